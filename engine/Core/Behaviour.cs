@@ -1,0 +1,130 @@
+using System.Collections;
+
+namespace MergeKeep.Engine;
+
+/// <summary>
+/// A component with an enabled flag and lifecycle hooks: awake, enable, start, update,
+/// late update, fixed update, disable, destroy and the application hooks.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    [NoCopy] internal bool Awoken;
+    [NoCopy] internal bool Started;
+    [NoCopy] internal bool EnabledState;
+    [NoCopy] internal bool InStartQueue;
+
+    /// <summary>Whether the behaviour wants its hooks; it gets them only while its object is active too.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set { if (_enabled == value) return; _enabled = value; SyncState(); }
+    }
+
+    internal void SetEnabledQuiet(bool value) => _enabled = value;
+
+    public bool isActiveAndEnabled => EnabledState;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
+    protected virtual void OnApplicationPause(bool paused) { }
+
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallQuit() => OnApplicationQuit();
+    internal void CallFocus(bool f) => OnApplicationFocus(f);
+    internal void CallPause(bool p) => OnApplicationPause(p);
+
+    internal void CallStart()
+    {
+        if (Started) return;
+        Started = true;
+        Start();
+    }
+
+    /// <summary>Brings the hooks in line with the enabled flag and the object's activity.</summary>
+    internal void SyncState()
+    {
+        if (IsDestroyed || !IsAttached) return;
+        var go = gameObject;
+        if (go.IsAsset || go.IsDestroyed) return;
+        var rt = Runtime.Current;
+        bool active = go.activeInHierarchy;
+        if (active && !Awoken)
+        {
+            Awoken = true;
+            rt.Guard(this, "Awake", Awake);
+            if (IsDestroyed || !go.activeInHierarchy) return;
+        }
+        bool want = active && _enabled;
+        if (want && !EnabledState)
+        {
+            EnabledState = true;
+            rt.Behaviours.Add(this);
+            rt.Guard(this, "OnEnable", OnEnable);
+        }
+        else if (!want && EnabledState)
+        {
+            EnabledState = false;
+            rt.Behaviours.Remove(this);
+            rt.Routines.StopAll(this);
+            rt.Guard(this, "OnDisable", OnDisable);
+        }
+    }
+
+    internal void TearDown()
+    {
+        if (!IsAttached || gameObject.IsAsset) return;
+        var rt = Runtime.CurrentOrNull;
+        if (EnabledState)
+        {
+            EnabledState = false;
+            rt?.Behaviours.Remove(this);
+            if (rt is not null) rt.Guard(this, "OnDisable", OnDisable);
+        }
+        rt?.Routines.StopAll(this);
+        if (Awoken && rt is not null) rt.Guard(this, "OnDestroy", OnDestroy);
+    }
+
+    // ---- routines -----------------------------------------------------------------------
+
+    /// <summary>Starts a routine; it runs to its first wait inside this call.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) { if (routine is not null) Runtime.Current.Routines.Stop(routine); }
+    public void StopCoroutine(IEnumerator routine) => Runtime.Current.Routines.Stop(this, routine);
+    public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.</summary>
+    public Coroutine Invoke(Action action, float delay) => StartCoroutine(InvokeRoutine(action, delay, -1f));
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="rate"/> seconds.</summary>
+    public Coroutine InvokeRepeating(Action action, float delay, float rate) => StartCoroutine(InvokeRoutine(action, delay, Math.Max(rate, 0.0001f)));
+
+    /// <summary>Stops every pending invoke and routine of this behaviour.</summary>
+    public void CancelInvoke() => StopAllCoroutines();
+
+    private static IEnumerator InvokeRoutine(Action action, float delay, float rate)
+    {
+        yield return new WaitSeconds(delay);
+        action();
+        if (rate < 0) yield break;
+        // Catch up by game time so a repeating call keeps its rate even at low frame rates.
+        double next = Time.TimeSinceStart + rate;
+        while (true)
+        {
+            yield return new WaitUntil(() => Time.TimeSinceStart >= next);
+            next += rate;
+            action();
+        }
+    }
+}

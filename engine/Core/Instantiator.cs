@@ -1,0 +1,138 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+
+namespace MergeKeep.Engine;
+
+/// <summary>
+/// Deep-copies a hierarchy. Component fields that point inside the copied hierarchy are remapped to the
+/// copies; lists and arrays get fresh containers; [CopyByValue] plain classes are copied by value;
+/// everything else is shared. Fields marked [NoCopy] keep the value the new component's constructor gave.
+/// </summary>
+internal static class Instantiator
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static T Instantiate<T>(T original, Transform? parent, bool worldStays, Vector3? pos, Quaternion? rot) where T : EngineObject
+    {
+        if (original is null || original.IsDestroyed) throw new ArgumentException("The object to instantiate is null or destroyed.", nameof(original));
+        var srcRoot = original switch
+        {
+            GameObject g => g,
+            Component c => c.gameObject,
+            _ => throw new ArgumentException($"{original.GetType().Name} cannot be instantiated.", nameof(original)),
+        };
+        var rt = Runtime.Current;
+        bool asAsset = rt.Resources.BuildingTemplate;
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var copyRoot = CloneTree(srcRoot, map, asAsset);
+        foreach (var (src, dst) in map)
+            if (src is Component sc && sc is not Transform) CopyFields(sc, (Component)dst, map);
+
+        copyRoot.name = srcRoot.name + "(Clone)";
+        var srcPos = srcRoot.transform.position; var srcRot = srcRoot.transform.rotation;
+        if (parent is not null)
+        {
+            parent.gameObject.transform.GetType(); // parent must be alive
+            PlaceUnder(copyRoot, parent);
+            if (worldStays && pos is null) { copyRoot.transform.position = srcPos; copyRoot.transform.rotation = srcRot; }
+        }
+        else if (!asAsset)
+        {
+            copyRoot.IsAsset = false;
+            copyRoot.scene = rt.Scenes.SceneForNewObjects;
+            copyRoot.SetSceneRecursive(copyRoot.scene);
+            copyRoot.scene.AddRoot(copyRoot);
+        }
+        if (pos is not null) copyRoot.transform.position = pos.Value;
+        if (rot is not null) copyRoot.transform.rotation = rot.Value;
+
+        copyRoot.RefreshActiveInHierarchy();
+        return original is GameObject ? (T)(EngineObject)copyRoot : (T)map[original];
+    }
+
+    private static void PlaceUnder(GameObject copy, Transform parent)
+    {
+        copy.IsAsset = true; // keeps hooks quiet until the whole copy is placed
+        copy.transform.SetParent(parent, false);
+    }
+
+    private static GameObject CloneTree(GameObject src, Dictionary<EngineObject, EngineObject> map, bool asAsset)
+    {
+        var dst = new GameObject(src.name, asset: true) { tag = src.tag, layer = src.layer };
+        if (!src.activeSelf) dst.SetActiveSelfQuiet(false);
+        map[src] = dst;
+        map[src.transform] = dst.transform;
+        dst.transform.localPosition = src.transform.localPosition;
+        dst.transform.localRotation = src.transform.localRotation;
+        dst.transform.localScale = src.transform.localScale;
+        foreach (var c in src.Components)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            var nc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            dst.AddComponentInternal(nc);
+            map[c] = nc;
+        }
+        foreach (var ch in src.transform.Children)
+        {
+            var cc = CloneTree(ch.gameObject, map, asAsset);
+            cc.transform.SetParentQuiet(dst.transform);
+        }
+        dst.IsAsset = asAsset;
+        return dst;
+    }
+
+    private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var f in FieldsOf(src.GetType()))
+            f.SetValue(dst, CopyValue(f.GetValue(src), map, 0));
+        if (src is Behaviour sb && dst is Behaviour db) db.SetEnabledQuiet(sb.enabled);
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var cur = t; cur is not null && cur != typeof(Behaviour) && cur != typeof(Component); cur = cur.BaseType)
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsDefined(typeof(NoCopyAttribute), false) && !f.IsInitOnly) list.Add(f);
+        return list.ToArray();
+    });
+
+    private static object? CopyValue(object? v, Dictionary<EngineObject, EngineObject> map, int depth)
+    {
+        switch (v)
+        {
+            case null: return null;
+            case string: return v;
+            case EngineObject eo: return map.TryGetValue(eo, out var m) ? m : eo;
+            case Delegate: return v;
+        }
+        var type = v.GetType();
+        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return v;
+        if (depth > 16) return v;
+        if (v is Array arr)
+        {
+            var copy = Array.CreateInstance(type.GetElementType()!, arr.Length);
+            for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map, depth + 1), i);
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var src = (IList)v;
+            var copy = (IList)Activator.CreateInstance(type, src.Count)!;
+            foreach (var e in src) copy.Add(CopyValue(e, map, depth + 1));
+            return copy;
+        }
+        if (type.IsDefined(typeof(CopyByValueAttribute), false) && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null
+            && !typeof(IEnumerable).IsAssignableFrom(type))
+        {
+            var copy = Activator.CreateInstance(type, nonPublic: true)!;
+            for (var cur = type; cur is not null && cur != typeof(object); cur = cur.BaseType)
+                foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.IsDefined(typeof(NoCopyAttribute), false) && !f.IsInitOnly) f.SetValue(copy, CopyValue(f.GetValue(v), map, depth + 1));
+            return copy;
+        }
+        return v;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+
+namespace MergeKeep.Engine;
+
+/// <summary>Which frame a rotation or translation is expressed in.</summary>
+public enum Space { World, Self }
+
+/// <summary>
+/// Placement of a game object in its parent's frame. Left-handed, Y up: forward is +Z, right is +X.
+/// Euler angles are degrees applied in Z, X, Y order.
+/// </summary>
+public sealed class Transform : Component
+{
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    public Transform? parent => _parent;
+    public int childCount => _children.Count;
+    public IReadOnlyList<Transform> Children => _children;
+
+    public Transform root
+    {
+        get { var t = this; while (t._parent != null) t = t._parent; return t; }
+    }
+
+    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+
+    public Vector3 localEulerAngles
+    {
+        get => MathEx.ToEuler(_localRotation);
+        set => localRotation = MathEx.FromEuler(value);
+    }
+
+    /// <summary>Local-to-world matrix (row-vector convention, as System.Numerics uses).</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            return _parent is null ? m : m * _parent.localToWorldMatrix;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 position
+    {
+        get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.localToWorldMatrix);
+        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+        set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => MathEx.ToEuler(rotation);
+        set => rotation = MathEx.FromEuler(value);
+    }
+
+    /// <summary>Approximate world scale (product of the local scales up the hierarchy).</summary>
+    public Vector3 lossyScale => _parent is null ? _localScale : _localScale * _parent.lossyScale;
+
+    public Vector3 forward { get => Vector3.Transform(Vector3.UnitZ, rotation); set => rotation = MathEx.LookRotation(value, Vector3.UnitY); }
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
+
+    public void SetPositionAndRotation(Vector3 pos, Quaternion rot) { position = pos; rotation = rot; }
+
+    public void Translate(Vector3 delta, Space space = Space.Self)
+    {
+        if (space == Space.World) position += delta;
+        else position += TransformDirection(delta);
+    }
+
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        var q = MathEx.FromEuler(eulerDegrees);
+        if (space == Space.Self) localRotation = _localRotation * q;
+        else rotation = q * rotation;
+    }
+
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
+    {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+        if (space == Space.Self) localRotation = _localRotation * q;
+        else rotation = q * rotation;
+    }
+
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldTarget, Vector3 worldUp)
+    {
+        var dir = worldTarget - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        rotation = MathEx.LookRotation(dir, worldUp);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    public Transform GetChild(int index) => _children[index];
+
+    public int GetSiblingIndex() => _parent is null ? (gameObject.scene?.IndexOfRoot(gameObject) ?? 0) : _parent._children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) { gameObject.scene?.MoveRoot(gameObject, index); return; }
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Finds a descendant by a "a/b/c" path of child names.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? cur = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var c in cur!._children)
+                if (c.gameObject.name == part) { next = c; break; }
+            if (next is null) return null;
+            cur = next;
+        }
+        return cur;
+    }
+
+    /// <summary>Depth-first search of the whole subtree by name.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.gameObject.name == name) return c;
+            var f = c.FindDeep(name);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t._parent) if (ReferenceEquals(t, other)) return true;
+        return false;
+    }
+
+    public void DetachChildren()
+    {
+        foreach (var c in _children.ToArray()) c.SetParent(null);
+    }
+
+    public void SetParent(Transform? newParent) => SetParent(newParent, true);
+
+    /// <summary>Moves this object under <paramref name="newParent"/> (null: to the scene root).</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays)
+    {
+        if (ReferenceEquals(newParent, _parent)) return;
+        if (newParent is not null && newParent.IsChildOf(this))
+            throw new InvalidOperationException($"Cannot parent '{gameObject.name}' under its own descendant '{newParent.gameObject.name}'.");
+        var worldPos = position; var worldRot = rotation; var worldScale = lossyScale;
+        var go = gameObject;
+        if (_parent is null) go.scene?.RemoveRoot(go);
+        else _parent._children.Remove(this);
+        _parent = newParent;
+        if (newParent is null)
+        {
+            var scene = go.scene ?? (go.IsAsset ? null : Runtime.Current.Scenes.SceneForNewObjects);
+            go.SetSceneRecursive(scene);
+            scene?.AddRoot(go);
+        }
+        else
+        {
+            newParent._children.Add(this);
+            go.IsAsset = newParent.gameObject.IsAsset;
+            go.SetSceneRecursive(newParent.gameObject.scene);
+        }
+        if (worldPositionStays)
+        {
+            position = worldPos; rotation = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        go.RefreshActiveInHierarchy();
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
+
+    /// <summary>Links a child while copying, before any scene or hook is involved.</summary>
+    internal void SetParentQuiet(Transform newParent)
+    {
+        _parent = newParent;
+        newParent._children.Add(this);
+    }
+
+    internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+    internal void ClearParentInternal() => _parent = null;
+}

@@ -1,0 +1,33 @@
+namespace MergeKeep.Engine;
+
+/// <summary>No window: each frame advances a manual clock by a fixed step, so runs are deterministic.</summary>
+public sealed class HeadlessHost : IHost
+{
+    public HeadlessHost(float frameDelta = 1f / 60f) { FrameDelta = frameDelta; }
+
+    public float FrameDelta { get; }
+
+    public int Run(Runtime rt, HostRunOptions options)
+    {
+        int frame = 0;
+        while (!rt.QuitRequested && (options.Frames is null || frame < options.Frames))
+        {
+            frame++;
+            rt.Input.BeginFrame();
+            options.Feeder?.BeforeFrame(rt, frame);
+            rt.Step(FrameDelta);
+            options.Feeder?.AfterFrame(rt, frame);
+            if (options.Feeder?.Finished == true) break;
+        }
+        rt.RunQuitHooks();
+        return 0;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames on the current runtime (tests).</summary>
+    public static void Advance(Runtime rt, int frames, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) { rt.Input.BeginFrame(); rt.Step(dt); }
+    }
+
+    public void Dispose() { }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace MergeKeep.Engine;
+
+/// <summary>Keys the game and the hosts know by name.</summary>
+public enum Key
+{
+    None, Escape, Enter, Space, Backspace, Tab, Backquote, Up, Down, Left, Right,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Minus, Equals, LeftShift, RightShift, LeftControl, RightControl,
+}
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One touch: the mouse acts as a single finger.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>
+/// Input of the current frame, filled by the host (or a script) before the frame runs.
+/// Positions are in game coordinates: 1080×1920, origin at the bottom left, y up.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] _held = new bool[3];
+    private readonly bool[] _down = new bool[3];
+    private readonly bool[] _up = new bool[3];
+    private readonly HashSet<Key> _keysHeld = new();
+    private readonly HashSet<Key> _keysDown = new();
+    private readonly HashSet<Key> _keysUp = new();
+    private Vector2 _lastPosition;
+
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+    public float ScrollDelta { get; private set; }
+    public bool MousePresent { get; set; } = true;
+
+    /// <summary>Called by the host at the start of each frame: clears the one-frame edges.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_down); Array.Clear(_up);
+        _keysDown.Clear(); _keysUp.Clear();
+        ScrollDelta = 0f;
+        MouseDelta = Vector2.Zero;
+        _lastPosition = MousePosition;
+    }
+
+    public void SetMousePosition(Vector2 p)
+    {
+        MousePosition = p;
+        MouseDelta = p - _lastPosition;
+    }
+
+    public void SetButton(int button, bool held)
+    {
+        if ((uint)button >= 3) return;
+        if (held && !_held[button]) _down[button] = true;
+        if (!held && _held[button]) _up[button] = true;
+        _held[button] = held;
+    }
+
+    public void AddScroll(float amount) => ScrollDelta += amount;
+
+    public void SetKey(Key key, bool held)
+    {
+        if (held && _keysHeld.Add(key)) _keysDown.Add(key);
+        if (!held && _keysHeld.Remove(key)) _keysUp.Add(key);
+    }
+
+    /// <summary>A key pressed and released within this frame (scripts and key repeat).</summary>
+    public void PressKey(Key key) { _keysDown.Add(key); _keysUp.Add(key); }
+
+    public bool GetMouseButton(int b) => (uint)b < 3 && _held[b];
+    public bool GetMouseButtonDown(int b) => (uint)b < 3 && _down[b];
+    public bool GetMouseButtonUp(int b) => (uint)b < 3 && _up[b];
+    public bool GetKey(Key k) => _keysHeld.Contains(k);
+    public bool GetKeyDown(Key k) => _keysDown.Contains(k);
+    public bool GetKeyUp(Key k) => _keysUp.Contains(k);
+
+    /// <summary>0 or 1: the left mouse button acts as the one finger.</summary>
+    public int TouchCount => _held[0] || _down[0] || _up[0] ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), "No such touch.");
+        var phase = _down[0] ? TouchPhase.Began : _up[0] ? TouchPhase.Ended
+            : MouseDelta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch(0, MousePosition, MouseDelta, phase);
+    }
+}
+
+/// <summary>Static access to the running engine's input.</summary>
+public static class Input
+{
+    private static InputState S => Runtime.Current.Input;
+    public static Vector2 MousePosition => S.MousePosition;
+    public static float ScrollDelta => S.ScrollDelta;
+    public static bool GetMouseButton(int b) => S.GetMouseButton(b);
+    public static bool GetMouseButtonDown(int b) => S.GetMouseButtonDown(b);
+    public static bool GetMouseButtonUp(int b) => S.GetMouseButtonUp(b);
+    public static bool GetKey(Key k) => S.GetKey(k);
+    public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
+    public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
+    public static int TouchCount => S.TouchCount;
+    public static Touch GetTouch(int i) => S.GetTouch(i);
+}

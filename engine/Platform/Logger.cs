@@ -1,0 +1,79 @@
+namespace MergeKeep.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>The engine console: lines go to standard error and to the run's log file in the data folder.</summary>
+public sealed class Logger : IDisposable
+{
+    private readonly object _gate = new();
+    private StreamWriter? _file;
+    private bool _fileFailed;
+
+    /// <summary>Raised for every line (the console overlay listens).</summary>
+    public event Action<LogLevel, string>? Logged;
+
+    /// <summary>Whether lines are echoed to standard error.</summary>
+    public bool EchoToStdErr { get; set; } = true;
+
+    /// <summary>Lines below this level are echoed to standard error only when verbose.</summary>
+    public LogLevel EchoLevel { get; set; } = LogLevel.Info;
+
+    public string? FilePath { get; private set; }
+
+    /// <summary>Opens the log file; a failure is reported once and logging goes on without a file.</summary>
+    public void OpenFile(string path)
+    {
+        lock (_gate)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                _file?.Dispose();
+                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                FilePath = path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!_fileFailed) Console.Error.WriteLine($"[W] Log file '{path}' could not be opened: {e.Message}");
+                _fileFailed = true;
+            }
+        }
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        string tag = level switch { LogLevel.Warning => "W", LogLevel.Error => "E", _ => "I" };
+        string line = $"[{tag}] {message}";
+        lock (_gate)
+        {
+            if (EchoToStdErr && level >= EchoLevel) Console.Error.WriteLine(line);
+            try { _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}"); }
+            catch (IOException) { }
+        }
+        Logged?.Invoke(level, message);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) { _file?.Dispose(); _file = null; }
+    }
+}
+
+/// <summary>Static access to the running engine's console.</summary>
+public static class EngineLog
+{
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    private static void Write(LogLevel level, string message)
+    {
+        var rt = Runtime.CurrentOrNull;
+        if (rt is not null) rt.Log.Write(level, message);
+        else Console.Error.WriteLine($"[{level}] {message}");
+    }
+}

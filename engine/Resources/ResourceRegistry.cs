@@ -1,0 +1,143 @@
+namespace MergeKeep.Engine;
+
+/// <summary>A text file under data/, loaded by its path without the extension.</summary>
+public sealed class TextAsset : EngineObject
+{
+    public TextAsset(string name, string text) : base(name) { Text = text; }
+    public string Text { get; }
+    public string text => Text;
+    internal override void DestroyNow() => IsDestroyed = true;
+}
+
+/// <summary>Supplies assets by path; the registry asks providers in the order they were added.</summary>
+public interface IResourceProvider
+{
+    bool TryLoad(string path, Type type, out object? asset);
+}
+
+/// <summary>
+/// One registry, path → asset. Assets registered in code (templates, sprites, clips) come first,
+/// then the providers (text files under data/).
+/// </summary>
+public sealed class ResourceRegistry
+{
+    private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+    private readonly List<IResourceProvider> _providers = new();
+    private readonly Runtime _rt;
+    private int _buildingTemplate;
+
+    internal ResourceRegistry(Runtime rt) { _rt = rt; }
+
+    /// <summary>True while a template builder runs: objects made then are assets.</summary>
+    public bool BuildingTemplate => _buildingTemplate > 0;
+
+    public void AddProvider(IResourceProvider provider) => _providers.Add(provider);
+
+    /// <summary>Registers an asset made once, on first load, by <paramref name="factory"/>.</summary>
+    public void Register(string path, Func<object> factory)
+    {
+        ValidatePath(path);
+        _factories[path] = factory;
+        _cache.Remove(path);
+    }
+
+    public void Register(string path, object asset) => Register(path, () => asset);
+
+    /// <summary>Registers a template: the builder fills a fresh asset object on first load.</summary>
+    public void RegisterTemplate(string path, Action<GameObject> build)
+        => Register(path, () => BuildTemplate(Path.GetFileName(path), build));
+
+    /// <summary>Builds a template object now (outside every scene, no hooks).</summary>
+    public GameObject BuildTemplate(string name, Action<GameObject> build)
+    {
+        _buildingTemplate++;
+        try
+        {
+            var go = new GameObject(name);
+            build(go);
+            return go;
+        }
+        finally { _buildingTemplate--; }
+    }
+
+    public bool IsRegistered(string path) => _factories.ContainsKey(path);
+
+    /// <summary>Refuses rooted paths and paths that climb out with "..".</summary>
+    public static void ValidatePath(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("A resource path must not be empty.", nameof(path));
+        if (Path.IsPathRooted(path) || path.StartsWith('/') || path.StartsWith('\\') || path.Contains(':'))
+            throw new ArgumentException($"Resource path '{path}' is refused: it must be relative to the resource folder.", nameof(path));
+        foreach (var part in path.Split('/', '\\'))
+            if (part == "..")
+                throw new ArgumentException($"Resource path '{path}' is refused: it must not climb out with '..'.", nameof(path));
+    }
+
+    public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    /// <summary>The asset at <paramref name="path"/> of the given type, or null when there is none.</summary>
+    public object? Load(string path, Type type)
+    {
+        ValidatePath(path);
+        path = path.Replace('\\', '/');
+        if (_cache.TryGetValue(path, out var cached))
+        {
+            if (cached is EngineObject eo && eo.IsDestroyed) _cache.Remove(path);
+            else if (type.IsInstanceOfType(cached)) return cached;
+        }
+        if (_factories.TryGetValue(path, out var f))
+        {
+            object made;
+            try { made = f(); }
+            catch (Exception e) { _rt.Log.Error($"Building asset '{path}' failed: {e}"); return null; }
+            _cache[path] = made;
+            return type.IsInstanceOfType(made) ? made : null;
+        }
+        foreach (var p in _providers)
+            if (p.TryLoad(path, type, out var asset) && asset is not null && type.IsInstanceOfType(asset))
+                return asset;
+        return null;
+    }
+
+    /// <summary>Starts a load that completes in a later frame; its asset is null when nothing was found.</summary>
+    public ResourceRequest LoadAsync<T>(string path) where T : class => LoadAsync(path, typeof(T));
+
+    public ResourceRequest LoadAsync(string path, Type type)
+    {
+        ValidatePath(path);
+        var req = new ResourceRequest();
+        _rt.Requests.Add(req, frames: 1, onComplete: () => req.Asset = Load(path, type));
+        return req;
+    }
+}
+
+/// <summary>Text assets under a folder: "GameDataConfig/CardVo" reads "GameDataConfig/CardVo.json" (or .txt, .bytes).</summary>
+public sealed class TextFileProvider : IResourceProvider
+{
+    private static readonly string[] Extensions = { ".json", ".txt", ".bytes", ".xml", "" };
+    private readonly string _root;
+
+    public TextFileProvider(string root) { _root = Path.GetFullPath(root); }
+
+    public bool TryLoad(string path, Type type, out object? asset)
+    {
+        asset = null;
+        if (!type.IsAssignableFrom(typeof(TextAsset))) return false;
+        foreach (var ext in Extensions)
+        {
+            var full = Path.GetFullPath(Path.Combine(_root, path + ext));
+            if (!full.StartsWith(_root, StringComparison.Ordinal) || !File.Exists(full)) continue;
+            asset = new TextAsset(Path.GetFileName(path), File.ReadAllText(full));
+            return true;
+        }
+        return false;
+    }
+}
+
+/// <summary>Static access to the running engine's resources.</summary>
+public static class Resources
+{
+    public static T? Load<T>(string path) where T : class => Runtime.Current.Resources.Load<T>(path);
+    public static ResourceRequest LoadAsync<T>(string path) where T : class => Runtime.Current.Resources.LoadAsync<T>(path);
+}

@@ -1,0 +1,236 @@
+namespace MergeKeep.Engine;
+
+/// <summary>How a runtime is set up.</summary>
+public sealed class RuntimeOptions
+{
+    /// <summary>Folder of saved state and logs; default: the user's local application data + the game's id.</summary>
+    public string? DataPath { get; set; }
+
+    /// <summary>Folder of text assets; default: data/ beside the executable or in the solution folder.</summary>
+    public string? AssetRoot { get; set; }
+
+    public int Seed { get; set; } = 12345;
+    public bool EchoLogToStdErr { get; set; } = true;
+    public bool DebugMode { get; set; }
+}
+
+/// <summary>
+/// The engine instance: scenes, clock, routines, resources, preferences and the frame loop.
+/// One runs at a time; <see cref="Current"/> is what the static facades read.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+    private static readonly List<Action<Runtime>> StartupHooks = new();
+
+    private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
+    private bool _quitHooksRan;
+
+    /// <summary>The running engine.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime is running; start one with Runtime.Start.");
+    public static Runtime? CurrentOrNull => _current;
+
+    /// <summary>Registers code that runs once at every start, before the first scene (the framework's dispatcher uses it).</summary>
+    public static void AddStartupHook(Action<Runtime> hook) { lock (StartupHooks) if (!StartupHooks.Contains(hook)) StartupHooks.Add(hook); }
+
+    /// <summary>Starts a runtime, replacing (and disposing) the current one.</summary>
+    public static Runtime Start(RuntimeOptions? options = null)
+    {
+        _current?.Dispose();
+        var rt = new Runtime(options ?? new RuntimeOptions());
+        _current = rt;
+        Action<Runtime>[] hooks;
+        lock (StartupHooks) hooks = StartupHooks.ToArray();
+        foreach (var h in hooks) h(rt);
+        return rt;
+    }
+
+    private Runtime(RuntimeOptions options)
+    {
+        Options = options;
+        Log = new Logger { EchoToStdErr = options.EchoLogToStdErr };
+        var dataPath = Path.GetFullPath(options.DataPath ?? ApplicationInfo.DefaultDataPath());
+        Directory.CreateDirectory(dataPath);
+        Log.OpenFile(Path.Combine(dataPath, "logs", "engine.log"));
+        App = new ApplicationInfo(dataPath, Path.GetFullPath(options.AssetRoot ?? ApplicationInfo.FindAssetRoot())) { DebugMode = options.DebugMode };
+        Random = new Random(options.Seed);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Requests = new RequestQueue(Log);
+        Resources = new ResourceRegistry(this);
+        Resources.AddProvider(new TextFileProvider(App.AssetRoot));
+        Prefs = new PreferencesStore(dataPath, Log);
+    }
+
+    public RuntimeOptions Options { get; }
+    public Logger Log { get; }
+    public ApplicationInfo App { get; }
+    public TimeState Time { get; } = new();
+    public InputState Input { get; } = new();
+    public SceneManager Scenes { get; }
+    public ResourceRegistry Resources { get; }
+    public PreferencesStore Prefs { get; }
+
+    /// <summary>The one seeded source of random numbers, so a seed replays a run.</summary>
+    public Random Random { get; private set; }
+    public void Reseed(int seed) => Random = new Random(seed);
+
+    internal RoutineScheduler Routines { get; }
+    internal RequestQueue Requests { get; }
+    internal BehaviourList Behaviours { get; } = new();
+
+    /// <summary>Fixed steps that ran in the last frame.</summary>
+    public int FixedStepsThisFrame { get; private set; }
+
+    /// <summary>Runs after each fixed step's updates (the main-thread dispatcher drains here).</summary>
+    public event Action? FixedStepHook;
+
+    /// <summary>Runs after the update pass and the routines, before late update.</summary>
+    public event Action? AfterUpdateHook;
+
+    /// <summary>Runs at the very end of each frame, before drawing.</summary>
+    public event Action? EndOfFrameHook;
+
+    public bool QuitRequested { get; private set; }
+    public event Action? Quitting;
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Step(float realDelta)
+    {
+        var t = Time;
+        if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
+        t.FrameCount++;
+        float unscaled = Math.Min(realDelta, t.MaximumDeltaTime);
+        t.UnscaledDeltaTime = unscaled;
+        t.FrameDelta = unscaled * t.TimeScale;
+        t.RealTime += realDelta;
+        t.UnscaledTime += unscaled;
+        t.TimeSinceStart += t.FrameDelta;
+
+        StartPending();
+
+        // Fixed steps from the accumulator: they stop while the time scale is 0.
+        t.FixedAccumulator += t.FrameDelta;
+        int steps = 0;
+        while (t.FixedAccumulator >= t.FixedDeltaTime - 1e-7 && t.FixedDeltaTime > 0)
+        {
+            if (steps == t.MaxFixedStepsPerFrame) { t.FixedAccumulator = 0; break; }
+            t.FixedAccumulator -= t.FixedDeltaTime;
+            t.FixedTime += t.FixedDeltaTime;
+            steps++;
+            t.InFixedStep = true;
+            try
+            {
+                foreach (var b in Behaviours.Snapshot()) if (b.EnabledState) Guard(b, "FixedUpdate", b.CallFixedUpdate);
+                Routines.ResumeFixedStep();
+                RaiseHook(FixedStepHook, "fixed step");
+            }
+            finally { t.InFixedStep = false; }
+        }
+        FixedStepsThisFrame = steps;
+
+        StartPending();
+        foreach (var b in Behaviours.Snapshot()) if (b.EnabledState) Guard(b, "Update", b.CallUpdate);
+        Requests.Step();
+        Routines.ResumeAfterUpdate();
+        RaiseHook(AfterUpdateHook, "after update");
+        foreach (var b in Behaviours.Snapshot()) if (b.EnabledState) Guard(b, "LateUpdate", b.CallLateUpdate);
+        Routines.ResumeEndOfFrame();
+        RaiseHook(EndOfFrameHook, "end of frame");
+        RunDestroys();
+        Prefs.Flush();
+    }
+
+    private void StartPending()
+    {
+        foreach (var b in Behaviours.Snapshot())
+            if (b.EnabledState && !b.Started) Guard(b, "Start", b.CallStart);
+    }
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (obj.DestroyPending && delay <= 0) return;
+        if (delay <= 0) obj.DestroyPending = true;
+        _destroyQueue.Add((obj, Time.TimeSinceStart + Math.Max(0, delay)));
+    }
+
+    private void RunDestroys()
+    {
+        if (_destroyQueue.Count == 0) return;
+        var now = Time.TimeSinceStart;
+        var due = new List<EngineObject>();
+        for (int i = 0; i < _destroyQueue.Count; i++)
+            if (_destroyQueue[i].Due <= now + 1e-9) due.Add(_destroyQueue[i].Obj);
+        _destroyQueue.RemoveAll(e => e.Due <= now + 1e-9);
+        foreach (var o in due) if (!o.IsDestroyed) o.DestroyNow();
+    }
+
+    /// <summary>Runs a hook of one behaviour; an exception is logged and ends only that call.</summary>
+    internal void Guard(Behaviour b, string hook, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Error($"{b.GetType().Name}.{hook} on '{SafeName(b)}' threw: {e}"); }
+    }
+
+    private static string SafeName(Behaviour b) => b.IsDestroyed ? "(destroyed)" : b.name;
+
+    private void RaiseHook(Action? hook, string what)
+    {
+        if (hook is null) return;
+        foreach (Action h in hook.GetInvocationList())
+        {
+            try { h(); }
+            catch (Exception e) { Log.Error($"Engine {what} hook threw: {e}"); }
+        }
+    }
+
+    /// <summary>Tells every live behaviour about focus changes.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        App.HasFocus = hasFocus;
+        foreach (var b in Behaviours.Snapshot()) Guard(b, "OnApplicationFocus", () => b.CallFocus(hasFocus));
+    }
+
+    public void SetPaused(bool paused)
+    {
+        foreach (var b in Behaviours.Snapshot()) Guard(b, "OnApplicationPause", () => b.CallPause(paused));
+    }
+
+    /// <summary>Runs the quit hooks once and writes the preferences.</summary>
+    public void RunQuitHooks()
+    {
+        if (_quitHooksRan) return;
+        _quitHooksRan = true;
+        foreach (var b in Behaviours.Snapshot()) Guard(b, "OnApplicationQuit", b.CallQuit);
+        try { Quitting?.Invoke(); }
+        catch (Exception e) { Log.Error($"Quit handler threw: {e}"); }
+        Prefs.Flush();
+    }
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(_current, this))
+        {
+            RunQuitHooks();
+            Routines.StopEverything();
+            Scenes.DestroyAll();
+            _current = null;
+        }
+        Log.Dispose();
+    }
+}
+
+/// <summary>The enabled behaviours in the order they were enabled, iterated over stable snapshots.</summary>
+internal sealed class BehaviourList
+{
+    private readonly List<Behaviour> _items = new();
+    private Behaviour[]? _snapshot;
+
+    public int Count => _items.Count;
+    public void Add(Behaviour b) { _items.Add(b); _snapshot = null; }
+    public void Remove(Behaviour b) { if (_items.Remove(b)) _snapshot = null; }
+    public Behaviour[] Snapshot() => _snapshot ??= _items.ToArray();
+}

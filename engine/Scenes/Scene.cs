@@ -1,0 +1,33 @@
+namespace MergeKeep.Engine;
+
+/// <summary>A loaded scene: a named list of root objects.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+
+    internal Scene(string name, int handle) { Name = name; Handle = handle; }
+
+    public string Name { get; }
+    public string name => Name;
+
+    /// <summary>Distinguishes two loads of the same scene.</summary>
+    public int Handle { get; }
+    public bool IsLoaded { get; internal set; }
+    public bool isLoaded => IsLoaded;
+    public int RootCount => _roots.Count;
+
+    public GameObject[] GetRootGameObjects() => _roots.Where(r => !r.IsDestroyed).ToArray();
+
+    internal void AddRoot(GameObject go) { if (!_roots.Contains(go)) _roots.Add(go); }
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal int IndexOfRoot(GameObject go) => _roots.IndexOf(go);
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!_roots.Remove(go)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    public override string ToString() => $"Scene {Name}";
+}
+
+public enum LoadSceneMode { Single, Additive }
