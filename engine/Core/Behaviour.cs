@@ -115,15 +115,15 @@ public abstract class Behaviour : Component
 
     private static IEnumerator InvokeRoutine(Action action, float delay, float rate)
     {
-        yield return new WaitSeconds(delay);
+        // Due times follow a fixed schedule from the start, so a repeating call keeps its rate.
+        double due = Runtime.Current.Time.TimeSinceStart + Math.Max(0f, delay);
+        yield return new WaitUntil(() => Runtime.Current.Time.TimeSinceStart >= due - 1e-6);
         action();
         if (rate < 0) yield break;
-        // Catch up by game time so a repeating call keeps its rate even at low frame rates.
-        double next = Time.TimeSinceStart + rate;
         while (true)
         {
-            yield return new WaitUntil(() => Time.TimeSinceStart >= next);
-            next += rate;
+            due += rate;
+            yield return new WaitUntil(() => Runtime.Current.Time.TimeSinceStart >= due - 1e-6);
             action();
         }
     }

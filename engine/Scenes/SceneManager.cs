@@ -52,7 +52,7 @@ public sealed class SceneManager
         if (!_builders.TryGetValue(name, out var builder))
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         if (mode == LoadSceneMode.Single)
-            foreach (var s in _loaded.ToArray()) UnloadNow(s, raise: true);
+            foreach (var s in _loaded.ToArray()) UnloadNow(s, raise: true, replacing: true);
         var scene = new Scene(name, _nextHandle++) { IsLoaded = true };
         _loaded.Add(scene);
         if (mode == LoadSceneMode.Single || _loaded.Count == 1) ActiveScene = scene;
@@ -100,13 +100,13 @@ public sealed class SceneManager
         return true;
     }
 
-    private void UnloadNow(Scene scene, bool raise)
+    private void UnloadNow(Scene scene, bool raise, bool replacing = false)
     {
         foreach (var root in scene.GetRootGameObjects()) root.DestroyNowInternal();
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (ReferenceEquals(ActiveScene, scene))
-            ActiveScene = _loaded.Count > 0 ? _loaded[0] : AddEmpty();
+            ActiveScene = _loaded.Count > 0 ? _loaded[0] : replacing ? ActiveScene : AddEmpty();
         if (raise) SceneUnloaded?.Invoke(scene);
     }
 

@@ -1,0 +1,116 @@
+using System.Numerics;
+using MergeKeep.Engine;
+
+namespace Engine.Tests.Core;
+
+public class InstantiateTests : EngineTest
+{
+    private sealed class Unit : Behaviour
+    {
+        public Transform? Weapon;
+        public GameObject? Outside;
+        public List<Transform> Parts = new();
+        public Transform[] Slots = Array.Empty<Transform>();
+        public int Hp = 10;
+        public Stats Stats = new();
+        public object Shared = new();
+        [NoCopy] public int RuntimeOnly = 7;
+        public int AwakeCount;
+        protected override void Awake() => AwakeCount++;
+    }
+
+    [CopyByValue]
+    private sealed class Stats { public int Attack = 3; }
+
+    private (GameObject root, Unit unit, Transform weapon, GameObject outside) MakeTemplate()
+    {
+        var outside = new GameObject("world");
+        var root = new GameObject("soldier");
+        var weapon = new GameObject("sword");
+        weapon.transform.SetParent(root.transform);
+        weapon.transform.localPosition = new Vector3(1, 2, 3);
+        var unit = root.AddComponent<Unit>();
+        unit.Weapon = weapon.transform;
+        unit.Outside = outside;
+        unit.Parts.Add(weapon.transform);
+        unit.Parts.Add(outside.transform);
+        unit.Slots = new[] { weapon.transform };
+        unit.Hp = 42;
+        unit.Stats.Attack = 9;
+        unit.RuntimeOnly = 99;
+        return (root, unit, weapon.transform, outside);
+    }
+
+    [Fact]
+    public void References_inside_the_copy_are_remapped_and_outside_ones_shared()
+    {
+        var (root, unit, weapon, outside) = MakeTemplate();
+        var copy = EngineObject.Instantiate(unit);
+        Assert.NotSame(unit, copy);
+        Assert.Equal("soldier(Clone)", copy.gameObject.name);
+        Assert.NotSame(weapon, copy.Weapon);
+        Assert.Same(copy.transform.GetChild(0), copy.Weapon);
+        Assert.Same(outside, copy.Outside);
+        Assert.NotSame(unit.Parts, copy.Parts);
+        Assert.Same(copy.Weapon, copy.Parts[0]);
+        Assert.Same(outside.transform, copy.Parts[1]);
+        Assert.Same(copy.Weapon, copy.Slots[0]);
+        Assert.Equal(42, copy.Hp);
+        Assert.NotSame(unit.Stats, copy.Stats);
+        Assert.Equal(9, copy.Stats.Attack);
+        Assert.Same(unit.Shared, copy.Shared);
+        Assert.Equal(7, copy.RuntimeOnly);
+        // The live source had awoken once; the copy carries that count and awakes itself.
+        Assert.Equal(unit.AwakeCount + 1, copy.AwakeCount);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Weapon!.localPosition);
+    }
+
+    [Fact]
+    public void A_template_gets_no_hooks_and_each_copy_awakes_once()
+    {
+        Unit? templateUnit = null;
+        Rt.Resources.RegisterTemplate("Perfabs/test/soldier", go => templateUnit = go.AddComponent<Unit>());
+        var template = Rt.Resources.Load<GameObject>("Perfabs/test/soldier")!;
+        Assert.True(template.IsAsset);
+        Assert.Equal(0, templateUnit!.AwakeCount);
+        Assert.Null(template.scene);
+
+        var a = EngineObject.Instantiate(template);
+        var b = EngineObject.Instantiate(template);
+        Assert.Equal(1, a.GetComponent<Unit>()!.AwakeCount);
+        Assert.Equal(1, b.GetComponent<Unit>()!.AwakeCount);
+        Assert.Equal(0, templateUnit.AwakeCount);
+        Assert.Same(Rt.Scenes.ActiveScene, a.scene);
+    }
+
+    [Fact]
+    public void Copies_are_placed_under_a_parent_or_at_a_pose()
+    {
+        var (root, _, _, _) = MakeTemplate();
+        root.transform.position = new Vector3(5, 0, 0);
+        var holder = new GameObject("holder");
+        holder.transform.position = new Vector3(0, 0, 10);
+
+        var local = EngineObject.Instantiate(root, holder.transform);
+        Assert.Same(holder.transform, local.transform.parent);
+        Assert.Equal(new Vector3(5, 0, 10), local.transform.position);
+
+        var world = EngineObject.Instantiate(root, holder.transform, worldPositionStays: true);
+        Assert.Equal(new Vector3(5, 0, 0), world.transform.position);
+
+        var rot = MathEx.FromEuler(0, 90, 0);
+        var posed = EngineObject.Instantiate(root, new Vector3(1, 1, 1), rot);
+        Assert.Equal(new Vector3(1, 1, 1), posed.transform.position);
+        Assert.Equal(90f, posed.transform.eulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void An_inactive_template_child_stays_inactive_in_the_copy()
+    {
+        var (root, _, weapon, _) = MakeTemplate();
+        weapon.gameObject.SetActive(false);
+        var copy = EngineObject.Instantiate(root);
+        Assert.False(copy.transform.GetChild(0).gameObject.activeSelf);
+        Assert.True(copy.activeInHierarchy);
+    }
+}

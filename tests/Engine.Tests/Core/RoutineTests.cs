@@ -1,0 +1,164 @@
+using System.Collections;
+using MergeKeep.Engine;
+
+namespace Engine.Tests.Core;
+
+public class RoutineTests : EngineTest
+{
+    private sealed class Host : Behaviour { }
+
+    public static IEnumerable<object[]> WaitKinds() => new[]
+    {
+        // what is yielded (built at frame 0, after start-up), the frame in which the routine resumes (frames are 0.1 s)
+        new object[] { "null", 1 },
+        new object[] { "seconds 0", 1 },
+        new object[] { "seconds 0.25", 3 },
+        new object[] { "real 0.25", 3 },
+        new object[] { "until frame 4", 4 },
+        new object[] { "while frame < 2", 2 },
+        new object[] { "nested", 1 },
+        new object[] { "end of frame", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaitKinds))]
+    public void Each_wait_resumes_in_its_frame(string kind, int expectedFrame)
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        int resumedAt = -1;
+        IEnumerator Nested() { yield return null; }
+        object? Wait() => kind switch
+        {
+            "null" => null,
+            "seconds 0" => new WaitSeconds(0),
+            "seconds 0.25" => new WaitSeconds(0.25f),
+            "real 0.25" => new WaitRealSeconds(0.25f),
+            "until frame 4" => new WaitUntil(() => Time.FrameCount >= 4),
+            "while frame < 2" => new WaitWhile(() => Time.FrameCount < 2),
+            "nested" => Nested(),
+            "end of frame" => WaitEndOfFrame.Instance,
+            _ => throw new ArgumentException(kind),
+        };
+        IEnumerator Routine() { yield return Wait(); resumedAt = Time.FrameCount; }
+        // End of frame resumes in the frame it was yielded in; started outside a frame that is frame 1.
+        host.StartCoroutine(Routine());
+        Assert.Equal(-1, resumedAt);
+        for (int f = 1; f <= 6 && resumedAt < 0; f++) Frames(1, 0.1f);
+        Assert.Equal(expectedFrame, resumedAt);
+    }
+
+    [Fact]
+    public void Scaled_waits_stop_at_time_scale_zero_and_real_waits_go_on()
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        bool scaled = false, real = false;
+        IEnumerator S() { yield return new WaitSeconds(0.1f); scaled = true; }
+        IEnumerator R() { yield return new WaitRealSeconds(0.1f); real = true; }
+        host.StartCoroutine(S());
+        host.StartCoroutine(R());
+        Time.TimeScale = 0;
+        Frames(20);
+        Assert.False(scaled);
+        Assert.True(real);
+        Time.TimeScale = 1;
+        Frames(10);
+        Assert.True(scaled);
+    }
+
+    [Fact]
+    public void A_routine_runs_to_its_first_wait_inside_the_start_call_and_can_wait_on_another()
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        var log = new List<string>();
+        IEnumerator Inner() { log.Add("inner"); yield return new WaitSeconds(0.05f); log.Add("inner done"); }
+        IEnumerator Outer()
+        {
+            log.Add("outer");
+            yield return host.StartCoroutine(Inner());
+            log.Add("outer done");
+        }
+        host.StartCoroutine(Outer());
+        Assert.Equal(new[] { "outer", "inner" }, log);
+        Frames(10);
+        Assert.Equal(new[] { "outer", "inner", "inner done", "outer done" }, log);
+    }
+
+    [Fact]
+    public void An_exception_ends_only_that_routine_and_is_logged()
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        var errors = new List<string>();
+        Rt.Log.Logged += (l, m) => { if (l == LogLevel.Error) errors.Add(m); };
+        int ticks = 0;
+        IEnumerator Bad() { yield return null; throw new InvalidOperationException("kaput"); }
+        IEnumerator Good() { while (true) { ticks++; yield return null; } }
+        var bad = host.StartCoroutine(Bad());
+        host.StartCoroutine(Good());
+        Frames(3);
+        Assert.True(bad.IsDone);
+        Assert.Equal(4, ticks);
+        Assert.Contains(errors, e => e.Contains("kaput"));
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("stop handle")]
+    [InlineData("stop all")]
+    public void Routines_stop_with_their_owner_or_on_request(string how)
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        int ticks = 0;
+        IEnumerator Loop() { while (true) { ticks++; yield return null; } }
+        var handle = host.StartCoroutine(Loop());
+        Frames(1);
+        switch (how)
+        {
+            case "disable": host.enabled = false; break;
+            case "deactivate": host.gameObject.SetActive(false); break;
+            case "destroy": EngineObject.DestroyImmediate(host.gameObject); break;
+            case "stop handle": host.StopCoroutine(handle); break;
+            case "stop all": host.StopAllCoroutines(); break;
+        }
+        int before = ticks;
+        Frames(3);
+        Assert.Equal(before, ticks);
+        Assert.True(handle.IsDone);
+    }
+
+    [Fact]
+    public void Invoke_repeating_keeps_its_rate_and_cancel_stops_it()
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        int calls = 0;
+        host.InvokeRepeating(() => calls++, 2f, 1f);
+        Frames(19, 0.1f); // 1.9 s
+        Assert.Equal(0, calls);
+        Frames(2, 0.1f);  // 2.1 s
+        Assert.Equal(1, calls);
+        Frames(34, 0.1f); // 5.5 s
+        Assert.Equal(4, calls);
+        host.CancelInvoke();
+        Frames(30, 0.1f);
+        Assert.Equal(4, calls);
+    }
+
+    [Fact]
+    public void A_routine_waits_for_a_load_request()
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        Rt.Resources.Register("Test/thing", "hello");
+        object? got = null;
+        IEnumerator Load()
+        {
+            var req = Rt.Resources.LoadAsync<string>("Test/thing");
+            yield return req;
+            got = req.Asset;
+        }
+        host.StartCoroutine(Load());
+        Assert.Null(got);
+        Frames(3);
+        Assert.Equal("hello", got);
+    }
+}
