@@ -1,0 +1,14 @@
+/// <summary>One achievement step; steps of one type form a chain in table order.</summary>
+//ATTR [Config("GameDataConfig/AchievementVo")]
+public class AchievementVo : ConfigRecord<AchievementVo>, IConfigRecord
+{
+    public string? id { get; set; }
+    public string? info { get; set; }
+    public int type { get; set; }
+    public int value { get; set; }
+    public int gold { get; set; }
+    public int diamond { get; set; }
+    public int wood { get; set; }
+    public string? icon_path { get; set; }
+    public int Max { get; set; }
+}

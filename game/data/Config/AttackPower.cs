@@ -1,0 +1,16 @@
+/// <summary>Damage factors of one attacking troop kind against each target kind.</summary>
+//ATTR [Config("GameDataConfig/AttackPower")]
+public class AttackPower : ConfigRecord<AttackPower>, IConfigRecord
+{
+    public string? id { get; set; }
+    public float dunbing { get; set; }
+    public float daobing { get; set; }
+    public float fashi { get; set; }
+    public float gongjianshou { get; set; }
+    public float toushiche { get; set; }
+    public float cike { get; set; }
+    public float qishi { get; set; }
+    public float qiangbing { get; set; }
+    public float hero { get; set; }
+    public float boss { get; set; }
+}

@@ -1,0 +1,13 @@
+/// <summary>One projectile kind (loaded, not read).</summary>
+//ATTR [Config("GameDataConfig/BulletVo")]
+public class BulletVo : ConfigRecord<BulletVo>, IConfigRecord
+{
+    public string? id { get; set; }
+    public int type { get; set; }
+    public float range { get; set; }
+    public float time { get; set; }
+    public string? name { get; set; }
+    public string? perfab_path { get; set; }
+    public string? particle_path { get; set; }
+    public string? sound { get; set; }
+}

@@ -1,0 +1,103 @@
+using Framework;
+using MergeKeep.Engine;
+
+/// <summary>A configuration record: one row of a table, whose first column is its text id.</summary>
+public interface IConfigRecord
+{
+    string? id { get; }
+}
+
+/// <summary>
+/// The class-wide table of a record class: rows by id in the order of the table text, loaded once per run.
+/// </summary>
+public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
+{
+    private static OrderedDictionary<string, T> _data = new(StringComparer.Ordinal);
+    private static bool _loaded;
+
+    /// <summary>Rows by id in table order; empty until the table is loaded. Setting it counts as loaded.</summary>
+    public static OrderedDictionary<string, T> Data
+    {
+        get => _data;
+        set
+        {
+            _data = value ?? new OrderedDictionary<string, T>(StringComparer.Ordinal);
+            _loaded = value is not null;
+        }
+    }
+
+    /// <summary>True once the table has been loaded (or set).</summary>
+    public static bool IsLoaded => _loaded;
+
+    /// <summary>The row stored under <paramref name="id"/>, or nothing.</summary>
+    public static T? GetById(string? id) => id is not null && _data.TryGetValue(id, out var row) ? row : null;
+
+    /// <summary>
+    /// Fills <see cref="Data"/> from the table text, at most once per run. Rows are stored under their own id
+    /// column; a later row with an id already present replaces the earlier one in place. A text that is not a
+    /// JSON object, a row that is not an object, does not convert or has no id fails with an error naming the
+    /// table and the row, and leaves the table unloaded.
+    /// </summary>
+    internal static void Load(string text)
+    {
+        if (_loaded) return;
+        string table = typeof(T).Name;
+        if (text is null) throw new TableLoadException(table, null, "the table text is missing");
+
+        JsonData? root;
+        try { root = JsonData.Parse(text); }
+        catch (FormatException e) { throw new TableLoadException(table, null, e.Message); }
+        if (root is null || !root.IsObject)
+            throw new TableLoadException(table, null, "the text must be one JSON object of rows keyed by id");
+
+        var rows = new OrderedDictionary<string, T>(StringComparer.Ordinal);
+        foreach (var member in root.Members)
+        {
+            var node = member.Value;
+            if (node is null || !node.IsObject)
+                throw new TableLoadException(table, member.Key, "the row is not a JSON object");
+            var record = ConvertRow(node, table, member.Key);
+            if (record.id is null)
+                throw new TableLoadException(table, member.Key, "the row has no text \"id\"");
+            rows[record.id] = record; // an id seen before keeps its place
+        }
+        _data = rows;
+        _loaded = true;
+    }
+
+    private static T ConvertRow(JsonData node, string table, string member)
+    {
+        // The conversion reports its reasons on the engine console only; keep them for the error.
+        var reasons = new List<string>();
+        var log = Runtime.CurrentOrNull?.Log;
+        void Collect(LogLevel level, string line) { if (level == LogLevel.Error) reasons.Add(line); }
+        if (log is not null) log.Logged += Collect;
+        object? converted;
+        try { converted = node.ToObject(typeof(T)); }
+        finally { if (log is not null) log.Logged -= Collect; }
+        if (converted is T record) return record;
+        string why = reasons.Count > 0 ? string.Join(" ", reasons) : "the conversion gave no record";
+        throw new TableLoadException(table, member, "the row could not be converted: " + why);
+    }
+
+    /// <summary>Back to not loaded (tests only).</summary>
+    internal static void ResetTable()
+    {
+        _data = new OrderedDictionary<string, T>(StringComparer.Ordinal);
+        _loaded = false;
+    }
+}
+
+/// <summary>A configuration table that cannot be loaded, naming the table and, where known, the row.</summary>
+public sealed class TableLoadException : Exception
+{
+    public TableLoadException(string table, string? row, string reason)
+        : base(row is null ? $"Table {table}: {reason}." : $"Table {table}, row \"{row}\": {reason}.")
+    {
+        Table = table;
+        Row = row;
+    }
+
+    public string Table { get; }
+    public string? Row { get; }
+}

@@ -1,0 +1,12 @@
+/// <summary>One cell of the lucky wheel.</summary>
+//ATTR [Config("GameDataConfig/GachaVo")]
+public class GachaVo : ConfigRecord<GachaVo>, IConfigRecord
+{
+    public string? id { get; set; }
+    public int gold { get; set; }
+    public int diamond { get; set; }
+    public int card_s { get; set; }
+    public int card_h { get; set; }
+    public int weight { get; set; }
+    public string? icon { get; set; }
+}

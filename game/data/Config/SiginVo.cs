@@ -1,0 +1,11 @@
+/// <summary>One sign-in day (the eighth row is the seventh day's bonus).</summary>
+//ATTR [Config("GameDataConfig/SiginVo")]
+public class SiginVo : ConfigRecord<SiginVo>, IConfigRecord
+{
+    public string? id { get; set; }
+    public int gold { get; set; }
+    public int diamond { get; set; }
+    public int card_s { get; set; }
+    public int card_h { get; set; }
+    public string? icon { get; set; }
+}

@@ -1,0 +1,14 @@
+/// <summary>One daily task.</summary>
+//ATTR [Config("GameDataConfig/TaskVo")]
+public class TaskVo : ConfigRecord<TaskVo>, IConfigRecord
+{
+    public string? id { get; set; }
+    public string? info { get; set; }
+    public string? killer { get; set; }
+    public string? killed { get; set; }
+    public int type { get; set; }
+    public int value { get; set; }
+    public int exp { get; set; }
+    public int gold { get; set; }
+    public int diamond { get; set; }
+}

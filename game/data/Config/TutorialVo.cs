@@ -1,0 +1,15 @@
+/// <summary>One tutorial step.</summary>
+//ATTR [Config("GameDataConfig/TutorialVo")]
+public class TutorialVo : ConfigRecord<TutorialVo>, IConfigRecord
+{
+    public string? id { get; set; }
+    public string? info { get; set; }
+    public string? end_type { get; set; }
+    public string? end_value { get; set; }
+    public string? mask_path { get; set; }
+    public string? next_step { get; set; }
+    public string? off_line_step { get; set; }
+    public int word_if { get; set; }
+    public int tips_content { get; set; }
+    public int offline_camera { get; set; }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Text;
+using MergeKeep.Engine;
+
+/// <summary>Screen switching, the "empty" test and small object-tree helpers.</summary>
+public static class GameUtils
+{
+    public static void HideUI(GameObject screen) => screen.SetActive(false);
+
+    /// <summary>True for the no-value marker "empty"; an absent text is not "empty".</summary>
+    public static bool IsEmpty(string? text) => text == DEFINE.STRING_EMPTY;
+
+    /// <summary>A direct child by name, else the first match of a depth-first search below <paramref name="parent"/>.</summary>
+    public static Transform? CheckChild(Transform parent, string name)
+    {
+        var direct = parent.Find(name);
+        if (direct is not null) return direct;
+        foreach (var child in parent.Children)
+        {
+            var found = CheckChild(child, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public static List<string> GetDicKeys(Dictionary<string, int> dic) => new(dic.Keys);
+
+    /// <summary>Sprite path of a shop chest quality; "empty" for an unknown quality.</summary>
+    public static string GetShopBoxQualityImg(int quality) => quality switch
+    {
+        ShopQuality.Senior => "Texture/UI/gaoji",
+        ShopQuality.Epic => "Texture/UI/shishi",
+        ShopQuality.Legend => "Texture/UI/chuanqi",
+        _ => DEFINE.STRING_EMPTY,
+    };
+
+    /// <summary>Writes the text to the file, replacing it (UTF-8 without byte-order mark).</summary>
+    public static void SaveJson(string text, string path) => AtomicFile.WriteAllText(path, text, new UTF8Encoding(false));
+
+    /// <summary>An instance id: the product of (byte + 1) over 16 random bytes, less the local time in ticks, in hexadecimal.</summary>
+    public static string GuidTo16String()
+    {
+        var bytes = new byte[16];
+        var rt = Runtime.CurrentOrNull;
+        if (rt is not null) rt.Random.NextBytes(bytes);
+        else bytes = Guid.NewGuid().ToByteArray();
+        ulong product = 1;
+        foreach (var b in bytes) product = unchecked(product * (ulong)(b + 1));
+        long value = unchecked((long)product - DateUtils.Now.Ticks);
+        return value.ToString("x", CultureInfo.InvariantCulture);
+    }
+}
