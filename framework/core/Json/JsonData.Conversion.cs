@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using MergeKeep.Engine;
+using Tool;
 
 namespace Framework;
 
@@ -30,8 +31,9 @@ public sealed partial class JsonData
         }
         catch (Exception e)
         {
+            var reason = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
             EngineLog.Error("not support parse type " + type.Name);
-            EngineLog.Error($"{e.GetType().Name}: {e.Message}");
+            EngineLog.Error($"{reason.GetType().Name}: {reason.Message}");
             return null;
         }
     }
@@ -52,7 +54,7 @@ public sealed partial class JsonData
         if (type == typeof(string)) return node.type == JsonType.String ? node.inst_string : null;
         if (type.IsEnum) return Enum.Parse(type, node.ToString(), ignoreCase: false);
 
-        object instance = Activator.CreateInstance(type, nonPublic: false)
+        object instance = (object?)ReflectionHelper.CreateInstance(type)
                           ?? throw new NotSupportedException($"{type.Name} has no member-wise form.");
 
         if (type.IsGenericType && type.GetGenericArguments().Length == 2 && instance is IDictionary dictionary)

@@ -266,14 +266,14 @@ public sealed partial class JsonData
         bool fractional = span.IndexOfAny((byte)'.', (byte)'e', (byte)'E') >= 0;
         if (fractional)
         {
-            if (reader.TryGetDouble(out double d)) return new JsonData(d);
+            if (reader.TryGetDouble(out double d) && double.IsFinite(d)) return new JsonData(d);
         }
         else
         {
             if (reader.TryGetInt32(out int i)) return new JsonData(i);
             if (reader.TryGetInt64(out long l)) return new JsonData(l);
             // Integers beyond 64 bits keep their magnitude as a double rather than being lost.
-            if (reader.TryGetDouble(out double big)) return new JsonData(big);
+            if (reader.TryGetDouble(out double big) && double.IsFinite(big)) return new JsonData(big);
         }
         throw new FormatException($"Invalid JSON: the number {Encoding.UTF8.GetString(span)} at byte {reader.TokenStartIndex} is out of range.");
     }
