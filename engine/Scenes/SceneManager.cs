@@ -117,6 +117,18 @@ public sealed class SceneManager
         return s;
     }
 
+    /// <summary>
+    /// Makes an active object that belongs to no scene: scene loads and unloads leave it alone, and scene lists
+    /// and finds do not see it. It gets its hooks like any other object and lives until destroyed.
+    /// </summary>
+    public GameObject CreateHiddenObject(string name)
+    {
+        var go = new GameObject(name);
+        go.scene?.RemoveRoot(go);
+        go.SetSceneRecursive(null);
+        return go;
+    }
+
     internal void MarkPersistent(GameObject root)
     {
         if (root.scene == Persistent) return;
