@@ -33,6 +33,9 @@ public static partial class Executors
     /// <summary>True on the thread that created the dispatcher (the engine's main thread).</summary>
     public static bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
+    /// <summary>True once the application has quit (until an engine run creates a new dispatcher).</summary>
+    internal static bool IsDisposed => disposed;
+
     public static bool UseFixedUpdate
     {
         get => executor?.useFixedUpdate ?? true;
