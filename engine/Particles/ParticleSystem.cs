@@ -1,0 +1,250 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace MergeKeep.Engine;
+
+/// <summary>One live particle, in world space.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Size;
+    public Color Color;
+    public float Age;
+    public float Lifetime;
+}
+
+/// <summary>What a particle system does once it has fully stopped.</summary>
+public enum ParticleStopAction { None, Disable, Destroy, Callback }
+
+/// <summary>How a window should draw the particles.</summary>
+public enum ParticleLook { Billboard, Spark }
+
+/// <summary>Told when a particle system on the same object stops, when its stop action is <see cref="ParticleStopAction.Callback"/>.</summary>
+public interface IParticleStopHandler
+{
+    void OnParticlesStopped(ParticleSystem system);
+}
+
+/// <summary>
+/// A small particle emitter simulated in the update pass on scaled time: a burst and a rate over <see cref="Duration"/>
+/// seconds (repeating when <see cref="Loop"/>), particles that fly out in a cone around the object's up axis, fade and die.
+/// Play and stop include child systems unless asked otherwise. The live particles are exposed for drawing.
+/// </summary>
+public sealed class ParticleSystem : Behaviour
+{
+    private float _duration = 1f;
+    [NoCopy] private readonly List<Particle> _particles = new();
+    [NoCopy] private bool _playing;
+    [NoCopy] private bool _emitting;
+    [NoCopy] private float _time;
+    [NoCopy] private float _emitDebt;
+    [NoCopy] private bool _burstDone;
+
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float Duration { get => _duration; set => _duration = float.IsFinite(value) && value > 0 ? value : 0.01f; }
+    public bool Loop { get; set; }
+
+    /// <summary>Starts playing when the object becomes active.</summary>
+    public bool PlayOnEnable { get; set; } = true;
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float EmissionRate { get; set; } = 10f;
+
+    /// <summary>Particles made at the start of each cycle.</summary>
+    public int Burst { get; set; }
+    public int MaxParticles { get; set; } = 200;
+
+    public float StartLifetime { get; set; } = 1f;
+    public float StartSpeed { get; set; } = 2f;
+    public float StartSize { get; set; } = 0.3f;
+
+    /// <summary>Scales every new particle's size.</summary>
+    public float StartSizeMultiplier { get; set; } = 1f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>The colour particles fade to at the end of their life.</summary>
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>Half-angle in degrees of the cone particles fly out in (180 is every direction).</summary>
+    public float ConeAngle { get; set; } = 25f;
+
+    /// <summary>Downward pull in units per second squared.</summary>
+    public float Gravity { get; set; }
+
+    /// <summary>A velocity added to every particle over its life, per axis.</summary>
+    public Vector3 VelocityOverLifetime { get; set; }
+
+    /// <summary>Per-axis multiplier of <see cref="VelocityOverLifetime"/> (a field, so one axis can be changed in place).</summary>
+    public Vector3 VelocityOverLifetimeMultiplier = Vector3.One;
+
+    public ParticleStopAction StopAction { get; set; }
+    public ParticleLook Look { get; set; }
+
+    /// <summary>Raised once each time the system fully stops.</summary>
+    public event Action<ParticleSystem>? Stopped;
+
+    /// <summary>True from <see cref="Play"/> until emission has ended and the last particle died.</summary>
+    public bool IsPlaying => _playing;
+    public bool IsEmitting => _emitting;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float PlaybackTime => _time;
+
+    /// <summary>The live particles.</summary>
+    public IReadOnlyList<Particle> Particles => _particles;
+    public int ParticleCount => _particles.Count;
+
+    /// <summary>Systems of the running engine that have live particles or are playing (for a window's draw pass).</summary>
+    public static IReadOnlyList<ParticleSystem> Live => ParticleRegistry.Of(Runtime.Current).Systems;
+
+    /// <summary>Starts (or restarts) emission from the beginning of a cycle, with the child systems too unless told otherwise.</summary>
+    public void Play(bool withChildren = true)
+    {
+        foreach (var ps in Targets(withChildren)) ps.PlayOne();
+    }
+
+    /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish at once too.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        foreach (var ps in Targets(withChildren)) ps.StopOne(clear);
+    }
+
+    /// <summary>Removes the live particles.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        foreach (var ps in Targets(withChildren)) ps._particles.Clear();
+    }
+
+    private IEnumerable<ParticleSystem> Targets(bool withChildren)
+    {
+        if (!withChildren) return new[] { this };
+        return gameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+    }
+
+    private void PlayOne()
+    {
+        _playing = true;
+        _emitting = true;
+        _time = 0f;
+        _emitDebt = 0f;
+        _burstDone = false;
+        ParticleRegistry.Of(Runtime.Current).Add(this);
+    }
+
+    private void StopOne(bool clear)
+    {
+        _emitting = false;
+        if (clear) _particles.Clear();
+        if (_playing && _particles.Count == 0) FinishStop();
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable) PlayOne();
+        else if (_playing || _particles.Count > 0) ParticleRegistry.Of(Runtime.Current).Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _particles.Clear();
+        _playing = false;
+        _emitting = false;
+        ParticleRegistry.Of(Runtime.Current).Remove(this);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (!_playing || dt <= 0) return;
+        if (_emitting) Emit(dt);
+        Simulate(dt);
+        if (!_emitting && _particles.Count == 0) FinishStop();
+    }
+
+    private void Emit(float dt)
+    {
+        if (!_burstDone) { _burstDone = true; for (int i = 0; i < Burst; i++) Spawn(); }
+        float before = _time;
+        _time += dt;
+        float span = Math.Min(_time, _duration) - Math.Min(before, _duration);
+        _emitDebt += Math.Max(0f, EmissionRate) * span;
+        while (_emitDebt >= 1f) { _emitDebt -= 1f; Spawn(); }
+        if (_time >= _duration)
+        {
+            if (Loop) { _time -= _duration; _burstDone = false; }
+            else _emitting = false;
+        }
+    }
+
+    private void Spawn()
+    {
+        if (_particles.Count >= MaxParticles) return;
+        var rnd = Runtime.Current.Random;
+        // A direction in the cone around the object's up axis.
+        float cosMax = MathF.Cos(Math.Clamp(ConeAngle, 0f, 180f) * MathEx.Deg2Rad);
+        float cz = 1f - (float)rnd.NextDouble() * (1f - cosMax);
+        float sz = MathF.Sqrt(MathF.Max(0f, 1f - cz * cz));
+        float phi = (float)rnd.NextDouble() * MathF.Tau;
+        var local = new Vector3(sz * MathF.Cos(phi), cz, sz * MathF.Sin(phi));
+        var dir = Vector3.Transform(local, transform.rotation);
+        _particles.Add(new Particle
+        {
+            Position = transform.position,
+            Velocity = dir * StartSpeed,
+            Size = StartSize * StartSizeMultiplier,
+            Color = StartColor,
+            Age = 0f,
+            Lifetime = Math.Max(0.01f, StartLifetime),
+        });
+    }
+
+    private void Simulate(float dt)
+    {
+        var extra = VelocityOverLifetime * VelocityOverLifetimeMultiplier;
+        for (int i = _particles.Count - 1; i >= 0; i--)
+        {
+            var p = _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) { _particles.RemoveAt(i); continue; }
+            p.Velocity += new Vector3(0, -Gravity * dt, 0);
+            p.Position += (p.Velocity + extra) * dt;
+            p.Color = Color.Lerp(StartColor, EndColor, p.Age / p.Lifetime);
+            _particles[i] = p;
+        }
+    }
+
+    private void FinishStop()
+    {
+        _playing = false;
+        _emitting = false;
+        ParticleRegistry.Of(Runtime.Current).Remove(this);
+        try { Stopped?.Invoke(this); }
+        catch (Exception e) { Runtime.Current.Log.Error($"Particle stop handler on '{name}' threw: {e}"); }
+        switch (StopAction)
+        {
+            case ParticleStopAction.Disable: gameObject.SetActive(false); break;
+            case ParticleStopAction.Destroy: Destroy(gameObject); break;
+            case ParticleStopAction.Callback:
+                foreach (var h in gameObject.GetComponents<IParticleStopHandler>())
+                {
+                    try { h.OnParticlesStopped(this); }
+                    catch (Exception e) { Runtime.Current.Log.Error($"Particle stop handler on '{name}' threw: {e}"); }
+                }
+                break;
+        }
+    }
+}
+
+/// <summary>The particle systems of one runtime that are playing or have live particles.</summary>
+internal sealed class ParticleRegistry
+{
+    private static readonly ConditionalWeakTable<Runtime, ParticleRegistry> All = new();
+    private readonly List<ParticleSystem> _systems = new();
+
+    public static ParticleRegistry Of(Runtime rt) => All.GetValue(rt, _ => new ParticleRegistry());
+    public IReadOnlyList<ParticleSystem> Systems => _systems;
+    public void Add(ParticleSystem ps) { if (!_systems.Contains(ps)) _systems.Add(ps); }
+    public void Remove(ParticleSystem ps) => _systems.Remove(ps);
+}
