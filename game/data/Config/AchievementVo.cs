@@ -1,5 +1,5 @@
 /// <summary>One achievement step; steps of one type form a chain in table order.</summary>
-//ATTR [Config("GameDataConfig/AchievementVo")]
+[Config("GameDataConfig/AchievementVo")]
 public class AchievementVo : ConfigRecord<AchievementVo>, IConfigRecord
 {
     public string? id { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>Damage factors of one attacking troop kind against each target kind.</summary>
-//ATTR [Config("GameDataConfig/AttackPower")]
+[Config("GameDataConfig/AttackPower")]
 public class AttackPower : ConfigRecord<AttackPower>, IConfigRecord
 {
     public string? id { get; set; }

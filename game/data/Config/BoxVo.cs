@@ -1,5 +1,5 @@
 /// <summary>One chest kind.</summary>
-//ATTR [Config("GameDataConfig/BoxVo")]
+[Config("GameDataConfig/BoxVo")]
 public class BoxVo : ConfigRecord<BoxVo>, IConfigRecord
 {
     public string? id { get; set; }

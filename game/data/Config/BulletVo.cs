@@ -1,5 +1,5 @@
 /// <summary>One projectile kind (loaded, not read).</summary>
-//ATTR [Config("GameDataConfig/BulletVo")]
+[Config("GameDataConfig/BulletVo")]
 public class BulletVo : ConfigRecord<BulletVo>, IConfigRecord
 {
     public string? id { get; set; }

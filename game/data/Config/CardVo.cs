@@ -1,5 +1,5 @@
 /// <summary>One card that can stand on the board or in the barracks.</summary>
-//ATTR [Config("GameDataConfig/CardVo")]
+[Config("GameDataConfig/CardVo")]
 public class CardVo : ConfigRecord<CardVo>, IConfigRecord
 {
     public string? id { get; set; }

@@ -52,11 +52,14 @@ internal static class ConfigTables
         => new(typeof(T), load, () => ConfigRecord<T>.Data, reset);
 
     /// <summary>The resource path of a record class's table.</summary>
-    internal static string PathOf(Type recordType) => "GameDataConfig/" + recordType.Name;
+    internal static string PathOf(Type recordType)
+        => (recordType.GetCustomAttributes(typeof(ConfigAttribute), inherit: false).FirstOrDefault() as ConfigAttribute)?.Path
+           ?? throw new InvalidOperationException($"{recordType.Name} has no configuration path.");
 
     /// <summary>Every table back to not loaded (tests only).</summary>
     internal static void ResetForTests()
     {
         foreach (var t in All) t.Reset();
+        GameDateManager.ResetFinishedAchievementsSource();
     }
 }

@@ -1,5 +1,5 @@
 /// <summary>One level of a dungeon track.</summary>
-//ATTR [Config("GameDataConfig/Dungeon")]
+[Config("GameDataConfig/Dungeon")]
 public class Dungeon : ConfigRecord<Dungeon>, IConfigRecord
 {
     public string? id { get; set; }

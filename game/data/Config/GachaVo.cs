@@ -1,5 +1,5 @@
 /// <summary>One cell of the lucky wheel.</summary>
-//ATTR [Config("GameDataConfig/GachaVo")]
+[Config("GameDataConfig/GachaVo")]
 public class GachaVo : ConfigRecord<GachaVo>, IConfigRecord
 {
     public string? id { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>One campaign level as the lobby, the level list and the result screen show it.</summary>
-//ATTR [Config("GameDataConfig/LevelConfigVo")]
+[Config("GameDataConfig/LevelConfigVo")]
 public class LevelConfigVo : ConfigRecord<LevelConfigVo>, IConfigRecord
 {
     public string? id { get; set; }

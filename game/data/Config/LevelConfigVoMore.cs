@@ -1,5 +1,5 @@
 /// <summary>One campaign level's enemy formation and scene.</summary>
-//ATTR [Config("GameDataConfig/LevelConfigVoMore")]
+[Config("GameDataConfig/LevelConfigVoMore")]
 public class LevelConfigVoMore : ConfigRecord<LevelConfigVoMore>, IConfigRecord
 {
     public string? id { get; set; }

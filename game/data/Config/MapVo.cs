@@ -1,5 +1,5 @@
 /// <summary>One world-map point.</summary>
-//ATTR [Config("GameDataConfig/MapVo")]
+[Config("GameDataConfig/MapVo")]
 public class MapVo : ConfigRecord<MapVo>, IConfigRecord
 {
     public string? id { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>One enemy name of the world map.</summary>
-//ATTR [Config("GameDataConfig/NameData")]
+[Config("GameDataConfig/NameData")]
 public class NameData : ConfigRecord<NameData>, IConfigRecord
 {
     public string? id { get; set; }

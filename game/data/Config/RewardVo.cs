@@ -1,5 +1,5 @@
 /// <summary>One shop good.</summary>
-//ATTR [Config("GameDataConfig/RewardVo")]
+[Config("GameDataConfig/RewardVo")]
 public class RewardVo : ConfigRecord<RewardVo>, IConfigRecord
 {
     public string? id { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>One shop section.</summary>
-//ATTR [Config("GameDataConfig/ShopVo")]
+[Config("GameDataConfig/ShopVo")]
 public class ShopVo : ConfigRecord<ShopVo>, IConfigRecord
 {
     public string? id { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>One sign-in day (the eighth row is the seventh day's bonus).</summary>
-//ATTR [Config("GameDataConfig/SiginVo")]
+[Config("GameDataConfig/SiginVo")]
 public class SiginVo : ConfigRecord<SiginVo>, IConfigRecord
 {
     public string? id { get; set; }

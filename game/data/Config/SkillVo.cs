@@ -1,5 +1,5 @@
 /// <summary>One hero or boss skill.</summary>
-//ATTR [Config("GameDataConfig/SkillVo")]
+[Config("GameDataConfig/SkillVo")]
 public class SkillVo : ConfigRecord<SkillVo>, IConfigRecord
 {
     public string? id { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>One handbook entry: bought bonuses for a whole troop kind.</summary>
-//ATTR [Config("GameDataConfig/SoldierBookVo")]
+[Config("GameDataConfig/SoldierBookVo")]
 public class SoldierBookVo : ConfigRecord<SoldierBookVo>, IConfigRecord
 {
     public string? id { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>One unit: a board card's soldier, a hero level or an enemy.</summary>
-//ATTR [Config("GameDataConfig/SoldierVo")]
+[Config("GameDataConfig/SoldierVo")]
 public class SoldierVo : ConfigRecord<SoldierVo>, IConfigRecord
 {
     public string? id { get; set; }

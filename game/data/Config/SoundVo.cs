@@ -1,5 +1,5 @@
 /// <summary>One sound.</summary>
-//ATTR [Config("GameDataConfig/SoundVo")]
+[Config("GameDataConfig/SoundVo")]
 public class SoundVo : ConfigRecord<SoundVo>, IConfigRecord
 {
     public string? id { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>One daily task.</summary>
-//ATTR [Config("GameDataConfig/TaskVo")]
+[Config("GameDataConfig/TaskVo")]
 public class TaskVo : ConfigRecord<TaskVo>, IConfigRecord
 {
     public string? id { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>One text the game shows by number.</summary>
-//ATTR [Config("GameDataConfig/Tips")]
+[Config("GameDataConfig/Tips")]
 public class Tips : ConfigRecord<Tips>, IConfigRecord
 {
     public string? id { get; set; }

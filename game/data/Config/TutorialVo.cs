@@ -1,5 +1,5 @@
 /// <summary>One tutorial step.</summary>
-//ATTR [Config("GameDataConfig/TutorialVo")]
+[Config("GameDataConfig/TutorialVo")]
 public class TutorialVo : ConfigRecord<TutorialVo>, IConfigRecord
 {
     public string? id { get; set; }

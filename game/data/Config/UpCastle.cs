@@ -1,5 +1,5 @@
 /// <summary>One castle level with its idle gold.</summary>
-//ATTR [Config("GameDataConfig/UpCastle")]
+[Config("GameDataConfig/UpCastle")]
 public class UpCastle : ConfigRecord<UpCastle>, IConfigRecord
 {
     public string? id { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>Per-level increments of a unit, keyed by the unit's soldier id.</summary>
-//ATTR [Config("GameDataConfig/UpgradeVo")]
+[Config("GameDataConfig/UpgradeVo")]
 public class UpgradeVo : ConfigRecord<UpgradeVo>, IConfigRecord
 {
     public string? id { get; set; }
