@@ -1,0 +1,52 @@
+/// <summary>
+/// What the saved state asks of the game controller, the lobby and the services when it changes:
+/// redraws, notices, effects, a sound and one analytics property. The game controller plugs its own
+/// implementation in through <see cref="UserDBManager.Services"/>; until then every call goes nowhere.
+/// </summary>
+public interface ISaveStateServices
+{
+    /// <summary>Redraw every currency display (after each currency change).</summary>
+    void RushGoldDiamond();
+
+    /// <summary>Re-check the task red dots.</summary>
+    void CheckTaskCanGet();
+
+    /// <summary>Re-check the achievement red dots.</summary>
+    void CheckAchievementCanGet();
+
+    /// <summary>Queue the progress banner of a daily task.</summary>
+    void AddShowTaskUpdate(string id);
+
+    /// <summary>Queue the progress banner of an achievement type (the type as decimal text).</summary>
+    void AddShowAchievementUpdate(string type);
+
+    /// <summary>Play the flying-coin effect for an amount.</summary>
+    void FlyGold(int money, bool isGold);
+
+    /// <summary>Play a sound of the sound table.</summary>
+    void PlaySound(string soundId);
+
+    /// <summary>Set an analytics user property.</summary>
+    void LogUserProperty(string name, string value);
+
+    /// <summary>Redraw the barracks capacity of the lobby.</summary>
+    void RefreshBarracksCapacity();
+}
+
+/// <summary>The stand-in used until the game controller wires the real services: does nothing.</summary>
+public sealed class NullSaveStateServices : ISaveStateServices
+{
+    public static readonly NullSaveStateServices Instance = new();
+
+    private NullSaveStateServices() { }
+
+    public void RushGoldDiamond() { }
+    public void CheckTaskCanGet() { }
+    public void CheckAchievementCanGet() { }
+    public void AddShowTaskUpdate(string id) { }
+    public void AddShowAchievementUpdate(string type) { }
+    public void FlyGold(int money, bool isGold) { }
+    public void PlaySound(string soundId) { }
+    public void LogUserProperty(string name, string value) { }
+    public void RefreshBarracksCapacity() { }
+}

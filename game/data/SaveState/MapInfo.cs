@@ -1,0 +1,8 @@
+/// <summary>One point of the world map as the player's save keeps it.</summary>
+public class MapInfo
+{
+    public int indexPos;
+    public int Level;
+    public string? Name;
+    public MapVo? mapVo;
+}

@@ -1,0 +1,367 @@
+using System.Globalization;
+using MergeKeep.Engine;
+
+/// <summary>
+/// The player's saved state: scalars (currencies, levels, counters, timers, one-time flags) kept in the
+/// preferences store under fixed keys, each key written the moment its value changes, and the collections
+/// (<see cref="playerVo"/>) kept in the save file.
+/// </summary>
+public partial class UserDBManager : Utils.Singleton<UserDBManager>
+{
+    public PlayerVo? playerVo;
+    public int FirstLoginTimeDay;
+    public int FirstLoginHour;
+    public bool isNew;
+    public bool isNewMainFuben;
+    public int abTest;
+    public int gold = 300;
+    public int diamond;
+    public int wood = 10;
+    public int gameLevel = 1;
+    public int curGameLevel = 1;
+    public string scene = DEFINE.SCENE;
+    public int luckValue;
+    public long offLineTime;
+    public bool showOffLine;
+    public long taskRushTime;
+    public int dailyTimes;
+    public int freeCard;
+    public long lastLoginTime;
+    public int getCardNum = 1;
+    public int settlementBox;
+    public int freeGacha = 1;
+    public int siginNum;
+    public int siginindex;
+    public int gachaAdd;
+    public string tutorialStep = DEFINE.STRING_EMPTY;
+    public int gameMainBox;
+    public int installTime = -1;
+    public bool autoSkill = true;
+    public int mergeTimes;
+    public Dictionary<string, int> dicTaskLast = new();
+    public Dictionary<string, int> dicAchievementLast = new();
+    public int mainCastleLevel = 1;
+    public float onLineTime;
+    public float OnLineTimeVideo = 60f;
+    public int fuben_1 = 1;
+    public int fuben_2 = 1;
+    public int topFuben_2_level = 1;
+    public string? overFuBenTime;
+    public int fuben_1_rotate = 2;
+    public int JoinLineupHeroNumber;
+    public int IsGather = -1;
+    public int IsShopBox;
+    public int ShopDayNumber;
+    public int isFirstRefreshMap;
+    public int BossChallengeNumber = DEFINE.BossNumber;
+    public long BossResetTime;
+    public int BossHp;
+    public int BossCurHp;
+    public int IsRefreshBoss;
+    public int MapFinger;
+    public int IsBossAbv;
+    public bool HasShowSetBattleGuide;
+    public int HandBookJinZhanLevel;
+    public int HandBookYuanChengLevel;
+    public int JinZhanGetCardTimes = 1;
+    public int YuanChengGetCardTimes = 1;
+    public int UpClickDamageTimes = 1;
+    public bool isGamePause;
+
+    private const string AutoSkillOn = "autoSkill";
+    private ISaveStateServices _services = NullSaveStateServices.Instance;
+
+    // Set once the collections exist (loaded or created); saving before that would replace a good file with nothing.
+    private bool _stateReady;
+
+    public UserDBManager()
+    {
+        // The achievement lookup of the tables needs the collected ids of whichever instance is current.
+        GameDateManager.FinishedAchievementsSource = () => Instance.playerVo?.AchievementFinish;
+    }
+
+    /// <summary>The game controller's redraws, notices, sound and analytics; does nothing until it is wired.</summary>
+    public ISaveStateServices Services
+    {
+        get => _services;
+        set => _services = value ?? NullSaveStateServices.Instance;
+    }
+
+    /// <summary>The save file in the data folder.</summary>
+    public static PlayerSaveFile SaveFile => new(Runtime.Current.App.PersistentDataPath);
+
+    // ---- Properties read from and written to the store on every access ----
+
+    public int LoginDays => DateUtils.Now.DayOfYear - FirstLoginTimeDay;
+
+    public int lastUtils { get => Prefs.GetInt("lastUtils", 0); set => Prefs.SetInt("lastUtils", value); }
+    public int ClickTimes { get => Prefs.GetInt("ClickTimes", 0); set => Prefs.SetInt("ClickTimes", value); }
+    public int lastTens { get => Prefs.GetInt("lastTens", 0); set => Prefs.SetInt("lastTens", value); }
+
+    public bool HasShowBox { get => GetFlag("HasShowBox"); set => SetFlag("HasShowBox", value); }
+    public bool HasShowBoss { get => GetFlag("HasShowBoss"); set => SetFlag("HasShowBoss", value); }
+    public bool HasShowMen { get => GetFlag("HasShowMen"); set => SetFlag("HasShowMen", value); }
+    public bool HasFirstHeCheng { get => GetFlag("HasFirstHeCheng"); set => SetFlag("HasFirstHeCheng", value); }
+    public bool HasFirstOneHeCheng { get => GetFlag("HasFirstOneHeCheng"); set => SetFlag("HasFirstOneHeCheng", value); }
+    public bool hasFirstShowMainFuben { get => GetFlag("hasFirstShowMainFuben"); set => SetFlag("hasFirstShowMainFuben", value); }
+    public bool HasShowClickDamage { get => GetFlag("HasShowClickDamage"); set => SetFlag("HasShowClickDamage", value); }
+    public bool HasShowPlaySkillBtn { get => GetFlag("HasShowPlaySkillBtn"); set => SetFlag("HasShowPlaySkillBtn", value); }
+    public bool HasShowOffLine { get => GetFlag("HasShowOffLine"); set => SetFlag("HasShowOffLine", value); }
+
+    // ---- Start-up ----
+
+    /// <summary>Reads every key, loads or creates the collections, stamps the offline time and saves; once per run, after the tables.</summary>
+    public void InitUserDB()
+    {
+        long now = DateUtils.GetCurrentSecond();
+
+        HasShowOffLine = false;
+
+        var today = DateUtils.Now;
+        if (Prefs.HasKey("FirstLoginTimeDay")) FirstLoginTimeDay = Prefs.GetInt("FirstLoginTimeDay", FirstLoginTimeDay);
+        else { FirstLoginTimeDay = today.DayOfYear; Prefs.SetInt("FirstLoginTimeDay", FirstLoginTimeDay); }
+        if (Prefs.HasKey("FirstLoginHour")) FirstLoginHour = Prefs.GetInt("FirstLoginHour", FirstLoginHour);
+        else { FirstLoginHour = today.Hour; Prefs.SetInt("FirstLoginHour", FirstLoginHour); }
+
+        ReadInt("gold", ref gold);
+        ReadInt("mergeTimes", ref mergeTimes);
+        ReadInt("IsGather", ref IsGather);
+        ReadInt("installTime", ref installTime);
+        ReadInt("IsShopBox", ref IsShopBox);
+        ReadInt("gameMainBox", ref gameMainBox);
+        if (Prefs.HasKey("autoSkill")) autoSkill = Prefs.GetString("autoSkill", DEFINE.STRING_EMPTY) == AutoSkillOn;
+        ReadInt("BossChallengeNumber", ref BossChallengeNumber);
+        if (Prefs.HasKey("tutorialStep")) tutorialStep = Prefs.GetString("tutorialStep", tutorialStep);
+        else
+        {
+            // Not written: a player who never finished a step starts from the first one on every start.
+            foreach (var id in TutorialVo.Data.Keys)
+            {
+                if (tutorialStep != DEFINE.STRING_EMPTY) break;
+                tutorialStep = id;
+            }
+        }
+
+        ReadInt("gachaAdd", ref gachaAdd);
+        ReadInt("ShopDayNumber", ref ShopDayNumber);
+        ReadInt("freeGacha", ref freeGacha);
+        ReadInt("siginindex", ref siginindex);
+        ReadInt("siginNum", ref siginNum);
+        ReadInt("settlementBox", ref settlementBox);
+        ReadInt("getCardNum", ref getCardNum);
+        ReadInt("diamond", ref diamond);
+        ReadInt("wood", ref wood);
+        ReadInt("gameLevel", ref gameLevel);
+        ReadInt("curGameLevel", ref curGameLevel);
+        if (Prefs.HasKey("scene")) scene = Prefs.GetString("scene", scene);
+        ReadInt("luckValue", ref luckValue);
+        ReadInt("dailyTimes", ref dailyTimes);
+        ReadInt("isFirstRefreshMap", ref isFirstRefreshMap);
+        ReadInt("freeCard", ref freeCard);
+        ReadInt("mainCastleLevel", ref mainCastleLevel);
+        ReadFloat("onLineTime", ref onLineTime);
+        ReadInt("fuben_1", ref fuben_1);
+        ReadInt("fuben_2", ref fuben_2);
+        ReadInt("topFuben_2_level", ref topFuben_2_level);
+        if (Prefs.HasKey("overFuBenTime")) overFuBenTime = Prefs.GetString("overFuBenTime", "");
+        ReadInt("fuben_1_rotate", ref fuben_1_rotate);
+        ReadInt("JoinLineupHeroNumber", ref JoinLineupHeroNumber);
+        ReadInt("HandBookJinZhanLevel", ref HandBookJinZhanLevel);
+        ReadInt("HandBookYuanChengLevel", ref HandBookYuanChengLevel);
+        ReadInt("JinZhanGetCardTimes", ref JinZhanGetCardTimes);
+        ReadInt("YuanChengGetCardTimes", ref YuanChengGetCardTimes);
+        ReadInt("UpClickDamageTimes", ref UpClickDamageTimes);
+        if (Prefs.HasKey("BossResetTime") && TryReadLong("BossResetTime", out long bossReset)) BossResetTime = bossReset;
+        ReadInt("BossCurHp", ref BossCurHp);
+        ReadInt("BossHp", ref BossHp);
+        ReadInt("IsRefreshBoss", ref IsRefreshBoss);
+        ReadInt("MapFinger", ref MapFinger);
+        ReadInt("IsBossAbv", ref IsBossAbv);
+        ReadFloat("OnLineTimeVideo", ref OnLineTimeVideo);
+        if (Prefs.HasKey("HasShowSetBattleGuide")
+            && bool.TryParse(Prefs.GetString("HasShowSetBattleGuide", "").Trim(), out bool guide))
+            HasShowSetBattleGuide = guide;
+
+        string firstOpen;
+        if (Prefs.HasKey("isNew"))
+        {
+            isNew = false;
+            isNewMainFuben = false;
+            abTest = Prefs.GetInt("abTest", 0);
+
+            playerVo = SaveFile.Load() ?? FreshCollections();
+            _stateReady = true;
+
+            lastLoginTime = ReadTimeText("lastLoginTime", 0);
+            taskRushTime = ReadTimeText("taskRushTime", 0);
+            // Without a stamp the time away is unknown: count none rather than a windfall.
+            offLineTime = ReadTimeText("offLineTime", now);
+            showOffLine = now - offLineTime >= 1800;
+            WriteLong("offLineTime", now);
+            firstOpen = "false";
+        }
+        else
+        {
+            abTest = 0;
+            isNew = true;
+            isNewMainFuben = true;
+            Prefs.SetInt("abTest", 0);
+            SetJinZhanMaxLevel(1);
+            SetYuanChengMaxLevel(1);
+            SetBossResetTime(DateUtils.Now);
+            playerVo = new PlayerVo();
+            playerVo.InitData();
+            _stateReady = true;
+            ResetTask();
+            // "isNew" waits for the first save below: a start cut off before it must count as a first start again.
+            lastLoginTime = now;
+            WriteLong("lastLoginTime", now);
+            offLineTime = now;
+            WriteLong("offLineTime", now);
+            firstOpen = "true";
+        }
+
+        Services.LogUserProperty("is_firstopen", firstOpen);
+        playerVo.RushAchievement();
+        bool saved = TrySave();
+        if (isNew)
+        {
+            if (saved) Prefs.SetInt("isNew", 1);
+            else EngineLog.Error("First start: the save file could not be written, so this start will count as a first start again.");
+        }
+        ResetLastTask();
+        ResetLastAchievement();
+    }
+
+    /// <summary>Collections for a returning player whose save file and backup are both gone or unreadable.</summary>
+    private static PlayerVo FreshCollections()
+    {
+        var vo = new PlayerVo();
+        vo.InitData();
+        vo.RushTask();
+        return vo;
+    }
+
+    /// <summary>Writes the collections to the save file; does nothing before the state has been initialised.</summary>
+    public void SaveData() => TrySave();
+
+    private bool TrySave()
+    {
+        if (!_stateReady || playerVo is null) return false;
+        return SaveFile.TryWrite(playerVo);
+    }
+
+    // ---- Daily and offline bookkeeping ----
+
+    /// <summary>The daily reset: fresh task list, the next midnight as the next reset, a free card, the next sign-in day; then saves.</summary>
+    public void ResetTask()
+    {
+        playerVo?.RushTask();
+        taskRushTime = DateUtils.GetDayEndTime();
+        WriteLong("taskRushTime", taskRushTime);
+        if (freeCard <= 0)
+        {
+            freeCard = 1;
+            Prefs.SetInt("freeCard", freeCard);
+        }
+        if (siginNum > 0)
+        {
+            siginNum = 0;
+            siginindex = (siginindex + 1) % 7;
+            Prefs.SetInt("siginindex", siginindex);
+            Prefs.SetInt("siginNum", siginNum);
+            DEFINE.ShowSignUI = true;
+        }
+        ResetLastTask();
+        ResetLastAchievement();
+        // The preference half of the reset is already written; the cleared collections must follow at once.
+        SaveData();
+    }
+
+    /// <summary>The daily-shop day change: 24 hours after the last one, the shop uses start over.</summary>
+    public void CheckDaliyDate()
+    {
+        long now = DateUtils.GetCurrentSecond();
+        if (DateUtils.IsSameDay(now, lastLoginTime)) return;
+        lastLoginTime = now;
+        WriteLong("lastLoginTime", now);
+        dailyTimes = 0;
+        Prefs.SetInt("dailyTimes", dailyTimes);
+    }
+
+    /// <summary>Stamps "offLineTime" with now (every screen switch does); the start-up value in <see cref="offLineTime"/> stays.</summary>
+    public void SetOffLineData() => WriteLong("offLineTime", DateUtils.GetCurrentSecond());
+
+    public void SetFirstInstallTime()
+    {
+        if (installTime != -1) return;
+        installTime = DateUtils.Now.DayOfYear;
+        Prefs.SetInt("installTime", installTime);
+    }
+
+    public bool IsFirstDay() => installTime == DateUtils.Now.DayOfYear;
+
+    /// <summary>Snapshot of every task counter; ids that left the table are skipped.</summary>
+    public void ResetLastTask()
+    {
+        dicTaskLast.Clear();
+        if (playerVo is null) return;
+        foreach (var id in playerVo.taskList)
+        {
+            if (TaskVo.GetById(id) is null)
+            {
+                EngineLog.Info($"ResetLastTask: skipped task \"{id}\", which is not in the task table");
+                continue;
+            }
+            dicTaskLast[id] = playerVo.GetTaskValue(id);
+        }
+    }
+
+    /// <summary>Snapshot of every achievement counter; ids that left the table are skipped.</summary>
+    public void ResetLastAchievement()
+    {
+        dicAchievementLast.Clear();
+        if (playerVo is null) return;
+        foreach (var id in playerVo.AchievementList)
+        {
+            if (AchievementVo.GetById(id) is null)
+            {
+                EngineLog.Info($"ResetLastAchievement: skipped achievement \"{id}\", which is not in the achievement table");
+                continue;
+            }
+            dicAchievementLast[id] = playerVo.GetAchievementValue(id);
+        }
+    }
+
+    public void SetTestData() { }
+
+    // ---- Stored forms ----
+
+    private static void ReadInt(string key, ref int field)
+    {
+        if (Prefs.HasKey(key)) field = Prefs.GetInt(key, field);
+    }
+
+    private static void ReadFloat(string key, ref float field)
+    {
+        if (Prefs.HasKey(key)) field = Prefs.GetFloat(key, field);
+    }
+
+    private static bool GetFlag(string key) => Prefs.HasKey(key) && Prefs.GetInt(key, 0) == 1;
+
+    private static void SetFlag(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
+
+    /// <summary>A 64-bit value kept as its decimal text.</summary>
+    private static void WriteLong(string key, long value) => Prefs.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    private static bool TryReadLong(string key, out long value) =>
+        long.TryParse(Prefs.GetString(key, ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>A returning player's time stamp; a missing or damaged one is logged and replaced by <paramref name="fallback"/>.</summary>
+    private static long ReadTimeText(string key, long fallback)
+    {
+        if (TryReadLong(key, out long value)) return value;
+        EngineLog.Warning($"Saved state: \"{key}\" is missing or not a number; using {fallback.ToString(CultureInfo.InvariantCulture)}");
+        return fallback;
+    }
+}
