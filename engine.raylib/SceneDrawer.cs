@@ -1,0 +1,65 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace MergeKeep.Engine.Raylib;
+
+/// <summary>Draws the primitive renderers of a runtime through its cameras.</summary>
+internal static class SceneDrawer
+{
+    private static readonly List<PrimitiveRenderer> Transparent = new();
+
+    /// <summary>Cameras that draw into render textures, each into its texture (call outside any texture mode).</summary>
+    public static void DrawTextureCameras(Runtime rt, RenderTargets targets)
+    {
+        foreach (var cam in RenderWorld.Of(rt).CamerasByDepth())
+        {
+            if (!cam || cam.targetTexture is not { } tex || !tex) continue;
+            var target = targets.Get(tex);
+            RL.BeginTextureMode(target);
+            DrawCamera(rt, cam);
+            RL.EndTextureMode();
+        }
+    }
+
+    /// <summary>Cameras that draw to the screen, into the current target in depth order.</summary>
+    public static void DrawScreenCameras(Runtime rt)
+    {
+        foreach (var cam in RenderWorld.Of(rt).CamerasByDepth())
+            if (cam && cam.targetTexture is null) DrawCamera(rt, cam);
+    }
+
+    private static void DrawCamera(Runtime rt, Camera cam)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                RL.ClearBackground(RaylibScene.ToRaylib(cam.backgroundColor));
+                break;
+            case CameraClearFlags.DepthOnly:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+        var world = RenderWorld.Of(rt);
+        RaylibScene.BeginCamera(cam);
+        PrimitiveMeshes.SetLighting(world);
+        Transparent.Clear();
+        foreach (var r in world.Renderers.ToArray())
+        {
+            if (!r || !r.isActiveAndEnabled || !cam.DrawsLayer(r.gameObject.layer)) continue;
+            if (r.color.A < 0.999f) { Transparent.Add(r); continue; }
+            PrimitiveMeshes.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
+        }
+        if (Transparent.Count > 0)
+        {
+            // Far to near, so see-through shapes blend over what lies behind them.
+            var eye = cam.transform.position;
+            Transparent.Sort((a, b) => System.Numerics.Vector3.DistanceSquared(b.transform.position, eye)
+                .CompareTo(System.Numerics.Vector3.DistanceSquared(a.transform.position, eye)));
+            foreach (var r in Transparent) PrimitiveMeshes.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
+        }
+        RaylibScene.EndCamera();
+    }
+}

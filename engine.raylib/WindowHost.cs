@@ -1,0 +1,214 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace MergeKeep.Engine.Raylib;
+
+/// <summary>How the window host opens its window.</summary>
+public sealed class WindowHostOptions
+{
+    /// <summary>Window size at start (portrait; the window can be resized).</summary>
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public string Title { get; set; } = ApplicationInfo.ProductName;
+
+    /// <summary>When set, the last frame of the run is written here as PNG.</summary>
+    public string? ScreenshotPath { get; set; }
+}
+
+/// <summary>
+/// Runs the frame loop in a desktop window: each frame is drawn into a render target of the game's
+/// screen size (1080×1920) and letterboxed into the window. The mouse is the one touch; Esc is the back key
+/// (it does not close the window), F11 toggles borderless full screen, F12 writes a screenshot into the
+/// data folder, the backquote key opens the debug console. While a feeder (a script) runs, the real mouse is ignored.
+/// </summary>
+public sealed class WindowHost : IHost, IScreenCapture
+{
+    private readonly WindowHostOptions _options;
+    private RenderTexture2D _target;
+    private bool _open;
+    private int _frameWidth, _frameHeight;
+    private RenderTargets? _targets;
+    private ConsoleOverlay? _console;
+    private Runtime? _rt;
+
+    public WindowHost(WindowHostOptions? options = null) { _options = options ?? new WindowHostOptions(); }
+
+    /// <summary>True when a window can be opened here (on Linux: an X11 or Wayland display is set).</summary>
+    public static bool DisplayAvailable
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+            return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+                || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        }
+    }
+
+    /// <summary>The letterbox of the window as it is now.</summary>
+    public Letterbox CurrentLetterbox => new(RL.GetScreenWidth(), RL.GetScreenHeight(), _frameWidth, _frameHeight);
+
+    public int Run(Runtime rt, HostRunOptions options)
+    {
+        Open(rt);
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            double last = clock.Elapsed.TotalSeconds;
+            int frame = 0;
+            while (!rt.QuitRequested && (options.Frames is null || frame < options.Frames))
+            {
+                if (RL.WindowShouldClose()) break;
+                frame++;
+                double now = clock.Elapsed.TotalSeconds;
+                float dt = (float)(now - last);
+                last = now;
+
+                rt.Input.BeginFrame();
+                bool wantShot = ReadInput(rt, mouse: options.Feeder is null);
+                options.Feeder?.BeforeFrame(rt, frame);
+                rt.Step(frame == 1 ? 1f / Math.Max(1, rt.App.TargetFrameRate) : dt);
+                AudioSystem.Of(rt).Backend.Update();
+                DrawFrame(rt);
+                if (wantShot) SaveF12Screenshot(rt);
+                options.Feeder?.AfterFrame(rt, frame);
+                if (options.Feeder?.Finished == true) break;
+            }
+            if (_options.ScreenshotPath is { } path)
+            {
+                SaveScreenshot(path);
+                rt.Log.Info($"Screenshot written to '{Path.GetFullPath(path)}' after {frame} frames.");
+            }
+        }
+        finally
+        {
+            rt.RunQuitHooks();
+            Close(rt);
+        }
+        return 0;
+    }
+
+    private void Open(Runtime rt)
+    {
+        if (!DisplayAvailable) throw new InvalidOperationException("No display is available for a window (DISPLAY is not set). Run with --headless, or under xvfb-run.");
+        _rt = rt;
+        _frameWidth = rt.App.ScreenWidth;
+        _frameHeight = rt.App.ScreenHeight;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL).");
+        _open = true;
+        RL.SetWindowMinSize(180, 320);
+        RL.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
+        RL.SetTargetFPS(Math.Max(1, rt.App.TargetFrameRate));
+        _target = RL.LoadRenderTexture(_frameWidth, _frameHeight);
+        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _targets = new RenderTargets();
+        RenderTargets.Active = _targets;
+        PrimitiveMeshes.Load();
+        GameText.Open(rt.Log);
+        TextMeasuring.Use(rt, new RaylibTextMeasurer());
+        _console = new ConsoleOverlay();
+        FrameTimer.Of(rt);
+
+        var audio = RaylibAudioBackend.TryOpen();
+        if (audio is not null) AudioSystem.Of(rt).UseBackend(audio);
+        else rt.Log.Warning("No audio device could be opened; the game runs without sound.");
+    }
+
+    private void Close(Runtime rt)
+    {
+        if (!_open) return;
+        _open = false;
+        if (AudioSystem.Of(rt).Backend is RaylibAudioBackend) AudioSystem.Of(rt).UseBackend(new NullAudioBackend());
+        TextMeasuring.Use(rt, null);
+        _console?.Detach();
+        _console = null;
+        GameText.Close();
+        PrimitiveMeshes.Unload();
+        _targets?.Dispose();
+        _targets = null;
+        RenderTargets.Active = null;
+        RL.UnloadRenderTexture(_target);
+        RL.CloseWindow();
+        _rt = null;
+    }
+
+    /// <summary>Moves the window's keyboard and mouse into the engine's input; true when F12 asked for a screenshot.</summary>
+    private bool ReadInput(Runtime rt, bool mouse)
+    {
+        var input = rt.Input;
+        bool consoleTook = _console?.HandleKeys() == true;
+        foreach (var (key, rk) in KeyMap.Pairs)
+            input.SetKey(key, !consoleTook && RL.IsKeyDown(rk));
+        if (consoleTook && _console?.Visible == true) { input.SetButton(0, false); return false; }
+
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        bool shot = RL.IsKeyPressed(KeyboardKey.F12);
+
+        if (mouse)
+        {
+            input.MousePresent = true;
+            input.SetMousePosition(CurrentLetterbox.WindowToGame(RL.GetMousePosition()));
+            input.SetButton(0, RL.IsMouseButtonDown(MouseButton.Left));
+            input.SetButton(1, RL.IsMouseButtonDown(MouseButton.Right));
+            input.SetButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
+            float wheel = RL.GetMouseWheelMove();
+            if (wheel != 0) input.AddScroll(wheel);
+        }
+        if (RL.IsWindowFocused() != rt.App.HasFocus) rt.SetFocus(RL.IsWindowFocused());
+        return shot;
+    }
+
+    private void DrawFrame(Runtime rt)
+    {
+        _targets!.Prune();
+        SceneDrawer.DrawTextureCameras(rt, _targets);
+        RL.BeginTextureMode(_target);
+        RL.ClearBackground(new RColor(0, 0, 0, 255));
+        SceneDrawer.DrawScreenCameras(rt);
+        DrawPasses.Run(rt);
+        _console?.Draw();
+        RL.EndTextureMode();
+
+        var box = CurrentLetterbox;
+        RL.BeginDrawing();
+        RL.ClearBackground(new RColor(0, 0, 0, 255));
+        // Render targets are stored bottom-up: a negative source height shows them upright.
+        RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _frameWidth, -_frameHeight),
+            new Rectangle(box.OffsetX, box.OffsetY, box.DrawnWidth, box.DrawnHeight), Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        RL.EndDrawing();
+    }
+
+    /// <summary>Writes the last drawn frame (at the game's full resolution) as PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (!_open) throw new InvalidOperationException("No window is open to take a screenshot of.");
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new ArgumentException($"Screenshots are PNG files; '{path}' does not end in .png.");
+        var image = RL.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            RL.ImageFlipVertical(ref image);
+            if (!RL.ExportImage(image, full)) throw new IOException($"The screenshot could not be written to '{full}'.");
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
+    private void SaveF12Screenshot(Runtime rt)
+    {
+        var path = Path.Combine(rt.App.PersistentDataPath, "screenshots", $"{ApplicationInfo.Identifier}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        try { SaveScreenshot(path); rt.Log.Info($"Screenshot written to '{path}'."); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { rt.Log.Warning($"Screenshot failed: {e.Message}"); }
+    }
+
+    public void Dispose()
+    {
+        if (_open && _rt is not null) Close(_rt);
+    }
+}

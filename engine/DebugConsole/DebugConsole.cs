@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace MergeKeep.Engine;
+
+/// <summary>A command of the debug console: a name, a description and an action taking one integer.</summary>
+public sealed record ConsoleCommand(string Name, string Description, Action<int> Action);
+
+/// <summary>What running a console line gave: whether it ran, and a line to show.</summary>
+public readonly record struct ConsoleResult(bool Ok, string Message);
+
+/// <summary>
+/// Named debug commands with one integer argument ("level 5"), registered by code (often once per class,
+/// so the registry outlives a runtime). Lines come from the window's overlay, the command line and scripts.
+/// </summary>
+public static class DebugConsole
+{
+    private static readonly Dictionary<string, ConsoleCommand> Commands = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+
+    /// <summary>Raised with every line a command run produced (the overlay shows them).</summary>
+    public static event Action<ConsoleResult>? Output;
+
+    /// <summary>Registers a command; a second registration of a name replaces the first.</summary>
+    public static void Register(string name, string description, Action<int> action)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Any(char.IsWhiteSpace))
+            throw new ArgumentException($"A console command name must be one word, not '{name}'.", nameof(name));
+        ArgumentNullException.ThrowIfNull(action);
+        lock (Gate) Commands[name] = new ConsoleCommand(name, description ?? "", action);
+    }
+
+    public static bool Unregister(string name) { lock (Gate) return Commands.Remove(name); }
+
+    public static bool IsRegistered(string name) { lock (Gate) return Commands.ContainsKey(name); }
+
+    /// <summary>Registered commands in name order.</summary>
+    public static IReadOnlyList<ConsoleCommand> All
+    {
+        get { lock (Gate) return Commands.Values.OrderBy(c => c.Name, StringComparer.Ordinal).ToList(); }
+    }
+
+    /// <summary>Splits "NAME ARG" into its two parts; false with a message when the line is not of that form.</summary>
+    public static bool TryParse(string? line, out string name, out int argument, out string error)
+    {
+        name = ""; argument = 0; error = "";
+        var parts = (line ?? "").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) { error = "Empty console line; type a command name and a whole number, e.g. \"level 5\"."; return false; }
+        name = parts[0];
+        if (parts.Length == 1) { error = $"Console command '{name}' needs one whole-number argument, e.g. \"{name} 5\"."; return false; }
+        if (parts.Length > 2) { error = $"Console command '{name}' takes one argument, but got {parts.Length - 1}: \"{line!.Trim()}\"."; return false; }
+        if (!int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out argument))
+        {
+            error = $"Argument '{parts[1]}' of console command '{name}' is not a whole number between {int.MinValue} and {int.MaxValue}.";
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Parses and runs one line. An unknown name, a bad argument or a failing command gives Ok = false and a clear message.</summary>
+    public static ConsoleResult Execute(string? line)
+    {
+        ConsoleResult result;
+        if (!TryParse(line, out var name, out var arg, out var error)) result = new(false, error);
+        else result = Run(name, arg);
+        var log = Runtime.CurrentOrNull?.Log;
+        if (log is not null) log.Write(result.Ok ? LogLevel.Info : LogLevel.Warning, result.Message);
+        Output?.Invoke(result);
+        return result;
+    }
+
+    private static ConsoleResult Run(string name, int arg)
+    {
+        ConsoleCommand? cmd;
+        lock (Gate) Commands.TryGetValue(name, out cmd);
+        if (cmd is null)
+        {
+            var known = All.Select(c => c.Name).ToList();
+            var list = known.Count == 0 ? "none are registered" : "known: " + string.Join(", ", known);
+            return new(false, $"Unknown console command '{name}' ({list}).");
+        }
+        try
+        {
+            cmd.Action(arg);
+            return new(true, $"> {name} {arg.ToString(CultureInfo.InvariantCulture)}");
+        }
+        catch (Exception e)
+        {
+            return new(false, $"Console command '{name} {arg.ToString(CultureInfo.InvariantCulture)}' failed: {e.Message}");
+        }
+    }
+
+    /// <summary>Forgets every command and listener (tests only).</summary>
+    public static void ResetForTests()
+    {
+        lock (Gate) Commands.Clear();
+        Output = null;
+    }
+}

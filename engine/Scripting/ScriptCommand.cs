@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace MergeKeep.Engine;
+
+/// <summary>What a script line does.</summary>
+public enum ScriptOp { Wait, Tap, Drag, Click, Key, Console, Screenshot, State, Quit }
+
+/// <summary>
+/// One parsed script line. Points are game coordinates (origin bottom left, y up), already converted
+/// from the screenshot pixels (origin top left, y down) the script is written in.
+/// </summary>
+public sealed class ScriptCommand
+{
+    public required int Line { get; init; }
+    public required ScriptOp Op { get; init; }
+
+    /// <summary>Frames of a wait, or frames of movement of a drag.</summary>
+    public int Frames { get; init; }
+    public Vector2 From { get; init; }
+    public Vector2 To { get; init; }
+    public Key Key { get; init; }
+
+    /// <summary>Object path or name (click), console line (console), file (screenshot, state).</summary>
+    public string Text { get; init; } = "";
+
+    /// <summary>When false a failure is reported and the run goes on (console lines given on the command line).</summary>
+    public bool StopsOnFailure { get; init; } = true;
+
+    /// <summary>Frames the command occupies; 0 for commands that run between frames.</summary>
+    public int FrameCount => Op switch
+    {
+        ScriptOp.Wait => Frames,
+        ScriptOp.Tap or ScriptOp.Click => 2,       // press, then release
+        ScriptOp.Drag => Frames + 2,               // press, move over N frames, release
+        ScriptOp.Key => 1,
+        _ => 0,
+    };
+
+    public override string ToString() => $"line {Line}: {Op}";
+}

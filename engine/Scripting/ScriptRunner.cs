@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace MergeKeep.Engine;
+
+/// <summary>
+/// Plays a parsed script into the frame loop, in the window and headless alike. Commands that take frames
+/// (wait, tap, click, drag, key) feed input before their frames; the others (console, state, screenshot, quit)
+/// run between frames, the first of them after frame 1 so that the scene's objects have started.
+/// A failing command stops the run with its line number and a non-zero <see cref="ExitCode"/>.
+/// </summary>
+public sealed class ScriptRunner : IFrameFeeder
+{
+    private readonly IReadOnlyList<ScriptCommand> _commands;
+    private int _index;
+    private int _step;
+    private Vector2 _clickPoint;
+
+    /// <param name="commands">The commands to run in order.</param>
+    /// <param name="source">Name of the script in messages (its file).</param>
+    /// <param name="endRunWhenDone">End the run after the last command (false: play goes on).</param>
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, string source = "script", bool endRunWhenDone = true)
+    {
+        _commands = commands;
+        Source = source;
+        EndRunWhenDone = endRunWhenDone;
+    }
+
+    public string Source { get; }
+    public bool EndRunWhenDone { get; }
+
+    /// <summary>Where screenshots are written; none when headless (the command is then skipped with a note).</summary>
+    public IScreenCapture? Capture { get; set; }
+
+    /// <summary>0 while all goes well, 1 once a command failed.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>The failure that stopped the run, with its line number.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>True once every command ran.</summary>
+    public bool Done => _index >= _commands.Count;
+
+    public bool Finished { get; private set; }
+
+    public void BeforeFrame(Runtime rt, int frame)
+    {
+        if (Finished || Done) return;
+        var cmd = _commands[_index];
+        if (cmd.FrameCount == 0) return;
+        var input = rt.Input;
+        switch (cmd.Op)
+        {
+            case ScriptOp.Tap:
+                Press(input, cmd.From, _step == 0);
+                break;
+            case ScriptOp.Click:
+                if (_step == 0)
+                {
+                    var go = GameObject.Find(cmd.Text);
+                    if (go is null) { Fail(rt, cmd, $"no active object with the path or name '{cmd.Text}'"); return; }
+                    if (!ClickTargets.TryResolve(go, out _clickPoint)) { Fail(rt, cmd, $"object '{cmd.Text}' has no point on the screen to click"); return; }
+                }
+                Press(input, _clickPoint, _step == 0);
+                break;
+            case ScriptOp.Drag:
+                if (_step == 0) Press(input, cmd.From, true);
+                else if (_step <= cmd.Frames)
+                {
+                    input.SetMousePosition(Vector2.Lerp(cmd.From, cmd.To, _step / (float)cmd.Frames));
+                    input.SetButton(0, true);
+                }
+                else Press(input, cmd.To, false);
+                break;
+            case ScriptOp.Key:
+                input.PressKey(cmd.Key);
+                break;
+        }
+    }
+
+    public void AfterFrame(Runtime rt, int frame)
+    {
+        if (Finished) return;
+        if (!Done && _commands[_index].FrameCount > 0 && ++_step >= _commands[_index].FrameCount)
+        {
+            _index++;
+            _step = 0;
+        }
+        while (!Finished && !Done && _commands[_index].FrameCount == 0)
+        {
+            RunBetweenFrames(rt, _commands[_index]);
+            _index++;
+        }
+        if (Done && EndRunWhenDone) Finished = true;
+    }
+
+    private static void Press(InputState input, Vector2 p, bool down)
+    {
+        input.SetMousePosition(p);
+        input.SetButton(0, down);
+    }
+
+    private void RunBetweenFrames(Runtime rt, ScriptCommand cmd)
+    {
+        switch (cmd.Op)
+        {
+            case ScriptOp.Console:
+                var r = DebugConsole.Execute(cmd.Text);
+                if (!r.Ok)
+                {
+                    if (cmd.StopsOnFailure) Fail(rt, cmd, r.Message);
+                    else Console.Error.WriteLine(r.Message);
+                }
+                break;
+            case ScriptOp.State:
+                try { ScriptState.Write(rt, cmd.Text); rt.Log.Info($"State written to '{cmd.Text}' at frame {rt.Time.FrameCount}."); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                { Fail(rt, cmd, $"state file '{cmd.Text}' could not be written: {e.Message}"); }
+                break;
+            case ScriptOp.Screenshot:
+                if (Capture is null) { rt.Log.Info($"{Source} line {cmd.Line}: screenshot '{cmd.Text}' skipped (no window)."); break; }
+                try { Capture.SaveScreenshot(cmd.Text); rt.Log.Info($"Screenshot written to '{cmd.Text}' at frame {rt.Time.FrameCount}."); }
+                catch (Exception e) { Fail(rt, cmd, $"screenshot '{cmd.Text}' could not be written: {e.Message}"); }
+                break;
+            case ScriptOp.Quit:
+                rt.Quit();
+                Finished = true;
+                break;
+            case ScriptOp.Wait:
+                break; // wait 0
+        }
+    }
+
+    private void Fail(Runtime rt, ScriptCommand cmd, string message)
+    {
+        Error = $"{Source} line {cmd.Line}: {message}";
+        rt.Log.Error(Error);
+        ExitCode = 1;
+        Finished = true;
+        rt.Input.SetButton(0, false);
+    }
+}

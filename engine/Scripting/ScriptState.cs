@@ -1,0 +1,61 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace MergeKeep.Engine;
+
+/// <summary>
+/// The JSON snapshot a script's <c>state FILE</c> writes: frame, time and scenes, plus whatever the
+/// registered writers add (the game adds its own fields).
+/// </summary>
+public static class ScriptState
+{
+    private static readonly List<(string Name, Action<Runtime, JsonObject> Write)> Writers = new();
+
+    /// <summary>Adds a writer of extra fields; a writer of the same name replaces the earlier one.</summary>
+    public static void AddWriter(string name, Action<Runtime, JsonObject> write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        lock (Writers)
+        {
+            Writers.RemoveAll(w => w.Name == name);
+            Writers.Add((name, write));
+        }
+    }
+
+    public static JsonObject Build(Runtime rt)
+    {
+        var scenes = new JsonArray();
+        foreach (var s in rt.Scenes.LoadedScenes) scenes.Add(s.Name);
+        var o = new JsonObject
+        {
+            ["frame"] = rt.Time.FrameCount,
+            ["time"] = Math.Round(rt.Time.TimeSinceStart, 4),
+            ["unscaledTime"] = Math.Round(rt.Time.UnscaledTime, 4),
+            ["timeScale"] = rt.Time.TimeScale,
+            ["activeScene"] = rt.Scenes.ActiveScene.Name,
+            ["scenes"] = scenes,
+        };
+        (string Name, Action<Runtime, JsonObject> Write)[] writers;
+        lock (Writers) writers = Writers.ToArray();
+        foreach (var (name, write) in writers)
+        {
+            try { write(rt, o); }
+            catch (Exception e) { rt.Log.Error($"State writer '{name}' failed: {e.Message}"); }
+        }
+        return o;
+    }
+
+    /// <summary>Writes the snapshot, replacing the file in one step.</summary>
+    public static void Write(Runtime rt, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = full + ".tmp";
+        File.WriteAllText(tmp, Build(rt).ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        File.Move(tmp, full, overwrite: true);
+    }
+
+    /// <summary>Forgets every writer (tests only).</summary>
+    public static void ResetForTests() { lock (Writers) Writers.Clear(); }
+}
