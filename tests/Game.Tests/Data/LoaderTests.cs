@@ -1,0 +1,106 @@
+using Framework.Asynchronous;
+using MergeKeep.Engine;
+
+namespace Game.Tests.Data;
+
+public class LoaderTests : ConfigTest
+{
+    private static readonly string[] Order =
+    {
+        "SoldierVo", "BulletVo", "CardVo", "SkillVo", "UpgradeVo", "LevelConfigVo", "LevelConfigVoMore", "SoundVo",
+        "TaskVo", "ShopVo", "RewardVo", "BoxVo", "SiginVo", "GachaVo", "TutorialVo", "AttackPower", "UpCastle", "Tips",
+        "Dungeon", "MapVo", "AchievementVo", "SoldierBookVo", "NameData",
+    };
+
+    [Fact]
+    public void TablesHaveTheirPathsInLoadingOrder()
+    {
+        Assert.Equal(Order, ConfigTables.All.Select(t => t.Name));
+        Assert.All(ConfigTables.All, t => Assert.Equal("GameDataConfig/" + t.Name, t.Path));
+    }
+
+    [Fact]
+    public void AllTablesLoadOneAFrameWithProgressInStepsOf24thsThenTheHeroList()
+    {
+        var manager = GameDateManager.Instance;
+        var result = manager.InitDate();
+        var progress = new List<float>();
+        var loadedWhenReported = new List<int>();
+        result.Callbackable().OnProgressCallback(p =>
+        {
+            progress.Add(p);
+            loadedWhenReported.Add(ConfigTables.All.Count(t => t.Data().Count > 0 || t.Name == "BulletVo" && BulletVo.IsLoaded));
+        });
+        bool heroListReadyAtCompletion = false;
+        result.Callbackable().OnCallback(_ => heroListReadyAtCompletion = manager.heroList.Count == 2);
+
+        Frames(22);
+        Assert.False(result.IsDone);
+        Assert.Equal(22, progress.Count);
+        Frames(1);
+
+        Assert.True(result.IsDone);
+        Assert.Null(result.Exception);
+        Assert.Equal(Enumerable.Range(1, 23).Select(k => k / 24f), progress);
+        Assert.Equal(Enumerable.Range(1, 23), loadedWhenReported); // one table per report, in order
+        Assert.Equal(23 / 24f, result.Progress);
+        Assert.True(heroListReadyAtCompletion);
+        Assert.Equal(new[] { "gongjian_1", "qishi_1" }, manager.heroList);
+        foreach (var t in ConfigTables.All)
+            Assert.Same(t.Data(), manager.MemberTable(t.RecordType));
+        Assert.Equal(8, SiginVo.Data.Count);
+        Assert.Equal(3, LevelConfigVo.MaxLevel);
+        Assert.Empty(BulletVo.Data);
+    }
+
+    public static TheoryData<string, string, string?, string> BrokenTables => new()
+    {
+        { "CardVo", "not json at all", null, "JSON" },
+        { "CardVo", "[1, 2]", null, "one JSON object" },
+        { "CardVo", "{ \"jinzhan_1\": 5 }", "jinzhan_1", "not a JSON object" },
+        { "TaskVo", "{ \"t1\": { \"type\": 1 } }", "t1", "no text \"id\"" },
+        { "TaskVo", "{ \"t1\": { \"id\": 7 } }", "t1", "no text \"id\"" },
+        { "Tips", "{ \"1\": { \"id\": \"1\" }, \"2\": null }", "2", "not a JSON object" },
+    };
+
+    [Theory, MemberData(nameof(BrokenTables))]
+    public void ABrokenTableFailsTheLoadNamingTableAndRow(string table, string text, string? row, string reason)
+    {
+        ServeTable(table, text);
+        var result = GameDateManager.Instance.InitDate();
+        Frames(30);
+
+        Assert.True(result.IsDone);
+        var error = Assert.IsType<TableLoadException>(result.Exception);
+        Assert.Equal(table, error.Table);
+        Assert.Equal(row, error.Row);
+        Assert.Contains(reason, error.Message);
+        Assert.Contains("Table " + table, error.Message);
+        Assert.Contains(Lines, l => l.Level == LogLevel.Error && l.Line.Contains(error.Message));
+        // Tables before the broken one are loaded; the broken one and those after it are not.
+        int index = Array.IndexOf(Order, table);
+        Assert.Equal(index / 24f, result.Progress);
+        Assert.All(ConfigTables.All.Take(index), t => Assert.True(t.Data().Count > 0 || t.Name == "BulletVo"));
+        Assert.Empty(ConfigTables.All[index].Data());
+        Assert.Empty(GameDateManager.Instance.heroList);
+    }
+
+    [Fact]
+    public void AMissingTableFailsTheLoadNamingItsPath()
+    {
+        Rt.Resources.Register("GameDataConfig/MapVo", () => "not a text asset");
+        var result = GameDateManager.Instance.InitDate();
+        Frames(30);
+        var error = Assert.IsType<TableLoadException>(result.Exception);
+        Assert.Equal("MapVo", error.Table);
+        Assert.Contains("\"GameDataConfig/MapVo\" is missing", error.Message);
+    }
+
+    [Fact]
+    public void ATableIsLoadedAtMostOnce()
+    {
+        CardVo.Load("{ \"a\": { \"id\": \"a\", \"level\": 1 } }");
+        CardVo.Load("{ \"b\": { \"id\": \"b\", \"level\": 2 } }");
+        Assert.Equal(new[] { "a" }, CardVo.Data.Keys);
+    }
+}
