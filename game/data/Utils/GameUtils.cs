@@ -23,6 +23,19 @@ public static class GameUtils
         return null;
     }
 
+    /// <summary>Puts <paramref name="obj"/> and every active object below it on the named layer; an unknown name changes nothing.</summary>
+    public static void ChangeOBJLayer(GameObject obj, string layerName)
+    {
+        int layer = Layers.NameToLayer(layerName);
+        if (layer < 0)
+        {
+            EngineLog.Warning($"ChangeOBJLayer: no layer is named '{layerName}'.");
+            return;
+        }
+        obj.layer = layer;
+        foreach (var t in obj.GetComponentsInChildren<Transform>()) t.gameObject.layer = layer;
+    }
+
     public static List<string> GetDicKeys(Dictionary<string, int> dic) => new(dic.Keys);
 
     /// <summary>Sprite path of a shop chest quality; "empty" for an unknown quality.</summary>

@@ -36,6 +36,24 @@ public class GameUtilsTests : DataTest
     }
 
     [Fact]
+    public void ChangeLayerReachesActiveDescendantsOnlyAndIgnoresUnknownNames()
+    {
+        Layers.Define(9, "Hero");
+        var root = new GameObject("root");
+        var child = new GameObject("child"); child.transform.SetParent(root.transform);
+        var hidden = new GameObject("hidden"); hidden.transform.SetParent(root.transform); hidden.SetActive(false);
+        var below = new GameObject("below"); below.transform.SetParent(child.transform);
+        try
+        {
+            GameUtils.ChangeOBJLayer(root, "Hero");
+            Assert.Equal((9, 9, 9, 0), (root.layer, child.layer, below.layer, hidden.layer));
+            GameUtils.ChangeOBJLayer(root, "NoSuchLayer");
+            Assert.Equal(9, root.layer);
+        }
+        finally { Layers.Reset(); }
+    }
+
+    [Fact]
     public void RewardLineStartsEmpty()
     {
         var line = new GetBoxVo();
