@@ -1,4 +1,5 @@
 using MergeKeep.Engine;
+using MergeKeep.Engine.Raylib;
 
 namespace MergeKeep.App;
 
@@ -10,23 +11,78 @@ public sealed class LaunchOptions
     public string? DataDir { get; init; }
     public int Seed { get; init; } = 12345;
     public bool Debug { get; init; }
+
+    /// <summary>Write the last frame of a window run as PNG.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>A play script to run.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>Debug-console lines ("NAME ARG") run after the first frame.</summary>
+    public IReadOnlyList<string> ConsoleLines { get; init; } = Array.Empty<string>();
 }
 
 /// <summary>Starts the engine, boots the first scene and hands the loop to a host.</summary>
 public static class Launcher
 {
-    public const string FirstScene = "Empty";
+    public const string FirstScene = TestScene.Name;
+
+    /// <summary>Frames a screenshot run draws when --frames is not given.</summary>
+    public const int DefaultScreenshotFrames = 30;
 
     public static int Run(LaunchOptions o)
     {
         if (o.Frames is < 0) { Console.Error.WriteLine("--frames must be 0 or more."); return 2; }
+        if (o.Screenshot is not null && o.Headless) { Console.Error.WriteLine("--screenshot draws in the window; it cannot be combined with --headless."); return 2; }
+        if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        { Console.Error.WriteLine($"--screenshot writes a PNG file; '{o.Screenshot}' does not end in .png."); return 2; }
+
+        var commands = new List<ScriptCommand>();
+        foreach (var line in o.ConsoleLines)
+        {
+            if (!DebugConsole.TryParse(line, out _, out _, out var error)) { Console.Error.WriteLine($"--console \"{line}\": {error}"); continue; }
+            commands.Add(new ScriptCommand { Line = 0, Op = ScriptOp.Console, Text = line, StopsOnFailure = false });
+        }
+        if (o.Script is not null)
+        {
+            string text;
+            try { text = File.ReadAllText(o.Script); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            { Console.Error.WriteLine($"Script '{o.Script}' could not be read: {e.Message}"); return 2; }
+            try { commands.AddRange(ScriptParser.Parse(text)); }
+            catch (ScriptParseException e) { Console.Error.WriteLine($"{o.Script}: {e.Message}"); return 2; }
+        }
+
+        bool window = !o.Headless;
+        if (window && !WindowHost.DisplayAvailable)
+        {
+            if (o.Screenshot is not null) { Console.Error.WriteLine("--screenshot needs a display; run it under xvfb-run on a machine without one."); return 2; }
+            Console.Error.WriteLine("No display found: running headless (start under xvfb-run, or on a desktop, for a window).");
+            window = false;
+        }
+
         using var rt = Runtime.Start(new RuntimeOptions { DataPath = o.DataDir, Seed = o.Seed, DebugMode = o.Debug });
         rt.Log.Info($"{ApplicationInfo.ProductName} starting; data folder '{rt.App.PersistentDataPath}'.");
-        rt.Scenes.Register(FirstScene, _ => { });
+        FrameTimer.Of(rt);
+        rt.Scenes.Register(FirstScene, TestScene.Build);
         rt.Scenes.LoadScene(FirstScene);
-        using IHost host = new HeadlessHost();
-        int code = host.Run(rt, new HostRunOptions { Frames = o.Frames });
+
+        ScriptRunner? runner = commands.Count > 0 ? new ScriptRunner(commands, o.Script ?? "--console", endRunWhenDone: o.Script is not null) : null;
+        int? frames = o.Frames ?? (o.Screenshot is not null ? DefaultScreenshotFrames : null);
+        int code;
+        try
+        {
+            using IHost host = window ? new WindowHost(new WindowHostOptions { ScreenshotPath = o.Screenshot }) : new HeadlessHost();
+            if (runner is not null && host is IScreenCapture capture) runner.Capture = capture;
+            code = host.Run(rt, new HostRunOptions { Frames = frames, Feeder = runner });
+        }
+        catch (InvalidOperationException e) when (window)
+        {
+            rt.Log.Error(e.Message);
+            return 3;
+        }
         rt.Log.Info($"Stopped after {rt.Time.FrameCount} frames.");
+        if (runner is { ExitCode: not 0 }) return runner.ExitCode;
         return code;
     }
 }

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using MergeKeep.Engine;
 
 namespace MergeKeep.App;
 
@@ -12,8 +11,11 @@ public static class Program
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved state and logs (default: the user's local application data/merge-keep)." };
         var seed = new Option<int>("--seed") { Description = "Seed of the random source, so a run can be replayed.", DefaultValueFactory = _ => 12345 };
         var debug = new Option<bool>("--debug") { Description = "Show debug-only affordances." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Draw the frames in the window, then write the last one to this PNG file (30 frames unless --frames says otherwise)." };
+        var script = new Option<string?>("--script") { Description = "Play this script (one command a line: wait, tap, drag, click, key, console, screenshot, state, quit)." };
+        var console = new Option<string[]>("--console") { Description = "Run a debug-console command \"NAME ARG\" after the first frame; may be repeated.", AllowMultipleArgumentsPerToken = false };
 
-        var root = new RootCommand("Merge Keep: buy, merge and battle.") { headless, frames, dataDir, seed, debug };
+        var root = new RootCommand("Merge Keep: buy, merge and battle.") { headless, frames, dataDir, seed, debug, screenshot, script, console };
         root.SetAction(parse =>
         {
             var options = new LaunchOptions
@@ -23,6 +25,9 @@ public static class Program
                 DataDir = parse.GetValue(dataDir),
                 Seed = parse.GetValue(seed),
                 Debug = parse.GetValue(debug),
+                Screenshot = parse.GetValue(screenshot),
+                Script = parse.GetValue(script),
+                ConsoleLines = parse.GetValue(console) ?? Array.Empty<string>(),
             };
             return Launcher.Run(options);
         });

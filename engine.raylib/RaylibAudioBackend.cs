@@ -15,7 +15,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the audio device; null when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
-        RL.SetTraceLogLevel(TraceLogLevel.None); // a missing device is reported once by the host, not by Raylib too
+        // A missing device is reported once by the host; Raylib and the sound libraries would print pages of it.
+        RL.SetTraceLogLevel(TraceLogLevel.None);
+        using var quiet = StdErrSilencer.Start();
         try
         {
             RL.InitAudioDevice();

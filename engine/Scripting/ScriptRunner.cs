@@ -105,11 +105,8 @@ public sealed class ScriptRunner : IFrameFeeder
         {
             case ScriptOp.Console:
                 var r = DebugConsole.Execute(cmd.Text);
-                if (!r.Ok)
-                {
-                    if (cmd.StopsOnFailure) Fail(rt, cmd, r.Message);
-                    else Console.Error.WriteLine(r.Message);
-                }
+                // A failure is already logged by the console; a command-line console line lets the run go on.
+                if (!r.Ok && cmd.StopsOnFailure) Fail(rt, cmd, r.Message);
                 break;
             case ScriptOp.State:
                 try { ScriptState.Write(rt, cmd.Text); rt.Log.Info($"State written to '{cmd.Text}' at frame {rt.Time.FrameCount}."); }
