@@ -2,6 +2,9 @@
 [Config("GameDataConfig/AttackPower")]
 public class AttackPower : ConfigRecord<AttackPower>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public float dunbing { get; set; }
     public float daobing { get; set; }

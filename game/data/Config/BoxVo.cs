@@ -2,6 +2,9 @@
 [Config("GameDataConfig/BoxVo")]
 public class BoxVo : ConfigRecord<BoxVo>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public int quality { get; set; }
     public string? info { get; set; }

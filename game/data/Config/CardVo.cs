@@ -2,6 +2,9 @@
 [Config("GameDataConfig/CardVo")]
 public class CardVo : ConfigRecord<CardVo>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public int type { get; set; }
     public string? name { get; set; }

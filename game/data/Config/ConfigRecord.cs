@@ -38,7 +38,7 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
     /// JSON object, a row that is not an object, does not convert or has no id fails with an error naming the
     /// table and the row, and leaves the table unloaded.
     /// </summary>
-    internal static void Load(string text)
+    protected static void LoadRows(string text)
     {
         if (_loaded) return;
         string table = typeof(T).Name;

@@ -2,6 +2,9 @@
 [Config("GameDataConfig/Dungeon")]
 public class Dungeon : ConfigRecord<Dungeon>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public int Type { get; set; }
     public int Level { get; set; }

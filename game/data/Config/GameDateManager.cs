@@ -53,7 +53,7 @@ public partial class GameDateManager : Utils.MonoSingleton<GameDateManager>
         {
             if (r.Exception is not null) return;
             foreach (var card in CardVo.Data.Values)
-                if (card.type == SoldierType.Hero && card.id is not null) _heroList.Add(card.id);
+                if (card.type == SoldierType.Hero && card.id is not null && !_heroList.Contains(card.id)) _heroList.Add(card.id);
         });
         StartCoroutine(LoadAll(result));
         return result;

@@ -27,10 +27,10 @@ public class LevelConfigVoMore : ConfigRecord<LevelConfigVoMore>, IConfigRecord
     /// <summary>The highest <see cref="show_level"/> of the table; 0 until loaded and never below 0.</summary>
     public static int MaxLevel { get; set; }
 
-    internal static new void Load(string text)
+    internal static void Load(string text)
     {
         if (IsLoaded) return;
-        ConfigRecord<LevelConfigVoMore>.Load(text);
+        LoadRows(text);
         EndInit();
     }
 

@@ -2,6 +2,9 @@
 [Config("GameDataConfig/MapVo")]
 public class MapVo : ConfigRecord<MapVo>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public int name { get; set; }
     public string? beizhu { get; set; }

@@ -2,6 +2,9 @@
 [Config("GameDataConfig/RewardVo")]
 public class RewardVo : ConfigRecord<RewardVo>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public int gold { get; set; }
     public int diamond { get; set; }

@@ -2,6 +2,9 @@
 [Config("GameDataConfig/SkillVo")]
 public class SkillVo : ConfigRecord<SkillVo>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public string? icon { get; set; }
     public int type { get; set; }

@@ -2,6 +2,9 @@
 [Config("GameDataConfig/SoldierBookVo")]
 public class SoldierBookVo : ConfigRecord<SoldierBookVo>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public string? Name { get; set; }
     public int bingzhongType { get; set; }

@@ -2,6 +2,9 @@
 [Config("GameDataConfig/SoldierVo")]
 public class SoldierVo : ConfigRecord<SoldierVo>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public int bingzhongType { get; set; }
     public int level { get; set; }

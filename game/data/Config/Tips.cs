@@ -2,6 +2,9 @@
 [Config("GameDataConfig/Tips")]
 public class Tips : ConfigRecord<Tips>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public string? Tips_CH { get; set; }
     public string? Tips_EN { get; set; }

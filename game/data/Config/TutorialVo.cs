@@ -2,6 +2,9 @@
 [Config("GameDataConfig/TutorialVo")]
 public class TutorialVo : ConfigRecord<TutorialVo>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public string? info { get; set; }
     public string? end_type { get; set; }

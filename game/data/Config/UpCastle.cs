@@ -2,6 +2,9 @@
 [Config("GameDataConfig/UpCastle")]
 public class UpCastle : ConfigRecord<UpCastle>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public int need_wood { get; set; }
     public int need_gold { get; set; }

@@ -2,6 +2,9 @@
 [Config("GameDataConfig/UpgradeVo")]
 public class UpgradeVo : ConfigRecord<UpgradeVo>, IConfigRecord
 {
+    /// <summary>Fills the table from its text, once per run.</summary>
+    internal static void Load(string text) => LoadRows(text);
+
     public string? id { get; set; }
     public int hp { get; set; }
     public float attack_range { get; set; }

@@ -20,6 +20,19 @@ public class LoaderTests : ConfigTest
     }
 
     [Fact]
+    public void EveryRecordClassDeclaresItsOwnLoadAndPath()
+    {
+        // Reflective loaders look the members up on the record class itself, not on its base.
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        Assert.All(ConfigTables.All, t =>
+        {
+            Assert.NotNull(t.RecordType.GetMethod("Load", flags, new[] { typeof(string) }));
+            Assert.NotNull(t.RecordType.GetProperty("Data", flags | System.Reflection.BindingFlags.FlattenHierarchy));
+            Assert.Equal("id", t.RecordType.GetProperties()[0].Name);
+        });
+    }
+
+    [Fact]
     public void AllTablesLoadOneAFrameWithProgressInStepsOf24thsThenTheHeroList()
     {
         var manager = GameDateManager.Instance;
