@@ -30,12 +30,8 @@ internal static class SaveJsonReader
             var member = Array.Find(members, m => m.Name == prop.Name);
             if (member?.Set is null) continue;
             var path = where + "." + prop.Name;
-            if (prop.Value.ValueKind == JsonValueKind.Null && IsCollection(member.Type))
-            {
-                // An absent collection becomes an empty one, so callers never meet a null list.
-                member.Set(record, Activator.CreateInstance(member.Type));
-                continue;
-            }
+            // A null collection keeps what the constructor made: the player's lists stay empty ones, never null.
+            if (prop.Value.ValueKind == JsonValueKind.Null && IsCollection(member.Type)) continue;
             if (TryConvert(prop.Value, member.Type, path, out var value)) member.Set(record, value);
         }
     }
@@ -81,7 +77,8 @@ internal static class SaveJsonReader
         {
             if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out double d))
             {
-                value = type == typeof(float) ? (float)d : d;
+                if (type == typeof(float)) value = (float)d;
+                else value = d;
                 return true;
             }
             return Mismatch(path, type, e);

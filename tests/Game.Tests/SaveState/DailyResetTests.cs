@@ -1,0 +1,105 @@
+using MergeKeep.Engine;
+
+namespace Game.Tests.SaveState;
+
+public class DailyResetTests : SaveStateTest
+{
+    [Fact]
+    public void TaskDayEndsAtTheNextLocalMidnight()
+    {
+        SetLocalNow(new DateTime(2026, 3, 14, 23, 59, 59));
+        Init();
+        long now = DateUtils.GetCurrentSecond();
+        Assert.Equal(now + 1, Db.taskRushTime);
+
+        // The lobby resets once taskRushTime - now is negative: not at midnight itself, from the second after.
+        SetLocalNow(new DateTime(2026, 3, 15, 0, 0, 0));
+        Assert.False(Db.taskRushTime - DateUtils.GetCurrentSecond() < 0);
+        SetLocalNow(new DateTime(2026, 3, 15, 0, 0, 1));
+        Assert.True(Db.taskRushTime - DateUtils.GetCurrentSecond() < 0);
+        Db.ResetTask();
+        Assert.Equal(Seconds(new DateTime(2026, 3, 16)), Db.taskRushTime);
+        Assert.Equal(Seconds(new DateTime(2026, 3, 16)).ToString(), Prefs.GetString("taskRushTime"));
+    }
+
+    [Fact]
+    public void ResetClearsTodaysProgressKeepsAchievementsAndSavesAtOnce()
+    {
+        Init();
+        Db.AddTaskValue(TaskType.Level, 1);
+        Db.OnSoldierKill();
+        Db.OnSoldierKill();
+        Db.GetTask("task_hero");
+        Db.freeCard = 0;
+        Assert.Equal(1, Db.GetTaskValue("task_level"));
+        Assert.Equal(2, Db.GetTaskValue("task_kill"));
+
+        SetLocalNow(Start.AddDays(1));
+        Db.ResetTask();
+
+        Assert.Empty(Vo.taskBag);
+        Assert.Empty(Vo.taskFinish);
+        Assert.Empty(Vo.soldierKill);
+        Assert.Equal(2, Vo.AchievementKill.Count);
+        Assert.Equal(new[] { "task_kill", "task_level", "task_hero" }, Vo.taskList);
+        Assert.Equal(1, Db.freeCard);
+        Assert.Equal(0, Db.dicTaskLast["task_level"]);
+
+        // The reset reaches the file without any further save: a crash now cannot bring yesterday's tasks back.
+        var text = MainText();
+        Assert.Contains("\"soldierKill\":[]", text);
+        Assert.Contains("\"taskBag\":{}", text);
+        Assert.Contains("\"taskFinish\":[]", text);
+        Assert.Contains("\"AchievementKill\":[1,1]", text);
+    }
+
+    [Theory]
+    [InlineData(6, 1, 0, 0, true)]
+    [InlineData(2, 1, 3, 0, true)]
+    [InlineData(3, 0, 3, 0, false)]
+    public void SignInDayAdvancesOnlyAfterAClaim(int index, int num, int newIndex, int newNum, bool showSign)
+    {
+        Init();
+        Db.siginindex = index;
+        Db.siginNum = num;
+        Db.ResetTask();
+        Assert.Equal(newIndex, Db.siginindex);
+        Assert.Equal(newNum, Db.siginNum);
+        Assert.Equal(showSign, DEFINE.ShowSignUI);
+        Assert.Equal(showSign, Store.HasKey("siginindex"));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-2, 1)]
+    [InlineData(3, 3)]
+    public void FreeCardIsToppedUpToOne(int before, int after)
+    {
+        Init();
+        Db.freeCard = before;
+        Db.ResetTask();
+        Assert.Equal(after, Db.freeCard);
+    }
+
+    [Theory]
+    [InlineData(3600, false)]      // crosses no midnight
+    [InlineData(82800, false)]     // 23 hours, across midnight
+    [InlineData(86399, false)]
+    [InlineData(86400, true)]
+    public void DailyShopDayEndsTwentyFourHoursAfterItsLastChange(int secondsLater, bool reset)
+    {
+        SetLocalNow(new DateTime(2026, 3, 14, 20, 0, 0));
+        Init();
+        Db.GetShopDaliy();
+        Db.GetShopDaliy();
+        long last = Db.lastLoginTime;
+
+        var later = new DateTime(2026, 3, 14, 20, 0, 0).AddSeconds(secondsLater);
+        SetLocalNow(later);
+        Db.CheckDaliyDate();
+
+        Assert.Equal(reset ? 0 : 2, Db.dailyTimes);
+        Assert.Equal(reset ? 0 : 2, Prefs.GetInt("dailyTimes"));
+        Assert.Equal(reset ? Seconds(later) : last, Db.lastLoginTime);
+    }
+}

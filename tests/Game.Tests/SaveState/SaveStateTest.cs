@@ -1,0 +1,143 @@
+using System.Text;
+using MergeKeep.Engine;
+
+namespace Game.Tests.SaveState;
+
+/// <summary>Records what the saved state asks of the game controller and the services.</summary>
+public sealed class RecordingServices : ISaveStateServices
+{
+    public List<string> Calls { get; } = new();
+    public int Count(string call) => Calls.Count(c => c == call);
+
+    public void RushGoldDiamond() => Calls.Add("RushGoldDiamond");
+    public void CheckTaskCanGet() => Calls.Add("CheckTaskCanGet");
+    public void CheckAchievementCanGet() => Calls.Add("CheckAchievementCanGet");
+    public void AddShowTaskUpdate(string id) => Calls.Add("AddShowTaskUpdate:" + id);
+    public void AddShowAchievementUpdate(string type) => Calls.Add("AddShowAchievementUpdate:" + type);
+    public void FlyGold(int money, bool isGold) => Calls.Add($"FlyGold:{money}:{isGold}");
+    public void PlaySound(string soundId) => Calls.Add("PlaySound:" + soundId);
+    public void LogUserProperty(string name, string value) => Calls.Add($"LogUserProperty:{name}={value}");
+    public void RefreshBarracksCapacity() => Calls.Add("RefreshBarracksCapacity");
+}
+
+/// <summary>
+/// A runtime over a temporary data folder, a fixed local clock (UTC+8) and small tables; <see cref="Restart"/>
+/// stops the game and starts it again over the same folder, as a player closing and reopening it.
+/// </summary>
+public abstract class SaveStateTest : IDisposable
+{
+    protected static readonly DateTime Start = new(2026, 3, 14, 15, 9, 26);
+    protected const double ZoneHours = 8;
+
+    protected SaveStateTest()
+    {
+        ResetGameState();
+        DataDir = Path.Combine(Path.GetTempPath(), "mk-savestate-tests", Guid.NewGuid().ToString("N"));
+        StartRuntime();
+        SetLocalNow(Start);
+        LoadTables();
+    }
+
+    protected string DataDir { get; }
+    protected Runtime Rt { get; private set; } = null!;
+    protected RecordingServices Services { get; private set; } = new();
+    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
+
+    protected UserDBManager Db => UserDBManager.Instance;
+    protected PlayerVo Vo => Db.playerVo!;
+    protected PreferencesStore Store => Rt.Prefs;
+    protected string MainPath => Path.Combine(DataDir, "player_json");
+    protected string BackupPath => MainPath + ".bak";
+    protected string TempPath => MainPath + ".tmp";
+
+    /// <summary>The state manager of this run, wired to the recording services.</summary>
+    protected UserDBManager Init()
+    {
+        Db.Services = Services;
+        Db.InitUserDB();
+        return Db;
+    }
+
+    /// <summary>Closes the game (preferences written) and opens it again; the state manager is made anew.</summary>
+    protected void Restart()
+    {
+        Rt.Dispose();
+        Utils.SingletonResets.ResetAll();
+        DEFINE.ResetRunState();
+        StartRuntime();
+    }
+
+    protected static void SetLocalNow(DateTime local)
+    {
+        DateUtils.Zone = TimeZoneInfo.CreateCustomTimeZone("T+8", TimeSpan.FromHours(ZoneHours), "test zone", "test zone");
+        var utc = DateTime.SpecifyKind(local - TimeSpan.FromHours(ZoneHours), DateTimeKind.Utc);
+        DateUtils.UtcNow = () => utc;
+    }
+
+    protected static long Seconds(DateTime local) => (long)(local - new DateTime(1970, 1, 1)).TotalSeconds;
+
+    protected string MainText() => ReadSaveText(MainPath);
+
+    protected static string ReadSaveText(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        Assert.True(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF, "the save file starts with a byte-order mark");
+        return new UTF8Encoding(false).GetString(bytes, 3, bytes.Length - 3);
+    }
+
+    protected bool Logged(string part) => Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal));
+
+    // ---- Tables ----
+
+    protected static TaskVo Task(string id, int type, int value, int gold = 0, int diamond = 0)
+        => new() { id = id, type = type, value = value, gold = gold, diamond = diamond };
+
+    protected static AchievementVo Achievement(string id, int type, int value, int gold = 0, int wood = 0, int diamond = 0)
+        => new() { id = id, type = type, value = value, gold = gold, wood = wood, diamond = diamond };
+
+    protected static OrderedDictionary<string, T> Table<T>(params T[] rows) where T : ConfigRecord<T>, IConfigRecord
+    {
+        var data = new OrderedDictionary<string, T>(StringComparer.Ordinal);
+        foreach (var r in rows) data[r.id!] = r;
+        return data;
+    }
+
+    /// <summary>Three daily tasks (a kill task among them), achievement chains for gold, wood, diamonds, kills and heroes, two tutorial steps.</summary>
+    protected virtual void LoadTables()
+    {
+        TaskVo.Data = Table(
+            Task("task_kill", TaskType.Kill, 3, gold: 50),
+            Task("task_level", TaskType.Level, 2, gold: 100, diamond: 5),
+            Task("task_hero", TaskType.UpgradeHero, 1, gold: 10));
+        AchievementVo.Data = Table(
+            Achievement("ach_kill_1", AchievementType.Kill, 10, gold: 1),
+            Achievement("ach_gold_1", AchievementType.Gold, 1000, gold: 200, wood: 3, diamond: 7),
+            Achievement("ach_gold_2", AchievementType.Gold, 5000, gold: 400),
+            Achievement("ach_wood_1", AchievementType.Wood, 100),
+            Achievement("ach_diamond_1", AchievementType.Diamond, 100),
+            Achievement("ach_hero_1", AchievementType.UpgradeHero, 1));
+        TutorialVo.Data = Table(new TutorialVo { id = "tutorial_1" }, new TutorialVo { id = "tutorial_2" });
+    }
+
+    private void StartRuntime()
+    {
+        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, EchoLogToStdErr = false });
+        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
+        Services = new RecordingServices();
+    }
+
+    private static void ResetGameState()
+    {
+        DEFINE.ResetRunState();
+        DateUtils.ResetClock();
+        ConfigTables.ResetForTests();
+        Utils.SingletonResets.ResetAll();
+    }
+
+    public virtual void Dispose()
+    {
+        Rt.Dispose();
+        ResetGameState();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
