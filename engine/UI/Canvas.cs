@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace MergeKeep.Engine.UI;
+
+/// <summary>How a canvas reaches the screen.</summary>
+public enum CanvasRenderMode
+{
+    /// <summary>Drawn over everything, in screen pixels.</summary>
+    ScreenSpaceOverlay,
+    /// <summary>Laid out in screen pixels like an overlay; drawn before the overlays.</summary>
+    ScreenSpaceCamera,
+    /// <summary>Placed in the 3D world by its transform and drawn through its camera.</summary>
+    WorldSpace,
+}
+
+/// <summary>
+/// The root of a UI tree. A screen-space canvas covers the 1080×1920 screen: its rectangle is the screen divided by
+/// the scale factor, so world positions of its children are screen pixels (origin bottom-left, y up).
+/// Canvases draw in ascending sorting order; a nested canvas with override sorting draws at its own order.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    [NoCopy] internal int Sequence;
+
+    public CanvasRenderMode renderMode { get => _renderMode; set => _renderMode = value; }
+
+    /// <summary>The camera of a world-space canvas (the main camera when unset).</summary>
+    public Camera? worldCamera;
+
+    public int sortingOrder;
+
+    /// <summary>For a nested canvas: draw at its own sorting order instead of inside its parent canvas.</summary>
+    public bool overrideSorting;
+
+    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+
+    /// <summary>True when no canvas sits above this one.</summary>
+    public bool isRootCanvas => ParentCanvas() is null;
+
+    public Canvas rootCanvas
+    {
+        get { var c = this; while (c.ParentCanvas() is { } p) c = p; return c; }
+    }
+
+    /// <summary>Whether this canvas draws as a batch of its own (a root, or a nested one with override sorting).</summary>
+    public bool DrawsSeparately => isRootCanvas || overrideSorting;
+
+    /// <summary>The sorting order this canvas draws at.</summary>
+    public int EffectiveSortingOrder => DrawsSeparately ? sortingOrder : ParentCanvas()!.EffectiveSortingOrder;
+
+    /// <summary>Local units to screen pixels of the root canvas.</summary>
+    public float scaleFactor
+    {
+        get
+        {
+            var root = rootCanvas;
+            if (root.renderMode == CanvasRenderMode.WorldSpace) return 1f;
+            var scaler = root.GetComponent<CanvasScaler>();
+            return scaler?.ComputeScale(ScreenSize()) ?? 1f;
+        }
+    }
+
+    public Canvas? ParentCanvas() => transform.parent?.gameObject.GetComponentInParent<Canvas>(true);
+
+    internal static Vector2 ScreenSize()
+    {
+        var app = Runtime.Current.App;
+        return new Vector2(app.ScreenWidth, app.ScreenHeight);
+    }
+
+    /// <summary>The camera used to project this canvas (world space only).</summary>
+    internal Camera? ProjectionCamera => rootCanvas.renderMode == CanvasRenderMode.WorldSpace ? (rootCanvas.worldCamera ?? Camera.main) : null;
+
+    /// <summary>Fits a screen-space root canvas to the screen.</summary>
+    internal void FitToScreen()
+    {
+        if (!isRootCanvas || renderMode == CanvasRenderMode.WorldSpace) return;
+        var screen = ScreenSize();
+        float s = scaleFactor;
+        var rt = rectTransform;
+        var t = transform;
+        t.localScale = new Vector3(s, s, 1f);
+        t.rotation = Quaternion.Identity;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = screen / s;
+        t.position = new Vector3(screen.X * 0.5f, screen.Y * 0.5f, 0f);
+        rt.Sync();
+    }
+
+    protected override void OnEnable() => UiContext.Of(Runtime.Current).AddCanvas(this);
+    protected override void OnDisable() => UiContext.Of(Runtime.Current).RemoveCanvas(this);
+}
+
+/// <summary>How a canvas scales from its reference resolution.</summary>
+public enum CanvasScaleMode { ConstantPixelSize, ScaleWithScreenSize }
+
+/// <summary>Scales a root canvas from a portrait reference resolution of 1080×1920 to the screen.</summary>
+public sealed class CanvasScaler : Component
+{
+    public CanvasScaleMode uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    public Vector2 referenceResolution = new(1080, 1920);
+
+    /// <summary>0 matches the width, 1 the height, between blends them (in log space).</summary>
+    public float matchWidthOrHeight;
+
+    /// <summary>The scale used in constant-pixel-size mode.</summary>
+    public float scaleFactor = 1f;
+
+    public float ComputeScale(Vector2 screen)
+    {
+        if (uiScaleMode == CanvasScaleMode.ConstantPixelSize) return scaleFactor > 0 ? scaleFactor : 1f;
+        if (referenceResolution.X <= 0 || referenceResolution.Y <= 0 || screen.X <= 0 || screen.Y <= 0) return 1f;
+        float lw = MathF.Log2(screen.X / referenceResolution.X), lh = MathF.Log2(screen.Y / referenceResolution.Y);
+        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+    }
+}

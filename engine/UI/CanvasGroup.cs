@@ -1,0 +1,33 @@
+namespace MergeKeep.Engine.UI;
+
+/// <summary>
+/// Alpha, interactability and raycast blocking for a whole subtree; nested groups multiply down the tree
+/// unless a group ignores its parents.
+/// </summary>
+public sealed class CanvasGroup : Behaviour
+{
+    private float _alpha = 1f;
+
+    public float alpha { get => _alpha; set => _alpha = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f); }
+    public bool interactable = true;
+    public bool blocksRaycasts = true;
+    public bool ignoreParentGroups;
+}
+
+/// <summary>Clips the children to this object's rectangle; its own graphic shows unless <see cref="showMaskGraphic"/> is off.</summary>
+public sealed class Mask : Behaviour, IClipper
+{
+    public bool showMaskGraphic = true;
+
+    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+
+    public Rect? ScreenClipRect() => UiUtil.ScreenBounds(rectTransform);
+}
+
+/// <summary>Clips the children to this object's rectangle, with no graphic of its own.</summary>
+public sealed class RectMask : Behaviour, IClipper
+{
+    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+
+    public Rect? ScreenClipRect() => UiUtil.ScreenBounds(rectTransform);
+}

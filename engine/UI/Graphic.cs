@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace MergeKeep.Engine.UI;
+
+/// <summary>A drawing option for UI graphics; the grey material draws them in greyscale.</summary>
+public sealed class UiMaterial : EngineObject
+{
+    public UiMaterial(string name, bool greyscale) : base(name) { Greyscale = greyscale; }
+
+    public bool Greyscale { get; }
+
+    /// <summary>The resource path of the grey material.</summary>
+    public const string GreyPath = "ImageGrayMaterial";
+
+    internal override void DestroyNow() => IsDestroyed = true;
+}
+
+/// <summary>
+/// Something drawn in a UI rectangle: a colour, a raycast-target flag and the triangles it fills.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    private Color _color = Color.White;
+
+    public Color color { get => _color; set => _color = value; }
+
+    /// <summary>Whether pointer events can hit this graphic.</summary>
+    public bool raycastTarget = true;
+
+    /// <summary>A tint a widget's transition lays over the colour (white when none).</summary>
+    [NoCopy] public Color tint = Color.White;
+
+    /// <summary>The colour as drawn before canvas groups: the colour times the tint.</summary>
+    public Color DrawColor => _color * tint;
+
+    /// <summary>An optional material; the grey one draws the graphic in greyscale.</summary>
+    public UiMaterial? material;
+
+    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+
+    /// <summary>The nearest canvas above (or on) this object.</summary>
+    public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
+
+    /// <summary>The alpha of the colour.</summary>
+    public float alpha { get => _color.A; set => _color = _color with { A = value }; }
+
+    /// <summary>The texture the triangles sample: a <see cref="Texture2D"/>, a <see cref="RenderTexture"/>, or null for plain colour.</summary>
+    public virtual EngineObject? mainTexture => null;
+
+    /// <summary>Fills <paramref name="mesh"/> with this graphic's triangles in local rectangle space.</summary>
+    public abstract void PopulateMesh(UiMesh mesh);
+
+    /// <summary>Whether a point in local space hits this graphic (inside the rectangle by default).</summary>
+    public virtual bool HitTest(Vector2 localPoint) => rectTransform.rect.Contains(localPoint);
+
+    /// <summary>Sets the colour; kept for callers that fade with the engine's own tint calls.</summary>
+    public void CrossFadeAlpha(float target) => alpha = target;
+
+    protected static Color Multiply(Color c, float alpha) => c with { A = c.A * alpha };
+}

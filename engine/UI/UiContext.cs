@@ -1,0 +1,184 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace MergeKeep.Engine.UI;
+
+/// <summary>One visited UI object of the draw walk, with what its ancestors impose on it.</summary>
+public readonly record struct UiNode(GameObject Object, Canvas Canvas, Rect? Clip, float Alpha, bool BlocksRaycasts, bool Interactable, int Order);
+
+/// <summary>
+/// The UI state of one runtime: the enabled canvases, the event system, and the walk that both drawing and
+/// hit testing use, so what is drawn on top is what is hit first.
+/// </summary>
+public sealed class UiContext
+{
+    private static readonly ConditionalWeakTable<Runtime, UiContext> Contexts = new();
+    private readonly List<Canvas> _canvases = new();
+    private int _sequence;
+    private readonly Runtime _rt;
+
+    private UiContext(Runtime rt) { _rt = rt; }
+
+    public static UiContext Of(Runtime rt)
+    {
+        if (!Contexts.TryGetValue(rt, out var c)) { c = new UiContext(rt); Contexts.Add(rt, c); }
+        return c;
+    }
+
+    public static UiContext Current => Of(Runtime.Current);
+
+    /// <summary>The event system that handles pointer input (made on demand when a canvas appears).</summary>
+    public EventSystem? EventSystem { get; internal set; }
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.Sequence = ++_sequence;
+        _canvases.Add(c);
+        if (EventSystem == null && !_creatingEventSystem)
+        {
+            _creatingEventSystem = true;
+            try
+            {
+                var es = EngineObject.FindFirstObjectOfType<EventSystem>();
+                if (es == null)
+                {
+                    var go = new GameObject("EventSystem");
+                    EngineObject.DontDestroyOnLoad(go);
+                    es = go.AddComponent<EventSystem>();
+                }
+                EventSystem = es;
+            }
+            finally { _creatingEventSystem = false; }
+        }
+    }
+
+    private bool _creatingEventSystem;
+
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+
+    /// <summary>Canvases that draw as batches, in drawing order: camera and world canvases, then overlays, each by sorting order.</summary>
+    public List<Canvas> CanvasesInDrawOrder()
+    {
+        var list = new List<Canvas>();
+        foreach (var c in _canvases) if (c && c.isActiveAndEnabled && c.DrawsSeparately) list.Add(c);
+        list.Sort((a, b) =>
+        {
+            int la = a.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
+            int lb = b.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
+            if (la != lb) return la.CompareTo(lb);
+            int o = a.EffectiveSortingOrder.CompareTo(b.EffectiveSortingOrder);
+            return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
+        });
+        return list;
+    }
+
+    /// <summary>Fits screen canvases to the screen, runs the layout pass and re-anchors every rectangle.</summary>
+    public void Refresh()
+    {
+        foreach (var c in _canvases.ToArray())
+        {
+            if (!c || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            c.FitToScreen();
+            var rt = c.rectTransform;
+            LayoutRebuilder.Rebuild(rt);
+            rt.RefreshTree();
+        }
+    }
+
+    /// <summary>Walks every drawing canvas in order, depth first, calling <paramref name="visit"/> for each active object.</summary>
+    public void Walk(Action<UiNode> visit)
+    {
+        int order = 0;
+        foreach (var canvas in CanvasesInDrawOrder())
+        {
+            var (alpha, blocks, interactable) = GroupsAbove(canvas.gameObject);
+            var clip = ClipAbove(canvas);
+            WalkObject(canvas.gameObject, canvas, canvas, clip, alpha, blocks, interactable, ref order, visit);
+        }
+    }
+
+    private void WalkObject(GameObject go, Canvas batch, Canvas canvas, Rect? clip, float alpha, bool blocks, bool interactable, ref int order, Action<UiNode> visit)
+    {
+        if (!go.activeInHierarchy) return;
+        if (go.GetComponent<Canvas>() is { } own && own != batch)
+        {
+            if (!own.enabled || own.DrawsSeparately) return; // hidden, or drawn in its own batch
+            canvas = own;
+        }
+        foreach (var g in go.GetComponents<CanvasGroup>())
+        {
+            if (!g.enabled) continue;
+            if (g.ignoreParentGroups) { alpha = g.alpha; blocks = g.blocksRaycasts; interactable = g.interactable; }
+            else { alpha *= g.alpha; blocks &= g.blocksRaycasts; interactable &= g.interactable; }
+        }
+        visit(new UiNode(go, canvas, clip, alpha, blocks, interactable, order++));
+        var childClip = clip;
+        foreach (var c in go.GetComponents<IClipper>())
+            if (c is Behaviour b && b.isActiveAndEnabled && c.ScreenClipRect() is { } r) childClip = childClip is { } cc ? cc.Intersect(r) : r;
+        foreach (var ch in go.transform.Children.ToArray())
+            WalkObject(ch.gameObject, batch, canvas, childClip, alpha, blocks, interactable, ref order, visit);
+    }
+
+    /// <summary>Canvas groups on the ancestors of a separately drawn canvas still apply to it.</summary>
+    private static (float Alpha, bool Blocks, bool Interactable) GroupsAbove(GameObject go)
+    {
+        float alpha = 1f; bool blocks = true, interactable = true;
+        var chain = new List<CanvasGroup>();
+        for (var t = go.transform.parent; t is not null; t = t.parent)
+            foreach (var g in t.gameObject.GetComponents<CanvasGroup>()) if (g.enabled) chain.Add(g);
+        foreach (var g in chain)
+        {
+            alpha *= g.alpha; blocks &= g.blocksRaycasts; interactable &= g.interactable;
+            if (g.ignoreParentGroups) break;
+        }
+        return (alpha, blocks, interactable);
+    }
+
+    private static Rect? ClipAbove(Canvas canvas)
+    {
+        Rect? clip = null;
+        for (var t = canvas.transform.parent; t is not null; t = t.parent)
+            foreach (var c in t.gameObject.GetComponents<IClipper>())
+                if (c is Behaviour b && b.isActiveAndEnabled && c.ScreenClipRect() is { } r) clip = clip is { } cc ? cc.Intersect(r) : r;
+        return clip;
+    }
+
+    /// <summary>Maps a world point of a canvas's tree to screen pixels.</summary>
+    public static Vector2 WorldToScreen(Canvas canvas, Vector3 world)
+    {
+        var cam = canvas.ProjectionCamera;
+        if (cam is null) return new Vector2(world.X, world.Y);
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+}
+
+/// <summary>Something that clips its children to a rectangle on the screen.</summary>
+public interface IClipper
+{
+    /// <summary>The clip rectangle in screen pixels, or null when it clips nothing now.</summary>
+    Rect? ScreenClipRect();
+}
+
+internal static class UiUtil
+{
+    public static RectTransform EnsureRect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+
+    /// <summary>The screen-space bounding box of a rectangle transform.</summary>
+    public static Rect ScreenBounds(RectTransform rt)
+    {
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        var canvas = rt.gameObject.GetComponentInParent<Canvas>();
+        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var s = canvas is null ? new Vector2(c.X, c.Y) : UiContext.WorldToScreen(canvas, c);
+            min = Vector2.Min(min, s); max = Vector2.Max(max, s);
+        }
+        return Rect.MinMax(min, max);
+    }
+}
