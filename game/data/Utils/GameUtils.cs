@@ -5,6 +5,13 @@ using MergeKeep.Engine;
 /// <summary>Screen switching, the "empty" test and small object-tree helpers.</summary>
 public static class GameUtils
 {
+    /// <summary>Activates a screen and stamps the offline time, so the offline time is that of the last screen switch.</summary>
+    public static void ShowUI(GameObject screen)
+    {
+        if (!screen.activeInHierarchy) screen.SetActive(true);
+        UserDBManager.Instance.SetOffLineData();
+    }
+
     public static void HideUI(GameObject screen) => screen.SetActive(false);
 
     /// <summary>True for the no-value marker "empty"; an absent text is not "empty".</summary>
