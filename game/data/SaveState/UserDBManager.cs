@@ -74,12 +74,6 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     // Set once the collections exist (loaded or created); saving before that would replace a good file with nothing.
     private bool _stateReady;
 
-    public UserDBManager()
-    {
-        // The achievement lookup of the tables needs the collected ids of whichever instance is current.
-        GameDateManager.FinishedAchievementsSource = () => Instance.playerVo?.AchievementFinish;
-    }
-
     /// <summary>The game controller's redraws, notices, sound and analytics; does nothing until it is wired.</summary>
     public ISaveStateServices Services
     {
