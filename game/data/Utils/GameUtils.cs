@@ -45,6 +45,19 @@ public static class GameUtils
 
     public static List<string> GetDicKeys(Dictionary<string, int> dic) => new(dic.Keys);
 
+    /// <summary>The sprite at a resource path; nothing for a path that is refused or names no sprite.</summary>
+    public static Sprite? GetSprite(string path)
+    {
+        var rt = Runtime.Current;
+        MergeKeep.Engine.Sprites.SpriteLibrary.For(rt); // sprite paths resolve only once the library is a provider
+        try { return rt.Resources.Load<Sprite>(path); }
+        catch (ArgumentException e)
+        {
+            EngineLog.Warning("GetSprite: " + e.Message);
+            return null;
+        }
+    }
+
     /// <summary>Sprite path of a shop chest quality; "empty" for an unknown quality.</summary>
     public static string GetShopBoxQualityImg(int quality) => quality switch
     {

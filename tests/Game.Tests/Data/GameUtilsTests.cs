@@ -54,6 +54,14 @@ public class GameUtilsTests : DataTest
     }
 
     [Fact]
+    public void SpritesLoadByPathAndRefusedPathsGiveNothing()
+    {
+        Assert.NotNull(GameUtils.GetSprite("UI/Sprites/gold"));
+        Assert.Null(GameUtils.GetSprite("../outside"));
+        Assert.Null(GameUtils.GetSprite("/etc/passwd"));
+    }
+
+    [Fact]
     public void RewardLineStartsEmpty()
     {
         var line = new GetBoxVo();
