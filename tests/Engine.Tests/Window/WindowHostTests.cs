@@ -1,0 +1,125 @@
+using System.Numerics;
+using MergeKeep.Engine;
+using MergeKeep.Engine.Raylib;
+using Xunit.Abstractions;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Tests.Window;
+
+/// <summary>
+/// Draws real frames in a window (CI runs these under Xvfb). Without a display they pass with a note,
+/// so the suite also runs on a machine that has none.
+/// </summary>
+[Trait("Category", "Window")]
+public sealed class WindowHostTests : EngineTest
+{
+    private readonly ITestOutputHelper _out;
+
+    public WindowHostTests(ITestOutputHelper output) { _out = output; }
+
+    public override void Dispose()
+    {
+        DrawPasses.ResetForTests();
+        DebugConsole.ResetForTests();
+        base.Dispose();
+    }
+
+    private bool NoDisplay()
+    {
+        if (WindowHost.DisplayAvailable) return false;
+        _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
+        return true;
+    }
+
+    private static Camera BlueCamera()
+    {
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 0, -6);
+        cam.backgroundColor = new Color(0, 0, 1);
+        var light = new GameObject("Sun").AddComponent<Light>();
+        light.transform.forward = new Vector3(0, 0, 1); // shines straight at the faces the camera sees
+        return cam;
+    }
+
+    private static (byte R, byte G, byte B) Pixel(Raylib_cs.Image image, float x, float yDown)
+    {
+        var c = RL.GetImageColor(image, (int)MathF.Round(x), (int)MathF.Round(yDown));
+        return (c.R, c.G, c.B);
+    }
+
+    private string Shot(string name) => Path.Combine(DataDir, name);
+
+    [Fact]
+    public void Red_box_on_blue_lands_where_the_camera_maths_puts_it()
+    {
+        if (NoDisplay()) return;
+        var cam = BlueCamera();
+        var box = PrimitiveRenderer.Create("Box", PrimitiveShape.Box, Color.Red);
+        box.transform.localScale = new Vector3(2, 2, 2);
+        var ball = PrimitiveRenderer.Create("Ball", PrimitiveShape.Sphere, Color.Green);
+        ball.transform.position = new Vector3(1.3f, 1.8f, 0);
+        var hidden = PrimitiveRenderer.Create("Hidden", PrimitiveShape.Box, Color.White);
+        hidden.gameObject.layer = 5;
+        hidden.transform.position = new Vector3(-1.3f, -1.8f, 0);
+        cam.cullingMask = ~(1 << 5);
+
+        var path = Shot("box.png");
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 3 }));
+
+        var image = RL.LoadImage(path);
+        try
+        {
+            Assert.Equal(1080, image.Width);
+            Assert.Equal(1920, image.Height);
+            var corner = Pixel(image, 10, 10);
+            Assert.True(corner.B > 200 && corner.R < 40 && corner.G < 40, $"clear colour at the corner, got {corner}");
+            var centre = Pixel(image, 540, 960);
+            Assert.True(centre.R > 200 && centre.G < 50 && centre.B < 50, $"lit red box in the centre, got {centre}");
+            // The sphere is found where the headless camera maths projects it (game y up -> image y down).
+            var s = cam.WorldToScreenPoint(ball.transform.position);
+            Assert.True(s.X > 540 && s.Y > 960, "up and to the right");
+            var green = Pixel(image, s.X, 1920 - s.Y);
+            Assert.True(green.G > 150 && green.R < 60 && green.B < 60, $"green sphere at its projected point, got {green}");
+            var h = cam.WorldToScreenPoint(hidden.transform.position);
+            var culled = Pixel(image, h.X, 1920 - h.Y);
+            Assert.True(culled.B > 200 && culled.R < 40, $"the culled layer is not drawn, got {culled}");
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
+    [Fact]
+    public void Passes_draw_in_order_over_the_scene_and_a_script_takes_screenshots()
+    {
+        if (NoDisplay()) return;
+        BlueCamera();
+        var order = new List<string>();
+        DrawPasses.Add("ui", 100, _ => { order.Add("ui"); RL.DrawRectangle(100, 100, 200, 200, new Raylib_cs.Color(255, 255, 255, 255)); });
+        DrawPasses.Add("particles", 10, _ => { order.Add("particles"); RL.DrawRectangle(200, 200, 200, 200, new Raylib_cs.Color(255, 255, 0, 255)); });
+        ITextMeasurer? measurer = null;
+        DrawPasses.Add("text", 50, _ => { order.Add("text"); measurer = TextMeasuring.Current; GameText.Draw("Gold 测试", new Vector2(600, 100), 48, Color.White); });
+        Assert.Equal(new[] { "particles", "text", "ui" }, DrawPasses.Names);
+
+        var scripted = Shot("scripted.png");
+        var runner = new ScriptRunner(ScriptParser.Parse($"wait 2\nscreenshot {scripted}\nwait 1"), "test.script");
+        using (var host = new WindowHost())
+        {
+            runner.Capture = host;
+            host.Run(Rt, new HostRunOptions { Frames = 20, Feeder = runner });
+        }
+        Assert.IsType<RaylibTextMeasurer>(measurer); // layout measures with the drawn font while the window is open
+        Assert.IsType<HeadlessTextMeasurer>(TextMeasuring.Current); // back to headless once the window closed
+        Assert.Equal(0, runner.ExitCode);
+        Assert.Equal(new[] { "particles", "text", "ui" }, order.Take(3));
+        Assert.Equal(9, order.Count); // three frames
+
+        var image = RL.LoadImage(scripted);
+        try
+        {
+            Assert.Equal((255, 255, 255), Pixel(image, 250, 250)); // the UI pass covers the particles
+            Assert.Equal((255, 255, 0), Pixel(image, 350, 350));
+            Assert.Equal((255, 255, 255), Pixel(image, 150, 150));
+        }
+        finally { RL.UnloadImage(image); }
+    }
+}
