@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace MergeKeep.Engine;
+
+/// <summary>A named, typed value that tasks of a tree (or, for globals, of every tree) share by binding to it.</summary>
+public abstract class SharedVariable
+{
+    /// <summary>The variable's name in its tree or among the globals; "" for a task's own unbound value.</summary>
+    public string Name { get; internal set; } = "";
+
+    /// <summary>True for a global variable.</summary>
+    public bool IsGlobal { get; internal set; }
+
+    /// <summary>The type of the value.</summary>
+    public abstract Type ValueType { get; }
+
+    /// <summary>The value, untyped; setting converts numbers between integer and floating types.</summary>
+    public abstract object? ObjectValue { get; set; }
+
+    public override string ToString() => $"{GetType().Name} {Name} = {ObjectValue ?? "null"}";
+}
+
+/// <summary>A shared variable holding a <typeparamref name="T"/>. Derive from it to declare a custom shared type.</summary>
+public class SharedVariable<T> : SharedVariable
+{
+    public T? Value { get; set; }
+
+    public override Type ValueType => typeof(T);
+
+    public override object? ObjectValue
+    {
+        get => Value;
+        set => Value = value switch
+        {
+            null => default,
+            T t => t,
+            IConvertible c when typeof(T).IsPrimitive || typeof(T) == typeof(decimal) => (T)Convert.ChangeType(c, typeof(T), System.Globalization.CultureInfo.InvariantCulture),
+            _ => throw new InvalidCastException($"Shared variable '{Name}' holds {typeof(T).Name}; a {value.GetType().Name} does not fit."),
+        };
+    }
+}
+
+public sealed class SharedString : SharedVariable<string>
+{
+    public static implicit operator SharedString(string? value) => new() { Value = value };
+}
+
+public sealed class SharedFloat : SharedVariable<float>
+{
+    public static implicit operator SharedFloat(float value) => new() { Value = value };
+}
+
+public sealed class SharedInt : SharedVariable<int>
+{
+    public static implicit operator SharedInt(int value) => new() { Value = value };
+}
+
+public sealed class SharedBool : SharedVariable<bool>
+{
+    public static implicit operator SharedBool(bool value) => new() { Value = value };
+}
+
+public sealed class SharedObject : SharedVariable<object>
+{
+    public static SharedObject From(object? value) => new() { Value = value };
+}
+
+public sealed class SharedTransform : SharedVariable<Transform>
+{
+    public static implicit operator SharedTransform(Transform? value) => new() { Value = value };
+}
+
+public sealed class SharedVector3 : SharedVariable<Vector3>
+{
+    public static implicit operator SharedVector3(Vector3 value) => new() { Value = value };
+}
