@@ -35,8 +35,8 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
     /// <summary>
     /// Fills <see cref="Data"/> from the table text, at most once per run. Rows are stored under their own id
     /// column; a later row with an id already present replaces the earlier one in place. A text that is not a
-    /// JSON object, a row that is not an object, does not convert or has no id fails with an error naming the
-    /// table and the row, and leaves the table unloaded.
+    /// JSON object, a row that is not an object, has a column that does not convert or has no id fails with an
+    /// error naming the table and the row, and leaves the table unloaded.
     /// </summary>
     protected static void LoadRows(string text)
     {
@@ -75,7 +75,9 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
         object? converted;
         try { converted = node.ToObject(typeof(T)); }
         finally { if (log is not null) log.Logged -= Collect; }
-        if (converted is T record) return record;
+        // A column whose value has the wrong shape would silently become 0 or nothing; a broken table is
+        // better reported than played with zeroed stats.
+        if (converted is T record && reasons.Count == 0) return record;
         string why = reasons.Count > 0 ? string.Join(" ", reasons) : "the conversion gave no record";
         throw new TableLoadException(table, member, "the row could not be converted: " + why);
     }

@@ -74,6 +74,8 @@ public class LoaderTests : ConfigTest
         { "TaskVo", "{ \"t1\": { \"type\": 1 } }", "t1", "no text \"id\"" },
         { "TaskVo", "{ \"t1\": { \"id\": 7 } }", "t1", "no text \"id\"" },
         { "Tips", "{ \"1\": { \"id\": \"1\" }, \"2\": null }", "2", "not a JSON object" },
+        { "SoldierVo", "{ \"s\": { \"id\": \"s\", \"attack_range\": \"far\" } }", "s", "not support parse type Single" },
+        { "Dungeon", "{ \"d\": { \"id\": \"d\", \"enemy_type\": [1, null] } }", "d", "could not be converted" },
     };
 
     [Theory, MemberData(nameof(BrokenTables))]
