@@ -55,8 +55,33 @@ public partial class GameDateManager : Utils.MonoSingleton<GameDateManager>
             foreach (var card in CardVo.Data.Values)
                 if (card.type == SoldierType.Hero && card.id is not null && !_heroList.Contains(card.id)) _heroList.Add(card.id);
         });
+        if (!isActiveAndEnabled)
+        {
+            Fail(result, "the table service's object is inactive, so its loading routine cannot run");
+            return result;
+        }
+        _pending.Add(result);
         StartCoroutine(LoadAll(result));
         return result;
+    }
+
+    // Loads in flight. The engine stops a component's routines when it is disabled or destroyed; a load cut off
+    // that way fails instead of leaving the boot screen waiting for ever.
+    private readonly List<IProgressPromise<float>> _pending = new();
+
+    protected override void OnDisable() => FailPending("the table service was disabled or destroyed while loading");
+
+    private void FailPending(string reason)
+    {
+        foreach (var promise in _pending.ToArray())
+            if (!promise.IsDone) Fail(promise, reason);
+        _pending.Clear();
+    }
+
+    private static void Fail(IProgressPromise<float> promise, string reason)
+    {
+        EngineLog.Error("Configuration tables not loaded: " + reason + ".");
+        promise.SetException(new InvalidOperationException("Configuration tables not loaded: " + reason + "."));
     }
 
     /// <summary>The loading routine: one asynchronous text load per table, each taking at least one frame.</summary>
@@ -83,6 +108,7 @@ public partial class GameDateManager : Utils.MonoSingleton<GameDateManager>
             finished++;
             promise.UpdateProgress(finished / (float)MemberCount);
         }
+        _pending.Remove(promise);
         promise.SetResult(null);
     }
 
@@ -99,8 +125,9 @@ public partial class GameDateManager : Utils.MonoSingleton<GameDateManager>
         return null;
     }
 
-    private static void Fail(IProgressPromise<float> promise, TableLoadException error)
+    private void Fail(IProgressPromise<float> promise, TableLoadException error)
     {
+        _pending.Remove(promise);
         EngineLog.Error("Configuration tables not loaded: " + error.Message);
         promise.SetException(error);
     }

@@ -112,6 +112,22 @@ public class LoaderTests : ConfigTest
     }
 
     [Fact]
+    public void ALoadCutOffByDisablingTheServiceFailsInsteadOfHanging()
+    {
+        var manager = GameDateManager.Instance;
+        var result = manager.InitDate();
+        Frames(5);
+        manager.gameObject.SetActive(false);
+        Assert.True(result.IsDone);
+        Assert.Contains("disabled or destroyed", result.Exception!.Message);
+
+        // Asked while inactive, it fails at once.
+        var again = manager.InitDate();
+        Assert.True(again.IsDone);
+        Assert.Contains("inactive", again.Exception!.Message);
+    }
+
+    [Fact]
     public void ATableIsLoadedAtMostOnce()
     {
         CardVo.Load("{ \"a\": { \"id\": \"a\", \"level\": 1 } }");
