@@ -76,6 +76,7 @@ public static class IEnumerableExtension
         return array;
     }
 
+    /// <summary>Stores in <paramref name="target"/> a new list of source[begin] up to source[end] (end -1: the count).</summary>
     public static void CopyTo<T>(this List<T> source, ref List<T> target, int begin, int end)
     {
         (begin, end) = ClampRange(source.Count, begin, end);
@@ -83,7 +84,8 @@ public static class IEnumerableExtension
         for (int i = begin; i < end; i++) target.Add(source[i]);
     }
 
-    public static void CopyTo<TBase, TDerived>(this List<TDerived> source, ref List<TBase> target, int begin, int end) where TDerived : TBase
+    /// <summary>The same into a list of a base type.</summary>
+    public static void CopyTo<TBase, TDerived>(this IList<TDerived> source, ref List<TBase> target, int begin, int end) where TDerived : TBase
     {
         (begin, end) = ClampRange(source.Count, begin, end);
         target = new List<TBase>(end - begin);
