@@ -85,6 +85,8 @@ public static class DateUtils
     /// <summary>"hh:mm:ss" of a count of seconds; hours may run past two digits.</summary>
     public static string GetSimpleTime(float seconds)
     {
+        // A countdown that overshoots shows zero, not "-01:59:59".
+        if (!(seconds > 0f)) seconds = 0f;
         int h = (int)MathF.Floor(seconds / 3600f);
         int m = (int)MathF.Floor(seconds / 60f - h * 60);
         int s = (int)MathF.Floor(seconds - m * 60 - h * 3600);

@@ -65,6 +65,8 @@ public class DateUtilsTests : DataTest
     [InlineData(3599f, "00:59:59")]
     [InlineData(86399f, "23:59:59")]
     [InlineData(360000f, "100:00:00")]
+    [InlineData(-5f, "00:00:00")]
+    [InlineData(float.NaN, "00:00:00")]
     public void SimpleTime(float seconds, string text) => Assert.Equal(text, DateUtils.GetSimpleTime(seconds));
 
     [Fact]
