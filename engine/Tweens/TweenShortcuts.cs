@@ -1,0 +1,218 @@
+using System.Numerics;
+using MergeKeep.Engine.UI;
+
+namespace MergeKeep.Engine.Tweens;
+
+/// <summary>Tweens of transforms, rectangles, graphics, canvas groups and images; each targets the object it animates.</summary>
+public static class TweenShortcuts
+{
+    private static ValueTween<Vector3> V3(object target, Func<Vector3> get, Action<Vector3> set, Vector3 end, float d)
+        => Tweens.Add(new ValueTween<Vector3>(get, set, end, d, TweenLerp.Vector3)).WithTarget(target);
+
+    private static ValueTween<float> F(object target, Func<float> get, Action<float> set, float end, float d)
+        => Tweens.Add(new ValueTween<float>(get, set, end, d, TweenLerp.Float)).WithTarget(target);
+
+    // ---- moves ------------------------------------------------------------------------------
+
+    public static ValueTween<Vector3> MoveTo(this Transform t, Vector3 end, float duration) => V3(t, () => t.position, v => t.position = v, end, duration);
+    public static ValueTween<float> MoveXTo(this Transform t, float x, float duration) => F(t, () => t.position.X, v => t.position = t.position with { X = v }, x, duration);
+    public static ValueTween<float> MoveYTo(this Transform t, float y, float duration) => F(t, () => t.position.Y, v => t.position = t.position with { Y = v }, y, duration);
+    public static ValueTween<float> MoveZTo(this Transform t, float z, float duration) => F(t, () => t.position.Z, v => t.position = t.position with { Z = v }, z, duration);
+    public static ValueTween<Vector3> LocalMoveTo(this Transform t, Vector3 end, float duration) => V3(t, () => t.localPosition, v => t.localPosition = v, end, duration);
+    public static ValueTween<float> LocalMoveXTo(this Transform t, float x, float duration) => F(t, () => t.localPosition.X, v => t.localPosition = t.localPosition with { X = v }, x, duration);
+    public static ValueTween<float> LocalMoveYTo(this Transform t, float y, float duration) => F(t, () => t.localPosition.Y, v => t.localPosition = t.localPosition with { Y = v }, y, duration);
+    public static ValueTween<float> LocalMoveZTo(this Transform t, float z, float duration) => F(t, () => t.localPosition.Z, v => t.localPosition = t.localPosition with { Z = v }, z, duration);
+
+    public static ValueTween<Vector2> AnchorMoveTo(this RectTransform r, Vector2 end, float duration)
+        => Tweens.Add(new ValueTween<Vector2>(() => r.anchoredPosition, v => r.anchoredPosition = v, end, duration, TweenLerp.Vector2)).WithTarget(r);
+
+    public static ValueTween<Vector2> SizeTo(this RectTransform r, Vector2 end, float duration)
+        => Tweens.Add(new ValueTween<Vector2>(() => r.sizeDelta, v => r.sizeDelta = v, end, duration, TweenLerp.Vector2)).WithTarget(r);
+
+    // ---- scale and rotation ---------------------------------------------------------------------
+
+    public static ValueTween<Vector3> ScaleTo(this Transform t, Vector3 end, float duration) => V3(t, () => t.localScale, v => t.localScale = v, end, duration);
+    public static ValueTween<Vector3> ScaleTo(this Transform t, float end, float duration) => t.ScaleTo(new Vector3(end), duration);
+
+    /// <summary>Turns the world rotation to Euler angles <paramref name="euler"/> (degrees).</summary>
+    public static Tween RotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest)
+        => Rotate(t, euler, duration, mode, local: false);
+
+    /// <summary>Turns the local rotation to Euler angles <paramref name="euler"/> (degrees).</summary>
+    public static Tween LocalRotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest)
+        => Rotate(t, euler, duration, mode, local: true);
+
+    private static Tween Rotate(Transform t, Vector3 euler, float duration, RotateMode mode, bool local)
+    {
+        if (mode == RotateMode.Shortest)
+        {
+            var end = MathEx.FromEuler(euler);
+            return Tweens.Add(new ValueTween<Quaternion>(
+                () => local ? t.localRotation : t.rotation,
+                q => { if (local) t.localRotation = q; else t.rotation = q; },
+                end, duration, TweenLerp.Rotation)).WithTarget(t);
+        }
+        // Angles are read once at start and then only written, so turns past 360 degrees are kept.
+        Func<Vector3, Vector3>? fromStart = mode == RotateMode.Add ? s => s + euler : null;
+        return Tweens.Add(new ValueTween<Vector3>(
+            () => SignedEuler(local ? t.localEulerAngles : t.eulerAngles),
+            v => { if (local) t.localEulerAngles = v; else t.eulerAngles = v; },
+            euler, duration, TweenLerp.Vector3, fromStart)).WithTarget(t);
+    }
+
+    private static Vector3 SignedEuler(Vector3 e) => new(Signed(e.X), Signed(e.Y), Signed(e.Z));
+    private static float Signed(float a) => a > 180f ? a - 360f : a;
+
+    // ---- colours, fades, fills ---------------------------------------------------------------------
+
+    public static ValueTween<float> FadeTo(this Graphic g, float alpha, float duration) => F(g, () => g.color.A, v => g.color = g.color with { A = v }, alpha, duration);
+    public static ValueTween<float> FadeTo(this CanvasGroup g, float alpha, float duration) => F(g, () => g.alpha, v => g.alpha = v, alpha, duration);
+
+    public static ValueTween<Color> ColorTo(this Graphic g, Color end, float duration)
+        => Tweens.Add(new ValueTween<Color>(() => g.color, v => g.color = v, end, duration, TweenLerp.Color)).WithTarget(g);
+
+    public static ValueTween<float> FillTo(this Image img, float amount, float duration) => F(img, () => img.fillAmount, v => img.fillAmount = v, amount, duration);
+
+    public static ValueTween<float> ValueTo(this Slider s, float value, float duration) => F(s, () => s.value, v => s.value = v, value, duration);
+
+    // ---- paths and jumps -------------------------------------------------------------------------
+
+    /// <summary>Moves through <paramref name="points"/> (world space) from the position at start, at an even speed.</summary>
+    public static OffsetTween PathTo(this Transform t, Vector3[] points, float duration, PathKind kind = PathKind.Linear)
+        => Path(t, points, duration, kind, local: false);
+
+    public static OffsetTween LocalPathTo(this Transform t, Vector3[] points, float duration, PathKind kind = PathKind.Linear)
+        => Path(t, points, duration, kind, local: true);
+
+    private static OffsetTween Path(Transform t, Vector3[] points, float duration, PathKind kind, bool local)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        var copy = (Vector3[])points.Clone();
+        return Tweens.Add(new OffsetTween(
+            () => local ? t.localPosition : t.position,
+            v => { if (local) t.localPosition = v; else t.position = v; },
+            duration, start => PathCurve.Build(start, copy, kind), eased: true)).WithTarget(t);
+    }
+
+    /// <summary>Moves to <paramref name="end"/> in <paramref name="jumps"/> hops of height <paramref name="power"/>.</summary>
+    public static OffsetTween JumpTo(this Transform t, Vector3 end, float power, int jumps, float duration)
+    {
+        int n = Math.Max(1, jumps);
+        return Tweens.Add(new OffsetTween(() => t.position, v => t.position = v, duration,
+            start => e => Vector3.Lerp(start, end, e) + new Vector3(0, power * MathF.Abs(MathF.Sin(MathF.PI * n * Math.Clamp(e, 0f, 1f))), 0),
+            eased: true)).WithTarget(t).WithEase(Ease.Linear);
+    }
+
+    // ---- shakes and punches ----------------------------------------------------------------------
+
+    /// <summary>Shakes the local position around where it was, ending there.</summary>
+    public static OffsetTween ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
+        => Tweens.Add(new OffsetTween(() => t.localPosition, v => t.localPosition = v, duration, start => Shake.Curve(start, strength, duration, vibrato, randomness, fadeOut), eased: false)).WithTarget(t).WithEase(Ease.Linear);
+
+    public static OffsetTween ShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
+        => Tweens.Add(new OffsetTween(() => t.localEulerAngles, v => t.localEulerAngles = v, duration, start => Shake.Curve(start, strength, duration, vibrato, randomness, fadeOut), eased: false)).WithTarget(t).WithEase(Ease.Linear);
+
+    public static OffsetTween ShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
+        => Tweens.Add(new OffsetTween(() => t.localScale, v => t.localScale = v, duration, start => Shake.Curve(start, strength, duration, vibrato, randomness, fadeOut), eased: false)).WithTarget(t).WithEase(Ease.Linear);
+
+    /// <summary>Punches the local position towards <paramref name="punch"/> and springs back, ending where it was.</summary>
+    public static OffsetTween PunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+        => Tweens.Add(new OffsetTween(() => t.localPosition, v => t.localPosition = v, duration, start => Shake.Punch(start, punch, vibrato, elasticity), eased: false)).WithTarget(t).WithEase(Ease.Linear);
+
+    public static OffsetTween PunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+        => Tweens.Add(new OffsetTween(() => t.localScale, v => t.localScale = v, duration, start => Shake.Punch(start, punch, vibrato, elasticity), eased: false)).WithTarget(t).WithEase(Ease.Linear);
+
+    public static OffsetTween PunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+        => Tweens.Add(new OffsetTween(() => t.localEulerAngles, v => t.localEulerAngles = v, duration, start => Shake.Punch(start, punch, vibrato, elasticity), eased: false)).WithTarget(t).WithEase(Ease.Linear);
+
+    // ---- by target ---------------------------------------------------------------------------
+
+    /// <summary>Kills the tweens that animate this object.</summary>
+    public static int KillTweens(this object target, bool complete = false) => Tweens.Kill(target, complete);
+}
+
+/// <summary>Curves through points at an even speed.</summary>
+internal static class PathCurve
+{
+    public static Func<float, Vector3> Build(Vector3 start, Vector3[] points, PathKind kind)
+    {
+        var knots = new List<Vector3> { start };
+        knots.AddRange(points);
+        if (knots.Count == 1) return _ => start;
+        var poly = new List<Vector3>();
+        if (kind == PathKind.Linear) poly.AddRange(knots);
+        else
+        {
+            // Catmull-Rom through every knot, sampled finely enough that speed looks even.
+            poly.Add(knots[0]);
+            for (int i = 0; i < knots.Count - 1; i++)
+            {
+                var p0 = knots[Math.Max(0, i - 1)]; var p1 = knots[i]; var p2 = knots[i + 1]; var p3 = knots[Math.Min(knots.Count - 1, i + 2)];
+                const int steps = 16;
+                for (int s = 1; s <= steps; s++)
+                {
+                    float u = s / (float)steps, u2 = u * u, u3 = u2 * u;
+                    poly.Add(0.5f * (2 * p1 + (-p0 + p2) * u + (2 * p0 - 5 * p1 + 4 * p2 - p3) * u2 + (-p0 + 3 * p1 - 3 * p2 + p3) * u3));
+                }
+            }
+        }
+        var cum = new float[poly.Count];
+        for (int i = 1; i < poly.Count; i++) cum[i] = cum[i - 1] + Vector3.Distance(poly[i - 1], poly[i]);
+        float total = cum[^1];
+        return e =>
+        {
+            if (total <= 1e-6f) return poly[^1];
+            float d = Math.Clamp(e, 0f, 1f) * total;
+            int i = Array.BinarySearch(cum, d);
+            if (i >= 0) return poly[i];
+            i = ~i;
+            if (i <= 0) return poly[0];
+            if (i >= poly.Count) return poly[^1];
+            float seg = cum[i] - cum[i - 1];
+            return Vector3.Lerp(poly[i - 1], poly[i], seg <= 1e-6f ? 0 : (d - cum[i - 1]) / seg);
+        };
+    }
+}
+
+/// <summary>Shake and punch offsets: both end exactly at the start value.</summary>
+internal static class Shake
+{
+    public static Func<float, Vector3> Curve(Vector3 start, Vector3 strength, float duration, int vibrato, float randomness, bool fadeOut)
+    {
+        var rnd = Runtime.Current.Random;
+        int count = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * MathF.Max(0.05f, duration)));
+        var pts = new Vector3[count + 1];
+        float angle = (float)rnd.NextDouble() * 360f;
+        for (int i = 0; i < count; i++)
+        {
+            float decay = fadeOut ? (count - i) / (float)count : 1f;
+            if (i > 0) angle = angle + 180f + ((float)rnd.NextDouble() * 2f - 1f) * Math.Clamp(randomness, 0f, 180f);
+            float a = angle * MathEx.Deg2Rad;
+            float z = ((float)rnd.NextDouble() * 2f - 1f);
+            pts[i] = new Vector3(MathF.Cos(a) * strength.X, MathF.Sin(a) * strength.Y, z * strength.Z) * decay;
+        }
+        pts[count] = Vector3.Zero;
+        // Segments run from the rest position through each waypoint and back to rest.
+        return t =>
+        {
+            if (t >= 1f || t <= 0f) return start;
+            float f = t * (count + 1);
+            int i = Math.Min((int)f, count);
+            var from = i == 0 ? Vector3.Zero : pts[i - 1];
+            return start + Vector3.Lerp(from, pts[i], f - i);
+        };
+    }
+
+    public static Func<float, Vector3> Punch(Vector3 start, Vector3 punch, int vibrato, float elasticity)
+    {
+        int v = Math.Max(1, vibrato);
+        float el = Math.Clamp(elasticity, 0f, 1f);
+        return t =>
+        {
+            if (t >= 1f || t <= 0f) return start;
+            float s = MathF.Sin(t * MathF.PI * v);
+            if (s < 0) s *= el;
+            return start + punch * s * (1f - t);
+        };
+    }
+}
