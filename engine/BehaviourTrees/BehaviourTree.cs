@@ -59,7 +59,7 @@ public sealed class BehaviourTree : Behaviour
     public bool IsPaused => _state == TreeState.Paused;
 
     /// <summary>The root's last status (success or failure once the tree completed).</summary>
-    public TaskStatus ExecutionStatus => _built?.Root.Status ?? TaskStatus.Inactive;
+    public NodeStatus ExecutionStatus => _built?.Root.Status ?? NodeStatus.Inactive;
 
     /// <summary>The root task, building the tasks if they are not built yet.</summary>
     public TreeTask? RootTask => Ensure()?.Root;
@@ -224,7 +224,7 @@ public sealed class BehaviourTree : Behaviour
         {
             var root = _built.Root;
             var s = RunTask(root);
-            if (!_abort && s != TaskStatus.Running && !RestartWhenComplete)
+            if (!_abort && s != NodeStatus.Running && !RestartWhenComplete)
             {
                 _state = TreeState.Completed;
                 TreeScheduler.Of(Runtime.Current).Remove(this);
@@ -241,30 +241,30 @@ public sealed class BehaviourTree : Behaviour
     }
 
     /// <summary>Runs one task for this tick: starts it if it is not running, ticks it, and ends it when it finishes. Composite tasks call this for their children.</summary>
-    public TaskStatus RunTask(TreeTask task)
+    public NodeStatus RunTask(TreeTask task)
     {
-        if (_abort) return TaskStatus.Running;
+        if (_abort) return NodeStatus.Running;
         if (!task.IsRunning)
         {
             task.IsRunning = true;
-            task.Status = TaskStatus.Running;
+            task.Status = NodeStatus.Running;
             task.BeginRun();
             Guard(task, "OnStart", task.OnStart);
-            if (_abort) return TaskStatus.Running;
+            if (_abort) return NodeStatus.Running;
         }
-        TaskStatus s;
+        NodeStatus s;
         try { s = task is ParentTask p ? p.TickChildren(this) : task.OnUpdate(); }
         catch (Exception e)
         {
             Report(task, "OnUpdate", e);
-            s = TaskStatus.Failure;
+            s = NodeStatus.Failure;
         }
-        if (_abort) return TaskStatus.Running;
-        if (s != TaskStatus.Running) Finish(task, s);
+        if (_abort) return NodeStatus.Running;
+        if (s != NodeStatus.Running) Finish(task, s);
         return s;
     }
 
-    private void Finish(TreeTask task, TaskStatus s)
+    private void Finish(TreeTask task, NodeStatus s)
     {
         if (task is ParentTask p)
             for (int i = p.Children.Count - 1; i >= 0; i--) EndActive(p.Children[i]);
@@ -280,7 +280,7 @@ public sealed class BehaviourTree : Behaviour
         if (task is ParentTask p)
             for (int i = p.Children.Count - 1; i >= 0; i--) EndActive(p.Children[i]);
         task.IsRunning = false;
-        task.Status = TaskStatus.Inactive;
+        task.Status = NodeStatus.Inactive;
         Guard(task, "OnEnd", task.OnEnd);
     }
 

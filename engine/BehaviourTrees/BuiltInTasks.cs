@@ -7,16 +7,16 @@ public class Sequence : CompositeTask
 
     internal override void BeginRun() => _index = 0;
 
-    protected internal override TaskStatus TickChildren(BehaviourTree tree)
+    protected internal override NodeStatus TickChildren(BehaviourTree tree)
     {
         while (_index < Children.Count)
         {
             var s = tree.RunTask(Children[_index]);
-            if (s == TaskStatus.Running || tree.Aborting) return TaskStatus.Running;
-            if (s != TaskStatus.Success) return TaskStatus.Failure;
+            if (s == NodeStatus.Running || tree.Aborting) return NodeStatus.Running;
+            if (s != NodeStatus.Success) return NodeStatus.Failure;
             _index++;
         }
-        return TaskStatus.Success;
+        return NodeStatus.Success;
     }
 }
 
@@ -27,43 +27,43 @@ public class Selector : CompositeTask
 
     internal override void BeginRun() => _index = 0;
 
-    protected internal override TaskStatus TickChildren(BehaviourTree tree)
+    protected internal override NodeStatus TickChildren(BehaviourTree tree)
     {
         while (_index < Children.Count)
         {
             var s = tree.RunTask(Children[_index]);
-            if (s == TaskStatus.Running || tree.Aborting) return TaskStatus.Running;
-            if (s == TaskStatus.Success) return TaskStatus.Success;
+            if (s == NodeStatus.Running || tree.Aborting) return NodeStatus.Running;
+            if (s == NodeStatus.Success) return NodeStatus.Success;
             _index++;
         }
-        return TaskStatus.Failure;
+        return NodeStatus.Failure;
     }
 }
 
 /// <summary>Ticks every child each tick; fails as soon as one fails (ending the others), succeeds once all succeeded.</summary>
 public class Parallel : CompositeTask
 {
-    private TaskStatus[] _done = Array.Empty<TaskStatus>();
+    private NodeStatus[] _done = Array.Empty<NodeStatus>();
 
     internal override void BeginRun()
     {
-        if (_done.Length != Children.Count) _done = new TaskStatus[Children.Count];
-        Array.Fill(_done, TaskStatus.Inactive);
+        if (_done.Length != Children.Count) _done = new NodeStatus[Children.Count];
+        Array.Fill(_done, NodeStatus.Inactive);
     }
 
-    protected internal override TaskStatus TickChildren(BehaviourTree tree)
+    protected internal override NodeStatus TickChildren(BehaviourTree tree)
     {
         bool allDone = true;
         for (int i = 0; i < Children.Count; i++)
         {
-            if (_done[i] == TaskStatus.Success) continue;
+            if (_done[i] == NodeStatus.Success) continue;
             var s = tree.RunTask(Children[i]);
-            if (tree.Aborting) return TaskStatus.Running;
-            if (s == TaskStatus.Running) { allDone = false; continue; }
-            if (s != TaskStatus.Success) return TaskStatus.Failure; // the tree ends the children still running
-            _done[i] = TaskStatus.Success;
+            if (tree.Aborting) return NodeStatus.Running;
+            if (s == NodeStatus.Running) { allDone = false; continue; }
+            if (s != NodeStatus.Success) return NodeStatus.Failure; // the tree ends the children still running
+            _done[i] = NodeStatus.Success;
         }
-        return allDone ? TaskStatus.Success : TaskStatus.Running;
+        return allDone ? NodeStatus.Success : NodeStatus.Running;
     }
 }
 
@@ -78,22 +78,22 @@ public class Repeater : DecoratorTask
     internal override void BeginRun() { base.BeginRun(); _runs = 0; }
 
     public override bool CanExecute()
-        => (RepeatForever.Value || _runs < Count.Value) && !(EndOnFailure.Value && LastChildStatus == TaskStatus.Failure);
+        => (RepeatForever.Value || _runs < Count.Value) && !(EndOnFailure.Value && LastChildStatus == NodeStatus.Failure);
 
-    public override void OnChildExecuted(TaskStatus childStatus) => _runs++;
+    public override void OnChildExecuted(NodeStatus childStatus) => _runs++;
 
     /// <summary>Repeating zero times succeeds.</summary>
-    public override TaskStatus OverrideStatus(TaskStatus last) => last == TaskStatus.Inactive ? TaskStatus.Success : last;
+    public override NodeStatus OverrideStatus(NodeStatus last) => last == NodeStatus.Inactive ? NodeStatus.Success : last;
 }
 
 /// <summary>Runs its child once and swaps success and failure.</summary>
 public class Inverter : DecoratorTask
 {
-    public override TaskStatus OverrideStatus(TaskStatus last) => last switch
+    public override NodeStatus OverrideStatus(NodeStatus last) => last switch
     {
-        TaskStatus.Success => TaskStatus.Failure,
-        TaskStatus.Failure => TaskStatus.Success,
-        _ => TaskStatus.Failure,
+        NodeStatus.Success => NodeStatus.Failure,
+        NodeStatus.Failure => NodeStatus.Success,
+        _ => NodeStatus.Failure,
     };
 }
 
@@ -105,6 +105,6 @@ public class Wait : ActionTask
 
     public override void OnStart() => _startTime = Runtime.Current.Time.TimeSinceStart;
 
-    public override TaskStatus OnUpdate()
-        => Runtime.Current.Time.TimeSinceStart - _startTime >= Seconds.Value - 1e-6 ? TaskStatus.Success : TaskStatus.Running;
+    public override NodeStatus OnUpdate()
+        => Runtime.Current.Time.TimeSinceStart - _startTime >= Seconds.Value - 1e-6 ? NodeStatus.Success : NodeStatus.Running;
 }

@@ -1,7 +1,7 @@
 namespace MergeKeep.Engine;
 
 /// <summary>Outcome of a task's tick.</summary>
-public enum TaskStatus { Inactive, Failure, Success, Running }
+public enum NodeStatus { Inactive, Failure, Success, Running }
 
 /// <summary>
 /// A node of a behaviour tree. The tree calls <see cref="OnAwake"/> once before its first run, <see cref="OnStart"/> each time
@@ -29,15 +29,15 @@ public abstract class TreeTask
     /// <summary>The parent node, or null for the root.</summary>
     public ParentTask? Parent { get; internal set; }
 
-    /// <summary>Status of the last tick (<see cref="TaskStatus.Inactive"/> before the first and after an interruption).</summary>
-    public TaskStatus Status { get; internal set; }
+    /// <summary>Status of the last tick (<see cref="NodeStatus.Inactive"/> before the first and after an interruption).</summary>
+    public NodeStatus Status { get; internal set; }
 
     /// <summary>True between the task's start and its end.</summary>
     public bool IsRunning { get; internal set; }
 
     public virtual void OnAwake() { }
     public virtual void OnStart() { }
-    public virtual TaskStatus OnUpdate() => TaskStatus.Success;
+    public virtual NodeStatus OnUpdate() => NodeStatus.Success;
     public virtual void OnEnd() { }
     public virtual void OnPause(bool paused) { }
     public virtual void OnReset() { }
@@ -77,7 +77,7 @@ public abstract class ParentTask : TreeTask
     internal virtual (int Min, int Max) ChildLimits => (0, int.MaxValue);
 
     /// <summary>One tick of this node: run children through <see cref="BehaviourTree.RunTask"/> and say how it stands.</summary>
-    protected internal abstract TaskStatus TickChildren(BehaviourTree tree);
+    protected internal abstract NodeStatus TickChildren(BehaviourTree tree);
 }
 
 /// <summary>A node that runs several children by its own rule (in order, by priority, side by side).</summary>
@@ -90,25 +90,25 @@ public abstract class CompositeTask : ParentTask { }
 /// </summary>
 public abstract class DecoratorTask : ParentTask
 {
-    private TaskStatus _last;
+    private NodeStatus _last;
 
     internal override (int Min, int Max) ChildLimits => (1, 1);
 
     /// <summary>Status of the child's last finished run in this run of the decorator.</summary>
-    protected TaskStatus LastChildStatus => _last;
+    protected NodeStatus LastChildStatus => _last;
 
     /// <summary>Whether the child may run (again) now.</summary>
-    public virtual bool CanExecute() => _last == TaskStatus.Inactive;
+    public virtual bool CanExecute() => _last == NodeStatus.Inactive;
 
     /// <summary>Told each time a run of the child finishes.</summary>
-    public virtual void OnChildExecuted(TaskStatus childStatus) { }
+    public virtual void OnChildExecuted(NodeStatus childStatus) { }
 
     /// <summary>The decorator's own result from the child's last status (inactive when the child never ran, which counts as failure).</summary>
-    public virtual TaskStatus OverrideStatus(TaskStatus lastChildStatus) => lastChildStatus == TaskStatus.Inactive ? TaskStatus.Failure : lastChildStatus;
+    public virtual NodeStatus OverrideStatus(NodeStatus lastChildStatus) => lastChildStatus == NodeStatus.Inactive ? NodeStatus.Failure : lastChildStatus;
 
-    internal override void BeginRun() => _last = TaskStatus.Inactive;
+    internal override void BeginRun() => _last = NodeStatus.Inactive;
 
-    protected internal sealed override TaskStatus TickChildren(BehaviourTree tree)
+    protected internal sealed override NodeStatus TickChildren(BehaviourTree tree)
     {
         var child = Children[0];
         bool ranThisTick = false;
@@ -117,10 +117,10 @@ public abstract class DecoratorTask : ParentTask
             if (!child.IsRunning)
             {
                 if (!CanExecute()) return OverrideStatus(_last);
-                if (ranThisTick) return TaskStatus.Running;
+                if (ranThisTick) return NodeStatus.Running;
             }
             var s = tree.RunTask(child);
-            if (s == TaskStatus.Running || tree.Aborting) return TaskStatus.Running;
+            if (s == NodeStatus.Running || tree.Aborting) return NodeStatus.Running;
             _last = s;
             ranThisTick = true;
             OnChildExecuted(s);
