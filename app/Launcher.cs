@@ -76,7 +76,7 @@ public static class Launcher
             if (runner is not null && host is IScreenCapture capture) runner.Capture = capture;
             code = host.Run(rt, new HostRunOptions { Frames = frames, Feeder = runner });
         }
-        catch (InvalidOperationException e) when (window)
+        catch (WindowUnavailableException e)
         {
             rt.Log.Error(e.Message);
             return 3;

@@ -6,6 +6,12 @@ using RColor = Raylib_cs.Color;
 
 namespace MergeKeep.Engine.Raylib;
 
+/// <summary>The window could not be opened.</summary>
+public sealed class WindowUnavailableException : InvalidOperationException
+{
+    public WindowUnavailableException(string message) : base(message) { }
+}
+
 /// <summary>How the window host opens its window.</summary>
 public sealed class WindowHostOptions
 {
@@ -22,7 +28,7 @@ public sealed class WindowHostOptions
 /// Runs the frame loop in a desktop window: each frame is drawn into a render target of the game's
 /// screen size (1080×1920) and letterboxed into the window. The mouse is the one touch; Esc is the back key
 /// (it does not close the window), F11 toggles borderless full screen, F12 writes a screenshot into the
-/// data folder, the backquote key opens the debug console. While a feeder (a script) runs, the real mouse is ignored.
+/// data folder, the backquote key opens the debug console. While a script drives the pointer, the real mouse is left out.
 /// </summary>
 public sealed class WindowHost : IHost, IScreenCapture
 {
@@ -67,7 +73,7 @@ public sealed class WindowHost : IHost, IScreenCapture
                 last = now;
 
                 rt.Input.BeginFrame();
-                bool wantShot = ReadInput(rt, mouse: options.Feeder is null);
+                bool wantShot = ReadInput(rt, mouse: options.Feeder is not IPointerDriver { DrivesPointer: true });
                 options.Feeder?.BeforeFrame(rt, frame);
                 rt.Step(frame == 1 ? 1f / Math.Max(1, rt.App.TargetFrameRate) : dt);
                 AudioSystem.Of(rt).Backend.Update();
@@ -92,14 +98,14 @@ public sealed class WindowHost : IHost, IScreenCapture
 
     private void Open(Runtime rt)
     {
-        if (!DisplayAvailable) throw new InvalidOperationException("No display is available for a window (DISPLAY is not set). Run with --headless, or under xvfb-run.");
+        if (!DisplayAvailable) throw new WindowUnavailableException("No display is available for a window (DISPLAY is not set). Run with --headless, or under xvfb-run.");
         _rt = rt;
         _frameWidth = rt.App.ScreenWidth;
         _frameHeight = rt.App.ScreenHeight;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL).");
+        if (!RL.IsWindowReady()) throw new WindowUnavailableException("The window could not be opened (no usable display or OpenGL).");
         _open = true;
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null); // Esc is the game's back key

@@ -8,7 +8,7 @@ namespace MergeKeep.Engine;
 /// run between frames, the first of them after frame 1 so that the scene's objects have started.
 /// A failing command stops the run with its line number and a non-zero <see cref="ExitCode"/>.
 /// </summary>
-public sealed class ScriptRunner : IFrameFeeder
+public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
 {
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private int _index;
@@ -41,6 +41,9 @@ public sealed class ScriptRunner : IFrameFeeder
     public bool Done => _index >= _commands.Count;
 
     public bool Finished { get; private set; }
+
+    /// <summary>True while commands are left: the script, not the real mouse, moves the pointer.</summary>
+    public bool DrivesPointer => !Finished && !Done;
 
     public void BeforeFrame(Runtime rt, int frame)
     {

@@ -122,4 +122,37 @@ public sealed class WindowHostTests : EngineTest
         }
         finally { RL.UnloadImage(image); }
     }
+
+    [Fact]
+    public void A_camera_with_a_render_texture_draws_into_it_and_a_pass_can_show_it()
+    {
+        if (NoDisplay()) return;
+        var screen = BlueCamera();
+        var preview = new GameObject("Preview Camera").AddComponent<Camera>();
+        preview.transform.position = new Vector3(0, 100, -4);
+        preview.backgroundColor = new Color(1, 1, 0);
+        preview.targetTexture = new RenderTexture(64, 64);
+        var box = PrimitiveRenderer.Create("Card", PrimitiveShape.Box, Color.Red);
+        box.transform.position = new Vector3(0, 100, 0);
+        box.lit = false;
+        DrawPasses.Add("preview", 100, _ =>
+        {
+            Assert.True(RenderTargets.Active!.TryGetTexture(preview.targetTexture!, out var tex));
+            RL.DrawTexturePro(tex, new Raylib_cs.Rectangle(0, 0, 64, -64), new Raylib_cs.Rectangle(0, 0, 256, 256),
+                Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        });
+        Assert.Same(screen, Camera.main); // a camera drawing into a texture is never the main one
+
+        var path = Shot("preview.png");
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+            host.Run(Rt, new HostRunOptions { Frames = 2 });
+        var image = RL.LoadImage(path);
+        try
+        {
+            Assert.Equal((255, 0, 0), Pixel(image, 128, 128));   // the box, flat red, in the middle of the preview
+            Assert.Equal((255, 255, 0), Pixel(image, 4, 4));     // the preview's own clear colour
+            Assert.Equal((0, 0, 255), Pixel(image, 600, 1500));  // the screen camera's blue elsewhere
+        }
+        finally { RL.UnloadImage(image); }
+    }
 }
