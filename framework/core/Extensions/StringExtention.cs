@@ -260,8 +260,6 @@ public static class StringExtention
         return defaultValue ?? Framework.TypeEx.DefaultForType(type);
     }
 
-    public static T? GetValue<T>(this string text, T? defaultValue = default) => (T?)text.GetValue(typeof(T), defaultValue);
-
     /// <summary>As <see cref="GetValue(string, Type, object?)"/>, giving <paramref name="defaultValue"/> instead of failing.</summary>
     public static object? TryGetValue(this string text, Type type, object? defaultValue = null)
     {
