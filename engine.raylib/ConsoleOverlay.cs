@@ -5,6 +5,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace MergeKeep.Engine.Raylib;
 
+// Raylib types by name, ahead of engine types of the same name.
+using KeyboardKey = Raylib_cs.KeyboardKey;
+
+
 /// <summary>The debug console in the window: the backquote key opens and closes it; Enter runs the typed line.</summary>
 internal sealed class ConsoleOverlay
 {

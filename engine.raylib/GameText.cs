@@ -4,6 +4,12 @@ using RL = Raylib_cs.Raylib;
 
 namespace MergeKeep.Engine.Raylib;
 
+// Raylib types by name, ahead of engine types of the same name.
+using TextureFilter = Raylib_cs.TextureFilter;
+using Font = Raylib_cs.Font;
+using Rlgl = Raylib_cs.Rlgl;
+
+
 /// <summary>
 /// Text drawn with the system font the window found (Raylib's built-in font when there is none).
 /// Glyphs are loaded for the characters actually drawn: a new character reloads the font with it added.

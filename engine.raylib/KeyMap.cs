@@ -2,6 +2,10 @@ using Raylib_cs;
 
 namespace MergeKeep.Engine.Raylib;
 
+// Raylib types by name, ahead of engine types of the same name.
+using KeyboardKey = Raylib_cs.KeyboardKey;
+
+
 /// <summary>The engine's keys and the Raylib keys that drive them.</summary>
 internal static class KeyMap
 {

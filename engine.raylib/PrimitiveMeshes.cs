@@ -4,6 +4,14 @@ using RL = Raylib_cs.Raylib;
 
 namespace MergeKeep.Engine.Raylib;
 
+// Raylib types by name, ahead of engine types of the same name.
+using Mesh = Raylib_cs.Mesh;
+using Material = Raylib_cs.Material;
+using MaterialMapIndex = Raylib_cs.MaterialMapIndex;
+using ShaderUniformDataType = Raylib_cs.ShaderUniformDataType;
+using Rlgl = Raylib_cs.Rlgl;
+
+
 /// <summary>GPU meshes of the primitive shapes and the lit material they are drawn with (one directional light plus ambient).</summary>
 internal static unsafe class PrimitiveMeshes
 {

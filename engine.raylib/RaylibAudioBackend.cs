@@ -3,6 +3,12 @@ using RL = Raylib_cs.Raylib;
 
 namespace MergeKeep.Engine.Raylib;
 
+// Raylib types by name, ahead of engine types of the same name.
+using Sound = Raylib_cs.Sound;
+using Wave = Raylib_cs.Wave;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
+
+
 /// <summary>Plays clips on Raylib's audio device. Each clip is uploaded once; each voice plays an alias of it.</summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {

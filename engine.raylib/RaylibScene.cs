@@ -5,6 +5,12 @@ using RColor = Raylib_cs.Color;
 
 namespace MergeKeep.Engine.Raylib;
 
+// Raylib types by name, ahead of engine types of the same name.
+using Camera3D = Raylib_cs.Camera3D;
+using CameraProjection = Raylib_cs.CameraProjection;
+using Rlgl = Raylib_cs.Rlgl;
+
+
 /// <summary>
 /// Conversions between the engine's left-handed world (forward +Z) and Raylib's right-handed one (forward -Z):
 /// z is mirrored. Draw passes use these to draw in 3D through an engine camera.

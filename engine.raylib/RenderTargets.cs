@@ -3,6 +3,12 @@ using RL = Raylib_cs.Raylib;
 
 namespace MergeKeep.Engine.Raylib;
 
+// Raylib types by name, ahead of engine types of the same name.
+using RenderTexture2D = Raylib_cs.RenderTexture2D;
+using Texture2D = Raylib_cs.Texture2D;
+using TextureFilter = Raylib_cs.TextureFilter;
+
+
 /// <summary>GPU storage of the engine's render textures, made on first use and freed when released or destroyed.</summary>
 public sealed class RenderTargets : IDisposable
 {

@@ -3,6 +3,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace MergeKeep.Engine.Raylib;
 
+// Raylib types by name, ahead of engine types of the same name.
+using Rlgl = Raylib_cs.Rlgl;
+
+
 /// <summary>Draws the primitive renderers of a runtime through its cameras.</summary>
 internal static class SceneDrawer
 {
