@@ -6,12 +6,12 @@ public class Context
     private readonly Context? _contextBase;
     private readonly Dictionary<string, object?> _attributes = new(StringComparer.Ordinal);
 
-    private static ApplicationContext context;
+    private static ApplicationContext _context;
     private static readonly Dictionary<string, Context> contexts;
 
     static Context()
     {
-        context = new ApplicationContext();
+        _context = new ApplicationContext();
         contexts = new Dictionary<string, Context>(StringComparer.Ordinal);
     }
 
@@ -22,9 +22,12 @@ public class Context
         _contextBase = contextBase;
     }
 
-    public static ApplicationContext GetApplicationContext() => context;
+    /// <summary>The application-wide context.</summary>
+    public static ApplicationContext context => _context;
 
-    public static void SetApplicationContext(ApplicationContext applicationContext) => context = applicationContext;
+    public static ApplicationContext GetApplicationContext() => _context;
+
+    public static void SetApplicationContext(ApplicationContext applicationContext) => _context = applicationContext;
 
     public static Context? GetContext(string key) => contexts.TryGetValue(key, out var c) ? c : null;
 
@@ -78,7 +81,7 @@ public class Context
     /// <summary>A fresh application context and an empty registry (tests only).</summary>
     public static void ResetForTests()
     {
-        context = new ApplicationContext();
+        _context = new ApplicationContext();
         contexts.Clear();
     }
 }

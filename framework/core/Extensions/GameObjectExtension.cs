@@ -66,9 +66,12 @@ public static class GameObjectExtension
         return self;
     }
 
+    /// <summary>Sets the layer by name; an unknown name leaves the layer as it is.</summary>
     public static GameObject Layer(this GameObject self, string layerName)
     {
-        self.layer = Layers.NameToLayer(layerName);
+        int layer = Layers.NameToLayer(layerName);
+        if (layer < 0) EngineLog.Warning("No layer is named '" + layerName + "'; '" + self.name + "' keeps layer " + self.layer + ".");
+        else self.layer = layer;
         return self;
     }
 

@@ -196,7 +196,7 @@ public class Log
     }
 
     /// <summary>Closes the log file and puts every switch back to its start value (tests only).</summary>
-    internal static void ResetForTests()
+    public static void ResetForTests()
     {
         lock (_gate)
         {

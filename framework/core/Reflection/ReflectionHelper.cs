@@ -66,7 +66,7 @@ public static class ReflectionHelper
     }
 
     /// <summary>Looks the game assembly up again from the settings (tests only).</summary>
-    internal static void ResetForTests()
+    public static void ResetForTests()
     {
         useHotfix = false;
         curHotfixAssembly = null;

@@ -22,7 +22,7 @@ public class ConfigBase
     }
 
     /// <summary>Forgets every loaded settings asset (tests only).</summary>
-    internal static void ResetForTests()
+    public static void ResetForTests()
     {
         lock (_configs) _configs.Clear();
     }

@@ -184,7 +184,7 @@ public partial class Timer
     }
 
     /// <summary>Drops the manager reference (tests only; the runtime that held it is gone).</summary>
-    internal static void ResetForTests() => _manager = null;
+    public static void ResetForTests() => _manager = null;
 
     /// <summary>Updates every registered timer once per frame.</summary>
     public class TimerManager : Behaviour

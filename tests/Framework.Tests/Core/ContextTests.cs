@@ -10,6 +10,7 @@ public class ContextTests : FrameworkTest
     public void The_battle_value_reads_zero_before_it_is_set_and_accumulates()
     {
         var app = Context.GetApplicationContext();
+        Assert.Same(app, Context.context);
         Assert.Equal(0, app.Get<int>("PropBattleValue", true));
         app.Set("PropBattleValue", 0);
         app.Set("PropBattleValue", app.Get<int>("PropBattleValue", true) + 25);

@@ -154,6 +154,23 @@ public class ObjectExtensionTests : FrameworkTest
     }
 
     [Fact]
+    public void Layers_by_number_and_by_name()
+    {
+        Layers.Define(8, "Soldier");
+        try
+        {
+            var go = new GameObject("Unit").Layer(3);
+            Assert.Equal(3, go.layer);
+            go.Layer("Soldier");
+            Assert.Equal(8, go.layer);
+            go.Layer("Nowhere");
+            Assert.Equal(8, go.layer);
+            Assert.Contains(Console, l => l.Level == LogLevel.Warning && l.Text.Contains("Nowhere"));
+        }
+        finally { Layers.Reset(); }
+    }
+
+    [Fact]
     public void Object_helpers()
     {
         var go = new GameObject("Original");
