@@ -81,6 +81,8 @@ public static class ScriptParser
             case "screenshot":
             case "state":
                 if (rest.Length == 0) throw new ScriptParseException(line, $"{word} needs a file: {word} FILE");
+                if (word == "screenshot" && !rest.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    throw new ScriptParseException(line, $"screenshots are PNG files; '{rest}' does not end in .png");
                 return new ScriptCommand { Line = line, Op = word == "state" ? ScriptOp.State : ScriptOp.Screenshot, Text = rest };
             case "quit":
                 Count(parts, 0, line, "quit");

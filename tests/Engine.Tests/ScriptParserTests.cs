@@ -42,6 +42,7 @@ public sealed class ScriptParserTests
     [InlineData("console level", "needs one whole-number argument")]
     [InlineData("console level x", "is not a whole number")]
     [InlineData("state", "state needs a file")]
+    [InlineData("screenshot shot.jpg", "does not end in .png")]
     [InlineData("quit now", "quit takes 0 arguments")]
     [InlineData("jump 3", "unknown command 'jump'")]
     public void Bad_lines_throw_with_their_line_number(string line, string fragment)
