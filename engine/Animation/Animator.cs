@@ -41,7 +41,7 @@ public sealed class Animator : Behaviour
     public bool ApplyPose { get; set; } = true;
 
     /// <summary>Raised when a clip plays past its end (once for a clip that does not loop, each cycle for one that does), with the state's name.</summary>
-    public event Action<Animator, string>? ClipEnded;
+    [field: NoCopy] public event Action<Animator, string>? ClipEnded;
 
     /// <summary>The current state, entering the default state first if none is playing yet.</summary>
     public AnimatorState? CurrentState { get { EnsureState(); return _state; } }

@@ -1,7 +1,7 @@
 namespace MergeKeep.Engine;
 
 /// <summary>Runs its children in order; fails with the first that does not succeed, succeeds when all did.</summary>
-public class Sequence : CompositeTask
+public class SequenceTask : CompositeTask
 {
     private int _index;
 
@@ -21,7 +21,7 @@ public class Sequence : CompositeTask
 }
 
 /// <summary>Runs its children in order until one succeeds; fails when all failed.</summary>
-public class Selector : CompositeTask
+public class SelectorTask : CompositeTask
 {
     private int _index;
 
@@ -41,7 +41,7 @@ public class Selector : CompositeTask
 }
 
 /// <summary>Ticks every child each tick; fails as soon as one fails (ending the others), succeeds once all succeeded.</summary>
-public class Parallel : CompositeTask
+public class ParallelTask : CompositeTask
 {
     private NodeStatus[] _done = Array.Empty<NodeStatus>();
 
@@ -68,7 +68,7 @@ public class Parallel : CompositeTask
 }
 
 /// <summary>Runs its child <see cref="Count"/> times (or for ever), one run per tick; with <see cref="EndOnFailure"/> a failed run ends it.</summary>
-public class Repeater : DecoratorTask
+public class RepeaterTask : DecoratorTask
 {
     public SharedInt Count = new() { Value = 1 };
     public SharedBool RepeatForever = new();
@@ -87,7 +87,7 @@ public class Repeater : DecoratorTask
 }
 
 /// <summary>Runs its child once and swaps success and failure.</summary>
-public class Inverter : DecoratorTask
+public class InverterTask : DecoratorTask
 {
     public override NodeStatus OverrideStatus(NodeStatus last) => last switch
     {
@@ -98,7 +98,7 @@ public class Inverter : DecoratorTask
 }
 
 /// <summary>Succeeds once <see cref="Seconds"/> of scaled game time have passed since it started (never while the time scale is 0).</summary>
-public class Wait : ActionTask
+public class WaitTask : ActionTask
 {
     public SharedFloat Seconds = new() { Value = 1f };
     private double _startTime;

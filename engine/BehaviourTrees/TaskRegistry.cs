@@ -18,12 +18,12 @@ public static class TaskRegistry
         {
             Tasks.Clear();
             VariableTypes.Clear();
-            Register<Sequence>();
-            Register<Selector>();
-            Register<Parallel>();
-            Register<Repeater>();
-            Register<Inverter>();
-            Register<Wait>();
+            Register<SequenceTask>("Sequence");
+            Register<SelectorTask>("Selector");
+            Register<ParallelTask>("Parallel");
+            Register<RepeaterTask>("Repeater");
+            Register<InverterTask>("Inverter");
+            Register<WaitTask>("Wait");
             RegisterVariableType<SharedString>(); RegisterVariableType<SharedString>("String");
             RegisterVariableType<SharedFloat>(); RegisterVariableType<SharedFloat>("Float");
             RegisterVariableType<SharedInt>(); RegisterVariableType<SharedInt>("Int");

@@ -83,7 +83,7 @@ public sealed class ParticleSystem : Behaviour
     public ParticleLook Look { get; set; }
 
     /// <summary>Raised once each time the system fully stops.</summary>
-    public event Action<ParticleSystem>? Stopped;
+    [field: NoCopy] public event Action<ParticleSystem>? Stopped;
 
     /// <summary>True from <see cref="Play"/> until emission has ended and the last particle died.</summary>
     public bool IsPlaying => _playing;
