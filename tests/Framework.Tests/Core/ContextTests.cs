@@ -33,6 +33,12 @@ public class ContextTests : FrameworkTest
         child.Set("gold", 3);
         Assert.Equal(3, child.Get<int>("gold", true));
         Assert.Equal(10, parent.Get<int>("gold", true));
+
+        // Removal touches only the child's own entry; the parent's shows through again.
+        Assert.Equal(3, child.Remove<int>("gold"));
+        Assert.Equal(10, child.Get<int>("gold", true));
+        Assert.Equal(0, child.Remove<int>("gold"));
+        Assert.True(parent.Contains("gold", false));
     }
 
     [Fact]
