@@ -56,6 +56,7 @@ internal static class SceneDrawer
             if (r.color.A < 0.999f) { Transparent.Add(r); continue; }
             PrimitiveMeshes.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
         }
+        DrawParticles(rt, cam);
         if (Transparent.Count > 0)
         {
             // Far to near, so see-through shapes blend over what lies behind them.
@@ -65,5 +66,24 @@ internal static class SceneDrawer
             foreach (var r in Transparent) PrimitiveMeshes.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
         }
         RaylibScene.EndCamera();
+    }
+
+    // Particles are unlit: small low-poly balls for billboards, short streaks along the velocity for sparks.
+    private static void DrawParticles(Runtime rt, Camera cam)
+    {
+        foreach (var ps in ParticleSystem.LiveIn(rt).ToArray())
+        {
+            if (!ps || !ps.isActiveAndEnabled || !cam.DrawsLayer(ps.gameObject.layer)) continue;
+            var spark = ps.Look == ParticleLook.Spark;
+            foreach (var p in ps.Particles)
+            {
+                var pos = RaylibScene.ToRaylib(p.Position);
+                var col = RaylibScene.ToRaylib(p.Color);
+                if (spark)
+                    RL.DrawLine3D(pos, RaylibScene.ToRaylib(p.Position - p.Velocity * 0.06f), col);
+                else
+                    RL.DrawSphereEx(pos, MathF.Max(0.01f, p.Size * 0.5f), 3, 5, col);
+            }
+        }
     }
 }

@@ -97,7 +97,10 @@ public sealed class ParticleSystem : Behaviour
     public int ParticleCount => _particles.Count;
 
     /// <summary>Systems of the running engine that have live particles or are playing (for a window's draw pass).</summary>
-    public static IReadOnlyList<ParticleSystem> Live => ParticleRegistry.Of(Runtime.Current).Systems;
+    public static IReadOnlyList<ParticleSystem> Live => LiveIn(Runtime.Current);
+
+    /// <summary>Systems of the given runtime that have live particles or are playing.</summary>
+    public static IReadOnlyList<ParticleSystem> LiveIn(Runtime rt) => ParticleRegistry.Of(rt).Systems;
 
     /// <summary>Starts (or restarts) emission from the beginning of a cycle, with the child systems too unless told otherwise.</summary>
     public void Play(bool withChildren = true)

@@ -124,6 +124,34 @@ public sealed class WindowHostTests : EngineTest
     }
 
     [Fact]
+    public void Live_particles_are_drawn_through_the_camera()
+    {
+        if (NoDisplay()) return;
+        BlueCamera();
+        var go = new GameObject("Sparks");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Burst = 40;
+        ps.EmissionRate = 0;
+        ps.StartSpeed = 0;
+        ps.StartSize = 1.5f;
+        ps.StartLifetime = 10;
+        ps.StartColor = ps.EndColor = new Color(1, 1, 0);
+
+        var path = Shot("particles.png");
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 3 }));
+
+        Assert.True(ps.ParticleCount > 0);
+        var image = RL.LoadImage(path);
+        try
+        {
+            var centre = Pixel(image, 540, 960);
+            Assert.True(centre.R > 200 && centre.G > 200 && centre.B < 60, $"yellow particles in the centre, got {centre}");
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
+    [Fact]
     public void A_camera_with_a_render_texture_draws_into_it_and_a_pass_can_show_it()
     {
         if (NoDisplay()) return;
