@@ -1,0 +1,9 @@
+using MergeKeep.Engine;
+
+/// <summary>Removes its object <see cref="Time"/> seconds after it starts.</summary>
+public class DelayDestroy : Behaviour
+{
+    public float Time;
+
+    protected override void Start() => Destroy(gameObject, Time);
+}
