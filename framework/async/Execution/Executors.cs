@@ -47,6 +47,9 @@ public static partial class Executors
 
     private static bool Alive => IsAlive(executor);
 
+    /// <summary>The live dispatcher of the running engine, or none.</summary>
+    internal static MainThreadExecutor? Dispatcher => IsAlive(executor) ? executor : null;
+
     /// <summary>Creates the dispatcher once per engine run; a new run gets a fresh one.</summary>
     public static void Create(bool dontDestroy, bool useFixedUpdate)
     {

@@ -70,6 +70,19 @@ public class ContextTests : FrameworkTest
     }
 
     [Fact]
+    public void The_application_context_reaches_the_preference_stores()
+    {
+        Framework.Prefs.Preferences.ResetForTests();
+        try
+        {
+            var app = Context.GetApplicationContext();
+            Assert.Same(Framework.Prefs.Preferences.GetGlobalPreferences(), app.GetGlobalPreferences());
+            Assert.Same(Framework.Prefs.Preferences.GetPreferences("ann"), app.GetUserPreferences("ann"));
+        }
+        finally { Framework.Prefs.Preferences.ResetForTests(); }
+    }
+
+    [Fact]
     public void The_registry_finds_adds_refuses_duplicates_and_removes()
     {
         var player = new PlayerContext("ann");
