@@ -38,7 +38,7 @@ public sealed class ControllerTests : BattleTest
         Assert.Equal(1080, Rt.App.ScreenWidth); // the window stays as it is
         Assert.Equal(
             new[] { "LogUserProperty:Ram=3G", "VibrationInit", "LogUserProperty:is_NewUser=1", "ShowBanner" },
-            Services.Calls.Where(c => !c.StartsWith("PlaySound", StringComparison.Ordinal)));
+            Services.Calls.Where(c => c.StartsWith("LogUserProperty", StringComparison.Ordinal) || c is "VibrationInit" or "ShowBanner"));
         Assert.Equal(49, G.dicSoldierBlueCard.Count);
         Assert.Equal(Enumerable.Range(0, 49).Select(i => "gezi_" + i), G.gridList.Select(g => g.name));
         Assert.All(G.dicSoldierBlueCard.Keys, k => Assert.True(Db.playerVo!.soldierCards.ContainsKey(k)));

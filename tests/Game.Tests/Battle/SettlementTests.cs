@@ -14,6 +14,19 @@ public sealed class SettlementTests : BattleTest
         LevelConfigVoMore.EndInit();
     }
 
+    /// <summary>Puts <paramref name="n"/> sleeping units on the player's side of the roster.</summary>
+    private static void PlayerAlive(int n)
+    {
+        var list = ActorManager.Instance.playerList;
+        list.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            var go = new MergeKeep.Engine.GameObject("unit" + i);
+            go.SetActive(false);
+            list.Add(go.AddComponent<Soldier>());
+        }
+    }
+
     /// <summary>The lobby, then a settled battle of that gate at that level with the saved flags given.</summary>
     private void Settle(GateType gate, bool win, int level, bool boss = false, bool men = false, bool box = false)
     {
@@ -23,7 +36,7 @@ public sealed class SettlementTests : BattleTest
         Db.HasShowMen = men;
         Db.HasShowBox = box;
         G.GateType = gate;
-        ActorManager.Instance.playerAlive = win ? 3 : 0;
+        PlayerAlive(win ? 3 : 0);
         Services.Calls.Clear();
         G.SetState(Controller.GAME_STATE_SETTLEMENT);
         Frames(1);
@@ -119,13 +132,14 @@ public sealed class SettlementTests : BattleTest
     {
         StartGame();
         Db.gameLevel = 20;
-        ActorManager.Instance.playerAlive = 1;
+        PlayerAlive(1);
         var gates = new List<GateType>();
         for (int i = 0; i < 4; i++)
         {
             G.SetState(Controller.GAME_STATE_MAIN, true);
             Frames(1);
             gates.Add(G.GateType);
+            PlayerAlive(1); // the lobby's board reset empties the roster
             G.SetState(Controller.GAME_STATE_SETTLEMENT);
             Frames(1);
         }
@@ -138,13 +152,14 @@ public sealed class SettlementTests : BattleTest
     {
         StartGame();
         Db.gameLevel = 15;
-        ActorManager.Instance.playerAlive = 1;
+        PlayerAlive(1);
         var gates = new List<GateType>();
         for (int i = 0; i < 3; i++)
         {
             G.SetState(Controller.GAME_STATE_MAIN, true);
             Frames(1);
             gates.Add(G.GateType);
+            PlayerAlive(1); // the lobby's board reset empties the roster
             G.SetState(Controller.GAME_STATE_SETTLEMENT);
             Frames(1);
         }
@@ -188,9 +203,9 @@ public sealed class SettlementTests : BattleTest
         {
             G.SetState(Controller.GAME_STATE_PLAYING);
             Frames(1);
-            ActorManager.Instance.playerAlive = 2;
+            PlayerAlive(2);
             Assert.True(G.TrySettleBattle(true));
-            ActorManager.Instance.playerAlive = 0; // a late projectile lands after the enemy was wiped out
+            PlayerAlive(0); // a late projectile lands after the enemy was wiped out
             Assert.False(G.TrySettleBattle(false));
             Seconds(0.5f);
             Assert.Equal(1, counter.Count);
