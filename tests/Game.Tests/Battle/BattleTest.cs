@@ -156,6 +156,7 @@ public abstract class BattleTest : IDisposable
         ConfigTables.ResetForTests();
         Utils.SingletonResets.ResetAll();
         WaitUI.ResetForTests();
+        Layers.Reset();
         Controller.instance = null;
     }
 
