@@ -31,5 +31,10 @@ public abstract class SceneTest : Data.DataTest
     protected const string MainState = "GAME_STATE_MAIN";
     protected const string PlayingState = "GAME_STATE_PLAYING";
 
-    protected IEnumerable<string> Errors => Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Line);
+    // The content names the game's layers on the class-wide layer table; other tests expect it empty.
+    public override void Dispose()
+    {
+        base.Dispose();
+        Layers.Reset();
+    }
 }
