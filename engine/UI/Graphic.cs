@@ -38,6 +38,9 @@ public abstract class Graphic : Behaviour
 
     public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
 
+    // A graphic always has its rectangle, so layout groups and hit tests see it from the start.
+    protected override void Awake() => UiUtil.EnsureRect(gameObject);
+
     /// <summary>The nearest canvas above (or on) this object.</summary>
     public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
 

@@ -231,6 +231,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         if (axis == 0) return;
         var kids = LayoutChildren();
         int n = kids.Count;
+        if (n == 0) return;
         var size = rectTransform.rect.size;
         int cellsX, cellsY;
         if (constraint == GridConstraint.FixedColumnCount) { cellsX = Count; cellsY = (int)MathF.Ceiling(n / (float)cellsX - 0.001f); }

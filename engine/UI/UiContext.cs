@@ -17,7 +17,12 @@ public sealed class UiContext
     private int _sequence;
     private readonly Runtime _rt;
 
-    private UiContext(Runtime rt) { _rt = rt; }
+    private UiContext(Runtime rt)
+    {
+        _rt = rt;
+        // A script's click on a UI object presses the centre of its rectangle.
+        ClickTargets.AddResolver(UiClickTargets.Instance);
+    }
 
     public static UiContext Of(Runtime rt)
     {

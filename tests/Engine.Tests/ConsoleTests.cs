@@ -55,8 +55,8 @@ public sealed class ConsoleTests : EngineTest
         DebugConsole.Register("time", "b", _ => which = 2);
         DebugConsole.Execute("time 1");
         Assert.Equal(2, which);
-        Assert.Single(DebugConsole.All);
-        Assert.Equal("b", DebugConsole.All[0].Description);
+        // Other tests' scenes may register their own commands meanwhile; only "time" is ours.
+        Assert.Equal("b", Assert.Single(DebugConsole.All, c => c.Name == "time").Description);
     }
 
     [Fact]

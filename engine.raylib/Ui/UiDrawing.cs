@@ -1,0 +1,194 @@
+using System.Numerics;
+using MergeKeep.Engine.Sprites;
+using MergeKeep.Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace MergeKeep.Engine.Raylib.Ui;
+
+/// <summary>
+/// Draws the UI with Raylib as the window host's pass at order 100: canvases in drawing order, each object's
+/// graphics as textured triangles (nine-slice and fill modes come from their meshes), texts with the window's font,
+/// mask clipping with scissor rectangles, and world-space canvases projected through their camera.
+/// </summary>
+public static class UiDrawing
+{
+    public const string PassName = "ui";
+    public const int PassOrder = 100;
+
+    private static readonly UiMesh Mesh = new();
+    private static Shader _grey;
+    private static object? _greyOwner;
+    private static bool _greyFailed;
+
+    // The window draws the UI as soon as this assembly is loaded; tests that reset the passes call Install again.
+#pragma warning disable CA2255
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Init() => Install();
+
+    /// <summary>
+    /// Registers the UI pass, the UI click targets and the sprite library for every runtime started from now on,
+    /// and the UI demo scene with its console command ("uidemo 1" opens it).
+    /// </summary>
+    public static void Install()
+    {
+        UiSetup.Install();
+        DrawPasses.Add(PassName, PassOrder, Draw);
+        Runtime.AddStartupHook(UiDemoScene.Register);
+        if (Runtime.CurrentOrNull is { } rt) UiDemoScene.Register(rt);
+    }
+
+    /// <summary>Draws every canvas of the runtime into the current render target (1080×1920, origin top left).</summary>
+    public static void Draw(Runtime rt)
+    {
+        var ctx = UiContext.Of(rt);
+        ctx.Refresh();
+        UiTextures.Prune();
+        float screenH = rt.App.ScreenHeight;
+        Rect? currentClip = null;
+        bool scissor = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        try
+        {
+            ctx.Walk(node =>
+            {
+                if (node.Alpha <= 0.001f) return;
+                if (node.Clip != currentClip)
+                {
+                    if (scissor) { RL.EndScissorMode(); scissor = false; }
+                    currentClip = node.Clip;
+                    if (node.Clip is { } c)
+                    {
+                        int x = (int)MathF.Floor(c.xMin), y = (int)MathF.Floor(screenH - c.yMax);
+                        int w = Math.Max(0, (int)MathF.Ceiling(c.xMax) - x), h = Math.Max(0, (int)MathF.Ceiling(screenH - c.yMin) - y);
+                        RL.BeginScissorMode(x, y, w, h);
+                        scissor = true;
+                    }
+                }
+                var mask = node.Object.GetComponent<Mask>();
+                foreach (var g in node.Object.GetComponents<Graphic>())
+                {
+                    if (!g.isActiveAndEnabled) continue;
+                    if (mask is not null && mask.isActiveAndEnabled && !mask.showMaskGraphic) continue;
+                    if (g is Text text) DrawText(text, node, screenH);
+                    else DrawGraphic(g, node, screenH);
+                }
+            });
+        }
+        finally
+        {
+            if (scissor) RL.EndScissorMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private static void DrawGraphic(Graphic g, UiNode node, float screenH)
+    {
+        Mesh.Clear();
+        g.PopulateMesh(Mesh);
+        if (Mesh.Indices.Count == 0) return;
+        var tint = g.DrawColor;
+        bool grey = g.material is { Greyscale: true } && UseGrey();
+        if (grey) RL.BeginShaderMode(_grey);
+        DrawMesh(Mesh, g.mainTexture, tint, node.Alpha, g.transform.localToWorldMatrix, node.Canvas, screenH);
+        if (grey) RL.EndShaderMode();
+    }
+
+    /// <summary>Draws a mesh whose vertices are in the local space given by <paramref name="toWorld"/>.</summary>
+    private static void DrawMesh(UiMesh mesh, EngineObject? texture, Color tint, float alpha, Matrix4x4 toWorld, MergeKeep.Engine.UI.Canvas canvas, float screenH)
+    {
+        uint texId = Rlgl.GetTextureIdDefault();
+        bool flipV = true;
+        if (texture is MergeKeep.Engine.Texture2D t2 && !t2.IsDestroyed) texId = UiTextures.Get(t2).Id;
+        else if (texture is RenderTexture rtex && RenderTargets.Active?.TryGetTexture(rtex, out var rtTex) == true) { texId = rtTex.Id; flipV = false; }
+        Rlgl.SetTexture(texId);
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (int i in mesh.Indices)
+        {
+            var v = mesh.Vertices[i];
+            var c = v.Color * tint;
+            var s = UiContext.WorldToScreen(canvas, Vector3.Transform(new Vector3(v.Position, 0), toWorld));
+            Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), B(c.A * alpha));
+            Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+            Rlgl.Vertex2f(s.X, screenH - s.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void DrawText(Text text, UiNode node, float screenH)
+    {
+        var layout = text.Layout();
+        var m = text.transform.localToWorldMatrix;
+        var canvas = node.Canvas;
+        var origin = UiContext.WorldToScreen(canvas, Vector3.Transform(Vector3.Zero, m));
+        var xAxis = UiContext.WorldToScreen(canvas, Vector3.Transform(Vector3.UnitX, m)) - origin;
+        float scale = xAxis.Length();
+        if (scale <= 1e-4f) return;
+        float angle = MathF.Atan2(xAxis.Y, xAxis.X) * MathEx.Rad2Deg;
+        var tint = text.tint;
+        foreach (var run in layout.Runs)
+        {
+            var p = UiContext.WorldToScreen(canvas, Vector3.Transform(new Vector3(run.TopLeft, 0), m));
+            var pos = new Vector2(p.X, screenH - p.Y);
+            var c = run.Color * tint;
+            c = c with { A = c.A * node.Alpha };
+            float size = run.FontSize * scale;
+            DrawRun(run.Text, pos, size, angle, c);
+            // Bold is drawn twice, a hair apart.
+            if (run.Bold) DrawRun(run.Text, pos + Rotate(new Vector2(MathF.Max(1f, size / 28f), 0), angle), size, angle, c);
+        }
+        foreach (var s in layout.Sprites)
+        {
+            Mesh.Clear();
+            var uv = s.Sprite.uv;
+            Mesh.AddQuad(s.Rect.min, s.Rect.max, uv.min, uv.max, Color.White);
+            DrawMesh(Mesh, s.Sprite.texture, tint with { A = tint.A * text.color.A }, node.Alpha, m, canvas, screenH);
+        }
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degCcw)
+    {
+        float a = -degCcw * MathEx.Deg2Rad;
+        return new Vector2(v.X * MathF.Cos(a) - v.Y * MathF.Sin(a), v.X * MathF.Sin(a) + v.Y * MathF.Cos(a));
+    }
+
+    private static void DrawRun(string text, Vector2 topLeft, float size, float angleCcw, Color c)
+    {
+        if (MathF.Abs(angleCcw) < 0.01f) { GameText.Draw(text, topLeft, size, c); return; }
+        GameText.Require(text);
+        RL.DrawTextPro(GameText.Font, text, topLeft, Vector2.Zero, -angleCcw, size, 0f, RaylibScene.ToRaylib(c));
+    }
+
+    private static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private const string GreyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(g, g, g, c.a);
+        }
+        """;
+
+    private static bool UseGrey()
+    {
+        if (!ReferenceEquals(_greyOwner, RenderTargets.Active)) { _greyOwner = RenderTargets.Active; _grey = default; _greyFailed = false; }
+        if (_greyFailed) return false;
+        if (_grey.Id == 0)
+        {
+            _grey = RL.LoadShaderFromMemory(null, GreyFragment);
+            if (!RL.IsShaderValid(_grey)) { _greyFailed = true; EngineLog.Warning("The grey UI shader could not be compiled; grey images draw in colour."); return false; }
+        }
+        return true;
+    }
+}
