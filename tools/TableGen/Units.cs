@@ -117,7 +117,7 @@ internal static class Units
                     name: h.CardName, nameTip: h.NameTip, quality: 4, hp: hp, type: 1, scale: 1.3f, defense: 5 * level,
                     aim: h.IsMelee ? 1 : 2, attackType: h.IsMelee ? 1 : 2, range: h.Range, targets: h.Targets,
                     attackSpeed: h.AttackSpeed, speed: h.Speed, attack: attack,
-                    prefab: "Perfabs/hero/" + (enemy ? "Red" : "") + h.Kind, tree: "BehaviourTrees/Hero",
+                    prefab: "Perfabs/hero/" + (enemy ? "Red" : "") + h.Kind, tree: h.IsMelee ? "BehaviourTrees/Hero" : "BehaviourTrees/HeroRanged",
                     troopKind: "hero", heroNum: 1, cardType: 1,
                     limit: HeroMaxLevel, price: HeroPrice[level - 1],
                     gold: level < HeroMaxLevel ? (int)(Math.Round(2000 * Math.Pow(1.8, level - 1) / 100) * 100) : 0,

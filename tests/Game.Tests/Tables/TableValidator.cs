@@ -82,9 +82,11 @@ internal sealed class TableValidator
 
     private void Soldiers()
     {
+        var templates = new HashSet<string>(UnitTemplates.Paths, StringComparer.Ordinal);
         foreach (var s in SoldierVo.Data.Values)
         {
             if (Empty(s.perfab_path)) Fail("SoldierVo", s.id, "perfab_path", "names no template");
+            else if (!templates.Contains(s.perfab_path!)) Fail("SoldierVo", s.id, "perfab_path", $"\"{s.perfab_path}\" is not a unit template");
             if (Empty(s.behavior_path) || !s.behavior_path!.StartsWith("BehaviourTrees/", StringComparison.Ordinal))
                 Fail("SoldierVo", s.id, "behavior_path", $"\"{s.behavior_path}\" is not a behaviour-tree asset path");
             if (!ModelCounts.Contains(s.hero_num)) Fail("SoldierVo", s.id, "hero_num", $"{s.hero_num} models cannot be laid out on a cell");
