@@ -67,6 +67,8 @@ internal static class SpriteCatalog
     {
         var name = path[(path.LastIndexOf('/') + 1)..];
         var n = name.ToLowerInvariant();
+        // The lobby's level preview is this folder plus the level's scene name (the folder's icons are registered).
+        if (path.StartsWith("Texture/Simplify/main/", StringComparison.Ordinal)) return SpriteArt.ScenePreview(name);
         if (path.StartsWith("Texture/Card/", StringComparison.Ordinal) || n.Contains("soldier") || n.Contains("solider") || n.Contains("card"))
             return SpriteArt.Portrait(KindOf(n), LevelOf(n), name);
         if (n.Contains("hero")) return SpriteArt.Portrait(PortraitKind.Hero, LevelOf(n), name);
@@ -82,6 +84,7 @@ internal static class SpriteCatalog
         if (n.Contains("red") && (n.Contains("point") || n.Contains("dot"))) return SpriteArt.Dot(SpriteArt.Named("red"), name);
         if (n.Contains("btn") || n.Contains("button") || n.Contains("anniu")) return SpriteArt.Button(SpriteArt.Named(ColourWord(n)), name);
         if (n.Contains("slider") || n.Contains("bar") || n.Contains("jindu") || n.Contains("hp")) return SpriteArt.Bar(SpriteArt.Named(ColourWord(n)), name);
+        if (n.Contains("skill") || n.Contains("jineng")) return SpriteArt.SkillIcon(name);
         if (n.Contains("panel") || n.Contains("bg") || n.Contains("bk") || n.Contains("背景") || n.Contains("frame") || n.Contains("kuang"))
             return SpriteArt.Panel(Color.FromBytes(245, 230, 200), Color.FromBytes(140, 90, 50), name);
         return null;
