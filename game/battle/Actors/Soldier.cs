@@ -1,0 +1,566 @@
+using System.Numerics;
+using System.Reflection;
+using Framework;
+using Framework.MessageCenter;
+using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
+
+/// <summary>
+/// The battle unit: what the behaviour-tree tasks search, move, animate and attack through, and the one
+/// place where damage is applied and a death announced ("SoldierDead").
+/// </summary>
+public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAnimation, IMoveable, IProperty
+{
+    public const string FlashNodeName = "m_shanbai";
+    public const string ShadowPath = "touying/pPlane1";
+    public const string EffectNodeName = "particle";
+    public const string TintPartName = "6 (Instance)";
+    public const float SkillRange = 8f;
+
+    public List<IDamageable>? targets;
+    public IDamageable? target;
+    public PrimitiveRenderer? myMaterial;
+    public PrimitiveRenderer? shanBai;
+    public PrimitiveRenderer[]? shanBais;
+    public Color curEmissionColor;
+    public Color[]? curEmissionColors;
+    public PrimitiveRenderer? yinYingMat;
+    public Animator? animator;
+    public ParticleSystem? Particle;
+    public HeroInfoItem? heroInfoItem;
+    public BtnHeroItem? btnHeroItem;
+    public float skill_run;
+    public bool IsStast;
+    public bool IsShowBtn = true;
+    public GameObject? SliderHp;
+    private float _size = 0.3f;
+
+    /// <summary>Vibration length in milliseconds of every actual attack.</summary>
+    public static int time = 20;
+
+    private float _speed;
+    private bool _isArrive;
+
+    private static readonly Dictionary<string, MemberInfo?> name2Property = new(StringComparer.Ordinal);
+
+    // ---- creation -----------------------------------------------------------------------
+
+    /// <summary>
+    /// Makes the unit of row <paramref name="id"/> for a side; hp -1 means the row's hit points with the bonus.
+    /// Props get a <see cref="PropEntity"/>; the boss, gate and chest take their saved hit points. None when the row or its template is missing.
+    /// </summary>
+    public static Soldier? Create(string id, bool isBlue, int hp, float multiple)
+    {
+        EnsureClassSetup();
+        var row = SoldierVo.GetById(id);
+        if (row is null)
+        {
+            Runtime.Current.Log.Error($"Soldier.Create: no SoldierVo row '{id}'.");
+            return null;
+        }
+        int kind = row.card_type;
+        if (kind == SoldierType.Prop)
+        {
+            var go = EntityPool.InstantiateTemplate(Res.Default, row.perfab_path, id);
+            if (go is null) return null;
+            var prop = go.AddComponent<PropEntity>();
+            go.transform.localScale = Vector3.One * multiple;
+            prop.Init(id, isBlue, hp, 1f);
+            return prop;
+        }
+        var vo = UserDBManager.Instance.playerVo;
+        if (vo is not null)
+        {
+            if (kind == SoldierType.Boss) hp = vo.GetBossInfo("Boss").Item1;
+            else if (kind == SoldierType.Men) hp = vo.GetBossInfo("Men").Item1;
+            else if (kind == SoldierType.Box) hp = vo.GetBossInfo("Box").Item1;
+        }
+        return EntityPool.Allocate<Soldier>(id, isBlue, hp, multiple);
+    }
+
+    /// <summary>The class-wide set-up: the debug command "time" sets the vibration length.</summary>
+    internal static void EnsureClassSetup()
+    {
+        if (!DebugConsole.IsRegistered("time")) DebugConsole.Register("time", "time", v => time = v);
+    }
+
+    public override void OnInit()
+    {
+        Speed = SoldierData!.move_speed;
+        animator = gameObject.GetComponentInChildren<Animator>(true);
+        Particle = gameObject.GetComponentInChildren<ParticleSystem>(true);
+        animator?.Play("idle");
+
+        var flash = transform.Find(FlashNodeName);
+        if (flash is not null)
+        {
+            var parts = flash.gameObject.GetComponentsInChildren<PrimitiveRenderer>(true);
+            if (parts.Length > 1)
+            {
+                shanBais = parts;
+                curEmissionColors = parts.Select(p => p.color).ToArray();
+            }
+            else if (parts.Length == 1)
+            {
+                shanBai = parts[0];
+                curEmissionColor = shanBai.color;
+            }
+        }
+
+        var shadow = transform.Find(ShadowPath);
+        if (shadow is not null)
+        {
+            yinYingMat = shadow.gameObject.GetComponent<PrimitiveRenderer>();
+            ChangeSoldierLevel(SoldierData.level);
+        }
+
+        IsStast = false;
+        skill_run = 0f;
+
+        if (agent is not null)
+        {
+            Size = agent.Radius * transform.localScale.X;
+            agent.enabled = false;
+        }
+        SliderHpOnShow(false);
+    }
+
+    // ---- fight --------------------------------------------------------------------------
+
+    public virtual void StartFight(List<IDamageable> targets)
+    {
+        this.targets = targets;
+        if (agent is not null) agent.enabled = true;
+        if (BehaviourTree) BehaviourTree!.StartTree();
+    }
+
+    public virtual Transform Transform => transform;
+
+    public virtual float AttackSpeed => SoldierData?.attack_cd ?? 0f;
+
+    public virtual int Damage => SoldierData is null ? 0 : SaturatingAdd(SoldierData.attack, TruncMul(SoldierData.attack, AttackPercent));
+
+    public virtual bool CanAttack() => gameObject.activeSelf;
+
+    public virtual void PrepareAttack(IDamageable damageable) { }
+
+    /// <summary>The living opponent nearest to this unit; the current target while it lives. Equal distances keep the first found.</summary>
+    public virtual Soldier? Search()
+    {
+        if (target is not null && Alive(target)) return target as Soldier;
+        if (targets is null) return null;
+        var here = transform.position;
+        float best = float.MaxValue;
+        IDamageable? pick = null;
+        foreach (var t in targets)
+        {
+            if (!Alive(t)) continue;
+            float d = (t.Transform.position - here).LengthSquared();
+            if (d < best) { best = d; pick = t; }
+        }
+        target = pick;
+        return pick as Soldier;
+    }
+
+    public bool InAttackRange(IDamageable? d)
+    {
+        if (d is null || !Alive(d) || SoldierData is null) return false;
+        return SoldierData.attack_range >= Distance(d) - Size - d.Size;
+    }
+
+    public bool InSkillRange(IDamageable? d)
+    {
+        if (d is null || !Alive(d)) return false;
+        return Distance(d) - Size - d.Size <= SkillRange;
+    }
+
+    public bool IsAttackTarget(bool isAttack)
+    {
+        if (targets is null) return false;
+        foreach (var t in targets)
+            if ((!isAttack && InSkillRange(t)) || InAttackRange(t)) return true;
+        return false;
+    }
+
+    public IEnumerable<IDamageable> IsTarget() => targets ?? Enumerable.Empty<IDamageable>();
+
+    /// <summary>A statue's strike: the row's attack on at most Max_range units in attack range, in list order.</summary>
+    public void NormalAttack()
+    {
+        if (targets is null || SoldierData is null) return;
+        int count = 0;
+        foreach (var t in targets.ToArray())
+        {
+            if (!InAttackRange(t)) continue;
+            count++;
+            if (SoldierData.Max_range < count) break;
+            t.BeAttacked(SoldierData.attack, false);
+        }
+    }
+
+    /// <summary>A boss skill: level × the skill's attack on the units in skill range, at most the skill's Max_range of them.</summary>
+    public void SkillAttack()
+    {
+        if (targets is null || SoldierData is null) return;
+        var skill = SkillVo.GetById(SoldierData.active_skill);
+        if (skill is null) return;
+        int limit = (int)skill.Max_range;
+        int amount = (int)Math.Clamp((long)SoldierData.level * (int)skill.attack, int.MinValue, int.MaxValue);
+        int count = 0;
+        foreach (var t in targets.ToArray())
+        {
+            if (!InSkillRange(t)) continue;
+            count++;
+            if (count > limit) break;
+            t.BeAttacked(amount, false);
+        }
+    }
+
+    /// <summary>
+    /// One hit on <paramref name="damageable"/>: a tap (and tap skill) uses the tap damage, else by card type;
+    /// a unit's own attack with Max_range above 1 also splashes the other opponents in attack range.
+    /// </summary>
+    public virtual void ActualAttack(IDamageable? damageable, bool isClick, bool isSkill)
+    {
+        Vibration.Vibrate(time);
+        if (SoldierData is null) return;
+        if (damageable is not null)
+        {
+            var db = UserDBManager.Instance;
+            if (isClick && isSkill) damageable.BeAttacked((int)Math.Clamp(2L * db.UpClickDamageTimes + 2, int.MinValue, int.MaxValue), true);
+            else if (isClick) damageable.BeAttacked(db.UpClickDamageTimes, true);
+            else damageable.BeAttacked(MainHitDamage(), false);
+        }
+        // A tap or hero skill lands on the enemy through the enemy's own unit; only that hit counts,
+        // never the enemy's splash onto the player's side.
+        if (isClick) return;
+        if (SoldierData.Max_range <= 1f || targets is null) return;
+        int count = 1;
+        foreach (var t in targets.ToArray())
+        {
+            if (ReferenceEquals(t, damageable) || !InAttackRange(t)) continue;
+            t.BeAttacked(Damage, false);
+            count++;
+            if (SoldierData.Max_range <= count) break;
+        }
+    }
+
+    private int MainHitDamage()
+    {
+        var vo = UserDBManager.Instance.playerVo;
+        switch (SoldierData!.card_type)
+        {
+            case SoldierType.Boss: return vo?.GetBossInfo("Boss").Item2 ?? 0;
+            case SoldierType.Box: return vo?.GetBossInfo("Box").Item2 ?? 0;
+            case SoldierType.Men: return 0;
+            default: return Damage;
+        }
+    }
+
+    /// <summary>Takes a hit: flash, skill timer, hit points, floating number, HP bar, boss bookkeeping, and death once.</summary>
+    public virtual void BeAttacked(int amount, bool isClick)
+    {
+        if (Hp <= 0) return;
+        Flash();
+        IsStast = true;
+        Hp = SaturatingAdd(Hp, amount == int.MinValue ? int.MaxValue : -amount);
+        RushHpInfo();
+
+        var game = Game.instance;
+        var cam = Camera.main;
+        if (game is not null && cam is not null) game.ShowJumpHp(cam.WorldToScreenPoint(transform.position), amount);
+
+        if (SliderHp is not null && SliderHp.transform.childCount > 0 && SoldierData is not null)
+        {
+            var slider = SliderHp.transform.GetChild(0).gameObject.GetComponent<Slider>();
+            if (slider is not null) slider.value = (float)Hp / SoldierData.hp;
+        }
+
+        if (!IsBlue && game?.bossGameUI is { } boss && boss.gameObject.activeInHierarchy)
+        {
+            RushBossHpInfo(amount);
+            var vo = UserDBManager.Instance.playerVo;
+            var cell = transform.parent?.gameObject.name;
+            if (vo is not null && cell is not null && vo.BossSoldierDic.TryGetValue(cell, out var info))
+            {
+                info.hp = SaturatingAdd(info.hp, amount == int.MinValue ? int.MaxValue : -amount);
+                UserDBManager.Instance.SaveData();
+            }
+        }
+
+        if (Hp > 0) return;
+        Die();
+    }
+
+    private void Die()
+    {
+        if (!IsBlue) UserDBManager.Instance.OnSoldierKill();
+        Message.defaultEvent.Post(ActorManager.SoldierDeadTag, this);
+        if (BehaviourTree) BehaviourTree!.enabled = false;
+        if (agent is not null && agent.enabled) agent.IsStopped = true;
+        var effects = transform.Find(EffectNodeName);
+        if (effects is not null && Game.instance is { } game)
+        {
+            foreach (var child in effects.Children.ToArray())
+            {
+                var n = child.gameObject.name;
+                int cut = n.LastIndexOf('(');
+                if (cut < 0) continue; // an effect copy is named "<effect>(Clone)"; anything else is not one
+                game.DeleteEffect(n.Substring(0, cut), gameObject);
+            }
+        }
+        Play("die");
+        var self = this;
+        GameLoop.Ins.Delay(2f, () => EntityPool.Free(self));
+    }
+
+    public virtual bool IsAlive() => Hp > 0;
+
+    /// <summary>Alive and not destroyed: a freed unit is never a target.</summary>
+    internal static bool Alive(IDamageable d) => (d is not EngineObject eo || !eo.IsDestroyed) && d.IsAlive();
+
+    private float Distance(IDamageable d) => Vector3.Distance(transform.position, d.Transform.position);
+
+    private void Flash()
+    {
+        if (transform.Find(FlashNodeName) is null) return;
+        if (shanBais is not null && curEmissionColors is not null)
+        {
+            for (int i = 0; i < shanBais.Length && i < curEmissionColors.Length; i++)
+                if (shanBais[i]) shanBais[i].color = curEmissionColors[i] * 2f;
+        }
+        else if (shanBai is not null) shanBai.color = curEmissionColor * 2f;
+        Delay(0.1f, RestoreFlash);
+    }
+
+    private void RestoreFlash()
+    {
+        if (IsDestroyed) return;
+        if (shanBais is not null && curEmissionColors is not null)
+        {
+            for (int i = 0; i < shanBais.Length && i < curEmissionColors.Length; i++)
+                if (shanBais[i]) shanBais[i].color = curEmissionColors[i];
+        }
+        else if (shanBai) shanBai!.color = curEmissionColor;
+    }
+
+    /// <summary>A short delay on the controller when there is one, else on the game loop.</summary>
+    internal static void Delay(float seconds, Action action)
+    {
+        if (Game.instance is { } game && game.isActiveAndEnabled) game.Delay(seconds, action);
+        else GameLoop.Ins.Delay(seconds, action);
+    }
+
+    [Subscriber(ActorManager.GameEndTag)]
+    public override void OnGameEnd()
+    {
+        base.OnGameEnd();
+        if (IsAlive() && animator is not null) Play("idle");
+    }
+
+    // ---- animation ----------------------------------------------------------------------
+
+    public virtual void Play(string animationName)
+    {
+        if (animator is not null && animator.enabled) animator.Play(animationName);
+    }
+
+    /// <summary>The frame of the current clip; 0 for a clip of no frames.</summary>
+    public virtual int GetCurrentFrame()
+    {
+        var clip = animator?.CurrentClip;
+        if (animator is null || clip is null) return 0;
+        double n = clip.Length / (1.0 / clip.FrameRate);
+        if (!(n >= 1.0) || !double.IsFinite(n)) return 0;
+        double t = animator.NormalizedTime;
+        double f = Math.Floor(t * n) % n;
+        return double.IsFinite(f) ? (int)f : 0;
+    }
+
+    public virtual bool IsFinish(string animationName)
+    {
+        if (animator is null) return true;
+        if (animator.CurrentClip?.Name != animationName) return true;
+        return animator.Speed >= 0f;
+    }
+
+    public virtual float GetAnimationLength(string animationName)
+    {
+        var clip = animator?.Controller?.FindClip(animationName);
+        if (clip is null)
+        {
+            Runtime.Current.Log.Error("找不到" + animationName + "动画");
+            return -1f;
+        }
+        return clip.Length;
+    }
+
+    public virtual void SetPlaySpeed(float speed)
+    {
+        if (animator is not null) animator.Speed = speed;
+    }
+
+    // ---- movement and properties -----------------------------------------------------------
+
+    /// <summary>Movement speed handed to the agent; a value that is not finite is refused.</summary>
+    public virtual float Speed { get => _speed; set { if (float.IsFinite(value)) _speed = value; } }
+
+    public virtual float ArriveDistance => SoldierData?.attack_range ?? 0f;
+
+    public virtual bool IsArrive { get => _isArrive; set => _isArrive = value; }
+
+    public virtual float Size { get => _size; set { if (float.IsFinite(value)) _size = value; } }
+
+    public virtual void ChangeProperty(PropertyType type, CalcEnum calc, int value)
+    {
+        var member = Lookup(type);
+        if (member is null) return;
+        double current = Read(member);
+        double next;
+        switch (calc)
+        {
+            case CalcEnum.加: next = current + value; break;
+            case CalcEnum.减: next = current - value; break;
+            case CalcEnum.乘: next = current * value; break;
+            case CalcEnum.除: next = (float)current / value; break;
+            case CalcEnum.等: next = value; break;
+            default: return;
+        }
+        // Division by zero and overflow would leave infinity or NaN in the unit: such a result changes nothing.
+        if (!double.IsFinite(next)) return;
+        Write(member, next);
+    }
+
+    public virtual float GetPropertyValue(PropertyType type)
+    {
+        var member = Lookup(type);
+        return member is null ? 0f : (float)Read(member);
+    }
+
+    private static MemberInfo? Lookup(PropertyType type)
+    {
+        var name = type.ToString();
+        lock (name2Property)
+        {
+            if (!name2Property.TryGetValue(name, out var m))
+            {
+                const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+                m = (MemberInfo?)typeof(Soldier).GetField(name, flags) ?? typeof(Soldier).GetProperty(name, flags);
+                name2Property[name] = m;
+            }
+            return m;
+        }
+    }
+
+    private double Read(MemberInfo m)
+    {
+        var v = m is FieldInfo f ? f.GetValue(this) : ((PropertyInfo)m).GetValue(this);
+        return Convert.ToDouble(v);
+    }
+
+    private void Write(MemberInfo m, double value)
+    {
+        var type = m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
+        object boxed = type == typeof(int)
+            ? (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue)
+            : Convert.ChangeType((float)value, type);
+        if (m is FieldInfo fi) fi.SetValue(this, boxed);
+        else ((PropertyInfo)m).SetValue(this, boxed);
+    }
+
+    // ---- presentation -------------------------------------------------------------------
+
+    public void SliderHpOnShow(bool show)
+    {
+        var info = transform.Find(SliderInfoName);
+        if (info is null) return;
+        SliderHp = info.gameObject;
+        SliderHp.SetActive(show);
+    }
+
+    public void ClearXing(bool show) => transform.Find(SliderInfoName)?.gameObject.SetActive(show);
+
+    private static readonly float[] LevelRed = { 0.5f, 0, 0, 0, 0, 0, 0.5f, 1, 1, 1, 1, 1 };
+    private static readonly float[] LevelGreen = { 1, 1, 1, 1, 0.5f, 0, 0, 0, 0, 0.5f, 1, 0 };
+    private static readonly float[] LevelBlue = { 0, 0, 0.5f, 1, 1, 1, 1, 1, 1, 0, 0, 0 };
+
+    /// <summary>Tints the ground shadow by level (1 to 12).</summary>
+    public void ChangeSoldierLevel(int level)
+    {
+        if (yinYingMat is null || level < 1 || level > 12) return;
+        int i = level - 1;
+        yinYingMat.color = new Color(LevelRed[i], LevelGreen[i], LevelBlue[i], 0.59f);
+    }
+
+    /// <summary>Tints the side-coloured parts of the model (the drag over the board and the sell area).</summary>
+    public void SetSoldierColor(Color color)
+    {
+        if (myMaterial is not null) return;
+        var model = transform.Find(FlashNodeName) ?? transform;
+        foreach (var r in model.gameObject.GetComponentsInChildren<PrimitiveRenderer>(true))
+            if (r.gameObject.name == TintPartName) r.color = color;
+    }
+
+    /// <summary>The board cell this unit stands in: the cell is the parent of the unit's model parent.</summary>
+    public Card? UsingCard => transform.parent?.parent?.gameObject.GetComponent<Card>();
+
+    public void RushHpInfo()
+    {
+        if (heroInfoItem is not null) heroInfoItem.SetHpBar(Hp);
+    }
+
+    public void RushPosInfo()
+    {
+        if (heroInfoItem is not null) heroInfoItem.SetItemPos(gameObject);
+    }
+
+    public void RushSkillInfo()
+    {
+        if (heroInfoItem is not null) heroInfoItem.SetSkillBar(skill_run);
+        if (!IsShowBtn || SoldierData is null) return;
+        var skillId = SoldierData.active_skill;
+        if (string.IsNullOrEmpty(skillId) || GameUtils.IsEmpty(skillId)) return;
+        var skill = SkillVo.GetById(skillId);
+        if (skill is null) return;
+        if (!UserDBManager.Instance.autoSkill && skill.attack_cd <= skill_run)
+        {
+            SetSkillBtn(true);
+            IsShowBtn = false;
+        }
+    }
+
+    public void RushBossHpInfo(int hp)
+    {
+        if (Game.instance?.bossGameUI is { } boss) boss.CurrentHP = boss.currentHP - hp;
+    }
+
+    public void SetSkillBtn(bool show)
+    {
+        if (btnHeroItem is null) return;
+        if (btnHeroItem.gameObject.activeInHierarchy != show) btnHeroItem.gameObject.SetActive(show);
+    }
+
+    public void SetBtnskill(BtnHeroItem item) => btnHeroItem = item;
+
+    public void RemoveHeroInfo()
+    {
+        if (heroInfoItem is not null)
+        {
+            if (heroInfoItem) PerfabManager.Instance.RemoveHeroInfo(heroInfoItem);
+            heroInfoItem = null;
+        }
+        SetSkillBtn(false);
+    }
+
+    protected override void Update()
+    {
+        RushPosInfo();
+        if (IsStast)
+        {
+            skill_run += Time.DeltaTime;
+            RushSkillInfo();
+        }
+        if (SliderHp is not null && CameraManager.Instance.myCamera is { } cam && cam)
+            SliderHp.transform.rotation = cam.transform.rotation;
+    }
+}

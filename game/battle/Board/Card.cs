@@ -1,0 +1,136 @@
+using System.Numerics;
+using MergeKeep.Engine;
+
+/// <summary>
+/// A board cell: the card on it (or "empty"), the soldier models that show the card, its highlights and its lock.
+/// The player's 49 cells read the saved board; the enemy's cells keep the card they are given.
+/// </summary>
+public class Card : Behaviour
+{
+    public const string ModelParentName = "gezi_cd";
+
+    public string cardKey = "";
+    public string cardId = DEFINE.STRING_EMPTY;
+    public bool isUser = true;
+    public Transform? cdParent;
+    public GameObject? selfParticle;
+    public GameObject? otherParticle;
+    [NoCopy] public List<Soldier> soldiers = new();
+    public bool isSoldier;
+    public bool locked = true;
+    public PrimitiveRenderer? cardRenderer;
+
+    protected override void Awake()
+    {
+        locked = true;
+        cardKey = gameObject.name;
+        cdParent = transform.Find(ModelParentName) ?? transform;
+        cardRenderer = gameObject.GetComponent<PrimitiveRenderer>();
+    }
+
+    public void UnlockCard() => locked = false;
+
+    /// <summary>Shows the card the cell holds now: the models come back from a drag, old ones go, new ones are made.</summary>
+    public void RushCard(float multiple)
+    {
+        if (cdParent is not null) cdParent.position = transform.position;
+        var value = isUser ? UserDBManager.Instance.GetCardValue(cardKey) : cardId;
+        ClearCard();
+        if (string.IsNullOrEmpty(value) || GameUtils.IsEmpty(value)) return;
+        cardId = value;
+        if (GameDateManager.Instance.IsSoldierCard(cardId))
+        {
+            CreatSoldier(multiple);
+            isSoldier = SoldierVo.GetById(cardId)?.card_type == SoldierType.Soldier;
+        }
+    }
+
+    /// <summary>Empties the cell: its models are freed and leave the roster.</summary>
+    public void ClearCard()
+    {
+        cardId = DEFINE.STRING_EMPTY;
+        foreach (var s in soldiers.ToArray())
+        {
+            if (!s) continue;
+            EntityPool.Free(s);
+            ActorManager.Instance.RemoveSoldier(s);
+            s.RemoveHeroInfo();
+        }
+        soldiers.Clear();
+    }
+
+    /// <summary>Makes the card's models on the cell and adds them to the roster.</summary>
+    public void CreatSoldier(float multiple)
+    {
+        var row = SoldierVo.GetById(cardId);
+        if (row is null) return;
+        int n = row.hero_num;
+        for (int i = 0; i < n; i++)
+        {
+            var s = SpawnUnit(row.id!, GetGeziPos(n, i), isUser, cdParent ?? transform, multiple);
+            if (s is null) continue;
+            s.transform.localRotation = Quaternion.Identity;
+            ActorManager.Instance.AddSoldier(s);
+            soldiers.Add(s);
+        }
+    }
+
+    /// <summary>A unit of <paramref name="soldierId"/> on the "Soldier" layer under <paramref name="parent"/> at world <paramref name="pos"/>, unturned.</summary>
+    public static Soldier? SpawnUnit(string soldierId, Vector3 pos, bool isBlue, Transform? parent, float multiple)
+    {
+        var s = Soldier.Create(soldierId, isBlue, -1, multiple);
+        if (s is null) return null;
+        int layer = Layers.NameToLayer("Soldier");
+        if (layer >= 0) s.gameObject.layer = layer;
+        if (parent is not null) s.transform.SetParent(parent, false);
+        s.transform.position = pos;
+        s.transform.rotation = Quaternion.Identity;
+        return s;
+    }
+
+    /// <summary>Where model <paramref name="index"/> of <paramref name="total"/> stands: the cell plus its offset; totals without a layout stand on the cell.</summary>
+    public Vector3 GetGeziPos(int total, int index) => transform.position + CardOffset(total, index);
+
+    internal static Vector3 CardOffset(int total, int index)
+    {
+        var offsets = total switch
+        {
+            1 => DEFINE.CARD_OFFSET_1,
+            2 => DEFINE.CARD_OFFSET_2,
+            3 => DEFINE.CARD_OFFSET_3,
+            5 => DEFINE.CARD_OFFSET_5,
+            7 => DEFINE.CARD_OFFSET_7,
+            9 => DEFINE.CARD_OFFSET_9,
+            _ => null,
+        };
+        return offsets is not null && index >= 0 && index < offsets.Length ? offsets[index] : Vector3.Zero;
+    }
+
+    /// <summary>Tints the dragged soldier models; heroes keep their colours.</summary>
+    public void SetSoldierColor(Color color)
+    {
+        if (!isSoldier) return;
+        foreach (var s in soldiers) if (s) s.SetSoldierColor(color);
+    }
+
+    /// <summary>Lights this cell when it is <paramref name="card"/>, and its merge partners.</summary>
+    public void OnCardClick(Card card)
+    {
+        if (card is null || GameUtils.IsEmpty(cardId)) return;
+        if (cardKey == card.cardKey) { if (selfParticle) selfParticle!.SetActive(true); }
+        else if (cardId == card.cardId && otherParticle) otherParticle!.SetActive(true);
+    }
+
+    /// <summary>Lights the cell that holds the card of a barracks record.</summary>
+    public void OnCardClick(CardVo vo)
+    {
+        if (vo is null || GameUtils.IsEmpty(cardId)) return;
+        if (cardId == vo.id && otherParticle) otherParticle!.SetActive(true);
+    }
+
+    public void SetEffectShow()
+    {
+        if (selfParticle) selfParticle!.SetActive(false);
+        if (otherParticle) otherParticle!.SetActive(false);
+    }
+}

@@ -1,0 +1,119 @@
+using MergeKeep.Engine;
+
+public partial class Game
+{
+    /// <summary>The lobby's view: castle view with its buttons (<see cref="isArmy"/>) or the line-up view.</summary>
+    public void ControlShow()
+    {
+        var ui = mainUI;
+        if (ui is not null)
+        {
+            ui.functionNode?.SetActive(isArmy);
+            ui.backBtn?.SetActive(isArmy);
+            ui.btnStartGame?.SetActive(isArmy);
+            ui.EmbattleNode?.SetActive(!isArmy);
+        }
+        CameraManager.Instance.SetCamera(isArmy ? CameraType.Main : CameraType.Army);
+    }
+
+    /// <summary>Opens (true) or closes (false) the world map behind a one-second curtain.</summary>
+    public void IsOpenMap(bool IsOpen)
+    {
+        if (IsOpen)
+        {
+            openMapTime = DateUtils.Now;
+            IsRefreshMap = false;
+        }
+        WaitUI.ShowWait(1f, () => MapSwitched(IsOpen));
+    }
+
+    /// <summary>The curtain's callback of <see cref="IsOpenMap"/>.</summary>
+    internal void MapSwitched(bool IsOpen)
+    {
+        gameObject.SetActive(!IsOpen);
+        SetCastleShow(!IsOpen);
+        if (IsOpen)
+        {
+            Services.PlayBGM(SoundKey.MapBGM);
+            mainUI?.RefreshUnLockHero(CameraType.None);
+        }
+        else
+        {
+            var cam = CameraManager.Instance;
+            if (isArmy && cam.myCamera is not null && cam.mainNode is not null)
+                cam.myCamera.transform.position = cam.mainNode.position;
+            if (isArmy) mainUI?.RefreshUnLockHero(CameraType.Main);
+            Services.PlayBGM(SoundKey.BGMMian);
+            SetState(GAME_STATE_MAIN);
+            isArmy = true;
+            ControlShow();
+        }
+        mainUI?.gameObject.SetActive(!IsOpen);
+        if (Map is not null)
+        {
+            if (IsOpen) Map.Open();
+            else Map.gameObject.SetActive(false);
+        }
+        mapUI?.gameObject.SetActive(IsOpen);
+        ActorManager.Instance.StopAllTree(true);
+    }
+
+    /// <summary>True when one of the counted windows is open.</summary>
+    public bool IsHaveOpenUI()
+    {
+        foreach (var w in UiWindow)
+            if (w is not null && w.activeSelf) return true;
+        return false;
+    }
+
+    /// <summary>The screen layers on, every screen off.</summary>
+    public void InitGameUI()
+    {
+        goldShowUI?.gameObject.SetActive(true);
+        topShowUI?.gameObject.SetActive(true);
+        Behaviour?[] screens =
+        {
+            gameUI, mainUI, settlementUI, settleUI, composeUI, heroUpgradeUI, rewardCardUI, luckUI, taskUI, shopUI,
+            getboxUI, gachaUI, tutorialUI, rewardNorUI, fubenUI,
+        };
+        foreach (var s in screens) s?.gameObject.SetActive(false);
+    }
+
+    /// <summary>Opens or closes the camera's eye lids.</summary>
+    public void GameEye(bool isOpen)
+    {
+        var eye = CameraManager.Instance.Eye;
+        var lids = eye?.gameObject.GetComponentInParent<CameraEye>(true);
+        if (lids is null) return;
+        if (isOpen) lids.OpenEye();
+        else lids.CloseEye();
+    }
+
+    public void ChangeMainCamera() => CameraManager.Instance.ChangeMainCamera();
+
+    public void ChangeMainCameraStart() => goldShowUI?.gameObject.SetActive(false);
+
+    public void ChangeMainCameraFinish() => goldShowUI?.gameObject.SetActive(true);
+
+    // ---- tips ----
+
+    /// <summary>The tip's text in the device language.</summary>
+    public string GetTipsInfo(int id) => Tips.GetTipsInfo(id);
+
+    /// <summary>True when the device language is Chinese.</summary>
+    public bool GetDescribe() => Tips.IsChinese();
+
+    public void ShowTips(int id) => ShowTips(id, "");
+
+    /// <summary>Shows a toast with the tip's text and the extra text.</summary>
+    public void ShowTips(int id, string info)
+    {
+        var tips = PerfabManager.Instance.GetTips();
+        if (tips.transform.parent is null)
+        {
+            if (topShowUI is not null) tips.transform.SetParent(topShowUI, false);
+        }
+        else tips.gameObject.SetActive(true);
+        tips.ShowTips(id, info);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using MergeKeep.Engine;
+
+public partial class Game
+{
+    private GameTicker? _ticker;
+    private bool _castleRowReported;
+
+    /// <summary>Runs the callback once, <paramref name="time"/> seconds of game time from now.</summary>
+    public void Delay(float time, Action callback)
+    {
+        if (callback is null) return;
+        Ticker.Delay(time, callback);
+    }
+
+    private GameTicker Ticker
+    {
+        get
+        {
+            if (_ticker == null)
+            {
+                var go = new GameObject("GameTicker");
+                _ticker = go.AddComponent<GameTicker>();
+            }
+            return _ticker!;
+        }
+    }
+
+    /// <summary>The idle tick: one second of castle production, the daily refresh and the boss and free-video clocks.</summary>
+    public void SetGoldTime()
+    {
+        SetDayRefresh();
+        data = UpCastle.GetById(upFrontLevel.ToString(CultureInfo.InvariantCulture));
+        timeGold += 1;
+
+        // The tables promise gold_max >= circle >= 1; a row that breaks it must not stop the clock.
+        int circle = data?.circle ?? 0;
+        int per = circle > 0 ? data!.gold_max / circle : 0;
+        if (per > 0)
+        {
+            float g = timeGold * data!.gold_speed;
+            int n = (int)g / per;
+            temp = g - per * n;
+            if (g >= per)
+            {
+                if (n < circle) progress = temp / per;
+                else
+                {
+                    progress = 1f;
+                    n = circle;
+                }
+                isReceive = true;
+            }
+            else progress = temp / per;
+            curGold = per * n;
+        }
+        else if (!_castleRowReported)
+        {
+            _castleRowReported = true;
+            EngineLog.Warning($"SetGoldTime: castle level {upFrontLevel} has no usable row (gold_max / circle is 0); no idle gold accrues.");
+        }
+
+        var ui = mainUI;
+        if (ui?.BossBtnTime is not null) ui.BossBtnTime.text = SetBossTime();
+        else SetBossTime();
+        if (ui is not null)
+        {
+            if (ui.txtMayGetGold is not null) ui.txtMayGetGold.text = MathUtils.GetSimpleMoney(curGold);
+            if (ui.txtCoinLevel is not null) ui.txtCoinLevel.text = "Lv." + UserDBManager.Instance.mainCastleLevel.ToString(CultureInfo.InvariantCulture);
+            if (ui.progressbar is not null) ui.progressbar.fillAmount = progress;
+        }
+        Prefs.SetFloat("onLineTime", timeGold);
+        SetShopVideoTime();
+    }
+
+    /// <summary>A new calendar day: the shop box, the daily shop and both dungeon tracks start over.</summary>
+    public void SetDayRefresh()
+    {
+        var db = UserDBManager.Instance;
+        if (DateUtils.GetCurRiQi() == db.overFuBenTime) return;
+        db.SetOpenShopBox(0);
+        db.SetShopDayNumber(0, true);
+        db.SetOverFubenTime();
+        db.SetFuBenLevel(1, 1);
+        db.SetFuBenLevel(2, 1);
+        db.SetFuben_1_Rotate(2);
+        db.isFirstRefreshMap = 0;
+        Prefs.SetInt("isFirstRefreshMap", 0);
+        mainUI?.RefreshRedPoint();
+        if (mainUI?.MapRed is not null) mainUI.MapRed.SetActive(true);
+        db.SaveData();
+    }
+
+    /// <summary>The dungeon boss's 8-hour reset clock; gives the lobby's countdown text.</summary>
+    public string SetBossTime()
+    {
+        const int period = 28800;
+        var db = UserDBManager.Instance;
+        var now = DateUtils.GetDateTime(DateUtils.GetCurrentSecond());
+        var reset = BossResetDateTime(db.BossResetTime);
+        int elapsed = DateUtils.GetSubSeconds(now, reset);
+        if (elapsed < period) return DateUtils.GetSimpleTime(period - elapsed);
+
+        // The new period starts when the old one ended, not now: the overshoot is taken off, so resets keep an 8-hour beat.
+        int overshoot = elapsed - period;
+        db.SetBossResetTime(now.AddSeconds(-overshoot));
+        db.SetBossRefresh(0);
+        db.ResetBossChallengeNumber();
+        db.SaveData();
+        return DateUtils.GetSimpleTime(overshoot);
+    }
+
+    /// <summary>The local date-time of a boss-reset stamp (milliseconds from the local time of the 1970 epoch).</summary>
+    internal static DateTime BossResetDateTime(long stampMs)
+    {
+        var origin = TimeZoneInfo.ConvertTimeFromUtc(DateUtils.timeStampStartTime, DateUtils.Zone);
+        try { return DateTime.SpecifyKind(origin.AddMilliseconds(stampMs), DateTimeKind.Local); }
+        catch (ArgumentOutOfRangeException) { return DateTime.SpecifyKind(stampMs < 0 ? DateTime.MinValue : DateTime.MaxValue, DateTimeKind.Local); }
+    }
+
+    /// <summary>The shop's free-video countdown, one second per idle tick.</summary>
+    public void SetShopVideoTime()
+    {
+        bool shopShown = shopUI is not null && shopUI.gameObject.activeInHierarchy;
+        if (shopShown) isClickGetVideo = OnLineTimeVideoFirst || timeVideo <= 0;
+        var txt = ShopItemDay.instance?.txtGet;
+        if (isClickGetVideo)
+        {
+            if (shopShown && txt is not null) txt.text = GetTipsInfo(93);
+        }
+        else if (txt is not null) txt.text = string.Format(CultureInfo.InvariantCulture, "00:00:{0}", timeVideo);
+        if (timeVideo >= 0)
+        {
+            timeVideo -= 1;
+            Prefs.SetFloat("OnLineTimeVideo", timeVideo);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+public class GameStateLogo : GameState
+{
+    public GameStateLogo(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
+
+    public override void Enter()
+    {
+        game?.InitGameUI();
+        game?.SetState(Game.GAME_STATE_MAIN);
+    }
+
+    public override void Exit() { }
+}

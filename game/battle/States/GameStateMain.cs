@@ -1,0 +1,98 @@
+using MergeKeep.Engine;
+
+/// <summary>The lobby with the card board.</summary>
+public partial class GameStateMain : GameState
+{
+    public bool isFirstLogin = true;
+    public GameObject? House;
+    public bool IsShowSigin;
+
+    public GameStateMain(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
+
+    public override void Enter()
+    {
+        var g = game;
+        if (g is null) return;
+        var db = UserDBManager.Instance;
+        var tutorial = TutorialManager.Instance;
+
+        Log("MainEnter");
+        g.mainUI?.ShowUI();
+        g.tutorialUI?.ShowNewFinger(true);
+        g.mainUI?.ChangeLevelSliderShow(db.gameLevel);
+        g.ClearGoldShowUI();
+
+        if (isFirstLogin)
+        {
+            var row = TutorialVo.GetById(db.tutorialStep);
+            if (row is not null && row.offline_camera != 0 && !tutorial.isFinish)
+            {
+                g.isArmy = row.offline_camera == 1;
+                g.ControlShow();
+                CameraManager.Instance.SetCamera((CameraType)row.offline_camera);
+            }
+            else
+            {
+                g.isArmy = true;
+                g.ControlShow();
+                CameraManager.Instance.SetCamera(CameraType.Main);
+            }
+            isFirstLogin = false;
+        }
+        else g.ControlShow();
+
+        // The first entry of a run has no last state: it is the run's start as much as a LOGO exit is,
+        // so it too lays out the board and offers the offline earnings.
+        var last = g.GetLastState();
+        bool runStart = last is null || last.stateName == Game.GAME_STATE_LOGO;
+        if (runStart || !tutorial.isFinish)
+        {
+            if (runStart) g.Delay(1.5f, tutorial.InitTutorial);
+            else tutorial.InitTutorial();
+            g.GameOnInit();
+            if (db.showOffLine)
+            {
+                g.isReceive = true;
+                g.isSignUIByOffLine = true;
+                g.SetGoldTime();
+                g.mainUI?.GetCastleGold();
+                if (!db.HasShowOffLine) g.offLineUI?.ShowUI();
+            }
+            g.mainUI?.CheckCanHeCheng();
+        }
+
+        if (g.yanhua is not null) g.yanhua.SetActive(false);
+
+        g.GateType = db.HasShowBoss ? GateType.Boss
+            : db.HasShowMen ? GateType.Men
+            : db.HasShowBox ? GateType.Box
+            : GateType.Main;
+
+        g.mainUI?.onStartClick();
+    }
+
+    public override void Update(float dt)
+    {
+        OnMouseDown();
+        OnMouseMove();
+        OnMouseUp();
+
+        var g = game;
+        var db = UserDBManager.Instance;
+        float remaining = db.taskRushTime - DateUtils.GetCurrentSecond();
+        if (remaining < 0) db.ResetTask();
+        if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.UpdateTime(remaining);
+        if (g?.gachaUI is not null && g.gachaUI.gameObject.activeInHierarchy) g.gachaUI.UpdateTime(remaining);
+    }
+
+    public override void Exit()
+    {
+        Log("MainExit");
+        if (game?.mainUI is not null) GameUtils.HideUI(game.mainUI.gameObject);
+    }
+
+    // The board drag lives with the board, in its own part of this class.
+    partial void OnMouseDown();
+    partial void OnMouseMove();
+    partial void OnMouseUp();
+}

@@ -1,0 +1,17 @@
+/// <summary>The world map: the map's own screens drive it; the state itself does nothing.</summary>
+public class GameStateMap : GameState
+{
+    public GameStateMap(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
+
+    public override void Enter() { }
+    public override void Exit() { }
+}
+
+/// <summary>Registered only; nothing enters it.</summary>
+public class GameStateShop : GameState
+{
+    public GameStateShop(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
+
+    public override void Enter() { }
+    public override void Exit() { }
+}

@@ -1,0 +1,29 @@
+/// <summary>A normal battle, and the dungeon, map and reward-level battles.</summary>
+public class GameStatePlaying : GameStateBattle
+{
+    public GameStatePlaying(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
+
+    public override void Enter()
+    {
+        var g = game;
+        if (g is null) return;
+        var db = UserDBManager.Instance;
+        Log("PlayingEnter");
+        g.BeginBattle();
+        g.mainUI?.CheckBtnShowFinger();
+        if (g.LevelType is LevelType.Coin or LevelType.Wood or LevelType.Diamond) g.GameCountDownUI?.ShowUI();
+        else g.gameUI?.ShowUI();
+        CameraManager.Instance.SetCamera(CameraType.Game);
+        g.GameStart();
+        if (db.ClickTimes >= 100 && !db.HasShowPlaySkillBtn) g.mainUI?.TargetBtnShow(null);
+    }
+
+    public override void Exit()
+    {
+        Log("PlayingExit");
+        var g = game;
+        if (g?.gameUI is not null) g.gameUI.gameObject.SetActive(false);
+        if (g?.GameCountDownUI is not null) g.GameCountDownUI.gameObject.SetActive(false);
+        UserDBManager.Instance.SaveData();
+    }
+}

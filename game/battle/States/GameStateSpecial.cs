@@ -1,0 +1,52 @@
+/// <summary>The boss, gate and chest levels: one shape with its own log lines and boss-info id.</summary>
+public abstract class GameStateSpecial : GameStateBattle
+{
+    private readonly string _enterLog;
+    private readonly string _exitLog;
+    private readonly string _bossId;
+
+    protected GameStateSpecial(string _name, Utils.StateMachine? _self, string enterLog, string exitLog, string bossId)
+        : base(_name, _self)
+    {
+        _enterLog = enterLog;
+        _exitLog = exitLog;
+        _bossId = bossId;
+    }
+
+    protected override bool WheelZoom => true;
+
+    public override void Enter()
+    {
+        var g = game;
+        if (g is null) return;
+        Log(_enterLog);
+        g.BeginBattle();
+        if (g.mainUI is not null) g.mainUI.gameObject.SetActive(false);
+        CameraManager.Instance.SetCamera(CameraType.Game);
+        g.Delay(0.1f, g.GameStart);
+        int hp = UserDBManager.Instance.playerVo?.GetBossInfo(_bossId).Item1 ?? 0;
+        g.bossGameUI?.OnShow(hp);
+    }
+
+    public override void Exit()
+    {
+        Log(_exitLog);
+        if (game?.bossGameUI is not null) game.bossGameUI.gameObject.SetActive(false);
+        UserDBManager.Instance.SaveData();
+    }
+}
+
+public class GameStateBoss : GameStateSpecial
+{
+    public GameStateBoss(string _name, Utils.StateMachine? _self) : base(_name, _self, "BossMenEnter", "BossMenExit", "Boss") { }
+}
+
+public class GameStateMen : GameStateSpecial
+{
+    public GameStateMen(string _name, Utils.StateMachine? _self) : base(_name, _self, "MenEnter", "MenExit", "Men") { }
+}
+
+public class GameStateBox : GameStateSpecial
+{
+    public GameStateBox(string _name, Utils.StateMachine? _self) : base(_name, _self, "BoxMenEnter", "BoxMenExit", "Box") { }
+}

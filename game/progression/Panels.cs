@@ -1,0 +1,140 @@
+using MergeKeep.Engine;
+
+// Progression screens the controller holds whose own operations come with their screens; here they are shown
+// and hidden, or keep what they are given.
+
+/// <summary>The new-card pop-up.</summary>
+public class ComposeUI : Behaviour
+{
+    public CardVo? oldCard, newCard;
+
+    public void ShowUI(CardVo oldVo, CardVo newVo)
+    {
+        oldCard = oldVo;
+        newCard = newVo;
+        GameUtils.ShowUI(gameObject);
+    }
+}
+
+/// <summary>The hero and soldier upgrade screen.</summary>
+public class HeroUpgradeUI : Behaviour
+{
+    public void ResetItems() { }
+}
+
+/// <summary>The handbook.</summary>
+public class HandBookUI : Behaviour
+{
+}
+
+/// <summary>The settings panel.</summary>
+public class SettingUI : Behaviour
+{
+}
+
+/// <summary>The card-reward screen after a purchase.</summary>
+public class RewardUI : Behaviour
+{
+    public void OnBuyCardAnimationFinish() { }
+}
+
+/// <summary>The luck bonus screen.</summary>
+public class LuckUI : Behaviour
+{
+    public void ShowUI() => GameUtils.ShowUI(gameObject);
+}
+
+/// <summary>The chest opening.</summary>
+public class GetBoxUI : Behaviour
+{
+    public List<GetBoxVo> lines = new();
+    public string boxId = DEFINE.STRING_EMPTY;
+
+    public void ShowUI(List<GetBoxVo> list, string id)
+    {
+        lines = list;
+        boxId = id;
+        UserDBManager.Instance.AddTaskValue(TaskType.OpenBox, 1);
+        UserDBManager.Instance.AddAchievementValue(AchievementType.OpenBox, 1);
+        GameUtils.ShowUI(gameObject);
+    }
+}
+
+/// <summary>The plain reward pop-up.</summary>
+public class RewardNorUI : Behaviour
+{
+    public List<GetBoxVo> lines = new();
+
+    public void ShowUI(List<GetBoxVo> list)
+    {
+        lines = list;
+        GameUtils.ShowUI(gameObject);
+    }
+
+    public void Close()
+    {
+        GameUtils.HideUI(gameObject);
+        Game.instance?.NorRewardHide();
+    }
+}
+
+/// <summary>The card model preview.</summary>
+public class ShowModelCard : Behaviour
+{
+    public string cardId = DEFINE.STRING_EMPTY;
+}
+
+/// <summary>The barracks. This form stores a dropped soldier card and says whether the pointer is over its drop image.</summary>
+public class BarracksUI : Behaviour
+{
+    public const int Capacity = 200;
+
+    public MergeKeep.Engine.UI.RectTransform? image;
+
+    /// <summary>The card shown at the pointer while it is over the panel.</summary>
+    public Card? preview;
+
+    public void Rushcurrency() { }
+
+    /// <summary>True when the pointer is over the drop image.</summary>
+    public bool GetUiPos()
+    {
+        if (image is null || !image.gameObject.activeInHierarchy) return false;
+        var p = Input.MousePosition;
+        return MergeKeep.Engine.UI.UiGeometry.RectangleContainsScreenPoint(image, p);
+    }
+
+    public void ShowSoldierItemUI(Card card)
+    {
+        card.cdParent?.gameObject.SetActive(false);
+        preview = card;
+    }
+
+    public void HideSoldierItemUI(Card card)
+    {
+        card.cdParent?.gameObject.SetActive(true);
+        preview = null;
+    }
+
+    /// <summary>Moves a soldier card from its cell into the barracks.</summary>
+    public void TakeSoldier(Card card)
+    {
+        var game = Game.instance;
+        var row = CardVo.GetById(card.cardId);
+        if (row is null || row.type != SoldierType.Soldier)
+        {
+            game?.ShowTips(164);
+            game?.RushCards();
+            return;
+        }
+        var vo = UserDBManager.Instance.playerVo;
+        if (vo is null) return;
+        if (vo.BarracksSoldierList.Count >= Capacity)
+        {
+            game?.ShowTips(143);
+            return;
+        }
+        vo.AddBarrckesSoldier(row);
+        game?.SetCardValue(card.cardKey, DEFINE.STRING_EMPTY);
+    }
+}
