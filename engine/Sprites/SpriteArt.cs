@@ -279,6 +279,21 @@ public static class SpriteArt
         return Make(p, name);
     }
 
+    /// <summary>A small keep with a flag (map points); the colour tells the kind of point.</summary>
+    public static Sprite Keep(Color flag, string name = "keep", int size = 80)
+    {
+        var p = new PixelPainter(size, size);
+        float s = size;
+        var stone = Color.FromBytes(170, 160, 150);
+        Shape body = Union(RoundRect(s * .2f, s * .4f, s * .6f, s * .5f, 3), Union(RoundRect(s * .14f, s * .3f, s * .2f, s * .6f, 2), RoundRect(s * .66f, s * .3f, s * .2f, s * .6f, 2)));
+        p.Fill(Offset(body, 2.5f), Outline);
+        p.Fill(body, Vertical(Lighter(stone, 0.3f), stone, 0, s));
+        p.Fill(RoundRect(s * .42f, s * .66f, s * .16f, s * .24f, s * .08f), Outline);
+        p.Fill(Segment(s * .5f, s * .08f, s * .5f, s * .4f, 2.5f), Outline);
+        p.Fill(Polygon(new Vector2(s * .5f, s * .08f), new Vector2(s * .78f, s * .16f), new Vector2(s * .5f, s * .24f)), flag);
+        return Make(p, name);
+    }
+
     /// <summary>Ten digit sprites (index = digit) in one colour, for inline sprites in rich text.</summary>
     public static SpriteSheet Digits(Color colour, string name = "digits")
     {

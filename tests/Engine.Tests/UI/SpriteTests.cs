@@ -25,7 +25,10 @@ public class SpriteTests : EngineTest
             "Texture/UI/特殊兵种", "Texture/UI/小boss", "Texture/UI/大boss", "Texture/UI/奖励关卡",
             "Texture/UI/结算/passed", "Texture/UI/结算/current", "Texture/UI/结算/not", "Texture/UI/结算/boss",
             "Texture/UI/结算/notBoss", "Texture/UI/结算/hard",
-            "Texture/Card/101", "Texture/Card/hero3", "Texture/Simplify/main/scene_7",
+            "Texture/Card/jinzhan", "Texture/Card/yuancheng", "Texture/Card/jiansheng", "Texture/Simplify/main/scene_lv",
+            "Texture/Simplify/main/scene_sha", "Texture/Icon/jinzhan_12", "Texture/Icon/yuancheng_3", "Texture/Icon/zhousi_1",
+            "Texture/Hero/tianshi_bar", "Texture/Hero/tianshi_skill", "Texture/Skill/passive_zhousi", "Texture/Skill/skill_boss",
+            "Texture/UI/box_gaoji", "Texture/UI/box_main", "Texture/UI/gold_2", "Texture/UI/achievement_3", "Texture/Map/point_2",
         }) d.Add(p);
         return d;
     }
