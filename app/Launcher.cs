@@ -20,12 +20,15 @@ public sealed class LaunchOptions
 
     /// <summary>Debug-console lines ("NAME ARG") run after the first frame.</summary>
     public IReadOnlyList<string> ConsoleLines { get; init; } = Array.Empty<string>();
+
+    /// <summary>A registered scene to open instead of the boot scene.</summary>
+    public string? Scene { get; init; }
 }
 
 /// <summary>Starts the engine, boots the first scene and hands the loop to a host.</summary>
 public static class Launcher
 {
-    public const string FirstScene = TestScene.Name;
+    public const string FirstScene = StartScene.Name;
 
     /// <summary>Frames a screenshot run draws when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
@@ -64,8 +67,11 @@ public static class Launcher
         using var rt = Runtime.Start(new RuntimeOptions { DataPath = o.DataDir, Seed = o.Seed, DebugMode = o.Debug });
         rt.Log.Info($"{ApplicationInfo.ProductName} starting; data folder '{rt.App.PersistentDataPath}'.");
         FrameTimer.Of(rt);
-        rt.Scenes.Register(FirstScene, TestScene.Build);
-        rt.Scenes.LoadScene(FirstScene);
+        GameContent.Register(rt);
+        rt.Scenes.Register(TestScene.Name, TestScene.Build);
+        var first = o.Scene ?? FirstScene;
+        if (!rt.Scenes.IsRegistered(first)) { rt.Log.Error($"--scene: no scene named '{first}'."); return 2; }
+        rt.Scenes.LoadScene(first);
 
         ScriptRunner? runner = commands.Count > 0 ? new ScriptRunner(commands, o.Script ?? "--console", endRunWhenDone: o.Script is not null) : null;
         int? frames = o.Frames ?? (o.Screenshot is not null ? DefaultScreenshotFrames : null);

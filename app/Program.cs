@@ -15,7 +15,9 @@ public static class Program
         var script = new Option<string?>("--script") { Description = "Play this script (one command a line: wait, tap, drag, click, key, console, screenshot, state, quit)." };
         var console = new Option<string[]>("--console") { Description = "Run a debug-console command \"NAME ARG\" after the first frame; may be repeated.", AllowMultipleArgumentsPerToken = false };
 
-        var root = new RootCommand("Merge Keep: buy, merge and battle.") { headless, frames, dataDir, seed, debug, screenshot, script, console };
+        var scene = new Option<string?>("--scene") { Description = "Open this scene first instead of the boot scene (\"Test\" is the primitive-shape test scene)." };
+
+        var root = new RootCommand("Merge Keep: buy, merge and battle.") { headless, frames, dataDir, seed, debug, screenshot, script, console, scene };
         root.SetAction(parse =>
         {
             var options = new LaunchOptions
@@ -28,6 +30,7 @@ public static class Program
                 Screenshot = parse.GetValue(screenshot),
                 Script = parse.GetValue(script),
                 ConsoleLines = parse.GetValue(console) ?? Array.Empty<string>(),
+                Scene = parse.GetValue(scene),
             };
             return Launcher.Run(options);
         });

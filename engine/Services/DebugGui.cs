@@ -1,0 +1,52 @@
+using System.Runtime.CompilerServices;
+using MergeKeep.Engine.UI;
+
+namespace MergeKeep.Engine.Services;
+
+/// <summary>A behaviour that draws immediate-mode debug labels at every GUI pass while it is enabled.</summary>
+public interface IDebugGuiClient
+{
+    void OnDebugGui(DebugGui gui);
+}
+
+/// <summary>One label of a GUI pass: an area in screen units (origin top left, y down), its text, size, colour and anchor.</summary>
+public readonly record struct DebugGuiLabel(Rect Area, string Text, int FontSize, Color Color, TextAnchor Anchor);
+
+/// <summary>
+/// Immediate-mode debug overlay: clients register while enabled; a GUI pass (the window runs one each drawn frame,
+/// above the UI) asks each for its labels. Headless runs never draw, so labels are plain data a test can read.
+/// </summary>
+public sealed class DebugGui
+{
+    private static readonly ConditionalWeakTable<Runtime, List<IDebugGuiClient>> Clients = new();
+    private readonly List<DebugGuiLabel> _labels = new();
+
+    public IReadOnlyList<DebugGuiLabel> Labels => _labels;
+
+    public void Label(Rect area, string text, int fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft)
+        => _labels.Add(new DebugGuiLabel(area, text ?? "", fontSize, color, anchor));
+
+    public static void Register(IDebugGuiClient client)
+    {
+        var list = Clients.GetValue(Runtime.Current, _ => new());
+        if (!list.Contains(client)) list.Add(client);
+    }
+
+    public static void Unregister(IDebugGuiClient client)
+    {
+        if (Runtime.CurrentOrNull is { } rt && Clients.TryGetValue(rt, out var list)) list.Remove(client);
+    }
+
+    /// <summary>Runs one GUI pass over the clients of <paramref name="rt"/>; a failing client is logged and skipped.</summary>
+    public static DebugGui Pass(Runtime rt)
+    {
+        var gui = new DebugGui();
+        if (!Clients.TryGetValue(rt, out var list)) return gui;
+        foreach (var c in list.ToArray())
+        {
+            try { c.OnDebugGui(gui); }
+            catch (Exception e) { rt.Log.Error($"A debug GUI client failed: {e}"); }
+        }
+        return gui;
+    }
+}

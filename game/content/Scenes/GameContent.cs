@@ -1,0 +1,13 @@
+using MergeKeep.Engine;
+
+/// <summary>Registers what an editor would have made: the scenes and the scene templates.</summary>
+public static class GameContent
+{
+    public static void Register(Runtime rt)
+    {
+        GameLayers.Define();
+        rt.Scenes.Register(StartScene.Name, StartScene.Build);
+        rt.Scenes.Register(MainScene.Name, MainScene.Build);
+        BattleScenes.Register(rt);
+    }
+}

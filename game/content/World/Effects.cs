@@ -1,0 +1,57 @@
+using System.Numerics;
+using MergeKeep.Engine;
+
+/// <summary>Particle looks shared by the scenes: highlights, sparkles, torches, fireworks.</summary>
+public static class Effects
+{
+    /// <summary>A looping emitter of soft particles rising from its object.</summary>
+    public static ParticleSystem Sparkle(Transform parent, string name, Color color, Vector3 localPos, float rate = 12f, float size = 0.22f, float speed = 1.2f, float life = 0.9f, float cone = 35f)
+    {
+        var go = Shapes.Node(name, parent, localPos);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Loop = true;
+        ps.Duration = 1f;
+        ps.EmissionRate = rate;
+        ps.StartSize = size;
+        ps.StartSpeed = speed;
+        ps.StartLifetime = life;
+        ps.StartColor = color;
+        ps.EndColor = color.WithAlpha(0f);
+        ps.ConeAngle = cone;
+        return ps;
+    }
+
+    /// <summary>A burst of sparks thrown in every direction, repeating every <paramref name="period"/> seconds.</summary>
+    public static ParticleSystem Burst(Transform parent, string name, Color color, Vector3 localPos, int count, float period, float speed = 7f)
+    {
+        var go = Shapes.Node(name, parent, localPos);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Loop = true;
+        ps.Duration = period;
+        ps.EmissionRate = 0f;
+        ps.Burst = count;
+        ps.StartSpeed = speed;
+        ps.StartLifetime = 1.1f;
+        ps.StartSize = 0.25f;
+        ps.StartColor = color;
+        ps.EndColor = color.WithAlpha(0f);
+        ps.ConeAngle = 180f;
+        ps.Gravity = 4f;
+        ps.Look = ParticleLook.Spark;
+        return ps;
+    }
+
+    /// <summary>A flat glowing ring (unlit, see-through) lying on the ground.</summary>
+    public static void Ring(Transform parent, string name, Color color, Vector3 localPos, float size)
+    {
+        var ring = Shapes.Node(name, parent, localPos);
+        float s = size;
+        // Four unlit bars form the ring's square outline, with a faint fill inside.
+        Shapes.Put(ring.transform, "fill", PrimitiveShape.Plane, color.WithAlpha(0.28f), Vector3.Zero, new Vector3(s, 1f, s), default, lit: false);
+        float w = s * 0.09f;
+        Shapes.Put(ring.transform, "edgeN", PrimitiveShape.Box, color, new Vector3(0f, 0.02f, s / 2f - w / 2f), new Vector3(s, 0.04f, w), default, lit: false);
+        Shapes.Put(ring.transform, "edgeS", PrimitiveShape.Box, color, new Vector3(0f, 0.02f, -s / 2f + w / 2f), new Vector3(s, 0.04f, w), default, lit: false);
+        Shapes.Put(ring.transform, "edgeE", PrimitiveShape.Box, color, new Vector3(s / 2f - w / 2f, 0.02f, 0f), new Vector3(w, 0.04f, s), default, lit: false);
+        Shapes.Put(ring.transform, "edgeW", PrimitiveShape.Box, color, new Vector3(-s / 2f + w / 2f, 0.02f, 0f), new Vector3(w, 0.04f, s), default, lit: false);
+    }
+}
