@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -97,22 +98,22 @@ public static class CommonHelper
     {
         var d = Device;
         var sb = new StringBuilder("Device And Sysinfo:\r\n");
-        sb.AppendFormat("DeviceModel: {0} \r\n", d.Model);
-        sb.AppendFormat("DeviceName: {0} \r\n", d.Name);
-        sb.AppendFormat("DeviceType: {0} \r\n", d.DeviceType);
-        sb.AppendFormat("BatteryLevel: {0} \r\n", GetBatteryLevel());
-        sb.AppendFormat("DeviceUniqueIdentifier: {0} \r\n", "(withheld)");
-        sb.AppendFormat("SystemMemorySize: {0} \r\n", Runtime.CurrentOrNull?.App.SystemMemorySizeMb ?? 0);
-        sb.AppendFormat("OperatingSystem: {0} \r\n", d.OperatingSystem);
-        sb.AppendFormat("GraphicsDeviceID: {0} \r\n", d.GraphicsDeviceID);
-        sb.AppendFormat("GraphicsDeviceName: {0} \r\n", d.GraphicsDeviceName);
-        sb.AppendFormat("GraphicsDeviceType: {0} \r\n", d.GraphicsDeviceType);
-        sb.AppendFormat("GraphicsDeviceVendor: {0} \r\n", d.GraphicsDeviceVendor);
-        sb.AppendFormat("GraphicsDeviceVendorID: {0} \r\n", d.GraphicsDeviceVendorID);
-        sb.AppendFormat("GraphicsDeviceVersion: {0} \r\n", d.GraphicsDeviceVersion);
-        sb.AppendFormat("GraphicsMemorySize: {0} \r\n", d.GraphicsMemorySize);
-        sb.AppendFormat("GraphicsMultiThreaded: {0} \r\n", d.GraphicsMultiThreaded);
-        sb.AppendFormat("SupportedRenderTargetCount: {0} \r\n", d.SupportedRenderTargetCount);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "DeviceModel: {0} \r\n", d.Model);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "DeviceName: {0} \r\n", d.Name);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "DeviceType: {0} \r\n", d.DeviceType);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "BatteryLevel: {0} \r\n", GetBatteryLevel());
+        sb.AppendFormat(CultureInfo.InvariantCulture, "DeviceUniqueIdentifier: {0} \r\n", "(withheld)");
+        sb.AppendFormat(CultureInfo.InvariantCulture, "SystemMemorySize: {0} \r\n", Runtime.CurrentOrNull?.App.SystemMemorySizeMb ?? 0);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "OperatingSystem: {0} \r\n", d.OperatingSystem);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "GraphicsDeviceID: {0} \r\n", d.GraphicsDeviceID);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "GraphicsDeviceName: {0} \r\n", d.GraphicsDeviceName);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "GraphicsDeviceType: {0} \r\n", d.GraphicsDeviceType);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "GraphicsDeviceVendor: {0} \r\n", d.GraphicsDeviceVendor);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "GraphicsDeviceVendorID: {0} \r\n", d.GraphicsDeviceVendorID);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "GraphicsDeviceVersion: {0} \r\n", d.GraphicsDeviceVersion);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "GraphicsMemorySize: {0} \r\n", d.GraphicsMemorySize);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "GraphicsMultiThreaded: {0} \r\n", d.GraphicsMultiThreaded);
+        sb.AppendFormat(CultureInfo.InvariantCulture, "SupportedRenderTargetCount: {0} \r\n", d.SupportedRenderTargetCount);
         return sb.ToString();
     }
 

@@ -62,7 +62,7 @@ public class PropEntity : Soldier
                 var game = Game.instance;
                 var cam = camera ? camera : Camera.main;
                 if (game is not null && cam is not null)
-                    game.ShowJumpItem(cam.WorldToScreenPoint(transform.position), shown);
+                    game.ShowJumpItem(cam.WorldToScreenPoint(transform.position), shown, ItemName(type));
                 // No living attacker, no pickups; the value is still booked.
                 if (alive > 0) ThrowPickups(type, 10 / alive);
             }

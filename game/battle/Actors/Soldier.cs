@@ -546,7 +546,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     {
         if (heroInfoItem is not null)
         {
-            if (heroInfoItem) heroInfoItem.gameObject.SetActive(false);
+            if (heroInfoItem) PerfabManager.Instance.RemoveHeroInfo(heroInfoItem);
             heroInfoItem = null;
         }
         SetSkillBtn(false);

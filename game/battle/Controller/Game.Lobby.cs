@@ -103,6 +103,8 @@ public partial class Game
     /// <summary>True when the device language is Chinese.</summary>
     public bool GetDescribe() => Tips.IsChinese();
 
+    public void ShowTips(int id) => ShowTips(id, "");
+
     /// <summary>Shows a toast with the tip's text and the extra text.</summary>
     public void ShowTips(int id, string info)
     {

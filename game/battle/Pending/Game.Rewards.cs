@@ -36,8 +36,14 @@ public partial class Game
     }
 
     public void RushGoldDiamond() => mainUI?.RushGoldDiamond();
-    public void ShowJumpGold(Vector3 pos, int value) { }
-    public void ShowJumpItem(Vector3 pos, int value) { }
+    /// <summary>Shows a gold figure; it only displays: whoever pays the gold books it once.</summary>
+    public void ShowJumpGold(Vector3 pos, int value)
+    {
+        battleGold += value;
+        flyShowValue += value;
+    }
+
+    public void ShowJumpItem(Vector3 pos, int value, string item) { }
     public void ShowJumpHp(Vector3 pos, int value) { }
     public void ShowJumpHp(Vector3 pos, float value) => ShowJumpHp(pos, (int)value);
     public void ClearGoldShowUI() { }

@@ -32,4 +32,35 @@ public class PerfabManager : Utils.MonoSingleton<PerfabManager>
     {
         if (_activeTips.Remove(tips)) _inactiveTips.Add(tips);
     }
+
+    private readonly Dictionary<string, HeroInfoItem> _heroInfo = new();
+
+    /// <summary>The hero bar of a soldier id, made on first request.</summary>
+    public HeroInfoItem GetHeroInfo(string soldierId)
+    {
+        if (_heroInfo.TryGetValue(soldierId, out var item) && item)
+        {
+            item.gameObject.SetActive(true);
+            return item;
+        }
+        item = new GameObject("heroInfoItem").AddComponent<HeroInfoItem>();
+        _heroInfo[soldierId] = item;
+        return item;
+    }
+
+    public void RemoveHeroInfo(HeroInfoItem item)
+    {
+        if (item) item.gameObject.SetActive(false);
+    }
+
+    public BtnHeroItem GetBtnHeroSkill() => new GameObject("btnHeroSkillItem").AddComponent<BtnHeroItem>();
+
+    public void RemoveBtnHeroSkill(BtnHeroItem item)
+    {
+        if (item) item.gameObject.SetActive(false);
+    }
+
+    public void ClearJump() { }
+
+    public void ClearTips() { }
 }

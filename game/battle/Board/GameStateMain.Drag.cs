@@ -1,0 +1,246 @@
+using System.Numerics;
+using MergeKeep.Engine;
+using MergeKeep.Engine.Tweens;
+using MergeKeep.Engine.UI;
+
+/// <summary>What the drag's ray struck: the object and the point.</summary>
+public readonly record struct DragHit(GameObject GameObject, Vector3 Point);
+
+/// <summary>The board drag of the lobby: press picks a cell, move carries its models, release drops, merges or sells.</summary>
+public partial class GameStateMain
+{
+    public static readonly Color DragColor = new(0.047f, 0.388f, 0.784f, 1f);
+    public const string GroundTag = "DiMian";
+    public const string ShooterName = "lv29_she";
+
+    public bool isChoice;
+    public string lastTag = DEFINE.STRING_EMPTY;
+    public string moveCardKey = DEFINE.STRING_EMPTY;
+    public string moveCardTag = DEFINE.STRING_EMPTY;
+    public string waiteCardKey = DEFINE.STRING_EMPTY;
+    public string waiteCardTag = DEFINE.STRING_EMPTY;
+    public Card? tMove;
+    public Card? tmpMove;
+    public Vector3 tPos;
+    public Card? upCard;
+    public bool isMoveNull = true;
+
+    /// <summary>The soldier model's collider object hidden at press; it and only it is shown again at release.</summary>
+    private GameObject? _hiddenAtPress;
+
+    /// <summary>The ray through the pointer; tests put a fake in its place.</summary>
+    public Func<Vector2, DragHit?> CastRay { get; set; } = CastFromMainCamera;
+
+    /// <summary>Whether the pointer is over a UI element; tests put a fake in its place.</summary>
+    public Func<bool> PointerOverUi { get; set; } = () => EventSystem.current?.IsPointerOverGameObject() ?? false;
+
+    private static DragHit? CastFromMainCamera(Vector2 screen)
+    {
+        var cam = Camera.main;
+        if (cam is null) return null;
+        if (!Physics.CastRay(cam.ScreenPointToRay(screen), out var hit)) return null;
+        return new DragHit(hit.GameObject, hit.Point);
+    }
+
+    partial void OnMouseDown()
+    {
+        if (Input.GetMouseButtonDown(0) && !PointerOverUi()) Press(Input.MousePosition);
+    }
+
+    partial void OnMouseMove()
+    {
+        if (Input.GetMouseButton(0) && isChoice && tMove) Move(Input.MousePosition);
+    }
+
+    partial void OnMouseUp()
+    {
+        if (Input.GetMouseButtonUp(0)) Release(Input.MousePosition);
+    }
+
+    /// <summary>The cell an object stands for: a cell itself, or the cell of the soldier model it belongs to.</summary>
+    private static Card? CellOf(GameObject go)
+    {
+        var card = go.GetComponent<Card>();
+        if (card) return card;
+        var soldier = go.transform.parent?.gameObject.GetComponent<Soldier>();
+        return soldier ? soldier!.UsingCard : null;
+    }
+
+    /// <summary>The button went down at <paramref name="screen"/>.</summary>
+    public void Press(Vector2 screen)
+    {
+        var g = game;
+        var hit = CastRay(screen);
+        if (hit is null) return;
+        var go = hit.Value.GameObject;
+        moveCardTag = go.tag;
+
+        if (go.tag == CardTag.Soldier)
+        {
+            var cell = go.GetComponent<Card>();
+            bool model = !cell;
+            if (model) cell = CellOf(go);
+            // A model that belongs to no cell starts no drag.
+            if (!cell) return;
+            isMoveNull = !model;
+            isChoice = true;
+            lastTag = go.tag;
+            tMove = cell;
+            if (model)
+            {
+                go.SetActive(false);
+                _hiddenAtPress = go;
+            }
+            tPos = tMove!.cdParent?.position ?? tMove.transform.position;
+            g?.OnCardClick(tMove);
+            moveCardKey = tMove.cardKey;
+            if (g is not null)
+            {
+                g.isArmy = false;
+                if (!tMove.locked)
+                {
+                    g.mainUI?.moveShow?.SetInfo(tMove.cardId);
+                    g.SetDelectCardPar(tMove.isSoldier);
+                }
+            }
+        }
+
+        if (g is not null && (go.tag == CardTag.MainHouse || go.tag == CardTag.Men) && !g.IsHaveOpenUI())
+        {
+            House = go;
+            if (go.tag == CardTag.Men) g.mainUI?.GetCastleGold();
+            go.transform.ScaleTo(1.2f, 0.2f);
+        }
+
+        if (go.name == ShooterName) go.GetComponentInChildren<Animator>(true)?.SetTrigger("attack");
+    }
+
+    /// <summary>The button is held at <paramref name="screen"/> during a drag.</summary>
+    public void Move(Vector2 screen)
+    {
+        if (!isChoice || !tMove) return;
+        var g = game;
+        var hit = CastRay(screen);
+        if (hit is not null)
+        {
+            var go = hit.Value.GameObject;
+            var p = hit.Value.Point;
+            var parent = tMove!.cdParent ?? tMove.transform;
+            parent.position = new Vector3(p.X, parent.position.Y, p.Z);
+            if (go.tag != GroundTag)
+            {
+                if (go.tag != lastTag && moveCardTag == CardTag.Soldier)
+                {
+                    tMove.SetSoldierColor(go.tag == CardTag.Delect ? Color.Red : DragColor);
+                    lastTag = go.tag;
+                }
+                else
+                {
+                    // Hovering the castle, the gate or anything else keeps the last cell hovered.
+                    var cell = CellOf(go);
+                    if (cell)
+                    {
+                        tmpMove = cell;
+                        if (!isMoveNull) g?.OnCardClickMove(tmpMove);
+                    }
+                }
+                if (moveCardTag == CardTag.Soldier) g?.mainUI?.moveShow?.SetPos(new Vector3(screen, 0f));
+            }
+        }
+        var barracks = g?.barracksUI;
+        if (barracks && barracks!.gameObject.activeInHierarchy)
+        {
+            if (barracks.GetUiPos()) barracks.ShowSoldierItemUI(tMove!);
+            else barracks.HideSoldierItemUI(tMove!);
+        }
+    }
+
+    /// <summary>The button went up at <paramref name="screen"/>.</summary>
+    public void Release(Vector2 screen)
+    {
+        var g = game;
+        if (House) House!.transform.ScaleTo(1f, 0.2f);
+
+        if (isChoice && tMove)
+        {
+            var hit = CastRay(screen);
+            upCard = null;
+            if (hit is not null)
+            {
+                var go = hit.Value.GameObject;
+                waiteCardTag = go.tag;
+                if (waiteCardTag == CardTag.Soldier)
+                {
+                    upCard = CellOf(go);
+                    if (upCard && !upCard!.locked) waiteCardKey = upCard.cardKey;
+                }
+            }
+            Drop(g);
+            // The model hidden at press comes back, whatever the release hit.
+            if (_hiddenAtPress) _hiddenAtPress!.SetActive(true);
+            g?.SetDelectCardPar(false);
+        }
+        _hiddenAtPress = null;
+
+        g?.mainUI?.moveShow?.HideUI();
+        tMove = null;
+        isChoice = false;
+        moveCardKey = DEFINE.STRING_EMPTY;
+        waiteCardKey = DEFINE.STRING_EMPTY;
+        moveCardTag = DEFINE.STRING_EMPTY;
+        waiteCardTag = DEFINE.STRING_EMPTY;
+    }
+
+    private void Drop(Game? g)
+    {
+        var moved = tMove!;
+        bool holdsCard = !GameUtils.IsEmpty(moved.cardId);
+        if (waiteCardTag == CardTag.Delect && moveCardTag == CardTag.Soldier)
+        {
+            if (g is not null) g.OnCardDelect(moveCardKey);
+            else SendBack(g);
+            return;
+        }
+        if (waiteCardTag != moveCardTag)
+        {
+            var barracks = g?.barracksUI;
+            if (barracks && barracks!.gameObject.activeInHierarchy && barracks.GetUiPos())
+            {
+                barracks.TakeSoldier(moved);
+                barracks.HideSoldierItemUI(moved);
+                return;
+            }
+            // Released off the board (the castle, the ground, nothing at all): the card goes back to its cell.
+            SendBack(g);
+            return;
+        }
+        if (upCard && upCard!.locked && moved.isSoldier && holdsCard)
+        {
+            g?.ShowTips(3, "");
+            SendBack(g, refresh: false);
+            return;
+        }
+        if (!holdsCard || g is null)
+        {
+            SendBack(g);
+            return;
+        }
+        var db = UserDBManager.Instance;
+        if (!db.HasFirstHeCheng && db.gameLevel == 2) db.HasFirstHeCheng = true;
+        g.OnCardHeCheng(moveCardKey, waiteCardKey);
+    }
+
+    /// <summary>The dragged models return to where they stood (shown afresh with <paramref name="refresh"/>); every highlight goes out.</summary>
+    private void SendBack(Game? g, bool refresh = true)
+    {
+        var moved = tMove!;
+        if (refresh)
+        {
+            if (g is not null) g.RushCard(moved.cardKey);
+            else moved.RushCard(1f);
+        }
+        foreach (var c in g?.dicSoldierBlueCard.Values ?? Enumerable.Empty<Card>()) if (c) c.SetEffectShow();
+        var parent = moved.cdParent ?? moved.transform;
+        parent.position = tPos;
+    }
+}
