@@ -10,7 +10,21 @@ public static class BattleTasks
     internal static void Init()
     {
         Register();
-        Runtime.AddStartupHook(_ => Register());
+        Runtime.AddStartupHook(OnRuntimeStart);
+    }
+
+    /// <summary>The animator state names the tasks play, as the trees' global variables.</summary>
+    public static readonly (string Name, string State)[] AnimationGlobals =
+    {
+        ("AnimationIdle", "idle"), ("AnimationAttack", "attack"), ("AnimationMove", "run"), ("AnimationSkill", "skill"), ("AnimationDead", "die"),
+    };
+
+    private static void OnRuntimeStart(Runtime rt)
+    {
+        Register();
+        var globals = GlobalVariables.Of(rt);
+        foreach (var (name, state) in AnimationGlobals) globals.SetValue(name, state);
+        BattleEffectTemplates.Register(rt);
     }
 
     public static void Register()
