@@ -41,6 +41,7 @@ public abstract class BattleTestBase : IDisposable
         Res.ResetForTests();
         EntityPool.ResetForTests();
         RangeExplode.ResetForTests();
+        Layers.Reset();
         // Inside these test namespaces "Game" names the namespace; the controller is reached through its assembly.
         typeof(Soldier).Assembly.GetType("Game")?.GetField("instance")?.SetValue(null, null);
     }
