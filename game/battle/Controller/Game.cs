@@ -140,6 +140,7 @@ public partial class Game : Utils.StateMachine
     {
         instance = this;
         UserDBManager.Instance.Services = new GameSaveStateServices(this);
+        RegisterStateWriter();
     }
 
     protected override void OnRegister()
