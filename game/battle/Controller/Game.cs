@@ -140,6 +140,7 @@ public partial class Game : Utils.StateMachine
     {
         instance = this;
         UserDBManager.Instance.Services = new GameSaveStateServices(this);
+        RegisterStateWriter();
     }
 
     protected override void OnRegister()
@@ -158,6 +159,9 @@ public partial class Game : Utils.StateMachine
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        // The delays and the idle tick belong to this controller: they end with it.
+        if (_ticker) Destroy(_ticker!.gameObject);
+        _ticker = null;
         if (!ReferenceEquals(instance, this)) return;
         instance = null;
         UserDBManager.Instance.Services = null!;
