@@ -226,14 +226,11 @@ public static class UnitTemplates
         AttachBossHarm(rig);
     }
 
-    /// <summary>The boss's attack events reach the damage component on its model (added when that component exists).</summary>
+    /// <summary>The boss's attack events reach the damage component on its model, beside the animator that raises them.</summary>
     private static void AttachBossHarm(UnitRig rig)
     {
-        var type = typeof(Soldier).Assembly.GetType("BossAttackHarm");
-        if (type is null || !typeof(Component).IsAssignableFrom(type)) return;
-        var harm = rig.Model.gameObject.AddComponent(type);
-        var effectNode = Node("effectNode", rig.Model, new Vector3(0f, 0.2f, 2f)).transform;
-        type.GetField("effectNode")?.SetValue(harm, effectNode);
+        var harm = rig.Model.gameObject.AddComponent<BossAttackHarm>();
+        harm.effectNode = Node("effectNode", rig.Model, new Vector3(0f, 0.2f, 2f)).transform;
     }
 
     /// <summary>The gate: two towers and a barred door; it stands still.</summary>

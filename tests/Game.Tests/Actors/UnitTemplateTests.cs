@@ -57,4 +57,18 @@ public class UnitTemplateTests : BattleTest
         s.SetSoldierColor(Color.Red);
         Assert.Contains(s.GetComponentsInChildren<PrimitiveRenderer>(true), r => r.gameObject.name == Soldier.TintPartName && r.color == Color.Red);
     }
+
+    [Theory]
+    [InlineData("Perfabs/boss/Boss")]
+    [InlineData("Perfabs/boss/boss")]
+    public void TheBossAttackRaisesItsEventsOnTheDamageComponent(string path)
+    {
+        var copy = EngineObject.Instantiate(Rt.Resources.Load<GameObject>(path)!);
+        var animator = copy.GetComponentInChildren<Animator>(true)!;
+        var harm = animator.gameObject.GetComponent<BossAttackHarm>();
+        Assert.NotNull(harm);
+        Assert.NotNull(harm!.effectNode);
+        var events = animator.Controller!.FindClip("attack")!.Events.Select(e => e.Method).ToArray();
+        Assert.Equal(new[] { "SkillAttack", "PlayEffect" }, events);
+    }
 }
