@@ -6,6 +6,7 @@ public static class GameContent
     public static void Register(Runtime rt)
     {
         GameLayers.Define();
+        rt.Scenes.Register(StartScene.Name, StartScene.Build);
         rt.Scenes.Register(MainScene.Name, MainScene.Build);
         BattleScenes.Register(rt);
     }
