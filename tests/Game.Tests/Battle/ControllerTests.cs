@@ -73,7 +73,7 @@ public sealed class ControllerTests : BattleTest
         Assert.Contains("PlaySound:Coin", Services.Calls);
         EngineObject.DestroyImmediate(G.gameObject);
         Assert.Null(Controller.instance);
-        Assert.IsNotType<GameSaveStateServices>(Db.Services);
+        Db.Services.RushGoldDiamond(); // nobody to tell: nothing happens
     }
 
     // ---- debug console ----
@@ -304,6 +304,11 @@ public sealed class ControllerTests : BattleTest
         Assert.Equal(1, runs);
         Seconds(2f);
         Assert.Equal(1, runs);
+
+        G.Delay(0.5f, () => runs++);
+        EngineObject.Destroy(G.gameObject);
+        Seconds(1f);
+        Assert.Equal(1, runs); // a destroyed controller's delays die with it
     }
 
     [Fact]
@@ -334,5 +339,18 @@ public sealed class ControllerTests : BattleTest
         Assert.Empty(G.unactiveParticles);
         Assert.False(second);
         Assert.Null(G.CreationEffect("missing", unit, null, Vector3.Zero, false));
+    }
+
+    [Fact]
+    public void A_script_state_snapshot_carries_the_flow_state_the_money_and_the_level()
+    {
+        StartGame();
+        Db.AddGold(120);
+        Db.gameLevel = 4;
+        var o = ScriptState.Build(Rt);
+        Assert.Equal("GAME_STATE_MAIN", (string?)o["gameState"]);
+        Assert.Equal(Db.gold, (int)o["gold"]!);
+        Assert.Equal(4, (int)o["gameLevel"]!);
+        Assert.Equal("Main", (string?)o["gateType"]);
     }
 }

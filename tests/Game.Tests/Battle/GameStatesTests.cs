@@ -208,4 +208,22 @@ public sealed class GameStatesTests : BattleTest
         Assert.IsType<GameStateMap>(G.GetState(Controller.GAME_STATE_MAP));
         Assert.IsType<GameStateShop>(G.GetState(Controller.GAME_STATE_SHOP));
     }
+
+    [Theory]
+    [InlineData(GateType.Main, "GAME_STATE_PLAYING")]
+    [InlineData(GateType.FuBen, "GAME_STATE_PLAYING")]
+    [InlineData(GateType.Map, "GAME_STATE_PLAYING")]
+    [InlineData(GateType.Boss, "GAME_STATE_BOSS")]
+    [InlineData(GateType.Men, "GAME_STATE_MEN")]
+    [InlineData(GateType.Box, "GAME_STATE_BOX")]
+    [InlineData(GateType.Empty, "GAME_STATE_MAIN")]
+    public void The_battle_button_enters_the_battle_of_the_gate(GateType gate, string state)
+    {
+        StartGame();
+        G.GateType = gate;
+        G.mainUI!.onBattleClick();
+        Frames(1);
+        Assert.Equal(state, G.GetCurrentStateName());
+        Assert.Equal(1, G.mainUI.replayTimes);
+    }
 }
