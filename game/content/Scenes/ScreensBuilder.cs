@@ -38,8 +38,10 @@ public static class ScreensBuilder
         var t = ui.transform;
         ui.functionNode = Full(t, "functionNode");
         ui.backBtn = Node(t, "backBtn");
-        ui.btnStartGame = Node(t, "btnStartGame");
+        // The fight button of the castle view, and the one of the line-up view: both start the fight laid out.
+        ui.btnStartGame = BattleButton(t, "btnStartGame", ui.onBattleClick);
         ui.EmbattleNode = Full(t, "EmbattleNode");
+        BattleButton(ui.EmbattleNode.transform, "btnBattle", ui.onBattleClick);
         // The tutorial's first finger points at this button by its path.
         Node(ui.EmbattleNode.transform, "btnGetNewCardMelee");
         Node(ui.EmbattleNode.transform, "btnGetNewCardRemote");
@@ -47,6 +49,34 @@ public static class ScreensBuilder
         var move = Node(t, "moveShow");
         ui.moveShow = move.AddComponent<MoveSoliderShow>();
         move.SetActive(false);
+    }
+
+    /// <summary>A round-cornered-looking fight button low on the right, clear of the sell area and the banner strip.</summary>
+    private static GameObject BattleButton(Transform parent, string name, Action onClick)
+    {
+        var go = Node(parent, name);
+        var rt = go.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = new Vector2(1f, 0f);
+        rt.anchoredPosition = new Vector2(-190f, 300f);
+        rt.sizeDelta = new Vector2(300f, 130f);
+        go.AddComponent<Image>().color = Shapes.Rgb(236, 92, 52);
+        var edge = Node(go.transform, "edge");
+        var er = edge.GetComponent<RectTransform>()!;
+        er.anchorMin = new Vector2(0f, 0f);
+        er.anchorMax = new Vector2(1f, 0f);
+        er.sizeDelta = new Vector2(0f, 14f);
+        er.anchoredPosition = new Vector2(0f, 7f);
+        var ei = edge.AddComponent<Image>();
+        ei.color = Shapes.Rgb(170, 52, 30);
+        ei.raycastTarget = false;
+        go.AddComponent<Button>().onClick.AddListener(onClick);
+        var label = Full(go.transform, "Text").AddComponent<Text>();
+        label.text = "Battle";
+        label.fontSize = 56;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = Color.White;
+        label.raycastTarget = false;
+        return go;
     }
 
     private static GameObject Full(Transform parent, string name)

@@ -223,4 +223,26 @@ public class EventSystemTests : UiTest
 
         Assert.Equal(new[] { "List:enter", "List:scroll -2", "List:exit" }, log);
     }
+
+    [Fact]
+    public void A_world_space_canvas_is_hit_through_its_camera()
+    {
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 0, -10);
+        var go = new GameObject("WorldCanvas");
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        canvas.worldCamera = cam;
+        var rt = go.GetComponent<RectTransform>()!;
+        rt.sizeDelta = new Vector2(4, 2);
+        var label = Panel(go.transform, "HpBar", new Vector2(1, 0), new Vector2(2, 2));
+
+        var centre = UiGeometry.ScreenCenter(label.rectTransform);
+        var expected = cam.WorldToScreenPoint(new Vector3(1, 0, 0));
+        Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), centre) < 0.5f, $"{centre} vs {expected}");
+        Assert.Same(label.gameObject, EventSystem.RaycastTop(centre));
+        var left = cam.WorldToScreenPoint(new Vector3(-1, 0, 0));
+        Assert.Null(EventSystem.RaycastTop(new Vector2(left.X, left.Y)));
+        Assert.Equal(1f, canvas.scaleFactor);
+    }
 }

@@ -56,4 +56,19 @@ public class BootAndBattleTests : SceneTest
         Assert.True(g.IsState(PlayingState));
         Assert.DoesNotContain(Lines, l => l.Line.Contains("threw", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("UI/MainUI/EmbattleNode/btnBattle")]
+    [InlineData("UI/MainUI/btnStartGame")]
+    public void The_lobby_fight_buttons_start_the_battle_laid_out(string path)
+    {
+        var p = Boot();
+        // The path a script's click names, from the canvas down.
+        var t = p.Canvas.transform;
+        Assert.Equal("UI", t.name);
+        foreach (var part in path.Split('/').Skip(1)) t = t.Find(part)!;
+        t.GetComponent<MergeKeep.Engine.UI.Button>()!.onClick.Invoke();
+        Frames(2);
+        Assert.True(p.Game.IsState(PlayingState));
+    }
 }
