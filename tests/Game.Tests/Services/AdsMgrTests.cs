@@ -203,7 +203,12 @@ public sealed class AdsMgrTests : ServiceTest
         Assert.Equal("KEY-abcdefghijklmnop", net.SdkKey);
         Assert.Contains("load Rewarded 00112233aabbccdd", net.Calls);
         Assert.Contains("load Interstitial ffeeddccbbaa9988", net.Calls);
-        Assert.DoesNotContain(Lines, l => l.Line.Contains("KEY-abcdefghijklmnop", StringComparison.Ordinal));
+        net.CompleteLoad(AdFormat.Rewarded);
+        net.FailLoad(AdFormat.Interstitial);
+        Frames(1);
+        Assert.Contains(Lines, l => l.Line.Contains("视频加载成功", StringComparison.Ordinal));
+        Assert.DoesNotContain(Lines, l => l.Line.Contains("KEY-abcdefghijklmnop", StringComparison.Ordinal)
+            || l.Line.Contains("00112233aabbccdd", StringComparison.Ordinal) || l.Line.Contains("ffeeddccbbaa9988", StringComparison.Ordinal));
         Assert.NotNull(ads.currentAd);
     }
 
