@@ -139,7 +139,7 @@ public partial class Game : Utils.StateMachine
     protected override void OnInit()
     {
         instance = this;
-        UserDBManager.Instance.Services = new GameSaveStateServices(this);
+        if (UserDBManager.Instance.Services is not GameSaveStateServices) UserDBManager.Instance.Services = new GameSaveStateServices();
         RegisterStateWriter();
     }
 
@@ -164,6 +164,5 @@ public partial class Game : Utils.StateMachine
         _ticker = null;
         if (!ReferenceEquals(instance, this)) return;
         instance = null;
-        UserDBManager.Instance.Services = null!;
     }
 }

@@ -1,9 +1,37 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
-/// <summary>Particle looks shared by the scenes: highlights, sparkles, torches, fireworks.</summary>
+/// <summary>Particle looks shared by the scenes: highlights, sparkles, torches, fireworks; and the board's effect templates.</summary>
 public static class Effects
 {
+    /// <summary>The burst over a cell whose cards merged (played once, stopped by the board after a second).</summary>
+    public const string CardLevelUpPath = "Perfabs/particle/tx_card_levelUp";
+
+    public static void RegisterTemplates(Runtime rt) => rt.Resources.RegisterTemplate(CardLevelUpPath, BuildCardLevelUp);
+
+    /// <summary>Gold sparks thrown up from the cell and white stars rising after them; the object goes when the board stops it.</summary>
+    public static void BuildCardLevelUp(GameObject root)
+    {
+        root.name = "tx_card_levelUp";
+        var sparks = root.AddComponent<ParticleSystem>();
+        sparks.Loop = false;
+        sparks.Duration = 0.6f;
+        sparks.EmissionRate = 0f;
+        sparks.Burst = 36;
+        sparks.StartSpeed = 6f;
+        sparks.StartLifetime = 0.8f;
+        sparks.StartSize = 0.22f;
+        sparks.StartColor = Palette.Gold;
+        sparks.EndColor = Shapes.Rgb(255, 140, 40, 0);
+        sparks.ConeAngle = 40f;
+        sparks.Gravity = 6f;
+        sparks.Look = ParticleLook.Spark;
+        sparks.StopAction = ParticleStopAction.Destroy;
+        var stars = Sparkle(root.transform, "stars", Shapes.Rgb(255, 250, 220), Vector3.Zero, rate: 40f, size: 0.3f, speed: 2.4f, life: 0.7f, cone: 25f);
+        stars.Loop = false;
+        stars.Duration = 0.8f;
+    }
+
     /// <summary>A looping emitter of soft particles rising from its object.</summary>
     public static ParticleSystem Sparkle(Transform parent, string name, Color color, Vector3 localPos, float rate = 12f, float size = 0.22f, float speed = 1.2f, float life = 0.9f, float cone = 35f)
     {

@@ -47,7 +47,8 @@ public sealed class BootTests : IDisposable
         _rt.Scenes.Register("Main", _ =>
         {
             tablesReadyAtMain = CardVo.Data.Count > 0 && TutorialVo.Data.Count > 0;
-            savedStateReadyAtMain = UserDBManager.Instance.playerVo is not null;
+            // Wired before the saved state's start-up, whose analytics property must not be lost.
+            savedStateReadyAtMain = UserDBManager.Instance.playerVo is not null && UserDBManager.Instance.Services is GameSaveStateServices;
         });
         _rt.Scenes.LoadScene("Start");
         var shown = new List<float>();

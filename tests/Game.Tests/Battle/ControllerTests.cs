@@ -73,7 +73,7 @@ public sealed class ControllerTests : BattleTest
         Assert.Contains("PlaySound:Coin", Services.Calls);
         EngineObject.DestroyImmediate(G.gameObject);
         Assert.Null(Controller.instance);
-        Assert.IsNotType<GameSaveStateServices>(Db.Services);
+        Db.Services.RushGoldDiamond(); // nobody to tell: nothing happens
     }
 
     // ---- debug console ----
