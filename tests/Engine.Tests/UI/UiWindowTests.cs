@@ -173,4 +173,41 @@ public sealed class UiWindowTests : UiTest
         }
         finally { RL.UnloadImage(image); }
     }
+
+    [Fact]
+    public void A_raw_image_shows_a_preview_camera_s_render_texture_upright()
+    {
+        if (!WindowHost.DisplayAvailable)
+        {
+            _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
+            return;
+        }
+        UiDrawing.Install();
+        // A preview camera far from the scene sees a red box in the upper half of its yellow picture.
+        var preview = new GameObject("Preview Camera").AddComponent<Camera>();
+        preview.transform.position = new Vector3(0, 100, -4);
+        preview.backgroundColor = new Color(1, 1, 0);
+        preview.targetTexture = new RenderTexture(64, 64);
+        var box = PrimitiveRenderer.Create("Card", PrimitiveShape.Box, Color.Red);
+        box.transform.position = new Vector3(0, 101, 0);
+        box.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
+        box.lit = false;
+
+        var raw = Box(CanvasObject.transform, "Model", Vector2.Zero, new Vector2(400, 400)).gameObject.AddComponent<RawImage>();
+        raw.texture = preview.targetTexture;
+
+        var path = Path.Combine(DataDir, "preview.png");
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 3 }));
+        var image = RL.LoadImage(path);
+        try
+        {
+            // The image spans x 340..740, y 760..1160 (y up): the box shows in its upper half, yellow below.
+            var up = RL.GetImageColor(image, 540, 1920 - 1060);
+            var down = RL.GetImageColor(image, 540, 1920 - 820);
+            Assert.True(up.R > 230 && up.G < 30, $"red box in the upper half, got {up.R},{up.G},{up.B}");
+            Assert.True(down.R > 230 && down.G > 230 && down.B < 30, $"yellow background in the lower half, got {down.R},{down.G},{down.B}");
+        }
+        finally { RL.UnloadImage(image); }
+    }
 }
