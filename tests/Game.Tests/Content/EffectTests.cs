@@ -22,4 +22,18 @@ public class EffectTests : SceneTest
         Assert.True(fx.IsDestroyed);
         Assert.Equal(3, cell.childCount); // gezi_cd and the two highlights stay
     }
+
+    [Fact]
+    public void Fireball_template_is_a_glowing_ball_that_trails_flame()
+    {
+        LoadMain();
+        var fb = EngineObject.Instantiate(Resources.Load<GameObject>("Perfabs/effect/dianji/faqiu")!);
+        Assert.NotEmpty(fb.GetComponentsInChildren<PrimitiveRenderer>());
+        var systems = fb.GetComponentsInChildren<ParticleSystem>();
+        Assert.NotEmpty(systems);
+        Frames(20);
+        Assert.True(systems.Sum(s => s.ParticleCount) > 0);
+        // It carries no collider: the battle tap's ground ray must never stop on it.
+        Assert.Empty(fb.GetComponentsInChildren<Collider>());
+    }
 }
