@@ -11,9 +11,10 @@ internal static class Units
     // Models per card by level; the board only lays out 1, 2, 3, 5, 7 or 9.
     public static readonly int[] HeroNum = { 1, 1, 2, 2, 3, 3, 5, 5, 7, 7, 9, 9 };
 
-    // Game level above which a card can come out of chests and rewards; -1 only by merging.
-    private static readonly int[] MeleeUnlock = { 0, 4, 10, 18, 28, 40, 54, 70, 88, 108, 130, -1 };
-    private static readonly int[] RangedUnlock = { 0, 6, 12, 20, 30, 42, 56, 72, 90, 110, 132, -1 };
+    // Game level above which a card can come out of chests and rewards (-1: only by merging). A card opens when it
+    // is worth about a fifth of that level's enemy army, so a lucky chest helps without deciding the campaign.
+    private static readonly int[] MeleeUnlock = { 0, 12, 24, 43, 85, 150, 300, 600, 1200, 2500, 5000, -1 };
+    private static readonly int[] RangedUnlock = { 0, 14, 27, 47, 90, 160, 320, 640, 1300, 2600, 5200, -1 };
 
     /// <summary>A look of a soldier chain over a band of levels.</summary>
     private sealed record Band(int From, int To, string CardName, string Display, int NameTip, string TroopKind,
@@ -41,16 +42,16 @@ internal static class Units
 
     public static readonly Hero[] Heroes =
     {
-        new("jiansheng", "King", 33, 54, true, 10, 1.6f, 2, 4.0f, 1.1f, 3, 3, 400, 10, 3, 6,
+        new("jiansheng", "King", 33, 54, true, 4, 1.6f, 2, 4.0f, 1.1f, 5, 3, 150, 10, 3, 6,
             "Whirlwind: the King spins his blade and strikes every enemy around him.",
             "Royal guard: a sturdy leader who holds the front line."),
-        new("tianshi", "Archangel", 36, 52, true, 14, 1.6f, 1, 5.0f, 1.2f, 8, 2, 600, 12, 2, 3,
+        new("tianshi", "Archangel", 36, 52, true, 6, 1.6f, 1, 5.0f, 1.2f, 10, 2, 220, 12, 2, 3,
             "Holy charge: the Archangel dives onto the enemy line and smites those she lands on.",
             "Wings of light: the fastest of the heroes, first to reach the enemy."),
-        new("bosaidong", "Poseidon", 34, 50, false, 20, 7.5f, 2, 3.2f, 0.9f, 15, 4, 350, 14, 5, 8,
+        new("bosaidong", "Poseidon", 34, 50, false, 10, 7.5f, 2, 3.2f, 0.9f, 25, 4, 120, 14, 5, 8,
             "Tidal rain: a storm of tridents falls on the enemies in an area.",
             "Lord of the sea: strikes from afar and pierces two foes at once."),
-        new("zhousi", "Zeus", 35, 53, false, 28, 8.5f, 3, 3.0f, 0.8f, 25, 1, 900, 16, 6, 4,
+        new("zhousi", "Zeus", 35, 53, false, 15, 8.5f, 3, 3.0f, 0.8f, 40, 1, 300, 16, 6, 4,
             "Thunderbolt: lightning leaps to the strongest foes in reach.",
             "King of the sky: his bolts chain through three enemies."),
     };
@@ -131,15 +132,15 @@ internal static class Units
     private static void AddSpecialRows(Tables t)
     {
         // Hit points and attack of these three come from the saved strength of the level, not from here.
-        Soldier(t, "Boss", troop: 90, level: 1, icon: "Texture/Icon/Boss", name: "Ogre Warlord", nameTip: 176, quality: 5,
+        Soldier(t, "Boss", troop: 90, level: 1, icon: "Texture/Icon/Boss", name: "Ogre Warlord", nameTip: 0, quality: 5,
             hp: 1000, type: 3, scale: 1.6f, defense: 0, aim: 1, attackType: 1, range: 2.5f, targets: 3,
             attackSpeed: 0.8f, speed: 2.8f, attack: 50, prefab: "Perfabs/boss/Boss", tree: "BehaviourTrees/Boss",
             troopKind: "boss", heroNum: 1, cardType: 3, active: "skill_boss", passive: "empty");
-        Soldier(t, "Men", troop: 91, level: 1, icon: "Texture/Icon/Men", name: "Castle Gate", nameTip: 174, quality: 5,
+        Soldier(t, "Men", troop: 91, level: 1, icon: "Texture/Icon/Men", name: "Castle Gate", nameTip: 0, quality: 5,
             hp: 1000, type: 4, scale: 1f, defense: 0, aim: 1, attackType: 1, range: 0, targets: 0,
             attackSpeed: 1f, speed: 0, attack: 0, prefab: "Perfabs/boss/Men", tree: "BehaviourTrees/Idle",
             troopKind: "boss", heroNum: 1, cardType: 4);
-        Soldier(t, "Box", troop: 92, level: 1, icon: "Texture/Icon/Box", name: "Treasure Chest", nameTip: 167, quality: 5,
+        Soldier(t, "Box", troop: 92, level: 1, icon: "Texture/Icon/Box", name: "Treasure Chest", nameTip: 0, quality: 5,
             hp: 1000, type: 5, scale: 1f, defense: 0, aim: 1, attackType: 1, range: 0, targets: 0,
             attackSpeed: 1f, speed: 0, attack: 0, prefab: "Perfabs/boss/Box", tree: "BehaviourTrees/Idle",
             troopKind: "boss", heroNum: 1, cardType: 5);
@@ -151,13 +152,13 @@ internal static class Units
         for (int k = 1; k <= BossLevels; k++)
         {
             double f = Math.Pow(2.3, k - 1);
-            Soldier(t, "boss_" + k, troop: 80, level: k, icon: "Texture/Icon/boss", name: "Dragon Lord", nameTip: 176,
+            Soldier(t, "boss_" + k, troop: 80, level: k, icon: "Texture/Icon/boss", name: "Dragon Lord", nameTip: 0,
                 quality: 5, hp: (int)(20000 * f), type: 3, scale: 1f, defense: 10 * k, aim: 1, attackType: 1,
                 range: 3f, targets: 4, attackSpeed: 0.8f, speed: 2.5f, attack: (int)(150 * f), prefab: "Perfabs/boss/boss",
                 tree: "BehaviourTrees/Boss", troopKind: "boss", heroNum: 1, cardType: 2, active: "skill_boss", passive: "empty");
             foreach (var (side, troop) in new[] { ("leftdiaoxiang", 81), ("rightdiaoxiang", 82) })
                 Soldier(t, side + "_" + k, troop: troop, level: k, icon: "Texture/Icon/diaoxiang", name: "Guardian Statue",
-                    nameTip: 176, quality: 4, hp: (int)(6000 * f), type: 2, scale: 1f, defense: 5 * k, aim: 2, attackType: 2,
+                    nameTip: 0, quality: 4, hp: (int)(6000 * f), type: 2, scale: 1f, defense: 5 * k, aim: 2, attackType: 2,
                     range: 9f, targets: 1, attackSpeed: 0.7f, speed: 0, attack: (int)(60 * f), prefab: "Perfabs/boss/" + side,
                     tree: "BehaviourTrees/Statue", troopKind: "boss", heroNum: 1, cardType: 2);
         }
