@@ -49,6 +49,16 @@ public sealed class AdsMgrTests : ServiceTest
     }
 
     [Fact]
+    public void A_second_service_over_an_already_started_network_still_sets_up_its_formats()
+    {
+        int loads = Loads(AdFormat.Rewarded);
+        var second = new GameObject("ads again").AddComponent<AdsMgr>();
+        Frames(2);
+        Assert.Equal(loads + 1, Loads(AdFormat.Rewarded));
+        Assert.Same(second, AdsMgr.Instance);
+    }
+
+    [Fact]
     public void A_request_with_no_ad_ready_shows_tip_186_and_its_callback_never_runs()
     {
         int granted = 0;
