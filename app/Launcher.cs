@@ -28,7 +28,7 @@ public sealed class LaunchOptions
 /// <summary>Starts the engine, boots the first scene and hands the loop to a host.</summary>
 public static class Launcher
 {
-    public const string FirstScene = MainScene.Name;
+    public const string FirstScene = StartScene.Name;
 
     /// <summary>Frames a screenshot run draws when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 30;

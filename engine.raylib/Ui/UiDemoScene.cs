@@ -104,7 +104,7 @@ public static class UiDemoScene
         slider.value = 0.6f;
 
         // A clipped scroll list of portraits.
-        var scrollGo = Box(panel.transform, "Scroll", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -430), new Vector2(800, 480));
+        var scrollGo = Box(panel.transform, "Scroll", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -400), new Vector2(800, 420));
         scrollGo.AddComponent<Image>().color = new Color(0, 0, 0, 0.25f);
         scrollGo.AddComponent<RectMask>();
         var scroll = scrollGo.AddComponent<ScrollRect>();
@@ -124,7 +124,7 @@ public static class UiDemoScene
             cell.AddComponent<Image>().sprite = lib.Get($"Texture/Card/{kinds[i % 4]}{i % 5 + 1}");
         }
 
-        var footer = Label(panel.transform, "Footer", "富文本 <color=#2060C0>rich</color> text, <size=30>sizes</size> and wrapping that runs over more than one line inside its box.", 36, new Vector2(0, -700), new Vector2(820, 100));
+        var footer = Label(panel.transform, "Footer", "富文本 <color=#2060C0>rich</color> text, <size=30>sizes</size> and wrapping that runs over more than one line inside its box.", 36, new Vector2(0, -680), new Vector2(820, 100));
         footer.color = Color.FromBytes(60, 40, 20);
         footer.alignment = TextAnchor.UpperCenter;
 

@@ -90,7 +90,8 @@ public static class UiDrawing
         Mesh.Clear();
         g.PopulateMesh(Mesh);
         if (Mesh.Indices.Count == 0) return;
-        var tint = g.DrawColor;
+        // The mesh's corners carry the graphic's colour already; only the transition's tint is laid over it.
+        var tint = g.tint;
         bool grey = g.material is { Greyscale: true } && UseGrey();
         if (grey) RL.BeginShaderMode(_grey);
         DrawMesh(Mesh, g.mainTexture, tint, node.Alpha, g.transform.localToWorldMatrix, node.Canvas, screenH);
@@ -104,19 +105,27 @@ public static class UiDrawing
         bool flipV = true;
         if (texture is MergeKeep.Engine.Texture2D t2 && !t2.IsDestroyed) texId = UiTextures.Get(t2).Id;
         else if (texture is RenderTexture rtex && RenderTargets.Active?.TryGetTexture(rtex, out var rtTex) == true) { texId = rtTex.Id; flipV = false; }
+        // Triangles go out as quads with a doubled last corner: a change of drawing mode makes the batch forget its
+        // texture, and text, drawn between graphics, is quads. The texture is set after the mode for the same reason.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texId);
-        Rlgl.Begin(DrawMode.Triangles);
-        foreach (int i in mesh.Indices)
+        var ix = mesh.Indices;
+        for (int k = 0; k + 2 < ix.Count; k += 3)
         {
-            var v = mesh.Vertices[i];
+            Corner(mesh.Vertices[ix[k]]); Corner(mesh.Vertices[ix[k + 1]]);
+            Corner(mesh.Vertices[ix[k + 2]]); Corner(mesh.Vertices[ix[k + 2]]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(UiVertex v)
+        {
             var c = v.Color * tint;
             var s = UiContext.WorldToScreen(canvas, Vector3.Transform(new Vector3(v.Position, 0), toWorld));
             Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), B(c.A * alpha));
             Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
             Rlgl.Vertex2f(s.X, screenH - s.Y);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void DrawText(Text text, UiNode node, float screenH)

@@ -243,6 +243,57 @@ public static class SpriteArt
         return Make(p, name ?? $"portrait_{kind}_{level}");
     }
 
+    /// <summary>A level's preview picture: sky, two hills and a keep, in colours chosen by the name.</summary>
+    public static Sprite ScenePreview(string name, int width = 160, int height = 96)
+    {
+        int h = 17;
+        foreach (char ch in name) h = h * 31 + ch;
+        var rnd = new Random(h);
+        Color Pick(params Color[] cs) => cs[rnd.Next(cs.Length)];
+        var sky = Pick(Color.FromBytes(120, 190, 240), Color.FromBytes(250, 190, 130), Color.FromBytes(150, 140, 220));
+        var near = Pick(Color.FromBytes(90, 170, 80), Color.FromBytes(200, 170, 90), Color.FromBytes(230, 235, 245));
+        var p = new PixelPainter(width, height);
+        float w = width, hh = height;
+        p.Fill(RoundRect(0, 0, w, hh, 10), Vertical(Lighter(sky, 0.4f), sky, 0, hh));
+        p.Fill(Circle(w * (0.2f + (float)rnd.NextDouble() * 0.6f), hh * 1.25f, w * 0.55f), Darker(near, 0.8f));
+        p.Fill(Circle(w * (float)rnd.NextDouble(), hh * 1.45f, w * 0.6f), near);
+        float kx = w * (0.3f + (float)rnd.NextDouble() * 0.4f);
+        p.Fill(RoundRect(kx - 12, hh * .36f, 24, hh * .4f, 2), Color.FromBytes(150, 140, 130));
+        p.Fill(Polygon(new Vector2(kx - 15, hh * .38f), new Vector2(kx, hh * .18f), new Vector2(kx + 15, hh * .38f)), Color.FromBytes(200, 60, 50));
+        p.Stroke(RoundRect(0, 0, w, hh, 10), 3, Outline);
+        return Make(p, name);
+    }
+
+    /// <summary>A round skill badge with a lightning bolt.</summary>
+    public static Sprite SkillIcon(string name, int size = 64)
+    {
+        int h = 7;
+        foreach (char ch in name) h = h * 31 + ch;
+        var colour = Named(new[] { "blue", "purple", "orange", "green", "red" }[(h & 0x7fffffff) % 5]);
+        var p = new PixelPainter(size, size);
+        float s = size;
+        p.Fill(Circle(s / 2, s / 2, s * .47f), Darker(colour, 0.5f));
+        p.Fill(Circle(s / 2, s / 2, s * .41f), Vertical(Lighter(colour, 0.35f), colour, 0, s));
+        p.Fill(Polygon(new Vector2(s * .56f, s * .14f), new Vector2(s * .3f, s * .56f), new Vector2(s * .48f, s * .56f),
+            new Vector2(s * .42f, s * .86f), new Vector2(s * .7f, s * .42f), new Vector2(s * .52f, s * .42f)), Color.White);
+        return Make(p, name);
+    }
+
+    /// <summary>A small keep with a flag (map points); the colour tells the kind of point.</summary>
+    public static Sprite Keep(Color flag, string name = "keep", int size = 80)
+    {
+        var p = new PixelPainter(size, size);
+        float s = size;
+        var stone = Color.FromBytes(170, 160, 150);
+        Shape body = Union(RoundRect(s * .2f, s * .4f, s * .6f, s * .5f, 3), Union(RoundRect(s * .14f, s * .3f, s * .2f, s * .6f, 2), RoundRect(s * .66f, s * .3f, s * .2f, s * .6f, 2)));
+        p.Fill(Offset(body, 2.5f), Outline);
+        p.Fill(body, Vertical(Lighter(stone, 0.3f), stone, 0, s));
+        p.Fill(RoundRect(s * .42f, s * .66f, s * .16f, s * .24f, s * .08f), Outline);
+        p.Fill(Segment(s * .5f, s * .08f, s * .5f, s * .4f, 2.5f), Outline);
+        p.Fill(Polygon(new Vector2(s * .5f, s * .08f), new Vector2(s * .78f, s * .16f), new Vector2(s * .5f, s * .24f)), flag);
+        return Make(p, name);
+    }
+
     /// <summary>Ten digit sprites (index = digit) in one colour, for inline sprites in rich text.</summary>
     public static SpriteSheet Digits(Color colour, string name = "digits")
     {

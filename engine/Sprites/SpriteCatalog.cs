@@ -67,6 +67,18 @@ internal static class SpriteCatalog
     {
         var name = path[(path.LastIndexOf('/') + 1)..];
         var n = name.ToLowerInvariant();
+        // The lobby's level preview is this folder plus the level's scene name (the folder's icons are registered).
+        if (path.StartsWith("Texture/Simplify/main/", StringComparison.Ordinal)) return SpriteArt.ScenePreview(name);
+        // Folders the tables name: card icons by card id, hero bars and skill buttons, skills, map points.
+        if (path.StartsWith("Texture/Icon/", StringComparison.Ordinal)) return SpriteArt.Portrait(KindOf(n), LevelOf(n), name);
+        if (path.StartsWith("Texture/Hero/", StringComparison.Ordinal))
+            return n.EndsWith("_skill", StringComparison.Ordinal) ? SpriteArt.SkillIcon(name) : SpriteArt.Portrait(PortraitKind.Hero, 0, name);
+        if (path.StartsWith("Texture/Skill/", StringComparison.Ordinal)) return SpriteArt.SkillIcon(name);
+        if (path.StartsWith("Texture/Map/", StringComparison.Ordinal))
+            return SpriteArt.Keep(SpriteArt.Named(new[] { "blue", "green", "orange", "red", "purple", "yellow" }[Math.Clamp(LevelOf(n), 0, 5)]), name);
+        if (n.Contains("achievement") || n.Contains("chengjiu")) return SpriteArt.Star(true, name);
+        if (n.StartsWith("box_", StringComparison.Ordinal))
+            return SpriteArt.Chest(n.Contains("gaoji") ? 2 : n.Contains("shishi") || n.Contains("chuanqi") ? 3 : 1, false, name);
         if (path.StartsWith("Texture/Card/", StringComparison.Ordinal) || n.Contains("soldier") || n.Contains("solider") || n.Contains("card"))
             return SpriteArt.Portrait(KindOf(n), LevelOf(n), name);
         if (n.Contains("hero")) return SpriteArt.Portrait(PortraitKind.Hero, LevelOf(n), name);
@@ -82,14 +94,19 @@ internal static class SpriteCatalog
         if (n.Contains("red") && (n.Contains("point") || n.Contains("dot"))) return SpriteArt.Dot(SpriteArt.Named("red"), name);
         if (n.Contains("btn") || n.Contains("button") || n.Contains("anniu")) return SpriteArt.Button(SpriteArt.Named(ColourWord(n)), name);
         if (n.Contains("slider") || n.Contains("bar") || n.Contains("jindu") || n.Contains("hp")) return SpriteArt.Bar(SpriteArt.Named(ColourWord(n)), name);
+        if (n.Contains("skill") || n.Contains("jineng")) return SpriteArt.SkillIcon(name);
         if (n.Contains("panel") || n.Contains("bg") || n.Contains("bk") || n.Contains("背景") || n.Contains("frame") || n.Contains("kuang"))
             return SpriteArt.Panel(Color.FromBytes(245, 230, 200), Color.FromBytes(140, 90, 50), name);
         return null;
     }
 
+    private static readonly string[] HeroNames = { "jiansheng", "bosaidong", "zhousi", "tianshi" };
+
     private static PortraitKind KindOf(string n)
     {
-        if (n.Contains("hero")) return PortraitKind.Hero;
+        if (n.Contains("hero") || HeroNames.Any(n.Contains)) return PortraitKind.Hero;
+        if (n.Contains("jinzhan") || n.Contains("melee")) return PortraitKind.Melee;
+        if (n.Contains("yuancheng")) return PortraitKind.Ranged;
         if (n.Contains("boss")) return PortraitKind.Boss;
         if (n.Contains("remote") || n.Contains("archer") || n.Contains("gong")) return PortraitKind.Ranged;
         int h = 0;

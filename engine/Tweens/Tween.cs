@@ -166,6 +166,7 @@ public abstract class Tween
         float old = Position;
         Position = p;
         bool forward = p >= old;
+        bool loopDone = false;
         try
         {
             if (!_started && (p > Delay || (p >= Delay && (Delay <= 0 || forceComplete))))
@@ -192,9 +193,11 @@ public abstract class Tween
                     }
                     int before = Duration <= 0 ? 0 : (int)MathF.Floor(MathF.Max(0, old - Delay) / Duration);
                     ApplyAtLoopTime(loop, frac);
-                    if (callbacks && StepCallback is not null && Duration > 0 && loop + (frac >= 1f ? 1 : 0) > before && forward) Safe(StepCallback);
+                    loopDone = Duration > 0 && loop + (frac >= 1f ? 1 : 0) > before && forward;
                 }
+                // The update sees the loop's last value before the loop is reported done.
                 if (callbacks) Safe(UpdateCallback);
+                if (callbacks && loopDone && StepCallback is not null && !IsKilled) Safe(StepCallback);
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -89,6 +89,9 @@ public sealed class Canvas : Behaviour
         rt.Sync();
     }
 
+    // The canvas's rectangle exists from the start, so children placed before the first frame measure against it.
+    protected override void Awake() => UiUtil.EnsureRect(gameObject);
+
     protected override void OnEnable() => UiContext.Of(Runtime.Current).AddCanvas(this);
     protected override void OnDisable() => UiContext.Of(Runtime.Current).RemoveCanvas(this);
 }

@@ -70,13 +70,14 @@ public sealed class TextLayout
         if (t.resizeTextForBestFit && !noWrap)
         {
             int lo = Math.Max(1, t.resizeTextMinSize), hi = Math.Max(lo, t.resizeTextMaxSize);
-            // The largest size whose layout fits; the smallest one when none does.
+            // The largest size whose layout fits; the smallest one when none does. Wrapping cannot break a word,
+            // so a line wider than the box means a word that does not fit at that size.
             int best = lo;
             while (lo <= hi)
             {
                 int mid = (lo + hi) / 2;
                 var probe = Lay(t, tokens, rect, m, mid, wrap, truncate: false);
-                if (probe.Size.Y <= rect.height + 0.01f && (wrap || probe.Size.X <= rect.width + 0.01f)) { best = mid; lo = mid + 1; }
+                if (probe.Size.Y <= rect.height + 0.01f && probe.Size.X <= rect.width + 0.01f) { best = mid; lo = mid + 1; }
                 else hi = mid - 1;
             }
             return Lay(t, tokens, rect, m, best, wrap, t.verticalOverflow == VerticalWrapMode.Truncate);

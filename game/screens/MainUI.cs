@@ -137,6 +137,31 @@ public class MainUI : Behaviour
         game.ControlShow();
     }
 
+    /// <summary>How often the battle button was pressed this run.</summary>
+    public int replayTimes;
+
+    /// <summary>The battle button: starts the fight laid out by <see cref="onStartClick"/>.</summary>
+    public void onBattleClick()
+    {
+        var game = Game.instance;
+        if (game is null) return;
+        string? state = game.GateType switch
+        {
+            GateType.Main or GateType.FuBen or GateType.Map => Game.GAME_STATE_PLAYING,
+            GateType.Boss => Game.GAME_STATE_BOSS,
+            GateType.Men => Game.GAME_STATE_MEN,
+            GateType.Box => Game.GAME_STATE_BOX,
+            _ => null,
+        };
+        if (state is not null)
+        {
+            game.isArmy = false;
+            game.ControlShow();
+            game.SetState(state);
+        }
+        replayTimes++;
+    }
+
     public void CheckBtnShowFinger() { }
 
     public void TargetBtnShow(BtnClick? btn) { }

@@ -1,6 +1,12 @@
+using System.Collections.Concurrent;
+using System.Globalization;
 using MergeKeep.Engine;
 
-/// <summary>The game's one door to the ad network: rewarded videos, interstitials and the banner.</summary>
+/// <summary>
+/// The game's one door to the ad network: rewarded videos, interstitials and the banner. The network reports
+/// on a thread of its own; its work is handed to this component and done on the main thread in the next frame,
+/// in the order it arrived, and a reward reaches the game through <see cref="rewardAction"/>.
+/// </summary>
 public class AdsMgr : Behaviour
 {
     public static AdsMgr? Instance;
@@ -14,20 +20,74 @@ public class AdsMgr : Behaviour
     /// <summary>The reward waiting for the next frame's update.</summary>
     public Action? rewardAction;
 
+    private readonly ConcurrentQueue<Action> _mainThreadWork = new();
+
+    /// <summary>Shows a toast by tip id; the game controller's toast unless a test put its own here.</summary>
+    internal static Action<int, string>? ShowTipsHook;
+
+    protected override void Start()
+    {
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+        currentAd = new MediationAds(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        // Only what arrived before this frame's turn runs now; work queued while draining waits for the next frame.
+        for (int n = _mainThreadWork.Count; n > 0 && _mainThreadWork.TryDequeue(out var work); n--)
+        {
+            try { work(); }
+            catch (Exception e) { EngineLog.Error($"Ad event handling failed: {e}"); }
+        }
+
+        var reward = rewardAction;
+        if (reward is null) return;
+        rewardAction = null;
+        try { reward(); }
+        catch (Exception e) { EngineLog.Error($"A rewarded video's reward failed: {e}"); }
+    }
+
+    /// <summary>Hands work from any thread to the main thread's next update.</summary>
+    public void RunOnMainThread(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        _mainThreadWork.Enqueue(work);
+    }
+
     /// <summary>Asks for a rewarded video; <paramref name="action"/> runs on the main thread only when the video rewards.</summary>
     public void ShowVideo(Action action, string placementName)
     {
-        currentAd?.ShowVideo(action, placementName);
+        AnalyticsMgr.Instance?.LogEvent("adv_btn_click", ("Position", placementName ?? ""), ("stage", Stage(0)));
+        currentAd?.ShowVideo(action, placementName ?? "");
     }
 
-    /// <summary>Stamps the request time and shows an interstitial when one is ready.</summary>
+    /// <summary>Stamps the request time (even when nothing is ready) and shows an interstitial when one is ready.</summary>
     public void ShowInterstitial()
     {
         curTime = DateUtils.Now;
+        EngineLog.Info(curTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         currentAd?.ShowInterstitial();
     }
 
     public void ShowBanner() => currentAd?.ShowBanner();
 
     public void SetRewardCb(Action action) => rewardAction = action;
+
+    /// <summary>The saved level plus <paramref name="offset"/>, as decimal text.</summary>
+    internal static string Stage(int offset) => (UserDBManager.Instance.gameLevel + offset).ToString(CultureInfo.InvariantCulture);
+
+    internal static void ShowTips(int id, string info)
+    {
+        if (ShowTipsHook is { } hook) hook(id, info);
+        else Game.instance?.ShowTips(id, info);
+    }
+
+    /// <summary>Forgets the live service and the toast hook (tests only).</summary>
+    internal static void ResetForTests() { Instance = null; ShowTipsHook = null; }
 }

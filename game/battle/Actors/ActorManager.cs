@@ -142,7 +142,7 @@ public class ActorManager : Utils.Singleton<ActorManager>
         }
 
         var vo = UserDBManager.Instance.playerVo;
-        var cell = soldier.IsDestroyed ? null : soldier.transform.parent?.gameObject.name;
+        var cell = soldier.IsDestroyed ? null : soldier.CellName;
         if (vo is not null && cell is not null && vo.BossSoldierDic.ContainsKey(cell))
         {
             vo.BossSoldierDic.Remove(cell);

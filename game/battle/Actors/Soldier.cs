@@ -280,7 +280,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         {
             RushBossHpInfo(amount);
             var vo = UserDBManager.Instance.playerVo;
-            var cell = transform.parent?.gameObject.name;
+            var cell = CellName;
             if (vo is not null && cell is not null && vo.BossSoldierDic.TryGetValue(cell, out var info))
             {
                 info.hp = SaturatingAdd(info.hp, amount == int.MinValue ? int.MaxValue : -amount);
@@ -501,8 +501,29 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
             if (r.gameObject.name == TintPartName) r.color = color;
     }
 
-    /// <summary>The board cell this unit stands in: the cell is the parent of the unit's model parent.</summary>
-    public Card? UsingCard => transform.parent?.parent?.gameObject.GetComponent<Card>();
+    /// <summary>The board cell this unit stands in: the cell is the parent of the unit's model parent (or, for a cell without one, the parent).</summary>
+    public Card? UsingCard
+    {
+        get
+        {
+            var parent = transform.parent;
+            if (parent is null) return null;
+            var cell = parent.parent?.gameObject.GetComponent<Card>();
+            return cell ? cell : parent.gameObject.GetComponent<Card>();
+        }
+    }
+
+    /// <summary>The name the saved boss board files this unit under: its node, or its cell when it stands in a cell's model parent.</summary>
+    public string? CellName
+    {
+        get
+        {
+            var parent = transform.parent;
+            if (parent is null) return null;
+            if (parent.gameObject.name == Card.ModelParentName && parent.parent is not null) return parent.parent.gameObject.name;
+            return parent.gameObject.name;
+        }
+    }
 
     public void RushHpInfo()
     {

@@ -217,7 +217,7 @@ public partial class GameStateMain
         if (upCard && upCard!.locked && moved.isSoldier && holdsCard)
         {
             g?.ShowTips(3, "");
-            SendBack(g);
+            SendBack(g, refresh: false);
             return;
         }
         if (!holdsCard || g is null)
@@ -230,12 +230,15 @@ public partial class GameStateMain
         g.OnCardHeCheng(moveCardKey, waiteCardKey);
     }
 
-    /// <summary>The dragged models return to where they stood; every highlight goes out.</summary>
-    private void SendBack(Game? g)
+    /// <summary>The dragged models return to where they stood (shown afresh with <paramref name="refresh"/>); every highlight goes out.</summary>
+    private void SendBack(Game? g, bool refresh = true)
     {
         var moved = tMove!;
-        if (g is not null) g.RushCard(moved.cardKey);
-        else moved.RushCard(1f);
+        if (refresh)
+        {
+            if (g is not null) g.RushCard(moved.cardKey);
+            else moved.RushCard(1f);
+        }
         foreach (var c in g?.dicSoldierBlueCard.Values ?? Enumerable.Empty<Card>()) if (c) c.SetEffectShow();
         var parent = moved.cdParent ?? moved.transform;
         parent.position = tPos;

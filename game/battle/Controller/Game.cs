@@ -136,7 +136,12 @@ public partial class Game : Utils.StateMachine
     public float temp;
     public DateTime openMapTime;
 
-    protected override void OnInit() => instance = this;
+    protected override void OnInit()
+    {
+        instance = this;
+        UserDBManager.Instance.Services = new GameSaveStateServices(this);
+        RegisterStateWriter();
+    }
 
     protected override void OnRegister()
     {
@@ -154,6 +159,8 @@ public partial class Game : Utils.StateMachine
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (!ReferenceEquals(instance, this)) return;
+        instance = null;
+        UserDBManager.Instance.Services = null!;
     }
 }

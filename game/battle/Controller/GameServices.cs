@@ -16,8 +16,8 @@ public class GameServices
     /// <summary>When the ad service last asked for an interstitial.</summary>
     public virtual DateTime LastInterstitialTime => AdsMgr.Instance?.curTime ?? DateTime.MinValue;
 
-    /// <summary>The remote value "config_test_int": seconds between interstitials (30 until remote configuration exists).</summary>
-    public virtual long InterstitialInterval => 30;
+    /// <summary>The remote value "config_test_int": seconds between interstitials.</summary>
+    public virtual long InterstitialInterval => AnalyticsMgr.GetInterstitialInterval();
 
     /// <summary>The analytics service's copy of the interval (only logged).</summary>
     public virtual int InterstitialCDTime => AnalyticsMgr.Instance?.interstitialCDTime ?? 30;

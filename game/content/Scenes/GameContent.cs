@@ -6,6 +6,9 @@ public static class GameContent
     public static void Register(Runtime rt)
     {
         GameLayers.Define();
+        // After the layers, so the units' collider children land on "Soldier" and "Hero".
+        UnitTemplates.Register(rt);
+        rt.Scenes.Register(StartScene.Name, StartScene.Build);
         rt.Scenes.Register(MainScene.Name, MainScene.Build);
         BattleScenes.Register(rt);
     }

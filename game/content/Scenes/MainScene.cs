@@ -26,6 +26,9 @@ public sealed class MainSceneParts
     public PrimitiveRenderer Eye = null!;
     public GameObject Markers = null!;
     public GameObject Canvas = null!;
+    public GameObject Map = null!;
+    public Game Game = null!;
+    public CameraManager CameraManager = null!;
 }
 
 /// <summary>Builds "Main": the lobby world under the game controller's object, the camera and its markers, and the screens.</summary>
@@ -37,7 +40,12 @@ public static class MainScene
     /// <summary>The parts of the latest build (tests and the wiring read them).</summary>
     public static MainSceneParts? Last { get; private set; }
 
-    public static void Build(Scene scene) => Last = BuildParts();
+    public static void Build(Scene scene)
+    {
+        var p = BuildParts();
+        MainSceneWiring.Wire(p);
+        Last = p;
+    }
 
     public static MainSceneParts BuildParts()
     {
@@ -67,6 +75,10 @@ public static class MainScene
         p.SoldierParentRed = Node("soldierParent_r", world);
         p.SoldierParentBlue = Node("soldierParent_b", world);
         p.Fireworks = BuildFireworks(world);
+        // The world map's board: its own content comes with the map; it stays hidden until the map opens.
+        p.Map = Node("Map", null);
+        p.Map.SetActive(false);
+        p.Canvas = ScreensBuilder.BuildCanvas();
         return p;
     }
 

@@ -82,6 +82,9 @@ public static class UnitTemplates
     private static readonly Color Dark = new(0.18f, 0.16f, 0.2f);
     private static readonly Color Stone = new(0.62f, 0.6f, 0.56f);
 
+    /// <summary>How much larger than their modelled size soldiers and heroes stand, to read well on a 2-unit cell.</summary>
+    public const float FigureScale = 1.6f;
+
     /// <summary>The side colour shaded by level: low levels pale, high levels deep and rich.</summary>
     public static Color SideColor(bool red, int level)
     {
@@ -110,6 +113,7 @@ public static class UnitTemplates
         float r = look is Look.Giant or Look.Demolisher ? 0.4f : 0.28f;
         var rig = new UnitRig(go).Frame(h, r, LayerOf("Soldier"), StandardController(go.name), legs);
         var side = SideColor(red, level);
+        go.transform.localScale = new Vector3(FigureScale);
         if (look == Look.Demolisher) { Catapult(rig, side, level); return; }
         Figure(rig, h, r, side, look == Look.Giant ? Shade(Skin, 0.85f) : Skin);
         switch (look)
@@ -174,6 +178,7 @@ public static class UnitTemplates
         const float h = 1.4f, r = 0.36f;
         int layer = LayerOf("Hero");
         var rig = new UnitRig(go).Frame(h, r, layer, StandardController(go.name));
+        go.transform.localScale = new Vector3(FigureScale);
         var side = SideColor(red, 6);
         Figure(rig, h, r, side, Skin);
         Part(rig.Body, "cape", PrimitiveShape.Box, Shade(side, 0.7f), new Vector3(0f, h * 0.2f, -r * 0.65f), new Vector3(r * 1.6f, h * 0.5f, 0.04f));
@@ -221,14 +226,11 @@ public static class UnitTemplates
         AttachBossHarm(rig);
     }
 
-    /// <summary>The boss's attack events reach the damage component on its model (added when that component exists).</summary>
+    /// <summary>The boss's attack events reach the damage component on its model, beside the animator that raises them.</summary>
     private static void AttachBossHarm(UnitRig rig)
     {
-        var type = typeof(Soldier).Assembly.GetType("BossAttackHarm");
-        if (type is null || !typeof(Component).IsAssignableFrom(type)) return;
-        var harm = rig.Model.gameObject.AddComponent(type);
-        var effectNode = Node("effectNode", rig.Model, new Vector3(0f, 0.2f, 2f)).transform;
-        type.GetField("effectNode")?.SetValue(harm, effectNode);
+        var harm = rig.Model.gameObject.AddComponent<BossAttackHarm>();
+        harm.effectNode = Node("effectNode", rig.Model, new Vector3(0f, 0.2f, 2f)).transform;
     }
 
     /// <summary>The gate: two towers and a barred door; it stands still.</summary>

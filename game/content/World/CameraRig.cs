@@ -21,7 +21,7 @@ public static class CameraRig
         // The enemy side, from the battlefield.
         ["enemyNode"] = (new Vector3(0f, 20f, -4f), new Vector3(0f, 0f, 20f)),
         // The line-up: the whole board with the keep behind it.
-        ["armyNode"] = (new Vector3(0f, 31f, 15f), new Vector3(0f, 1f, -14f)),
+        ["armyNode"] = (new Vector3(0f, 33f, 16.5f), new Vector3(0f, 1f, -13.6f)),
         // Boss fights: the enemy board from the player's side, inside the boss pan bounds.
         ["bossNode"] = (new Vector3(1.5f, 20f, -10f), new Vector3(0f, 2f, 17f)),
         ["bossNode_2"] = (new Vector3(1.5f, 27f, -17f), new Vector3(0f, 2f, 17f)),

@@ -28,7 +28,7 @@ public static class LobbyLayout
     public const int EnemyRows = 8;
     public const int EnemyCellCount = EnemyColumns * EnemyRows;
 
-    public static readonly Vector3 SellAreaCenter = new(0f, 0f, 2.5f);
+    public static readonly Vector3 SellAreaCenter = new(0f, 0f, 1.9f);
 
     /// <summary>Cell key of board position (row, column): row 0 lies by the castle, column 0 on the left seen from the lobby view.</summary>
     public static string CellName(int index) => "gezi_" + index;

@@ -1,15 +1,21 @@
 using System.Runtime.CompilerServices;
+using Framework;
+using Framework.Contexts;
+using Framework.Execution;
+using Framework.MessageCenter;
 using MergeKeep.Engine;
 
 namespace Game.Tests.AI;
 
-/// <summary>A fresh runtime per test over the repository's data/ folder, with the battle tasks registered.</summary>
+/// <summary>A fresh, seeded runtime per test over the repository's data/ folder, with the battle tasks registered and the game's singletons reset.</summary>
 public abstract class BattleTestBase : IDisposable
 {
-    protected BattleTestBase()
+    protected BattleTestBase(int seed = 12345)
     {
+        ResetAll();
+        Executors.InstallStartupHook();
         DataDir = Path.Combine(Path.GetTempPath(), "mk-ai-tests", Guid.NewGuid().ToString("N"));
-        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = RepoData(), EchoLogToStdErr = false });
+        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = RepoData(), EchoLogToStdErr = false, Seed = seed });
         Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
     }
 
@@ -25,9 +31,25 @@ public abstract class BattleTestBase : IDisposable
     protected static string RepoData([CallerFilePath] string here = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "data"));
 
+    protected static void ResetAll()
+    {
+        DEFINE.ResetRunState();
+        Utils.SingletonResets.ResetAll();
+        ConfigTables.ResetForTests();
+        Message.ResetForTests();
+        Context.ResetForTests();
+        Res.ResetForTests();
+        EntityPool.ResetForTests();
+        RangeExplode.ResetForTests();
+        Layers.Reset();
+        // Inside these test namespaces "Game" names the namespace; the controller is reached through its assembly.
+        typeof(Soldier).Assembly.GetType("Game")?.GetField("instance")?.SetValue(null, null);
+    }
+
     public virtual void Dispose()
     {
         Rt.Dispose();
+        ResetAll();
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 }

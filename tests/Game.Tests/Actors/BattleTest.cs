@@ -163,6 +163,8 @@ public abstract class BattleTest : IDisposable
         Res.ResetForTests();
         EntityPool.ResetForTests();
         Controller.instance = null;
+        // Layer names are process-wide: other tests name the same layers differently.
+        Layers.Reset();
     }
 
     public virtual void Dispose()

@@ -1,0 +1,82 @@
+using System.Numerics;
+using MergeKeep.Engine;
+
+/// <summary>
+/// The templates the battle tasks load by path: the projectiles, the explosion and burst effects (each with a
+/// <see cref="ParticlesPlayer"/>) and the controller's named effects under "Perfabs/effect/" (each with a <see cref="ParticlesPlayers"/>).
+/// </summary>
+public static class BattleEffectTemplates
+{
+    public const string Arrow = "Perfabs/bullet/jian";
+    public const string Bolt = "Perfabs/bullet/fashu";
+    public const string Stone = "Perfabs/bullet/shitou";
+    public const string BigStone = "Perfabs/bullet/shitou 2";
+    public const string Explosion = "Perfabs/particle/baozha";
+    public const string BossBurst = CloseRangeAttackBoss.BurstPath;
+
+    /// <summary>Seconds from the start of the explosion effect to its damage.</summary>
+    public const float ExplosionDamageTime = 0.1f;
+
+    /// <summary>The names of the controller's effects ("Perfabs/effect/" + name).</summary>
+    public static readonly string[] NamedEffects = { "BossEffect", "diaoxiangEffect", "HeroSkill" };
+
+    public static void Register(Runtime rt)
+    {
+        rt.Resources.RegisterTemplate(Arrow, go => Shot(go, PrimitiveShape.Cylinder, new Color(0.55f, 0.4f, 0.25f), new Vector3(0.06f, 0.06f, 0.7f), trail: false));
+        rt.Resources.RegisterTemplate(Bolt, go => Shot(go, PrimitiveShape.Sphere, new Color(0.45f, 0.75f, 1f), new Vector3(0.35f), trail: true));
+        rt.Resources.RegisterTemplate(Stone, go => Shot(go, PrimitiveShape.Sphere, new Color(0.5f, 0.48f, 0.45f), new Vector3(0.45f), trail: false));
+        rt.Resources.RegisterTemplate(BigStone, go => Shot(go, PrimitiveShape.Sphere, new Color(0.45f, 0.42f, 0.4f), new Vector3(0.8f), trail: false));
+        rt.Resources.RegisterTemplate(Explosion, go => Burst(go, new Color(1f, 0.6f, 0.15f), 0.6f, 40, ExplosionDamageTime));
+        rt.Resources.RegisterTemplate(BossBurst, go => Burst(go, new Color(0.8f, 0.3f, 1f), 0.5f, 25, 0f));
+        foreach (var name in NamedEffects)
+            rt.Resources.RegisterTemplate("Perfabs/effect/" + name, go => Named(go, name));
+    }
+
+    private static void Shot(GameObject go, PrimitiveShape shape, Color color, Vector3 size, bool trail)
+    {
+        var body = PrimitiveRenderer.Create("body", shape, color, go.transform);
+        body.transform.localScale = size;
+        if (shape == PrimitiveShape.Cylinder) body.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        if (!trail) return;
+        var fx = new GameObject("trail");
+        fx.transform.SetParent(go.transform, false);
+        var ps = fx.AddComponent<ParticleSystem>();
+        ps.Loop = true;
+        ps.Duration = 1f;
+        ps.EmissionRate = 30f;
+        ps.StartLifetime = 0.3f;
+        ps.StartSpeed = 0.3f;
+        ps.StartSize = 0.2f;
+        ps.StartColor = color;
+        go.AddComponent<ParticlesPlayer>();
+    }
+
+    private static void Burst(GameObject go, Color color, float duration, int count, float damageTime)
+    {
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Duration = duration;
+        ps.PlayOnEnable = false;
+        ps.EmissionRate = 0f;
+        ps.Burst = count;
+        ps.StartLifetime = duration;
+        ps.StartSpeed = 4f;
+        ps.StartSize = 0.35f;
+        ps.ConeAngle = 90f;
+        ps.StartColor = color;
+        ps.Look = ParticleLook.Spark;
+        go.AddComponent<ParticlesPlayer>().causeDamageTime = damageTime;
+    }
+
+    private static void Named(GameObject go, string name)
+    {
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Duration = 1f;
+        ps.PlayOnEnable = false;
+        ps.EmissionRate = 25f;
+        ps.StartLifetime = 0.6f;
+        ps.StartSpeed = 1.5f;
+        ps.StartSize = 0.3f;
+        ps.StartColor = name.Contains("boss", StringComparison.OrdinalIgnoreCase) ? new Color(0.8f, 0.3f, 1f) : new Color(1f, 0.9f, 0.4f);
+        go.AddComponent<ParticlesPlayers>();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Framework;
+using MergeKeep.Engine;
+
+/// <summary>Area damage: every damageable unit in a sphere or an upright box takes the same hit, whichever side it is on.</summary>
+public static class RangeExplode
+{
+    /// <summary>The most colliders one explosion can reach; the query writes into this one buffer.</summary>
+    public const int BufferSize = 50;
+
+    public static readonly Collider[] colliders = new Collider[BufferSize];
+    public static int damageableLayer = -1;
+
+    /// <summary>Starts an explosion at <paramref name="pos"/>; with an effect, the hit comes the effect's damage time after it starts playing.</summary>
+    public static void Explode(Vector3 pos, ExplodeRange range, int damage, string? effect)
+    {
+        if (damageableLayer == -1) damageableLayer = Layers.GetMask("Hero", "Soldier");
+        if (string.IsNullOrEmpty(effect))
+        {
+            explode(pos, range, damage);
+            return;
+        }
+        Spawn.Instantiate<ParticlesPlayer>(effect, null, player =>
+        {
+            // A failed load deals no damage.
+            if (player is null) return;
+            player.transform.position = pos;
+            player.PlayParticle();
+            GameLoop.Ins.Delay(player.CauseDamageTime, () => explode(pos, range, damage));
+        });
+    }
+
+    /// <summary>The damage step alone: each collider found (at most <see cref="BufferSize"/>) hits its unit once.</summary>
+    public static void explode(Vector3 pos, ExplodeRange range, int damage)
+    {
+        if (damageableLayer == -1) damageableLayer = Layers.GetMask("Hero", "Soldier");
+        int n = range.Shape switch
+        {
+            ExplodeShape.Sphere => Physics.OverlapSphere(pos, range.Range, colliders, damageableLayer),
+            ExplodeShape.Cube => Physics.OverlapBox(pos, new Vector3(range.Range, range.Range + 5f, range.Range), Quaternion.Identity, colliders, damageableLayer),
+            _ => 0,
+        };
+        for (int i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            colliders[i] = null!;
+            if (c is null || c.IsDestroyed) continue;
+            // The collider may sit on a child of the unit's object.
+            var d = c.GetComponent<IDamageable>() ?? c.gameObject.GetComponentInParent<IDamageable>();
+            d?.BeAttacked(damage, false);
+        }
+    }
+
+    /// <summary>Forgets the layer mask (tests that redefine layers).</summary>
+    public static void ResetForTests() => damageableLayer = -1;
+}

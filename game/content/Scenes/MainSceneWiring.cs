@@ -1,0 +1,106 @@
+using MergeKeep.Engine;
+
+/// <summary>
+/// Puts the game's components on the main scene's objects and sets every scene reference they hold, as an
+/// editor would have: the controller on "Game", the cells' components, the camera service on the camera,
+/// and one object per screen under the canvas.
+/// </summary>
+public static class MainSceneWiring
+{
+    public static void Wire(MainSceneParts p)
+    {
+        WireCells(p);
+        WireCamera(p);
+        var g = p.GameObject.AddComponent<Game>();
+        p.Game = g;
+        g.WaitPlan = p.WaitPlan;
+        g.soldierParent_r = p.SoldierParentRed;
+        g.soldierParent_b = p.SoldierParentBlue;
+        g.bulletParent = p.BulletParent;
+        g.particleLayer = p.ParticleLayer;
+        g.particDelectCard = p.SellGlow;
+        g.geziSoldierBlue = p.Board.transform;
+        g.delectCard = p.SellArea;
+        g.bossParent = p.EnemyRoot.transform;
+        g.yanhua = p.Fireworks;
+        g.sceneNote = p.SceneNote.transform;
+        g.Map = p.Map.AddComponent<MapItem>();
+        WireScreens(g, p.Canvas.transform);
+    }
+
+    /// <summary>The player's cells read the saved board; the enemy's cells keep the cards they are given.</summary>
+    private static void WireCells(MainSceneParts p)
+    {
+        foreach (var cellT in Children(p.Board.transform))
+        {
+            var card = cellT.gameObject.AddComponent<Card>();
+            card.isUser = true;
+            card.selfParticle = cellT.Find(BoardBuilder.SelfParticleName)?.gameObject;
+            card.otherParticle = cellT.Find(BoardBuilder.OtherParticleName)?.gameObject;
+        }
+        foreach (var cellT in Children(p.EnemyBoard.transform))
+            cellT.gameObject.AddComponent<Card>().isUser = false;
+    }
+
+    private static void WireCamera(MainSceneParts p)
+    {
+        var cm = p.Camera.gameObject.AddComponent<CameraManager>();
+        p.CameraManager = cm;
+        cm.myCamera = p.Camera;
+        cm.mainNode = p.Markers.transform.Find("mainNode");
+        cm.Eye = p.Eye.transform;
+        p.Eye.transform.parent!.gameObject.AddComponent<CameraEye>();
+    }
+
+    private static void WireScreens(Game g, Transform ui)
+    {
+        // Battle and lobby screens first, so the pop-ups draw over them.
+        g.mainUI = ScreensBuilder.Screen<MainUI>(ui);
+        ScreensBuilder.FillLobby(g.mainUI);
+        g.gameUI = ScreensBuilder.Screen<GameUI>(ui);
+        g.GameCountDownUI = ScreensBuilder.Screen<GameCountDownUI>(ui);
+        g.bossGameUI = ScreensBuilder.Screen<BossGameUI>(ui);
+        g.mapUI = ScreensBuilder.Screen<MapUI>(ui);
+        g.mapBattleUI = ScreensBuilder.Screen<MapBattleUI>(ui);
+        g.mapAwardUI = ScreensBuilder.Screen<MapAwardUI>(ui);
+        g.mapBattleOverUI = ScreensBuilder.Screen<MapBattleOverUI>(ui);
+        g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
+        g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
+        g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
+        g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
+        g.settlementUI = ScreensBuilder.Screen<SettlementUI>(ui);
+        g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
+        g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
+        g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
+        g.handBookUI = ScreensBuilder.Screen<HandBookUI>(ui);
+        g.settingUI = ScreensBuilder.Screen<SettingUI>(ui);
+        g.rewardCardUI = ScreensBuilder.Screen<RewardUI>(ui);
+        g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
+        g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
+        g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
+        g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
+        g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
+        g.rewardNorUI = ScreensBuilder.Screen<RewardNorUI>(ui);
+        g.showModlePerfab = ScreensBuilder.Screen<ShowModelCard>(ui);
+        g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
+        g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
+        g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
+        g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
+        g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);
+        g.goldShowUI = ScreensBuilder.Layer(ui, "goldShowUI");
+        g.topShowUI = ScreensBuilder.Layer(ui, "topShowUI");
+
+        // The pop-ups: while one is open the lobby's own touch handling stays out of the way.
+        g.UiWindow = new Component?[]
+        {
+            g.composeUI, g.heroUpgradeUI, g.handBookUI, g.settingUI, g.rewardCardUI, g.luckUI, g.offLineUI, g.taskUI,
+            g.shopUI, g.getboxUI, g.rewardNorUI, g.SiginUI, g.gachaUI, g.barracksUI, g.mainFubenUI, g.fubenUI, g.bossUI,
+            g.settlementUI, g.settleUI,
+        }.Where(c => c is not null).Select(c => c!.gameObject).ToArray();
+    }
+
+    private static IEnumerable<Transform> Children(Transform t)
+    {
+        for (int i = 0; i < t.childCount; i++) yield return t.GetChild(i);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
+
+/// <summary>
+/// The screens' objects of the main scene: one canvas "UI" with a full-screen child per screen, named after its
+/// class, carrying that screen's component. Screens start hidden; the controller shows them. The lobby screen
+/// also gets the nodes the lobby view switch toggles.
+/// </summary>
+public static class ScreensBuilder
+{
+    public const string CanvasName = "UI";
+
+    /// <summary>The canvas with every screen; the game controller's screen fields are set from it by the wiring.</summary>
+    public static GameObject BuildCanvas()
+    {
+        var go = new GameObject(CanvasName);
+        go.AddComponent<Canvas>();
+        go.AddComponent<CanvasScaler>();
+        return go;
+    }
+
+    /// <summary>A hidden full-screen object under the canvas carrying screen <typeparamref name="T"/>.</summary>
+    public static T Screen<T>(Transform canvas, string? name = null, bool active = false) where T : Component, new()
+    {
+        var go = Full(canvas, name ?? typeof(T).Name);
+        var screen = go.AddComponent<T>();
+        go.SetActive(active);
+        return screen;
+    }
+
+    /// <summary>A full-screen layer object with no graphic (floating numbers, toasts).</summary>
+    public static Transform Layer(Transform canvas, string name) => Full(canvas, name).transform;
+
+    /// <summary>The lobby screen's switchable nodes: the function buttons, back and fight buttons, the line-up node.</summary>
+    public static void FillLobby(MainUI ui)
+    {
+        var t = ui.transform;
+        ui.functionNode = Full(t, "functionNode");
+        ui.backBtn = Node(t, "backBtn");
+        // The fight button of the castle view, and the one of the line-up view: both start the fight laid out.
+        ui.btnStartGame = BattleButton(t, "btnStartGame", ui.onBattleClick);
+        ui.EmbattleNode = Full(t, "EmbattleNode");
+        BattleButton(ui.EmbattleNode.transform, "btnBattle", ui.onBattleClick);
+        // The tutorial's first finger points at this button by its path.
+        Node(ui.EmbattleNode.transform, "btnGetNewCardMelee");
+        Node(ui.EmbattleNode.transform, "btnGetNewCardRemote");
+        ui.MapRed = Node(t, "MapRed");
+        var move = Node(t, "moveShow");
+        ui.moveShow = move.AddComponent<MoveSoliderShow>();
+        move.SetActive(false);
+    }
+
+    /// <summary>A round-cornered-looking fight button low on the right, clear of the sell area and the banner strip.</summary>
+    private static GameObject BattleButton(Transform parent, string name, Action onClick)
+    {
+        var go = Node(parent, name);
+        var rt = go.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = new Vector2(1f, 0f);
+        rt.anchoredPosition = new Vector2(-190f, 300f);
+        rt.sizeDelta = new Vector2(300f, 130f);
+        go.AddComponent<Image>().color = Shapes.Rgb(236, 92, 52);
+        var edge = Node(go.transform, "edge");
+        var er = edge.GetComponent<RectTransform>()!;
+        er.anchorMin = new Vector2(0f, 0f);
+        er.anchorMax = new Vector2(1f, 0f);
+        er.sizeDelta = new Vector2(0f, 14f);
+        er.anchoredPosition = new Vector2(0f, 7f);
+        var ei = edge.AddComponent<Image>();
+        ei.color = Shapes.Rgb(170, 52, 30);
+        ei.raycastTarget = false;
+        go.AddComponent<Button>().onClick.AddListener(onClick);
+        var label = Full(go.transform, "Text").AddComponent<Text>();
+        label.text = "Battle";
+        label.fontSize = 56;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = Color.White;
+        label.raycastTarget = false;
+        return go;
+    }
+
+    private static GameObject Full(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        rt.anchoredPosition = Vector2.Zero;
+        return go;
+    }
+
+    private static GameObject Node(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.AddComponent<RectTransform>();
+        return go;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using MergeKeep.Engine;
+using MergeKeep.Engine.Raylib;
+using MergeKeep.Engine.Raylib.Ui;
+using MergeKeep.Engine.UI;
+using Xunit.Abstractions;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Tests.UI;
+
+/// <summary>Draws a small UI in a real window (CI runs it under Xvfb); without a display it passes with a note.</summary>
+[Trait("Category", "Window")]
+public sealed class UiWindowTests : UiTest
+{
+    private readonly ITestOutputHelper _out;
+
+    public UiWindowTests(ITestOutputHelper output) { _out = output; }
+
+    private static Sprite Solid(string name, Color c, int w = 16, int h = 16)
+    {
+        var t = new Texture2D(name, w, h);
+        for (int y = 0; y < h; y++) for (int x = 0; x < w; x++) t.SetPixel(x, y, c);
+        return Sprite.Create(t);
+    }
+
+    /// <summary>A 30×30 frame sprite: a 10-pixel red border around a white centre, sliced by that border.</summary>
+    private static Sprite Frame()
+    {
+        var t = new Texture2D("frame", 30, 30);
+        for (int y = 0; y < 30; y++)
+            for (int x = 0; x < 30; x++)
+                t.SetPixel(x, y, x is >= 10 and < 20 && y is >= 10 and < 20 ? Color.White : Color.Red);
+        return Sprite.Create(t, new Vector4(10, 10, 10, 10));
+    }
+
+    [Fact]
+    public void A_panel_with_a_button_a_filled_bar_and_rich_text_is_drawn_where_the_layout_puts_it()
+    {
+        if (!WindowHost.DisplayAvailable)
+        {
+            _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
+            return;
+        }
+        UiDrawing.Install(); // other window tests clear the draw passes
+
+        // A sliced panel 600×400 in the middle of the screen: x 240..840, y 760..1160 (y up).
+        var panel = Panel(CanvasObject.transform, "Panel", Vector2.Zero, new Vector2(600, 400));
+        panel.sprite = Frame();
+        panel.type = ImageType.Sliced;
+
+        // A button: plain colour, tinted by its normal colour (white).
+        var btnImg = Panel(panel.transform, "Button", new Vector2(-150, 100), new Vector2(200, 100));
+        btnImg.color = new Color(0, 0, 1);
+        btnImg.gameObject.AddComponent<Button>();
+
+        // A bar half filled from the left: green over a dark back.
+        var back = Panel(panel.transform, "BarBack", new Vector2(100, 100), new Vector2(200, 40));
+        back.color = new Color(0.1f, 0.1f, 0.1f);
+        var fill = Panel(back.transform, "Fill", Vector2.Zero, new Vector2(200, 40));
+        fill.color = new Color(0, 1, 0);
+        fill.type = ImageType.Filled;
+        fill.fillAmount = 0.5f;
+
+        // Rich text: a green word and an inline yellow sprite.
+        var label = Box(panel.transform, "Label", new Vector2(0, -60), new Vector2(500, 80)).gameObject.AddComponent<Text>();
+        label.fontSize = 60;
+        label.color = Color.Black;
+        label.alignment = TextAnchor.MiddleLeft;
+        label.text = "<color=#00FF00>MMMM</color><sprite index=0>";
+        label.spriteAsset = new SpriteSheet("icons", new[] { Solid("yellow", new Color(1, 1, 0)) });
+
+        // A grey image and a child clipped by a rectangle mask.
+        var grey = Panel(panel.transform, "Grey", new Vector2(-200, -150), new Vector2(80, 60));
+        grey.color = new Color(1, 0, 0);
+        grey.material = Resources.Load<UiMaterial>(UiMaterial.GreyPath);
+        var mask = Box(panel.transform, "Mask", new Vector2(150, -150), new Vector2(100, 60));
+        mask.gameObject.AddComponent<RectMask>();
+        var wide = Panel(mask.transform, "Wide", Vector2.Zero, new Vector2(260, 60));
+        wide.color = new Color(1, 0, 1);
+
+        var path = Path.Combine(DataDir, "ui.png");
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 3 }));
+
+        var image = RL.LoadImage(path);
+        try
+        {
+            (int R, int G, int B) At(float x, float yUp)
+            {
+                var c = RL.GetImageColor(image, (int)MathF.Round(x), (int)MathF.Round(1920 - yUp));
+                return (c.R, c.G, c.B);
+            }
+            void Is((int R, int G, int B) want, float x, float y, string what)
+            {
+                var got = At(x, y);
+                Assert.True(Math.Abs(got.R - want.R) <= 12 && Math.Abs(got.G - want.G) <= 12 && Math.Abs(got.B - want.B) <= 12,
+                    $"{what} at ({x}, {y}): expected {want}, got {got}");
+            }
+
+            Is((0, 0, 0), 100, 100, "the clear colour off the panel");
+            Is((255, 0, 0), 245, 1155, "the panel's border in its corner");
+            Is((255, 0, 0), 540, 765, "the border keeps its width along a long edge");
+            Is((255, 255, 255), 300, 960, "the panel's stretched centre");
+            Is((0, 0, 255), 390, 1060, "the button");
+            Is((0, 255, 0), 580, 1060, "the filled half of the bar");
+            Is((26, 26, 26), 700, 1060, "the empty half of the bar");
+            Is((255, 255, 255), 540, 830, "between the grey image and the mask");
+
+            var g = At(340, 810);
+            Assert.True(Math.Abs(g.R - g.G) <= 3 && Math.Abs(g.G - g.B) <= 3 && g.R is > 40 and < 120, $"grey image drawn in greyscale, got {g}");
+            Is((255, 0, 255), 690, 810, "the masked child inside its mask");
+            Is((255, 255, 255), 760, 810, "the masked child cut at the mask's edge");
+
+            // The text: green glyph pixels on its left part, and the inline sprite right after the word.
+            var layout = label.Layout();
+            var word = layout.Runs[0];
+            int green = 0;
+            for (float x = 0; x < word.Width; x += 2)
+                for (float y = 0; y < 60; y += 2)
+                {
+                    var c = At(540 + word.TopLeft.X + x, 900 + word.TopLeft.Y - y);
+                    if (c.G > 180 && c.R < 80 && c.B < 80) green++;
+                }
+            Assert.True(green > 40, $"green glyphs drawn, {green} pixels found");
+            var s = layout.Sprites[0].Rect;
+            Is((255, 255, 0), 540 + s.center.X, 900 + s.center.Y, "the inline sprite");
+        }
+        finally { RL.UnloadImage(image); }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using MergeKeep.Engine;
+
+namespace Game.Tests.AI;
+
+/// <summary>
+/// Units for task tests: the sandbox rows and layers, a unit template whose attack clip has 30 frames (1 s at 30 fps),
+/// and units made through the real creation path with a tree given as JSON.
+/// </summary>
+public abstract class TaskTestBase : BattleTestBase
+{
+    public const string UnitTemplate = "Perfabs/test/unit";
+    private int _made;
+
+    protected TaskTestBase()
+    {
+        HeadlessBattle.Prepare(Rt);
+        Rt.Resources.RegisterTemplate(UnitTemplate, go =>
+        {
+            var agent = go.AddComponent<NavigationAgent>();
+            agent.Radius = 0.3f;
+            var model = new GameObject("model");
+            model.transform.SetParent(go.transform, false);
+            var c = new AnimatorController("test");
+            c.AddState("idle", 1f, 30f, loop: true);
+            c.AddState("run", 0.6f, 30f, loop: true);
+            c.AddState("attack", 1f, 30f);
+            c.AddState("skill", 1.2f, 30f);
+            c.AddState("die", 1f, 30f);
+            c.DefaultState = "idle";
+            var a = model.AddComponent<Animator>();
+            a.Controller = c;
+            a.ApplyPose = false;
+            var col = new GameObject("collider") { layer = Layers.NameToLayer("Soldier") };
+            col.transform.SetParent(go.transform, false);
+            col.AddComponent<SphereCollider>().Radius = 0.3f;
+            new GameObject("particle").transform.SetParent(go.transform, false);
+        });
+    }
+
+    /// <summary>A tree that runs <paramref name="node"/> (JSON of one node) once, with a Target variable.</summary>
+    protected static string Once(string node) => "{ \"variables\": [{ \"name\": \"Target\", \"type\": \"SharedSoldier\" }], \"root\": " + node + " }";
+
+    /// <summary>
+    /// A unit at <paramref name="pos"/> made by <see cref="Soldier.Create"/> from a fresh row (edited by <paramref name="edit"/>),
+    /// driven by <paramref name="treeJson"/> (none: no tree).
+    /// </summary>
+    protected Soldier Unit(bool blue, Vector3 pos, string? treeJson = null, Action<SoldierVo>? edit = null)
+    {
+        string id = (blue ? "" : "Red") + "TestUnit" + (_made++).ToString(CultureInfo.InvariantCulture);
+        string? treePath = null;
+        if (treeJson is not null)
+        {
+            treePath = "Test/tree_" + id;
+            Rt.Resources.Register(treePath, BehaviourTreeAsset.Parse(treeJson, treePath));
+        }
+        var row = new SoldierVo
+        {
+            id = id, level = 1, hp = 100, attack = 10, attack_range = 1.5f, Max_range = 1f, attack_cd = 1f, move_speed = 3f,
+            perfab_path = UnitTemplate, behavior_path = treePath ?? DEFINE.STRING_EMPTY, card_type = SoldierType.Soldier,
+            active_skill = DEFINE.STRING_EMPTY, passive_skill = DEFINE.STRING_EMPTY, bingzhongType = 1,
+        };
+        edit?.Invoke(row);
+        SoldierVo.Data[id] = row;
+        var unit = Soldier.Create(id, blue, -1, 1f);
+        Assert.NotNull(unit);
+        unit!.transform.position = pos;
+        ActorManager.Instance.AddSoldier(unit);
+        return unit;
+    }
+
+    /// <summary>Arms <paramref name="unit"/> against <paramref name="foes"/> and starts its tree.</summary>
+    protected static void Fight(Soldier unit, params Soldier[] foes) => unit.StartFight(foes.Cast<IDamageable>().ToList());
+
+    protected static T Task<T>(Soldier unit) where T : TreeTask => unit.BehaviourTree!.FindTask<T>()!;
+
+    /// <summary>Sets the unit's Target variable.</summary>
+    protected static void Aim(Soldier unit, Soldier? target) => unit.BehaviourTree!.SetVariableValue("Target", target);
+}

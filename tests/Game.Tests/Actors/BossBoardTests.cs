@@ -1,0 +1,50 @@
+using System.Numerics;
+using MergeKeep.Engine;
+
+namespace Game.Tests.Actors;
+
+public class BossBoardTests : BattleTest
+{
+    private Soldier Under(string node, string id = "Redjinzhan_1", bool inModelParent = false)
+    {
+        var parent = new GameObject(node).transform;
+        if (inModelParent)
+        {
+            var cd = new GameObject(Card.ModelParentName).transform;
+            cd.SetParent(parent, false);
+            parent = cd;
+        }
+        var s = Unit(id, false, Vector3.Zero);
+        s.transform.SetParent(parent, false);
+        Vo.BossSoldierDic[node] = new SoldierInfo { id = id, hp = s.Hp };
+        return s;
+    }
+
+    [Fact]
+    public void HitsOnTheBossLevelBookTheSavedHitPointsAndDeathsLeaveTheBoard()
+    {
+        var game = MakeBoard(1);
+        game.bossGameUI = new GameObject("bossGameUI").AddComponent<BossGameUI>();
+        game.bossGameUI.OnShow(300);
+        var boss = Under("BossNode");
+        var left = Under("Statue_1");
+        var right = Under("gezi_12", inModelParent: true);
+
+        left.BeAttacked(30, false);
+        Assert.Equal(70, Vo.BossSoldierDic["Statue_1"].hp);
+        Assert.Equal(270, game.bossGameUI.currentHP);
+        right.BeAttacked(5, false);
+        Assert.Equal(95, Vo.BossSoldierDic["gezi_12"].hp);
+
+        left.BeAttacked(100, false);
+        Assert.False(Vo.BossSoldierDic.ContainsKey("Statue_1"));
+        Assert.NotEqual(CameraType.Boss_2, CameraManager.Instance.currentType);
+        right.BeAttacked(100, false);
+        Assert.False(Vo.BossSoldierDic.ContainsKey("gezi_12"));
+        Assert.Equal(CameraType.Boss_2, CameraManager.Instance.currentType);
+
+        // The last enemy ends the battle; its entry stays on the saved board.
+        boss.BeAttacked(1000, false);
+        Assert.True(Vo.BossSoldierDic.ContainsKey("BossNode"));
+    }
+}

@@ -1,0 +1,74 @@
+using MergeKeep.Engine;
+
+namespace Game.Tests.Actors;
+
+public class UnitTemplateTests : BattleTest
+{
+    public static IEnumerable<object[]> UnitPaths() =>
+        UnitTemplates.Paths.Where(p => !p.EndsWith("/jinbi") && !p.EndsWith("/shu2") && !p.EndsWith("/shuijing2")).Select(p => new object[] { p });
+
+    [Theory]
+    [MemberData(nameof(UnitPaths))]
+    public void EveryUnitTemplateCarriesWhatTheActorsRead(string path)
+    {
+        var go = Rt.Resources.Load<GameObject>(path);
+        Assert.NotNull(go);
+        var copy = EngineObject.Instantiate(go!);
+        Assert.NotNull(copy.GetComponent<NavigationAgent>());
+        var animator = copy.GetComponentInChildren<Animator>(true);
+        Assert.NotNull(animator);
+        foreach (var state in new[] { "idle", "run", "attack", "skill", "die" })
+        {
+            Assert.True(animator!.HasState(state), state);
+            Assert.True(animator.Controller!.FindClip(state)!.Length > 0f);
+        }
+        var col = copy.transform.Find("collider");
+        Assert.NotNull(col);
+        Assert.Equal(CardTag.Soldier, col!.gameObject.tag);
+        Assert.NotNull(col.gameObject.GetComponent<Collider>());
+        Assert.Contains(col.gameObject.layer, new[] { Layers.NameToLayer("Soldier"), Layers.NameToLayer("Hero") });
+        Assert.NotNull(copy.transform.Find("soldierInfo/Slider/Fill Area/Fill"));
+        Assert.NotNull(copy.transform.Find("touying/pPlane1"));
+        Assert.NotNull(copy.transform.Find("particle"));
+        Assert.NotEmpty(copy.transform.Find("model/m_shanbai")!.gameObject.GetComponentsInChildren<PrimitiveRenderer>(true));
+    }
+
+    [Fact]
+    public void SoldierChainsChangeLookByLevelAndSidesDifferInColour()
+    {
+        Assert.Equal(UnitTemplates.Look.Shield, UnitTemplates.MeleeLook(3));
+        Assert.Equal(UnitTemplates.Look.Spearman, UnitTemplates.MeleeLook(4));
+        Assert.Equal(UnitTemplates.Look.Giant, UnitTemplates.MeleeLook(12));
+        Assert.Equal(UnitTemplates.Look.Mage, UnitTemplates.RangedLook(5));
+        Assert.Equal(UnitTemplates.Look.Demolisher, UnitTemplates.RangedLook(9));
+        Assert.NotEqual(UnitTemplates.SideColor(false, 1), UnitTemplates.SideColor(true, 1));
+        Assert.NotEqual(UnitTemplates.SideColor(false, 1), UnitTemplates.SideColor(false, 12));
+        // 4 chains × 12 levels, 8 heroes, 6 special units, 3 pickups.
+        Assert.Equal(48 + 8 + 6 + 3, UnitTemplates.Paths.Distinct().Count());
+    }
+
+    [Fact]
+    public void ADrawnUnitOnTheBoardIsTintedByLevelOnItsShadow()
+    {
+        SoldierVo.Data["jinzhan_1"].level = 4;
+        var s = Soldier.Create("jinzhan_1", true, -1, 1f)!;
+        Assert.NotNull(s.yinYingMat);
+        Assert.Equal(new Color(0f, 1f, 1f, 0.59f), s.yinYingMat!.color);
+        s.SetSoldierColor(Color.Red);
+        Assert.Contains(s.GetComponentsInChildren<PrimitiveRenderer>(true), r => r.gameObject.name == Soldier.TintPartName && r.color == Color.Red);
+    }
+
+    [Theory]
+    [InlineData("Perfabs/boss/Boss")]
+    [InlineData("Perfabs/boss/boss")]
+    public void TheBossAttackRaisesItsEventsOnTheDamageComponent(string path)
+    {
+        var copy = EngineObject.Instantiate(Rt.Resources.Load<GameObject>(path)!);
+        var animator = copy.GetComponentInChildren<Animator>(true)!;
+        var harm = animator.gameObject.GetComponent<BossAttackHarm>();
+        Assert.NotNull(harm);
+        Assert.NotNull(harm!.effectNode);
+        var events = animator.Controller!.FindClip("attack")!.Events.Select(e => e.Method).ToArray();
+        Assert.Equal(new[] { "SkillAttack", "PlayEffect" }, events);
+    }
+}

@@ -1,0 +1,169 @@
+extern alias GameCode;
+using MergeKeep.Engine;
+using Controller = GameCode::Game;
+
+namespace Game.Tests.Battle;
+
+/// <summary>Records what the controller and its states ask of sound, analytics, ads and vibration.</summary>
+public sealed class RecordingGameServices : GameServices
+{
+    public List<string> Calls { get; } = new();
+    public DateTime LastInterstitial = DateTime.MinValue;
+    public long Interval = 30;
+
+    public int Count(string call) => Calls.Count(c => c == call);
+
+    public override void PlaySound(string id) => Calls.Add("PlaySound:" + id);
+    public override void PlayBGM(string id) => Calls.Add("PlayBGM:" + id);
+    public override void StopSound(string id) => Calls.Add("StopSound:" + id);
+    public override void StopBGM() => Calls.Add("StopBGM");
+    public override void PlaySoldierBGM() => Calls.Add("PlaySoldierBGM");
+    public override void LogUserProperty(string name, string value) => Calls.Add($"LogUserProperty:{name}={value}");
+    public override void ShowBanner() => Calls.Add("ShowBanner");
+    public override void ShowInterstitial() => Calls.Add("ShowInterstitial");
+    public override DateTime LastInterstitialTime => LastInterstitial;
+    public override long InterstitialInterval => Interval;
+    public override int InterstitialCDTime => 30;
+    public override void VibrationInit() => Calls.Add("VibrationInit");
+}
+
+/// <summary>
+/// A headless runtime over a temporary data folder and a fixed local clock, small tables, an initialised saved
+/// state and, from <see cref="MakeGame"/>, a game controller holding the stand-in screens and 49 board cells.
+/// </summary>
+public abstract class BattleTest : IDisposable
+{
+    protected static readonly DateTime Start = new(2026, 3, 14, 15, 0, 0);
+    protected const double ZoneHours = 8;
+
+    protected BattleTest()
+    {
+        ResetGameState();
+        DataDir = Path.Combine(Path.GetTempPath(), "mk-battle-tests", Guid.NewGuid().ToString("N"));
+        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, EchoLogToStdErr = false });
+        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
+        SetLocalNow(Start);
+        LoadTables();
+        UserDBManager.Instance.InitUserDB();
+    }
+
+    protected string DataDir { get; }
+    protected Runtime Rt { get; }
+    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
+    protected RecordingGameServices Services { get; } = new();
+    protected UserDBManager Db => UserDBManager.Instance;
+    protected Controller G { get; private set; } = null!;
+
+    protected bool Logged(string part) { lock (Lines) return Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal)); }
+
+    protected int LoggedCount(string line) { lock (Lines) return Lines.Count(l => l.Line.EndsWith(line, StringComparison.Ordinal)); }
+
+    protected void Frames(int n, float dt = 1f / 60f) => HeadlessHost.Advance(Rt, n, dt);
+
+    /// <summary>Runs whole seconds of game time in frames of a tenth of a second.</summary>
+    protected void Seconds(float s) => Frames((int)MathF.Round(s * 10f), 0.1f);
+
+    protected static void SetLocalNow(DateTime local)
+    {
+        DateUtils.Zone = TimeZoneInfo.CreateCustomTimeZone("T+8", TimeSpan.FromHours(ZoneHours), "test zone", "test zone");
+        var utc = DateTime.SpecifyKind(local - TimeSpan.FromHours(ZoneHours), DateTimeKind.Utc);
+        DateUtils.UtcNow = () => utc;
+    }
+
+    protected static OrderedDictionary<string, T> Table<T>(params T[] rows) where T : ConfigRecord<T>, IConfigRecord
+    {
+        var data = new OrderedDictionary<string, T>(StringComparer.Ordinal);
+        foreach (var r in rows) data[r.id!] = r;
+        return data;
+    }
+
+    /// <summary>Two castle levels, a tutorial of two steps, a few tips and cards.</summary>
+    protected virtual void LoadTables()
+    {
+        UpCastle.Data = Table(
+            new UpCastle { id = "1", gold_max = 100, circle = 4, gold_speed = 1f },
+            new UpCastle { id = "2", gold_max = 0, circle = 0, gold_speed = 1f });
+        TutorialVo.Data = Table(new TutorialVo { id = "tutorial_1" }, new TutorialVo { id = "tutorial_2", offline_camera = 4 });
+        Tips.Data = Table(
+            new Tips { id = "3", Tips_EN = "Locked", Tips_CH = "锁" },
+            new Tips { id = "93", Tips_EN = "Free", Tips_CH = "免费" },
+            new Tips { id = "143", Tips_EN = "Full", Tips_CH = "满" });
+        CardVo.Data = Table(
+            new CardVo { id = "jinzhan_1", type = SoldierType.Soldier },
+            new CardVo { id = "yuancheng_1", type = SoldierType.Soldier },
+            new CardVo { id = "jinzhan_2", type = SoldierType.Soldier },
+            new CardVo { id = "jiansheng_1", type = SoldierType.Hero });
+    }
+
+    /// <summary>A controller with every screen the flows touch, 49 unlocked cells and the recording services; not started yet.</summary>
+    protected Controller MakeGame()
+    {
+        var go = new GameObject("Game");
+        G = go.AddComponent<Controller>();
+        G.Services = Services;
+        G.mainUI = Screen<MainUI>("MainUI");
+        G.mainUI.functionNode = new GameObject("functionNode");
+        G.mainUI.backBtn = new GameObject("backBtn");
+        G.mainUI.btnStartGame = new GameObject("btnStartGame");
+        G.mainUI.EmbattleNode = new GameObject("EmbattleNode");
+        G.gameUI = Screen<GameUI>("GameUI");
+        G.GameCountDownUI = Screen<GameCountDownUI>("GameCountDownUI");
+        G.settleUI = Screen<SettleUI>("SettleUI");
+        G.bossGameUI = Screen<BossGameUI>("BossGameUI");
+        G.tutorialUI = Screen<TutorialUI>("TutorialUI");
+        G.offLineUI = Screen<OffLineUI>("OffLineUI");
+        G.taskUI = Screen<TaskUI>("TaskUI");
+        G.gachaUI = Screen<GachaUI>("GachaUI");
+        G.shopUI = Screen<ShopUI>("ShopUI");
+        G.SiginUI = Screen<SiginUI>("SiginUI");
+        G.mapUI = Screen<MapUI>("MapUI");
+        G.Map = Screen<MapItem>("Map");
+        G.yanhua = new GameObject("yanhua");
+        G.goldShowUI = new GameObject("goldShowUI").transform;
+        G.topShowUI = new GameObject("topShowUI").transform;
+        G.sceneNote = new GameObject("sceneNote").transform;
+        var board = new GameObject("geziSoldierBlue");
+        G.geziSoldierBlue = board.transform;
+        for (int i = 0; i < 49; i++)
+        {
+            var cell = new GameObject("gezi_" + i);
+            cell.transform.SetParent(board.transform, false);
+            cell.AddComponent<Card>().UnlockCard();
+        }
+        return G;
+    }
+
+    /// <summary>A controller that has started and entered the lobby.</summary>
+    protected Controller StartGame()
+    {
+        MakeGame();
+        Frames(1);
+        return G;
+    }
+
+    protected static T Screen<T>(string name) where T : Behaviour, new()
+    {
+        var go = new GameObject(name);
+        var screen = go.AddComponent<T>();
+        go.SetActive(false);
+        return screen;
+    }
+
+    private static void ResetGameState()
+    {
+        DEFINE.ResetRunState();
+        DateUtils.ResetClock();
+        ConfigTables.ResetForTests();
+        Utils.SingletonResets.ResetAll();
+        WaitUI.ResetForTests();
+        Layers.Reset();
+        Controller.instance = null;
+    }
+
+    public virtual void Dispose()
+    {
+        Rt.Dispose();
+        ResetGameState();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,223 @@
+namespace MergeKeep.TableGen;
+
+/// <summary>The campaign levels, the dungeon tracks and boss, the world map and its enemy names.</summary>
+internal static class Campaign
+{
+    public const int LevelCount = 200;
+
+    /// <summary>Battle scenes of the campaign, one per ten levels, in this order and then again.</summary>
+    public static readonly string[] Scenes = { "scene_lv", "scene_sha", "scene_xue", "scene_huo", "scene_hai", "scene_tu", "scene_lv2" };
+
+    // Formation slots 0-4 fill enemy cells 0-4 (melee), slots 5-9 cells 10-14 (ranged); centre first.
+    private static readonly int[] MeleeSlots = { 2, 1, 3, 0, 4 };
+    private static readonly int[] RangedSlots = { 7, 6, 8, 5, 9 };
+
+    /// <summary>Enemy heroes stand on the middle row, which formations leave free.</summary>
+    public const int HeroCell = 7;
+
+    public static string SceneOf(int level) => Scenes[(level - 1) / 10 % Scenes.Length];
+
+    /// <summary>
+    /// The enemy strength of a level in level-1 card equivalents. The player earns roughly 2 × L^0.9 card
+    /// equivalents of gold by level L; the enemy starts at half of that and reaches it around level 60, then
+    /// keeps climbing, so chests, heroes and the handbook matter later. Levels ending in 9 are harder.
+    /// </summary>
+    public static double Budget(int level)
+    {
+        if (level == 1) return 0.6; // the starting card alone must win the first fight
+        double ramp = level <= 60 ? 0.55 + 0.45 * (level - 1) / 59.0 : 1.0 + 0.003 * (level - 60);
+        double budget = 1.6 * Math.Pow(level, 0.9) * ramp;
+        return level % 10 == 9 ? budget * 1.25 : budget;
+    }
+
+    public static int EnemyCount(int level) => Math.Clamp((int)Math.Round(1 + 9 * (1 - Math.Exp(-level / 25.0))), 1, 10);
+
+    public static void Build(Tables t)
+    {
+        for (int level = 1; level <= LevelCount; level++)
+        {
+            var f = Formation(level);
+            foreach (var table in new[] { t.LevelConfigVo, t.LevelConfigVoMore })
+                LevelRow(table, level, f);
+        }
+        Dungeons(t);
+        Map(t);
+        Names(t);
+    }
+
+    /// <summary>One level's enemies: the slot list, the placed enemies in slot order and the hero.</summary>
+    public sealed record Layout(int[] All, List<int> Types, List<int> Levels, List<float> Scales, List<int> Cells,
+        List<string> Heroes, List<int> HeroCells);
+
+    public static Layout Formation(int level)
+    {
+        double budget = Budget(level);
+        var heroes = new List<string>();
+        var heroCells = new List<int>();
+        // From level 25 an enemy hero leads every fifth level, and every level from 80 on.
+        if (level >= 25 && (level % 5 == 4 || level >= 80))
+        {
+            var hero = Units.Heroes[(level / 5) % Units.Heroes.Length];
+            int heroLevel = Math.Clamp(1 + (level - 25) / 20, 1, Units.HeroMaxLevel);
+            while (heroLevel > 1 && Units.HeroEq(hero, heroLevel) > 0.4 * budget) heroLevel--;
+            double heroEq = Units.HeroEq(hero, heroLevel);
+            if (heroEq <= 0.4 * budget)
+            {
+                heroes.Add("Red" + hero.Kind + "_" + heroLevel);
+                heroCells.Add(HeroCell);
+                budget -= heroEq;
+            }
+        }
+
+        int n = EnemyCount(level);
+        int ranged = level < 3 ? 0 : Math.Max(n == 2 ? 1 : n * 2 / 5, n - MeleeSlots.Length);
+        int melee = n - ranged;
+        var all = new int[(ranged > 0 ? RangedSlots.Take(ranged).Max() : MeleeSlots.Take(melee).Max()) + 1];
+        var scale = new double[all.Length];
+        // Front-line soldiers carry a little more of the strength than the archers behind them.
+        double weights = melee * 1.1 + ranged * 0.9;
+        foreach (var (slots, count, weight) in new[] { (MeleeSlots, melee, 1.1), (RangedSlots, ranged, 0.9) })
+            for (int i = 0; i < count; i++)
+            {
+                double eq = budget * weight / weights;
+                int k = Math.Clamp((int)Math.Floor(Math.Log(eq) / Math.Log(Units.Growth)) + 1, 1, Units.Levels);
+                double s = eq / Units.CardEq(k);
+                if (s > 1.5 && k < Units.Levels) { k++; s /= Units.Growth; }
+                all[slots[i]] = k;
+                scale[slots[i]] = Math.Round(Math.Max(0.5, s), 2);
+            }
+
+        var types = new List<int>();
+        var levels = new List<int>();
+        var scales = new List<float>();
+        var cells = new List<int>();
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (all[i] == 0) continue;
+            types.Add(i < 5 ? 1 : 2);
+            levels.Add(all[i]);
+            scales.Add((float)scale[i]);
+            cells.Add(i < 5 ? i : i + 5);
+        }
+        return new Layout(all, types, levels, scales, cells, heroes, heroCells);
+    }
+
+    private static void LevelRow(Table table, int level, Layout f)
+    {
+        string scene = SceneOf(level);
+        int levelType = level % 10 == 0 ? 5 : level % 10 == 9 ? 7 : 1;
+        string icon = level % 10 == 0 ? "Texture/Simplify/main/IconBoss" : level % 10 == 5 ? "Texture/Simplify/main/IconBaoXiang" : "0";
+        table.Add("level_" + level)
+            .Set("show_level", level).Set("perfab_path", "Perfabs/scenes/" + scene).Set("enemy_all", f.All)
+            .Set("enemy_type", f.Types).Set("enemy_maxlevel", f.Levels).Set("enemy_maxnum", f.Types.Select(_ => 1).ToList())
+            .Set("enemy_allnum", f.Types.Count).Set("enemy_propScale", f.Scales).Set("Position", f.Cells)
+            .Set("hero_id", f.Heroes).Set("hero_pos", f.HeroCells)
+            .Set("Gold", (int)(200 * Math.Pow(level, 0.9))).Set("Scene_name", scene).Set("Scene_icon", icon)
+            .Set("Wood", 2 + level / 5).Set("LevelType", levelType).Set("LevelValue", 30);
+    }
+
+    public static readonly int[] BossMaxLevels = { 20, 40, 70, 100, 140, 180, 240, int.MaxValue }; // the last row covers every level
+
+    private static void Dungeons(Tables t)
+    {
+        // Track 1: the gold mine; track 2: the lumber camp. Each level opens a little later in the campaign.
+        for (int k = 1; k <= 10; k++)
+            DungeonRow(t, "1" + k.ToString("00"), type: 1, level: k, max: 10,
+                coin: Round100(1000 * Math.Pow(1.5, k - 1)), wood: 0, diamond: k == 10 ? 20 : 0,
+                enemyLevels: new[] { 1 + (k + 1) / 2, 1 + k / 2, 1 + (k - 1) / 2 }, unlock: 4 + 3 * (k - 1));
+        for (int k = 1; k <= 10; k++)
+            DungeonRow(t, "2" + k.ToString("00"), type: 2, level: k, max: 10,
+                coin: 0, wood: (int)Math.Round(10 * Math.Pow(1.4, k - 1)), diamond: k == 10 ? 30 : 0,
+                enemyLevels: new[] { 2 + k / 2, 1 + (k + 1) / 2, 1 + k / 2 }, unlock: 11 + 4 * (k - 1));
+        // World-map fights.
+        for (int k = 1; k <= 24; k++)
+            DungeonRow(t, "3" + k.ToString("00"), type: 3, level: k, max: 24,
+                coin: Round100(800 * Math.Pow(1.35, k - 1)), wood: (int)Math.Round(8 * Math.Pow(1.3, k - 1)), diamond: k % 6 == 0 ? 10 : 0,
+                enemyLevels: new[] { 1 + k / 3, 1 + k / 3, 1 + (k - 1) / 3, 1 + (k - 1) / 4 }, unlock: 5 * (k - 1));
+        // The dungeon boss with its two statues; the first row whose MaxLevel reaches the campaign level is fought.
+        for (int k = 1; k <= Units.BossLevels; k++)
+            t.Dungeon.Add("4" + k.ToString("00"))
+                .Set("Type", 4).Set("Level", k).Set("MaxLevel", BossMaxLevels[k - 1])
+                .Set("CoinReward", Round100(5000 * Math.Pow(2, k - 1))).Set("WoodReward", (int)Math.Round(30 * Math.Pow(1.8, k - 1)))
+                .Set("DiamondReward", 20 * k).Set("enemy_type", new[] { 80, 81, 82 }).Set("enemy_maxlevel", new[] { k, k, k })
+                .Set("enemy_maxnum", new[] { 1, 1, 1 }).Set("enemy_allnum", 3).Set("Position", new[] { 0, 1, 2 })
+                .Set("hero_id", Array.Empty<string>()).Set("hero_pos", Array.Empty<int>()).Set("UnlockLevel", 0)
+                .Set("recommend_level", k == 1 ? 10 : BossMaxLevels[k - 2]);
+    }
+
+    private static int Round100(double v) => (int)(Math.Round(v / 100) * 100);
+
+    private static void DungeonRow(Tables t, string id, int type, int level, int max, int coin, int wood, int diamond,
+        int[] enemyLevels, int unlock)
+    {
+        var types = enemyLevels.Select((_, i) => i < (enemyLevels.Length + 1) / 2 ? 1 : 2).ToArray();
+        t.Dungeon.Add(id)
+            .Set("Type", type).Set("Level", level).Set("MaxLevel", max).Set("CoinReward", coin).Set("WoodReward", wood)
+            .Set("DiamondReward", diamond).Set("enemy_type", types).Set("enemy_maxlevel", enemyLevels.Select(l => Math.Min(l, Units.Levels)).ToArray())
+            .Set("enemy_maxnum", enemyLevels.Select(_ => 1).ToArray()).Set("enemy_allnum", enemyLevels.Length)
+            .Set("Position", types.Select((k, i) => k == 1 ? i : 10 + i).ToArray())
+            .Set("hero_id", Array.Empty<string>()).Set("hero_pos", Array.Empty<int>())
+            .Set("UnlockLevel", unlock).Set("recommend_level", unlock + 3);
+    }
+
+    public const int WarPoints = 12;
+    public const int AwardPoints = 4;
+    public const int MapNameTip = 211;
+
+    private static void Map(Tables t)
+    {
+        for (int i = 1; i <= WarPoints; i++)
+        {
+            int type = 1 + (i - 1) % 3; // castle, camp, fortress
+            t.MapVo.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                .Set("name", MapNameTip + i - 1).Set("beizhu", "war point " + i).Set("type", type)
+                .Set("pos", new[] { (i - 1) % 4 * 6, (i - 1) / 4 * 6 }).Set("size", 1f)
+                .Set("dungeon_level", new[] { (300 + 2 * i - 1).ToString(), (300 + 2 * i).ToString() })
+                .Set("recommend_level", new[] { 5 * (2 * i - 2), 5 * (2 * i - 1) })
+                .Set("model_path", "Perfabs/map/point_" + type)
+                .Set("reward_type", new[] { 1, 2 })
+                .Set("reward_num", new[] { Round100(1500 * Math.Pow(1.35, i - 1)), (int)Math.Round(10 * Math.Pow(1.3, i - 1)) })
+                .Set("map_max_resources", 0).Set("scene_name", Scenes[(i - 1) % Scenes.Length])
+                .Set("icon_path", "Texture/Map/point_" + type).Set("Unlocklevel", 5 * (i - 1)).Set("Effect_Path", "empty");
+        }
+        var awards = new (int[] Kinds, int[] Amounts)[]
+        {
+            (new[] { 1 }, new[] { 3000 }), (new[] { 2 }, new[] { 40 }), (new[] { 1, 2 }, new[] { 8000, 60 }), (new[] { 3 }, new[] { 30 }),
+        };
+        for (int j = 0; j < AwardPoints; j++)
+        {
+            int i = WarPoints + 1 + j;
+            t.MapVo.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                .Set("name", MapNameTip + i - 1).Set("beizhu", "award point " + (j + 1)).Set("type", 5)
+                .Set("pos", new[] { j * 6 + 3, 21 }).Set("size", 0.8f)
+                // An award point also draws a level each day; it is never fought.
+                .Set("dungeon_level", new[] { "301" }).Set("recommend_level", new[] { 0 })
+                .Set("model_path", "Perfabs/map/point_5").Set("reward_type", awards[j].Kinds).Set("reward_num", awards[j].Amounts)
+                .Set("map_max_resources", awards[j].Amounts.Sum()).Set("scene_name", "empty")
+                .Set("icon_path", "Texture/Map/point_5").Set("Unlocklevel", 0).Set("Effect_Path", "empty");
+        }
+    }
+
+    public static readonly (string En, string Ch)[] MapNames =
+    {
+        ("Greenvale Keep", "绿谷要塞"), ("Redrock Camp", "赤岩营地"), ("Stonewatch", "石望堡"), ("Frostgate", "霜门城"),
+        ("Emberfield Camp", "余烬营地"), ("Iron Bastion", "铁壁堡垒"), ("Tidehaven", "潮港城"), ("Dustwind Camp", "风沙营地"),
+        ("Highcliff Fort", "高崖要塞"), ("Ashen Crown", "灰烬王冠"), ("Thornwood Camp", "荆棘林营地"), ("Dragonspire", "龙塔堡"),
+        ("Goldspring", "金泉"), ("Timber Grove", "伐木林"), ("Merchant Cove", "商人湾"), ("Crystal Hollow", "水晶洞"),
+    };
+
+    private static readonly string[] EnemyNames =
+    {
+        "Baron Grim", "Lady Morwen", "Sir Aldric", "Count Varek", "Duke Harlan", "Warlord Krug", "Captain Brann",
+        "Lord Cedric", "Queen Isolde", "Chief Torvald", "Marshal Rhys", "Baroness Elra", "Knight Osric", "Prince Daven",
+        "Jarl Ulfric", "Lady Sabine", "General Korr", "Sir Percival", "Count Ivor", "Witch Maela", "Lord Faelan",
+        "Captain Yorick", "Duchess Aveline", "Warlord Gash", "Sir Roderick", "Baron Stroud", "Lady Wren", "Chief Ragna",
+        "Marshal Dorn", "King Oberon",
+    };
+
+    private static void Names(Tables t)
+    {
+        for (int i = 0; i < EnemyNames.Length; i++)
+            t.NameData.Add((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)).Set("FirstName", EnemyNames[i]);
+    }
+}
