@@ -23,7 +23,8 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
     public Transform? bossNode_2;
     public Transform? BarracksNode;
     public PrimitiveRenderer? Plane;
-    public PrimitiveRenderer? Eye;
+    /// <summary>The eye overlay; its parent carries the <see cref="CameraEye"/>.</summary>
+    public Transform? Eye;
     public bool isChanging;
     public CameraType currentTarget = CameraType.None;
     public Vector3 lastPos;
@@ -43,6 +44,9 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
 
     /// <summary>Every view asked for, in order (what the game flow's checks read).</summary>
     public readonly List<CameraType> moves = new();
+
+    /// <summary>The scene name of the last ground tint.</summary>
+    public string sceneColor = "";
 
     /// <summary>The current view, under the name the game flow reads.</summary>
     public CameraType currentType => currentTarget;
@@ -358,6 +362,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
 
     public void SetSceneColor(string SceneName)
     {
+        sceneColor = SceneName;
         if (Plane is not null) Plane.color = SceneColor(SceneName);
     }
 }
