@@ -40,7 +40,9 @@ public static class TestScene
         Place(PrimitiveShape.Cone, "Tent", new Color(0.9f, 0.5f, 0.15f), new Vector3(1.4f, 0.6f, -4.2f), new Vector3(1.2f, 1.2f, 1.2f));
 
         // Shows that text is drawn with the system font, CJK glyphs included when the font has them.
-        DrawPasses.Add("test-scene-label", 200, rt =>
+        // The label goes with the scene: a small object takes the pass away when the scene unloads.
+        new GameObject("Label").AddComponent<LabelPass>();
+        DrawPasses.Add(LabelPass.PassName, 200, rt =>
         {
             GameText.Draw("Merge Keep · 测试场景", new Vector2(40f, 40f), 64f, Color.White);
             GameText.Draw(FrameTimer.Of(rt).Text, new Vector2(40f, 120f), 38f, new Color(1f, 1f, 1f, 0.8f));
@@ -55,6 +57,14 @@ public static class TestScene
         r.transform.position = position;
         r.transform.localScale = scale;
     }
+}
+
+/// <summary>Removes the test scene's label pass when the scene's objects go.</summary>
+public sealed class LabelPass : Behaviour
+{
+    public const string PassName = "test-scene-label";
+
+    protected override void OnDestroy() => DrawPasses.Remove(PassName);
 }
 
 /// <summary>Turns its object about the vertical axis.</summary>

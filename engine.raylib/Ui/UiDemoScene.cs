@@ -116,12 +116,22 @@ public static class UiDemoScene
         grid.constraint = GridConstraint.FixedColumnCount; grid.constraintCount = 4;
         var fitter = content.AddComponent<ContentSizeFitter>(); fitter.verticalFit = FitMode.PreferredSize;
         scroll.content = content.GetComponent<RectTransform>();
-        string[] kinds = { "soldier_melee", "archer_remote", "hero", "boss" };
-        for (int i = 0; i < 12; i++)
+        // A gallery of painted sprites, as the screens and tables name them.
+        string[] gallery =
         {
-            var cell = new GameObject("Card" + i);
+            "Texture/Icon/jinzhan_1", "Texture/Icon/jinzhan_12", "Texture/Icon/yuancheng_4", "Texture/Icon/zhousi_1",
+            "Texture/Card/jiansheng", "Texture/UI/大boss", "Texture/Hero/tianshi_skill", "Texture/Skill/skill_boss",
+            "Texture/Simplify/main/scene_lv", "Texture/Simplify/main/scene_huo", "Texture/Map/point_1", "Texture/Map/point_3",
+            "Texture/UI/icon_baoxiang1", "Texture/UI/baoxiang3_1", "Texture/UI/box_gaoji", "Texture/UI/achievement_2",
+            "UI/Sprites/jinbi", "UI/Sprites/zuanshi", "UI/Sprites/mutou", "Texture/UI/lock",
+        };
+        for (int i = 0; i < gallery.Length; i++)
+        {
+            var cell = new GameObject("Sprite" + i);
             cell.transform.SetParent(content.transform, false);
-            cell.AddComponent<Image>().sprite = lib.Get($"Texture/Card/{kinds[i % 4]}{i % 5 + 1}");
+            var img = cell.AddComponent<Image>();
+            img.sprite = lib.Get(gallery[i]);
+            img.preserveAspect = true;
         }
 
         var footer = Label(panel.transform, "Footer", "富文本 <color=#2060C0>rich</color> text, <size=30>sizes</size> and wrapping that runs over more than one line inside its box.", 36, new Vector2(0, -680), new Vector2(820, 100));

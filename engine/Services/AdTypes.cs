@@ -5,7 +5,12 @@ public enum AdFormat { Interstitial, Rewarded, Banner }
 public enum BannerPosition { TopCenter, BottomCenter }
 
 /// <summary>What the ad network says about one ad.</summary>
-public sealed record AdInfo(string AdUnitId, AdFormat Format, string NetworkName = "desktop", string Placement = "", double Revenue = 0);
+public sealed record AdInfo(string AdUnitId, AdFormat Format, string NetworkName = "desktop", string Placement = "", double Revenue = 0)
+{
+    /// <summary>For logs: everything but the ad-unit id, which is configuration kept out of logs.</summary>
+    public override string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{Format} ad from {NetworkName}{(Placement.Length > 0 ? " for " + Placement : "")}{(Revenue > 0 ? $", revenue {Revenue}" : "")}");
+}
 
 /// <summary>Why a load or a display failed.</summary>
 public sealed record AdError(int Code, string Message)

@@ -234,10 +234,12 @@ public static class SpriteArt
             p.Stroke(Circle(s * .86f, s * .5f, s * .3f), 3, Color.FromBytes(110, 70, 30));
         else
             p.Fill(Segment(s * .8f, s * .2f, s * .8f, s * .75f, 5), Color.FromBytes(210, 210, 220));
-        int pips = Math.Clamp(level, 0, 10);
+        // One pip per level; the pips close up so that twelve still fit across.
+        int pips = Math.Clamp(level, 0, 12);
+        float step = MathF.Min(s * .085f, s * .84f / MathF.Max(1, pips));
         for (int i = 0; i < pips; i++)
         {
-            float x = s * .5f + (i - (pips - 1) / 2f) * s * .085f;
+            float x = s * .5f + (i - (pips - 1) / 2f) * step;
             p.Fill(PixelPainter.Star(x, s * .9f, s * .05f, s * .022f), Gold);
         }
         return Make(p, name ?? $"portrait_{kind}_{level}");
@@ -254,9 +256,11 @@ public static class SpriteArt
         var near = Pick(Color.FromBytes(90, 170, 80), Color.FromBytes(200, 170, 90), Color.FromBytes(230, 235, 245));
         var p = new PixelPainter(width, height);
         float w = width, hh = height;
-        p.Fill(RoundRect(0, 0, w, hh, 10), Vertical(Lighter(sky, 0.4f), sky, 0, hh));
-        p.Fill(Circle(w * (0.2f + (float)rnd.NextDouble() * 0.6f), hh * 1.25f, w * 0.55f), Darker(near, 0.8f));
-        p.Fill(Circle(w * (float)rnd.NextDouble(), hh * 1.45f, w * 0.6f), near);
+        Shape frame = RoundRect(0, 0, w, hh, 10);
+        Shape Inside(Shape a) => (x, y) => MathF.Max(a(x, y), frame(x, y));
+        p.Fill(frame, Vertical(Lighter(sky, 0.4f), sky, 0, hh));
+        p.Fill(Inside(Circle(w * (0.2f + (float)rnd.NextDouble() * 0.6f), hh * 1.25f, w * 0.55f)), Darker(near, 0.8f));
+        p.Fill(Inside(Circle(w * (float)rnd.NextDouble(), hh * 1.45f, w * 0.6f)), near);
         float kx = w * (0.3f + (float)rnd.NextDouble() * 0.4f);
         p.Fill(RoundRect(kx - 12, hh * .36f, 24, hh * .4f, 2), Color.FromBytes(150, 140, 130));
         p.Fill(Polygon(new Vector2(kx - 15, hh * .38f), new Vector2(kx, hh * .18f), new Vector2(kx + 15, hh * .38f)), Color.FromBytes(200, 60, 50));

@@ -120,7 +120,7 @@ internal static class SpriteCatalog
         while (end > 0 && !char.IsAsciiDigit(n[end - 1])) end--;
         int start = end;
         while (start > 0 && char.IsAsciiDigit(n[start - 1])) start--;
-        return start < end && int.TryParse(n[start..end], out var v) ? v % 10 : 1;
+        return start < end && int.TryParse(n[start..end], out var v) ? Math.Min(v, 99) : 1;
     }
 
     private static string ColourWord(string n)

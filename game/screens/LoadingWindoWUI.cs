@@ -36,6 +36,8 @@ public class LoadingWindoWUI : Behaviour
             if (progressTxt is not null) progressTxt.text = tables.Exception.Message;
             yield break;
         }
+        // The saved state's start-up already reports to analytics: wire its notices before it runs.
+        UserDBManager.Instance.Services = new GameSaveStateServices();
         UserDBManager.Instance.InitUserDB();
         var scenes = Runtime.Current.Scenes;
         var load = scenes.LoadSceneAsync(MainScene, LoadSceneMode.Additive);

@@ -41,7 +41,9 @@ public class MediationAds : AdsBase
         _sdk = PlatformServices.Ads;
         _sdk.Initialized += () => Main(OnSdkInitialized);
         _sdk.SetSdkKey(settings.AdSdkKey);
-        _sdk.Initialize();
+        // A network a previous provider already started reports no second initialisation.
+        if (_sdk.IsInitialized) Main(OnSdkInitialized);
+        else _sdk.Initialize();
     }
 
     /// <summary>Seconds before the next load after <paramref name="failures"/> failures in a row.</summary>

@@ -69,23 +69,36 @@ internal static class Campaign
             }
         }
 
-        int n = EnemyCount(level);
-        int ranged = level < 3 ? 0 : Math.Max(n == 2 ? 1 : n * 2 / 5, n - MeleeSlots.Length);
-        int melee = n - ranged;
-        var all = new int[(ranged > 0 ? RangedSlots.Take(ranged).Max() : MeleeSlots.Take(melee).Max()) + 1];
-        var scale = new double[all.Length];
-        // Front-line soldiers carry a little more of the strength than the archers behind them.
-        double weights = melee * 1.1 + ranged * 0.9;
-        foreach (var (slots, count, weight) in new[] { (MeleeSlots, melee, 1.1), (RangedSlots, ranged, 0.9) })
-            for (int i = 0; i < count; i++)
+        var all = new int[10];
+        var scale = new double[10];
+        if (level == 1)
+        {
+            // The starting card alone must win: one weakened archer. (Below 1 a multiplier truncates a melee
+            // unit's reach to 0, so melee enemies are never weakened.)
+            all[5] = 1;
+            scale[5] = 0.6;
+        }
+        else
+        {
+            // Each enemy carries at least one level-1 card's strength, so every multiplier is 1 or more.
+            int n = Math.Max(1, Math.Min(EnemyCount(level), (int)Math.Floor(budget)));
+            int ranged = level < 3 ? 0 : Math.Max(n == 2 ? 1 : n * 2 / 5, n - MeleeSlots.Length);
+            int melee = n - ranged;
+            // All enemies at one level k, the front ones one level up, so that the rest is a small multiplier.
+            int k = Math.Clamp((int)Math.Floor(Math.Log(budget / n) / Math.Log(Units.Growth) + 1e-9) + 1, 1, Units.Levels);
+            double eq = Units.CardEq(k);
+            int up = k < Units.Levels ? Math.Clamp((int)Math.Floor((budget - n * eq) / (eq * (Units.Growth - 1))), 0, n) : 0;
+            double total = (n - up) * eq + up * eq * Units.Growth;
+            double s = Math.Round(Math.Max(1.0, budget / total), 2);
+            var slots = MeleeSlots.Take(melee).Concat(RangedSlots.Take(ranged)).ToList();
+            for (int i = 0; i < slots.Count; i++)
             {
-                double eq = budget * weight / weights;
-                int k = Math.Clamp((int)Math.Floor(Math.Log(eq) / Math.Log(Units.Growth)) + 1, 1, Units.Levels);
-                double s = eq / Units.CardEq(k);
-                if (s > 1.5 && k < Units.Levels) { k++; s /= Units.Growth; }
-                all[slots[i]] = k;
-                scale[slots[i]] = Math.Round(Math.Max(0.5, s), 2);
+                all[slots[i]] = i < up ? k + 1 : k;
+                scale[slots[i]] = s;
             }
+        }
+        int length = Array.FindLastIndex(all, v => v != 0) + 1;
+        Array.Resize(ref all, length);
 
         var types = new List<int>();
         var levels = new List<int>();

@@ -131,15 +131,15 @@ internal static class Units
     private static void AddSpecialRows(Tables t)
     {
         // Hit points and attack of these three come from the saved strength of the level, not from here.
-        Soldier(t, "Boss", troop: 90, level: 1, icon: "Texture/Icon/Boss", name: "Ogre Warlord", nameTip: 176, quality: 5,
+        Soldier(t, "Boss", troop: 90, level: 1, icon: "Texture/Icon/Boss", name: "Ogre Warlord", nameTip: 0, quality: 5,
             hp: 1000, type: 3, scale: 1.6f, defense: 0, aim: 1, attackType: 1, range: 2.5f, targets: 3,
             attackSpeed: 0.8f, speed: 2.8f, attack: 50, prefab: "Perfabs/boss/Boss", tree: "BehaviourTrees/Boss",
             troopKind: "boss", heroNum: 1, cardType: 3, active: "skill_boss", passive: "empty");
-        Soldier(t, "Men", troop: 91, level: 1, icon: "Texture/Icon/Men", name: "Castle Gate", nameTip: 174, quality: 5,
+        Soldier(t, "Men", troop: 91, level: 1, icon: "Texture/Icon/Men", name: "Castle Gate", nameTip: 0, quality: 5,
             hp: 1000, type: 4, scale: 1f, defense: 0, aim: 1, attackType: 1, range: 0, targets: 0,
             attackSpeed: 1f, speed: 0, attack: 0, prefab: "Perfabs/boss/Men", tree: "BehaviourTrees/Idle",
             troopKind: "boss", heroNum: 1, cardType: 4);
-        Soldier(t, "Box", troop: 92, level: 1, icon: "Texture/Icon/Box", name: "Treasure Chest", nameTip: 167, quality: 5,
+        Soldier(t, "Box", troop: 92, level: 1, icon: "Texture/Icon/Box", name: "Treasure Chest", nameTip: 0, quality: 5,
             hp: 1000, type: 5, scale: 1f, defense: 0, aim: 1, attackType: 1, range: 0, targets: 0,
             attackSpeed: 1f, speed: 0, attack: 0, prefab: "Perfabs/boss/Box", tree: "BehaviourTrees/Idle",
             troopKind: "boss", heroNum: 1, cardType: 5);
@@ -151,13 +151,13 @@ internal static class Units
         for (int k = 1; k <= BossLevels; k++)
         {
             double f = Math.Pow(2.3, k - 1);
-            Soldier(t, "boss_" + k, troop: 80, level: k, icon: "Texture/Icon/boss", name: "Dragon Lord", nameTip: 176,
+            Soldier(t, "boss_" + k, troop: 80, level: k, icon: "Texture/Icon/boss", name: "Dragon Lord", nameTip: 0,
                 quality: 5, hp: (int)(20000 * f), type: 3, scale: 1f, defense: 10 * k, aim: 1, attackType: 1,
                 range: 3f, targets: 4, attackSpeed: 0.8f, speed: 2.5f, attack: (int)(150 * f), prefab: "Perfabs/boss/boss",
                 tree: "BehaviourTrees/Boss", troopKind: "boss", heroNum: 1, cardType: 2, active: "skill_boss", passive: "empty");
             foreach (var (side, troop) in new[] { ("leftdiaoxiang", 81), ("rightdiaoxiang", 82) })
                 Soldier(t, side + "_" + k, troop: troop, level: k, icon: "Texture/Icon/diaoxiang", name: "Guardian Statue",
-                    nameTip: 176, quality: 4, hp: (int)(6000 * f), type: 2, scale: 1f, defense: 5 * k, aim: 2, attackType: 2,
+                    nameTip: 0, quality: 4, hp: (int)(6000 * f), type: 2, scale: 1f, defense: 5 * k, aim: 2, attackType: 2,
                     range: 9f, targets: 1, attackSpeed: 0.7f, speed: 0, attack: (int)(60 * f), prefab: "Perfabs/boss/" + side,
                     tree: "BehaviourTrees/Statue", troopKind: "boss", heroNum: 1, cardType: 2);
         }

@@ -68,12 +68,14 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
             prop.Init(id, isBlue, hp, 1f);
             return prop;
         }
-        var vo = UserDBManager.Instance.playerVo;
-        if (vo is not null)
+        var key = kind == SoldierType.Boss ? "Boss" : kind == SoldierType.Men ? "Men" : kind == SoldierType.Box ? "Box" : null;
+        if (key is not null)
         {
-            if (kind == SoldierType.Boss) hp = vo.GetBossInfo("Boss").Item1;
-            else if (kind == SoldierType.Men) hp = vo.GetBossInfo("Men").Item1;
-            else if (kind == SoldierType.Box) hp = vo.GetBossInfo("Box").Item1;
+            // The special units fight with their saved hit points; without a saved entry they would be born dead,
+            // so they take the row's instead.
+            var vo = UserDBManager.Instance.playerVo;
+            if (vo is not null && vo.BossInfoDic.TryGetValue(key, out var info)) hp = info.Item1;
+            else EngineLog.Warning($"Soldier.Create: no saved hit points for '{key}'; '{id}' takes its row's.");
         }
         return EntityPool.Allocate<Soldier>(id, isBlue, hp, multiple);
     }

@@ -80,8 +80,8 @@ public partial class GameStateMain
             var cell = go.GetComponent<Card>();
             bool model = !cell;
             if (model) cell = CellOf(go);
-            // A model that belongs to no cell starts no drag.
-            if (!cell) return;
+            // Only the player's own cells are dragged: a model of no cell, or of the enemy's board, starts no drag.
+            if (!cell || !cell!.isUser) return;
             isMoveNull = !model;
             isChoice = true;
             lastTag = go.tag;

@@ -139,7 +139,7 @@ public partial class Game : Utils.StateMachine
     protected override void OnInit()
     {
         instance = this;
-        UserDBManager.Instance.Services = new GameSaveStateServices(this);
+        if (UserDBManager.Instance.Services is not GameSaveStateServices) UserDBManager.Instance.Services = new GameSaveStateServices();
         RegisterStateWriter();
     }
 
@@ -159,8 +159,10 @@ public partial class Game : Utils.StateMachine
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        // The delays and the idle tick belong to this controller: they end with it.
+        if (_ticker) Destroy(_ticker!.gameObject);
+        _ticker = null;
         if (!ReferenceEquals(instance, this)) return;
         instance = null;
-        UserDBManager.Instance.Services = null!;
     }
 }

@@ -1,17 +1,22 @@
-/// <summary>What the saved state asks of the game when it changes, routed to the running controller and its screens.</summary>
+/// <summary>
+/// What the saved state asks of the game when it changes, routed to the running controller and its screens.
+/// Before the controller exists (the boot screen initialises the saved state first) sounds and analytics still
+/// reach their services; the screen notices have nobody to tell yet.
+/// </summary>
 public sealed class GameSaveStateServices : ISaveStateServices
 {
-    private readonly Game _game;
+    private static readonly GameServices Fallback = new();
 
-    public GameSaveStateServices(Game game) => _game = game;
+    private static Game? G => Game.instance;
+    private static GameServices Services => G?.Services ?? Fallback;
 
-    public void RushGoldDiamond() => _game.RushGoldDiamond();
-    public void CheckTaskCanGet() => _game.CheckTaskCanGet();
-    public void CheckAchievementCanGet() => _game.CheckAchievementCanGet();
-    public void AddShowTaskUpdate(string id) => _game.AddShowTaskUpdate(id);
-    public void AddShowAchievementUpdate(string type) => _game.AddShowAchievementUpdate(type);
-    public void FlyGold(int money, bool isGold) => _game.FlyGold(money, isGold);
-    public void PlaySound(string soundId) => _game.Services.PlaySound(soundId);
-    public void LogUserProperty(string name, string value) => _game.Services.LogUserProperty(name, value);
-    public void RefreshBarracksCapacity() => _game.mainUI?.RefreshBarracksCapacity();
+    public void RushGoldDiamond() => G?.RushGoldDiamond();
+    public void CheckTaskCanGet() => G?.CheckTaskCanGet();
+    public void CheckAchievementCanGet() => G?.CheckAchievementCanGet();
+    public void AddShowTaskUpdate(string id) => G?.AddShowTaskUpdate(id);
+    public void AddShowAchievementUpdate(string type) => G?.AddShowAchievementUpdate(type);
+    public void FlyGold(int money, bool isGold) => G?.FlyGold(money, isGold);
+    public void PlaySound(string soundId) => Services.PlaySound(soundId);
+    public void LogUserProperty(string name, string value) => Services.LogUserProperty(name, value);
+    public void RefreshBarracksCapacity() => G?.mainUI?.RefreshBarracksCapacity();
 }

@@ -11,5 +11,6 @@ public static class GameContent
         rt.Scenes.Register(StartScene.Name, StartScene.Build);
         rt.Scenes.Register(MainScene.Name, MainScene.Build);
         BattleScenes.Register(rt);
+        Effects.RegisterTemplates(rt);
     }
 }

@@ -47,9 +47,32 @@ public static class MainSceneWiring
         var cm = p.Camera.gameObject.AddComponent<CameraManager>();
         p.CameraManager = cm;
         cm.myCamera = p.Camera;
-        cm.mainNode = p.Markers.transform.Find("mainNode");
         cm.Eye = p.Eye.transform;
         p.Eye.transform.parent!.gameObject.AddComponent<CameraEye>();
+        // The viewpoints and the ground by field name, as an editor's serialized references are: a marker field may
+        // hold the object, its transform or a component on it.
+        foreach (var name in CameraRig.MarkerNames)
+            SetReference(cm, name, p.Markers.transform.Find(name)!.gameObject);
+        SetReference(cm, "Plane", p.TintPlane.gameObject);
+    }
+
+    /// <summary>Sets the field or property <paramref name="name"/> of <paramref name="target"/> to <paramref name="go"/> in the form its type asks for; false when there is none that fits.</summary>
+    public static bool SetReference(object target, string name, GameObject go)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public;
+        var type = target.GetType();
+        var field = type.GetField(name, flags);
+        var prop = field is null ? type.GetProperty(name, flags) : null;
+        var want = field?.FieldType ?? (prop is { CanWrite: true } ? prop.PropertyType : null);
+        if (want is null) return false;
+        object? value = want.IsAssignableFrom(typeof(GameObject)) ? go
+            : want.IsAssignableFrom(typeof(Transform)) ? go.transform
+            : typeof(Component).IsAssignableFrom(want) ? go.GetComponent(want)
+            : null;
+        if (value is null) return false;
+        if (field is not null) field.SetValue(target, value);
+        else prop!.SetValue(target, value);
+        return true;
     }
 
     private static void WireScreens(Game g, Transform ui)

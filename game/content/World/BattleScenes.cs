@@ -14,6 +14,8 @@ public static class BattleScenes
     public const string GateSceneName = "scene_sha_door";
     public const string PlatformName = "taizi";
     public const string PlatformAltName = "taizi0";
+    public const string BossNodeName = "BossNode";
+    public static readonly string[] StatueNames = { "Statue_1", "Statue_2" };
 
     /// <summary>The landscapes by scene name; the gate scene is the desert with the enemy's gate.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Transform, System.Random>> Builders = new Dictionary<string, Action<Transform, System.Random>>
@@ -371,6 +373,10 @@ public static class BattleScenes
         Cone(throne, "hornR", Palette.Gold, new Vector3(-1.9f, 8.2f, 1.8f), 0.8f, 2f);
         Effects.Ring(t, "runes", glow, PlatformCenter + new Vector3(0f, 0.2f, 0f), PlatformSize.X + 1.4f);
         Effects.Sparkle(t, "embers", glow, PlatformCenter, rate: 14f, size: 0.25f, speed: 1f, life: 3f, cone: 80f);
+        // Where the dungeon boss and its two statues stand, turned to face the player's board.
+        Node(BossNodeName, t, PlatformCenter + new Vector3(0f, 0f, 2f), new Vector3(0f, 180f, 0f));
+        Node(StatueNames[0], t, PlatformCenter + new Vector3(5f, 0f, -1f), new Vector3(0f, 180f, 0f));
+        Node(StatueNames[1], t, PlatformCenter + new Vector3(-5f, 0f, -1f), new Vector3(0f, 180f, 0f));
     }
 
     // ---- shared props of the landscapes ----

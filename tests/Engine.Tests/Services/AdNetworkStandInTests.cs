@@ -101,6 +101,42 @@ public sealed class AdNetworkStandInTests : EngineTest
         Assert.Null(_net.CurrentOverlay);
     }
 
+    private void Tap(System.Numerics.Vector2 at)
+    {
+        foreach (var held in new[] { true, false })
+        {
+            Rt.Input.BeginFrame();
+            Rt.Input.SetMousePosition(at);
+            Rt.Input.SetButton(0, held);
+            Rt.Step(1f / 60f);
+        }
+    }
+
+    [Fact]
+    public void The_overlay_is_modal_a_tap_reaches_the_ad_and_not_the_game_under_it()
+    {
+        var game = new GameObject("Game UI");
+        game.AddComponent<Canvas>();
+        game.AddComponent<CanvasScaler>();
+        game.AddComponent<EventSystem>();
+        var full = new GameObject("Full screen button");
+        full.transform.SetParent(game.transform, false);
+        full.AddComponent<RectTransform>().Stretch();
+        full.AddComponent<Image>();
+        int gameClicks = 0;
+        full.AddComponent<Button>().onClick.AddListener(() => gameClicks++);
+        var centre = new System.Numerics.Vector2(540, 960);
+        Tap(centre);
+        Assert.Equal(1, gameClicks);
+
+        LoadRewarded();
+        _net.ShowRewardedAd("rw", "p");
+        Tap(centre);
+        Tap(new System.Numerics.Vector2(40, 40)); // on the blocker, away from the panel
+        Assert.Equal(1, gameClicks);
+        Assert.Contains("rewarded clicked", Events());
+    }
+
     [Fact]
     public void Showing_with_nothing_ready_fails_to_display_and_opens_no_overlay()
     {

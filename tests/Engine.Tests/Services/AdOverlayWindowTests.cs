@@ -1,5 +1,6 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Raylib;
+using MergeKeep.Engine.Raylib.Services;
 using MergeKeep.Engine.Raylib.Ui;
 using MergeKeep.Engine.Services;
 using Xunit.Abstractions;
@@ -14,7 +15,7 @@ public sealed class AdOverlayWindowTests : EngineTest
     private readonly ITestOutputHelper _out;
     public AdOverlayWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public override void Dispose() { DrawPasses.ResetForTests(); UiDrawing.Install(); base.Dispose(); }
+    public override void Dispose() { DrawPasses.ResetForTests(); UiDrawing.Install(); DebugGuiDrawing.Install(); base.Dispose(); }
 
     [Fact]
     public void A_rewarded_video_covers_the_screen_with_its_panel_and_the_banner_sits_at_the_bottom()
@@ -49,6 +50,39 @@ public sealed class AdOverlayWindowTests : EngineTest
             // The banner is under the modal blocker, so it shows dimmed grey at the bottom.
             var banner = RL.GetImageColor(image, 540, 1900);
             Assert.True(banner.R > dim.R + 5, $"the banner strip at the bottom, got {banner.R},{banner.G},{banner.B}");
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
+    private sealed class Banner : Behaviour, IDebugGuiClient
+    {
+        protected override void OnEnable() => DebugGui.Register(this);
+        protected override void OnDisable() => DebugGui.Unregister(this);
+        public void OnDebugGui(DebugGui gui) => gui.Label(new MergeKeep.Engine.UI.Rect(0, 0, 1080, 38), "16.7 ms (60 fps)", 38, Color.White);
+    }
+
+    [Fact]
+    public void Debug_gui_labels_are_drawn_in_the_top_left_corner()
+    {
+        if (!WindowHost.DisplayAvailable) { _out.WriteLine("No display: window test skipped."); return; }
+        DebugGuiDrawing.Install();
+        new GameObject("fps").AddComponent<Banner>();
+        var path = Path.Combine(DataDir, "gui.png");
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
+        var image = RL.LoadImage(path);
+        try
+        {
+            int bright = 0;
+            for (int x = 0; x < 300; x++)
+                for (int y = 0; y < 38; y++)
+                    if (RL.GetImageColor(image, x, y).R > 200) bright++;
+            Assert.True(bright > 100, $"white text in the top-left corner, {bright} bright pixels");
+            int below = 0;
+            for (int x = 0; x < 300; x++)
+                for (int y = 60; y < 98; y++)
+                    if (RL.GetImageColor(image, x, y).R > 200) below++;
+            Assert.Equal(0, below);
         }
         finally { RL.UnloadImage(image); }
     }

@@ -245,4 +245,19 @@ public class EventSystemTests : UiTest
         Assert.Null(EventSystem.RaycastTop(new Vector2(left.X, left.Y)));
         Assert.Equal(1f, canvas.scaleFactor);
     }
+
+    [Fact]
+    public void A_script_click_on_a_ui_path_presses_the_button_in_the_middle_of_its_rectangle()
+    {
+        var panel = Box(CanvasObject.transform, "Lobby", new Vector2(1, 0), new Vector2(1, 0), new Vector2(-200, 300), new Vector2(300, 200), new Vector2(1, 0));
+        var img = Panel(panel.transform, "btnBattle", new Vector2(50, 0), new Vector2(120, 80));
+        int clicks = 0;
+        img.gameObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
+
+        var runner = new ScriptRunner(ScriptParser.Parse("wait 1\nclick Canvas/Lobby/btnBattle\nwait 2\nclick btnBattle\nwait 2"), "ui.script");
+        new HeadlessHost().Run(Rt, new HostRunOptions { Frames = 50, Feeder = runner });
+
+        Assert.Equal(0, runner.ExitCode);
+        Assert.Equal(2, clicks);
+    }
 }

@@ -127,4 +127,87 @@ public sealed class UiWindowTests : UiTest
         }
         finally { RL.UnloadImage(image); }
     }
+
+    [Fact]
+    public void A_world_space_canvas_is_drawn_through_its_camera_and_overlays_draw_on_top()
+    {
+        if (!WindowHost.DisplayAvailable)
+        {
+            _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
+            return;
+        }
+        UiDrawing.Install();
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.backgroundColor = new Color(0, 0, 0);
+        var go = new GameObject("HpCanvas");
+        var world = go.AddComponent<Canvas>();
+        world.renderMode = CanvasRenderMode.WorldSpace;
+        go.GetComponent<RectTransform>()!.sizeDelta = new Vector2(4, 2);
+        go.transform.position = new Vector3(1, 1, 0);
+        var bar = Box(go.transform, "Bar", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<Image>();
+        bar.color = new Color(1, 0, 0);
+        // The screen overlay (the kit's canvas) covers part of it.
+        var cover = Panel(CanvasObject.transform, "Cover", Vector2.Zero, new Vector2(1080, 1920));
+        cover.color = new Color(0, 0, 1);
+        cover.rectTransform.anchorMin = new Vector2(0, 0);
+        cover.rectTransform.anchorMax = new Vector2(0, 1);
+        cover.rectTransform.pivot = new Vector2(0, 0.5f);
+        cover.rectTransform.anchoredPosition = Vector2.Zero;
+        cover.rectTransform.sizeDelta = new Vector2(100, 0);
+
+        var path = Path.Combine(DataDir, "world.png");
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 3 }));
+        var image = RL.LoadImage(path);
+        try
+        {
+            var centre = cam.WorldToScreenPoint(new Vector3(1, 1, 0));
+            var c = RL.GetImageColor(image, (int)centre.X, (int)(1920 - centre.Y));
+            Assert.True(c.R > 230 && c.G < 20 && c.B < 20, $"the world canvas's bar at its projected centre, got {c.R},{c.G},{c.B}");
+            var outside = cam.WorldToScreenPoint(new Vector3(1, 3, 0));
+            c = RL.GetImageColor(image, (int)outside.X, (int)(1920 - outside.Y));
+            Assert.True(c.R < 20, $"nothing above the bar, got {c.R},{c.G},{c.B}");
+            c = RL.GetImageColor(image, 50, 960);
+            Assert.True(c.B > 230 && c.R < 20, $"the overlay strip, got {c.R},{c.G},{c.B}");
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
+    [Fact]
+    public void A_raw_image_shows_a_preview_camera_s_render_texture_upright()
+    {
+        if (!WindowHost.DisplayAvailable)
+        {
+            _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
+            return;
+        }
+        UiDrawing.Install();
+        // A preview camera far from the scene sees a red box in the upper half of its yellow picture.
+        var preview = new GameObject("Preview Camera").AddComponent<Camera>();
+        preview.transform.position = new Vector3(0, 100, -4);
+        preview.backgroundColor = new Color(1, 1, 0);
+        preview.targetTexture = new RenderTexture(64, 64);
+        var box = PrimitiveRenderer.Create("Card", PrimitiveShape.Box, Color.Red);
+        box.transform.position = new Vector3(0, 101, 0);
+        box.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
+        box.lit = false;
+
+        var raw = Box(CanvasObject.transform, "Model", Vector2.Zero, new Vector2(400, 400)).gameObject.AddComponent<RawImage>();
+        raw.texture = preview.targetTexture;
+
+        var path = Path.Combine(DataDir, "preview.png");
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 3 }));
+        var image = RL.LoadImage(path);
+        try
+        {
+            // The image spans x 340..740, y 760..1160 (y up): the box shows in its upper half, yellow below.
+            var up = RL.GetImageColor(image, 540, 1920 - 1060);
+            var down = RL.GetImageColor(image, 540, 1920 - 820);
+            Assert.True(up.R > 230 && up.G < 30, $"red box in the upper half, got {up.R},{up.G},{up.B}");
+            Assert.True(down.R > 230 && down.G > 230 && down.B < 30, $"yellow background in the lower half, got {down.R},{down.G},{down.B}");
+        }
+        finally { RL.UnloadImage(image); }
+    }
 }

@@ -47,4 +47,18 @@ public class BossBoardTests : BattleTest
         boss.BeAttacked(1000, false);
         Assert.True(Vo.BossSoldierDic.ContainsKey("BossNode"));
     }
+
+    [Fact]
+    public void TheBossFightsWithItsSavedHitPointsAndAttackOrItsRowWithoutThem()
+    {
+        var fresh = Soldier.Create("Boss", false, -1, 1f)!;
+        Assert.Equal(5000, fresh.Hp);
+        Vo.SetBossInfo("Boss", (1234, 77));
+        var boss = Soldier.Create("Boss", false, -1, 1f)!;
+        Assert.Equal(1234, boss.Hp);
+        var target = Unit("jinzhan_1", true, Vector3.Zero, hp: 500);
+        boss.StartFight(new List<IDamageable> { target });
+        boss.ActualAttack(target, false, false);
+        Assert.Equal(500 - 77, target.Hp);
+    }
 }

@@ -73,7 +73,7 @@ public sealed class ControllerTests : BattleTest
         Assert.Contains("PlaySound:Coin", Services.Calls);
         EngineObject.DestroyImmediate(G.gameObject);
         Assert.Null(Controller.instance);
-        Assert.IsNotType<GameSaveStateServices>(Db.Services);
+        Db.Services.RushGoldDiamond(); // nobody to tell: nothing happens
     }
 
     // ---- debug console ----
@@ -304,6 +304,11 @@ public sealed class ControllerTests : BattleTest
         Assert.Equal(1, runs);
         Seconds(2f);
         Assert.Equal(1, runs);
+
+        G.Delay(0.5f, () => runs++);
+        EngineObject.Destroy(G.gameObject);
+        Seconds(1f);
+        Assert.Equal(1, runs); // a destroyed controller's delays die with it
     }
 
     [Fact]

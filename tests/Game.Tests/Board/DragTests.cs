@@ -225,4 +225,20 @@ public class DragTests : Actors.BattleTest
         Assert.Equal("jinzhan_1", Saved(2));
         Assert.Equal(DEFINE.STRING_EMPTY, Saved(0));
     }
+
+    [Fact]
+    public void TheEnemysModelsCannotBeDragged()
+    {
+        Setup();
+        var enemyCell = new GameObject("enemy_0");
+        new GameObject("gezi_cd").transform.SetParent(enemyCell.transform, false);
+        var card = enemyCell.AddComponent<Card>();
+        card.isUser = false;
+        card.cardId = "Redjinzhan_1";
+        card.RushCard(1f);
+        var model = card.soldiers[0].transform.Find("collider")!.gameObject;
+        _drag.Press(At(model, enemyCell.transform.position));
+        Assert.False(_drag.isChoice);
+        Assert.True(model.activeSelf);
+    }
 }

@@ -79,4 +79,20 @@ public class BattleSceneTests : SceneTest
         Assert.True(Vector3.Transform(Vector3.UnitX, animators[0].transform.localRotation).Z
             * Vector3.Transform(Vector3.UnitX, animators[1].transform.localRotation).Z < 0f);
     }
+
+    [Fact]
+    public void Boss_arena_marks_where_the_dungeon_boss_and_its_statues_stand_on_the_platform()
+    {
+        var p = LoadMain();
+        var arena = EngineObject.Instantiate(Resources.Load<GameObject>("Perfabs/scenes/boss")!, p.SceneNote.transform);
+        var platform = arena.transform.Find("taizi")!;
+        foreach (var name in new[] { "BossNode", "Statue_1", "Statue_2" })
+        {
+            var node = arena.transform.Find(name);
+            Assert.NotNull(node);
+            Assert.True(Vector3.Distance(node!.position, platform.position) < 8f, name);
+            // Facing the player's board (towards -Z).
+            Assert.True(Vector3.Transform(Vector3.UnitZ, node.rotation).Z < -0.9f, name);
+        }
+    }
 }

@@ -168,5 +168,39 @@ public class MainSceneTests : SceneTest
         Assert.Same(p.Ground, HitAt(new Vector3(20f, 0f, 0f)));
     }
 
+    public sealed class Holder
+    {
+        public GameObject? AsObject;
+        public Transform? AsTransform;
+        public PrimitiveRenderer? AsRenderer;
+        public Camera? AsMissingComponent;
+        public string AsText = "";
+        public Transform? AsProperty { get; set; }
+    }
+
+    [Theory]
+    [InlineData("AsObject", true)]
+    [InlineData("AsTransform", true)]
+    [InlineData("AsRenderer", true)]
+    [InlineData("AsProperty", true)]
+    [InlineData("AsMissingComponent", false)]
+    [InlineData("AsText", false)]
+    [InlineData("NoSuchField", false)]
+    public void Scene_references_are_set_in_the_form_the_field_asks_for(string field, bool set)
+    {
+        LoadMain();
+        var go = PrimitiveRenderer.Create("Plane", PrimitiveShape.Plane, Color.White).gameObject;
+        var h = new Holder();
+        Assert.Equal(set, MainSceneWiring.SetReference(h, field, go));
+        object? got = field switch
+        {
+            "AsObject" => h.AsObject, "AsTransform" => h.AsTransform, "AsRenderer" => h.AsRenderer,
+            "AsProperty" => h.AsProperty, "AsMissingComponent" => h.AsMissingComponent, _ => null,
+        };
+        if (set) Assert.NotNull(got); else Assert.Null(got);
+        if (got is Component c) Assert.Same(go, c.gameObject);
+        Assert.Equal("", h.AsText);
+    }
+
     private static string PathOf(Transform t) => t.parent is null ? t.name : PathOf(t.parent) + "/" + t.name;
 }

@@ -49,6 +49,16 @@ public sealed class AdsMgrTests : ServiceTest
     }
 
     [Fact]
+    public void A_second_service_over_an_already_started_network_still_sets_up_its_formats()
+    {
+        int loads = Loads(AdFormat.Rewarded);
+        var second = new GameObject("ads again").AddComponent<AdsMgr>();
+        Frames(2);
+        Assert.Equal(loads + 1, Loads(AdFormat.Rewarded));
+        Assert.Same(second, AdsMgr.Instance);
+    }
+
+    [Fact]
     public void A_request_with_no_ad_ready_shows_tip_186_and_its_callback_never_runs()
     {
         int granted = 0;
@@ -203,7 +213,12 @@ public sealed class AdsMgrTests : ServiceTest
         Assert.Equal("KEY-abcdefghijklmnop", net.SdkKey);
         Assert.Contains("load Rewarded 00112233aabbccdd", net.Calls);
         Assert.Contains("load Interstitial ffeeddccbbaa9988", net.Calls);
-        Assert.DoesNotContain(Lines, l => l.Line.Contains("KEY-abcdefghijklmnop", StringComparison.Ordinal));
+        net.CompleteLoad(AdFormat.Rewarded);
+        net.FailLoad(AdFormat.Interstitial);
+        Frames(1);
+        Assert.Contains(Lines, l => l.Line.Contains("视频加载成功", StringComparison.Ordinal));
+        Assert.DoesNotContain(Lines, l => l.Line.Contains("KEY-abcdefghijklmnop", StringComparison.Ordinal)
+            || l.Line.Contains("00112233aabbccdd", StringComparison.Ordinal) || l.Line.Contains("ffeeddccbbaa9988", StringComparison.Ordinal));
         Assert.NotNull(ads.currentAd);
     }
 

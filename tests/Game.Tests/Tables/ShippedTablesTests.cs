@@ -48,7 +48,7 @@ public class ShippedTablesTests : ShippedTablesTest
     public void TheShippedTablesPassTheValidator()
     {
         LoadShipped();
-        var problems = TableValidator.Check();
+        var problems = TableValidator.Check(DataRoot);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }

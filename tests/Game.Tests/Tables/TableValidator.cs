@@ -49,9 +49,14 @@ internal sealed class TableValidator
     private static readonly HashSet<int> ModelCounts = new() { 1, 2, 3, 5, 7, 9 };
     private static readonly HashSet<string> ShopTypes = new(StringComparer.Ordinal) { "daily", "box", "gold" };
 
-    public static List<string> Check()
+    private readonly string _dataRoot;
+
+    private TableValidator(string dataRoot) { _dataRoot = dataRoot; }
+
+    /// <summary>The problems of the loaded tables; assets named by path are looked for under <paramref name="dataRoot"/>.</summary>
+    public static List<string> Check(string dataRoot)
     {
-        var v = new TableValidator();
+        var v = new TableValidator(dataRoot);
         v.Soldiers();
         v.Cards();
         v.Heroes();
@@ -87,8 +92,9 @@ internal sealed class TableValidator
         {
             if (Empty(s.perfab_path)) Fail("SoldierVo", s.id, "perfab_path", "names no template");
             else if (!templates.Contains(s.perfab_path!)) Fail("SoldierVo", s.id, "perfab_path", $"\"{s.perfab_path}\" is not a unit template");
-            if (Empty(s.behavior_path) || !s.behavior_path!.StartsWith("BehaviourTrees/", StringComparison.Ordinal))
-                Fail("SoldierVo", s.id, "behavior_path", $"\"{s.behavior_path}\" is not a behaviour-tree asset path");
+            if (Empty(s.behavior_path) || !s.behavior_path!.StartsWith("BehaviourTrees/", StringComparison.Ordinal)
+                || !File.Exists(Path.Combine(_dataRoot, s.behavior_path + ".json")))
+                Fail("SoldierVo", s.id, "behavior_path", $"\"{s.behavior_path}\" is not a behaviour-tree asset");
             if (!ModelCounts.Contains(s.hero_num)) Fail("SoldierVo", s.id, "hero_num", $"{s.hero_num} models cannot be laid out on a cell");
             if (s.hp <= 0) Fail("SoldierVo", s.id, "hp", "must be above 0");
             if (s.attack_cd <= 0) Fail("SoldierVo", s.id, "attack_cd", "is the attack animation's speed and must be above 0");

@@ -15,6 +15,7 @@ public class ValidatorTests : ShippedTablesTest
         ["hero level row missing"] = () => SoldierVo.Data.Remove("jiansheng_4"),
         ["skill missing"] = () => SoldierVo.GetById("zhousi_1")!.active_skill = "skill_nothing",
         ["template missing"] = () => SoldierVo.GetById("Redyuancheng_7")!.perfab_path = "Perfabs/soldier/Redyuancheng_77",
+        ["tree missing"] = () => SoldierVo.GetById("tianshi_1")!.behavior_path = "BehaviourTrees/Flyer",
         ["model count"] = () => SoldierVo.GetById("jinzhan_5")!.hero_num = 4,
         ["castle cell never unlocked"] = () => UpCastle.GetById("3")!.unlock_troop_pos!.Remove("gezi_22"),
         ["castle portions"] = () => UpCastle.GetById("1")!.circle = 0,
@@ -42,6 +43,7 @@ public class ValidatorTests : ShippedTablesTest
         { "hero level row missing", "SoldierVo, row \"jiansheng_4\", column id" },
         { "skill missing", "SoldierVo, row \"zhousi_1\", column active_skill" },
         { "template missing", "SoldierVo, row \"Redyuancheng_7\", column perfab_path" },
+        { "tree missing", "SoldierVo, row \"tianshi_1\", column behavior_path" },
         { "model count", "SoldierVo, row \"jinzhan_5\", column hero_num" },
         { "castle cell never unlocked", "UpCastle, column unlock_troop_pos: never unlocked: gezi_22" },
         { "castle portions", "UpCastle, row \"1\", column circle" },
@@ -64,7 +66,7 @@ public class ValidatorTests : ShippedTablesTest
         LoadShipped();
         Breaks[fault]();
 
-        var problems = TableValidator.Check();
+        var problems = TableValidator.Check(DataRoot);
 
         Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal) || p.Contains(expected, StringComparison.Ordinal));
     }

@@ -1,0 +1,69 @@
+using MergeKeep.Engine;
+
+namespace Game.Tests.Battle;
+
+public sealed class BootTests : IDisposable
+{
+    private readonly Runtime _rt;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mk-boot-tests", Guid.NewGuid().ToString("N"));
+
+    public BootTests()
+    {
+        Reset();
+        var fixtures = Path.Combine(AppContext.BaseDirectory, "Data", "Fixtures");
+        _rt = Runtime.Start(new RuntimeOptions { DataPath = _dir, AssetRoot = fixtures, EchoLogToStdErr = false });
+    }
+
+    public void Dispose()
+    {
+        _rt.Dispose();
+        Reset();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private static void Reset()
+    {
+        DEFINE.ResetRunState();
+        DateUtils.ResetClock();
+        ConfigTables.ResetForTests();
+        Utils.SingletonResets.ResetAll();
+    }
+
+    [Theory]
+    [InlineData(0.25f, "25.0%")]
+    [InlineData(1f, "100.0%")]
+    [InlineData(0.004f, ".4%")]
+    [InlineData(0.825f, "82.5%")]
+    [InlineData(0f, ".0%")]
+    public void The_bar_text_is_a_percentage_with_one_decimal(float value, string text)
+        => Assert.Equal(text, LoadingWindoWUI.Percent(value));
+
+    [Fact]
+    public void The_boot_screen_loads_the_tables_and_the_saved_state_then_swaps_Start_for_Main()
+    {
+        LoadingWindoWUI? screen = null;
+        bool tablesReadyAtMain = false, savedStateReadyAtMain = false;
+        _rt.Scenes.Register("Start", _ => screen = new GameObject("LoadingWindoWUI").AddComponent<LoadingWindoWUI>());
+        _rt.Scenes.Register("Main", _ =>
+        {
+            tablesReadyAtMain = CardVo.Data.Count > 0 && TutorialVo.Data.Count > 0;
+            // Wired before the saved state's start-up, whose analytics property must not be lost.
+            savedStateReadyAtMain = UserDBManager.Instance.playerVo is not null && UserDBManager.Instance.Services is GameSaveStateServices;
+        });
+        _rt.Scenes.LoadScene("Start");
+        var shown = new List<float>();
+        for (int i = 0; i < 200 && _rt.Scenes.LoadedScenes.Any(s => s.Name == "Start"); i++)
+        {
+            HeadlessHost.Advance(_rt, 1);
+            if (screen) shown.Add(screen!.shownProgress);
+        }
+
+        Assert.Equal(new[] { "Main" }, _rt.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "DontDestroyOnLoad"));
+        Assert.True(tablesReadyAtMain);
+        Assert.True(savedStateReadyAtMain);
+        Assert.False(screen); // unloaded with its scene
+        Assert.Contains(shown, v => v > 0f && v <= 0.5f); // the table phase fills half the bar
+        Assert.Contains(shown, v => v >= 0.6f);
+        Assert.Equal(shown.OrderBy(v => v), shown); // never goes back
+    }
+}

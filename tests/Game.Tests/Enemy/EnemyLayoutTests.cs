@@ -1,0 +1,128 @@
+extern alias GameCode;
+
+using System.Numerics;
+using MergeKeep.Engine;
+using Controller = GameCode::Game;
+
+namespace Game.Tests.Enemy;
+
+public class EnemyLayoutTests : AI.TaskTestBase
+{
+    private readonly Controller _game;
+    private readonly Transform _board;
+
+    public EnemyLayoutTests()
+    {
+        foreach (var kind in new[] { "jinzhan_", "yuancheng_" })
+            for (int level = 1; level <= 5; level++)
+            {
+                string id = "Red" + kind + level;
+                SoldierVo.Data[id] = new SoldierVo
+                {
+                    id = id, level = level, hp = 100 * level, attack = 10, attack_range = 1.5f, Max_range = 1f, attack_cd = 1f, move_speed = 3f,
+                    perfab_path = UnitTemplate, behavior_path = DEFINE.STRING_EMPTY, card_type = SoldierType.Soldier, hero_num = 1,
+                    active_skill = DEFINE.STRING_EMPTY, passive_skill = DEFINE.STRING_EMPTY,
+                };
+            }
+        SoldierVo.Data["Redjiansheng_1"] = new SoldierVo
+        {
+            id = "Redjiansheng_1", level = 1, hp = 500, attack = 30, attack_range = 1.5f, attack_cd = 1f, perfab_path = UnitTemplate,
+            behavior_path = DEFINE.STRING_EMPTY, card_type = SoldierType.Hero, hero_num = 1, active_skill = DEFINE.STRING_EMPTY,
+        };
+
+        var go = new GameObject("Game");
+        go.SetActive(false); // the controller never starts: no lobby runs
+        _game = go.AddComponent<Controller>();
+        Controller.instance = _game;
+        var parent = new GameObject("bossParent");
+        _game.bossParent = parent.transform;
+        _board = new GameObject("enemyGezi").transform;
+        _board.SetParent(parent.transform, false);
+        for (int i = 0; i < 20; i++)
+        {
+            var cell = new GameObject("enemy_" + i);
+            cell.transform.SetParent(_board, false);
+            cell.transform.localPosition = new Vector3(i % 5 * 3f, 0, i / 5 * 3f);
+            new GameObject(Card.ModelParentName).transform.SetParent(cell.transform, false);
+            cell.AddComponent<Card>().isUser = false;
+        }
+    }
+
+    private int Cell(Card c) => c.transform.GetSiblingIndex();
+
+    [Fact]
+    public void Melee_slots_fill_the_first_cells_and_later_slots_the_ranged_cells_five_further_on()
+    {
+        _game.CreatEnemy(new List<int> { 3, 0, 0, 0, 2, 1 }, null, null, null);
+
+        Assert.Equal(new[] { 0, 4, 10 }, _game.bossCard.Select(Cell));
+        Assert.Equal(new[] { "Redjinzhan_3", "Redjinzhan_2", "Redyuancheng_1" }, _game.bossCard.Select(c => c.cardId));
+        Assert.Equal(new[] { 3, 2, 1 }, _game.EnemyLevel);
+        Assert.Equal(new[] { 1, 1, 2 }, _game.EnemyType);
+        Assert.Equal(3, ActorManager.Instance.GetAliveNum(false));
+        Assert.Equal(300 + 200 + 100, ActorManager.Instance.GetMaxHp(false));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1.5f, 2.0f }, new[] { 150, 200 })] // multipliers follow the placed enemies, not the slots
+    [InlineData(new float[0], new[] { 100, 100 })]        // an empty list: strength 1
+    [InlineData(new[] { 3.0f }, new[] { 300, 100 })]      // a short list: the rest fight at strength 1
+    public void Strength_multipliers_follow_the_placed_enemies(float[] multiples, int[] hp)
+    {
+        _game.CreatEnemy(new List<int> { 0, 1, 0, 0, 0, 1 }, null, null, multiples.ToList());
+
+        Assert.Equal(new[] { 1, 10 }, _game.bossCard.Select(Cell));
+        Assert.Equal(hp, _game.bossCard.Select(c => c.soldiers.Single().SoldierData!.hp));
+        Assert.DoesNotContain(Errors, e => e.Contains("Exception"));
+    }
+
+    [Fact]
+    public void Enemy_heroes_stand_on_their_own_cells_as_given()
+    {
+        _game.CreatEnemy(new List<int> { 1 }, new List<string> { "Redjiansheng_1", "Redjiansheng_1" }, new List<int> { 7 }, null);
+
+        Assert.Equal(new[] { 0, 7 }, _game.bossCard.Select(Cell));
+        Assert.Equal("Redjiansheng_1", _game.bossCard[1].cardId);
+    }
+
+    [Fact]
+    public void A_cell_beyond_the_board_is_logged_and_skipped()
+    {
+        _game.CreatEnemy(new List<int> { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1 }, null, null, null);
+        Assert.Empty(_game.bossCard);
+        Assert.Contains(Errors, e => e.Contains("enemy cell 21"));
+    }
+
+    [Theory]
+    [InlineData("Boss")]
+    [InlineData("Men")]
+    [InlineData("Box")]
+    public void A_special_level_puts_its_card_on_cell_12(string card)
+    {
+        _game.CreateSpecialLevel(card);
+        Assert.Equal(12, Cell(_game.bossCard.Single()));
+        Assert.Equal(card, _game.bossCard[0].cardId);
+    }
+
+    [Fact]
+    public void A_new_layout_replaces_the_work_lists_and_clearing_removes_every_enemy()
+    {
+        _game.CreatEnemy(new List<int> { 2, 2 }, null, null, null);
+        _game.CreatEnemy(new List<int> { 1 }, null, null, null);
+        Assert.Equal(new[] { 1 }, _game.EnemyLevel);
+
+        _game.ClearEnemy();
+        Frames(1);
+        Assert.Empty(_game.bossCard);
+        Assert.All(_board.GetComponentsInChildren<Card>(true), c => Assert.Equal(0, c.transform.childCount));
+    }
+
+    [Theory]
+    [InlineData(1, "jinzhan_")]
+    [InlineData(2, "yuancheng_")]
+    [InlineData(12, "shitouren_")]
+    [InlineData(90, "Main_boss")]
+    [InlineData(13, null)]
+    public void Enemy_type_numbers_name_their_prefixes(int type, string? prefix)
+        => Assert.Equal(prefix, _game.GetEnemySoldierType(type));
+}
