@@ -11,9 +11,10 @@ internal static class Units
     // Models per card by level; the board only lays out 1, 2, 3, 5, 7 or 9.
     public static readonly int[] HeroNum = { 1, 1, 2, 2, 3, 3, 5, 5, 7, 7, 9, 9 };
 
-    // Game level above which a card can come out of chests and rewards; -1 only by merging.
-    private static readonly int[] MeleeUnlock = { 0, 4, 10, 18, 28, 40, 54, 70, 88, 108, 130, -1 };
-    private static readonly int[] RangedUnlock = { 0, 6, 12, 20, 30, 42, 56, 72, 90, 110, 132, -1 };
+    // Game level above which a card can come out of chests and rewards (-1: only by merging). A card opens when it
+    // is worth about a fifth of that level's enemy army, so a lucky chest helps without deciding the campaign.
+    private static readonly int[] MeleeUnlock = { 0, 12, 24, 43, 85, 150, 300, 600, 1200, 2500, 5000, -1 };
+    private static readonly int[] RangedUnlock = { 0, 14, 27, 47, 90, 160, 320, 640, 1300, 2600, 5200, -1 };
 
     /// <summary>A look of a soldier chain over a band of levels.</summary>
     private sealed record Band(int From, int To, string CardName, string Display, int NameTip, string TroopKind,
@@ -41,16 +42,16 @@ internal static class Units
 
     public static readonly Hero[] Heroes =
     {
-        new("jiansheng", "King", 33, 54, true, 10, 1.6f, 2, 4.0f, 1.1f, 3, 3, 400, 10, 3, 6,
+        new("jiansheng", "King", 33, 54, true, 4, 1.6f, 2, 4.0f, 1.1f, 5, 3, 150, 10, 3, 6,
             "Whirlwind: the King spins his blade and strikes every enemy around him.",
             "Royal guard: a sturdy leader who holds the front line."),
-        new("tianshi", "Archangel", 36, 52, true, 14, 1.6f, 1, 5.0f, 1.2f, 8, 2, 600, 12, 2, 3,
+        new("tianshi", "Archangel", 36, 52, true, 6, 1.6f, 1, 5.0f, 1.2f, 10, 2, 220, 12, 2, 3,
             "Holy charge: the Archangel dives onto the enemy line and smites those she lands on.",
             "Wings of light: the fastest of the heroes, first to reach the enemy."),
-        new("bosaidong", "Poseidon", 34, 50, false, 20, 7.5f, 2, 3.2f, 0.9f, 15, 4, 350, 14, 5, 8,
+        new("bosaidong", "Poseidon", 34, 50, false, 10, 7.5f, 2, 3.2f, 0.9f, 25, 4, 120, 14, 5, 8,
             "Tidal rain: a storm of tridents falls on the enemies in an area.",
             "Lord of the sea: strikes from afar and pierces two foes at once."),
-        new("zhousi", "Zeus", 35, 53, false, 28, 8.5f, 3, 3.0f, 0.8f, 25, 1, 900, 16, 6, 4,
+        new("zhousi", "Zeus", 35, 53, false, 15, 8.5f, 3, 3.0f, 0.8f, 40, 1, 300, 16, 6, 4,
             "Thunderbolt: lightning leaps to the strongest foes in reach.",
             "King of the sky: his bolts chain through three enemies."),
     };

@@ -7,7 +7,27 @@ public static class Effects
     /// <summary>The burst over a cell whose cards merged (played once, stopped by the board after a second).</summary>
     public const string CardLevelUpPath = "Perfabs/particle/tx_card_levelUp";
 
-    public static void RegisterTemplates(Runtime rt) => rt.Resources.RegisterTemplate(CardLevelUpPath, BuildCardLevelUp);
+    /// <summary>The fireball the player's tap throws at an enemy.</summary>
+    public const string FireballPath = "Perfabs/effect/dianji/faqiu";
+
+    public static void RegisterTemplates(Runtime rt)
+    {
+        rt.Resources.RegisterTemplate(CardLevelUpPath, BuildCardLevelUp);
+        rt.Resources.RegisterTemplate(FireballPath, BuildFireball);
+    }
+
+    /// <summary>A glowing core in a hot shell, trailing flame and smoke (the flight itself is the thrower's).</summary>
+    public static void BuildFireball(GameObject root)
+    {
+        root.name = "faqiu";
+        var t = root.transform;
+        Shapes.Put(t, "shell", PrimitiveShape.Sphere, Shapes.Rgb(255, 120, 30, 150), Vector3.Zero, new Vector3(0.9f), default, lit: false);
+        Shapes.Put(t, "core", PrimitiveShape.Sphere, Shapes.Rgb(255, 236, 150), Vector3.Zero, new Vector3(0.55f), default, lit: false);
+        var flame = Sparkle(t, "flame", Shapes.Rgb(255, 150, 40), Vector3.Zero, rate: 70f, size: 0.45f, speed: 0.6f, life: 0.45f, cone: 180f);
+        flame.EndColor = Shapes.Rgb(200, 40, 10, 0);
+        var smoke = Sparkle(t, "smoke", Shapes.Rgb(90, 80, 80, 160), Vector3.Zero, rate: 20f, size: 0.5f, speed: 0.4f, life: 0.8f, cone: 180f);
+        smoke.EndColor = Shapes.Rgb(60, 60, 60, 0);
+    }
 
     /// <summary>Gold sparks thrown up from the cell and white stars rising after them; the object goes when the board stops it.</summary>
     public static void BuildCardLevelUp(GameObject root)

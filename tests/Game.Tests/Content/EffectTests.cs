@@ -8,7 +8,8 @@ public class EffectTests : SceneTest
     [Fact]
     public void Merge_burst_shows_over_its_cell_and_removes_itself_when_done()
     {
-        var p = LoadMain();
+        // Booted, the lobby shows the board (the line-up view), as when two cards merge.
+        var p = Boot();
         var cell = p.Board.transform.GetChild(24);
         var template = Resources.Load<GameObject>("Perfabs/particle/tx_card_levelUp");
         Assert.NotNull(template);
@@ -21,5 +22,19 @@ public class EffectTests : SceneTest
         Frames(180);
         Assert.True(fx.IsDestroyed);
         Assert.Equal(3, cell.childCount); // gezi_cd and the two highlights stay
+    }
+
+    [Fact]
+    public void Fireball_template_is_a_glowing_ball_that_trails_flame()
+    {
+        LoadMain();
+        var fb = EngineObject.Instantiate(Resources.Load<GameObject>("Perfabs/effect/dianji/faqiu")!);
+        Assert.NotEmpty(fb.GetComponentsInChildren<PrimitiveRenderer>());
+        var systems = fb.GetComponentsInChildren<ParticleSystem>();
+        Assert.NotEmpty(systems);
+        Frames(20);
+        Assert.True(systems.Sum(s => s.ParticleCount) > 0);
+        // It carries no collider: the battle tap's ground ray must never stop on it.
+        Assert.Empty(fb.GetComponentsInChildren<Collider>());
     }
 }

@@ -201,6 +201,24 @@ public sealed class SoundManagerTests : ServiceTest
         Assert.Equal("Coin", s.soundSource[9].clip!.Name);
     }
 
+    [Fact]
+    public void Every_row_of_the_shipped_sound_table_finds_its_clip()
+    {
+        ConfigTables.ResetForTests();
+        var shipped = Path.Combine(RepoRoot(), "data", "GameDataConfig", "SoundVo.json");
+        SoundVo.Load(File.ReadAllText(shipped));
+        var s = Started();
+        Assert.NotEmpty(SoundVo.Data);
+        foreach (var row in SoundVo.Data.Values)
+        {
+            s.PlayBGM(row.id!);
+            Assert.Equal(row.id, s.bg_music_player!.clip?.Name);
+        }
+    }
+
+    private static string RepoRoot([System.Runtime.CompilerServices.CallerFilePath] string here = "")
+        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", ".."));
+
     /// <summary>A silent backend that records each play with its voice.</summary>
     private sealed class RecordingBackend : IAudioBackend
     {
