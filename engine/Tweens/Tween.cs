@@ -208,7 +208,8 @@ public abstract class Tween
             return;
         }
         if (IsKilled) return;
-        if (p >= full && (forward || forceComplete) && !IsComplete && (old < full || forceComplete))
+        // A tween with no length (no delay, zero duration, an empty sequence) completes on its first step.
+        if (p >= full && (forward || forceComplete) && !IsComplete && (old < full || forceComplete || (full <= 0f && !IsBackwards)))
         {
             IsComplete = true;
             IsPlaying = false;

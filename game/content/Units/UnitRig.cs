@@ -13,6 +13,7 @@ public sealed class UnitRig
     public const string ModelName = "model";
     public const string ColliderName = "collider";
     public const string TintPart = Soldier.TintPartName;
+    public const string AttackEffectName = "AttackPatical";
 
     public UnitRig(GameObject root) { Root = root; }
 
@@ -82,6 +83,8 @@ public sealed class UnitRig
         plane.lit = false;
 
         Node(Soldier.EffectNodeName, t, new Vector3(0f, height * 0.5f, 0f));
+        // Where an attack's burst shows: in front of the figure at weapon height.
+        Node(AttackEffectName, t, new Vector3(0f, height * 0.6f, radius * 1.2f));
         if (hpBar) HpBar(t, height + 0.3f, radius * 3f);
         return this;
     }

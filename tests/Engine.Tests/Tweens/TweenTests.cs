@@ -414,4 +414,77 @@ public class TweenTests : EngineTest
         Assert.InRange(peak, 1.2f, 1.5f);
         Assert.Equal(Vector3.One, t.localScale);
     }
+
+    [Fact]
+    public void A_kept_sequence_plays_backwards_rewinds_and_restarts_and_a_yoyo_sequence_comes_back()
+    {
+        float a = 0, b = 0;
+        var seq = MergeKeep.Engine.Tweens.Tweens.Sequence()
+            .Append(MergeKeep.Engine.Tweens.Tweens.To(() => a, x => a = x, 10, 1).WithEase(Ease.Linear))
+            .Append(MergeKeep.Engine.Tweens.Tweens.To(() => b, x => b = x, 10, 1).WithEase(Ease.Linear))
+            .KeepAlive();
+        Run(2f);
+        Assert.Equal((10f, 10f), (a, b));
+        Assert.True(seq.IsComplete);
+
+        seq.PlayBackwards();
+        Run(0.5f);
+        Near(10, a); Near(5, b);
+        Run(1f);
+        Near(5, a); Near(0, b);
+        Run(0.5f);
+        Near(0, a);
+        Assert.False(seq.IsPlaying);
+
+        seq.Restart();
+        Run(1.5f);
+        Near(10, a); Near(5, b);
+        seq.Rewind();
+        Assert.Equal((0f, 0f), (a, b));
+
+        float c = 0;
+        MergeKeep.Engine.Tweens.Tweens.Sequence()
+            .Append(MergeKeep.Engine.Tweens.Tweens.To(() => c, x => c = x, 10, 1).WithEase(Ease.Linear))
+            .WithLoops(2, LoopKind.Yoyo);
+        Run(1.5f);
+        Near(5, c);
+        Run(0.5f);
+        Near(0, c);
+    }
+
+    [Fact]
+    public void Tweens_without_length_complete_at_once_and_callbacks_may_make_or_kill_tweens()
+    {
+        int done = 0, emptyDone = 0;
+        _v = 0;
+        Value(5, 0).OnComplete(() => done++);
+        MergeKeep.Engine.Tweens.Tweens.Sequence().OnComplete(() => emptyDone++);
+        Frames(2);
+        Assert.Equal(5f, _v);
+        Assert.Equal((1, 1), (done, emptyDone));
+        Assert.Equal(0, TweenManager.Current.Count);
+
+        float w = 0;
+        var endless = MergeKeep.Engine.Tweens.Tweens.To(() => w, x => w = x, 5, 0).WithLoops(-1);
+        Frames(3);
+        Assert.Equal(5f, w);
+        Assert.True(endless.IsActive);
+
+        // A tween made in a completion callback runs; a tween may kill itself from its update.
+        float z = 0, k = 0;
+        Value(6, 0.1f).OnComplete(() => MergeKeep.Engine.Tweens.Tweens.To(() => z, x => z = x, 1, 0.1f));
+        ValueTween<float>? self = null;
+        self = MergeKeep.Engine.Tweens.Tweens.To(() => k, x => k = x, 10, 1).WithEase(Ease.Linear).OnUpdate(() => { if (k > 2) self!.Kill(); });
+        Frames(30);
+        Assert.Equal(1f, z);
+        Assert.False(self.IsActive);
+        Assert.InRange(k, 2f, 2.5f);
+
+        // In a sequence an endless tween counts as one loop.
+        float e = 0;
+        var seq = MergeKeep.Engine.Tweens.Tweens.Sequence().Append(MergeKeep.Engine.Tweens.Tweens.To(() => e, x => e = x, 1, 0.5f).WithLoops(-1));
+        Assert.Equal(0.5f, seq.Duration);
+        Frames(40);
+        Assert.False(seq.IsActive);
+    }
 }

@@ -30,6 +30,7 @@ public class UnitTemplateTests : BattleTest
         Assert.NotNull(copy.transform.Find("soldierInfo/Slider/Fill Area/Fill"));
         Assert.NotNull(copy.transform.Find("touying/pPlane1"));
         Assert.NotNull(copy.transform.Find("particle"));
+        Assert.NotNull(copy.transform.Find("AttackPatical"));
         Assert.NotEmpty(copy.transform.Find("model/m_shanbai")!.gameObject.GetComponentsInChildren<PrimitiveRenderer>(true));
     }
 

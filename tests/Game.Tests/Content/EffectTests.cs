@@ -8,7 +8,8 @@ public class EffectTests : SceneTest
     [Fact]
     public void Merge_burst_shows_over_its_cell_and_removes_itself_when_done()
     {
-        var p = LoadMain();
+        // Booted, the lobby shows the board (the line-up view), as when two cards merge.
+        var p = Boot();
         var cell = p.Board.transform.GetChild(24);
         var template = Resources.Load<GameObject>("Perfabs/particle/tx_card_levelUp");
         Assert.NotNull(template);
