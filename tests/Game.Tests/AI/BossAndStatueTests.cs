@@ -71,6 +71,17 @@ public class BossAndStatueTests : TaskTestBase
     }
 
     [Fact]
+    public void A_boss_attack_moves_the_camera_to_the_boss_and_hands_out_the_skill_clips_length()
+    {
+        var boss = Boss(Once("{ \"type\": \"BossAttack\", \"bindings\": { \"AttackDuration\": \"Length\" } }"));
+        Fight(boss);
+        Frames(1);
+        Assert.Equal(CameraType.Boss, CameraManager.Instance.currentType);
+        Assert.Equal(1f, (float)boss.BehaviourTree!.GetVariable("Length")!.ObjectValue!);
+        Assert.Equal("attack", boss.animator!.CurrentStateName);
+    }
+
+    [Fact]
     public void A_statue_strikes_the_first_units_in_range_keeps_one_hand_effect_and_ends_on_the_dead_state()
     {
         var go = new GameObject("Game");

@@ -117,6 +117,29 @@ public class EnemyLayoutTests : AI.TaskTestBase
         Assert.All(_board.GetComponentsInChildren<Card>(true), c => Assert.Equal(0, c.transform.childCount));
     }
 
+    [Fact]
+    public void Starting_the_fight_arms_both_sides_and_shows_their_totals()
+    {
+        var ui = new GameObject("GameUI").AddComponent<GameUI>();
+        _game.gameUI = ui;
+        _game.battleGold = 40;
+        _game.CreatEnemy(new List<int> { 2, 1 }, null, null, null);
+        var player = Unit(true, new Vector3(0, 0, -10));
+        _game.GameStart();
+
+        Assert.Equal(0, _game.battleGold);
+        Assert.Equal(300, _game.enemyTotal);
+        Assert.Equal(100, _game.playerTotal);
+        Assert.NotNull(player.targets);
+        Assert.Equal(2, player.targets!.Count);
+        Assert.Equal((0, 100, 100, 300, 300), (ui.battleGold, ui.playerHp, ui.playerTotal, ui.enemyHp, ui.enemyTotal));
+
+        _game.bossCard[0].soldiers[0].BeAttacked(50, false);
+        _game.RushBattleInfo();
+        Assert.Equal(250, ui.enemyHp);
+        Assert.Equal(300, ui.enemyTotal);
+    }
+
     [Theory]
     [InlineData(1, "jinzhan_")]
     [InlineData(2, "yuancheng_")]
