@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 using RColor = Raylib_cs.Color;
 
 namespace MergeKeep.Engine.Raylib;
@@ -188,6 +189,7 @@ public sealed class WindowHost : IHost, IScreenCapture
         SceneDrawer.DrawScreenCameras(rt);
         DrawPasses.Run(rt);
         _console?.Draw();
+        MakeOpaque();
         RL.EndTextureMode();
 
         var box = CurrentLetterbox;
@@ -197,6 +199,17 @@ public sealed class WindowHost : IHost, IScreenCapture
         RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _frameWidth, -_frameHeight),
             new Rectangle(box.OffsetX, box.OffsetY, box.DrawnWidth, box.DrawnHeight), Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
         RL.EndDrawing();
+    }
+
+    // Alpha blending also blends the target's alpha channel, so translucent UI leaves holes in it that
+    // would darken the letterboxed frame and show through screenshots; the finished frame is opaque.
+    private void MakeOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        RL.DrawRectangle(0, 0, _frameWidth, _frameHeight, new RColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     /// <summary>Writes the last drawn frame (at the game's full resolution) as PNG.</summary>

@@ -50,6 +50,27 @@ public sealed class WindowHostTests : EngineTest
     private string Shot(string name) => Path.Combine(DataDir, name);
 
     [Fact]
+    public void Translucent_drawing_leaves_the_frame_opaque()
+    {
+        if (NoDisplay()) return;
+        BlueCamera();
+        // Half-transparent red over the blue clear colour: blended on screen, and no hole in the alpha channel.
+        DrawPasses.Add("veil", 0, _ => RL.DrawRectangle(0, 0, 1080, 1920, new Raylib_cs.Color(255, 0, 0, 128)));
+        var path = Shot("veil.png");
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
+        var image = RL.LoadImage(path);
+        try
+        {
+            var c = RL.GetImageColor(image, 540, 960);
+            Assert.Equal(255, c.A);
+            Assert.InRange(c.R, 110, 145);
+            Assert.InRange(c.B, 110, 145);
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
+    [Fact]
     public void Red_box_on_blue_lands_where_the_camera_maths_puts_it()
     {
         if (NoDisplay()) return;

@@ -33,11 +33,8 @@ internal sealed class TableValidator
         [90] = "Main_boss", [91] = "Main_boss_left", [92] = "Main_boss_right",
     };
 
-    /// <summary>Battle scenes the main scene can show.</summary>
-    internal static readonly HashSet<string> Scenes = new(StringComparer.Ordinal)
-    {
-        "scene_lv", "scene_sha", "scene_xue", "scene_huo", "scene_hai", "scene_tu", "scene_lv2",
-    };
+    /// <summary>Battle scenes the main scene can show: the landscapes registered as scene templates.</summary>
+    internal static readonly HashSet<string> Scenes = new(BattleScenes.Builders.Keys, StringComparer.Ordinal);
 
     /// <summary>Checkpoints the screens report to the tutorial.</summary>
     internal static readonly HashSet<string> Checkpoints = new(StringComparer.Ordinal)

@@ -1,0 +1,538 @@
+using System.Globalization;
+using System.Numerics;
+using MergeKeep.Engine;
+
+/// <summary>
+/// Rewards and bookkeeping of the controller: random cards, chests, shop purchases, the lucky wheel, task chests
+/// and the daily sign-in are granted here and booked into the saved state; the progress banners, red dots,
+/// flying coins and floating numbers are shown from here.
+/// </summary>
+public partial class Game
+{
+    public const string CurrencyIcon = "Texture/UI/txt_jinbi";
+    public const int TipBarracksFull = 143;
+    public const int TipNoDiamond = 12;
+    public const int TipNoWood = 17;
+
+    private static Random Draws => Runtime.Current.Random;
+
+    private static GetBoxVo Line(string id, string name, int type, int value) => new() { id = id, name = name, type = type, Value = value };
+
+    /// <summary>The icon of a card: the unit record named by the card's hero id.</summary>
+    private static string CardIcon(string cardId)
+    {
+        var card = CardVo.GetById(cardId);
+        var unit = card?.hero_id is { } heroId ? SoldierVo.GetById(heroId) : null;
+        return unit?.name_icon ?? DEFINE.STRING_EMPTY;
+    }
+
+    // ---- random cards ----
+
+    /// <summary>
+    /// <paramref name="value"/> copies of a random soldier card the player may get: on the board's free cells, the
+    /// rest queued for the board; with a full board every copy goes to the barracks while it has room. None when no
+    /// soldier card can be had.
+    /// </summary>
+    public GetBoxVo? GetRandomSoliderBoxVo(int value)
+    {
+        var db = UserDBManager.Instance;
+        var list = db.CanBuySoldierCardList();
+        if (list.Count == 0)
+        {
+            EngineLog.Warning("GetRandomSoliderBoxVo: no soldier card can be had; nothing granted.");
+            return null;
+        }
+        string id = list[Draws.Next(0, list.Count)];
+        var line = Line(id, CardIcon(id), RewardType.Solider, value);
+
+        if (GameUtils.IsEmpty(GetNewCardKey()))
+        {
+            var vo = db.playerVo;
+            var row = CardVo.GetById(id);
+            if (vo is not null && row is not null)
+            {
+                for (int i = 0; i < value; i++)
+                {
+                    if (vo.BarracksSoldierList.Count >= BarracksUI.Capacity)
+                    {
+                        ShowTips(TipBarracksFull);
+                        break;
+                    }
+                    vo.AddBarrckesSoldier(row);
+                }
+            }
+        }
+        else
+        {
+            for (int i = 0; i < value; i++)
+            {
+                var key = GetNewCardKey();
+                if (!GameUtils.IsEmpty(key)) SetCardValue(key, id);
+                else db.AddSoldierStore(id);
+            }
+        }
+        Services.PlaySound(SoundKey.Reward);
+        db.SaveData();
+        return line;
+    }
+
+    /// <summary>
+    /// <paramref name="value"/> copies of a random hero card: a hero not owned yet is unlocked by the first copy,
+    /// every other copy is one hero point. Callers save.
+    /// </summary>
+    public GetBoxVo? GetRandomHeroBoxVo(int value)
+    {
+        var db = UserDBManager.Instance;
+        var list = db.CanBuyHeroList();
+        if (list.Count == 0)
+        {
+            EngineLog.Warning("GetRandomHeroBoxVo: no hero card in the card table; nothing granted.");
+            return null;
+        }
+        string id = list[Draws.Next(0, list.Count)];
+        var line = Line(id, CardIcon(id), RewardType.Hero, value);
+        for (int i = 0; i < value; i++)
+        {
+            if (db.HasHero(id)) db.AddHeroPrice(id, 1);
+            else db.UnLockHero(id);
+        }
+        Services.PlaySound(SoundKey.Reward);
+        return line;
+    }
+
+    // ---- chests ----
+
+    public void OpenBox(string boxId)
+    {
+        var box = BoxVo.GetById(boxId);
+        if (box is null)
+        {
+            EngineLog.Warning("OpenBox  empty---key:" + boxId);
+            return;
+        }
+        var db = UserDBManager.Instance;
+        var list = new List<GetBoxVo>();
+        var gold = Line("gold", CurrencyIcon, RewardType.Gold, MathUtils.GetRandomFloor(box.min_gold, box.max_gold));
+        var wood = Line("wood", CurrencyIcon, RewardType.Wood, MathUtils.GetRandomFloor(box.min_wood, box.max_wood));
+        list.Add(gold);
+        list.Add(wood);
+        db.AddGold(gold.Value);
+        db.AddWood(wood.Value);
+
+        for (int i = 0; i < box.solider_min; i++) Add(list, GetRandomSoliderBoxVo(1));
+        for (int i = 0; i < box.solider_max - box.solider_min; i++)
+            if (Draws.Next(0, 100) <= box.solider_ratio) Add(list, GetRandomSoliderBoxVo(1));
+        for (int i = 0; i < box.hero_min; i++) Add(list, GetRandomHeroBoxVo(1));
+        for (int i = 0; i < box.hero_max - box.hero_min; i++)
+            if (Draws.Next(0, 100) <= box.hero_ratio) Add(list, GetRandomHeroBoxVo(1));
+
+        if (list.Count > 1) db.SaveData();
+        getboxUI?.ShowUI(list, boxId);
+    }
+
+    private static void Add(List<GetBoxVo> list, GetBoxVo? line)
+    {
+        if (line is not null) list.Add(line);
+    }
+
+    /// <summary>The lobby's chest bar is full.</summary>
+    public void GetMainBox()
+    {
+        var db = UserDBManager.Instance;
+        db.ResetGameMainBox();
+        OpenBox(GetBoxType.MainBox);
+        db.SaveData();
+    }
+
+    /// <summary>The battle-chest bar of the reward-level result is full.</summary>
+    public void ShowSelttleBoxFull()
+    {
+        var db = UserDBManager.Instance;
+        OpenBox(GetBoxType.BattleBox);
+        db.ReduceSettlementBox(100);
+        db.SaveData();
+    }
+
+    // ---- spending ----
+
+    /// <summary>Takes <paramref name="cost"/> diamonds when the balance covers it; otherwise tip 12 and nothing is taken.</summary>
+    public bool SpendDiamond(int cost)
+    {
+        var db = UserDBManager.Instance;
+        if (cost <= 0) return true;
+        if (db.diamond < cost)
+        {
+            ShowTips(TipNoDiamond);
+            return false;
+        }
+        db.ReduceDiamond(cost);
+        return true;
+    }
+
+    /// <summary>Takes <paramref name="cost"/> wood when the balance covers it; otherwise tip 17 and nothing is taken.</summary>
+    public bool SpendWood(int cost)
+    {
+        var db = UserDBManager.Instance;
+        if (cost <= 0) return true;
+        if (db.wood < cost)
+        {
+            ShowTips(TipNoWood);
+            return false;
+        }
+        db.ReduceWood(cost);
+        return true;
+    }
+
+    // ---- the shop ----
+
+    /// <summary>A shop purchase; every kind but gold packs costs diamonds, and one the player cannot pay is refused.</summary>
+    public void GetShopReward(string id, string type) => GrantShop(id, type, paid: true);
+
+    /// <summary>A shop good given for free (a watched video).</summary>
+    public void GetFreeShopReward(string id, string type) => GrantShop(id, type, paid: false);
+
+    private void GrantShop(string id, string type, bool paid)
+    {
+        var row = RewardVo.GetById(id);
+        if (row is not null && !(paid && type != ShopType.Gold && !CanPayDiamonds(row.diamond_cost))) Grant(row, type, paid);
+        shopUI?.ResetAll();
+    }
+
+    private bool CanPayDiamonds(int cost)
+    {
+        if (cost <= 0 || UserDBManager.Instance.diamond >= cost) return true;
+        ShowTips(TipNoDiamond);
+        return false;
+    }
+
+    private void Grant(RewardVo row, string type, bool paid)
+    {
+        var db = UserDBManager.Instance;
+        if (type == ShopType.Box) OpenBox(row.box_id ?? DEFINE.STRING_EMPTY);
+        else if (type == ShopType.Daliy) db.GetShopDaliy();
+        if (paid && type != ShopType.Gold) SpendDiamond(row.diamond_cost);
+        if (row.diamond > 0) db.AddDiamond(row.diamond);
+        int gold = row.gold + row.other_gold;
+        if (gold > 0)
+        {
+            FlyGold(gold, true);
+            db.AddGold(gold);
+        }
+        if (row.free_card > 0) db.AddFreeCard(row.free_card);
+        db.SaveData();
+    }
+
+    // ---- the lucky wheel ----
+
+    public void DoGacha() => gachaUI?.DoGacha(GetGachaRandomIndex());
+
+    /// <summary>The wheel cell of the next draw: the hero cell once ten draws passed without a hero, else by weight.</summary>
+    public int GetGachaRandomIndex()
+    {
+        var db = UserDBManager.Instance;
+        var tables = GameDateManager.Instance;
+        int h = tables.GetHeroCardGachaIndex();
+        var heroRow = tables.GetGachaVoByIndex(h);
+        if (heroRow is not null && db.gachaAdd + heroRow.card_h > 9)
+        {
+            db.ResetGachaAdd();
+            return h;
+        }
+        int total = 0;
+        foreach (var row in GachaVo.Data.Values) total += row.weight;
+        int r = MathUtils.GetRandomFloor(0, total);
+        int i = 0;
+        foreach (var row in GachaVo.Data.Values)
+        {
+            if (row.weight >= r) return i;
+            r -= row.weight;
+            i++;
+        }
+        return 0;
+    }
+
+    /// <summary>Grants the wheel cell the spin stopped on.</summary>
+    public void GetGacha(string id)
+    {
+        var row = GachaVo.GetById(id);
+        if (row is null)
+        {
+            EngineLog.Warning("GetGacha  empty---key:" + id);
+            return;
+        }
+        var db = UserDBManager.Instance;
+        var list = new List<GetBoxVo>();
+        if (row.gold > 0)
+        {
+            list.Add(Line("gold", CurrencyIcon, RewardType.Gold, row.gold));
+            FlyGold(row.gold, true);
+            db.AddGold(row.gold);
+        }
+        if (row.diamond > 0)
+        {
+            list.Add(Line("diamon", CurrencyIcon, RewardType.Diamons, row.diamond));
+            db.AddDiamond(row.diamond);
+        }
+        if (row.card_h > 0) Add(list, GetRandomHeroBoxVo(row.card_h));
+        if (row.card_s > 0) Add(list, GetRandomSoliderBoxVo(row.card_s));
+        if (row.card_h <= 0) db.AddGachaAdd(1);
+        else db.ResetGachaAdd();
+        if (row.card_h > 0 || row.card_s > 0) db.SaveData();
+        rewardNorUI?.ShowUI(list);
+    }
+
+    // ---- task chests and sign-in ----
+
+    /// <summary>The three chests of the task screen: 0 a soldier card, 1 25 diamonds, 2 a hero card.</summary>
+    public void GetTaskGift(int type)
+    {
+        var db = UserDBManager.Instance;
+        var list = new List<GetBoxVo>();
+        switch (type)
+        {
+            case 0:
+                Add(list, GetRandomSoliderBoxVo(1));
+                break;
+            case 1:
+                list.Add(Line("diamon", CurrencyIcon, RewardType.Diamons, 25));
+                db.AddDiamond(25);
+                break;
+            case 2:
+                Add(list, GetRandomHeroBoxVo(1));
+                break;
+            default:
+                return;
+        }
+        db.SaveData();
+        rewardNorUI?.ShowUI(list);
+        taskUI?.ResetUI();
+    }
+
+    /// <summary>Today's sign-in reward, doubled for a watched video; day 7 adds the bonus row.</summary>
+    public void GetSiginReward(bool isDouble)
+    {
+        var db = UserDBManager.Instance;
+        var tables = GameDateManager.Instance;
+        var list = new List<GetBoxVo>();
+        var today = tables.GetSiginVoByIndex(db.siginindex);
+        if (today is not null) list.AddRange(GetSiginRewardList(today, isDouble));
+        else EngineLog.Warning("GetSiginReward: no sign-in row at " + db.siginindex.ToString(CultureInfo.InvariantCulture));
+        if (db.siginindex == 6)
+        {
+            var bonus = tables.GetSiginVoByIndex(7);
+            if (bonus is not null) list.AddRange(GetSiginRewardList(bonus, isDouble));
+            else EngineLog.Warning("GetSiginReward: no sign-in bonus row at 7");
+        }
+        db.SaveData();
+        rewardNorUI?.ShowUI(list);
+        db.GetSiginReward();
+    }
+
+    private static int Times(int a, int m) => (int)Math.Clamp((long)a * m, int.MinValue, int.MaxValue);
+
+    public List<GetBoxVo> GetSiginRewardList(SiginVo vo, bool isDouble)
+    {
+        var db = UserDBManager.Instance;
+        int m = isDouble ? 2 : 1;
+        var list = new List<GetBoxVo>();
+        if (vo.gold > 0)
+        {
+            int gold = Times(vo.gold, m);
+            list.Add(Line("gold", CurrencyIcon, RewardType.Gold, gold));
+            FlyGold(gold, true);
+            db.AddGold(gold);
+        }
+        if (vo.diamond > 0)
+        {
+            int diamond = Times(vo.diamond, m);
+            list.Add(Line("diamon", CurrencyIcon, RewardType.Diamons, diamond));
+            db.AddDiamond(diamond);
+        }
+        for (int i = 0; i < vo.card_h; i++) Add(list, GetRandomHeroBoxVo(m));
+        for (int i = 0; i < vo.card_s; i++) Add(list, GetRandomSoliderBoxVo(m));
+        return list;
+    }
+
+    // ---- claiming tasks and achievements ----
+
+    public void GetTask(string id)
+    {
+        UserDBManager.Instance.GetTask(id);
+        taskUI?.ResetUI();
+    }
+
+    public void GetAchievement(string id)
+    {
+        UserDBManager.Instance.GetAchievement(id);
+        taskUI?.ResetUI();
+    }
+
+    // ---- progress banners and red dots ----
+
+    public void AddShowTaskUpdate(string id)
+    {
+        var db = UserDBManager.Instance;
+        var row = TaskVo.GetById(id);
+        bool today = db.playerVo?.taskList.Contains(id) ?? false;
+        db.dicTaskLast.TryGetValue(id, out int last);
+        if (!showTaskUpdate.Contains(id) && today && row is not null && last < row.value) showTaskUpdate.Add(id);
+        CheckUpdateTask();
+    }
+
+    /// <summary>Shows the next queued task on the banner, except during a fight.</summary>
+    public void CheckUpdateTask()
+    {
+        if (IsState(GAME_STATE_PLAYING) || showTaskUpdate.Count == 0) return;
+        string id = showTaskUpdate[0];
+        showTaskUpdate.RemoveAt(0);
+        taskUpdateItem?.ShowItem(id, true);
+    }
+
+    public void AddShowAchievementUpdate(string type)
+    {
+        var db = UserDBManager.Instance;
+        if (showAchievementUpdate.Contains(type)) return;
+        if (!int.TryParse(type, NumberStyles.Integer, CultureInfo.InvariantCulture, out int kind)) return;
+        var row = GameDateManager.Instance.GetAchievementVoType(kind);
+        if (row?.id is null) return;
+        if (!(db.playerVo?.AchievementList.Contains(row.id) ?? false)) return;
+        db.dicAchievementLast.TryGetValue(row.id, out int last);
+        if (last < row.value) showAchievementUpdate.Add(type);
+    }
+
+    private static bool AnyTaskToClaim()
+    {
+        var db = UserDBManager.Instance;
+        return db.playerVo?.taskList.Any(id => db.GetTaskState(id) == CurrentTaskState.Finish) ?? false;
+    }
+
+    private static bool AnyAchievementToClaim()
+    {
+        var db = UserDBManager.Instance;
+        return db.playerVo?.AchievementList.Any(id => db.GetAchievementState(id) == CurrentTaskState.Finish) ?? false;
+    }
+
+    // The lobby's one dot stands for both lists, so neither check hides what the other found.
+    public void CheckTaskCanGet()
+    {
+        if (mainUI is null || !mainUI.gameObject.activeInHierarchy) return;
+        bool task = AnyTaskToClaim();
+        mainUI.ShowTaskRedBag(task || AnyAchievementToClaim());
+        taskUI?.imgTaskRed?.SetActive(task);
+    }
+
+    public void CheckAchievementCanGet()
+    {
+        if (mainUI is null || !mainUI.gameObject.activeInHierarchy) return;
+        bool achievement = AnyAchievementToClaim();
+        mainUI.ShowTaskRedBag(achievement || AnyTaskToClaim());
+        taskUI?.imgAchievementRed?.SetActive(achievement);
+    }
+
+    // ---- coins and floating numbers ----
+
+    /// <summary>Flies coins worth <paramref name="money"/> to the lobby's gold; call it before booking the gold.</summary>
+    public void FlyGold(int money, bool isGold)
+    {
+        flyShowValue = UserDBManager.Instance.gold;
+        GoldFly? fly = null;
+        for (int i = goldFlys.Count - 1; i >= 0; i--)
+        {
+            if (goldFlys[i] && goldFlys[i].finish)
+            {
+                fly = goldFlys[i];
+                break;
+            }
+        }
+        if (fly is null)
+        {
+            var go = new GameObject("goldFly");
+            if (topShowUI is not null) go.transform.SetParent(topShowUI, false);
+            fly = go.AddComponent<GoldFly>();
+            goldFlys.Add(fly);
+        }
+        Services.PlaySound(SoundKey.Coin);
+        fly.DoGolds(money, isGold);
+    }
+
+    /// <summary>One coin has arrived: the lobby's gold counts it.</summary>
+    public void GoldItemFlyFinish(GoldFlyItem item)
+    {
+        flyShowValue = SaturatingMath.Add(flyShowValue, item.goldValue);
+        mainUI?.RushFlyGold(flyShowValue);
+    }
+
+    public void SetFlyingTure() => isGoldFlying = true;
+
+    public void SetFlyingFalse()
+    {
+        isGoldFlying = false;
+        mainUI?.RushGoldDiamond();
+    }
+
+    /// <summary>Every currency display: lobby, world map, shop and barracks.</summary>
+    public void RushGoldDiamond()
+    {
+        mainUI?.RushGoldDiamond();
+        mapUI?.RefreshMoney();
+        shopUI?.RushGoldDiamond();
+        barracksUI?.Rushcurrency();
+    }
+
+    /// <summary>Puts a pooled widget on the gold display (a new one) or shows it again (a reused one).</summary>
+    private void Show(Behaviour widget)
+    {
+        if (widget.transform.parent is null && goldShowUI is not null) widget.transform.SetParent(goldShowUI, false);
+        widget.gameObject.SetActive(true);
+    }
+
+    /// <summary>Shows a gold figure. It only displays: whoever pays the gold books it, once.</summary>
+    public void ShowJumpGold(Vector3 pos, int value)
+    {
+        battleGold = SaturatingMath.Add(battleGold, value);
+        flyShowValue = SaturatingMath.Add(flyShowValue, value);
+        var widget = PerfabManager.Instance.GetJumpGold();
+        Show(widget);
+        widget.DoTweenAni(pos, value);
+    }
+
+    /// <summary>Shows an item pop with the item's picture ("jinbi", "mutou", "zuanshi") and the count.</summary>
+    public void ShowJumpItem(Vector3 pos, int value, string item)
+    {
+        var widget = PerfabManager.Instance.GetJumpItem(item);
+        Show(widget);
+        widget.DoTweenAni(pos, value);
+    }
+
+    public void ShowJumpHp(Vector3 pos, int value)
+    {
+        var widget = PerfabManager.Instance.GetJumpHp();
+        Show(widget);
+        widget.DoTweenAni(pos, value);
+    }
+
+    public void ShowJumpHp(Vector3 pos, float value) => ShowJumpHp(pos, (int)value);
+
+    /// <summary>Lobby entry: the pools let their ready widgets go and every widget on the gold display is destroyed.</summary>
+    public void ClearGoldShowUI()
+    {
+        var pools = PerfabManager.Instance;
+        pools.ClearJumpItem();
+        pools.ForgetUnder(goldShowUI);
+        if (goldShowUI is null) return;
+        for (int i = goldShowUI.childCount - 1; i >= 0; i--) EngineObject.Destroy(goldShowUI.GetChild(i).gameObject);
+    }
+
+    // ---- screen relays ----
+
+    public void ShowNorRewardUI(List<GetBoxVo> list) => rewardNorUI?.ShowUI(list);
+
+    public void NorRewardHide()
+    {
+        if (gachaUI is not null && gachaUI.gameObject.activeInHierarchy) gachaUI.OnGetReward();
+    }
+
+    public void ShowLuckUI() => luckUI?.ShowUI();
+
+    public void OnBuyCardAnimationFinish() => rewardCardUI?.OnBuyCardAnimationFinish();
+}

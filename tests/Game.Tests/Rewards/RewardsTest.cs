@@ -1,0 +1,150 @@
+extern alias GameCode;
+
+using System.Numerics;
+using Framework;
+using Framework.Contexts;
+using Framework.MessageCenter;
+using MergeKeep.Engine;
+using Controller = GameCode::Game;
+
+namespace Game.Tests.Rewards;
+
+/// <summary>The services the controller calls, recording the sounds instead of playing them.</summary>
+public sealed class RecordingServices : GameServices
+{
+    public readonly List<string> Sounds = new();
+    public override void PlaySound(string id) => Sounds.Add(id);
+    public override void PlayBGM(string id) { }
+    public override void StopSound(string id) { }
+    public override void StopBGM() { }
+    public override void PlaySoldierBGM() { }
+    public override void LogUserProperty(string name, string value) { }
+    public override void ShowBanner() { }
+    public override void ShowInterstitial() { }
+}
+
+/// <summary>
+/// A headless runtime with small card, soldier, chest, shop, wheel and sign-in tables, a fresh saved state and a
+/// game controller that never starts, holding a row of board cells, the reward screens and the gold display.
+/// </summary>
+public abstract class RewardsTest : IDisposable
+{
+    protected RewardsTest()
+    {
+        ResetAll();
+        DataDir = Path.Combine(Path.GetTempPath(), "mk-rewards-tests", Guid.NewGuid().ToString("N"));
+        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, EchoLogToStdErr = false });
+        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
+        LoadTables();
+        Db.InitUserDB();
+        G = MakeGame(cells: 4);
+    }
+
+    protected string DataDir { get; }
+    protected Runtime Rt { get; }
+    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
+    protected Controller G { get; }
+    protected RecordingServices Sounds { get; } = new();
+    protected UserDBManager Db => UserDBManager.Instance;
+    protected PlayerVo Vo => Db.playerVo!;
+    protected PerfabManager Pools => PerfabManager.Instance;
+
+    protected void Frames(int n) => HeadlessHost.Advance(Rt, n);
+
+    protected void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f) + 2);
+
+    protected bool Logged(string part) => Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal));
+
+    /// <summary>Tip ids shown as toasts so far.</summary>
+    protected IEnumerable<int> TipsShown => Pools.activeTips.Select(t => t.tipId);
+
+    protected static OrderedDictionary<string, T> Table<T>(params T[] rows) where T : ConfigRecord<T>, IConfigRecord
+    {
+        var data = new OrderedDictionary<string, T>(StringComparer.Ordinal);
+        foreach (var r in rows) data[r.id!] = r;
+        return data;
+    }
+
+    protected static CardVo SoldierCard(string id) => new()
+    {
+        id = id, type = SoldierType.Soldier, level = 1, hero_id = id, unlock_type = 1, unlock_value = 0,
+        next_id = DEFINE.STRING_EMPTY, sell_value = 10,
+    };
+
+    protected static CardVo HeroCard(string id) => new() { id = id, type = SoldierType.Hero, level = 1, hero_id = id, unlock_type = 1 };
+
+    /// <summary>One soldier card (jinzhan_1) and one hero card (jiansheng_1), so every draw is known.</summary>
+    protected virtual void LoadTables()
+    {
+        CardVo.Data = Table(SoldierCard("jinzhan_1"), HeroCard("jiansheng_1"));
+        SoldierVo.Data = Table(
+            new SoldierVo { id = "jinzhan_1", name_icon = "Texture/Icon/jinzhan_1", card_type = SoldierType.Soldier, hp = 100 },
+            new SoldierVo { id = "jiansheng_1", name_icon = "Texture/Icon/jiansheng_1", card_type = SoldierType.Hero, type = SoldierType.Hero, hp = 500 });
+    }
+
+    /// <summary>A controller that never starts, with <paramref name="cells"/> unlocked empty cells "gezi_0"… and its screens.</summary>
+    protected Controller MakeGame(int cells)
+    {
+        var go = new GameObject("Game");
+        var game = go.AddComponent<Controller>();
+        game.enabled = false;
+        game.Services = Sounds;
+        var board = new GameObject("geziSoldierBlue");
+        game.geziSoldierBlue = board.transform;
+        Vo.soldierCards.Clear();
+        for (int i = 0; i < cells; i++)
+        {
+            var cell = new GameObject("gezi_" + i) { tag = CardTag.Soldier };
+            cell.transform.SetParent(board.transform, false);
+            new GameObject("gezi_cd").transform.SetParent(cell.transform, false);
+            var card = cell.AddComponent<Card>();
+            card.UnlockCard();
+            game.dicSoldierBlueCard[cell.name] = card;
+            Vo.soldierCards[cell.name] = DEFINE.STRING_EMPTY;
+        }
+        game.goldShowUI = new GameObject("goldShowUI").transform;
+        game.topShowUI = new GameObject("topShowUI").transform;
+        game.getboxUI = Screen<GetBoxUI>("GetBoxUI");
+        game.rewardNorUI = Screen<RewardNorUI>("RewardNorUI");
+        game.shopUI = Screen<ShopUI>("ShopUI");
+        game.taskUI = Screen<TaskUI>("TaskUI");
+        game.gachaUI = Screen<GachaUI>("GachaUI");
+        return game;
+    }
+
+    private static T Screen<T>(string name) where T : Behaviour, new()
+    {
+        var go = new GameObject(name);
+        var s = go.AddComponent<T>()!;
+        go.SetActive(false);
+        return s;
+    }
+
+    /// <summary>Fills every cell of the board with a card.</summary>
+    protected void FillBoard()
+    {
+        foreach (var key in Vo.soldierCards.Keys.ToList()) Vo.soldierCards[key] = "jinzhan_1";
+    }
+
+    protected int OnBoard(string id) => Vo.soldierCards.Values.Count(v => v == id);
+
+    protected static void ResetAll()
+    {
+        DEFINE.ResetRunState();
+        DateUtils.ResetClock();
+        Utils.SingletonResets.ResetAll();
+        ConfigTables.ResetForTests();
+        Message.ResetForTests();
+        Context.ResetForTests();
+        Res.ResetForTests();
+        EntityPool.ResetForTests();
+        Controller.instance = null;
+    }
+
+    public virtual void Dispose()
+    {
+        Rt.Dispose();
+        ResetAll();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
