@@ -137,7 +137,9 @@ public class MainSceneTests : SceneTest
         var cm = p.Camera.GetComponent<CameraManager>();
         Assert.Same(cm, CameraManager.Instance);
         Assert.Same(p.Camera, cm!.myCamera);
-        Assert.Equal("mainNode", cm.mainNode!.name);
+        Transform?[] views = { cm.mainNode, cm.gameNode, cm.enemyNode, cm.armyNode, cm.bossNode, cm.bossNode_2, cm.BarracksNode };
+        Assert.Equal(new[] { "mainNode", "gameNode", "enemyNode", "armyNode", "bossNode", "bossNode_2", "BarracksNode" }, views.Select(v => v?.name));
+        Assert.Same(p.TintPlane, cm.Plane);
         Assert.NotNull(cm.Eye!.GetComponentInParent<CameraEye>());
         string[] markers = { "mainNode", "gameNode", "enemyNode", "armyNode", "bossNode", "bossNode_2", "BarracksNode" };
         var root = p.Markers.transform;
