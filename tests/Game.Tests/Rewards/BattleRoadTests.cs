@@ -2,9 +2,6 @@ extern alias GameCode;
 
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
-using Framework;
-using Framework.Contexts;
-using Framework.MessageCenter;
 using MergeKeep.Engine;
 using Controller = GameCode::Game;
 
@@ -12,7 +9,7 @@ namespace Game.Tests.Rewards;
 
 /// <summary>
 /// The whole road on the shipped tables and content: boot into the lobby, press the fight button, let the battle
-/// run to its settlement, take the result, and read what was booked from the state snapshot.
+/// run to its settlement, take the result, all through a play script, and read what was booked from its state snapshots.
 /// </summary>
 public sealed class BattleRoadTests : IDisposable
 {
@@ -31,77 +28,65 @@ public sealed class BattleRoadTests : IDisposable
     private static string RepoData([CallerFilePath] string here = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "data"));
 
-    private bool RunUntil(Func<bool> done, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (done()) return true;
-            HeadlessHost.Advance(_rt, 1);
-        }
-        return done();
-    }
-
     private Controller Game => MainScene.Last!.Game;
 
     private string Log => string.Join("\n", _lines.TakeLast(40));
 
+    private JsonObject Snapshot(string name) => (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(_dataDir, name)))!;
+
     [Fact]
-    public void A_won_campaign_battle_is_booked_and_the_lobby_opens_again()
+    public void A_scripted_run_from_the_lobby_through_a_won_battle_and_back_shows_the_booking_in_the_state_snapshot()
     {
+        // The bookkeeping's fields, in case the controller's own writer does not add them.
+        ScriptState.AddWriter("rewards", (_, o) => Controller.WriteRewardsState(o));
+        var script = ScriptParser.Parse($"""
+            wait 300
+            state {_dataDir}/lobby.json
+            click UI/MainUI/EmbattleNode/btnBattle
+            wait 60
+            state {_dataDir}/fight.json
+            wait 2400
+            state {_dataDir}/result.json
+            click UI/SettleUI/btnBack
+            wait 120
+            state {_dataDir}/back.json
+            quit
+            """);
+        var runner = new ScriptRunner(script);
         _rt.Scenes.LoadScene(StartScene.Name);
-        Assert.True(RunUntil(() => MainScene.Last is { } p && p.Game && p.Game.IsState(Controller.GAME_STATE_MAIN), 600), Log);
-        HeadlessHost.Advance(_rt, 30);
-        var db = UserDBManager.Instance;
-        var before = ScriptState.Build(_rt);
-        Controller.WriteRewardsState(before);
-        int gold = db.gold;
+        using (var host = new HeadlessHost()) host.Run(_rt, new HostRunOptions { Frames = 5000, Feeder = runner });
+        Assert.True(runner.ExitCode == 0, runner.Error + "\n" + Log);
 
-        // The lobby's fight button, as a script's click presses it.
-        var button = MainScene.Last!.Canvas.transform.Find("MainUI")!.Find("EmbattleNode")!.Find("btnBattle")!;
-        button.GetComponent<MergeKeep.Engine.UI.Button>()!.onClick.Invoke();
-        Assert.True(RunUntil(() => Game.IsState(Controller.GAME_STATE_PLAYING), 10), Log);
-        Assert.Equal(CameraType.Game, CameraManager.Instance.currentTarget);
+        var lobby = Snapshot("lobby.json");
+        var fight = Snapshot("fight.json");
+        var result = Snapshot("result.json");
+        var back = Snapshot("back.json");
+        Assert.Equal("GAME_STATE_MAIN", (string?)lobby["gameState"]);
+        Assert.Equal("GAME_STATE_PLAYING", (string?)fight["gameState"]);
+        Assert.Equal("Game", (string?)fight["camera"]);
+        Assert.Equal("GAME_STATE_SETTLEMENT", (string?)result["gameState"]);
+        Assert.Equal(0, (int)result["enemyAlive"]!);
+        Assert.Equal("GAME_STATE_MAIN", (string?)back["gameState"]);
 
-        Assert.True(RunUntil(() => Game.IsState(Controller.GAME_STATE_SETTLEMENT), 60 * 120), "the battle never ended\n" + Log);
         var settle = Game.settleUI!;
-        Assert.True(settle.isWin, "the starting soldier lost the first level");
-        settle.onBackMainClick();
-        Assert.True(RunUntil(() => Game.IsState(Controller.GAME_STATE_MAIN), 10), Log);
-        HeadlessHost.Advance(_rt, 90);
-
-        var after = ScriptState.Build(_rt);
-        Controller.WriteRewardsState(after);
-        Assert.Equal("GAME_STATE_MAIN", (string?)after["gameState"]);
-        Assert.Equal((int)before["gameLevel"]! + 1, (int)after["gameLevel"]!);
-        Assert.Equal((int)before["settlementBox"]! + 10, (int)after["settlementBox"]!);
-        Assert.Equal((int)before["gameMainBox"]! + 1, (int)after["gameMainBox"]!);
-        Assert.Equal(gold + settle.settleCoinCount, (int)after["gold"]!);
+        Assert.True(settle.isWin);
         Assert.True(settle.settleCoinCount > 0);
-        Assert.NotEqual("Game", (string?)after["camera"]);
-        // The floating numbers of the fight were cleared with the lobby.
+        Assert.Equal((int)lobby["gameLevel"]! + 1, (int)back["gameLevel"]!);
+        Assert.Equal((int)lobby["gold"]! + settle.settleCoinCount, (int)back["gold"]!);
+        Assert.Equal((int)lobby["settlementBox"]! + 10, (int)back["settlementBox"]!);
+        Assert.Equal((int)lobby["gameMainBox"]! + 1, (int)back["gameMainBox"]!);
+        Assert.NotEqual("Game", (string?)back["camera"]);
+        // The floating numbers of the fight went with the lobby's entry.
         Assert.Equal(0, Game.goldShowUI!.childCount);
         Assert.DoesNotContain(_lines, l => l.Contains("threw", StringComparison.Ordinal));
     }
 
-    private static void Reset()
-    {
-        DEFINE.ResetRunState();
-        DateUtils.ResetClock();
-        Utils.SingletonResets.ResetAll();
-        ConfigTables.ResetForTests();
-        Message.ResetForTests();
-        Context.ResetForTests();
-        Res.ResetForTests();
-        EntityPool.ResetForTests();
-        ScriptState.ResetForTests();
-        Controller.instance = null;
-    }
+    private static void Reset() => Support.GameReset.All();
 
     public void Dispose()
     {
         _rt.Dispose();
         Reset();
-        Layers.Reset();
         try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 }
