@@ -31,9 +31,18 @@ public class OnOffSwitchUI : Behaviour, IPointerDownHandler
         if (BackGroundIcon is not null && toggleIndicator is not null)
             onX = BackGroundIcon.rectTransform.rect.width - toggleIndicator.rect.width;
         // What the switch shows first is what is stored, whatever the template's starting state.
-        var sound = SoundManager.Instance;
-        isOn = IsVibration ? sound.doShark : sound.doMusic;
+        isOn = Stored();
         ShowState(animate: false);
+    }
+
+    /// <summary>The stored switch: the preference when written (the sound service may not have read it yet), else the service's.</summary>
+    private bool Stored()
+    {
+        var key = IsVibration ? SoundManager.SharkKey : SoundManager.MusicKey;
+        var prefs = Runtime.Current.Prefs;
+        if (prefs.HasKey(key)) return prefs.GetString(key) == "true";
+        var sound = SoundManager.Instance;
+        return IsVibration ? sound.doShark : sound.doMusic;
     }
 
     public void OnPointerDown(PointerEventData e) => Toggle(!isOn, setType);
