@@ -2,11 +2,12 @@ using BenchmarkDotNet.Attributes;
 
 namespace MergeKeep.Bench;
 
-/// <summary>Headless battle frames at growing army sizes: each invocation steps 60 frames of a battle already under way.</summary>
+/// <summary>Headless battle frames at growing army sizes: each invocation steps 60 frames of a battle four seconds in, as the lines meet.</summary>
 [MemoryDiagnoser]
 public class BattleBenchmarks
 {
     public const int FramesPerInvocation = 60;
+    public const int WarmUpFrames = 240;
 
     [Params(10, 50, 100, 250, 500)]
     public int Units;
@@ -17,8 +18,8 @@ public class BattleBenchmarks
     public void Setup()
     {
         _run = new BattleRun(Units);
-        // Past the first frames: trees awake, targets chosen, armies on the march.
-        _run.Step(30);
+        // Four seconds in: trees awake, targets chosen, the front lines about to meet.
+        _run.Step(WarmUpFrames);
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerInvocation)]

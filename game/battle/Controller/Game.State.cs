@@ -18,8 +18,7 @@ public partial class Game
         o["diamond"] = db.diamond;
         o["wood"] = db.wood;
         o["mainCastleLevel"] = db.mainCastleLevel;
-        if (game is null) return;
-        o["idleGold"] = game.curGold;
+        if (game is not null) o["idleGold"] = game.curGold;
         int cards = 0;
         if (db.playerVo is not null)
             foreach (var id in db.playerVo.soldierCards.Values)
@@ -27,5 +26,6 @@ public partial class Game
         o["boardCards"] = cards;
         o["playerAlive"] = ActorManager.Instance.GetAliveNum(true);
         o["enemyAlive"] = ActorManager.Instance.GetAliveNum(false);
+        WriteRewardsState(o);
     }
 }

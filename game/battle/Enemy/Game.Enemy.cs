@@ -176,9 +176,7 @@ public partial class Game
             var copy = EngineObject.Instantiate(template, goldShowUI, false);
             copy.GetComponent<HeroDeadShow>()?.InitPos(soldier.gameObject);
         }
-        // The camera's own shake (1 s, strength 1 on every axis).
-        var cam = CameraManager.Instance.myCamera;
-        if (cam != null) MergeKeep.Engine.Tweens.TweenShortcuts.ShakePosition(cam!.transform, 1f, System.Numerics.Vector3.One, 10, 90f, true);
+        CameraManager.Instance.SharkCamera();
     }
 
     private static int ClampToInt(long v) => v > int.MaxValue ? int.MaxValue : v < int.MinValue ? int.MinValue : (int)v;

@@ -22,9 +22,9 @@ public static class BattleEffectTemplates
 
     public static void Register(Runtime rt)
     {
-        rt.Resources.RegisterTemplate(Arrow, go => Shot(go, PrimitiveShape.Cylinder, new Color(0.55f, 0.4f, 0.25f), new Vector3(0.06f, 0.06f, 0.7f), trail: false));
-        rt.Resources.RegisterTemplate(Bolt, go => Shot(go, PrimitiveShape.Sphere, new Color(0.45f, 0.75f, 1f), new Vector3(0.35f), trail: true));
-        rt.Resources.RegisterTemplate(Stone, go => Shot(go, PrimitiveShape.Sphere, new Color(0.5f, 0.48f, 0.45f), new Vector3(0.45f), trail: false));
+        rt.Resources.RegisterTemplate(Arrow, go => Shot(go, PrimitiveShape.Cylinder, new Color(0.95f, 0.85f, 0.55f), new Vector3(0.14f, 0.5f, 0.14f), trail: false));
+        rt.Resources.RegisterTemplate(Bolt, go => Shot(go, PrimitiveShape.Sphere, new Color(0.45f, 0.8f, 1f), new Vector3(0.5f), trail: true));
+        rt.Resources.RegisterTemplate(Stone, go => Shot(go, PrimitiveShape.Sphere, new Color(0.45f, 0.43f, 0.4f), new Vector3(0.6f), trail: false));
         rt.Resources.RegisterTemplate(BigStone, go => Shot(go, PrimitiveShape.Sphere, new Color(0.45f, 0.42f, 0.4f), new Vector3(0.8f), trail: false));
         rt.Resources.RegisterTemplate(Explosion, go => Burst(go, new Color(1f, 0.6f, 0.15f), 0.6f, 40, ExplosionDamageTime));
         rt.Resources.RegisterTemplate(BossBurst, go => Burst(go, new Color(0.8f, 0.3f, 1f), 0.5f, 25, 0f));

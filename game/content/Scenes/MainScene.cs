@@ -53,7 +53,7 @@ public static class MainScene
         int ground = GameLayers.Ground;
 
         CameraRig.BuildSun();
-        RenderWorld.Current.AmbientLight = Shapes.Rgb(118, 124, 140);
+        RenderWorld.Current.AmbientLight = Shapes.Rgb(150, 156, 170);
         p.Camera = CameraRig.BuildCamera(out p.Eye);
         p.Markers = CameraRig.BuildMarkers(null);
 

@@ -93,6 +93,7 @@ public static class MainSceneWiring
         g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
         g.settlementUI = ScreensBuilder.Screen<SettlementUI>(ui);
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
+        ScreensBuilder.FillSettle(g.settleUI);
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
         g.handBookUI = ScreensBuilder.Screen<HandBookUI>(ui);

@@ -51,15 +51,26 @@ public static class ScreensBuilder
         move.SetActive(false);
     }
 
-    /// <summary>A round-cornered-looking fight button low on the right, clear of the sell area and the banner strip.</summary>
+    /// <summary>The result screen's way back to the lobby (it pays the coins and queues the lobby).</summary>
+    public static void FillSettle(SettleUI ui)
+        => CaptionButton(ui.transform, "btnBack", "Back", Shapes.Rgb(64, 150, 230), Shapes.Rgb(36, 96, 170),
+            new Vector2(0.5f, 0f), new Vector2(0f, 330f), ui.onBackMainClick);
+
+    /// <summary>A fight button low on the right, clear of the sell area and the banner strip.</summary>
     private static GameObject BattleButton(Transform parent, string name, Action onClick)
+        => CaptionButton(parent, name, "Battle", Shapes.Rgb(236, 92, 52), Shapes.Rgb(170, 52, 30),
+            new Vector2(1f, 0f), new Vector2(-190f, 300f), onClick);
+
+    /// <summary>A flat button with a darker lower edge and a white caption.</summary>
+    private static GameObject CaptionButton(Transform parent, string name, string caption, Color face, Color edgeColor,
+        Vector2 anchor, Vector2 pos, Action onClick)
     {
         var go = Node(parent, name);
         var rt = go.GetComponent<RectTransform>()!;
-        rt.anchorMin = rt.anchorMax = new Vector2(1f, 0f);
-        rt.anchoredPosition = new Vector2(-190f, 300f);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.anchoredPosition = pos;
         rt.sizeDelta = new Vector2(300f, 130f);
-        go.AddComponent<Image>().color = Shapes.Rgb(236, 92, 52);
+        go.AddComponent<Image>().color = face;
         var edge = Node(go.transform, "edge");
         var er = edge.GetComponent<RectTransform>()!;
         er.anchorMin = new Vector2(0f, 0f);
@@ -67,11 +78,11 @@ public static class ScreensBuilder
         er.sizeDelta = new Vector2(0f, 14f);
         er.anchoredPosition = new Vector2(0f, 7f);
         var ei = edge.AddComponent<Image>();
-        ei.color = Shapes.Rgb(170, 52, 30);
+        ei.color = edgeColor;
         ei.raycastTarget = false;
         go.AddComponent<Button>().onClick.AddListener(onClick);
         var label = Full(go.transform, "Text").AddComponent<Text>();
-        label.text = "Battle";
+        label.text = caption;
         label.fontSize = 56;
         label.alignment = TextAnchor.MiddleCenter;
         label.color = Color.White;

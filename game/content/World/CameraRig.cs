@@ -64,7 +64,7 @@ public static class CameraRig
     {
         var sun = new GameObject("Directional Light");
         var light = sun.AddComponent<Light>();
-        light.intensity = 0.85f;
+        light.intensity = 0.72f;
         light.color = Shapes.Rgb(255, 246, 228);
         sun.transform.rotation = MathEx.FromEuler(52f, 160f, 0f);
         return light;

@@ -152,20 +152,7 @@ public abstract class BattleTest : IDisposable
         return s;
     }
 
-    protected static void ResetAll()
-    {
-        DEFINE.ResetRunState();
-        DateUtils.ResetClock();
-        Utils.SingletonResets.ResetAll();
-        ConfigTables.ResetForTests();
-        Message.ResetForTests();
-        Context.ResetForTests();
-        Res.ResetForTests();
-        EntityPool.ResetForTests();
-        Controller.instance = null;
-        // Layer names are process-wide: other tests name the same layers differently.
-        Layers.Reset();
-    }
+    protected static void ResetAll() => Support.GameReset.All();
 
     public virtual void Dispose()
     {

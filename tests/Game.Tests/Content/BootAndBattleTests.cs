@@ -71,4 +71,20 @@ public class BootAndBattleTests : SceneTest
         Frames(2);
         Assert.True(p.Game.IsState(PlayingState));
     }
+
+    [Fact]
+    public void The_result_screens_back_button_leads_from_the_battle_back_to_the_lobby()
+    {
+        var p = Boot();
+        var g = p.Game;
+        g.SetState(PlayingState);
+        Frames(2);
+        g.SetState("GAME_STATE_SETTLEMENT");
+        for (int i = 0; i < 300 && !g.settleUI!.gameObject.activeInHierarchy; i++) Frames(1);
+        Assert.True(g.settleUI!.gameObject.activeInHierarchy);
+        var back = p.Canvas.transform.Find("SettleUI")!.Find("btnBack")!;
+        back.GetComponent<MergeKeep.Engine.UI.Button>()!.onClick.Invoke();
+        Frames(2);
+        Assert.True(g.IsState(MainState));
+    }
 }

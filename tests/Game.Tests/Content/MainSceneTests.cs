@@ -137,7 +137,9 @@ public class MainSceneTests : SceneTest
         var cm = p.Camera.GetComponent<CameraManager>();
         Assert.Same(cm, CameraManager.Instance);
         Assert.Same(p.Camera, cm!.myCamera);
-        Assert.Equal("mainNode", cm.mainNode!.name);
+        Transform?[] views = { cm.mainNode, cm.gameNode, cm.enemyNode, cm.armyNode, cm.bossNode, cm.bossNode_2, cm.BarracksNode };
+        Assert.Equal(new[] { "mainNode", "gameNode", "enemyNode", "armyNode", "bossNode", "bossNode_2", "BarracksNode" }, views.Select(v => v?.name));
+        Assert.Same(p.TintPlane, cm.Plane);
         Assert.NotNull(cm.Eye!.GetComponentInParent<CameraEye>());
         string[] markers = { "mainNode", "gameNode", "enemyNode", "armyNode", "bossNode", "bossNode_2", "BarracksNode" };
         var root = p.Markers.transform;
@@ -166,6 +168,28 @@ public class MainSceneTests : SceneTest
         Assert.Same(p.Gate, HitAt(p.Gate.transform.position + new Vector3(0f, 2f, 0f)));
         Assert.Same(p.Castle, HitAt(p.Castle.transform.position + new Vector3(0f, 8f, 0f)));
         Assert.Same(p.Ground, HitAt(new Vector3(20f, 0f, 0f)));
+    }
+
+    [Fact]
+    public void Every_drawn_part_of_the_sell_pad_takes_a_drop_in_the_line_up_view()
+    {
+        var p = Boot();
+        Frames(90); // the camera's move into the line-up view
+        var cam = p.Camera;
+        var pad = p.SellArea.transform;
+        GameObject? HitAt(Vector3 world)
+        {
+            var screen = cam.WorldToScreenPoint(world);
+            return Physics.CastRay(cam.ScreenPointToRay(new Vector2(screen.X, screen.Y)), out var hit) ? hit.GameObject : null;
+        }
+        // The pad's drawn top, edge to edge, and its front face down to the ground.
+        foreach (var x in new[] { -1.65f, 0f, 1.65f })
+            foreach (var z in new[] { -1.65f, 0f, 1.65f })
+                Assert.Same(p.SellArea, HitAt(pad.position + new Vector3(x, 0.2f, z)));
+        Assert.Same(p.SellArea, HitAt(pad.position + new Vector3(0f, 0.02f, 1.7f)));
+        // Just past its edges the ground takes the press.
+        Assert.Same(p.Ground, HitAt(pad.position + new Vector3(2.4f, 0f, 0f)));
+        Assert.Same(p.Ground, HitAt(pad.position + new Vector3(0f, 0f, 2.6f)));
     }
 
     public sealed class Holder

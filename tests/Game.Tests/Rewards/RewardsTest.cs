@@ -1,9 +1,6 @@
 extern alias GameCode;
 
 using System.Numerics;
-using Framework;
-using Framework.Contexts;
-using Framework.MessageCenter;
 using MergeKeep.Engine;
 using Controller = GameCode::Game;
 
@@ -128,18 +125,7 @@ public abstract class RewardsTest : IDisposable
 
     protected int OnBoard(string id) => Vo.soldierCards.Values.Count(v => v == id);
 
-    protected static void ResetAll()
-    {
-        DEFINE.ResetRunState();
-        DateUtils.ResetClock();
-        Utils.SingletonResets.ResetAll();
-        ConfigTables.ResetForTests();
-        Message.ResetForTests();
-        Context.ResetForTests();
-        Res.ResetForTests();
-        EntityPool.ResetForTests();
-        Controller.instance = null;
-    }
+    protected static void ResetAll() => Support.GameReset.All();
 
     public virtual void Dispose()
     {
