@@ -20,18 +20,21 @@ public class TutorialManager : Utils.Singleton<TutorialManager>
 
     /// <summary>
     /// The lobby's tutorial start. The first one of a run resumes from the saved step, so a returning player
-    /// continues where they stopped (and a finished one is finished again).
+    /// continues where they stopped (and a finished one is finished again); a player who never saved a step
+    /// starts the chain at its first step.
     /// </summary>
     public void InitTutorial()
     {
         initCount++;
         if (_resumed) return;
         _resumed = true;
-        var saved = UserDBManager.Instance.tutorialStep;
-        if (TutorialVo.GetById(saved) is null) return;
-        currentStep = saved;
+        // The saved state's default for a new player is a table id too, but only a step this service saved counts.
+        if (MergeKeep.Engine.Runtime.Current.Prefs.HasKey(SavedKey)) currentStep = UserDBManager.Instance.tutorialStep;
+        if (TutorialVo.GetById(currentStep) is null) return;
         StepStart();
     }
+
+    public const string SavedKey = "tutorialStep";
 
     /// <summary>A checkpoint reported by a screen: ends the current step when it is the step's end value.</summary>
     public void CheckFinish(string value)
