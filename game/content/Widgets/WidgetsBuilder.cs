@@ -107,13 +107,26 @@ public static class WidgetsBuilder
         ui.finger.sprite = SpriteArt.Finger();
         ui.finger.preserveAspect = true;
         ui.finger.raycastTarget = false;
+        // The hand art points up-left; turned a quarter clockwise it points up-right, at the target the finger
+        // sits below and left of. Its own canvas draws it above the highlighted target.
+        finger.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        AboveHighlight(finger);
         finger.SetActive(false);
 
         var icon = Node(t, "IconClickDamage", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
         ui.IconClickDamage = icon.AddComponent<Image>();
         ui.IconClickDamage.sprite = SpriteArt.Star(true, "clickDamage");
         ui.IconClickDamage.raycastTarget = false;
+        AboveHighlight(icon);
         icon.SetActive(false);
+    }
+
+    /// <summary>Over the highlighted button (sorting order 1) that the mask lets through.</summary>
+    private static void AboveHighlight(GameObject go)
+    {
+        var c = go.AddComponent<Canvas>();
+        c.overrideSorting = true;
+        c.sortingOrder = 2;
     }
 
     /// <summary>A slide switch: a background bar and a knob that starts at the left (off) end.</summary>
