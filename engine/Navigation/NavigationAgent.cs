@@ -155,22 +155,64 @@ internal sealed class NavigationWorld
     public void Add(NavigationAgent a) { if (!_agents.Contains(a)) _agents.Add(a); }
     public void Remove(NavigationAgent a) => _agents.Remove(a);
 
+    // Neighbours come from a uniform grid built once a frame: a cell is as wide as the widest reach of two
+    // agents, so every overlap is found in the 3×3 cells around an agent, and a big battle stays linear.
+    private readonly Dictionary<long, List<NavigationAgent>> _grid = new();
+    private readonly Stack<List<NavigationAgent>> _spareLists = new();
+    private int _gridFrame = -1;
+    private Runtime? _gridRuntime;
+    private float _cell = 1f;
+
+    private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / _cell), (int)MathF.Floor(p.Z / _cell));
+
+    private void BuildGrid()
+    {
+        var rt = Runtime.Current;
+        int frame = rt.Time.FrameCount;
+        if (frame == _gridFrame && ReferenceEquals(rt, _gridRuntime)) return;
+        _gridFrame = frame;
+        _gridRuntime = rt;
+        foreach (var list in _grid.Values) { list.Clear(); _spareLists.Push(list); }
+        _grid.Clear();
+        float widest = 0.01f;
+        foreach (var a in _agents) if (!a.IsDestroyed) widest = MathF.Max(widest, a.Radius);
+        _cell = 2f * widest;
+        foreach (var a in _agents)
+        {
+            if (a.IsDestroyed) continue;
+            var (x, z) = CellOf(a.transform.position);
+            long key = CellKey(x, z);
+            if (!_grid.TryGetValue(key, out var list))
+                _grid[key] = list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<NavigationAgent>(4);
+            list.Add(a);
+        }
+    }
+
     /// <summary>A push away from overlapping agents, about 1 when fully overlapped.</summary>
     public Vector3 Separation(NavigationAgent self, Vector3 pos)
     {
+        BuildGrid();
         var push = Vector3.Zero;
-        foreach (var other in _agents)
-        {
-            if (ReferenceEquals(other, self) || other.IsDestroyed) continue;
-            float reach = self.Radius + other.Radius;
-            if (reach <= 0) continue;
-            var d = NavigationAgent.Flat(pos - other.transform.position);
-            float dist = d.Length();
-            if (dist >= reach) continue;
-            // Agents on the same spot part along a direction fixed by their ids, so runs replay.
-            var dir = dist > 1e-5f ? d / dist : DirectionFromIds(self.InstanceId, other.InstanceId);
-            push += dir * ((reach - dist) / reach);
-        }
+        var (cx, cz) = CellOf(pos);
+        for (int x = cx - 1; x <= cx + 1; x++)
+            for (int z = cz - 1; z <= cz + 1; z++)
+            {
+                if (!_grid.TryGetValue(CellKey(x, z), out var list)) continue;
+                foreach (var other in list)
+                {
+                    if (ReferenceEquals(other, self) || other.IsDestroyed) continue;
+                    float reach = self.Radius + other.Radius;
+                    if (reach <= 0) continue;
+                    var d = NavigationAgent.Flat(pos - other.transform.position);
+                    float dist = d.Length();
+                    if (dist >= reach) continue;
+                    // Agents on the same spot part along a direction fixed by their ids, so runs replay.
+                    var dir = dist > 1e-5f ? d / dist : DirectionFromIds(self.InstanceId, other.InstanceId);
+                    push += dir * ((reach - dist) / reach);
+                }
+            }
         return push;
     }
 

@@ -1,193 +1,390 @@
+using System.Globalization;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
 /// <summary>
-/// The lobby screen. This form keeps the members the game flow calls and does the least each one needs:
-/// it shows and hides, keeps the texts and the merge flag, collects the idle gold and lays out the next fight.
+/// The lobby: the screen over the card board from which the player buys cards, merges them, upgrades the castle,
+/// opens every other screen and starts the next fight. Held by the controller as <c>mainUI</c> for the whole run;
+/// shown and hidden, never made at run time. Its operations are spread over the partial files beside this one.
 /// </summary>
-public class MainUI : Behaviour
+public partial class MainUI : Behaviour
 {
-    public GameObject? functionNode;
-    public GameObject? backBtn;
-    public GameObject? btnStartGame;
-    public GameObject? EmbattleNode;
-    public Text? BossBtnTime;
-    public Text? txtMayGetGold;
-    public Text? txtCoinLevel;
-    public Image? progressbar;
-    public GameObject? MapRed;
-    public MoveSoliderShow? moveShow;
-    public BtnClick? btnHeCheng;
+    // ---- Money ----
     public Text? txtGold;
     public Text? txtDiamond;
     public Text? txtWood;
+    public Image? goldIcon;
+    public BtnClick? btnAddGold;
+    public BtnClick? btnAddDdamond;
+    public BtnClick? btnAddWood;
+
+    // ---- Card purchase ----
+    public BtnClick? btnGetNewCardMelee;
+    public BtnClick? btnGetNewCardRemote;
+    public BtnClick? btnUpClickDamage;
+    public Text? txtNewCardCostM;
+    public Text? txtNewCardCostR;
+    public Text? txtUpDamage;
+    public Image? IconBgM;
+    public Image? IconBgR;
+    public Image? IconBgUp;
+    public BtnClick? imgFreeNewCardMelee;
+    public BtnClick? imgFreeNewCardRemote;
+    public BtnClick? imgUpDamage;
+    public bool isExposureM;
+    public bool isExposureR;
+    public bool isExposureUpDamage;
+
+    // ---- Merge ----
+    public BtnClick? btnHeCheng;
+
+    // ---- Next fight ----
+    public GameObject? btnStartGame;
+    public BtnClick? btnBattle;
+    public GameObject? backBtn;
+    public Text? txtLevelNum;
+    public Text? txtLevelNumTitle;
+    public int replayTimes;
+    public Transform? LevelTypeRoot;
+    public Transform? LevelTypeLeftPos;
+    public Transform? LevelTypeMidPos;
+    public Transform? LevelTypeRightPos;
+    public Image? LevelTypeImg;
+    public Text? LevelTypeTxt;
+
+    // ---- Castle, idle gold and chest ----
+    public BtnClick? upCastleBtn;
+    public Text? upCastleCost;
+    public Text? txtCastleLevel;
+    public GameObject? txtCastleMax;
+    public BtnClick? goldCastleBtn;
+    public Image? progressbar;
+    public Text? txtMayGetGold;
+    public Text? txtCoinLevel;
+    public GameObject? imageFinger;
+    public BtnClick? BoxBtn;
+    public Image? barBox;
+    public Text? barBoxTxt;
+    public GameObject? boxGet;
+    public Text? BoxTxt;
+
+    // ---- Indicators ----
+    public GameObject? ImgHeroRedPoint;
+    public GameObject? ImgHeroRedPoint2;
+    public GameObject? imgGachaRedPoint;
+    public GameObject? imgSiginRedPoint;
+    public GameObject? taskRedPoingt;
+    public GameObject? imgRedPoint;
+    public GameObject? ShopRed;
+    public GameObject? mainCityRed;
+    public GameObject? MapRed;
+    public GameObject? mainCityGuidance;
+    public Transform? LevelSliderLv;
+    public Transform? LevelSliderHuang;
+    public Image? PreScene;
+    public Image? NextScene;
+    public Image? unlockHeroicon;
+    public Text? unlockHeroTips_1;
+    public Text? unlockHeroTips_2;
+    public SortedDictionary<int, string> unlockHeroDic = new();
+
+    // ---- Navigation ----
+    public BtnClick? btnHero;
+    public BtnClick? btnHero_xiao;
+    public BtnClick? BtnHandBook;
+    public BtnClick? BtnCloseAds;
+    public BtnClick? btnTask;
+    public BtnClick? btnShop;
+    public BtnClick? btnGacha;
+    public BtnClick? btnSigin;
+    public BtnClick? btnSet;
+    public BtnClick? btnMusicSet;
+    public BtnClick? btnSharkSet;
+    public BtnClick? btnFuBen;
+    public BtnClick? btnMainFuben;
+    public BtnClick? BossBtn;
+    public BtnClick? MapBtn;
+    public BtnClick? BarracksBtn;
+    public BtnClick? campsiteBtn;
+
+    // ---- Captions ----
+    public Text? txtSignin;
+    public Text? txtGacha;
+    public Text? txtTask;
+    public Text? txtFuBen;
+    public Text? txtHero;
+    public Text? txtHero_1;
+    public Text? txtShop;
+    public Text? txtMap;
     public Text? txtBarracks;
+    public Text? txtBarracksCapacity;
+    public Text? SoldierWithdrawHintTxt;
 
-    /// <summary>Whether the merge button is enabled: some card stands on two cells or more.</summary>
-    public bool canHeCheng;
+    // ---- Settings ----
+    public GameObject? imgNoMusic;
+    public GameObject? imgNoShark;
 
-    /// <summary>The level the slider shows, and the last unlock notice's camera view.</summary>
+    // ---- Parts other screens drive ----
+    public GameObject? functionNode;
+    public GameObject? EmbattleNode;
+    public MoveSoliderShow? moveShow;
+    public Text? BossBtnTime;
+
+    /// <summary>The level the strip shows, as last passed to <see cref="ChangeLevelSliderShow"/>.</summary>
     public int sliderLevel;
+
+    /// <summary>The camera view of the last hero-teaser refresh.</summary>
     public CameraType unlockHeroCamera;
 
+    /// <summary>Whether the merge button was last left enabled.</summary>
+    public bool canHeCheng;
+
+    /// <summary>Only a debug run offers the key that writes a castle level: a player must not rewrite their save with one key.</summary>
+    public static bool DebugKeys => Runtime.Current.App.DebugMode;
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    private static UserDBManager Db => UserDBManager.Instance;
+
+    protected override void Start()
+    {
+        Wire(btnStartGame?.GetComponent<BtnClick>(), onStartClick);
+        Wire(btnBattle, onBattleClick);
+        Wire(btnGetNewCardMelee, GetNewCardMelee);
+        Wire(btnGetNewCardRemote, GetNewCardRemote);
+        Wire(btnUpClickDamage, UpClickDamage);
+        Wire(imgFreeNewCardMelee, OnFreeMelee);
+        Wire(imgFreeNewCardRemote, OnFreeRemote);
+        Wire(imgUpDamage, OnFreeUpDamage);
+        Wire(btnHeCheng, HeCheng);
+        Wire(btnHero, ClickHero);
+        Wire(btnHero_xiao, () => { ClickHero(); TutorialCheck("btnHero_xiao"); });
+        Wire(BtnHandBook, ClickHandBook);
+        Wire(BtnCloseAds, CloseAds);
+        Wire(btnTask, ClickTask);
+        Wire(btnShop, ClickShop);
+        Wire(btnAddDdamond, ClickShop);
+        Wire(btnAddGold, ClickShop);
+        Wire(btnAddWood, ClickShop);
+        Wire(btnGacha, ClickGacha);
+        Wire(btnSigin, ClickSigin);
+        Wire(btnSet, ClickSet);
+        Wire(btnMusicSet, SetGameMusic);
+        Wire(btnSharkSet, SetGameShark);
+        Wire(backBtn?.GetComponent<BtnClick>(), ShowBackBtn);
+        Wire(goldCastleBtn, GetCastleGold);
+        goldCastleBtn?.gameObject.SetActive(false);
+        Wire(upCastleBtn, UpCastles);
+        Wire(btnFuBen, ClickFuBen);
+        Wire(BossBtn, OnBoss);
+        Wire(campsiteBtn, () =>
+        {
+            campsiteBtn?.gameObject.SetActive(false);
+            TutorialCheck(campsiteBtn?.gameObject.name ?? "campsiteBtn");
+        });
+        Wire(MapBtn, OpenMap);
+        Wire(BarracksBtn, OpenBarracks);
+        Wire(BoxBtn, ClickBox);
+        Wire(btnMainFuben, MainFubenShow);
+    }
+
+    /// <summary>Runs <paramref name="handler"/> on each click of the button.</summary>
+    private static void Wire(BtnClick? btn, Action handler)
+    {
+        if (btn is null) return;
+        var platform = btn.gameObject.GetComponent<Button>();
+        if (platform is not null) platform.onClick.AddListener(handler);
+        else btn.onClick += handler;
+    }
+
+    /// <summary>Reports a tutorial checkpoint after a player action.</summary>
+    private static void TutorialCheck(string name) => TutorialManager.Instance.CheckFinish(name);
+
+    /// <summary>Refreshes and shows the lobby.</summary>
     public void ShowUI()
     {
         RefreshRedPoint();
         GameUtils.ShowUI(gameObject);
         RushGoldDiamond();
+        SetNewCardCostByType();
         RefreshBarracksCapacity();
+        InitUI();
         if (moveShow is not null) moveShow.gameObject.SetActive(false);
+        RushGameSet();
         var game = Game.instance;
-        if (game is null) return;
-        game.CheckTaskCanGet();
-        game.CheckAchievementCanGet();
-        game.upFrontLevel = UserDBManager.Instance.mainCastleLevel;
+        if (game is not null)
+        {
+            game.CheckTaskCanGet();
+            game.CheckAchievementCanGet();
+            game.upFrontLevel = Db.mainCastleLevel;
+        }
+        SetBoxBar();
+        CheckBtnShowFinger();
     }
 
-    public void ChangeLevelSliderShow(int level) => sliderLevel = level;
-
-    /// <summary>Takes the accrued production off the idle clock; the gold itself is paid by the offline popup's claim.</summary>
-    public void GetCastleGold()
+    /// <summary>The castle level, its upgrade cost and the captions.</summary>
+    public void InitUI()
     {
-        var game = Game.instance;
-        if (game is null) return;
-        var db = UserDBManager.Instance;
-        if (!game.isReceive)
+        var db = Db;
+        campsiteBtn?.gameObject.SetActive(db.tutorialStep is "step_0" or "step_1");
+        if (UpCastle.IsLoaded)
         {
-            game.ShowTips(38, "");
-            return;
-        }
-        var row = UpCastle.GetById(db.mainCastleLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (row is not null && row.gold_speed > 0)
-        {
-            if (game.curGold >= row.gold_max) game.timeGold = 0;
-            else
+            int level = db.mainCastleLevel, rows = UpCastle.Data.Count;
+            if (txtCastleLevel is not null)
             {
-                float rest = game.timeGold * row.gold_speed - game.curGold;
-                game.timeGold = rest / row.gold_speed;
-                if (row.circle > 0 && rest * row.gold_speed >= row.gold_max / row.circle) game.timeGold = 0;
-            }
-        }
-        game.upFrontLevel = db.mainCastleLevel;
-        game.isReceive = false;
-        Prefs.SetFloat("onLineTime", game.timeGold);
-        db.AddTaskValue(TaskType.GatherGold, 1);
-        if (db.IsGather != 1)
-        {
-            db.IsGather = 1;
-            Prefs.SetInt("IsGather", 1);
-        }
-    }
-
-    public void CheckCanHeCheng()
-    {
-        var cards = UserDBManager.Instance.playerVo?.soldierCards;
-        canHeCheng = cards is not null && cards.Values
-            .Where(id => !GameUtils.IsEmpty(id))
-            .GroupBy(id => id)
-            .Any(g => g.Count() >= 2);
-    }
-
-    /// <summary>Lays out the next fight: the level's scene for a campaign level, else the special card's.</summary>
-    public void onStartClick()
-    {
-        var game = Game.instance;
-        if (game is null) return;
-        var db = UserDBManager.Instance;
-        game.GameEye(true);
-        DEFINE.FightCount++;
-        switch (game.GateType)
-        {
-            case GateType.Main:
-            {
-                var row = LevelConfigVoMore.GetById(Math.Min(db.gameLevel, LevelConfigVoMore.MaxLevel));
-                game.SetCastleShow(false);
-                if (row is not null)
+                if (level <= rows - 1) txtCastleLevel.text = string.Format(Inv, "Lv.{0}", level);
+                else
                 {
-                    game.SetScene(row.Scene_name ?? "");
-                    game.CreatEnemy(row.enemy_all, row.hero_id, row.hero_pos, row.enemy_propScale);
+                    txtCastleMax?.SetActive(true);
+                    txtCastleLevel.transform.parent?.gameObject.SetActive(false);
+                    txtCastleLevel.text = "Lv.Max";
                 }
-                break;
             }
-            case GateType.Boss:
-            case GateType.Men:
-            case GateType.Box:
-            {
-                string id = game.GateType == GateType.Boss ? "Boss" : game.GateType == GateType.Men ? "Men" : "Box";
-                var row = LevelConfigVoMore.GetById(Math.Min(db.gameLevel, LevelConfigVoMore.MaxLevel));
-                if (id == "Men")
-                {
-                    var door = game.SetScene("scene_sha_door");
-                    if (door is not null && door.transform.childCount > 0) door.transform.GetChild(0).gameObject.SetActive(false);
-                }
-                else if (row is not null) game.SetScene(row.Scene_name ?? "");
-                float s = MathF.Sqrt(MathF.Max(0f, ActorManager.Instance.GetBossAttackPower()));
-                (int, int) info = id switch
-                {
-                    "Boss" => ((int)(4 * s), (int)s),
-                    "Men" => ((int)(2 * s), 0),
-                    _ => ((int)(2 * s), (int)(0.3f * s)),
-                };
-                if (db.gameLevel != db.curGameLevel) db.playerVo?.SetBossInfo(id, info);
-                game.CreateSpecialLevel(id);
-                break;
-            }
+            SetCastleUpCost();
         }
-        game.isArmy = false;
-        game.ControlShow();
+        Caption(txtSignin, 124);
+        Caption(txtGacha, 125);
+        Caption(txtTask, 126);
+        Caption(txtFuBen, 72);
+        Caption(txtHero, 127);
+        Caption(txtHero_1, 127);
+        Caption(txtShop, 102);
+        Caption(SoldierWithdrawHintTxt, 159);
+        Caption(txtMap, 165);
+        Caption(txtBarracks, 163);
+        Caption(BoxTxt, 167);
     }
 
-    /// <summary>How often the battle button was pressed this run.</summary>
-    public int replayTimes;
-
-    /// <summary>The battle button: starts the fight laid out by <see cref="onStartClick"/>.</summary>
-    public void onBattleClick()
+    private static void Caption(Text? t, int tip)
     {
-        var game = Game.instance;
-        if (game is null) return;
-        string? state = game.GateType switch
-        {
-            GateType.Main or GateType.FuBen or GateType.Map => Game.GAME_STATE_PLAYING,
-            GateType.Boss => Game.GAME_STATE_BOSS,
-            GateType.Men => Game.GAME_STATE_MEN,
-            GateType.Box => Game.GAME_STATE_BOX,
-            _ => null,
-        };
-        if (state is not null)
-        {
-            game.isArmy = false;
-            game.ControlShow();
-            game.SetState(state);
-        }
-        replayTimes++;
+        if (t is null) return;
+        var text = Tips.GetTipsInfo(tip);
+        // A tip missing from the table keeps the template's own caption rather than blanking the button.
+        if (!string.IsNullOrEmpty(text)) t.text = text;
     }
 
-    public void CheckBtnShowFinger() { }
-
-    public void TargetBtnShow(BtnClick? btn) { }
-
-    public void RefreshRedPoint() { }
-
+    /// <summary>The money texts; the gold text is left to the flying coins while they fly.</summary>
     public void RushGoldDiamond()
     {
-        var db = UserDBManager.Instance;
-        if (txtGold is not null && Game.instance is { isGoldFlying: false }) txtGold.text = MathUtils.GetSimpleMoney(db.gold);
+        var db = Db;
+        if (txtGold is not null && !(Game.instance?.isGoldFlying ?? false)) txtGold.text = MathUtils.GetSimpleMoney(db.gold);
         if (txtDiamond is not null) txtDiamond.text = MathUtils.GetSimpleMoney(db.diamond);
         if (txtWood is not null) txtWood.text = MathUtils.GetSimpleMoney(db.wood);
     }
 
+    /// <summary>A flying coin arrived: the gold text climbs to <paramref name="value"/>.</summary>
     public void RushFlyGold(int value)
     {
         if (txtGold is not null) txtGold.text = MathUtils.GetSimpleMoney(value);
     }
 
-    public void RefreshUnLockHero(CameraType type) => unlockHeroCamera = type;
-
-    public void ShowTaskRedBag(bool show) { }
-
     public void RefreshBarracksCapacity()
     {
-        int count = UserDBManager.Instance.playerVo?.BarracksSoldierList.Count ?? 0;
-        if (txtBarracks is not null) txtBarracks.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", count, 200);
+        int count = Db.playerVo?.BarracksSoldierList.Count ?? 0;
+        if (txtBarracksCapacity is not null) txtBarracksCapacity.text = string.Format(Inv, "{0}/{1}", count, 200);
     }
+
+    /// <summary>The crossed-out icons of the music and vibration switches.</summary>
+    public void RushGameSet()
+    {
+        var sound = SoundManager.Instance;
+        imgNoMusic?.SetActive(!sound.doMusic);
+        imgNoShark?.SetActive(!sound.doShark);
+    }
+
+    public void SetGameMusic()
+    {
+        var sound = SoundManager.Instance;
+        sound.SetDoMusic(!sound.doMusic);
+        RushGameSet();
+    }
+
+    public void SetGameShark()
+    {
+        var sound = SoundManager.Instance;
+        sound.SetDoShark(!sound.doShark);
+        RushGameSet();
+    }
+
+    // ---- Navigation ----
+
+    public void ClickHero()
+    {
+        Game.instance?.heroUpgradeUI?.ShowUI();
+        RefreshRedPoint();
+    }
+
+    public void ClickHandBook()
+    {
+        LogEvent("click_notebook", ("Position", "click_notebook"));
+        Game.instance?.handBookUI?.ShowUI();
+        RefreshRedPoint();
+    }
+
+    public void CloseAds() => LogEvent("click_noads", ("Position", "click_noads"));
+
+    public void ClickTask() => Game.instance?.taskUI?.ShowUI();
+
+    public void ClickShop() => Game.instance?.shopUI?.ShowUI();
+
+    public void ClickFuBen()
+    {
+        Game.instance?.fubenUI?.ShowUI(false, false);
+        TutorialCheck(btnFuBen?.gameObject.name ?? "btnFuBen");
+    }
+
+    public void ClickGacha()
+    {
+        imgGachaRedPoint?.SetActive(false);
+        Game.instance?.gachaUI?.ShowUI();
+        SetBackRedPoint();
+    }
+
+    public void ClickSigin()
+    {
+        Game.instance?.SiginUI?.ShowUI();
+        SetBackRedPoint();
+    }
+
+    public void ClickSet() => Game.instance?.settingUI?.ShowUI();
+
+    public void OpenMap()
+    {
+        Game.instance?.IsOpenMap(true);
+        MapRed?.SetActive(false);
+        TutorialCheck("btnMap");
+    }
+
+    public void OpenBarracks()
+    {
+        Game.instance?.barracksUI?.ShowUI();
+        if (BarracksBtn is not null) BarracksBtn.transform.localScale = System.Numerics.Vector3.One;
+        gameObject.SetActive(false);
+    }
+
+    public void MainFubenShow()
+    {
+        Game.instance?.mainFubenUI?.ShowUI();
+        TutorialCheck("btnMainFuben");
+    }
+
+    public void OnBoss() => Game.instance?.bossUI?.ShowUI();
+
+    protected override void Update()
+    {
+        var game = Game.instance;
+        if (game is not null && Db.IsGather != 1 && game.curGold >= 1)
+            imageFinger?.SetActive(TutorialManager.Instance.isFinish);
+        if (DebugKeys && Input.GetKeyDown(Key.A)) Prefs.SetInt("mainCastleLevel", 54);
+    }
+
+    /// <summary>Sends an analytics event; a run without the service sends nothing.</summary>
+    private static void LogEvent(string name, params (string key, string value)[] pairs)
+    {
+        EventSink?.Invoke(name, pairs);
+        AnalyticsMgr.Instance?.LogEvent(name, pairs);
+    }
+
+    /// <summary>Sees every event the lobby sends (tests).</summary>
+    internal static Action<string, (string key, string value)[]>? EventSink;
 }

@@ -110,4 +110,23 @@ public class NavigationAgentTests : EngineTest
         Assert.True(gap > 0.6f, $"agents 0.8 wide should part; gap {gap}");
         Assert.True(a.transform.position.Z > 2f && b.transform.position.Z > 2f, "both still walk on");
     }
+
+    [Theory]
+    // Straddling a cell edge of the neighbour grid (cells are two radii wide: 0.8 here).
+    [InlineData(0.79f, 0.81f, 0.4f, 0.4f)]
+    [InlineData(-0.01f, 0.01f, 0.4f, 0.4f)]
+    // A small agent next to a wide one: the wide one sets the cell size.
+    [InlineData(3.1f, 3.9f, 0.1f, 1.5f)]
+    public void Overlapping_agents_part_wherever_they_stand_on_the_neighbour_grid(float ax, float bx, float ra, float rb)
+    {
+        var a = MakeAgent("a", new Vector3(ax, 0, 0), radius: ra);
+        var b = MakeAgent("b", new Vector3(bx, 0, 0), radius: rb);
+        // A crowd far away, so the grid holds more than these two.
+        for (int i = 0; i < 40; i++) MakeAgent("far" + i, new Vector3(100 + i * 2, 0, 50));
+        a.Destination = new Vector3(ax, 0, 10);
+        b.Destination = new Vector3(bx, 0, 10);
+        Frames(40);
+        float gap = MathF.Abs(a.transform.position.X - b.transform.position.X);
+        Assert.True(gap > MathF.Abs(bx - ax) + 0.1f, $"the two should have moved apart sideways; gap {gap}");
+    }
 }

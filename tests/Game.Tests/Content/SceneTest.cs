@@ -31,10 +31,10 @@ public abstract class SceneTest : Data.DataTest
     protected const string MainState = "GAME_STATE_MAIN";
     protected const string PlayingState = "GAME_STATE_PLAYING";
 
-    // The content names the game's layers on the class-wide layer table; other tests expect it empty.
+    // The content names the game's layers and the boot fills the game's singletons: all of it goes back.
     public override void Dispose()
     {
         base.Dispose();
-        Layers.Reset();
+        Support.GameReset.All();
     }
 }

@@ -1,0 +1,84 @@
+using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
+
+// The merge button: every pair of identical cards at once, pass after pass, and the guidance fingers.
+public partial class MainUI
+{
+    /// <summary>The board's non-empty cells grouped by card id, groups in the board order of their first cell.</summary>
+    private static List<List<string>> CardGroups()
+    {
+        var groups = new List<List<string>>();
+        var byId = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        var board = Game.instance?.dicSoldierBlueCard;
+        var saved = Db.playerVo?.soldierCards;
+        if (board is null) return groups;
+        foreach (var (key, card) in board)
+        {
+            // The saved board is what a merge reads; the cell's own copy only stands in without one.
+            string id = saved is not null && saved.TryGetValue(key, out var v) ? v : card ? card.cardId : DEFINE.STRING_EMPTY;
+            if (string.IsNullOrEmpty(id) || GameUtils.IsEmpty(id)) continue;
+            if (!byId.TryGetValue(id, out var g))
+            {
+                byId[id] = g = new List<string>();
+                groups.Add(g);
+            }
+            g.Add(key);
+        }
+        return groups;
+    }
+
+    private static int FilledCells() => CardGroups().Sum(g => g.Count);
+
+    /// <summary>Merges every pair of identical cards, pass after pass, until a pass merges nothing.</summary>
+    public void HeCheng()
+    {
+        var game = Game.instance;
+        if (game is null) return;
+        // Every pass but the last removes a card, so this many passes always suffice.
+        int limit = FilledCells() + 1;
+        for (int pass = 0; pass < limit; pass++)
+        {
+            int before = FilledCells();
+            foreach (var group in CardGroups())
+            {
+                for (int i = 0; i + 1 < group.Count; i += 2) game.OnCardHeCheng(group[i], group[i + 1]);
+            }
+            if (FilledCells() >= before) break;
+        }
+    }
+
+    /// <summary>Enables the merge button exactly while some card id stands on two cells or more.</summary>
+    public void CheckCanHeCheng()
+    {
+        var groups = CardGroups();
+        if (groups.Count == 0) return;
+        bool pair = groups.Any(g => g.Count >= 2);
+        canHeCheng = pair;
+        var platform = btnHeCheng?.gameObject.GetComponent<Button>();
+        if (platform is not null) platform.interactable = pair;
+        var db = Db;
+        if (pair && db.gameLevel >= 3 && !db.HasFirstOneHeCheng)
+        {
+            db.HasFirstOneHeCheng = true;
+            if (Game.instance?.tutorialUI is { } tutorial) GameUtils.ShowUI(tutorial.gameObject);
+            TargetBtnShow(btnHeCheng);
+        }
+    }
+
+    /// <summary>
+    /// Decides what the guide finger points at. The scripted fingers come with the tutorial screen; until then
+    /// this only reports the A/B group, so no buy button is hidden from a player who has no finger to follow.
+    /// </summary>
+    public void CheckBtnShowFinger()
+    {
+        var db = Db;
+        AnalyticsMgr.Instance?.LogUserProperty("ABTest", AbGroup(db.abTest));
+    }
+
+    /// <summary>Points the guide at one button; without the tutorial's finger there is nothing to show.</summary>
+    public void TargetBtnShow(BtnClick? btnclick)
+    {
+        if (btnclick is null) return;
+        DEFINE.ShowBarracksMoveHand = true;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Globalization;
+using System.Numerics;
+using MergeKeep.Engine;
+using MergeKeep.Engine.Tweens;
+
+// Laying out the next fight, starting it, and leaving the line-up view.
+public partial class MainUI
+{
+    /// <summary>The A/B group's letter: 0 is group A, anything else group B.</summary>
+    public static string AbGroup(int abTest) => abTest == 0 ? "A" : "B";
+
+    /// <summary>A special level's fixed strength (hp, attack) from the army's power p, or null for other gates.</summary>
+    public static (int hp, int attack)? SpecialStrength(GateType gate, float power)
+    {
+        float r = MathF.Sqrt(MathF.Max(0f, power));
+        return gate switch
+        {
+            GateType.Boss => ((int)(4f * r), (int)r),
+            GateType.Men => ((int)(2f * r), 0),
+            GateType.Box => ((int)(2f * r), (int)(0.3f * r)),
+            _ => null,
+        };
+    }
+
+    /// <summary>The level-table row used for a level: the level itself, or the last row past the table's end.</summary>
+    public static int LayoutLevel(int gameLevel, int rows) => Math.Min(gameLevel, rows);
+
+    /// <summary>The battle state a gate's fight runs in, or null when the battle button does nothing.</summary>
+    public static string? BattleStateFor(GateType gate) => gate switch
+    {
+        GateType.Main or GateType.FuBen or GateType.Map => Game.GAME_STATE_PLAYING,
+        GateType.Boss => Game.GAME_STATE_BOSS,
+        GateType.Men => Game.GAME_STATE_MEN,
+        GateType.Box => Game.GAME_STATE_BOX,
+        _ => null,
+    };
+
+    public static (string key, string value)[] FightStagePayload(int gameLevel, int abTest)
+        => new[] { ("stage", gameLevel.ToString(Inv)), ("ABTest", AbGroup(abTest)) };
+
+    public static (string key, string value)[] FightButtonPayload(int replayTimes, int gameLevel, int gold, int abTest)
+        => new[]
+        {
+            ("type", "fight"),
+            ("replay_times", string.Format(CultureInfo.CurrentCulture, "{0}", replayTimes)),
+            ("stage", gameLevel.ToString(Inv)),
+            ("Coin_num", gold.ToString(Inv)),
+            ("ABTest", AbGroup(abTest)),
+        };
+
+    private static string SpecialId(GateType gate) => gate switch { GateType.Boss => "Boss", GateType.Men => "Men", _ => "Box" };
+
+    /// <summary>Lays out the next fight for the controller's gate and switches the lobby to the line-up view.</summary>
+    public void onStartClick()
+    {
+        var game = Game.instance;
+        if (game is null) return;
+        var db = Db;
+        game.GameEye(true);
+        if (txtLevelNum is not null) txtLevelNum.text = db.gameLevel.ToString(Inv);
+        LogEvent("fight_stage", FightStagePayload(db.gameLevel, db.abTest));
+        DEFINE.FightCount++;
+
+        var gate = game.GateType;
+        switch (gate)
+        {
+            case GateType.Main:
+            {
+                var row = LevelConfigVoMore.GetById(LayoutLevel(db.gameLevel, LevelConfigVoMore.Data.Count));
+                game.SetCastleShow(false);
+                if (row is not null)
+                {
+                    game.SetScene(row.Scene_name ?? "");
+                    game.CreatEnemy(row.enemy_all, row.hero_id, row.hero_pos, row.enemy_propScale);
+                }
+                break;
+            }
+            case GateType.Boss:
+            case GateType.Men:
+            case GateType.Box:
+            {
+                if (gate == GateType.Men)
+                {
+                    game.SetScene("scene_sha_door");
+                    var door = game.sceneNote?.Find("scene_sha_door");
+                    if (door is not null && door.childCount > 0) door.GetChild(0).gameObject.SetActive(false);
+                }
+                else
+                {
+                    var row = LevelConfigVoMore.GetById(LayoutLevel(db.gameLevel, LevelConfigVoMore.Data.Count));
+                    if (row is not null) game.SetScene(row.Scene_name ?? "");
+                }
+                // Fixed once per level: a replay after a loss meets the same strength, whatever the army has become.
+                if (db.gameLevel != db.curGameLevel)
+                {
+                    var strength = SpecialStrength(gate, ActorManager.Instance.GetBossAttackPower())!.Value;
+                    db.playerVo?.SetBossInfo(SpecialId(gate), (strength.hp, strength.attack));
+                    db.SetCurGameLevel(db.gameLevel);
+                }
+                game.CreateSpecialLevel(SpecialId(gate));
+                break;
+            }
+        }
+
+        game.isArmy = false;
+        game.ControlShow();
+        ShowLevelTypeBanner(game.LevelType);
+        if (game.LevelType is not (LevelType.Coin or LevelType.Wood or LevelType.Diamond))
+            game.gameUI?.SetLevel(db.gameLevel, GateType.Main);
+    }
+
+    /// <summary>The banner that slides in, waits and slides out for a level of a special type.</summary>
+    private void ShowLevelTypeBanner(LevelType type)
+    {
+        (string sprite, int tip)? look = type switch
+        {
+            LevelType.Coin or LevelType.Wood or LevelType.Diamond => ("Texture/UI/奖励关卡", 173),
+            LevelType.Boss => ("Texture/UI/大boss", 176),
+            LevelType.SuperSoldier => ("Texture/UI/特殊兵种", 175),
+            LevelType.Hard => ("Texture/UI/小boss", 174),
+            _ => null,
+        };
+        if (look is { } l && LevelTypeImg is not null)
+        {
+            LevelTypeImg.sprite = GameUtils.GetSprite(l.sprite);
+            if (LevelTypeTxt is not null) LevelTypeTxt.text = Tips.GetTipsInfo(l.tip);
+        }
+        LevelTypeImg?.SetNativeSize();
+        if (type == LevelType.Normal || LevelTypeRoot is null || LevelTypeLeftPos is null || LevelTypeMidPos is null || LevelTypeRightPos is null)
+            return;
+        var root = LevelTypeRoot;
+        root.position = LevelTypeLeftPos.position;
+        root.gameObject.SetActive(true);
+        float mid = LevelTypeMidPos.position.X, right = LevelTypeRightPos.position.X;
+        root.MoveXTo(mid, 1f).OnComplete(() =>
+            Game.instance?.Delay(1f, () =>
+                root.MoveXTo(right, 1f).OnComplete(() => root.gameObject.SetActive(false))));
+    }
+
+    /// <summary>Starts the fight laid out by <see cref="onStartClick"/>.</summary>
+    public void onBattleClick()
+    {
+        var game = Game.instance;
+        if (game is null) return;
+        var db = Db;
+        game.tutorialUI?.DestoryAllFinger();
+        var gate = game.GateType;
+        var state = BattleStateFor(gate);
+        if (state is not null)
+        {
+            game.isArmy = false;
+            game.ControlShow();
+            game.SetState(state);
+            if (state == Game.GAME_STATE_PLAYING)
+                LogEvent("click_fight_btn", FightButtonPayload(replayTimes, db.gameLevel, db.gold, db.abTest));
+        }
+        replayTimes++;
+        TutorialCheck("btnBattle");
+    }
+
+    /// <summary>Leaves the line-up view: back to the castle, the dungeon view or the world map.</summary>
+    public void ShowBackBtn()
+    {
+        var game = Game.instance;
+        if (game is null) return;
+        WaitUI.ShowWait(1f, null);
+        switch (game.GateType)
+        {
+            case GateType.Map:
+                game.Delay(0.5f, () =>
+                {
+                    game.SetShowMap(true);
+                    game.mapUI?.gameObject.SetActive(true);
+                    game.Map?.Open();
+                    game.SetState(Game.GAME_STATE_MAP);
+                    MapRed?.SetActive(false);
+                    game.ClearEnemy();
+                    if (btnFuBen is not null) GameUtils.ShowUI(btnFuBen.gameObject);
+                    if (MapBtn is not null) GameUtils.ShowUI(MapBtn.gameObject);
+                });
+                break;
+            case GateType.FuBen:
+                game.Delay(1f, () =>
+                {
+                    game.SetCastleShow(true);
+                    game.SetState(Game.GAME_STATE_MAIN);
+                    game.isArmy = true;
+                    game.ControlShow();
+                    game.ClearEnemy();
+                    if (btnFuBen is not null) GameUtils.ShowUI(btnFuBen.gameObject);
+                    if (MapBtn is not null) GameUtils.ShowUI(MapBtn.gameObject);
+                });
+                break;
+            case GateType.Main:
+                game.Delay(1f, () =>
+                {
+                    game.SetCastleShow(true);
+                    game.SetState(Game.GAME_STATE_MAIN);
+                    game.isArmy = true;
+                    game.ControlShow();
+                    game.ClearEnemy();
+                    ActorManager.Instance.ClearEnemy();
+                });
+                break;
+        }
+        TutorialCheck("backBtn");
+        var sound = SoundManager.Instance;
+        if (sound.bg_music_player?.clip?.Name != SoundKey.BGMMian) sound.PlayBGM(SoundKey.BGMMian);
+    }
+}
