@@ -37,6 +37,13 @@ public class BtnClick : Behaviour
         image = btn.targetGraphic ?? GetComponent<Graphic>();
     }
 
+    /// <summary>The handler list as an event: <c>+=</c> appends as <see cref="AddListener"/>, <c>-=</c> removes as <see cref="RemoveListener"/>.</summary>
+    public event Action? onClick
+    {
+        add { if (value is not null) AddListener(new EventManager.EventMgrNull(value)); }
+        remove { if (value is not null) RemoveListener(new EventManager.EventMgrNull(value)); }
+    }
+
     /// <summary>Appends a handler; the handle's <c>Clear</c> removes it as <see cref="RemoveListener"/> does.</summary>
     public UnRegister AddListener(EventManager.EventMgrNull handler)
     {

@@ -67,6 +67,14 @@ public class BtnClickTests : ProgressionTest
         handle.Clear();
         b.FinishAni();
         Assert.Equal(new[] { "b" }, log);
+
+        // The event form appends and removes entries of the same list.
+        Action c = () => log.Add("c");
+        b.onClick += c;
+        b.FinishAni();
+        b.onClick -= c;
+        b.FinishAni();
+        Assert.Equal(new[] { "b", "b", "c", "b" }, log);
     }
 
     [Fact]

@@ -18,11 +18,27 @@ public class TutorialTests : ProgressionTest
     private void MakeTutorial()
     {
         MakeGame();
-        WidgetsBuilder.FillTutorial(Ui);
+        Fill();
         _target = UiObject(TargetPath, new Vector2(400, 900));
         Frames(1);
         Seconds(1.6f);
     }
+
+    /// <summary>The layer full-screen under a screen canvas, as in the main scene, with its parts.</summary>
+    private void Fill()
+    {
+        var canvas = new GameObject("UI");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        Ui.transform.SetParent(canvas.transform, false);
+        var rt = Ui.gameObject.AddComponent<RectTransform>();
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        WidgetsBuilder.FillTutorial(Ui);
+    }
+
+    private static void Near(Vector3 want, Vector3 got) => Assert.True(Vector3.Distance(want, got) < 0.01f, $"expected {want}, got {got}");
 
     private static Vector3 ExpectedFinger(GameObject target, Image finger)
     {
@@ -137,7 +153,7 @@ public class TutorialTests : ProgressionTest
         var want = ExpectedFinger(_target, Ui.finger);
         Assert.NotEqual(want, Ui.finger.transform.position);
         Seconds(1f);
-        Assert.Equal(want, Ui.finger.transform.position);
+        Near(want, Ui.finger.transform.position);
         // The target is drawn above the mask.
         Assert.True(_target.GetComponent<Canvas>()!.overrideSorting);
 
@@ -156,7 +172,7 @@ public class TutorialTests : ProgressionTest
     public void A_run_resumes_where_the_player_stopped()
     {
         MakeGame();
-        WidgetsBuilder.FillTutorial(Ui);
+        Fill();
         Db.SetTutrialStep("step_2");
         Frames(1);
         Seconds(1.6f);
@@ -188,7 +204,7 @@ public class TutorialTests : ProgressionTest
         Ui.StepStart("lost");
         Seconds(1.2f);
         Assert.True(Logged("No/Such/Object"));
-        Assert.Equal(before, Ui.finger.transform.position);
+        Near(before, Ui.finger.transform.position);
         Assert.Null(Ui.hightLightBtn);
     }
 
@@ -217,11 +233,11 @@ public class TutorialTests : ProgressionTest
         var finger = Ui.finger!;
         var p = ExpectedFinger(btn, finger);
         var want = dy == 0f ? p : new Vector3(p.X, p.Y + dy, 0f);
-        Assert.Equal(want, finger.transform.position);
+        Near(want, finger.transform.position);
         Assert.True(Ui.gameObject.activeSelf && finger.gameObject.activeSelf && Ui.imgBgk!.gameObject.activeSelf);
         bool early = level is 1 or 2;
         Assert.Equal(early, Ui.IconClickDamage!.gameObject.activeSelf);
-        if (early) Assert.Equal(want + new Vector3(60, 70, 0), Ui.IconClickDamage.transform.position);
+        if (early) Near(want + new Vector3(60, 70, 0), Ui.IconClickDamage.transform.position);
         Seconds(0.1f);
         Assert.True(btn.GetComponent<Canvas>()!.overrideSorting);
 
@@ -240,7 +256,7 @@ public class TutorialTests : ProgressionTest
         Ui.AddBtnFinger(second);
         var clones = Ui.GetComponentsInChildren<Transform>(true).Where(t => t.gameObject.name == TutorialUI.CloneName).ToList();
         var clone = Assert.Single(clones).gameObject;
-        Assert.Equal(ExpectedFinger(first.gameObject, clone.GetComponent<Image>()!), clone.transform.position);
+        Near(ExpectedFinger(first.gameObject, clone.GetComponent<Image>()!), clone.transform.position);
         Assert.True(clone.activeSelf);
 
         Ui.ShowNewFinger(false);
