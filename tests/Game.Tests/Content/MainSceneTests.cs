@@ -212,7 +212,6 @@ public class MainSceneTests : SceneTest
     [InlineData("NoSuchField", false)]
     public void Scene_references_are_set_in_the_form_the_field_asks_for(string field, bool set)
     {
-        LoadMain();
         var go = PrimitiveRenderer.Create("Plane", PrimitiveShape.Plane, Color.White).gameObject;
         var h = new Holder();
         Assert.Equal(set, MainSceneWiring.SetReference(h, field, go));
