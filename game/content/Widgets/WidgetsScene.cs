@@ -6,8 +6,9 @@ using MergeKeep.Engine.UI;
 
 /// <summary>
 /// "Widgets": the shared widgets on a plain lobby-like screen, without the game controller. A tutorial step points
-/// at the melee card button through the dark mask, a toast pops, and after two seconds the curtain closes over
-/// everything, shows a hint and opens again. Open it with --scene Widgets.
+/// at the melee card button through the dark mask, a toast pops, after two seconds the curtain closes over
+/// everything, shows a hint and opens again, and at five seconds the settings pop-up opens with its switches.
+/// Open it with --scene Widgets.
 /// </summary>
 public static class WidgetsScene
 {
@@ -15,6 +16,9 @@ public static class WidgetsScene
 
     /// <summary>Seconds after the start at which the curtain is asked for.</summary>
     public const float CurtainAt = 2f;
+
+    /// <summary>Seconds after the start at which the settings pop-up opens (the curtain is gone by then).</summary>
+    public const float SettingsAt = 5f;
 
 #pragma warning disable CA2255
     [System.Runtime.CompilerServices.ModuleInitializer]
@@ -80,12 +84,18 @@ public static class WidgetsScene
         top.AddComponent<CanvasScaler>();
         var toasts = Full(top.transform, "topShowUI");
 
+        var settingsGo = Full(ui.transform, "SettingUI");
+        var settings = settingsGo.AddComponent<SettingUI>();
+        WidgetsBuilder.FillSettings(settings);
+        settingsGo.SetActive(false);
+
         WidgetsBuilder.BuildCurtain();
 
         var demo = new GameObject("WidgetsDemo").AddComponent<WidgetsDemo>();
         demo.tutorial = tutorial;
         demo.toastLayer = toasts.transform;
         demo.melee = melee;
+        demo.settings = settings;
         return demo;
     }
 
@@ -126,6 +136,7 @@ public class WidgetsDemo : Behaviour
     public TutorialUI? tutorial;
     public Transform? toastLayer;
     public BtnClick? melee;
+    public SettingUI? settings;
 
     protected override void Start()
     {
@@ -140,6 +151,9 @@ public class WidgetsDemo : Behaviour
     {
         yield return new WaitSeconds(WidgetsScene.CurtainAt);
         WaitUI.ShowWait(1f, () => Toast(143));
+        yield return new WaitSeconds(WidgetsScene.SettingsAt - WidgetsScene.CurtainAt);
+        tutorial?.Clear();
+        settings?.ShowUI();
     }
 
     private void Toast(int tipId)

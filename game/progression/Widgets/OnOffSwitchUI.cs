@@ -5,7 +5,8 @@ using MergeKeep.Engine.UI;
 
 /// <summary>
 /// A two-state slide switch of the settings: music, or vibration for <see cref="setType"/> "ZhenDong". It starts
-/// from the stored setting, and a change sets that setting to the state the switch now shows.
+/// from the stored setting, and a change sets that setting to the state the switch now shows (rather than flipping
+/// it, which could disagree with what the switch shows) and refreshes the lobby's setting icons.
 /// </summary>
 public class OnOffSwitchUI : Behaviour, IPointerDownHandler
 {
@@ -57,6 +58,7 @@ public class OnOffSwitchUI : Behaviour, IPointerDownHandler
         var sound = SoundManager.Instance;
         if (type == Vibration) sound.SetDoShark(value);
         else sound.SetDoMusic(value);
+        Game.instance?.mainUI?.RushGameSet();
     }
 
     private void ShowState(bool animate)

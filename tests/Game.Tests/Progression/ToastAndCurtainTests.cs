@@ -187,9 +187,13 @@ public class SwitchAndSettingsTests : ProgressionTest
         Frames(15, 0.02f); // 0.3 s: the knob has slid
         Assert.Equal(sw.onX, sw.toggleIndicator.anchoredPosition.X, 3);
 
+        var crossed = new GameObject("crossed");
+        crossed.SetActive(false);
+        if (type == "ZhenDong") G.mainUI!.imgNoShark = crossed; else G.mainUI!.imgNoMusic = crossed;
         sw.OnPointerDown(new PointerEventData());
         Assert.False(sw.IsOn);
         Assert.Equal(DEFINE.STRING_EMPTY, Rt.Prefs.GetString(key));
+        Assert.True(crossed.activeSelf); // the lobby's crossed-out icon follows
         Assert.Equal("off2", sw.BackGroundIcon.sprite!.name);
         Frames(6, 0.02f);
         Assert.NotEqual(sw.offX, sw.toggleIndicator.anchoredPosition.X); // 0.12 s: still sliding
