@@ -19,7 +19,10 @@ public partial class Game
         {
             if (_ticker == null)
             {
+                // New objects go to the active scene, which at the first lobby entry is still the boot scene that is
+                // about to be unloaded; the ticker must outlive it. It is destroyed with the controller instead.
                 var go = new GameObject("GameTicker");
+                DontDestroyOnLoad(go);
                 _ticker = go.AddComponent<GameTicker>();
             }
             return _ticker!;

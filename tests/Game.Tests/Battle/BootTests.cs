@@ -1,4 +1,6 @@
+extern alias GameCode;
 using MergeKeep.Engine;
+using Controller = GameCode::Game;
 
 namespace Game.Tests.Battle;
 
@@ -65,5 +67,24 @@ public sealed class BootTests : IDisposable
         Assert.Contains(shown, v => v > 0f && v <= 0.5f); // the table phase fills half the bar
         Assert.Contains(shown, v => v >= 0.6f);
         Assert.Equal(shown.OrderBy(v => v), shown); // never goes back
+    }
+
+    [Fact]
+    public void The_controllers_delays_and_idle_tick_outlive_the_boot_scene()
+    {
+        UserDBManager.Instance.InitUserDB();
+        _rt.Scenes.Register("Start", _ => new GameObject("boot"));
+        Controller? game = null;
+        _rt.Scenes.Register("Main", _ => game = new GameObject("Game").AddComponent<Controller>());
+        _rt.Scenes.LoadScene("Start");
+        _rt.Scenes.LoadScene("Main", LoadSceneMode.Additive); // "Start" stays the active scene, as at boot
+        HeadlessHost.Advance(_rt, 1); // start-up and the first lobby entry
+        int runs = 0;
+        game!.Delay(1f, () => runs++);
+        float before = game.timeGold;
+        _rt.Scenes.UnloadSceneAsync("Start");
+        HeadlessHost.Advance(_rt, 40, 0.1f);
+        Assert.Equal(1, runs);
+        Assert.True(game.timeGold >= before + 2, $"idle tick ran {game.timeGold - before} times");
     }
 }
