@@ -146,4 +146,22 @@ public sealed class MergeAndCastleTests : LobbyTest
         Assert.Equal($"{shown}/7", Ui.barBoxTxt!.text);
         Assert.Equal(steps >= 7, Ui.boxGet!.activeSelf);
     }
+
+    private sealed class PressA : IFrameFeeder
+    {
+        public void BeforeFrame(Runtime rt, int frame) => rt.Input.PressKey(Key.A);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_key_that_writes_a_castle_level_works_only_in_a_debug_run(bool debug)
+    {
+        StartLobby();
+        Rt.App.DebugMode = debug;
+        using (var host = new HeadlessHost()) host.Run(Rt, new HostRunOptions { Frames = 1, Feeder = new PressA() });
+        Assert.Equal(debug ? 54 : -1, Prefs.GetInt("mainCastleLevel", -1));
+        // The castle level in memory waits for the next start.
+        Assert.Equal(1, Db.mainCastleLevel);
+    }
 }
