@@ -110,6 +110,7 @@ public static class MainSceneWiring
         g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
         g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
         g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
+        WidgetsBuilder.FillTutorial(g.tutorialUI);
         g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);
         g.goldShowUI = ScreensBuilder.Layer(ui, "goldShowUI");
         g.topShowUI = ScreensBuilder.Layer(ui, "topShowUI");

@@ -112,6 +112,8 @@ public class MainSceneTests : SceneTest
         Assert.NotNull(ui.EmbattleNode);
         Assert.NotNull(ui.moveShow);
         Assert.Equal("UI/MainUI/EmbattleNode/btnGetNewCardMelee", PathOf(ui.EmbattleNode!.transform.Find("btnGetNewCardMelee")!));
+        // The tutorial layer has its parts, so a step can show its finger.
+        Assert.True(g.tutorialUI!.transform.childCount > 0);
     }
 
     [Fact]
