@@ -27,11 +27,6 @@ public class HandBookUI : Behaviour
 {
 }
 
-/// <summary>The settings panel.</summary>
-public class SettingUI : Behaviour
-{
-}
-
 /// <summary>The card-reward screen after a purchase.</summary>
 public class RewardUI : Behaviour
 {

@@ -1,10 +1,87 @@
-/// <summary>The tutorial service. This form keeps the finished flag and counts the tutorial's starts.</summary>
+using System.Globalization;
+
+/// <summary>
+/// The tutorial's step chain: the current step, whether the tutorial is finished, and the checkpoints screens
+/// report. A report equal to the current step's end value ends the step and starts the next one.
+/// </summary>
 public class TutorialManager : Utils.Singleton<TutorialManager>
 {
-    public bool isFinish;
+    public const string Finish = "finish";
+    public const string StepPrefix = "step_";
+
+    public string currentStep = DEFINE.STRING_EMPTY;
+
+    public bool isFinish { get; set; }
 
     /// <summary>How often the tutorial was started this run.</summary>
     public int initCount;
 
-    public void InitTutorial() => initCount++;
+    private bool _resumed;
+
+    /// <summary>
+    /// The lobby's tutorial start. The first one of a run resumes from the saved step, so a returning player
+    /// continues where they stopped (and a finished one is finished again); a player who never saved a step
+    /// starts the chain at its first step.
+    /// </summary>
+    public void InitTutorial()
+    {
+        initCount++;
+        if (_resumed) return;
+        _resumed = true;
+        // The saved state's default for a new player is a table id too, but only a step this service saved counts.
+        if (MergeKeep.Engine.Runtime.Current.Prefs.HasKey(SavedKey)) currentStep = UserDBManager.Instance.tutorialStep;
+        if (TutorialVo.GetById(currentStep) is null) return;
+        StepStart();
+    }
+
+    public const string SavedKey = "tutorialStep";
+
+    /// <summary>A checkpoint reported by a screen: ends the current step when it is the step's end value.</summary>
+    public void CheckFinish(string value)
+    {
+        if (isFinish) return;
+        var row = TutorialVo.GetById(currentStep);
+        if (row is null || value != row.end_value) return;
+        StepFinish();
+    }
+
+    /// <summary>Ends the current step: the next step of the chain, or at a chain's end the next numbered step.</summary>
+    public void StepFinish()
+    {
+        var row = TutorialVo.GetById(currentStep);
+        if (row is null) return;
+        currentStep = row.next_step ?? DEFINE.STRING_EMPTY;
+        var ui = Layer();
+        ui?.Clear();
+        if (currentStep != DEFINE.STRING_EMPTY)
+        {
+            StepStart();
+            return;
+        }
+        var saved = UserDBManager.Instance.tutorialStep ?? "";
+        int cut = saved.IndexOf('_');
+        int n = (cut < 0 ? "" : saved.Substring(cut + 1)).ToInt(0);
+        SaveData(StepPrefix + (n + 1).ToString(CultureInfo.InvariantCulture));
+        ui?.Hide();
+    }
+
+    /// <summary>Saves the current step, then shows it, or hides the layer once the tutorial is finished.</summary>
+    public void StepStart()
+    {
+        SaveData(currentStep);
+        var ui = Layer();
+        if (ui is null) return;
+        if (isFinish) ui.Hide();
+        else ui.StepStart(currentStep);
+    }
+
+    /// <summary>Makes the step current and stores it; finished when the step is the last of the tutorial.</summary>
+    public void SaveData(string _currentStep)
+    {
+        currentStep = _currentStep;
+        UserDBManager.Instance.SetTutrialStep(_currentStep);
+        isFinish = TutorialVo.GetById(_currentStep)?.next_step == Finish;
+    }
+
+    private static TutorialUI? Layer() => TutorialUI.Current;
 }

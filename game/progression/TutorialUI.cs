@@ -1,14 +1,225 @@
+using System.Globalization;
+using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Engine.Tweens;
+using MergeKeep.Engine.UI;
 
-/// <summary>The tutorial overlay. This form shows or hides the new-card finger.</summary>
+/// <summary>
+/// The tutorial layer: a dark mask, a guiding finger tweened to the step's target, a timer panel and a buy-card
+/// hint. The lobby also points at buttons through it directly (<see cref="FocusBtn"/>, <see cref="AddBtnFinger"/>).
+/// </summary>
 public class TutorialUI : Behaviour
 {
+    public const string CloneName = "imgFinger(Clone)";
+    public const string ClickDamageButton = "btnClickDamage";
+
+    public Image? imgBgk;
+    public Image? finger;
+    public Image? IconClickDamage;
+    public GameObject? compShow;
+    public GameObject? buyCardShow;
+    public Text? textTips, textTips1, textTips2, textTitle, textTipsInfo;
+
+    public string tutorialId = DEFINE.STRING_EMPTY;
+    public float runTime, waiteTime;
+    public GameObject? hightLightBtn;
+
+    /// <summary>The cloned finger of <see cref="AddBtnFinger"/>, while it lives.</summary>
     public GameObject? newFinger;
+
+    /// <summary>What <see cref="ShowNewFinger"/> was last asked.</summary>
     public bool newFingerShown;
 
-    public void ShowNewFinger(bool show)
+    private static TutorialUI? _standalone;
+
+    /// <summary>The layer the tutorial drives: the game controller's, or in a scene without one the last made.</summary>
+    public static TutorialUI? Current => Game.instance is { } g ? g.tutorialUI : _standalone is { } s && s ? s : null;
+
+    protected override void Awake() => _standalone = this;
+
+    protected override void OnDestroy()
     {
-        newFingerShown = show;
-        if (newFinger is not null) newFinger.SetActive(show);
+        if (ReferenceEquals(_standalone, this)) _standalone = null;
+    }
+
+    // ---- the step chain ----
+
+    /// <summary>Shows a step of the chain and activates the layer, so its mask, finger and timer are seen and run.</summary>
+    public void StepStart(string _tutorialId)
+    {
+        tutorialId = _tutorialId;
+        SetActive(IconClickDamage, false);
+        var row = TutorialVo.GetById(_tutorialId);
+        if (row is null)
+        {
+            EngineLog.Error("TutorialUI.StepStart: no step '" + _tutorialId + "'.");
+            return;
+        }
+
+        bool pointing = !string.IsNullOrEmpty(row.mask_path) && row.mask_path != DEFINE.STRING_EMPTY;
+        if (pointing)
+        {
+            var target = GameObject.Find(row.mask_path!);
+            if (target is null) EngineLog.Error("Tutorial target not found: " + row.mask_path);
+            else
+            {
+                hightLightBtn = target;
+                // The mask covers the screen; the target is drawn, and tapped, above it.
+                Highlight(target);
+                if (finger is not null) finger.transform.MoveTo(FingerPoint(target, finger), 1f);
+            }
+        }
+
+        if (row.end_type == "time")
+        {
+            if (textTitle is not null) textTitle.text = Tips.GetTipsInfo(112);
+            if (textTipsInfo is not null) textTipsInfo.text = Tips.GetTipsInfo(113);
+            runTime = 0f;
+            waiteTime = (row.end_value ?? "").ToInt(0);
+            compShow?.SetActive(true);
+        }
+
+        if (row.word_if == 1)
+        {
+            buyCardShow?.SetActive(true);
+            if (textTips is not null) textTips.text = Tips.GetTipsInfo(22);
+            if (textTips1 is not null) textTips1.text = "";
+            if (textTips2 is not null) textTips2.text = "";
+        }
+
+        SetActive(finger, pointing);
+        SetActive(imgBgk, pointing);
+
+        if (UserDBManager.Instance.abTest != 0)
+        {
+            SetActive(imgBgk, false);
+            textTitle?.transform.parent?.gameObject.SetActive(false);
+        }
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>Hides the layer, ends the highlight and hides the timer panel and the buy-card hint.</summary>
+    public void Clear()
+    {
+        Hide();
+        if (hightLightBtn is not null)
+        {
+            if (hightLightBtn) EndHighlight(hightLightBtn);
+            hightLightBtn = null;
+        }
+        if (compShow is not null && compShow.activeSelf) compShow.SetActive(false);
+        if (buyCardShow is not null && buyCardShow.activeSelf) buyCardShow.SetActive(false);
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    protected override void Update()
+    {
+        if (compShow is null || !compShow.activeInHierarchy) return;
+        runTime += Time.DeltaTime;
+        if (runTime >= waiteTime) TutorialManager.Instance.CheckFinish(waiteTime.ToString("0", CultureInfo.InvariantCulture));
+    }
+
+    // ---- the lobby's own hints ----
+
+    /// <summary>Points at a button above the mask; <paramref name="clickClose"/> is not read.</summary>
+    public void FocusBtn(GameObject btn, bool showFinger, bool clickClose = false)
+    {
+        gameObject.SetActive(true);
+        if (finger is not null)
+        {
+            if (showFinger)
+            {
+                var p = FingerPoint(btn, finger);
+                // The click-damage button sits low on the battle HUD: the finger points from further below.
+                if (btn.name == ClickDamageButton) p = new Vector3(p.X, p.Y - 200f, 0f);
+                finger.transform.KillTweens();
+                finger.transform.position = p;
+                finger.gameObject.SetActive(true);
+            }
+            else finger.gameObject.SetActive(false);
+        }
+        int level = UserDBManager.Instance.gameLevel;
+        if ((level == 1 || level == 2) && IconClickDamage is not null && finger is not null)
+        {
+            IconClickDamage.transform.position = finger.transform.position + new Vector3(60f, 70f, 0f);
+            IconClickDamage.gameObject.SetActive(true);
+        }
+        SetActive(imgBgk, true);
+        Highlight(btn);
+    }
+
+    /// <summary>Shows a cloned finger at the button until the button's next click; one clone at most.</summary>
+    public void AddBtnFinger(BtnClick btn)
+    {
+        gameObject.SetActive(true);
+        if (Clone() is not null || finger is null) return;
+        var clone = EngineObject.Instantiate(finger.gameObject, finger.transform.parent, false);
+        clone.name = CloneName;
+        var cloneImage = clone.GetComponent<Image>() ?? finger;
+        clone.transform.position = FingerPoint(btn.gameObject, cloneImage);
+        clone.SetActive(true);
+        newFinger = clone;
+        btn.AddOnceListener(() =>
+        {
+            if (Clone() is { } c) DestroyClone(c);
+        });
+    }
+
+    /// <summary>Shows or hides the cloned finger, if there is one.</summary>
+    public void ShowNewFinger(bool isShow)
+    {
+        newFingerShown = isShow;
+        Clone()?.SetActive(isShow);
+    }
+
+    /// <summary>Destroys the cloned finger, if there is one.</summary>
+    public void DestoryAllFinger()
+    {
+        if (Clone() is { } c) DestroyClone(c);
+    }
+
+    private GameObject? Clone()
+    {
+        if (newFinger is not null && newFinger && !newFinger.IsDestroyed) return newFinger;
+        newFinger = null;
+        foreach (var t in transform.GetComponentsInChildren<Transform>(true))
+            if (t.gameObject.name == CloneName && !t.gameObject.IsDestroyed) return newFinger = t.gameObject;
+        return null;
+    }
+
+    private void DestroyClone(GameObject c)
+    {
+        if (ReferenceEquals(newFinger, c)) newFinger = null;
+        c.name = CloneName + " (gone)";
+        EngineObject.Destroy(c);
+    }
+
+    /// <summary>Where the finger goes for a target: a third of its own size down and left of the target's position.</summary>
+    public static Vector3 FingerPoint(GameObject target, Image fingerImage)
+    {
+        target.GetComponent<RectTransform>()?.RefreshChain();
+        var p = target.transform.position;
+        var size = fingerImage.rectTransform.rect.size;
+        return new Vector3(p.X - size.X / 3f, p.Y - size.Y / 3f, p.Z);
+    }
+
+    private static void Highlight(GameObject go)
+    {
+        if (Game.instance is { } g) { g.ShowHightLightBtn(go); return; }
+        var canvas = go.GetComponent<Canvas>() ?? go.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = 1;
+    }
+
+    private static void EndHighlight(GameObject go)
+    {
+        if (Game.instance is { } g) { g.HideHightLightBtn(go); return; }
+        if (go.GetComponent<Canvas>() is { } c) EngineObject.Destroy(c);
+    }
+
+    private static void SetActive(Component? c, bool on)
+    {
+        if (c is not null && c) c.gameObject.SetActive(on);
     }
 }

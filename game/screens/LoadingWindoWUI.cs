@@ -19,11 +19,43 @@ public class LoadingWindoWUI : Behaviour
     /// <summary>The bar's value, also without a slider.</summary>
     public float shownProgress;
 
-    protected override void Start() => StartCoroutine(Boot());
+    /// <summary>True once a failed table load stopped the start-up; the text then shows why.</summary>
+    public bool failed;
 
-    private IEnumerator Boot()
+    /// <summary>The start-up's outside work, so the stepper can run against stand-ins.</summary>
+    public sealed class BootWork
     {
-        IProgressResult<float> tables = GameDateManager.Instance.InitDate();
+        public required Func<IProgressResult<float>> LoadTables { get; init; }
+        public required Action InitSavedState { get; init; }
+        /// <summary>Starts loading "Main" on top of "Start"; returns the load's done flag and progress.</summary>
+        public required Func<(Func<bool> IsDone, Func<float> Progress)> LoadMain { get; init; }
+        public required Action UnloadBoot { get; init; }
+    }
+
+    /// <summary>The work of a real start: the table service, the saved state, the engine's scene manager.</summary>
+    public static BootWork RealWork() => new()
+    {
+        LoadTables = () => GameDateManager.Instance.InitDate(),
+        InitSavedState = () =>
+        {
+            // The saved state's start-up already reports to analytics: wire its notices before it runs.
+            UserDBManager.Instance.Services = new GameSaveStateServices();
+            UserDBManager.Instance.InitUserDB();
+        },
+        LoadMain = () =>
+        {
+            var load = Runtime.Current.Scenes.LoadSceneAsync(MainScene, LoadSceneMode.Additive);
+            return (() => load.IsDone, () => load.Progress);
+        },
+        UnloadBoot = () => Runtime.Current.Scenes.UnloadSceneAsync(BootScene),
+    };
+
+    protected override void Start() => StartCoroutine(Boot(RealWork()));
+
+    /// <summary>The start-up, one step per frame: tables (the first half of the bar), saved state, then the main scene.</summary>
+    public IEnumerator Boot(BootWork work)
+    {
+        IProgressResult<float> tables = work.LoadTables();
         while (!tables.IsDone)
         {
             Show(tables.Progress * 0.5f);
@@ -31,22 +63,20 @@ public class LoadingWindoWUI : Behaviour
         }
         if (tables.Exception is not null)
         {
-            // Without its tables the game cannot run: say why on the boot screen instead of going on.
+            // Without its tables the game cannot run: say why on the boot screen and stop, instead of a bar that hangs.
             EngineLog.Error("Boot: the tables could not be loaded: " + tables.Exception.Message);
+            failed = true;
             if (progressTxt is not null) progressTxt.text = tables.Exception.Message;
             yield break;
         }
-        // The saved state's start-up already reports to analytics: wire its notices before it runs.
-        UserDBManager.Instance.Services = new GameSaveStateServices();
-        UserDBManager.Instance.InitUserDB();
-        var scenes = Runtime.Current.Scenes;
-        var load = scenes.LoadSceneAsync(MainScene, LoadSceneMode.Additive);
-        while (!load.IsDone)
+        work.InitSavedState();
+        var (isDone, progress) = work.LoadMain();
+        while (!isDone())
         {
-            Show(MathF.Min(0.6f + load.Progress * 0.5f, 1f));
+            Show(MathF.Min(0.6f + progress() * 0.5f, 1f));
             yield return null;
         }
-        scenes.UnloadSceneAsync(BootScene);
+        work.UnloadBoot();
     }
 
     private void Show(float value)

@@ -12,16 +12,9 @@ internal static class LobbyCallFallbacks
     public static void ShowUI(this TaskUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this ShopUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this GachaUI ui) => GameUtils.ShowUI(ui.gameObject);
-    public static void ShowUI(this SettingUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this BarracksUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this FuBenUI ui, bool isShowResult, bool isWin) => GameUtils.ShowUI(ui.gameObject);
 
     /// <summary>The HUD's level display; nothing to write before the HUD has one.</summary>
     public static void SetLevel(this GameUI ui, int level, GateType gateType) { }
-
-    /// <summary>A tutorial checkpoint; no step waits for one before the tutorial's table runs.</summary>
-    public static void CheckFinish(this TutorialManager tutorial, string name) { }
-
-    /// <summary>Removes every guide finger; there are none before the tutorial screen makes them.</summary>
-    public static void DestoryAllFinger(this TutorialUI ui) { }
 }

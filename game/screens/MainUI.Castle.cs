@@ -28,7 +28,7 @@ public partial class MainUI
         int rows = UpCastle.Data.Count;
         if (level < rows)
         {
-            db.ReduceWood(row.need_wood);
+            if (game is null || !game.SpendWood(row.need_wood)) return;
             level++;
             db.mainCastleLevel = level;
             Prefs.SetInt("mainCastleLevel", level);

@@ -188,14 +188,8 @@ public partial class MainUI : Behaviour
         Wire(btnMainFuben, MainFubenShow);
     }
 
-    /// <summary>Runs <paramref name="handler"/> on each click of the button.</summary>
-    private static void Wire(BtnClick? btn, Action handler)
-    {
-        if (btn is null) return;
-        var platform = btn.gameObject.GetComponent<Button>();
-        if (platform is not null) platform.onClick.AddListener(handler);
-        else btn.onClick += handler;
-    }
+    /// <summary>Runs <paramref name="handler"/> after each click of the button (the wrapper plays the click first).</summary>
+    private static void Wire(BtnClick? btn, Action handler) => btn?.AddListener(new EventManager.EventMgrNull(handler));
 
     /// <summary>Reports a tutorial checkpoint after a player action.</summary>
     private static void TutorialCheck(string name) => TutorialManager.Instance.CheckFinish(name);

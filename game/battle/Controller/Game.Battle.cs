@@ -22,15 +22,18 @@ public partial class Game
 
     /// <summary>
     /// Ends the running battle once, with the outcome of the moment one side was wiped out: "GameEnd" 0.1 s
-    /// later and the settlement 1 s later. A second call for the same battle (a late hit) changes nothing.
+    /// later and the settlement 1 s later. A second call for the same battle (a late hit, or a reward level's
+    /// countdown running out as the last unit falls) changes nothing. The countdown ends at once: delays 0.
     /// </summary>
-    public bool TrySettleBattle(bool playerWon)
+    public bool TrySettleBattle(bool playerWon, float endDelay = 0.1f, float settleDelay = 1f)
     {
         if (_battleSettled) return false;
         _battleSettled = true;
         _battleOutcome = playerWon;
-        Delay(0.1f, () => Message.defaultEvent.Post("GameEnd"));
-        Delay(1f, () => SetState(GAME_STATE_SETTLEMENT));
+        if (endDelay <= 0f) Message.defaultEvent.Post("GameEnd");
+        else Delay(endDelay, () => Message.defaultEvent.Post("GameEnd"));
+        if (settleDelay <= 0f) SetState(GAME_STATE_SETTLEMENT);
+        else Delay(settleDelay, () => SetState(GAME_STATE_SETTLEMENT));
         return true;
     }
 

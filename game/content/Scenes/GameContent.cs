@@ -12,5 +12,6 @@ public static class GameContent
         rt.Scenes.Register(MainScene.Name, MainScene.Build);
         BattleScenes.Register(rt);
         Effects.RegisterTemplates(rt);
+        WidgetTemplates.Register(rt);
     }
 }

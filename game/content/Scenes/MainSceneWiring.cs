@@ -79,7 +79,7 @@ public static class MainSceneWiring
     {
         // Battle and lobby screens first, so the pop-ups draw over them.
         g.mainUI = ScreensBuilder.Screen<MainUI>(ui);
-        ScreensBuilder.FillLobby(g.mainUI);
+        MainUILayout.Build(g.mainUI);
         g.gameUI = ScreensBuilder.Screen<GameUI>(ui);
         g.GameCountDownUI = ScreensBuilder.Screen<GameCountDownUI>(ui);
         g.bossGameUI = ScreensBuilder.Screen<BossGameUI>(ui);
@@ -110,6 +110,7 @@ public static class MainSceneWiring
         g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
         g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
         g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
+        WidgetsBuilder.FillTutorial(g.tutorialUI);
         g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);
         g.goldShowUI = ScreensBuilder.Layer(ui, "goldShowUI");
         g.topShowUI = ScreensBuilder.Layer(ui, "topShowUI");

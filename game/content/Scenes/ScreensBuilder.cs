@@ -4,8 +4,8 @@ using MergeKeep.Engine.UI;
 
 /// <summary>
 /// The screens' objects of the main scene: one canvas "UI" with a full-screen child per screen, named after its
-/// class, carrying that screen's component. Screens start hidden; the controller shows them. The lobby screen
-/// also gets the nodes the lobby view switch toggles.
+/// class, carrying that screen's component. Screens start hidden; the controller shows them. The lobby's layout
+/// is its own (MainUILayout); the result screen gets its way back here.
 /// </summary>
 public static class ScreensBuilder
 {
@@ -32,34 +32,10 @@ public static class ScreensBuilder
     /// <summary>A full-screen layer object with no graphic (floating numbers, toasts).</summary>
     public static Transform Layer(Transform canvas, string name) => Full(canvas, name).transform;
 
-    /// <summary>The lobby screen's switchable nodes: the function buttons, back and fight buttons, the line-up node.</summary>
-    public static void FillLobby(MainUI ui)
-    {
-        var t = ui.transform;
-        ui.functionNode = Full(t, "functionNode");
-        ui.backBtn = Node(t, "backBtn");
-        // The fight button of the castle view, and the one of the line-up view: both start the fight laid out.
-        ui.btnStartGame = BattleButton(t, "btnStartGame", ui.onBattleClick);
-        ui.EmbattleNode = Full(t, "EmbattleNode");
-        BattleButton(ui.EmbattleNode.transform, "btnBattle", ui.onBattleClick);
-        // The tutorial's first finger points at this button by its path.
-        Node(ui.EmbattleNode.transform, "btnGetNewCardMelee");
-        Node(ui.EmbattleNode.transform, "btnGetNewCardRemote");
-        ui.MapRed = Node(t, "MapRed");
-        var move = Node(t, "moveShow");
-        ui.moveShow = move.AddComponent<MoveSoliderShow>();
-        move.SetActive(false);
-    }
-
     /// <summary>The result screen's way back to the lobby (it pays the coins and queues the lobby).</summary>
     public static void FillSettle(SettleUI ui)
         => CaptionButton(ui.transform, "btnBack", "Back", Shapes.Rgb(64, 150, 230), Shapes.Rgb(36, 96, 170),
             new Vector2(0.5f, 0f), new Vector2(0f, 330f), ui.onBackMainClick);
-
-    /// <summary>A fight button low on the right, clear of the sell area and the banner strip.</summary>
-    private static GameObject BattleButton(Transform parent, string name, Action onClick)
-        => CaptionButton(parent, name, "Battle", Shapes.Rgb(236, 92, 52), Shapes.Rgb(170, 52, 30),
-            new Vector2(1f, 0f), new Vector2(-190f, 300f), onClick);
 
     /// <summary>A flat button with a darker lower edge and a white caption.</summary>
     private static GameObject CaptionButton(Transform parent, string name, string caption, Color face, Color edgeColor,

@@ -16,10 +16,10 @@ public static class LoadingWindoWUILayout
         for (int i = t.childCount - 1; i >= 0; i--) EngineObject.DestroyImmediate(t.GetChild(i).gameObject);
 
         Picture(Fill(t, "Background"), null, Color.FromBytes(34, 54, 96));
-        Picture(Box(t, "Band", 0, 360, 1080, 760), null, Color.FromBytes(46, 72, 124));
+        Picture(Box(t, "Band", 0, 340, 1080, 680), null, Color.FromBytes(46, 72, 124));
         Picture(Box(t, "Keep", 410, 400, 260, 260), SpriteArt.Keep(SpriteArt.Named("yellow"), "bootKeep", 160));
-        Label(t, "Title", "Merge Keep", 120, 0, -40, 1000, 160, Color.FromBytes(255, 214, 92));
-        Label(t, "Subtitle", "buy · merge · battle", 48, 0, 80, 1000, 80, Color.FromBytes(214, 226, 255), bold: false);
+        Label(t, "Title", "Merge Keep", 120, 0, -150, 1000, 160, Color.FromBytes(255, 214, 92));
+        Label(t, "Subtitle", "buy · merge · battle", 48, 0, -40, 1000, 80, Color.FromBytes(214, 226, 255), bold: false);
 
         // The bar: a dark rounded trough with a golden fill stretched to the value, the percentage under it.
         var sliderGo = Box(t, "progressBar", 140, 1440, 800, 64);

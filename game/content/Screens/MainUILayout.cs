@@ -268,7 +268,7 @@ public static class MainUILayout
         ui.btnHero_xiao = Round(tail, "btnHero_xiao", 220, 0, 80, SpriteArt.Portrait(PortraitKind.Hero, 0, "heroSmall"), Orange, null, out _);
         ui.txtHero_1 = Label(ui.btnHero_xiao.transform, "txtHero_1", "Heroes", 22, 0, 52, 120, 28);
         ui.ImgHeroRedPoint2 = RedDot(ui.btnHero_xiao.transform, "ImgHeroRedPoint2", 80);
-        ui.SoldierWithdrawHintTxt = Label(t, "SoldierWithdrawHintTxt", "", 28, 0, 560, 900, 40);
+        ui.SoldierWithdrawHintTxt = Label(t, "SoldierWithdrawHintTxt", "", 30, 0, -600, 700, 40);
     }
 
     private static GameObject Cross(Transform parent, string name)

@@ -236,7 +236,7 @@ public sealed class ControllerTests : BattleTest
         Frames(1);
         Assert.False(G.IsRefreshMap);
         Assert.True(G.gameObject.activeSelf); // the curtain first
-        Seconds(1.1f);
+        Seconds(1.6f); // the switch runs once the curtain has closed
         Assert.False(G.gameObject.activeSelf);
         Assert.False(G.mainUI!.gameObject.activeSelf);
         Assert.True(G.mapUI!.gameObject.activeSelf);

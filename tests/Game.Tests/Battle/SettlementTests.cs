@@ -226,4 +226,28 @@ public sealed class SettlementTests : BattleTest
         }
         finally { Message.defaultEvent.Unregister(counter); }
     }
+
+    [Fact]
+    public void A_countdown_ending_as_the_last_unit_falls_settles_once_at_once()
+    {
+        StartGame();
+        var counter = new GameEndCounter();
+        Message.defaultEvent.Register(counter);
+        try
+        {
+            G.LevelType = LevelType.Coin;
+            G.SetState(Controller.GAME_STATE_PLAYING);
+            Frames(1);
+            PlayerAlive(1);
+            Assert.True(G.TrySettleBattle(true, 0f, 0f)); // the countdown ran out
+            Assert.Equal(1, counter.Count);
+            Assert.False(G.TrySettleBattle(false)); // the last unit falls in the same frame
+            Frames(1);
+            Assert.True(G.IsState(Controller.GAME_STATE_SETTLEMENT));
+            Seconds(2f);
+            Assert.Equal(1, counter.Count);
+            Assert.Equal(new[] { true }, G.settleUI!.shown);
+        }
+        finally { Message.defaultEvent.Unregister(counter); }
+    }
 }

@@ -57,12 +57,12 @@ public class BootAndBattleTests : SceneTest
         Assert.DoesNotContain(Lines, l => l.Line.Contains("threw", StringComparison.Ordinal));
     }
 
-    [Theory]
-    [InlineData("UI/MainUI/EmbattleNode/btnBattle")]
-    [InlineData("UI/MainUI/btnStartGame")]
-    public void The_lobby_fight_buttons_start_the_battle_laid_out(string path)
+    [Fact]
+    public void The_line_up_views_fight_button_starts_the_battle_laid_out()
     {
+        const string path = "UI/MainUI/EmbattleNode/btnBattle";
         var p = Boot();
+        Frames(2); // the lobby screen wires its buttons when it starts
         // The path a script's click names, from the canvas down.
         var t = p.Canvas.transform;
         Assert.Equal("UI", t.name);

@@ -38,3 +38,25 @@ public class EffectTests : SceneTest
         Assert.Empty(fb.GetComponentsInChildren<Collider>());
     }
 }
+
+/// <summary>The floating numbers come from their templates: a figure, and a picture where the widget shows one.</summary>
+public class WidgetTemplateTests : SceneTest
+{
+    [Fact]
+    public void Floating_numbers_are_made_from_their_templates_with_figure_and_picture()
+    {
+        var p = Boot();
+        var hp = PerfabManager.Instance.GetJumpHp();
+        var gold = PerfabManager.Instance.GetJumpGold();
+        var item = PerfabManager.Instance.GetJumpItem("mutou");
+        Assert.Equal(new[] { "jumpHp", "jumpGold", "jumpItem" }, new Component[] { hp, gold, item }.Select(w => w.gameObject.name.Replace("(Clone)", "")));
+        Assert.Equal("txtValue", hp.txtValue!.name);
+        Assert.Null(hp.imgIcon);
+        Assert.Equal("imgIcon", gold.imgIcon!.name);
+        Assert.NotNull(gold.imgIcon.sprite);
+        Assert.True(item.txtValue!.transform.IsChildOf(item.transform));
+        Assert.DoesNotContain(Lines, l => l.Line.StartsWith("PerfabManager", StringComparison.Ordinal));
+        hp.DoTweenAni(new System.Numerics.Vector3(500f, 900f, 0f), 12);
+        Assert.Equal("-12", hp.txtValue.text);
+    }
+}

@@ -112,6 +112,8 @@ public class MainSceneTests : SceneTest
         Assert.NotNull(ui.EmbattleNode);
         Assert.NotNull(ui.moveShow);
         Assert.Equal("UI/MainUI/EmbattleNode/btnGetNewCardMelee", PathOf(ui.EmbattleNode!.transform.Find("btnGetNewCardMelee")!));
+        // The tutorial layer has its parts, so a step can show its finger.
+        Assert.True(g.tutorialUI!.transform.childCount > 0);
     }
 
     [Fact]
@@ -212,7 +214,6 @@ public class MainSceneTests : SceneTest
     [InlineData("NoSuchField", false)]
     public void Scene_references_are_set_in_the_form_the_field_asks_for(string field, bool set)
     {
-        LoadMain();
         var go = PrimitiveRenderer.Create("Plane", PrimitiveShape.Plane, Color.White).gameObject;
         var h = new Holder();
         Assert.Equal(set, MainSceneWiring.SetReference(h, field, go));

@@ -243,6 +243,41 @@ public class WidgetTests : RewardsTest
         Assert.Equal(new Vector3(1, 1, 0), label.transform.position);
     }
 
+    // ---- the joystick ----
+
+    [Fact]
+    public void The_joystick_knob_stays_within_the_circle_and_lets_go_to_the_centre()
+    {
+        var pad = new GameObject("joystick");
+        pad.AddComponent<MergeKeep.Engine.UI.RectTransform>().sizeDelta = new Vector2(200f, 200f);
+        var knob = new GameObject("knob");
+        var knobRect = knob.AddComponent<MergeKeep.Engine.UI.RectTransform>();
+        knobRect.sizeDelta = new Vector2(50f, 50f);
+        knob.transform.SetParent(pad.transform, false);
+        var circle = pad.AddComponent<ScrollCircle>();
+        circle.content = knobRect;
+        var stick = pad.AddComponent<Joystick>();
+        Frames(1);
+        Assert.Equal(75f, circle._mRadius);
+
+        var e = new MergeKeep.Engine.UI.PointerEventData { position = new Vector2(0f, 0f) };
+        circle.OnBeginDrag(e);
+        e.position = new Vector2(30f, 40f);
+        circle.OnDrag(e);
+        Assert.Equal(new Vector2(30f, 40f), knobRect.anchoredPosition);
+        Assert.Equal(new Vector2(0.6f, 0.8f), circle.Dir);
+
+        e.position = new Vector2(300f, 400f);
+        circle.OnDrag(e);
+        Assert.Equal(new Vector2(45f, 60f), knobRect.anchoredPosition);
+        Frames(1);
+        Assert.Equal(new Vector2(0.6f, 0.8f), stick.Direction);
+
+        circle.OnEndDrag(e);
+        Assert.Equal(Vector2.Zero, circle.Dir);
+        Assert.Equal(Vector2.Zero, knobRect.anchoredPosition);
+    }
+
     // ---- progress notices ----
 
     [Fact]

@@ -27,6 +27,7 @@ public static class GameReset
         EntityPool.ResetForTests();
         RangeExplode.ResetForTests();
         ScriptState.ResetForTests();
+        WaitUI.ResetForTests();
         Controller.instance = null;
         // Layer names are process-wide: other tests name the same layers differently.
         Layers.Reset();

@@ -1,0 +1,55 @@
+using System.Numerics;
+using MergeKeep.Engine;
+using MergeKeep.Engine.Sprites;
+using MergeKeep.Engine.UI;
+
+/// <summary>
+/// The floating numbers' templates: a damage figure, a gold figure with its coin, and a pickup figure with the
+/// item's picture. Each root carries its widget; the widget takes the first text and the first image it holds.
+/// </summary>
+public static class WidgetTemplates
+{
+    public const string JumpHpPath = "UI/jumpHp";
+    public const string JumpGoldPath = "UI/jumpGold";
+    public const string JumpItemPath = "UI/jumpItem";
+
+    public static void Register(Runtime rt)
+    {
+        rt.Resources.RegisterTemplate(JumpHpPath, go => Build<JumpHp>(go, "jumpHp", Shapes.Rgb(255, 86, 60), null, 52));
+        rt.Resources.RegisterTemplate(JumpGoldPath, go => Build<JumpGold>(go, "jumpGold", Shapes.Rgb(255, 218, 80), "UI/Sprites/jinbi", 48));
+        // The pickup's picture is set per item when it is shown.
+        rt.Resources.RegisterTemplate(JumpItemPath, go => Build<JumpItem>(go, "jumpItem", Color.White, "UI/Sprites/jinbi", 48));
+    }
+
+    private static void Build<T>(GameObject root, string name, Color color, string? icon, int size) where T : JumpWidget, new()
+    {
+        root.name = name;
+        var rt = root.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(260f, 90f);
+        var w = root.AddComponent<T>();
+        w.rect = rt;
+        if (icon is not null)
+        {
+            var img = Child(root.transform, "imgIcon", new Vector2(-70f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
+            img.sprite = SpriteLibrary.Current.Get(icon);
+            img.raycastTarget = false;
+            w.imgIcon = img;
+        }
+        var text = Child(root.transform, "txtValue", new Vector2(icon is null ? 0f : 40f, 0f), new Vector2(icon is null ? 260f : 180f, 90f)).AddComponent<Text>();
+        text.fontSize = size;
+        text.color = color;
+        text.alignment = icon is null ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
+        text.raycastTarget = false;
+        w.txtValue = text;
+    }
+
+    private static GameObject Child(Transform parent, string name, Vector2 pos, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+        return go;
+    }
+}
