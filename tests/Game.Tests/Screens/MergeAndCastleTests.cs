@@ -164,4 +164,18 @@ public sealed class MergeAndCastleTests : LobbyTest
         // The castle level in memory waits for the next start.
         Assert.Equal(1, Db.mainCastleLevel);
     }
+
+    [Fact]
+    public void The_upgrade_effect_plays_under_the_lobby_camera_with_its_templates_name_for_three_seconds()
+    {
+        LobbyTemplates.Register(Rt);
+        StartLobby();
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        CameraManager.Instance.myCamera = cam;
+        Db.wood = 80;
+        Ui.UpCastles();
+        Assert.NotNull(cam.transform.Find("shenglilihua"));
+        Seconds(3.5f);
+        Assert.Null(cam.transform.Find("shenglilihua"));
+    }
 }
