@@ -62,8 +62,9 @@ public class GameCountDownUI : Behaviour
         }
         IsCounting = false;
         _routine = null;
-        Message.defaultEvent.Post(ActorManager.GameEndTag);
-        Game.instance?.SetState(Game.GAME_STATE_SETTLEMENT);
+        // The controller settles a battle once: a wipe-out in the same moment adds nothing.
+        if (Game.instance is { } g) g.TrySettleBattle(ActorManager.Instance.GetAliveNum(true) > 0, 0f, 0f);
+        else Message.defaultEvent.Post(ActorManager.GameEndTag);
         gameObject.SetActive(false);
     }
 

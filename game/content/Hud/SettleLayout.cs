@@ -24,7 +24,7 @@ public static class SettleLayout
     {
         var t = ui.transform;
         HudLayouts.Clear(t);
-        Picture(Fill(t, "dim"), null, Color.FromBytes(0, 0, 0, 170), hit: true);
+        Picture(Fill(t, "dim"), null, Color.FromBytes(18, 30, 64, 236), hit: true);
 
         var panel = Box(t, "panel", 90, 330, 900, 1160);
         ui.iconBg = Picture(panel, GameUtils.GetSprite(SettleUI.WinBackground), sliced: true);
@@ -33,6 +33,7 @@ public static class SettleLayout
         ui.imgFail = Title(panel.transform, "imgFail", "DEFEAT", Color.FromBytes(150, 150, 165));
 
         var coins = Centered(panel.transform, "coins", 0, -360, 600, 110);
+        Picture(coins, RoundPanel(Shade, Shade, "settleCoins"), sliced: true);
         Picture(Centered(coins.transform, "coin", -236, 0, 96, 96), SpriteArt.Coin("settleCoin", 96));
         ui.TxtLevelCount = Label(coins.transform, "TxtLevelCount", "+0", 80, 64, 0, 420, 110, Color.White, TextAnchor.MiddleLeft);
 
@@ -78,13 +79,15 @@ public static class SettleLayout
             img.preserveAspect = false;
             sector.transform.localEulerAngles = new Vector3(0f, 0f, start);
             float mid = (start + 22.5f) * MathF.PI / 180f;
-            Label(wheel.transform, "x" + i, "x" + Sectors[i], 52, -MathF.Sin(mid) * 185f, -MathF.Cos(mid) * 185f, 120, 70, Color.White);
+            Label(wheel.transform, "x" + i, "x" + Sectors[i], 52, -MathF.Sin(mid) * 168f, -MathF.Cos(mid) * 168f, 120, 70, Color.White);
         }
-        Picture(Centered(wheel.transform, "hub", 0, 0, 110, 110), Disc(HudLayouts.Gold, "wheelHub"));
         var pointer = Centered(wheel.transform, "PointerTran", 0, 0, 80, 520);
-        Picture(Centered(pointer.transform, "needle", 0, -150, 130, 130), SpriteArt.Arrow(Color.White, "wheelNeedle")).transform.localEulerAngles = new Vector3(0f, 0f, -90f);
-        Picture(Centered(pointer.transform, "shaft", 0, -70, 22, 110), null, Color.White);
+        // The needle points straight up at angle 0: a shaft from the hub to a tip near the rim.
+        Picture(Centered(pointer.transform, "shaft", 0, -128, 22, 236), null, Color.White);
+        Picture(Centered(pointer.transform, "tip", 0, -246, 52, 52), Disc(Color.White, "wheelTip"));
+        Picture(Centered(pointer.transform, "tipCore", 0, -246, 28, 28), Disc(Color.FromBytes(230, 60, 50), "wheelTipCore"));
         ui.PointerTran = pointer.transform;
+        Picture(Centered(wheel.transform, "hub", 0, 0, 110, 110), Disc(HudLayouts.Gold, "wheelHub"));
 
         var video = Centered(suc, "BtnDoubleClick", 0, 420, 640, 140);
         var face = Picture(video, RoundButton(HudLayouts.Green, "settleVideo"), sliced: true);
