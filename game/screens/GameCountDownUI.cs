@@ -1,7 +1,93 @@
+using System.Collections;
+using System.Globalization;
+using Framework.MessageCenter;
 using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
 
-/// <summary>The countdown screen of a reward level. This form only shows itself.</summary>
+/// <summary>
+/// The countdown of a reward level: the army attacks the piles until the level's time runs out, then the battle
+/// ends. A battle that ends before (one side wiped out) stops the countdown, so it is settled once.
+/// </summary>
 public class GameCountDownUI : Behaviour
 {
-    public void ShowUI() => GameUtils.ShowUI(gameObject);
+    public Image? CountDownImg;
+    public Text? TimeTxt;
+
+    /// <summary>The routine's total and remaining seconds.</summary>
+    public float totalTime;
+    public float leftTime;
+
+    /// <summary>True while a countdown runs.</summary>
+    public bool IsCounting { get; private set; }
+
+    private Coroutine? _routine;
+    private bool _subscribed;
+
+    /// <summary>The level's time: the seconds of the row of the current level, or of the last row beyond the table; none without a row.</summary>
+    public static int? LevelTime()
+    {
+        int level = Math.Min(UserDBManager.Instance.gameLevel, LevelConfigVo.Data.Count);
+        return GameDateManager.Instance.GetLevelConfigVoByLevelId(level)?.LevelValue;
+    }
+
+    public void ShowUI()
+    {
+        GameUtils.ShowUI(gameObject);
+        Subscribe();
+        if (_routine is not null) StopCoroutine(_routine);
+        _routine = null;
+        IsCounting = false;
+        // Without a level row there is no time to run out: the battle then ends only when a side is wiped out.
+        if (LevelTime() is not { } time)
+        {
+            EngineLog.Warning("GameCountDownUI: no level row for level " + UserDBManager.Instance.gameLevel.ToString(CultureInfo.InvariantCulture) + "; no countdown.");
+            return;
+        }
+        _routine = StartCoroutine(CountDown(time));
+    }
+
+    /// <summary>One step per frame: show the time left; in the first step that finds none, end the battle.</summary>
+    public IEnumerator CountDown(float time)
+    {
+        totalTime = time;
+        leftTime = time;
+        IsCounting = true;
+        while (leftTime > 0f)
+        {
+            leftTime -= Time.DeltaTime;
+            if (CountDownImg is not null) CountDownImg.fillAmount = totalTime > 0f ? leftTime / totalTime : 0f;
+            if (TimeTxt is not null) TimeTxt.text = string.Format(CultureInfo.CurrentCulture, "{0}", (int)MathF.Truncate(Math.Max(leftTime, -1f)));
+            yield return null;
+            if (!IsCounting) yield break;
+        }
+        IsCounting = false;
+        _routine = null;
+        // The controller settles a battle once: a wipe-out in the same moment adds nothing.
+        if (Game.instance is { } g) g.TrySettleBattle(ActorManager.Instance.GetAliveNum(true) > 0, 0f, 0f);
+        else Message.defaultEvent.Post(ActorManager.GameEndTag);
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>The battle has ended (also by the countdown itself): nothing more to count.</summary>
+    [Subscriber(ActorManager.GameEndTag)]
+    public void OnGameEnd()
+    {
+        if (!IsCounting) return;
+        IsCounting = false;
+        if (_routine is not null) StopCoroutine(_routine);
+        _routine = null;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed) return;
+        _subscribed = true;
+        Message.defaultEvent.Register(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed) Message.defaultEvent.Unregister(this);
+        _subscribed = false;
+    }
 }

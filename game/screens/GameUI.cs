@@ -1,32 +1,246 @@
+using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-/// <summary>The battle HUD. This form shows itself and keeps the figures it is given.</summary>
+/// <summary>
+/// The battle HUD: both sides' remaining strength, the level, the pause panel, the automatic-skill toggle, one
+/// skill button per hero of the player's army, the tap meter and the energy skill.
+/// </summary>
 public class GameUI : Behaviour
 {
-    public bool IsSkill;
+    public MyBar? enemyBar;
+    public MyBar? playerBar;
+    public Text? txtLevel;
+    public Text? Level;
+    public Text? txtGold;
+    public Text? txtLeftR;
+    public Text? txtLeftB;
+    public BtnClick? btnPause;
+    public Image? imgPause;
+    public BtnClick? btnGoon;
+    public BtnClick? btnBack;
+    public BtnClick? btnSkillAuto;
+    public BtnClick? btnSkillDo;
+    public GameObject? heroSkillShow;
+    public GameObject? skillList;
+    public GameObject? goodNode;
+    public Image? LevelIcon;
     public Image? IconDianji;
-    public Image? btnPlaySkill;
+    public Image? IconBeAttack;
+    public Slider? clickSlider;
     public Transform? tranEnergy;
-    public GameObject? btnPause;
-    public GameObject? imgPause;
 
-    public int battleGold;
-    public int playerHp, playerTotal, enemyHp, enemyTotal;
+    /// <summary>The energy skill's own image (the tap handling makes it opaque when the meter fills); its button sits on the same object.</summary>
+    public Image? btnPlaySkill;
 
+    public BtnClick? btnClickDamage;
+    public List<BtnHeroItem> btnHeroItem = new();
+
+    /// <summary>True while a hero skill may be cast; read and reset by the soldiers' skill tasks.</summary>
+    public bool IsSkill;
+
+    /// <summary>Taps that fill the energy.</summary>
+    public const int EnergyTaps = 100;
+
+    /// <summary>The figures of the last refresh (read by tests and scripts).</summary>
+    public int battleGold, playerHp, playerTotal, enemyHp, enemyTotal;
+
+    private bool _wired;
+
+    protected override void Start() => Wire();
+
+    /// <summary>Wires the buttons to their handlers, once.</summary>
+    public void Wire()
+    {
+        if (_wired) return;
+        _wired = true;
+        HudButtons.Wire(btnPause, PauseClick);
+        HudButtons.Wire(btnGoon, GoonClick);
+        HudButtons.Wire(btnBack, BackClick);
+        HudButtons.Wire(btnSkillAuto, ChangeSkillAuto);
+        HudButtons.Wire(btnSkillDo, ChangeSkillAuto);
+        HudButtons.Wire(btnPlaySkill?.gameObject, PlaySkill);
+        HudButtons.Wire(btnClickDamage, aaa);
+    }
+
+    /// <summary>Opens the HUD for the battle about to start, with a fresh skill button per player hero.</summary>
     public void ShowUI()
     {
         GameUtils.ShowUI(gameObject);
-        if (imgPause is not null) imgPause.SetActive(false);
-        if (btnPause is not null) btnPause.SetActive(TutorialManager.Instance.isFinish);
+        Wire();
+        if (imgPause is not null) imgPause.gameObject.SetActive(false);
+        if (btnPause is not null) btnPause.gameObject.SetActive(TutorialManager.Instance.isFinish);
+
+        var pool = PerfabManager.Instance;
+        foreach (var item in btnHeroItem)
+        {
+            if (!item) continue;
+            pool.RemoveBtnHeroSkill(item);
+            item.transform.SetParent(transform, false);
+        }
+        btnHeroItem.Clear();
+
+        foreach (var soldier in ActorManager.Instance.GetList(true).ToArray())
+        {
+            if (!soldier || soldier.SoldierData is not { } data || data.type != (int)SoldierType.Hero) continue;
+            var btn = pool.GetBtnHeroSkill();
+            btn.InitItem(soldier);
+            if (skillList is not null) btn.transform.SetParent(skillList.transform, false);
+            btnHeroItem.Add(btn);
+            btn.gameObject.SetActive(false);
+        }
+        ShowChangeSkillBtn();
     }
 
-    public void RushInfo(int gold, int playerLeft, int playerAll, int enemyLeft, int enemyAll)
+    /// <summary>The level display by the kind of fight; other kinds leave it as it is.</summary>
+    public void SetLevel(int level, GateType gateType)
     {
-        battleGold = gold;
-        playerHp = playerLeft;
-        playerTotal = playerAll;
-        enemyHp = enemyLeft;
-        enemyTotal = enemyAll;
+        switch (gateType)
+        {
+            case GateType.Main:
+            case GateType.FuBen:
+                if (txtLevel is not null) txtLevel.text = level.ToString(System.Globalization.CultureInfo.CurrentCulture);
+                if (Level is not null) Level.text = Tip(100);
+                if (LevelIcon is not null) LevelIcon.gameObject.SetActive(false);
+                break;
+            case GateType.Map:
+                if (txtLevel is not null) txtLevel.text = "";
+                if (Level is not null) Level.text = "";
+                if (LevelIcon is not null) LevelIcon.gameObject.SetActive(true);
+                break;
+        }
+    }
+
+    /// <summary>The strength display: both sides' remaining HP against their totals; the battle gold is not shown.</summary>
+    public void RushInfo(int gold, int leftB, int totalB, int leftR, int totalR)
+    {
+        (battleGold, playerHp, playerTotal, enemyHp, enemyTotal) = (gold, leftB, totalB, leftR, totalR);
+        if (txtLeftR is not null) txtLeftR.text = MathUtils.GetSimpleMoney(leftR);
+        if (txtLeftB is not null) txtLeftB.text = MathUtils.GetSimpleMoney(leftB);
+        enemyBar?.SetBar(leftR, totalR, true);
+        playerBar?.SetBar(leftB, totalB, true);
+        if (clickSlider is null) return;
+        var db = UserDBManager.Instance;
+        if (db.abTest != 0)
+        {
+            if (clickSlider.gameObject.activeSelf) clickSlider.gameObject.SetActive(false);
+            return;
+        }
+        if (!clickSlider.gameObject.activeSelf) clickSlider.gameObject.SetActive(true);
+        clickSlider.value = db.ClickTimes / (float)EnergyTaps;
+    }
+
+    public void PauseClick()
+    {
+        if (imgPause is not null) imgPause.gameObject.SetActive(true);
+        Game.instance?.PauseGame();
+    }
+
+    public void GoonClick()
+    {
+        Game.instance?.ResumeGame();
+        if (imgPause is not null) imgPause.gameObject.SetActive(false);
+    }
+
+    /// <summary>Leaves the battle from the pause panel, back to the lobby (or the world map after a map battle).</summary>
+    public void BackClick()
+    {
+        var g = Game.instance;
+        if (g is null) return;
+        // The pause flag would otherwise stay set into the lobby and the next battle.
+        g.ResumeGame();
+        if (imgPause is not null) imgPause.gameObject.SetActive(false);
+        if (g.GateType == GateType.Map)
+        {
+            g.mapBattleOverUI?.OnBack();
+            GameUtils.HideUI(gameObject);
+        }
+        else
+        {
+            g.SetCastleShow(true);
+            g.SetState(Game.GAME_STATE_MAIN);
+            g.isArmy = true;
+            g.ControlShow();
+            g.ClearEnemy();
+        }
+        if (g.mainUI is { } main)
+        {
+            main.btnFuBen?.gameObject.SetActive(true);
+            main.MapBtn?.gameObject.SetActive(true);
+        }
+        var db = UserDBManager.Instance;
+        db.OnGameFinish();
+        db.OnGameAchievementFinish();
+        g.GameOnInit();
+        g.ControlShow();
+        g.ClearEffect();
+        g.Services.StopSound(SoundKey.Fight1);
+    }
+
+    public void ChangeSkillAuto()
+    {
+        UserDBManager.Instance.SetAutoSkill();
+        ShowChangeSkillBtn();
+    }
+
+    /// <summary>Shows the toggle that matches the saved automatic-skill switch; a battle starts with skills allowed exactly when it is on.</summary>
+    public void ShowChangeSkillBtn()
+    {
+        bool auto = UserDBManager.Instance.autoSkill;
+        if (btnSkillAuto is not null) btnSkillAuto.gameObject.SetActive(auto);
+        if (btnSkillDo is not null) btnSkillDo.gameObject.SetActive(!auto);
+        IsSkill = auto;
+    }
+
+    /// <summary>The energy skill: with a full meter every enemy of the last tap's list takes one tap-skill hit.</summary>
+    public void PlaySkill()
+    {
+        var db = UserDBManager.Instance;
+        var g = Game.instance;
+        var cam = CameraManager.Instance;
+        if (!db.HasShowPlaySkillBtn)
+        {
+            g?.ResumeGame();
+            if (btnPlaySkill is not null) btnPlaySkill.color = new Color(1f, 1f, 1f, 0f);
+            db.HasShowPlaySkillBtn = true;
+        }
+        if (cam.isEnough)
+        {
+            var eye = cam.myCamera is { } c && c ? c.transform : cam.transform;
+            if (g is not null)
+                g.CreationEffect("leibao2", cam.gameObject, null, eye.position + eye.forward * 10f, true);
+            // A hit can kill and so remove its target from the list being walked: walk a copy.
+            foreach (var s in cam.soldierTargets.ToArray())
+                if (s) s.ActualAttack(s, true, true);
+            if (g is not null) g.Services.PlaySound(SoundKey.ClickSkill);
+            else SoundManager.Instance.PlaySound(SoundKey.ClickSkill);
+            db.ClickTimes = 0;
+        }
+        cam.isEnough = false;
+        tranEnergy?.GetComponent<EnergyAnim>()?.PlayAnim(false);
+    }
+
+    /// <summary>The tap-damage button: once its guide has been shown it resumes the battle and closes the guide.</summary>
+    public void aaa()
+    {
+        if (!UserDBManager.Instance.HasShowClickDamage) return;
+        var g = Game.instance;
+        g?.ResumeGame();
+        g?.tutorialUI?.HideBuyCardShow();
+    }
+
+    private static string Tip(int id) => Game.instance?.GetTipsInfo(id) ?? "";
+}
+
+/// <summary>How the HUD's screens wire their buttons: to the platform button on the object, so a click or a script's tap reaches them.</summary>
+internal static class HudButtons
+{
+    public static void Wire(Behaviour? btn, Action handler) => Wire(btn?.gameObject, handler);
+
+    public static void Wire(GameObject? go, Action handler)
+    {
+        if (go is null) return;
+        var platform = go.GetComponent<Button>() ?? go.AddComponent<Button>();
+        platform.onClick.AddListener(handler);
     }
 }

@@ -33,6 +33,7 @@ public partial class MainUI
             db.mainCastleLevel = level;
             Prefs.SetInt("mainCastleLevel", level);
             if (txtCastleLevel is not null) txtCastleLevel.text = level == rows ? "Lv.Max" : string.Format(Inv, "Lv.{0}", level);
+            CastleUpCelebration();
             EngineLog.Info("升级成功");
             Game.instance?.Services.PlaySound(SoundKey.CastleUpgrade);
             TutorialCheck("btnMainCastle");
@@ -46,6 +47,20 @@ public partial class MainUI
         RefreshUnLockHero(CameraType.Main);
         RefreshRedPoint();
         SetCastleUpCost();
+    }
+
+    public const string CastleUpEffect = "Effects/shenglilihua";
+
+    /// <summary>The upgrade's effect under the lobby camera for three seconds; skipped when there is no template.</summary>
+    private static void CastleUpCelebration()
+    {
+        var cam = CameraManager.Instance.myCamera;
+        var template = Resources.Load<GameObject>(CastleUpEffect);
+        if (cam is null || template is null) return;
+        var fx = EngineObject.Instantiate(template, cam.transform, false);
+        // Layout code finds children by their template names, so the copy carries the template's name.
+        fx.name = template.name;
+        EngineObject.Destroy(fx, 3f);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MergeKeep.Engine;
+using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;
 
 /// <summary>
@@ -266,10 +267,16 @@ public partial class MainUI : Behaviour
         if (txtWood is not null) txtWood.text = MathUtils.GetSimpleMoney(db.wood);
     }
 
-    /// <summary>A flying coin arrived: the gold text climbs to <paramref name="value"/>.</summary>
+    /// <summary>A flying coin arrived: the gold text climbs to <paramref name="value"/> and the gold icon bumps.</summary>
     public void RushFlyGold(int value)
     {
         if (txtGold is not null) txtGold.text = MathUtils.GetSimpleMoney(value);
+        // The gold icon bumps as each coin lands.
+        if (goldIcon is not null)
+        {
+            goldIcon.transform.localScale = new System.Numerics.Vector3(1.2f);
+            goldIcon.transform.ScaleTo(1f, 0.15f);
+        }
     }
 
     public void RefreshBarracksCapacity()
@@ -302,67 +309,94 @@ public partial class MainUI : Behaviour
 
     // ---- Navigation ----
 
+    /// <summary>
+    /// True when the screen can be opened. A screen whose template is not built yet has nothing on it, not even
+    /// its close button: opening it would leave the player behind an empty window that blocks the board.
+    /// </summary>
+    public static bool CanOpen(Behaviour? screen)
+    {
+        if (screen is null) return false;
+        if (screen.transform.childCount > 0) return true;
+        EngineLog.Warning($"MainUI: the screen '{screen.gameObject.name}' has no content yet; it stays closed.");
+        return false;
+    }
+
     public void ClickHero()
     {
-        Game.instance?.heroUpgradeUI?.ShowUI();
+        if (CanOpen(Game.instance?.heroUpgradeUI)) Game.instance!.heroUpgradeUI!.ShowUI();
         RefreshRedPoint();
     }
 
     public void ClickHandBook()
     {
         LogEvent("click_notebook", ("Position", "click_notebook"));
-        Game.instance?.handBookUI?.ShowUI();
+        if (CanOpen(Game.instance?.handBookUI)) Game.instance!.handBookUI!.ShowUI();
         RefreshRedPoint();
     }
 
     public void CloseAds() => LogEvent("click_noads", ("Position", "click_noads"));
 
-    public void ClickTask() => Game.instance?.taskUI?.ShowUI();
+    public void ClickTask()
+    {
+        if (CanOpen(Game.instance?.taskUI)) Game.instance!.taskUI!.ShowUI();
+    }
 
-    public void ClickShop() => Game.instance?.shopUI?.ShowUI();
+    public void ClickShop()
+    {
+        if (CanOpen(Game.instance?.shopUI)) Game.instance!.shopUI!.ShowUI();
+    }
 
     public void ClickFuBen()
     {
-        Game.instance?.fubenUI?.ShowUI(false, false);
+        if (CanOpen(Game.instance?.fubenUI)) Game.instance!.fubenUI!.ShowUI(false, false);
         TutorialCheck(btnFuBen?.gameObject.name ?? "btnFuBen");
     }
 
     public void ClickGacha()
     {
         imgGachaRedPoint?.SetActive(false);
-        Game.instance?.gachaUI?.ShowUI();
+        if (CanOpen(Game.instance?.gachaUI)) Game.instance!.gachaUI!.ShowUI();
         SetBackRedPoint();
     }
 
     public void ClickSigin()
     {
-        Game.instance?.SiginUI?.ShowUI();
+        if (CanOpen(Game.instance?.SiginUI)) Game.instance!.SiginUI!.ShowUI();
         SetBackRedPoint();
     }
 
-    public void ClickSet() => Game.instance?.settingUI?.ShowUI();
+    public void ClickSet()
+    {
+        if (CanOpen(Game.instance?.settingUI)) Game.instance!.settingUI!.ShowUI();
+    }
 
     public void OpenMap()
     {
-        Game.instance?.IsOpenMap(true);
+        // The map hides the lobby; without its overlay there would be no way back.
+        if (CanOpen(Game.instance?.mapUI)) Game.instance!.IsOpenMap(true);
         MapRed?.SetActive(false);
         TutorialCheck("btnMap");
     }
 
     public void OpenBarracks()
     {
-        Game.instance?.barracksUI?.ShowUI();
+        var game = Game.instance;
+        if (!CanOpen(game?.barracksUI)) return;
+        game!.barracksUI!.ShowUI();
         if (BarracksBtn is not null) BarracksBtn.transform.localScale = System.Numerics.Vector3.One;
         gameObject.SetActive(false);
     }
 
     public void MainFubenShow()
     {
-        Game.instance?.mainFubenUI?.ShowUI();
+        if (CanOpen(Game.instance?.mainFubenUI)) Game.instance!.mainFubenUI!.ShowUI();
         TutorialCheck("btnMainFuben");
     }
 
-    public void OnBoss() => Game.instance?.bossUI?.ShowUI();
+    public void OnBoss()
+    {
+        if (CanOpen(Game.instance?.bossUI)) Game.instance!.bossUI!.ShowUI();
+    }
 
     protected override void Update()
     {

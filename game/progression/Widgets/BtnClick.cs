@@ -26,6 +26,9 @@ public class BtnClick : Behaviour
 
     protected override void OnEnable() => Bind();
 
+    // A platform button added after this component is taken up once the object has started.
+    protected override void Start() => Bind();
+
     /// <summary>Takes the platform button of this object and listens to its clicks, once.</summary>
     public void Bind()
     {

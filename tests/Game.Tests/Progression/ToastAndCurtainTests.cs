@@ -97,7 +97,7 @@ public class CurtainTests : ProgressionTest
         var end = w.Img1EndPos!.position;
         Assert.Equal(start, img1.position);
         Assert.True(w.TxtTips!.transform.parent!.gameObject.activeSelf);
-        Assert.StartsWith("hint 18", w.TxtTips.text);
+        Assert.Matches(@"^hint 1(79|8[0-4])$", w.TxtTips.text);
 
         Seconds(0.6f);
         Assert.Equal(end, img1.position);

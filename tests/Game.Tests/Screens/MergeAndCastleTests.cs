@@ -146,4 +146,36 @@ public sealed class MergeAndCastleTests : LobbyTest
         Assert.Equal($"{shown}/7", Ui.barBoxTxt!.text);
         Assert.Equal(steps >= 7, Ui.boxGet!.activeSelf);
     }
+
+    private sealed class PressA : IFrameFeeder
+    {
+        public void BeforeFrame(Runtime rt, int frame) => rt.Input.PressKey(Key.A);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_key_that_writes_a_castle_level_works_only_in_a_debug_run(bool debug)
+    {
+        StartLobby();
+        Rt.App.DebugMode = debug;
+        using (var host = new HeadlessHost()) host.Run(Rt, new HostRunOptions { Frames = 1, Feeder = new PressA() });
+        Assert.Equal(debug ? 54 : -1, Prefs.GetInt("mainCastleLevel", -1));
+        // The castle level in memory waits for the next start.
+        Assert.Equal(1, Db.mainCastleLevel);
+    }
+
+    [Fact]
+    public void The_upgrade_effect_plays_under_the_lobby_camera_with_its_templates_name_for_three_seconds()
+    {
+        LobbyTemplates.Register(Rt);
+        StartLobby();
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        CameraManager.Instance.myCamera = cam;
+        Db.wood = 80;
+        Ui.UpCastles();
+        Assert.NotNull(cam.transform.Find("shenglilihua"));
+        Seconds(3.5f);
+        Assert.Null(cam.transform.Find("shenglilihua"));
+    }
 }

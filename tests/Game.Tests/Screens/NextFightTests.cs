@@ -115,4 +115,20 @@ public sealed class NextFightTests : LobbyTest
         Assert.Equal(new[] { ("type", "fight"), ("replay_times", "0"), ("stage", "9"), ("Coin_num", "1500"), ("ABTest", "B") },
             MainUI.FightButtonPayload(0, 9, 1500, 2));
     }
+
+    [Fact]
+    public void A_navigation_button_opens_its_screen_only_once_the_screen_has_content()
+    {
+        StartLobby();
+        var task = G.taskUI!;
+        Ui.ClickTask();
+        Assert.False(task.gameObject.activeSelf);
+        new MergeKeep.Engine.GameObject("panel").transform.SetParent(task.transform, false);
+        Ui.ClickTask();
+        Assert.True(task.gameObject.activeSelf);
+
+        Events.Clear();
+        Ui.ClickHandBook();
+        Assert.Equal(new[] { "click_notebook Position=click_notebook" }, Events);
+    }
 }
