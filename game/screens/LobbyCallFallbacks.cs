@@ -14,7 +14,4 @@ internal static class LobbyCallFallbacks
     public static void ShowUI(this GachaUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this BarracksUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this FuBenUI ui, bool isShowResult, bool isWin) => GameUtils.ShowUI(ui.gameObject);
-
-    /// <summary>The HUD's level display; nothing to write before the HUD has one.</summary>
-    public static void SetLevel(this GameUI ui, int level, GateType gateType) { }
 }

@@ -13,5 +13,6 @@ public static class GameContent
         BattleScenes.Register(rt);
         Effects.RegisterTemplates(rt);
         WidgetTemplates.Register(rt);
+        LobbyTemplates.Register(rt);
     }
 }

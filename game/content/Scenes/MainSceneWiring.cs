@@ -93,11 +93,11 @@ public static class MainSceneWiring
         g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
         g.settlementUI = ScreensBuilder.Screen<SettlementUI>(ui);
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
-        ScreensBuilder.FillSettle(g.settleUI);
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
         g.handBookUI = ScreensBuilder.Screen<HandBookUI>(ui);
         g.settingUI = ScreensBuilder.Screen<SettingUI>(ui);
+        WidgetsBuilder.FillSettings(g.settingUI);
         g.rewardCardUI = ScreensBuilder.Screen<RewardUI>(ui);
         g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
         g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
@@ -114,6 +114,8 @@ public static class MainSceneWiring
         g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);
         g.goldShowUI = ScreensBuilder.Layer(ui, "goldShowUI");
         g.topShowUI = ScreensBuilder.Layer(ui, "topShowUI");
+        // The battle HUD, the countdown, the boss bar, the result screen and the task banner lay themselves out.
+        HudLayouts.Build(g);
 
         // The pop-ups: while one is open the lobby's own touch handling stays out of the way.
         g.UiWindow = new Component?[]

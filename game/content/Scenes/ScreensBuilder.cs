@@ -5,7 +5,7 @@ using MergeKeep.Engine.UI;
 /// <summary>
 /// The screens' objects of the main scene: one canvas "UI" with a full-screen child per screen, named after its
 /// class, carrying that screen's component. Screens start hidden; the controller shows them. The lobby's layout
-/// is its own (MainUILayout); the result screen gets its way back here.
+/// and the battle screens' layouts are their own (MainUILayout, HudLayouts).
 /// </summary>
 public static class ScreensBuilder
 {
@@ -32,40 +32,6 @@ public static class ScreensBuilder
     /// <summary>A full-screen layer object with no graphic (floating numbers, toasts).</summary>
     public static Transform Layer(Transform canvas, string name) => Full(canvas, name).transform;
 
-    /// <summary>The result screen's way back to the lobby (it pays the coins and queues the lobby).</summary>
-    public static void FillSettle(SettleUI ui)
-        => CaptionButton(ui.transform, "btnBack", "Back", Shapes.Rgb(64, 150, 230), Shapes.Rgb(36, 96, 170),
-            new Vector2(0.5f, 0f), new Vector2(0f, 330f), ui.onBackMainClick);
-
-    /// <summary>A flat button with a darker lower edge and a white caption.</summary>
-    private static GameObject CaptionButton(Transform parent, string name, string caption, Color face, Color edgeColor,
-        Vector2 anchor, Vector2 pos, Action onClick)
-    {
-        var go = Node(parent, name);
-        var rt = go.GetComponent<RectTransform>()!;
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = new Vector2(300f, 130f);
-        go.AddComponent<Image>().color = face;
-        var edge = Node(go.transform, "edge");
-        var er = edge.GetComponent<RectTransform>()!;
-        er.anchorMin = new Vector2(0f, 0f);
-        er.anchorMax = new Vector2(1f, 0f);
-        er.sizeDelta = new Vector2(0f, 14f);
-        er.anchoredPosition = new Vector2(0f, 7f);
-        var ei = edge.AddComponent<Image>();
-        ei.color = edgeColor;
-        ei.raycastTarget = false;
-        go.AddComponent<Button>().onClick.AddListener(onClick);
-        var label = Full(go.transform, "Text").AddComponent<Text>();
-        label.text = caption;
-        label.fontSize = 56;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.color = Color.White;
-        label.raycastTarget = false;
-        return go;
-    }
-
     private static GameObject Full(Transform parent, string name)
     {
         var go = new GameObject(name);
@@ -75,14 +41,6 @@ public static class ScreensBuilder
         rt.anchorMax = Vector2.One;
         rt.sizeDelta = Vector2.Zero;
         rt.anchoredPosition = Vector2.Zero;
-        return go;
-    }
-
-    private static GameObject Node(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.AddComponent<RectTransform>();
         return go;
     }
 }

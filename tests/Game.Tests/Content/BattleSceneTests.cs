@@ -34,6 +34,21 @@ public class BattleSceneTests : SceneTest
         });
     }
 
+    [Theory]
+    [InlineData("Perfabs/particle/tx_card_levelUp")]
+    [InlineData("Perfabs/effect/dianji/faqiu")]
+    [InlineData("UI/jumpHp")]
+    [InlineData("UI/jumpGold")]
+    [InlineData("UI/jumpItem")]
+    [InlineData("Effects/shenglilihua")]
+    [InlineData("Perfabs/soldier/jinzhan_1")]
+    [InlineData("Perfabs/boss/Men")]
+    public void Content_registers_the_templates_the_game_loads_by_path(string path)
+    {
+        Assert.True(Rt.Resources.IsRegistered(path), path);
+        Assert.NotNull(Resources.Load<GameObject>(path));
+    }
+
     [Fact]
     public void The_game_controller_names_only_landscapes_that_exist()
     {
