@@ -274,13 +274,14 @@ public static class UnitTemplates
         foreach (var leg in new[] { rig.LegL, rig.LegR })
             if (leg is not null) Part(leg, "leg", PrimitiveShape.Box, Leather, new Vector3(0f, -f.H * 0.17f, 0f), new Vector3(0.14f, f.H * 0.35f, 0.15f));
         // The club stands up past the shoulder; the attack swings the arm forward with it.
-        var club = Node("club", rig.ArmR, new Vector3(0.08f, f.Hand, 0.02f));
-        club.transform.localRotation = MathEx.FromEuler(new Vector3(-165f, 0f, -15f));
-        var clubWood = new Color(0.72f, 0.5f, 0.27f);
-        Part(club.transform, "handle", PrimitiveShape.Cylinder, clubWood, new Vector3(0f, -0.3f, 0f), new Vector3(0.1f, 0.6f, 0.1f));
-        Part(club.transform, "head", PrimitiveShape.Capsule, clubWood, new Vector3(0f, -0.72f, 0f), new Vector3(0.26f, 0.2f, 0.26f));
-        foreach (var (x, z) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
-            Part(club.transform, "stud", PrimitiveShape.Cone, metal, new Vector3(x * 0.13f, -0.76f, z * 0.13f), new Vector3(0.07f, 0.1f, 0.07f), new Vector3(z * 90f, 0f, -x * 90f));
+        var club = Node("club", rig.ArmR, new Vector3(0.04f, f.Hand, 0.02f));
+        club.transform.localRotation = MathEx.FromEuler(new Vector3(-165f, 0f, -18f));
+        var clubWood = new Color(0.42f, 0.26f, 0.12f);
+        Part(club.transform, "handle", PrimitiveShape.Cylinder, clubWood, new Vector3(0f, -0.32f, 0f), new Vector3(0.09f, 0.64f, 0.09f));
+        // A mallet head, not a ball: from above a ball beside the head reads as a second head.
+        Part(club.transform, "head", PrimitiveShape.Cylinder, clubWood, new Vector3(0f, -0.74f, 0f), new Vector3(0.2f, 0.34f, 0.2f));
+        foreach (var y in new[] { -0.62f, -0.86f })
+            Part(club.transform, "band", PrimitiveShape.Cylinder, metal, new Vector3(0f, y, 0f), new Vector3(0.215f, 0.04f, 0.215f));
         // A horned helmet in the level's metal tops the head.
         Part(rig.Body, "helm", PrimitiveShape.Sphere, metal, new Vector3(0f, hy + f.HeadD * 0.2f, r * 0.35f), new Vector3(f.HeadD * 0.85f, f.HeadD * 0.5f, f.HeadD * 0.85f));
         foreach (var s in new[] { -1f, 1f })
