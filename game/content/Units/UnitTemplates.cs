@@ -130,7 +130,7 @@ public static class UnitTemplates
         Look.Shield => (1.1f, 0.21f),
         Look.Spearman => (1.2f, 0.21f),
         Look.Knight => (1.3f, 0.22f),
-        Look.Giant => (1.7f, 0.24f),
+        Look.Giant => (1.7f, 0.22f),
         Look.Archer => (1.1f, 0.19f),
         Look.Mage => (1.25f, 0.2f),
         _ => (0.9f, 0.26f),
@@ -257,7 +257,7 @@ public static class UnitTemplates
         var skin = new Color(0.78f, 0.6f, 0.46f);
         Part(rig.Body, "chest", PrimitiveShape.Box, skin, new Vector3(0f, f.Torso * 0.6f, 0.02f), new Vector3(r * 2f, f.Torso * 0.85f, r * 1.4f));
         Part(rig.Body, TintPart, PrimitiveShape.Box, side, new Vector3(0f, f.Torso * 0.12f, 0f), new Vector3(r * 1.9f, f.Torso * 0.42f, r * 1.45f));
-        Part(rig.Body, TintPart, PrimitiveShape.Box, Shade(side, 0.85f), new Vector3(0f, f.Torso * 1.0f, -0.02f), new Vector3(r * 2.2f, f.Torso * 0.28f, r * 1.55f));
+        Part(rig.Body, TintPart, PrimitiveShape.Box, Shade(side, 0.85f), new Vector3(0f, f.Torso * 1.0f, -0.02f), new Vector3(r * 2.1f, f.Torso * 0.28f, r * 1.55f));
         Part(rig.Body, "belt", PrimitiveShape.Box, Leather, new Vector3(0f, f.Torso * 0.33f, 0f), new Vector3(r * 1.95f, f.H * 0.04f, r * 1.5f));
         // The head sits low and forward: a hunch.
         float hy = f.Torso + f.HeadD * 0.3f;
@@ -266,11 +266,11 @@ public static class UnitTemplates
         Part(rig.Body, "beard", PrimitiveShape.Cone, Leather, new Vector3(0f, hy - f.HeadD * 0.35f, r * 0.55f), new Vector3(f.HeadD * 0.6f, f.HeadD * 0.5f, f.HeadD * 0.3f), new Vector3(180f, 0f, 0f));
         foreach (var s in new[] { -1f, 1f })
         {
-            Part(rig.Body, "pauldron", PrimitiveShape.Sphere, metal, new Vector3(s * r * 1.05f, f.Torso * 1.05f, 0f), new Vector3(r * 0.85f, r * 0.6f, r * 0.85f));
-            Part(rig.Body, "spike", PrimitiveShape.Cone, metal, new Vector3(s * r * 1.1f, f.Torso * 1.05f + r * 0.42f, 0f), new Vector3(0.07f, 0.16f, 0.07f), new Vector3(0f, 0f, s * -15f));
+            Part(rig.Body, "pauldron", PrimitiveShape.Sphere, metal, new Vector3(s * r * 0.85f, f.Torso * 1.05f, 0f), new Vector3(r * 0.7f, r * 0.55f, r * 0.7f));
+            Part(rig.Body, "spike", PrimitiveShape.Cone, metal, new Vector3(s * r * 0.9f, f.Torso * 1.05f + r * 0.38f, 0f), new Vector3(0.07f, 0.16f, 0.07f), new Vector3(0f, 0f, s * -15f));
         }
         foreach (var arm in new[] { rig.ArmL, rig.ArmR })
-            Part(arm, "arm", PrimitiveShape.Capsule, skin, new Vector3(0f, -f.H * 0.15f, 0.02f), new Vector3(0.15f, f.H * 0.17f, 0.15f));
+            Part(arm, "arm", PrimitiveShape.Capsule, skin, new Vector3(0f, -f.H * 0.15f, 0.02f), new Vector3(0.12f, f.H * 0.17f, 0.12f));
         foreach (var leg in new[] { rig.LegL, rig.LegR })
             if (leg is not null) Part(leg, "leg", PrimitiveShape.Box, Leather, new Vector3(0f, -f.H * 0.17f, 0f), new Vector3(0.14f, f.H * 0.35f, 0.15f));
         // The club stands up past the shoulder; the attack swings the arm forward with it.
@@ -353,21 +353,21 @@ public static class UnitTemplates
         var dark = Shade(Wood, 0.7f);
         foreach (var s in new[] { -1f, 1f })
         {
-            Part(b, "beam", PrimitiveShape.Box, Wood, new Vector3(s * 0.2f, 0.2f, 0f), new Vector3(0.07f, 0.08f, 0.68f));
+            Part(b, "beam", PrimitiveShape.Box, Wood, new Vector3(s * 0.17f, 0.2f, 0f), new Vector3(0.07f, 0.08f, 0.62f));
             Part(b, "post", PrimitiveShape.Box, Wood, new Vector3(s * 0.14f, 0.42f, 0.02f), new Vector3(0.06f, 0.42f, 0.06f));
             Part(b, "brace", PrimitiveShape.Box, dark, new Vector3(s * 0.14f, 0.34f, -0.1f), new Vector3(0.04f, 0.34f, 0.04f), new Vector3(35f, 0f, 0f));
-            foreach (var z in new[] { -0.25f, 0.25f })
+            foreach (var z in new[] { -0.22f, 0.22f })
             {
-                Part(b, "wheel", PrimitiveShape.Cylinder, dark, new Vector3(s * 0.26f, 0.13f, z), new Vector3(0.26f, 0.06f, 0.26f), new Vector3(0f, 0f, 90f));
-                Part(b, "hub", PrimitiveShape.Cylinder, metal, new Vector3(s * 0.3f, 0.13f, z), new Vector3(0.09f, 0.03f, 0.09f), new Vector3(0f, 0f, 90f));
+                Part(b, "wheel", PrimitiveShape.Cylinder, dark, new Vector3(s * 0.22f, 0.13f, z), new Vector3(0.26f, 0.05f, 0.26f), new Vector3(0f, 0f, 90f));
+                Part(b, "hub", PrimitiveShape.Cylinder, metal, new Vector3(s * 0.25f, 0.13f, z), new Vector3(0.09f, 0.03f, 0.09f), new Vector3(0f, 0f, 90f));
             }
         }
-        Part(b, TintPart, PrimitiveShape.Box, side, new Vector3(0f, 0.24f, 0f), new Vector3(0.36f, 0.04f, 0.58f));
+        Part(b, TintPart, PrimitiveShape.Box, side, new Vector3(0f, 0.24f, 0f), new Vector3(0.3f, 0.04f, 0.52f));
         Part(b, "axle", PrimitiveShape.Box, metal, new Vector3(0f, 0.6f, 0.02f), new Vector3(0.34f, 0.05f, 0.05f));
         // The banner stands at the back corner, so both cameras see the side.
-        Part(b, "pole", PrimitiveShape.Cylinder, dark, new Vector3(-0.22f, 0.55f, -0.3f), new Vector3(0.025f, 0.7f, 0.025f));
-        Part(b, TintPart, PrimitiveShape.Box, side, new Vector3(-0.22f, 0.8f, -0.19f), new Vector3(0.02f, 0.18f, 0.22f));
-        Part(b, "finial", PrimitiveShape.Sphere, metal, new Vector3(-0.22f, 0.92f, -0.3f), new Vector3(0.06f));
+        Part(b, "pole", PrimitiveShape.Cylinder, dark, new Vector3(-0.17f, 0.55f, -0.28f), new Vector3(0.025f, 0.7f, 0.025f));
+        Part(b, TintPart, PrimitiveShape.Box, side, new Vector3(-0.17f, 0.8f, -0.17f), new Vector3(0.02f, 0.18f, 0.22f));
+        Part(b, "finial", PrimitiveShape.Sphere, metal, new Vector3(-0.17f, 0.92f, -0.28f), new Vector3(0.06f));
         // The throwing arm turns on the axle: cocked back with the stone up; the attack swings it forward.
         rig.ArmR.localPosition = new Vector3(0f, 0.6f, 0.02f);
         var arm = Node("throwArm", rig.ArmR, Vector3.Zero);
@@ -392,7 +392,7 @@ public static class UnitTemplates
         var side = SideColor(red, 8);
         var f = new Fig(h, r);
         // A golden ring on the ground round the shadow marks a hero from any distance.
-        var aura = Part(go.transform, "aura", PrimitiveShape.Cylinder, Gold, new Vector3(0f, 0.03f, 0f), new Vector3(1.5f, 0.02f, 1.5f));
+        var aura = Part(go.transform, "aura", PrimitiveShape.Cylinder, Gold, new Vector3(0f, UnitRig.ShadowHeight - 0.007f, 0f), new Vector3(1.5f, 0.01f, 1.5f));
         aura.lit = false;
         Figure(rig, f, side, Gold, arms: Shade(side, 0.85f));
         Part(rig.Body, "belt", PrimitiveShape.Box, Gold, new Vector3(0f, f.Torso * 0.1f, 0f), new Vector3(r * 1.66f, h * 0.05f, r * 1.16f));
