@@ -14,6 +14,7 @@ public static class UnitTemplates
     public const string SoldierPrefix = "Perfabs/soldier/";
     public const string HeroPrefix = "Perfabs/hero/";
     public const string BossPrefix = "Perfabs/boss/";
+    public const string PropPrefix = "Perfabs/prop/";
 
     public static readonly string[] HeroKinds = { "jiansheng", "bosaidong", "zhousi", "tianshi" };
 
@@ -36,6 +37,7 @@ public static class UnitTemplates
         foreach (var side in new[] { "", "Red" })
             foreach (var h in HeroKinds) list.Add(HeroPrefix + side + h);
         list.AddRange(new[] { BossPrefix + "Boss", BossPrefix + "Men", BossPrefix + "Box", BossPrefix + "boss", BossPrefix + "leftdiaoxiang", BossPrefix + "rightdiaoxiang" });
+        list.AddRange(new[] { PropPrefix + "coin", PropPrefix + "wood", PropPrefix + "diamond" });
         list.AddRange(new[] { PropEntity.PickupPath(LevelType.Coin)!, PropEntity.PickupPath(LevelType.Wood)!, PropEntity.PickupPath(LevelType.Diamond)! });
         return list;
     }
@@ -66,6 +68,9 @@ public static class UnitTemplates
         rt.Resources.RegisterTemplate(BossPrefix + "Box", Chest);
         rt.Resources.RegisterTemplate(BossPrefix + "leftdiaoxiang", go => Statue(go, left: true));
         rt.Resources.RegisterTemplate(BossPrefix + "rightdiaoxiang", go => Statue(go, left: false));
+        rt.Resources.RegisterTemplate(PropPrefix + "coin", CoinPile);
+        rt.Resources.RegisterTemplate(PropPrefix + "wood", WoodStack);
+        rt.Resources.RegisterTemplate(PropPrefix + "diamond", DiamondRock);
         rt.Resources.RegisterTemplate(PropEntity.PickupPath(LevelType.Coin)!, Coin);
         rt.Resources.RegisterTemplate(PropEntity.PickupPath(LevelType.Wood)!, Log);
         rt.Resources.RegisterTemplate(PropEntity.PickupPath(LevelType.Diamond)!, Crystal);
@@ -503,6 +508,45 @@ public static class UnitTemplates
         var arm = left ? rig.ArmL : rig.ArmR;
         Part(arm, "spear", PrimitiveShape.Cylinder, Shade(Stone, 0.9f), new Vector3(0f, 0.9f, 0f), new Vector3(0.08f, 1.8f, 0.08f));
         Part(arm, "tip", PrimitiveShape.Cone, Gold, new Vector3(0f, 1.9f, 0f), new Vector3(0.16f, 0.3f, 0.16f));
+    }
+
+    // ---- reward-level props: struck for pickups, never killed --------------------------------
+
+    private static Transform PropFrame(GameObject go, float height, float radius) =>
+        new UnitRig(go).Frame(height, radius, LayerOf("Soldier"), StandardController(go.name), legs: false).Body;
+
+    /// <summary>A heap of gold coins with a few standing on edge.</summary>
+    private static void CoinPile(GameObject go)
+    {
+        var body = PropFrame(go, 1.1f, 0.8f);
+        Part(body, TintPart, PrimitiveShape.Cone, Gold, new Vector3(0f, 0.35f, 0f), new Vector3(1.5f, 0.7f, 1.5f));
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5f;
+            Part(body, "coin", PrimitiveShape.Cylinder, Shade(Gold, 1.1f), new Vector3(MathF.Cos(a) * 0.45f, 0.45f, MathF.Sin(a) * 0.45f), new Vector3(0.36f, 0.05f, 0.36f), new Vector3(70f, a * 57.3f, 0f));
+        }
+    }
+
+    /// <summary>A stack of logs, three below and two above.</summary>
+    private static void WoodStack(GameObject go)
+    {
+        var body = PropFrame(go, 1f, 0.8f);
+        Part(body, TintPart, PrimitiveShape.Box, Shade(Wood, 0.7f), new Vector3(0f, 0.05f, 0f), new Vector3(1.5f, 0.1f, 1f));
+        for (int i = 0; i < 3; i++)
+            Part(body, "log", PrimitiveShape.Cylinder, Wood, new Vector3(-0.45f + i * 0.45f, 0.3f, 0f), new Vector3(0.42f, 0.5f, 0.42f), new Vector3(90f, 0f, 0f));
+        for (int i = 0; i < 2; i++)
+            Part(body, "log", PrimitiveShape.Cylinder, Shade(Wood, 1.15f), new Vector3(-0.22f + i * 0.45f, 0.66f, 0f), new Vector3(0.42f, 0.5f, 0.42f), new Vector3(90f, 0f, 0f));
+    }
+
+    /// <summary>A rock grown with blue crystals.</summary>
+    private static void DiamondRock(GameObject go)
+    {
+        var body = PropFrame(go, 1.3f, 0.8f);
+        var c = new Color(0.45f, 0.85f, 1f);
+        Part(body, TintPart, PrimitiveShape.Sphere, Stone, new Vector3(0f, 0.25f, 0f), new Vector3(1.4f, 0.6f, 1.2f));
+        Part(body, "crystal", PrimitiveShape.Cone, c, new Vector3(0f, 0.85f, 0f), new Vector3(0.4f, 0.9f, 0.4f));
+        Part(body, "crystal", PrimitiveShape.Cone, Shade(c, 0.85f), new Vector3(-0.35f, 0.7f, 0.1f), new Vector3(0.3f, 0.6f, 0.3f), new Vector3(0f, 0f, 20f));
+        Part(body, "crystal", PrimitiveShape.Cone, Shade(c, 1.1f), new Vector3(0.35f, 0.65f, -0.1f), new Vector3(0.28f, 0.5f, 0.28f), new Vector3(0f, 0f, -22f));
     }
 
     // ---- pickups ------------------------------------------------------------------------

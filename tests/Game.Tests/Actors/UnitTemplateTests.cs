@@ -44,8 +44,8 @@ public class UnitTemplateTests : BattleTest
         Assert.Equal(UnitTemplates.Look.Demolisher, UnitTemplates.RangedLook(9));
         Assert.NotEqual(UnitTemplates.SideColor(false, 1), UnitTemplates.SideColor(true, 1));
         Assert.NotEqual(UnitTemplates.SideColor(false, 1), UnitTemplates.SideColor(false, 12));
-        // 4 chains × 12 levels, 8 heroes, 6 special units, 3 pickups.
-        Assert.Equal(48 + 8 + 6 + 3, UnitTemplates.Paths.Distinct().Count());
+        // 4 chains × 12 levels, 8 heroes, 6 special units, 3 pickups, 3 reward-level props.
+        Assert.Equal(48 + 8 + 6 + 3 + 3, UnitTemplates.Paths.Distinct().Count());
     }
 
     private static IEnumerable<string> SoldierChainPaths() =>
