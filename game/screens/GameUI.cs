@@ -226,13 +226,13 @@ public class GameUI : Behaviour
         if (!UserDBManager.Instance.HasShowClickDamage) return;
         var g = Game.instance;
         g?.ResumeGame();
-        g?.tutorialUI?.HideBuyCardShow();
+        if (g?.tutorialUI?.buyCardShow is { } guide && guide.activeSelf) guide.SetActive(false);
     }
 
     private static string Tip(int id) => Game.instance?.GetTipsInfo(id) ?? "";
 }
 
-/// <summary>How the HUD's screens wire their buttons: to the platform button on the object, so a click or a script's tap reaches them.</summary>
+/// <summary>How the HUD's screens wire their buttons: through the button wrapper, which plays the click and runs the handlers.</summary>
 internal static class HudButtons
 {
     public static void Wire(Behaviour? btn, Action handler) => Wire(btn?.gameObject, handler);
@@ -240,7 +240,9 @@ internal static class HudButtons
     public static void Wire(GameObject? go, Action handler)
     {
         if (go is null) return;
-        var platform = go.GetComponent<Button>() ?? go.AddComponent<Button>();
-        platform.onClick.AddListener(handler);
+        if (go.GetComponent<Button>() is null) go.AddComponent<Button>();
+        var wrapper = go.GetComponent<BtnClick>() ?? go.AddComponent<BtnClick>();
+        wrapper.Bind();
+        wrapper.AddListener(new EventManager.EventMgrNull(handler));
     }
 }

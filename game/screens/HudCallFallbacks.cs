@@ -12,11 +12,4 @@ internal static class HudCallFallbacks
         GameUtils.HideUI(ui.gameObject);
         Game.instance?.SetState(Game.GAME_STATE_MAP);
     }
-
-    /// <summary>Closes the tutorial's buy-card guide, when the tutorial layer has one.</summary>
-    public static void HideBuyCardShow(this TutorialUI ui)
-    {
-        var guide = ui.transform.Find("buyCardShow");
-        if (guide is not null && guide.gameObject.activeSelf) guide.gameObject.SetActive(false);
-    }
 }

@@ -93,7 +93,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         Particle = gameObject.GetComponentInChildren<ParticleSystem>(true);
         animator?.Play("idle");
 
-        var flash = transform.Find(FlashNodeName);
+        var flash = FlashNode;
         if (flash is not null)
         {
             var parts = flash.gameObject.GetComponentsInChildren<PrimitiveRenderer>(true);
@@ -323,9 +323,12 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
 
     private float Distance(IDamageable d) => Vector3.Distance(transform.position, d.Transform.position);
 
+    // The flash node sits inside the model, at whatever depth the template put it.
+    private Transform? FlashNode => transform.FindDeep(FlashNodeName);
+
     private void Flash()
     {
-        if (transform.Find(FlashNodeName) is null) return;
+        if (FlashNode is null) return;
         if (shanBais is not null && curEmissionColors is not null)
         {
             for (int i = 0; i < shanBais.Length && i < curEmissionColors.Length; i++)
@@ -498,7 +501,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     public void SetSoldierColor(Color color)
     {
         if (myMaterial is not null) return;
-        var model = transform.Find(FlashNodeName) ?? transform;
+        var model = FlashNode ?? transform;
         foreach (var r in model.gameObject.GetComponentsInChildren<PrimitiveRenderer>(true))
             if (r.gameObject.name == TintPartName) r.color = color;
     }

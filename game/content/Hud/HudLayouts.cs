@@ -108,7 +108,7 @@ public static class HudLayouts
     private static void BottomRow(GameUI ui, Transform t)
     {
         var shade = Box(t, "BottomShade", 0, 1500, 1080, 260);
-        Picture(shade, null, Color.FromBytes(10, 14, 30, 120));
+        Picture(shade, null, Color.FromBytes(10, 14, 30, 70));
 
         ui.btnSkillAuto = Toggle(t, "btnSkillAuto", Green, "AUTO");
         ui.btnSkillDo = Toggle(t, "btnSkillDo", Slate, "MANUAL");

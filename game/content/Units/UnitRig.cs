@@ -15,6 +15,12 @@ public sealed class UnitRig
     public const string TintPart = Soldier.TintPartName;
     public const string AttackEffectName = "AttackPatical";
 
+    /// <summary>
+    /// The ground shadow's height above the unit's feet. Board cells stand units at the tile's middle, 0.06 under its top,
+    /// so anything lower is hidden in the lobby.
+    /// </summary>
+    public const float ShadowHeight = 0.075f;
+
     public UnitRig(GameObject root) { Root = root; }
 
     public GameObject Root { get; }
@@ -77,7 +83,7 @@ public sealed class UnitRig
         box.Size = new Vector3(radius * 2f, height, radius * 2f);
 
         // The ground shadow doubles as the level mark: its plane is tinted by level.
-        var shadow = Node("touying", t, new Vector3(0f, 0.02f, 0f));
+        var shadow = Node("touying", t, new Vector3(0f, ShadowHeight, 0f));
         var plane = Part(shadow.transform, "pPlane1", PrimitiveShape.Cylinder, new Color(0f, 0f, 0f, 0.59f),
             Vector3.Zero, new Vector3(radius * 2.6f, 0.02f, radius * 2.6f));
         plane.lit = false;

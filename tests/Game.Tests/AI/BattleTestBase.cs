@@ -31,20 +31,7 @@ public abstract class BattleTestBase : IDisposable
     protected static string RepoData([CallerFilePath] string here = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "data"));
 
-    protected static void ResetAll()
-    {
-        DEFINE.ResetRunState();
-        Utils.SingletonResets.ResetAll();
-        ConfigTables.ResetForTests();
-        Message.ResetForTests();
-        Context.ResetForTests();
-        Res.ResetForTests();
-        EntityPool.ResetForTests();
-        RangeExplode.ResetForTests();
-        Layers.Reset();
-        // Inside these test namespaces "Game" names the namespace; the controller is reached through its assembly.
-        typeof(Soldier).Assembly.GetType("Game")?.GetField("instance")?.SetValue(null, null);
-    }
+    protected static void ResetAll() => Support.GameReset.All();
 
     public virtual void Dispose()
     {

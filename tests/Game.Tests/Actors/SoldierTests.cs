@@ -66,6 +66,20 @@ public class SoldierTests : BattleTest
     }
 
     [Fact]
+    public void AHitFlashesTheModelForATenthOfASecond()
+    {
+        var s = Unit("jinzhan_1", true, Vector3.Zero);
+        var parts = s.shanBais ?? (s.shanBai is { } one ? new[] { one } : Array.Empty<PrimitiveRenderer>());
+        Assert.NotEmpty(parts); // the template's flash node sits inside its model
+        var before = parts.Select(p => p.color).ToArray();
+
+        s.BeAttacked(1, false);
+        Assert.Equal(before[0] * 2f, parts[0].color);
+        Frames(12);
+        Assert.Equal(before, parts.Select(p => p.color).ToArray());
+    }
+
+    [Fact]
     public void SearchPicksTheNearestLivingEnemyKeepsItAndTakesTheFirstOnATie()
     {
         var me = Unit("jinzhan_1", true, Vector3.Zero);

@@ -44,8 +44,51 @@ public class UnitTemplateTests : BattleTest
         Assert.Equal(UnitTemplates.Look.Demolisher, UnitTemplates.RangedLook(9));
         Assert.NotEqual(UnitTemplates.SideColor(false, 1), UnitTemplates.SideColor(true, 1));
         Assert.NotEqual(UnitTemplates.SideColor(false, 1), UnitTemplates.SideColor(false, 12));
-        // 4 chains × 12 levels, 8 heroes, 6 special units, 3 pickups.
-        Assert.Equal(48 + 8 + 6 + 3, UnitTemplates.Paths.Distinct().Count());
+        // 4 chains × 12 levels, 8 heroes, 6 special units, 3 pickups, 3 reward-level props.
+        Assert.Equal(48 + 8 + 6 + 3 + 3, UnitTemplates.Paths.Distinct().Count());
+    }
+
+    private static IEnumerable<string> SoldierChainPaths() =>
+        UnitTemplates.Paths.Where(p => p.StartsWith(UnitTemplates.SoldierPrefix) && (p.Contains("jinzhan_") || p.Contains("yuancheng_")));
+
+    public static IEnumerable<object[]> SoldierPaths() => SoldierChainPaths().Select(p => new object[] { p });
+
+    /// <summary>Up to nine soldiers of a card stand 0.6 apart on one cell: each must stay narrower than that, or they melt into one block.</summary>
+    [Theory]
+    [MemberData(nameof(SoldierPaths))]
+    public void EverySoldierFitsNineToACellAndCarriesTheSideTint(string path)
+    {
+        var copy = EngineObject.Instantiate(Rt.Resources.Load<GameObject>(path)!);
+        float scale = copy.transform.localScale.X;
+        var box = copy.transform.Find("collider")!.gameObject.GetComponent<BoxCollider>()!;
+        Assert.InRange(box.Size.X * scale, 0.2f, 0.6f);
+        Assert.InRange(box.Size.Z * scale, 0.2f, 0.6f);
+        Assert.InRange(copy.GetComponent<NavigationAgent>()!.Radius * scale, 0.1f, 0.3f);
+        var flash = copy.transform.Find("model/m_shanbai")!.gameObject;
+        Assert.Contains(flash.GetComponentsInChildren<PrimitiveRenderer>(true), r => r.gameObject.name == Soldier.TintPartName);
+    }
+
+    [Fact]
+    public void LevelsWithinALookStepUpAndHeroesStandAboveEverySoldier()
+    {
+        Assert.Equal(0, UnitTemplates.Rank(UnitTemplates.Look.Shield, 1));
+        Assert.Equal(2, UnitTemplates.Rank(UnitTemplates.Look.Shield, 3));
+        Assert.Equal(0, UnitTemplates.Rank(UnitTemplates.Look.Spearman, 4));
+        Assert.Equal(3, UnitTemplates.Rank(UnitTemplates.Look.Archer, 4));
+        Assert.Equal(3, UnitTemplates.Rank(UnitTemplates.Look.Demolisher, 12));
+        float Height(string path)
+        {
+            var go = EngineObject.Instantiate(Rt.Resources.Load<GameObject>(path)!);
+            return go.transform.Find("collider")!.gameObject.GetComponent<BoxCollider>()!.Size.Y * go.transform.localScale.Y;
+        }
+        Assert.True(Height("Perfabs/soldier/jinzhan_3") > Height("Perfabs/soldier/jinzhan_1"));
+        float tallest = SoldierChainPaths().Max(Height);
+        foreach (var kind in UnitTemplates.HeroKinds)
+        {
+            Assert.True(Height(UnitTemplates.HeroPrefix + kind) > tallest, kind);
+            var hero = EngineObject.Instantiate(Rt.Resources.Load<GameObject>(UnitTemplates.HeroPrefix + "Red" + kind)!);
+            Assert.NotNull(hero.transform.FindDeep("crest"));
+        }
     }
 
     [Fact]

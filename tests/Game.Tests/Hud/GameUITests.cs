@@ -222,4 +222,24 @@ public sealed class GameUITests : HudTest
         Assert.False(G.IsState(Controller.GAME_STATE_MAIN));
         Assert.False(Hud.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_built_HUD_wires_its_buttons_to_their_handlers()
+    {
+        StartGame();
+        HudLayouts.BuildGameUI(Hud);
+        Hud.Wire();
+        Assert.NotNull(Hud.playerBar?.imgBar);
+        Assert.NotNull(Hud.tranEnergy?.GetComponent<EnergyAnim>());
+        Hud.btnPause!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(Hud.imgPause!.gameObject.activeSelf);
+        Assert.True(Db.isGamePause);
+        Hud.btnGoon!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.False(Hud.imgPause.gameObject.activeSelf);
+        Assert.False(Db.isGamePause);
+        bool auto = Db.autoSkill;
+        Hud.ShowChangeSkillBtn();
+        (auto ? Hud.btnSkillAuto : Hud.btnSkillDo)!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal(!auto, Db.autoSkill);
+    }
 }

@@ -215,4 +215,22 @@ public sealed class SettleTests : HudTest
         s.Step(1f / 60f);
         Assert.Equal(gold, Db.gold);
     }
+
+    [Fact]
+    public void The_built_result_screen_pays_through_its_plain_button_once()
+    {
+        StartGame();
+        var s = G.settleUI!;
+        SettleLayout.Build(s);
+        Db.gameLevel = 1;
+        s.ShowUI(true);
+        int gold = Db.gold;
+        var back = s.transform.Find("btnBack")!;
+        Assert.Same(s.BtnSingleClick!.gameObject, back.gameObject);
+        back.GetComponent<Button>()!.onClick.Invoke();
+        back.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal(gold + 200, Db.gold);
+        Frames(2);
+        Assert.True(G.IsState(Controller.GAME_STATE_MAIN));
+    }
 }

@@ -172,4 +172,42 @@ public sealed class WidgetTests : HudTest
         Seconds(1f);
         Assert.Equal(y, banner.transform.position.Y, 2);
     }
+
+    [Fact]
+    public void The_pooled_skill_button_is_made_from_its_template_with_its_own_parts()
+    {
+        MakeGame();
+        HudLayouts.RegisterTemplates(Rt);
+        var b = PerfabManager.Instance.GetBtnHeroSkill();
+        Assert.True(b.gameObject.activeSelf);
+        Assert.NotNull(b.imgSkillIcon);
+        Assert.NotNull(b.imgSkillBar);
+        Assert.NotNull(b.btn);
+        Assert.Same(b.transform, b.imgSkillIcon!.transform.parent);
+        Assert.Same(b.transform, b.imgSkillBar!.transform.parent);
+        Assert.Same(b.gameObject, b.btn!.gameObject);
+        var hero = Unit("jiansheng_1", true);
+        b.InitItem(hero);
+        Assert.Same(GameUtils.GetSprite("Texture/Hero/jiansheng_skill"), b.imgSkillIcon.sprite);
+        Assert.False(b.imgSkillBar.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_built_banner_slides_down_by_one_and_a_half_heights_and_back()
+    {
+        MakeGame();
+        TaskVo.Data = Table(new TaskVo { id = "7", value = 10, type = TaskType.Level });
+        var canvas = ScreensBuilder.BuildCanvas();
+        var banner = ScreensBuilder.Screen<TaskUpdateItem>(canvas.transform);
+        HudLayouts.BuildTaskBanner(banner);
+        Frames(1);
+        banner.ShowItem("7", true);
+        float y = banner.initY;
+        Assert.Equal(1.5f * banner.GetComponent<RectTransform>()!.rect.height, banner.moveDis, 1);
+        Assert.True(banner.moveDis > 0f);
+        Seconds(0.9f);
+        Assert.Equal(y - banner.moveDis, banner.transform.position.Y, 1);
+        Seconds(2f);
+        Assert.Equal(y, banner.transform.position.Y, 1);
+    }
 }
