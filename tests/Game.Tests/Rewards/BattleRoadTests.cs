@@ -53,6 +53,8 @@ public sealed class BattleRoadTests : IDisposable
             quit
             """);
         var runner = new ScriptRunner(script);
+        // A player past the tutorial: a new player's first lobby is masked by the tutorial's first step.
+        Prefs.SetString("tutorialStep", "step_2");
         _rt.Scenes.LoadScene(StartScene.Name);
         using (var host = new HeadlessHost()) host.Run(_rt, new HostRunOptions { Frames = 5000, Feeder = runner });
         Assert.True(runner.ExitCode == 0, runner.Error + "\n" + Log);
