@@ -1,5 +1,11 @@
 namespace MergeKeep.TableGen;
 
+/// <summary>The unit kinds of the game's SoldierType, as the tables write them.</summary>
+internal static class SoldierType
+{
+    public const int Prop = 6;
+}
+
 /// <summary>Soldiers, heroes, special and boss units, their cards, skills and handbook rows.</summary>
 internal static class Units
 {
@@ -76,6 +82,7 @@ internal static class Units
         foreach (var h in Heroes) AddHeroRows(t, h);
         AddSpecialRows(t);
         AddBossRows(t);
+        AddPropRows(t);
         AddSkills(t);
         AddBook(t);
     }
@@ -144,6 +151,23 @@ internal static class Units
             hp: 1000, type: 5, scale: 1f, defense: 0, aim: 1, attackType: 1, range: 0, targets: 0,
             attackSpeed: 1f, speed: 0, attack: 0, prefab: "Perfabs/boss/Box", tree: "BehaviourTrees/Idle",
             troopKind: "boss", heroNum: 1, cardType: 5);
+    }
+
+    /// <summary>Reward-level props ("coin_", "wood_", "diamond_" in the enemy kind numbering): never die, spray pickups when hit.</summary>
+    public static readonly (string Id, int Troop, string Name, string Prefab)[] Props =
+    {
+        ("coin_1", 83, "Gold Pile", "Perfabs/prop/coin"),
+        ("wood_1", 84, "Lumber Pile", "Perfabs/prop/wood"),
+        ("diamond_1", 85, "Crystal Cluster", "Perfabs/prop/diamond"),
+    };
+
+    private static void AddPropRows(Tables t)
+    {
+        foreach (var (id, troop, name, prefab) in Props)
+            Soldier(t, id, troop: troop, level: 1, icon: "Texture/Icon/" + id, name: name, nameTip: 0, quality: 3,
+                hp: 100000, type: SoldierType.Prop, scale: 1f, defense: 0, aim: 1, attackType: 1, range: 0, targets: 0,
+                attackSpeed: 1f, speed: 0, attack: 0, prefab: prefab, tree: "BehaviourTrees/Idle", troopKind: "prop",
+                heroNum: 1, cardType: SoldierType.Prop);
     }
 
     private static void AddBossRows(Tables t)
