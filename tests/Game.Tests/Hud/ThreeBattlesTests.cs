@@ -1,6 +1,5 @@
 extern alias GameCode;
 
-using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using Controller = GameCode::Game;
@@ -14,28 +13,10 @@ namespace Game.Tests.Hud;
 /// </summary>
 public sealed class ThreeBattlesTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "mk-hud-road", Guid.NewGuid().ToString("N"));
-    private readonly Runtime _rt;
-    private readonly List<string> _lines = new();
-
-    public ThreeBattlesTests()
-    {
-        Support.GameReset.All();
-        _rt = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = RepoData(), EchoLogToStdErr = false });
-        _rt.Log.Logged += (_, line) => { lock (_lines) _lines.Add(line); };
-        GameContent.Register(_rt);
-    }
-
-    private static string RepoData([CallerFilePath] string here = "")
-        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "data"));
-
-    private JsonObject Snapshot(string name) => (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(_dataDir, name)))!;
-
-    private string Log { get { lock (_lines) return string.Join("\n", _lines.TakeLast(40)); } }
+    private readonly Support.ScriptedGame _play = new("mk-hud-road");
 
     private List<JsonObject> Events(string name)
-        => File.ReadAllLines(Path.Combine(_dataDir, "analytics.jsonl"))
-            .Select(l => (JsonObject)JsonNode.Parse(l)!)
+        => _play.Journal()
             .Where(o => (string?)o["kind"] == "event" && (string?)o["name"] == name)
             .GroupBy(o => (string?)o["sink"]).OrderBy(g => g.Key).FirstOrDefault()?.ToList() ?? new List<JsonObject>();
 
@@ -45,7 +26,7 @@ public sealed class ThreeBattlesTests : IDisposable
         var lines = new List<string> { "wait 300" };
         for (int n = 1; n <= 3; n++)
         {
-            lines.Add($"state {_dataDir}/lobby{n}.json");
+            lines.Add($"state {_play.DataDir}/lobby{n}.json");
             if (n == 1)
             {
                 // The first visit buys a melee card and drops it on the starting one (a merge).
@@ -53,42 +34,39 @@ public sealed class ThreeBattlesTests : IDisposable
                 lines.Add("wait 20");
                 lines.Add("drag 442 905 541 905 20");
                 lines.Add("wait 20");
-                lines.Add($"state {_dataDir}/merged.json");
+                lines.Add($"state {_play.DataDir}/merged.json");
             }
             lines.Add("click UI/MainUI/EmbattleNode/btnBattle");
             lines.Add("wait 60");
-            lines.Add($"state {_dataDir}/fight{n}.json");
+            lines.Add($"state {_play.DataDir}/fight{n}.json");
             lines.Add("wait 2400");
-            lines.Add($"state {_dataDir}/result{n}.json");
+            lines.Add($"state {_play.DataDir}/result{n}.json");
             // The plain button shows three seconds after the result opened.
             lines.Add("wait 200");
             lines.Add("click UI/SettleUI/btnBack");
             lines.Add("wait 300");
         }
-        lines.Add($"state {_dataDir}/end.json");
+        lines.Add($"state {_play.DataDir}/end.json");
         lines.Add("quit");
-        var runner = new ScriptRunner(ScriptParser.Parse(string.Join("\n", lines)));
-        _rt.Scenes.LoadScene(StartScene.Name);
-        using (var host = new HeadlessHost()) host.Run(_rt, new HostRunOptions { Frames = 20000, Feeder = runner });
-        Assert.True(runner.ExitCode == 0, runner.Error + "\n" + Log);
+        _play.Play(string.Join("\n", lines), maxFrames: 20000);
 
         var game = MainScene.Last!.Game;
         var settle = game.settleUI!;
         Assert.Equal(3, settle.shown.Count);
 
-        var merged = Snapshot("merged.json");
+        var merged = _play.Snapshot("merged.json");
         int gold = (int)merged["gold"]!;
-        int level = (int)Snapshot("lobby1.json")["gameLevel"]!;
+        int level = (int)_play.Snapshot("lobby1.json")["gameLevel"]!;
         Assert.Equal(1, level);
-        Assert.Equal(300, (int)Snapshot("lobby1.json")["gold"]!);
+        Assert.Equal(300, (int)_play.Snapshot("lobby1.json")["gold"]!);
         Assert.True(gold < 300); // the card was paid for
 
         var shownEvents = Events("show_settlement");
         Assert.Equal(3, shownEvents.Count);
         for (int n = 1; n <= 3; n++)
         {
-            Assert.Equal("GAME_STATE_PLAYING", (string?)Snapshot($"fight{n}.json")["gameState"]);
-            var result = Snapshot($"result{n}.json");
+            Assert.Equal("GAME_STATE_PLAYING", (string?)_play.Snapshot($"fight{n}.json")["gameState"]);
+            var result = _play.Snapshot($"result{n}.json");
             Assert.Equal("GAME_STATE_SETTLEMENT", (string?)result["gameState"]);
             bool win = settle.shown[n - 1];
             // The screen's coins are those of the level just played; the lobby level rises after a win.
@@ -101,7 +79,7 @@ public sealed class ThreeBattlesTests : IDisposable
             Assert.Equal("A", (string?)ev["ABTest"]);
             if (win) level++;
             Assert.Equal(level, (int)result["gameLevel"]!);
-            var next = n < 3 ? Snapshot($"lobby{n + 1}.json") : Snapshot("end.json");
+            var next = n < 3 ? _play.Snapshot($"lobby{n + 1}.json") : _play.Snapshot("end.json");
             Assert.Equal("GAME_STATE_MAIN", (string?)next["gameState"]);
             Assert.Equal(level, (int)next["gameLevel"]!);
             Assert.Equal(gold, (int)next["gold"]!);
@@ -110,13 +88,8 @@ public sealed class ThreeBattlesTests : IDisposable
         Assert.Equal(3, Events("click_fight_btn").Count);
         var exposures = Events("adv_btn_exposure").Where(e => ((string?)e["params"]!["Position"])?.StartsWith("settlement_", StringComparison.Ordinal) == true).ToList();
         Assert.Equal(settle.shown.Select(w => w ? "settlement_win" : "settlement_lose"), exposures.Select(e => (string?)e["params"]!["Position"]));
-        Assert.DoesNotContain(_lines, l => l.Contains("threw", StringComparison.Ordinal));
+        Assert.DoesNotContain(_play.Lines, l => l.Contains("threw", StringComparison.Ordinal));
     }
 
-    public void Dispose()
-    {
-        _rt.Dispose();
-        Support.GameReset.All();
-        try { Directory.Delete(_dataDir, true); } catch (IOException) { }
-    }
+    public void Dispose() => _play.Dispose();
 }

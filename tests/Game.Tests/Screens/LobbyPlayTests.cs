@@ -13,30 +13,19 @@ namespace Game.Tests.Screens;
 /// </summary>
 public sealed class LobbyPlayTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "mk-lobby-play", Guid.NewGuid().ToString("N"));
-    private readonly Runtime _rt;
-    private readonly List<string> _lines = new();
+    private readonly Support.ScriptedGame _play = new("mk-lobby-play");
 
     public LobbyPlayTests()
     {
-        Support.GameReset.All();
-        _rt = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = Repo("data"), EchoLogToStdErr = false });
-        _rt.Log.Logged += (_, line) => { lock (_lines) _lines.Add(line); };
-        GameContent.Register(_rt);
         // The lobby with its own template, whatever the scene put there before.
-        _rt.Scenes.Register(MainScene.Name, scene =>
+        _play.Rt.Scenes.Register(MainScene.Name, scene =>
         {
             MainScene.Build(scene);
             MainUILayout.Build(MainScene.Last!.Game.mainUI!);
         });
     }
 
-    private static string Repo(string part, [CallerFilePath] string here = "")
-        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", part));
-
     private static string Here(string file, [CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, file);
-
-    private JsonObject Snapshot(string name) => (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(_dataDir, name)))!;
 
     private static int Int(JsonObject o, string key) => (int)o[key]!;
 
@@ -45,18 +34,15 @@ public sealed class LobbyPlayTests : IDisposable
     {
         // The script's snapshots go to this run's data folder.
         var text = string.Join("\n", File.ReadAllLines(Here("lobby-play.txt"))
-            .Select(l => l.StartsWith("state ", StringComparison.Ordinal) ? "state " + Path.Combine(_dataDir, l[6..]) : l));
-        var runner = new ScriptRunner(ScriptParser.Parse(text));
-        _rt.Scenes.LoadScene(StartScene.Name);
-        using (var host = new HeadlessHost()) host.Run(_rt, new HostRunOptions { Frames = 3000, Feeder = runner });
-        Assert.True(runner.ExitCode == 0, runner.Error + "\n" + string.Join("\n", _lines.TakeLast(30)));
+            .Select(l => l.StartsWith("state ", StringComparison.Ordinal) ? "state " + Path.Combine(_play.DataDir, l[6..]) : l));
+        _play.Play(text, maxFrames: 3000);
 
-        var start = Snapshot("lobby-start.json");
-        var melee = Snapshot("lobby-bought-melee.json");
-        var merged = Snapshot("lobby-merged.json");
-        var ranged = Snapshot("lobby-bought-ranged.json");
-        var sold = Snapshot("lobby-sold.json");
-        var fight = Snapshot("lobby-fight.json");
+        var start = _play.Snapshot("lobby-start.json");
+        var melee = _play.Snapshot("lobby-bought-melee.json");
+        var merged = _play.Snapshot("lobby-merged.json");
+        var ranged = _play.Snapshot("lobby-bought-ranged.json");
+        var sold = _play.Snapshot("lobby-sold.json");
+        var fight = _play.Snapshot("lobby-fight.json");
         var db = UserDBManager.Instance;
 
         Assert.Equal("GAME_STATE_MAIN", (string?)start["gameState"]);
@@ -77,10 +63,5 @@ public sealed class LobbyPlayTests : IDisposable
         Assert.Equal(1, ((Controller)MainScene.Last!.Game).mainUI!.replayTimes);
     }
 
-    public void Dispose()
-    {
-        _rt.Dispose();
-        Support.GameReset.All();
-        try { Directory.Delete(_dataDir, true); } catch (IOException) { }
-    }
+    public void Dispose() => _play.Dispose();
 }

@@ -1,0 +1,60 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json.Nodes;
+using MergeKeep.Engine;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// A headless game over the repository's data/ folder and the shipped content, played by a script from the boot
+/// scene. Its state snapshots and analytics journal land in a fresh data folder that goes with the fixture.
+/// </summary>
+public sealed class ScriptedGame : IDisposable
+{
+    private readonly List<string> _lines = new();
+
+    public ScriptedGame(string name)
+    {
+        GameReset.All();
+        DataDir = Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
+        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = RepoPath("data"), EchoLogToStdErr = false });
+        Rt.Log.Logged += (_, line) => { lock (_lines) _lines.Add(line); };
+        GameContent.Register(Rt);
+    }
+
+    public string DataDir { get; }
+    public Runtime Rt { get; }
+
+    /// <summary>Every line logged so far.</summary>
+    public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToList(); } }
+
+    /// <summary>The last lines logged, for failure messages.</summary>
+    public string Log { get { lock (_lines) return string.Join("\n", _lines.TakeLast(40)); } }
+
+    /// <summary>A path below the repository's root.</summary>
+    public static string RepoPath(string part, [CallerFilePath] string here = "")
+        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", part));
+
+    /// <summary>A file in this run's data folder.</summary>
+    public string InData(string name) => Path.Combine(DataDir, name);
+
+    /// <summary>Loads the boot scene and plays the script to its end; a failing script fails the test with the log's tail.</summary>
+    public void Play(string script, int maxFrames)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(script));
+        Rt.Scenes.LoadScene(StartScene.Name);
+        using (var host = new HeadlessHost()) host.Run(Rt, new HostRunOptions { Frames = maxFrames, Feeder = runner });
+        Assert.True(runner.ExitCode == 0, runner.Error + "\n" + Log);
+    }
+
+    public JsonObject Snapshot(string name) => (JsonObject)JsonNode.Parse(File.ReadAllText(InData(name)))!;
+
+    /// <summary>The analytics journal's entries, oldest first.</summary>
+    public List<JsonObject> Journal() => File.ReadAllLines(InData("analytics.jsonl")).Select(l => (JsonObject)JsonNode.Parse(l)!).ToList();
+
+    public void Dispose()
+    {
+        Rt.Dispose();
+        GameReset.All();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
