@@ -175,30 +175,20 @@ public partial class MainUI
                     game.SetState(Game.GAME_STATE_MAP);
                     MapRed?.SetActive(false);
                     game.ClearEnemy();
-                    if (btnFuBen is not null) GameUtils.ShowUI(btnFuBen.gameObject);
-                    if (MapBtn is not null) GameUtils.ShowUI(MapBtn.gameObject);
+                    ShowLeaveButtons();
                 });
                 break;
             case GateType.FuBen:
                 game.Delay(1f, () =>
                 {
-                    game.SetCastleShow(true);
-                    game.SetState(Game.GAME_STATE_MAIN);
-                    game.isArmy = true;
-                    game.ControlShow();
-                    game.ClearEnemy();
-                    if (btnFuBen is not null) GameUtils.ShowUI(btnFuBen.gameObject);
-                    if (MapBtn is not null) GameUtils.ShowUI(MapBtn.gameObject);
+                    BackToCastle(game);
+                    ShowLeaveButtons();
                 });
                 break;
             case GateType.Main:
                 game.Delay(1f, () =>
                 {
-                    game.SetCastleShow(true);
-                    game.SetState(Game.GAME_STATE_MAIN);
-                    game.isArmy = true;
-                    game.ControlShow();
-                    game.ClearEnemy();
+                    BackToCastle(game);
                     ActorManager.Instance.ClearEnemy();
                 });
                 break;
@@ -206,5 +196,20 @@ public partial class MainUI
         TutorialCheck("backBtn");
         var sound = SoundManager.Instance;
         if (sound.bg_music_player?.clip?.Name != SoundKey.BGMMian) sound.PlayBGM(SoundKey.BGMMian);
+    }
+
+    private static void BackToCastle(Game game)
+    {
+        game.SetCastleShow(true);
+        game.SetState(Game.GAME_STATE_MAIN);
+        game.isArmy = true;
+        game.ControlShow();
+        game.ClearEnemy();
+    }
+
+    private void ShowLeaveButtons()
+    {
+        if (btnFuBen is not null) GameUtils.ShowUI(btnFuBen.gameObject);
+        if (MapBtn is not null) GameUtils.ShowUI(MapBtn.gameObject);
     }
 }

@@ -67,39 +67,26 @@ public class MobileInputDevice : InputDeviceBase
 
     public override bool CanUse() => FApplication.IsMobile;
 
-    public override float Horizontal()
-    {
-        if (_touches.TouchCount != 1) return 0f;
-        var touch = _touches.GetTouch(0);
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began:
-                horizontalStartPos = touch.Position;
-                return 0f;
-            case TouchPhase.Moved:
-                float dx = touch.Position.X - horizontalStartPos.X;
-                horizontalStartPos = touch.Position;
-                return dx;
-            default:
-                return 0f;
-        }
-    }
+    public override float Horizontal() => SingleTouchDelta(ref horizontalStartPos).X;
 
-    public override float Vertical()
+    public override float Vertical() => SingleTouchDelta(ref verticalStartPos).Y;
+
+    // One finger's movement since the last read of this axis; a new touch only sets the start.
+    private Vector2 SingleTouchDelta(ref Vector2 start)
     {
-        if (_touches.TouchCount != 1) return 0f;
+        if (_touches.TouchCount != 1) return Vector2.Zero;
         var touch = _touches.GetTouch(0);
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                verticalStartPos = touch.Position;
-                return 0f;
+                start = touch.Position;
+                return Vector2.Zero;
             case TouchPhase.Moved:
-                float dy = touch.Position.Y - verticalStartPos.Y;
-                verticalStartPos = touch.Position;
-                return dy;
+                var delta = touch.Position - start;
+                start = touch.Position;
+                return delta;
             default:
-                return 0f;
+                return Vector2.Zero;
         }
     }
 

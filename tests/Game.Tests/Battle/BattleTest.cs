@@ -149,16 +149,7 @@ public abstract class BattleTest : IDisposable
         return screen;
     }
 
-    private static void ResetGameState()
-    {
-        DEFINE.ResetRunState();
-        DateUtils.ResetClock();
-        ConfigTables.ResetForTests();
-        Utils.SingletonResets.ResetAll();
-        WaitUI.ResetForTests();
-        Layers.Reset();
-        Controller.instance = null;
-    }
+    private static void ResetGameState() => Support.GameReset.All();
 
     public virtual void Dispose()
     {

@@ -23,13 +23,7 @@ public sealed class BootTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    private static void Reset()
-    {
-        DEFINE.ResetRunState();
-        DateUtils.ResetClock();
-        ConfigTables.ResetForTests();
-        Utils.SingletonResets.ResetAll();
-    }
+    private static void Reset() => Support.GameReset.All();
 
     [Theory]
     [InlineData(0.25f, "25.0%")]

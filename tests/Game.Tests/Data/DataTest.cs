@@ -34,13 +34,7 @@ public abstract class DataTest : IDisposable
         DateUtils.UtcNow = () => utc;
     }
 
-    private static void ResetGameState()
-    {
-        DEFINE.ResetRunState();
-        DateUtils.ResetClock();
-        Utils.SingletonResets.ResetAll();
-        ConfigTables.ResetForTests();
-    }
+    private static void ResetGameState() => Support.GameReset.All();
 
     public virtual void Dispose()
     {

@@ -126,13 +126,7 @@ public abstract class SaveStateTest : IDisposable
         Services = new RecordingServices();
     }
 
-    private static void ResetGameState()
-    {
-        DEFINE.ResetRunState();
-        DateUtils.ResetClock();
-        ConfigTables.ResetForTests();
-        Utils.SingletonResets.ResetAll();
-    }
+    private static void ResetGameState() => Support.GameReset.All();
 
     public virtual void Dispose()
     {

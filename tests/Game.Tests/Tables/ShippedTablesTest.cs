@@ -41,13 +41,7 @@ public abstract class ShippedTablesTest : IDisposable
         throw new InvalidOperationException("The repository's data folder cannot be found.");
     }
 
-    private static void ResetGameState()
-    {
-        DEFINE.ResetRunState();
-        DateUtils.ResetClock();
-        Utils.SingletonResets.ResetAll();
-        ConfigTables.ResetForTests();
-    }
+    private static void ResetGameState() => Support.GameReset.All();
 
     public virtual void Dispose()
     {
