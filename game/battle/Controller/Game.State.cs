@@ -27,5 +27,22 @@ public partial class Game
         o["playerAlive"] = ActorManager.Instance.GetAliveNum(true);
         o["enemyAlive"] = ActorManager.Instance.GetAliveNum(false);
         WriteRewardsState(o);
+        o["openScreens"] = OpenScreens(game);
+    }
+
+    /// <summary>The class names of the active screens under the UI canvas, in draw order (the last draws on top).</summary>
+    internal static JsonArray OpenScreens(Game? game)
+    {
+        var list = new JsonArray();
+        var canvas = game?.mainUI?.transform.parent;
+        if (canvas is null) return list;
+        for (int i = 0; i < canvas.childCount; i++)
+        {
+            var child = canvas.GetChild(i).gameObject;
+            if (!child.activeSelf) continue;
+            var screen = child.GetComponent<Behaviour>();
+            if (screen is not null) list.Add(screen.GetType().Name);
+        }
+        return list;
     }
 }
