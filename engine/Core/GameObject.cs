@@ -10,6 +10,9 @@ public sealed class GameObject : EngineObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
+    /// <summary>True while the object has a UI rectangle: changes to it change a UI tree's shape.</summary>
+    internal bool IsUi { get; private set; }
+
     public GameObject() : this("GameObject") { }
 
     public GameObject(string name, params Type[] components) : base(name)
@@ -77,8 +80,11 @@ public sealed class GameObject : EngineObject
         Propagate(parentActive, changed);
         // Hooks run after every flag in the subtree is settled, parents first.
         foreach (var go in changed)
+        {
+            if (go.IsUi) UI.UiTree.Changed(go);
             foreach (var c in go._components.ToArray())
                 if (c is Behaviour b) b.SyncState();
+        }
     }
 
     private void Propagate(bool parentActive, List<GameObject> changed)
@@ -114,9 +120,17 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         _components.Add(c);
+        if (c is UI.RectTransform) IsUi = true;
+        if (IsUi) UI.UiTree.Changed(this);
     }
 
-    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        _components.Remove(c);
+        if (!IsUi) return;
+        UI.UiTree.Changed(this);
+        if (c is UI.RectTransform) IsUi = GetComponent<UI.RectTransform>() is not null;
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -240,6 +254,7 @@ public sealed class GameObject : EngineObject
         }
         IsDestroyed = true;
         _activeInHierarchy = false;
+        if (IsUi) UI.UiTree.Changed(this);
         var parent = transform.parent;
         if (parent is not null) { parent.RemoveChildInternal(transform); transform.ClearParentInternal(); }
         else scene?.RemoveRoot(this);

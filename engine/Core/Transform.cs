@@ -117,6 +117,7 @@ public sealed class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        if (gameObject.IsUi) UI.UiTree.Changed(gameObject);
         if (_parent is null) { gameObject.scene?.MoveRoot(gameObject, index); return; }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
@@ -173,6 +174,7 @@ public sealed class Transform : Component
             throw new InvalidOperationException($"Cannot parent '{gameObject.name}' under its own descendant '{newParent.gameObject.name}'.");
         var worldPos = position; var worldRot = rotation; var worldScale = lossyScale;
         var go = gameObject;
+        if (go.IsUi) UI.UiTree.Changed(go);
         if (_parent is null) go.scene?.RemoveRoot(go);
         else _parent._children.Remove(this);
         _parent = newParent;
@@ -194,6 +196,7 @@ public sealed class Transform : Component
             var ps = newParent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
+        if (go.IsUi) UI.UiTree.Changed(go);
         go.RefreshActiveInHierarchy();
     }
 

@@ -47,6 +47,7 @@ internal sealed class RoutineScheduler
         }
         co.Stack.Push(routine);
         _all.Add(co);
+        owner.RoutineCount++;
         Advance(co);
         return co;
     }
@@ -54,50 +55,84 @@ internal sealed class RoutineScheduler
     public void Stop(Coroutine co)
     {
         co.IsDone = true;
-        _all.Remove(co);
+        Drop(co);
     }
 
     public void Stop(Behaviour owner, IEnumerator routine)
     {
+        if (owner.RoutineCount == 0) return;
         foreach (var co in _all.ToArray())
             if (co.Owner == owner && ReferenceEquals(co.Root, routine)) Stop(co);
     }
 
     public void StopAll(Behaviour owner)
     {
-        for (int i = _all.Count - 1; i >= 0; i--)
+        // Most behaviours run no routine: disabling them must not walk every routine.
+        if (owner.RoutineCount == 0) return;
+        for (int i = _all.Count - 1; i >= 0 && owner.RoutineCount > 0; i--)
         {
             var co = _all[i];
             if (!ReferenceEquals(co.Owner, owner)) continue;
             co.IsDone = true;
             _all.RemoveAt(i);
+            owner.RoutineCount--;
         }
     }
 
     public void StopEverything()
     {
-        foreach (var co in _all) co.IsDone = true;
+        foreach (var co in _all) { co.IsDone = true; co.Owner.RoutineCount = 0; }
         _all.Clear();
     }
+
+    private void Drop(Coroutine co)
+    {
+        if (_all.Remove(co)) co.Owner.RoutineCount--;
+    }
+
+    /// <summary>The routines running as a pass begins (a reused copy: routines started during the pass wait for the next).</summary>
+    private List<Coroutine> PassCopy()
+    {
+        var copy = _passBusy ? new List<Coroutine>(_all) : _pass;
+        if (!_passBusy) { _pass.Clear(); _pass.AddRange(_all); }
+        _passBusy = true;
+        return copy;
+    }
+
+    private void EndPass(List<Coroutine> copy)
+    {
+        if (!ReferenceEquals(copy, _pass)) return;
+        _pass.Clear();
+        _passBusy = false;
+    }
+
+    private readonly List<Coroutine> _pass = new();
+    private bool _passBusy;
 
     /// <summary>The pass after update: frames, seconds, conditions and handles.</summary>
     public void ResumeAfterUpdate()
     {
+        if (_all.Count == 0) return;
         int frame = _rt.Time.FrameCount;
-        foreach (var co in _all.ToArray())
+        var pass = PassCopy();
+        try
         {
-            if (co.IsDone || co.YieldFrame >= frame) continue;
-            bool ready = co.Kind switch
+            foreach (var co in pass)
             {
-                WaitKind.NextFrame => true,
-                WaitKind.ScaledSeconds => _rt.Time.TimeSinceStart >= co.WaitUntilTime,
-                WaitKind.RealSeconds => _rt.Time.RealTime >= co.WaitUntilTime,
-                WaitKind.Condition => !SafeKeepWaiting(co),
-                WaitKind.Handle => ((Coroutine)co.Wait!).IsDone,
-                _ => false,
-            };
-            if (ready) Advance(co);
+                if (co.IsDone || co.YieldFrame >= frame) continue;
+                bool ready = co.Kind switch
+                {
+                    WaitKind.NextFrame => true,
+                    WaitKind.ScaledSeconds => _rt.Time.TimeSinceStart >= co.WaitUntilTime,
+                    WaitKind.RealSeconds => _rt.Time.RealTime >= co.WaitUntilTime,
+                    WaitKind.Condition => !SafeKeepWaiting(co),
+                    WaitKind.Handle => ((Coroutine)co.Wait!).IsDone,
+                    _ => false,
+                };
+                if (ready) Advance(co);
+            }
         }
+        finally { EndPass(pass); }
     }
 
     public void ResumeEndOfFrame() => ResumeKind(WaitKind.EndOfFrame);
@@ -105,8 +140,14 @@ internal sealed class RoutineScheduler
 
     private void ResumeKind(WaitKind kind)
     {
-        foreach (var co in _all.ToArray())
-            if (!co.IsDone && co.Kind == kind && co.Wait is not null) { co.Wait = null; Advance(co); }
+        if (_all.Count == 0) return;
+        var pass = PassCopy();
+        try
+        {
+            foreach (var co in pass)
+                if (!co.IsDone && co.Kind == kind && co.Wait is not null) { co.Wait = null; Advance(co); }
+        }
+        finally { EndPass(pass); }
     }
 
     private bool SafeKeepWaiting(Coroutine co)
@@ -130,7 +171,7 @@ internal sealed class RoutineScheduler
             if (!moved)
             {
                 co.Stack.Pop();
-                if (co.Stack.Count == 0) { co.IsDone = true; _all.Remove(co); return; }
+                if (co.Stack.Count == 0) { co.IsDone = true; Drop(co); return; }
                 continue;
             }
             var y = top.Current;
@@ -159,7 +200,7 @@ internal sealed class RoutineScheduler
     private void Fail(Coroutine co, Exception e)
     {
         co.IsDone = true;
-        _all.Remove(co);
+        Drop(co);
         string owner = co.Owner.IsDestroyed ? "(destroyed)" : co.Owner.name;
         _rt.Log.Error($"Routine on '{owner}' ({co.Owner.GetType().Name}) failed: {e}");
     }

@@ -62,47 +62,121 @@ public sealed class UiContext
 
     private bool _creatingEventSystem;
 
-    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
-
-    /// <summary>Canvases that draw as batches, in drawing order: camera and world canvases, then overlays, each by sorting order.</summary>
-    public List<Canvas> CanvasesInDrawOrder()
+    internal void RemoveCanvas(Canvas c)
     {
-        var list = new List<Canvas>();
-        foreach (var c in _canvases) if (c && c.isActiveAndEnabled && c.DrawsSeparately) list.Add(c);
-        list.Sort((a, b) =>
-        {
-            int la = a.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
-            int lb = b.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
-            if (la != lb) return la.CompareTo(lb);
-            int o = a.EffectiveSortingOrder.CompareTo(b.EffectiveSortingOrder);
-            return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
-        });
-        return list;
+        if (_canvases.Remove(c)) UiTree.Changed();
     }
 
-    /// <summary>Fits screen canvases to the screen, runs the layout pass and re-anchors every rectangle.</summary>
+    // ---- the canvas order, kept until a UI tree changes ----------------------------------
+
+    private readonly List<Canvas> _drawOrder = new();
+    private readonly List<Canvas> _roots = new();
+    private int _orderVersion = -1;
+
+    /// <summary>Canvases that draw as batches, in drawing order: camera and world canvases, then overlays, each by sorting order.</summary>
+    public List<Canvas> CanvasesInDrawOrder() => new(DrawOrder());
+
+    /// <summary>The drawing order as a list kept until a UI tree changes (not to be changed by callers).</summary>
+    internal List<Canvas> DrawOrder()
+    {
+        SortIfChanged();
+        return _drawOrder;
+    }
+
+    private void SortIfChanged()
+    {
+        if (_orderVersion == UiTree.Version) return;
+        _drawOrder.Clear();
+        _roots.Clear();
+        foreach (var c in _canvases)
+        {
+            if (!c || !c.isActiveAndEnabled) continue;
+            if (c.isRootCanvas) _roots.Add(c);
+            if (c.DrawsSeparately) _drawOrder.Add(c);
+        }
+        // Each canvas's keys once, not per comparison: finding a root canvas walks the parents.
+        var keys = new Dictionary<Canvas, (int Layer, int Order)>(_drawOrder.Count, ReferenceEqualityComparer.Instance);
+        foreach (var c in _drawOrder)
+            keys[c] = (c.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0, c.EffectiveSortingOrder);
+        _drawOrder.Sort((a, b) =>
+        {
+            var ka = keys[a]; var kb = keys[b];
+            if (ka.Layer != kb.Layer) return ka.Layer.CompareTo(kb.Layer);
+            int o = ka.Order.CompareTo(kb.Order);
+            return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
+        });
+        for (int i = 0; i < _drawOrder.Count; i++) _drawOrder[i].DrawIndex = i;
+        _orderVersion = UiTree.Version;
+    }
+
+    // ---- layout ---------------------------------------------------------------------------
+
+    private Vector2 _fittedScreen;
+
+    /// <summary>
+    /// Fits screen canvases to the screen, runs the layout pass and re-anchors every rectangle, for the root
+    /// canvases something changed under since their last pass (all of them when the screen's size changed).
+    /// </summary>
     public void Refresh()
     {
-        foreach (var c in _canvases.ToArray())
+        SortIfChanged();
+        var screen = Canvas.ScreenSize();
+        bool all = screen != _fittedScreen;
+        _fittedScreen = screen;
+        foreach (var c in _roots)
         {
-            if (!c || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
-            c.FitToScreen();
-            var rt = c.rectTransform;
-            LayoutRebuilder.Rebuild(rt);
-            rt.RefreshTree();
+            if (!c || !c.isActiveAndEnabled || (!all && !c.LayoutDirty)) continue;
+            c.LayoutDirty = false;
+            UiTree.Quietly(() =>
+            {
+                c.FitToScreen();
+                var rt = c.rectTransform;
+                LayoutRebuilder.Rebuild(rt);
+                rt.RefreshTree();
+            });
         }
+    }
+
+    /// <summary>Lays out every root canvas again, whether or not anything changed under it.</summary>
+    public void RefreshAll()
+    {
+        foreach (var c in _canvases) c.LayoutDirty = true;
+        Refresh();
+    }
+
+    // ---- raycast targets ------------------------------------------------------------------
+
+    private readonly HashSet<Graphic> _targets = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The enabled graphics that are raycast targets.</summary>
+    internal IReadOnlyCollection<Graphic> RaycastTargets => _targets;
+
+    internal void SetRaycastTarget(Graphic g, bool on)
+    {
+        if (on) _targets.Add(g);
+        else _targets.Remove(g);
     }
 
     /// <summary>Walks every drawing canvas in order, depth first, calling <paramref name="visit"/> for each active object.</summary>
     public void Walk(Action<UiNode> visit)
     {
         int order = 0;
-        foreach (var canvas in CanvasesInDrawOrder())
+        // A copy of the cached order: a visit may change the tree, and with it the cache.
+        var list = DrawOrder();
+        int count = list.Count;
+        var canvases = System.Buffers.ArrayPool<Canvas>.Shared.Rent(Math.Max(1, count));
+        list.CopyTo(canvases);
+        try
         {
-            var (alpha, blocks, interactable) = GroupsAbove(canvas.gameObject);
-            var clip = ClipAbove(canvas);
-            WalkObject(canvas.gameObject, canvas, canvas, clip, alpha, blocks, interactable, ref order, visit);
+            for (int i = 0; i < count; i++)
+            {
+                var canvas = canvases[i];
+                var (alpha, blocks, interactable) = GroupsAbove(canvas.gameObject);
+                var clip = ClipAbove(canvas);
+                WalkObject(canvas.gameObject, canvas, canvas, clip, alpha, blocks, interactable, ref order, visit);
+            }
         }
+        finally { System.Buffers.ArrayPool<Canvas>.Shared.Return(canvases, clearArray: true); }
     }
 
     private void WalkObject(GameObject go, Canvas batch, Canvas canvas, Rect? clip, float alpha, bool blocks, bool interactable, ref int order, Action<UiNode> visit)
