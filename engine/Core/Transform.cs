@@ -26,9 +26,24 @@ public sealed class Transform : Component
         get { var t = this; while (t._parent != null) t = t._parent; return t; }
     }
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Moved(); } }
+    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Moved(); } }
+    public Vector3 localScale { get => _localScale; set { _localScale = value; Moved(); } }
+
+    // World placement, worked out on first use and kept until this transform or one above it moves. They are
+    // computed exactly as without the cache (the local matrix times the parent's), so results do not change.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private bool _worldValid, _worldRotationValid;
+
+    /// <summary>Forgets the cached world placement here and below. A transform whose caches are all forgotten
+    /// has none valid below it either (a child's cache is made from its parent's), so the walk stops there.</summary>
+    private void Moved()
+    {
+        if (!_worldValid && !_worldRotationValid) return;
+        _worldValid = _worldRotationValid = false;
+        for (int i = 0; i < _children.Count; i++) _children[i].Moved();
+    }
 
     public Vector3 localEulerAngles
     {
@@ -41,8 +56,11 @@ public sealed class Transform : Component
     {
         get
         {
+            if (_worldValid) return _world;
             var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent is null ? m : m * _parent.localToWorldMatrix;
+            _world = _parent is null ? m : m * _parent.localToWorldMatrix;
+            _worldValid = true;
+            return _world;
         }
     }
 
@@ -51,12 +69,18 @@ public sealed class Transform : Component
     public Vector3 position
     {
         get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.localToWorldMatrix);
-        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set { _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value); Moved(); }
     }
 
     public Quaternion rotation
     {
-        get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+        get
+        {
+            if (_worldRotationValid) return _worldRotation;
+            _worldRotation = _parent is null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+            _worldRotationValid = true;
+            return _worldRotation;
+        }
         set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
@@ -178,6 +202,7 @@ public sealed class Transform : Component
         if (_parent is null) go.scene?.RemoveRoot(go);
         else _parent._children.Remove(this);
         _parent = newParent;
+        Moved();
         if (newParent is null)
         {
             var scene = go.scene ?? (go.IsAsset ? null : Runtime.Current.Scenes.SceneForNewObjects);
@@ -195,6 +220,7 @@ public sealed class Transform : Component
             position = worldPos; rotation = worldRot;
             var ps = newParent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            Moved();
         }
         if (go.IsUi) UI.UiTree.Changed(go);
         go.RefreshActiveInHierarchy();
@@ -207,8 +233,9 @@ public sealed class Transform : Component
     {
         _parent = newParent;
         newParent._children.Add(this);
+        Moved();
     }
 
     internal void RemoveChildInternal(Transform child) => _children.Remove(child);
-    internal void ClearParentInternal() => _parent = null;
+    internal void ClearParentInternal() { _parent = null; Moved(); }
 }
