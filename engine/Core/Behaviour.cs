@@ -14,7 +14,7 @@ public abstract class Behaviour : Component
     [NoCopy] internal bool EnabledState;
     [NoCopy] internal HookSlots HookPlaces;
     [NoCopy] private int _hookMask = -1;
-    [NoCopy] internal int RoutineCount;
+    [NoCopy] internal List<Coroutine>? OwnRoutines;
 
     /// <summary>The hooks this behaviour's type overrides (a bit per <see cref="BehaviourHook"/>).</summary>
     internal int HookMask => _hookMask >= 0 ? _hookMask : _hookMask = BehaviourHooks.MaskOf(GetType());
@@ -61,7 +61,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>A behaviour on a UI object was enabled or disabled: the UI tree's shape changed.</summary>
-    internal virtual void UiStateChanged(bool enabled) => UI.UiTree.Changed(gameObject);
+    internal virtual void UiStateChanged(bool enabled) => UI.UiTree.BehaviourChanged(this);
 
     /// <summary>Brings the hooks in line with the enabled flag and the object's activity.</summary>
     internal void SyncState()

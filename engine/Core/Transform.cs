@@ -198,7 +198,7 @@ public sealed class Transform : Component
             throw new InvalidOperationException($"Cannot parent '{gameObject.name}' under its own descendant '{newParent.gameObject.name}'.");
         var worldPos = position; var worldRot = rotation; var worldScale = lossyScale;
         var go = gameObject;
-        if (go.IsUi) UI.UiTree.Changed(go);
+        var oldParent = _parent;
         if (_parent is null) go.scene?.RemoveRoot(go);
         else _parent._children.Remove(this);
         _parent = newParent;
@@ -222,7 +222,7 @@ public sealed class Transform : Component
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
             Moved();
         }
-        if (go.IsUi) UI.UiTree.Changed(go);
+        if (go.IsUi) UI.UiTree.Reparented(go, oldParent);
         go.RefreshActiveInHierarchy();
     }
 

@@ -10,6 +10,7 @@ public sealed class Coroutine
     internal double WaitUntilTime;
     internal int YieldFrame;
     internal object? Wait;
+    internal int Slot; // place in the scheduler, one up; zero once it ended
 
     internal Coroutine(Behaviour owner, IEnumerator root) { Owner = owner; Root = root; }
 
@@ -29,11 +30,19 @@ internal enum WaitKind { NextFrame, ScaledSeconds, RealSeconds, EndOfFrame, Fixe
 internal sealed class RoutineScheduler
 {
     private readonly Runtime _rt;
-    private readonly List<Coroutine> _all = new();
+
+    // Running routines in the order they started. Stopping one clears its slot in constant time; a pass walks the
+    // slots that existed when it began (routines started during a pass wait for the next), and holes are
+    // squeezed out between passes once they are half the slots. Each owner keeps its own routines too, so
+    // stopping an owner's routines does not walk everyone's.
+    private Coroutine?[] _slots = new Coroutine?[64];
+    private int _used;
+    private int _live;
+    private int _passes;
 
     public RoutineScheduler(Runtime rt) { _rt = rt; }
 
-    public int Count => _all.Count;
+    public int Count => _live;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -46,8 +55,7 @@ internal sealed class RoutineScheduler
             return co;
         }
         co.Stack.Push(routine);
-        _all.Add(co);
-        owner.RoutineCount++;
+        Keep(co);
         Advance(co);
         return co;
     }
@@ -60,66 +68,95 @@ internal sealed class RoutineScheduler
 
     public void Stop(Behaviour owner, IEnumerator routine)
     {
-        if (owner.RoutineCount == 0) return;
-        foreach (var co in _all.ToArray())
-            if (co.Owner == owner && ReferenceEquals(co.Root, routine)) Stop(co);
+        if (owner.OwnRoutines is not { Count: > 0 } own) return;
+        foreach (var co in own.ToArray())
+            if (ReferenceEquals(co.Root, routine)) Stop(co);
     }
 
     public void StopAll(Behaviour owner)
     {
         // Most behaviours run no routine: disabling them must not walk every routine.
-        if (owner.RoutineCount == 0) return;
-        for (int i = _all.Count - 1; i >= 0 && owner.RoutineCount > 0; i--)
-        {
-            var co = _all[i];
-            if (!ReferenceEquals(co.Owner, owner)) continue;
-            co.IsDone = true;
-            _all.RemoveAt(i);
-            owner.RoutineCount--;
-        }
+        if (owner.OwnRoutines is not { Count: > 0 } own) return;
+        foreach (var co in own.ToArray()) Stop(co);
     }
 
     public void StopEverything()
     {
-        foreach (var co in _all) { co.IsDone = true; co.Owner.RoutineCount = 0; }
-        _all.Clear();
+        for (int i = 0; i < _used; i++)
+        {
+            if (_slots[i] is not { } co) continue;
+            co.IsDone = true;
+            co.Slot = 0;
+            co.Owner.OwnRoutines?.Clear();
+        }
+        Array.Clear(_slots, 0, _used);
+        _used = _live = 0;
+    }
+
+    private void Keep(Coroutine co)
+    {
+        if (_used == _slots.Length)
+        {
+            if (_passes == 0 && _live < _used) Squeeze();
+            if (_used == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
+        }
+        _slots[_used] = co;
+        co.Slot = ++_used;
+        _live++;
+        (co.Owner.OwnRoutines ??= new List<Coroutine>(2)).Add(co);
     }
 
     private void Drop(Coroutine co)
     {
-        if (_all.Remove(co)) co.Owner.RoutineCount--;
+        if (co.Slot == 0) return;
+        _slots[co.Slot - 1] = null;
+        co.Slot = 0;
+        _live--;
+        co.Owner.OwnRoutines?.Remove(co);
+        if (_passes == 0) SqueezeIfSparse();
     }
 
-    /// <summary>The routines running as a pass begins (a reused copy: routines started during the pass wait for the next).</summary>
-    private List<Coroutine> PassCopy()
+    private void SqueezeIfSparse()
     {
-        var copy = _passBusy ? new List<Coroutine>(_all) : _pass;
-        if (!_passBusy) { _pass.Clear(); _pass.AddRange(_all); }
-        _passBusy = true;
-        return copy;
+        if (_used > 64 && _live * 2 < _used) Squeeze();
     }
 
-    private void EndPass(List<Coroutine> copy)
+    private void Squeeze()
     {
-        if (!ReferenceEquals(copy, _pass)) return;
-        _pass.Clear();
-        _passBusy = false;
+        int n = 0;
+        for (int i = 0; i < _used; i++)
+        {
+            if (_slots[i] is not { } co) continue;
+            _slots[n] = co;
+            co.Slot = ++n;
+        }
+        Array.Clear(_slots, n, _used - n);
+        _used = n;
     }
 
-    private readonly List<Coroutine> _pass = new();
-    private bool _passBusy;
+    private int BeginPass()
+    {
+        _passes++;
+        return _used;
+    }
+
+    private void EndPass()
+    {
+        if (--_passes == 0) SqueezeIfSparse();
+    }
 
     /// <summary>The pass after update: frames, seconds, conditions and handles.</summary>
     public void ResumeAfterUpdate()
     {
-        if (_all.Count == 0) return;
+        if (_live == 0) return;
         int frame = _rt.Time.FrameCount;
-        var pass = PassCopy();
+        int end = BeginPass();
         try
         {
-            foreach (var co in pass)
+            for (int i = 0; i < end; i++)
             {
-                if (co.IsDone || co.YieldFrame >= frame) continue;
+                var co = _slots[i];
+                if (co is null || co.IsDone || co.YieldFrame >= frame) continue;
                 bool ready = co.Kind switch
                 {
                     WaitKind.NextFrame => true,
@@ -132,7 +169,7 @@ internal sealed class RoutineScheduler
                 if (ready) Advance(co);
             }
         }
-        finally { EndPass(pass); }
+        finally { EndPass(); }
     }
 
     public void ResumeEndOfFrame() => ResumeKind(WaitKind.EndOfFrame);
@@ -140,14 +177,14 @@ internal sealed class RoutineScheduler
 
     private void ResumeKind(WaitKind kind)
     {
-        if (_all.Count == 0) return;
-        var pass = PassCopy();
+        if (_live == 0) return;
+        int end = BeginPass();
         try
         {
-            foreach (var co in pass)
-                if (!co.IsDone && co.Kind == kind && co.Wait is not null) { co.Wait = null; Advance(co); }
+            for (int i = 0; i < end; i++)
+                if (_slots[i] is { } co && !co.IsDone && co.Kind == kind && co.Wait is not null) { co.Wait = null; Advance(co); }
         }
-        finally { EndPass(pass); }
+        finally { EndPass(); }
     }
 
     private bool SafeKeepWaiting(Coroutine co)

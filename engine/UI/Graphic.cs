@@ -52,7 +52,7 @@ public abstract class Graphic : Behaviour
     // The event system tests only the enabled graphics that are raycast targets.
     internal override void UiStateChanged(bool enabled)
     {
-        UiTree.Changed(gameObject);
+        UiTree.BehaviourChanged(this);
         if (Runtime.CurrentOrNull is { } rt) UiContext.Of(rt).SetRaycastTarget(this, enabled && _raycastTarget);
     }
 

@@ -123,19 +123,31 @@ public sealed class UiContext
         var screen = Canvas.ScreenSize();
         bool all = screen != _fittedScreen;
         _fittedScreen = screen;
-        foreach (var c in _roots)
+        bool was = UiTree.BeginQuiet();
+        try
         {
-            if (!c || !c.isActiveAndEnabled || (!all && !c.LayoutDirty)) continue;
-            c.LayoutDirty = false;
-            UiTree.Quietly(() =>
+            foreach (var c in _roots)
             {
+                if (!c || !c.isActiveAndEnabled || (!all && !c.LayoutDirty)) continue;
+                c.LayoutDirty = false;
                 c.FitToScreen();
                 var rt = c.rectTransform;
                 LayoutRebuilder.Rebuild(rt);
                 rt.RefreshTree();
-            });
+            }
+            // Subtrees that moved to another parent since, where nothing else needs laying out.
+            if (_anchorLater.Count > 0)
+            {
+                foreach (var r in _anchorLater) if (r && r.IsAttached) r.RefreshTree();
+                _anchorLater.Clear();
+            }
         }
+        finally { UiTree.EndQuiet(was); }
     }
+
+    private readonly List<RectTransform> _anchorLater = new();
+
+    internal void AnchorLater(RectTransform rect) => _anchorLater.Add(rect);
 
     /// <summary>Lays out every root canvas again, whether or not anything changed under it.</summary>
     public void RefreshAll()

@@ -3,8 +3,10 @@ namespace MergeKeep.Engine.UI;
 /// <summary>
 /// A count of changes to the shape of UI trees: objects with rectangles moved, activated, given or stripped of
 /// components, widgets enabled or disabled, canvases re-sorted, raycast flags flipped. Caches of the canvas order
-/// and of raycast hits hold while it stays the same. A change under a root canvas also marks that canvas for
-/// the next layout pass, so canvases nothing happened to are not laid out again.
+/// and of raycast hits hold while it stays the same.
+/// <para>Changes that can move rectangles also mark what the next layout pass must redo: the whole root canvas
+/// when sizes or what a layout group or size fitter reads changed, only the moved subtree when an object got a
+/// new parent. Canvases nothing happened to are not laid out again.</para>
 /// </summary>
 public static class UiTree
 {
@@ -15,11 +17,31 @@ public static class UiTree
 
     public static void Changed() => Version++;
 
-    /// <summary>The shape changed at <paramref name="go"/>: its root canvas is laid out again.</summary>
+    /// <summary>The object was activated, deactivated, destroyed, re-ordered or given or stripped of a component.</summary>
     public static void Changed(GameObject go)
     {
         Version++;
-        LayoutChanged(go);
+        if (!_quiet && (InLayoutGroup(go) || HasLayout(go))) LayoutChanged(go);
+    }
+
+    /// <summary>The object moved to another parent: its subtree is anchored to the new one at the next pass.</summary>
+    internal static void Reparented(GameObject go, Transform? oldParent)
+    {
+        Version++;
+        if (_quiet) return;
+        bool layout = oldParent?.gameObject.GetComponent<LayoutGroup>() is not null || InLayoutGroup(go)
+                      || go.GetComponentInChildren<LayoutGroup>(true) is not null || go.GetComponentInChildren<ContentSizeFitter>(true) is not null;
+        if (layout) LayoutChanged(go);
+        else if (go.GetComponent<RectTransform>() is { } rect && Runtime.CurrentOrNull is { } rt) UiContext.Of(rt).AnchorLater(rect);
+    }
+
+    /// <summary>A behaviour on a UI object was enabled or disabled.</summary>
+    internal static void BehaviourChanged(Behaviour b)
+    {
+        Version++;
+        if (_quiet) return;
+        if (b is LayoutGroup or ContentSizeFitter or LayoutElement) LayoutChanged(b.gameObject);
+        else if (b is Text or Image) ContentChanged(b.gameObject);
     }
 
     /// <summary>Something at <paramref name="go"/> changed sizes: its root canvas is laid out again.</summary>
@@ -36,17 +58,20 @@ public static class UiTree
     public static void ContentChanged(GameObject go)
     {
         if (_quiet || !go.IsUi) return;
-        bool asks = go.GetComponent<ContentSizeFitter>() is not null
-                    || go.transform.parent?.gameObject.GetComponent<LayoutGroup>() is not null;
-        if (asks) LayoutChanged(go);
+        if (go.GetComponent<ContentSizeFitter>() is not null || InLayoutGroup(go)) LayoutChanged(go);
     }
 
-    /// <summary>Runs a layout pass without marking what it changes.</summary>
-    internal static void Quietly(Action pass)
+    private static bool InLayoutGroup(GameObject go) => go.transform.parent?.gameObject.GetComponent<LayoutGroup>() is not null;
+
+    private static bool HasLayout(GameObject go) => go.GetComponent<LayoutGroup>() is not null || go.GetComponent<ContentSizeFitter>() is not null;
+
+    /// <summary>Starts a layout pass, which marks nothing of what it changes; end it with <see cref="EndQuiet"/>.</summary>
+    internal static bool BeginQuiet()
     {
         bool was = _quiet;
         _quiet = true;
-        try { pass(); }
-        finally { _quiet = was; }
+        return was;
     }
+
+    internal static void EndQuiet(bool was) => _quiet = was;
 }
