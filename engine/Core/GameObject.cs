@@ -59,7 +59,7 @@ public sealed class GameObject : EngineObject
     /// <summary>True for template objects, which get no lifecycle hooks.</summary>
     public bool IsAsset { get; internal set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool CompareTag(string t) => tag == t;
 
@@ -76,15 +76,40 @@ public sealed class GameObject : EngineObject
     {
         var parent = transform.parent;
         bool parentActive = parent is null ? !IsAsset : parent.gameObject._activeInHierarchy;
-        var changed = new List<GameObject>();
-        Propagate(parentActive, changed);
-        // Hooks run after every flag in the subtree is settled, parents first.
-        foreach (var go in changed)
+        // Hooks may activate other objects: each call takes its own list from a pool.
+        var changed = ChangedLists.Count > 0 ? ChangedLists.Pop() : new List<GameObject>();
+        try
         {
-            if (go.IsUi) UI.UiTree.Changed(go);
-            foreach (var c in go._components.ToArray())
-                if (c is Behaviour b) b.SyncState();
+            Propagate(parentActive, changed);
+            // Hooks run after every flag in the subtree is settled, parents first.
+            foreach (var go in changed)
+            {
+                if (go.IsUi) UI.UiTree.Changed(go);
+                go.SyncBehaviours();
+            }
         }
+        finally
+        {
+            changed.Clear();
+            ChangedLists.Push(changed);
+        }
+    }
+
+    [ThreadStatic] private static Stack<List<GameObject>>? _changedLists;
+    private static Stack<List<GameObject>> ChangedLists => _changedLists ??= new Stack<List<GameObject>>();
+
+    /// <summary>Brings every behaviour's hooks in line with the object's activity, over a copy of the components (hooks may add or remove some).</summary>
+    private void SyncBehaviours()
+    {
+        int n = _components.Count;
+        if (n == 1) return; // the transform alone
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        _components.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++) if (copy[i] is Behaviour b) b.SyncState();
+        }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(copy, clearArray: true); }
     }
 
     private void Propagate(bool parentActive, List<GameObject> changed)
@@ -146,9 +171,13 @@ public sealed class GameObject : EngineObject
 
     public T[] GetComponents<T>() where T : class
     {
-        var list = new List<T>();
-        foreach (var c in _components) if (c is T t && !c.IsDestroyed) list.Add(t);
-        return list.ToArray();
+        int n = 0;
+        foreach (var c in _components) if (c is T && !c.IsDestroyed) n++;
+        if (n == 0) return Array.Empty<T>();
+        var found = new T[n];
+        n = 0;
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) found[n++] = t;
+        return found;
     }
 
     public bool TryGetComponent<T>(out T? component) where T : class => (component = GetComponent<T>()) is not null;
@@ -246,12 +275,28 @@ public sealed class GameObject : EngineObject
     internal void DestroyNowInternal()
     {
         if (IsDestroyed) return;
-        foreach (var ch in transform.Children.ToArray()) ch.gameObject.DestroyNowInternal();
-        foreach (var c in _components.ToArray())
+        var pool = System.Buffers.ArrayPool<Transform>.Shared;
+        int nc = transform.childCount;
+        if (nc > 0)
         {
-            if (c is Behaviour b) b.TearDown();
-            c.IsDestroyed = true;
+            var children = pool.Rent(nc);
+            for (int i = 0; i < nc; i++) children[i] = transform.GetChild(i);
+            try { for (int i = 0; i < nc; i++) children[i].gameObject.DestroyNowInternal(); }
+            finally { pool.Return(children, clearArray: true); }
         }
+        var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(_components.Count);
+        int n = _components.Count;
+        _components.CopyTo(comps);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var c = comps[i];
+                if (c is Behaviour b) b.TearDown();
+                c.IsDestroyed = true;
+            }
+        }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
         IsDestroyed = true;
         _activeInHierarchy = false;
         if (IsUi) UI.UiTree.Changed(this);

@@ -3,7 +3,8 @@ namespace MergeKeep.Engine;
 /// <summary>
 /// A set that keeps the order items were added in, with constant-time add, remove and lookup. A removal leaves a
 /// hole that enumeration skips; holes are squeezed out once they are half the list and nothing enumerates.
-/// Items added while it is being enumerated are seen by that enumeration only if it has not passed their place.
+/// An enumeration sees the items that were there when it began and are still there: items added meanwhile
+/// wait for the next one.
 /// </summary>
 public sealed class OrderedSet<T> : IReadOnlyCollection<T> where T : class
 {
@@ -67,12 +68,14 @@ public sealed class OrderedSet<T> : IReadOnlyCollection<T> where T : class
     public struct Enumerator : IEnumerator<T>
     {
         private readonly OrderedSet<T> _set;
+        private readonly int _end;
         private int _at;
         private bool _open;
 
         internal Enumerator(OrderedSet<T> set)
         {
             _set = set;
+            _end = set._used;
             _at = -1;
             _open = true;
             set._enumerating++;
@@ -85,7 +88,7 @@ public sealed class OrderedSet<T> : IReadOnlyCollection<T> where T : class
         public bool MoveNext()
         {
             var items = _set._items;
-            while (++_at < _set._used)
+            while (++_at < _end)
             {
                 if (items[_at] is { } item) { Current = item; return true; }
             }

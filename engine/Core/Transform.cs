@@ -19,7 +19,7 @@ public sealed class Transform : Component
 
     public Transform? parent => _parent;
     public int childCount => _children.Count;
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public Transform root
     {

@@ -42,6 +42,7 @@ public sealed class UiContext
         if (_canvases.Contains(c)) return;
         c.Sequence = ++_sequence;
         _canvases.Add(c);
+        UiTree.CanvasOrderChanged();
         if (EventSystem == null && !_creatingEventSystem)
         {
             _creatingEventSystem = true;
@@ -64,7 +65,12 @@ public sealed class UiContext
 
     internal void RemoveCanvas(Canvas c)
     {
-        if (_canvases.Remove(c)) UiTree.Changed();
+        if (!_canvases.Remove(c)) return;
+        UiTree.Changed();
+        // Taking one out keeps the others' order: no sort needed.
+        _roots.Remove(c);
+        if (_drawOrder.Remove(c))
+            for (int i = 0; i < _drawOrder.Count; i++) _drawOrder[i].DrawIndex = i;
     }
 
     // ---- the canvas order, kept until a UI tree changes ----------------------------------
@@ -85,7 +91,7 @@ public sealed class UiContext
 
     private void SortIfChanged()
     {
-        if (_orderVersion == UiTree.Version) return;
+        if (_orderVersion == UiTree.OrderVersion) return;
         _drawOrder.Clear();
         _roots.Clear();
         foreach (var c in _canvases)
@@ -95,19 +101,22 @@ public sealed class UiContext
             if (c.DrawsSeparately) _drawOrder.Add(c);
         }
         // Each canvas's keys once, not per comparison: finding a root canvas walks the parents.
-        var keys = new Dictionary<Canvas, (int Layer, int Order)>(_drawOrder.Count, ReferenceEqualityComparer.Instance);
         foreach (var c in _drawOrder)
-            keys[c] = (c.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0, c.EffectiveSortingOrder);
-        _drawOrder.Sort((a, b) =>
         {
-            var ka = keys[a]; var kb = keys[b];
-            if (ka.Layer != kb.Layer) return ka.Layer.CompareTo(kb.Layer);
-            int o = ka.Order.CompareTo(kb.Order);
-            return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
-        });
+            c.SortLayer = c.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
+            c.SortKey = c.EffectiveSortingOrder;
+        }
+        _drawOrder.Sort(ByDrawKeys);
         for (int i = 0; i < _drawOrder.Count; i++) _drawOrder[i].DrawIndex = i;
-        _orderVersion = UiTree.Version;
+        _orderVersion = UiTree.OrderVersion;
     }
+
+    private static readonly Comparison<Canvas> ByDrawKeys = (a, b) =>
+    {
+        if (a.SortLayer != b.SortLayer) return a.SortLayer.CompareTo(b.SortLayer);
+        int o = a.SortKey.CompareTo(b.SortKey);
+        return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
+    };
 
     // ---- layout ---------------------------------------------------------------------------
 

@@ -17,6 +17,16 @@ public static class UiTree
 
     public static void Changed() => Version++;
 
+    /// <summary>Goes up when canvases may have to be sorted again: one was added, re-sorted or moved in the tree.</summary>
+    public static int OrderVersion { get; private set; }
+
+    /// <summary>A canvas's place in the drawing order may have changed.</summary>
+    public static void CanvasOrderChanged()
+    {
+        Version++;
+        OrderVersion++;
+    }
+
     /// <summary>The object was activated, deactivated, destroyed, re-ordered or given or stripped of a component.</summary>
     public static void Changed(GameObject go)
     {
@@ -28,6 +38,7 @@ public static class UiTree
     internal static void Reparented(GameObject go, Transform? oldParent)
     {
         Version++;
+        if (go.GetComponentInChildren<Canvas>(true) is not null) OrderVersion++;
         if (_quiet) return;
         bool layout = oldParent?.gameObject.GetComponent<LayoutGroup>() is not null || InLayoutGroup(go)
                       || go.GetComponentInChildren<LayoutGroup>(true) is not null || go.GetComponentInChildren<ContentSizeFitter>(true) is not null;
