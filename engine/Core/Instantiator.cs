@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -25,10 +26,22 @@ internal static class Instantiator
         };
         var rt = Runtime.Current;
         bool asAsset = rt.Resources.BuildingTemplate;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copyRoot = CloneTree(srcRoot, map, asAsset);
-        foreach (var (src, dst) in map)
-            if (src is Component sc && sc is not Transform) CopyFields(sc, (Component)dst, map);
+        var map = Maps.Count > 0 ? Maps.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        GameObject copyRoot;
+        EngineObject result;
+        try
+        {
+            copyRoot = CloneTree(srcRoot, map, asAsset);
+            foreach (var (src, dst) in map)
+                if (src is Component sc && sc is not Transform) CopyFields(sc, (Component)dst, map);
+            result = original is GameObject ? copyRoot : map[original];
+        }
+        finally
+        {
+            // Hooks run below may copy other templates: the map goes back first.
+            map.Clear();
+            Maps.Push(map);
+        }
 
         copyRoot.name = srcRoot.name + "(Clone)";
         var srcPos = srcRoot.transform.position; var srcRot = srcRoot.transform.rotation;
@@ -49,8 +62,11 @@ internal static class Instantiator
         if (rot is not null) copyRoot.transform.rotation = rot.Value;
 
         copyRoot.RefreshActiveInHierarchy();
-        return original is GameObject ? (T)(EngineObject)copyRoot : (T)map[original];
+        return (T)result;
     }
+
+    [ThreadStatic] private static Stack<Dictionary<EngineObject, EngineObject>>? _maps;
+    private static Stack<Dictionary<EngineObject, EngineObject>> Maps => _maps ??= new();
 
     private static void PlaceUnder(GameObject copy, Transform parent)
     {
@@ -85,9 +101,45 @@ internal static class Instantiator
 
     private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var f in FieldsOf(src.GetType()))
-            f.SetValue(dst, CopyValue(f.GetValue(src), map, 0));
+        Copiers.GetOrAdd(src.GetType(), BuildCopier)(src, dst, map);
         if (src is Behaviour sb && dst is Behaviour db) db.SetEnabledQuiet(sb.enabled);
+    }
+
+    private delegate void FieldCopier(Component src, Component dst, Dictionary<EngineObject, EngineObject> map);
+
+    private static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
+    private static readonly MethodInfo CopyValueMethod = typeof(Instantiator).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    /// <summary>
+    /// A compiled copy of one component type's fields: values, strings and delegates are assigned as they are
+    /// (what <see cref="CopyValue"/> would return for them), everything else goes through it. Copying many units
+    /// this way boxes nothing and looks nothing up by reflection.
+    /// </summary>
+    private static FieldCopier BuildCopier(Type type)
+    {
+        var fields = FieldsOf(type);
+        try
+        {
+            var src = Expression.Parameter(typeof(Component), "src");
+            var dst = Expression.Parameter(typeof(Component), "dst");
+            var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
+            var s = Expression.Variable(type, "s");
+            var d = Expression.Variable(type, "d");
+            var body = new List<Expression> { Expression.Assign(s, Expression.Convert(src, type)), Expression.Assign(d, Expression.Convert(dst, type)) };
+            foreach (var f in fields)
+            {
+                var ft = f.FieldType;
+                Expression value = Expression.Field(s, f);
+                if (!(ft.IsValueType || ft == typeof(string) || typeof(Delegate).IsAssignableFrom(ft)))
+                    value = Expression.Convert(Expression.Call(CopyValueMethod, Expression.Convert(value, typeof(object)), map, Expression.Constant(0)), ft);
+                body.Add(Expression.Assign(Expression.Field(d, f), value));
+            }
+            return Expression.Lambda<FieldCopier>(Expression.Block(new[] { s, d }, body), src, dst, map).Compile();
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or MemberAccessException or NotSupportedException)
+        {
+            return (a, b, m) => { foreach (var f in fields) f.SetValue(b, CopyValue(f.GetValue(a), m, 0)); };
+        }
     }
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>

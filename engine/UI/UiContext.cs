@@ -13,7 +13,7 @@ public readonly record struct UiNode(GameObject Object, Canvas Canvas, Rect? Cli
 public sealed class UiContext
 {
     private static readonly ConditionalWeakTable<Runtime, UiContext> Contexts = new();
-    private readonly List<Canvas> _canvases = new();
+    private readonly OrderedSet<Canvas> _canvases = new();
     private int _sequence;
     private readonly Runtime _rt;
 
@@ -35,13 +35,12 @@ public sealed class UiContext
     /// <summary>The event system that handles pointer input (made on demand when a canvas appears).</summary>
     public EventSystem? EventSystem { get; internal set; }
 
-    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public IReadOnlyCollection<Canvas> Canvases => _canvases;
 
     internal void AddCanvas(Canvas c)
     {
-        if (_canvases.Contains(c)) return;
+        if (!_canvases.Add(c)) return;
         c.Sequence = ++_sequence;
-        _canvases.Add(c);
         UiTree.CanvasOrderChanged();
         if (EventSystem == null && !_creatingEventSystem)
         {
@@ -67,11 +66,12 @@ public sealed class UiContext
     {
         if (!_canvases.Remove(c)) return;
         UiTree.Changed();
-        // Taking one out keeps the others' order: no sort needed.
-        _roots.Remove(c);
-        if (_drawOrder.Remove(c))
-            for (int i = 0; i < _drawOrder.Count; i++) _drawOrder[i].DrawIndex = i;
+        // Taking one out keeps the others' order: no sort, the lists drop it at their next use.
+        _removedSince = true;
     }
+
+    private bool _removedSince;
+    private Predicate<Canvas>? _gone;
 
     // ---- the canvas order, kept until a UI tree changes ----------------------------------
 
@@ -91,7 +91,16 @@ public sealed class UiContext
 
     private void SortIfChanged()
     {
-        if (_orderVersion == UiTree.OrderVersion) return;
+        if (_orderVersion == UiTree.OrderVersion)
+        {
+            if (!_removedSince) return;
+            _removedSince = false;
+            _roots.RemoveAll(_gone ??= c => !_canvases.Contains(c));
+            _drawOrder.RemoveAll(_gone);
+            for (int i = 0; i < _drawOrder.Count; i++) _drawOrder[i].DrawIndex = i;
+            return;
+        }
+        _removedSince = false;
         _drawOrder.Clear();
         _roots.Clear();
         foreach (var c in _canvases)
