@@ -23,8 +23,8 @@ public static class QuickModes
                 o.RefuseOthers();
                 return Boot();
             case "lobby-return":
-                o.RefuseOthers();
-                return LobbyReturn();
+                o.RefuseOthers("rounds");
+                return LobbyReturn(o.Get("rounds", 3));
         }
         return 2;
     }
@@ -80,33 +80,41 @@ public static class QuickModes
     }
 
     /// <summary>The frame that lays out a full board again when a fight's result closes (the longest of the return).</summary>
-    private static int LobbyReturn()
+    private static int LobbyReturn(int rounds)
     {
         using var run = new GameRun();
         if (!run.StepUntilLobby()) { Console.Error.WriteLine("The lobby did not come up."); return 1; }
         run.Step(60);
         double worst = 0;
-        for (int round = 0; round < 3; round++)
+        for (int round = 0; round < WarmRounds + rounds; round++)
         {
             run.FillBoard(round % 2 == 0 ? "jinzhan_11" : "yuancheng_11");
             run.Game.mainUI!.onBattleClick();
-            if (!run.StepUntilState(Game.GAME_STATE_PLAYING, 60)) { Console.Error.WriteLine($"The fight did not start ({run.Game.GetCurrentStateName()}, gate {run.Game.GateType})."); return 1; }
+            // Whatever the gate's fight is (a normal level, a boss, a chest): it leaves the lobby.
+            for (int i = 0; i < 60 && run.InLobby; i++) run.Step();
+            if (run.InLobby) { Console.Error.WriteLine($"The fight did not start (gate {run.Game.GateType})."); return 1; }
             run.Step(120);
             run.Game.SetState(Game.GAME_STATE_SETTLEMENT);
             if (!run.StepUntilState(Game.GAME_STATE_SETTLEMENT, 60)) { Console.Error.WriteLine("The result did not open."); return 1; }
             run.Step(30);
             run.Game.SetState(Game.GAME_STATE_MAIN);
             double longest = 0;
+            var pauses = GC.GetTotalPauseDuration();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 5; i++) longest = Math.Max(longest, Time(1, () => run.Step(1)).Ms);
+            Console.Error.WriteLine(Line($"gc_pause_ms={(GC.GetTotalPauseDuration() - pauses).TotalMilliseconds:F1} allocated_mb={(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1048576.0:F1}"));
             if (!run.Game.IsState(Game.GAME_STATE_MAIN)) { Console.Error.WriteLine("The lobby did not come back."); return 1; }
             Console.Error.WriteLine(Line($"round={round} units={ActorManager.Instance.GetAliveNum(true)} longest_ms={longest:F1}"));
-            // The first round also compiles the paths; the figure is the worst of the later ones.
-            if (round > 0) worst = Math.Max(worst, longest);
+            // The first rounds also compile the paths; the figure is the worst of the later ones.
+            if (round >= WarmRounds) worst = Math.Max(worst, longest);
             run.Step(60);
         }
         Console.WriteLine(Line($"ms_lobby_return={worst:F1}"));
         return 0;
     }
+
+    /// <summary>Returns to the lobby before any is timed: the JIT compiles the paths and then optimises the hot ones.</summary>
+    private const int WarmRounds = 3;
 
     /// <summary>Milliseconds and kilobytes allocated on this thread per call of <paramref name="step"/>.</summary>
     private static (double Ms, double Kb) Time(int count, Action step)

@@ -34,9 +34,10 @@ public sealed class GameObject : EngineObject
         foreach (var t in components) AddComponent(t);
     }
 
-    /// <summary>Used when copying: no scene, no hooks until the copy is placed.</summary>
-    internal GameObject(string name, bool asset) : base(name)
+    /// <summary>Used when copying: no scene, no hooks until the copy is placed; room for the components to come.</summary>
+    internal GameObject(string name, bool asset, int components = 1) : base(name)
     {
+        _components.EnsureCapacity(components);
         transform = new Transform();
         transform.Attach(this);
         _components.Add(transform);
@@ -103,13 +104,13 @@ public sealed class GameObject : EngineObject
     {
         int n = _components.Count;
         if (n == 1) return; // the transform alone
-        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
-        _components.CopyTo(copy);
+        var copy = ListPool<Component>.Rent();
+        copy.AddRange(_components);
         try
         {
-            for (int i = 0; i < n; i++) if (copy[i] is Behaviour b) b.SyncState();
+            foreach (var c in copy) if (c is Behaviour b) b.SyncState();
         }
-        finally { System.Buffers.ArrayPool<Component>.Shared.Return(copy, clearArray: true); }
+        finally { ListPool<Component>.Return(copy); }
     }
 
     private void Propagate(bool parentActive, List<GameObject> changed)
@@ -272,36 +273,45 @@ public sealed class GameObject : EngineObject
 
     internal override void DestroyNow() => DestroyNowInternal();
 
-    internal void DestroyNowInternal()
+    internal void DestroyNowInternal() => DestroyTree(null);
+
+    /// <summary>
+    /// Destroys this object and its subtree, children first. Children of a parent that goes too do not take
+    /// themselves out of its list one by one (that is quadratic in the number of children): the parent drops them all.
+    /// </summary>
+    private void DestroyTree(Transform? goingParent)
     {
         if (IsDestroyed) return;
-        var pool = System.Buffers.ArrayPool<Transform>.Shared;
         int nc = transform.childCount;
         if (nc > 0)
         {
-            var children = pool.Rent(nc);
-            for (int i = 0; i < nc; i++) children[i] = transform.GetChild(i);
-            try { for (int i = 0; i < nc; i++) children[i].gameObject.DestroyNowInternal(); }
-            finally { pool.Return(children, clearArray: true); }
+            // A copy: hooks of the children may move or add objects.
+            var children = ListPool<Transform>.Rent();
+            for (int i = 0; i < nc; i++) children.Add(transform.GetChild(i));
+            try { foreach (var ch in children) ch.gameObject.DestroyTree(transform); }
+            finally { ListPool<Transform>.Return(children); }
+            transform.DropDestroyedChildren();
         }
-        var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(_components.Count);
-        int n = _components.Count;
-        _components.CopyTo(comps);
+        var comps = ListPool<Component>.Rent();
+        comps.AddRange(_components);
         try
         {
-            for (int i = 0; i < n; i++)
+            foreach (var c in comps)
             {
-                var c = comps[i];
                 if (c is Behaviour b) b.TearDown();
                 c.IsDestroyed = true;
             }
         }
-        finally { System.Buffers.ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
+        finally { ListPool<Component>.Return(comps); }
         IsDestroyed = true;
         _activeInHierarchy = false;
         if (IsUi) UI.UiTree.Changed(this);
         var parent = transform.parent;
-        if (parent is not null) { parent.RemoveChildInternal(transform); transform.ClearParentInternal(); }
+        if (parent is not null)
+        {
+            if (!ReferenceEquals(parent, goingParent)) parent.RemoveChildInternal(transform);
+            transform.ClearParentInternal();
+        }
         else scene?.RemoveRoot(this);
     }
 }

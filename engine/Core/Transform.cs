@@ -229,6 +229,9 @@ public sealed class Transform : Component
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     /// <summary>Links a child while copying, before any scene or hook is involved.</summary>
+    /// <summary>Room for this many children, so copying a hierarchy does not grow the list child by child.</summary>
+    internal void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     internal void SetParentQuiet(Transform newParent)
     {
         _parent = newParent;
@@ -237,5 +240,8 @@ public sealed class Transform : Component
     }
 
     internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+
+    /// <summary>Drops the children destroyed with this transform's object, in one pass.</summary>
+    internal void DropDestroyedChildren() => _children.RemoveAll(static c => c.IsDestroyed);
     internal void ClearParentInternal() { _parent = null; Moved(); }
 }
