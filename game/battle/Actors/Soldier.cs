@@ -382,11 +382,18 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         return double.IsFinite(f) ? (int)f : 0;
     }
 
+    /// <summary>
+    /// Whether a wait on <paramref name="animationName"/> is over: another clip plays, the clip loops, or it has
+    /// played to its end (back to its start when it plays backwards).
+    /// </summary>
     public virtual bool IsFinish(string animationName)
     {
         if (animator is null) return true;
-        if (animator.CurrentClip?.Name != animationName) return true;
-        return animator.Speed >= 0f;
+        var clip = animator.CurrentClip;
+        if (clip is null || clip.Name != animationName || clip.Loop) return true;
+        float t = animator.NormalizedTime;
+        float speed = animator.Speed * (animator.CurrentState?.Speed ?? 1f);
+        return speed < 0f ? t <= 0f : t >= 1f;
     }
 
     public virtual float GetAnimationLength(string animationName)

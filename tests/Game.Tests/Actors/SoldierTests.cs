@@ -275,10 +275,33 @@ public class SoldierTests : BattleTest
         Assert.True(Logged("找不到dance动画"));
         s.Play("attack");
         Assert.Equal(0, s.GetCurrentFrame());
-        Assert.True(s.IsFinish("run"));
+        Assert.True(s.IsFinish("run")); // another clip plays
+    }
+
+    [Fact]
+    public void A_clip_is_finished_once_it_has_played_to_its_end_and_a_looping_one_at_once()
+    {
+        var s = Soldier.Create("jinzhan_1", true, -1, 1f)!;
+        float attack = s.GetAnimationLength("attack");
+        s.Play("attack");
+        Assert.False(s.IsFinish("attack"));
+        Seconds(attack * 0.5f);
+        Assert.False(s.IsFinish("attack"));
+        Seconds(attack * 0.5f + 0.05f);
         Assert.True(s.IsFinish("attack"));
+
+        // Played backwards, its end is its start.
+        s.animator!.Play("attack", 0f);
+        Seconds(attack * 0.5f);
         s.SetPlaySpeed(-1f);
         Assert.False(s.IsFinish("attack"));
+        Seconds(attack * 0.5f + 0.05f);
+        Assert.True(s.IsFinish("attack"));
+
+        s.SetPlaySpeed(1f);
+        s.Play("idle");
+        Assert.True(s.animator.CurrentClip!.Loop);
+        Assert.True(s.IsFinish("idle"));
     }
 
     [Fact]
