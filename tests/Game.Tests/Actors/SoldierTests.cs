@@ -139,8 +139,10 @@ public class SoldierTests : BattleTest
         var listener = new BattleListener();
         Message.defaultEvent.Register(listener);
         var a = Unit("jinzhan_1", true, Vector3.Zero);
+        var army = Enumerable.Range(1, 20).Select(i => Unit("jinzhan_1", true, new Vector3(-i, 0, 0))).ToList();
         var b = Unit("Redjinzhan_1", false, new Vector3(1, 0, 0));
         Roster.OnGameStart();
+        int pauses = Roster.pauseAllCount;
 
         b.BeAttacked(1000, false);
         Assert.Equal(0, listener.GameEnds);
@@ -151,8 +153,9 @@ public class SoldierTests : BattleTest
         Seconds(1f);
         Assert.Equal(Controller.GAME_STATE_SETTLEMENT, game.GetNextStateName());
         Assert.Equal(true, game.TakeBattleOutcome());
-        // Every tree was paused and the survivor stands idle.
-        Assert.False(a.BehaviourTree!.enabled);
+        // Every tree was paused, once for all 22 units, and the survivors stand idle.
+        Assert.Equal(pauses + 1, Roster.pauseAllCount);
+        Assert.All(army.Append(a), u => Assert.False(u.BehaviourTree!.enabled));
         Assert.Equal("idle", a.animator!.CurrentStateName);
         Assert.Equal(1, listener.GameEnds);
     }
