@@ -24,8 +24,8 @@ public abstract class GameStateSpecial : GameStateBattle
         if (g.mainUI is not null) g.mainUI.gameObject.SetActive(false);
         CameraManager.Instance.SetCamera(CameraType.Game);
         g.Delay(0.1f, g.GameStart);
-        int hp = UserDBManager.Instance.playerVo?.GetBossInfo(_bossId).Item1 ?? 0;
-        g.bossGameUI?.OnShow(hp);
+        // The bar starts from the unit's own hit points: the saved ones, or the row's when none were saved.
+        g.bossGameUI?.OnShow(Soldier.SpecialStrength(_bossId, SoldierVo.GetById(_bossId)).hp);
     }
 
     public override void Exit()
