@@ -18,27 +18,19 @@ public sealed class BoardPlayTests : IDisposable
 
     private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
 
-    /// <summary>A new player's first card bought and merged onto the starting one, the tutorial's first steps.</summary>
-    private static readonly string[] FirstMerge =
+    [Theory]
+    // The pause panel's way out of a fight, and the line-up view's back button before one.
+    [InlineData("click UI/MainUI/EmbattleNode/btnBattle", "wait 60", "click btnPause", "wait 5", "click btnBack", "wait 300")]
+    [InlineData("click UI/MainUI/backBtn", "wait 150", "click UI/MainUI/btnStartGame", "wait 150")]
+    public void A_fight_after_leaving_one_is_fought_to_its_end(params string[] leave)
     {
-        "wait 300",
-        "click UI/MainUI/EmbattleNode/btnGetNewCardMelee",
-        "wait 20",
-        "drag 442 905 541 905 20",
-        "wait 20",
-    };
-
-    [Fact]
-    public void A_fight_after_leaving_one_from_the_pause_panel_is_fought_to_its_end()
-    {
-        var lines = new List<string>(FirstMerge)
+        // A returning player who is done with the tutorial.
+        _play.Rt.Prefs.SetInt("isNew", 1);
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        var lines = new List<string> { "wait 300" };
+        lines.AddRange(leave);
+        lines.AddRange(new[]
         {
-            "click UI/MainUI/EmbattleNode/btnBattle",
-            "wait 60",
-            "click btnPause",
-            "wait 5",
-            "click btnBack",
-            "wait 300",
             State("lobby"),
             "click UI/MainUI/EmbattleNode/btnBattle",
             "wait 60",
@@ -46,7 +38,7 @@ public sealed class BoardPlayTests : IDisposable
             "wait 2400",
             State("end"),
             "quit",
-        };
+        });
         _play.Play(string.Join("\n", lines), maxFrames: 4000);
 
         Assert.Equal("GAME_STATE_MAIN", (string?)Snap("lobby")["gameState"]);
