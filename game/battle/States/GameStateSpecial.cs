@@ -24,7 +24,10 @@ public abstract class GameStateSpecial : GameStateBattle
         if (g.mainUI is not null) g.mainUI.gameObject.SetActive(false);
         CameraManager.Instance.SetCamera(CameraType.Game);
         g.Delay(0.1f, g.GameStart);
-        int hp = UserDBManager.Instance.playerVo?.GetBossInfo(_bossId).Item1 ?? 0;
+        // The boss challenge's units keep their own hit points from try to try: the bar starts at what is left of them.
+        int hp = g.GateType == GateType.DungeonBoss
+            ? (int)Math.Min(ActorManager.Instance.GetAliveHp(false), int.MaxValue)
+            : UserDBManager.Instance.playerVo?.GetBossInfo(_bossId).Item1 ?? 0;
         g.bossGameUI?.OnShow(hp);
     }
 
