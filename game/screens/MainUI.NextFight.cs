@@ -219,6 +219,17 @@ public partial class MainUI
         if (sound.bg_music_player?.clip?.Name != SoundKey.BGMMian) sound.PlayBGM(SoundKey.BGMMian);
     }
 
+    /// <summary>
+    /// Esc in the line-up view goes back to the castle as the back button does; not while the tutorial's mask
+    /// keeps every button but its own from the player.
+    /// </summary>
+    public void OnBackKey()
+    {
+        if (backBtn is null || !backBtn.activeInHierarchy) return;
+        if (Game.instance?.tutorialUI?.imgBgk is { } mask && mask.gameObject.activeInHierarchy) return;
+        ShowBackBtn();
+    }
+
     private static void BackToCastle(Game game)
     {
         game.SetCastleShow(true);

@@ -2,14 +2,17 @@ using MergeKeep.Engine;
 
 public partial class Game
 {
-    /// <summary>The lobby's view: castle view with its buttons (<see cref="isArmy"/>) or the line-up view.</summary>
+    /// <summary>
+    /// The lobby's view: the castle view with its buttons and the start button (<see cref="isArmy"/>), or the
+    /// line-up view with the back button that leads to the castle.
+    /// </summary>
     public void ControlShow()
     {
         var ui = mainUI;
         if (ui is not null)
         {
             ui.functionNode?.SetActive(isArmy);
-            ui.backBtn?.SetActive(isArmy);
+            ui.backBtn?.SetActive(!isArmy);
             ui.btnStartGame?.SetActive(isArmy);
             ui.EmbattleNode?.SetActive(!isArmy);
         }

@@ -26,6 +26,7 @@ public static class MainSceneWiring
         g.sceneNote = p.SceneNote.transform;
         g.Map = p.Map.AddComponent<MapItem>();
         WireScreens(g, p.Canvas.transform);
+        p.Canvas.AddComponent<BackKeyDispatcher>();
     }
 
     /// <summary>The player's cells read the saved board; the enemy's cells keep the cards they are given.</summary>
