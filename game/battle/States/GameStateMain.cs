@@ -68,10 +68,7 @@ public partial class GameStateMain : GameState
 
         if (g.yanhua is not null) g.yanhua.SetActive(false);
 
-        g.GateType = db.HasShowBoss ? GateType.Boss
-            : db.HasShowMen ? GateType.Men
-            : db.HasShowBox ? GateType.Box
-            : GateType.Main;
+        g.GateType = Game.CampaignGate(db);
 
         g.mainUI?.onStartClick();
     }

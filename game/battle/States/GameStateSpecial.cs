@@ -24,8 +24,12 @@ public abstract class GameStateSpecial : GameStateBattle
         if (g.mainUI is not null) g.mainUI.gameObject.SetActive(false);
         CameraManager.Instance.SetCamera(CameraType.Game);
         g.Delay(0.1f, g.GameStart);
-        // The bar starts from the unit's own hit points: the saved ones, or the row's when none were saved.
-        g.bossGameUI?.OnShow(Soldier.SpecialStrength(_bossId, SoldierVo.GetById(_bossId)).hp);
+        // The boss challenge's units keep their own hit points from try to try: the bar starts at what is left of them.
+        // Otherwise it starts from the special unit's own: the saved ones, or the row's when none were saved.
+        int hp = g.GateType == GateType.DungeonBoss
+            ? (int)Math.Min(ActorManager.Instance.GetAliveHp(false), int.MaxValue)
+            : Soldier.SpecialStrength(_bossId, SoldierVo.GetById(_bossId)).hp;
+        g.bossGameUI?.OnShow(hp);
     }
 
     public override void Exit()

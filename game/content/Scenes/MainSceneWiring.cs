@@ -93,6 +93,7 @@ public static class MainSceneWiring
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
         g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
         g.settlementUI = ScreensBuilder.Screen<SettlementUI>(ui);
+        SettlementLayout.Build(g.settlementUI);
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
