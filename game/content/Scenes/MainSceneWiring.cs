@@ -26,6 +26,7 @@ public static class MainSceneWiring
         g.sceneNote = p.SceneNote.transform;
         g.Map = p.Map.AddComponent<MapItem>();
         WireScreens(g, p.Canvas.transform);
+        p.Canvas.AddComponent<BackKeyDispatcher>();
     }
 
     /// <summary>The player's cells read the saved board; the enemy's cells keep the cards they are given.</summary>
@@ -92,6 +93,7 @@ public static class MainSceneWiring
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
         g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
         g.settlementUI = ScreensBuilder.Screen<SettlementUI>(ui);
+        SettlementLayout.Build(g.settlementUI);
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
