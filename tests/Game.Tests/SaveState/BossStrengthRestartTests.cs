@@ -16,7 +16,9 @@ public class BossStrengthRestartTests
             (int Hp, int Attack) laidOut;
             using (var first = new Support.ScriptedGame("mk-boss-restart", dir))
             {
-                Prefs.SetInt("HasShowBoss", 1); // the next fight is the boss
+                // Level 2 reached, the next fight is its boss: the lobby lays it out and fixes its strength.
+                Prefs.SetInt("gameLevel", 2);
+                Prefs.SetInt("HasShowBoss", 1);
                 first.Play("wait 90\nquit", 400);
                 laidOut = UserDBManager.Instance.playerVo!.BossInfoDic["Boss"];
                 Assert.True(laidOut.Hp > 0, first.Log);
