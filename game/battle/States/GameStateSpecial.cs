@@ -25,9 +25,10 @@ public abstract class GameStateSpecial : GameStateBattle
         CameraManager.Instance.SetCamera(CameraType.Game);
         g.Delay(0.1f, g.GameStart);
         // The boss challenge's units keep their own hit points from try to try: the bar starts at what is left of them.
+        // Otherwise it starts from the special unit's own: the saved ones, or the row's when none were saved.
         int hp = g.GateType == GateType.DungeonBoss
             ? (int)Math.Min(ActorManager.Instance.GetAliveHp(false), int.MaxValue)
-            : UserDBManager.Instance.playerVo?.GetBossInfo(_bossId).Item1 ?? 0;
+            : Soldier.SpecialStrength(_bossId, SoldierVo.GetById(_bossId)).hp;
         g.bossGameUI?.OnShow(hp);
     }
 

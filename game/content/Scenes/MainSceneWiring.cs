@@ -108,8 +108,11 @@ public static class MainSceneWiring
         g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
         g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
         g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
+        RewardLayouts.BuildGetBox(g.getboxUI);
+        g.getboxUI.boxRewardUI = ScreensBuilder.Screen<ShowBoxRewardUI>(ui);
+        RewardLayouts.BuildReveal(g.getboxUI.boxRewardUI);
         g.rewardNorUI = ScreensBuilder.Screen<RewardNorUI>(ui);
-        g.showModlePerfab = ScreensBuilder.Screen<ShowModelCard>(ui);
+        RewardLayouts.BuildRewardNor(g.rewardNorUI);
         g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
         g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
         g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
@@ -125,7 +128,7 @@ public static class MainSceneWiring
         g.UiWindow = new Component?[]
         {
             g.composeUI, g.heroUpgradeUI, g.handBookUI, g.settingUI, g.rewardCardUI, g.luckUI, g.offLineUI, g.taskUI,
-            g.shopUI, g.getboxUI, g.rewardNorUI, g.SiginUI, g.gachaUI, g.barracksUI, g.mainFubenUI, g.fubenUI, g.bossUI,
+            g.shopUI, g.getboxUI, g.getboxUI?.boxRewardUI, g.rewardNorUI, g.SiginUI, g.gachaUI, g.barracksUI, g.mainFubenUI, g.fubenUI, g.bossUI,
             g.settlementUI, g.settleUI, g.bossOverUI,
         }.Where(c => c is not null).Select(c => c!.gameObject).ToArray();
     }
