@@ -42,9 +42,9 @@ public static class BossLayouts
         ui.LifebarText = Label(track.transform, "LifebarText", "100%", 36, 0, 0, 700, 50, Color.White);
 
         Label(p, "timeCaption", "Resets in", 38, -170, -50, 320, 56, Soft, TextAnchor.MiddleRight);
-        ui.BossTime = Label(p, "BossTime", "08:00:00", 44, 130, -50, 300, 56, HudLayouts.Gold, TextAnchor.MiddleLeft);
+        ui.BossTime = Label(p, "BossTime", "08:00:00", 44, 165, -50, 300, 56, HudLayouts.Gold, TextAnchor.MiddleLeft);
         Label(p, "triesCaption", "Tries left", 38, -170, 20, 320, 56, Soft, TextAnchor.MiddleRight);
-        ui.BossChallengesNumbel = Label(p, "BossChallengesNumbel", "5/5", 44, 130, 20, 300, 56, HudLayouts.Gold, TextAnchor.MiddleLeft);
+        ui.BossChallengesNumbel = Label(p, "BossChallengesNumbel", "5/5", 44, 165, 20, 300, 56, HudLayouts.Gold, TextAnchor.MiddleLeft);
 
         Label(p, "rewardCaption", "Rewards", 40, 0, 110, 600, 56, Soft);
         ui.GoldText = Reward(p, "Gold", -280, SpriteArt.Coin("bossGold", 96));
