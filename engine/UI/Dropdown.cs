@@ -46,8 +46,11 @@ public class Dropdown : Selectable, IPointerClickHandler
     public Color selectedItemColor = new(0.55f, 0.75f, 1f, 0.6f);
     public Color itemTextColor = new(0.15f, 0.15f, 0.2f);
 
-    /// <summary>The index of the chosen option (0 when there are none).</summary>
-    public int value { get => _value; set => Set(value, true); }
+    /// <summary>
+    /// The index of the chosen option, kept inside the options. While there are none it reads 0 but keeps what was
+    /// asked for, so options filled in later show the choice made before them.
+    /// </summary>
+    public int value { get => options.Count == 0 ? 0 : Math.Min(_value, options.Count - 1); set => Set(value, true); }
 
     public bool IsExpanded => _list is not null && _list;
 
@@ -58,17 +61,16 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     private void Set(int v, bool notify)
     {
-        int nv = options.Count == 0 ? 0 : Math.Clamp(v, 0, options.Count - 1);
-        bool changed = nv != _value;
-        _value = nv;
+        int before = value;
+        _value = options.Count == 0 ? Math.Max(0, v) : Math.Clamp(v, 0, options.Count - 1);
         RefreshShownValue();
-        if (changed && notify) onValueChanged.Invoke(nv);
+        if (value != before && notify) onValueChanged.Invoke(value);
     }
 
     /// <summary>Shows the chosen option in the caption (after the options changed).</summary>
     public void RefreshShownValue()
     {
-        var o = _value >= 0 && _value < options.Count ? options[_value] : null;
+        var o = options.Count > 0 ? options[value] : null;
         if (captionText) captionText!.text = o?.text ?? "";
         if (captionImage)
         {
@@ -81,7 +83,7 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     public void AddOptions(IEnumerable<OptionData> list) { options.AddRange(list); RefreshShownValue(); }
 
-    public void ClearOptions() { options.Clear(); _value = 0; RefreshShownValue(); }
+    public void ClearOptions() { options.Clear(); RefreshShownValue(); }
 
     protected override void OnEnable() => RefreshShownValue();
 
@@ -172,7 +174,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         r.anchoredPosition = new Vector2(0, -index * itemHeight);
         var bg = item.AddComponent<Image>();
         bg.sprite = itemSprite;
-        bg.color = index == _value ? selectedItemColor : itemColor;
+        bg.color = index == value ? selectedItemColor : itemColor;
         int chosen = index;
         item.AddComponent<Button>().onClick.AddListener(() => { value = chosen; Hide(); });
         float x = 20f;
