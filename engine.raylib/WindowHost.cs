@@ -33,6 +33,9 @@ public sealed class WindowHostOptions
 
     /// <summary>When set, the last frame of the run is written here as PNG.</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>The text fonts in chain order; null asks the system (<see cref="FontFinder"/>).</summary>
+    public IReadOnlyList<FontSource>? Fonts { get; set; }
 }
 
 /// <summary>
@@ -126,7 +129,7 @@ public sealed class WindowHost : IHost, IScreenCapture
         _targets = new RenderTargets();
         RenderTargets.Active = _targets;
         PrimitiveMeshes.Load();
-        GameText.Open(rt.Log);
+        GameText.Open(rt.Log, _options.Fonts);
         TextMeasuring.Use(rt, new RaylibTextMeasurer());
         _console = new ConsoleOverlay();
         FrameTimer.Of(rt);

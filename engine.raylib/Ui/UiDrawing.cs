@@ -167,9 +167,7 @@ public static class UiDrawing
 
     private static void DrawRun(string text, Vector2 topLeft, float size, float angleCcw, Color c)
     {
-        if (MathF.Abs(angleCcw) < 0.01f) { GameText.Draw(text, topLeft, size, c); return; }
-        GameText.Require(text);
-        RL.DrawTextPro(GameText.Font, text, topLeft, Vector2.Zero, -angleCcw, size, 0f, RaylibScene.ToRaylib(c));
+        GameText.Draw(text, topLeft, size, c, rotation: -angleCcw);
     }
 
     private static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

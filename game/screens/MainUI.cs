@@ -8,7 +8,7 @@ using MergeKeep.Engine.UI;
 /// opens every other screen and starts the next fight. Held by the controller as <c>mainUI</c> for the whole run;
 /// shown and hidden, never made at run time. Its operations are spread over the partial files beside this one.
 /// </summary>
-public partial class MainUI : Behaviour
+public partial class MainUI : Behaviour, IBackKey
 {
     // ---- Money ----
     public Text? txtGold;

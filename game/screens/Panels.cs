@@ -2,12 +2,6 @@ using MergeKeep.Engine;
 
 // Screens the controller holds whose own operations come with their screens; here they are shown and hidden only.
 
-/// <summary>The level result screen.</summary>
-public class SettlementUI : Behaviour
-{
-    public void ShowUI(bool isWin) => GameUtils.ShowUI(gameObject);
-}
-
 /// <summary>The chapter path.</summary>
 public class MainFubenUI : Behaviour
 {

@@ -197,6 +197,21 @@ public class SaveFileTests : SaveStateTest
     }
 
     [Fact]
+    public void A_stored_card_is_placed_only_on_a_saved_cell_and_saved_with_its_placement()
+    {
+        Init();
+        Db.AddSoldierStore("a");
+        Assert.Equal("empty", Db.PlaceStoredCard("nowhere"));
+        Assert.Equal(new[] { "a" }, Vo.soldierAdd);
+        var cell = Vo.soldierCards.Keys.First();
+        Assert.Equal("a", Db.PlaceStoredCard(cell));
+        Assert.Contains("\"soldierAdd\":[]", MainText());
+        Assert.Contains($"\"{cell}\":\"a\"", MainText());
+        Assert.Equal("empty", Db.PlaceStoredCard(cell));
+        Assert.Equal("a", Vo.soldierCards[cell]);
+    }
+
+    [Fact]
     public void BarracksRemoveTakesThatVeryRow()
     {
         Init();
