@@ -165,6 +165,14 @@ public sealed class WindowHost : IHost, IScreenCapture
         foreach (var (key, rk) in KeyMap.Pairs)
             input.SetKey(key, !consoleTook && RL.IsKeyDown(rk));
         if (consoleTook && _console?.Visible == true) { input.SetButton(0, false); return false; }
+        if (!consoleTook)
+        {
+            foreach (var (key, rk) in KeyMap.Repeating)
+                if (RL.IsKeyPressedRepeat(rk)) input.RepeatKey(key);
+            int c;
+            while ((c = RL.GetCharPressed()) != 0)
+                if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
+        }
 
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         bool shot = RL.IsKeyPressed(KeyboardKey.F12);

@@ -165,6 +165,7 @@ public partial class MainUI
             game.isArmy = false;
             game.ControlShow();
             game.SetState(state);
+            if (gate == GateType.DungeonBoss) game.bossUI?.OnChallengeStart();
             if (state == Game.GAME_STATE_PLAYING)
                 LogEvent("click_fight_btn", FightButtonPayload(replayTimes, db.gameLevel, db.gold, db.abTest));
         }
