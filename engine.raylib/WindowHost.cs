@@ -33,6 +33,9 @@ public sealed class WindowHostOptions
 
     /// <summary>When set, the last frame of the run is written here as PNG.</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>The text fonts in chain order; null asks the system (<see cref="FontFinder"/>).</summary>
+    public IReadOnlyList<FontSource>? Fonts { get; set; }
 }
 
 /// <summary>
@@ -126,7 +129,7 @@ public sealed class WindowHost : IHost, IScreenCapture
         _targets = new RenderTargets();
         RenderTargets.Active = _targets;
         PrimitiveMeshes.Load();
-        GameText.Open(rt.Log);
+        GameText.Open(rt.Log, _options.Fonts);
         TextMeasuring.Use(rt, new RaylibTextMeasurer());
         _console = new ConsoleOverlay();
         FrameTimer.Of(rt);
@@ -162,6 +165,14 @@ public sealed class WindowHost : IHost, IScreenCapture
         foreach (var (key, rk) in KeyMap.Pairs)
             input.SetKey(key, !consoleTook && RL.IsKeyDown(rk));
         if (consoleTook && _console?.Visible == true) { input.SetButton(0, false); return false; }
+        if (!consoleTook)
+        {
+            foreach (var (key, rk) in KeyMap.Repeating)
+                if (RL.IsKeyPressedRepeat(rk)) input.RepeatKey(key);
+            int c;
+            while ((c = RL.GetCharPressed()) != 0)
+                if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
+        }
 
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         bool shot = RL.IsKeyPressed(KeyboardKey.F12);
