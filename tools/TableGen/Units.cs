@@ -141,7 +141,7 @@ internal static class Units
     // blow and a light slam make a long fight that a growing army wins, not a wall.
     private const float BossAttackSpeed = 0.25f; // a blow about every three seconds
     private const float BossTargets = 1f;
-    private const int BossSplash = 20;
+    private const int BossSplash = 50;
     private const float BossBlast = 3f;
 
     private static void AddSpecialRows(Tables t)

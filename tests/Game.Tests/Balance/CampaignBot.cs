@@ -63,14 +63,17 @@ public sealed class CampaignBot : IDisposable
             int frames = 0;
             bool ended = RunUntil(() => { frames++; return G.IsState(Controller.GAME_STATE_SETTLEMENT); }, MaxBattleFrames);
             Assert.True(ended, $"the fight at level {level} ({gate}) did not end\n{_game.Log}");
-            var settle = G.settleUI!;
+            // A won reward level pays on the level reward screen, every other fight on the battle result screen.
+            var reward = G.settlementUI is { } r && r.gameObject.activeSelf ? r : null;
+            bool won = reward?.win ?? G.settleUI!.isWin;
             float left = G.playerTotal > 0 ? ActorManager.Instance.GetAliveHp(true) / (float)G.playerTotal : 0f;
             int enemy = gate == GateType.Main ? G.enemyTotal : Db.playerVo!.GetBossInfo(gate.ToString()).Item1;
-            Fights.Add(new Fight(level, gate, tries, settle.isWin, frames, left, strength, G.playerTotal, enemy, ActorManager.Instance.GetAliveHp(false)));
-            settle.onBackMainClick();
+            Fights.Add(new Fight(level, gate, tries, won, frames, left, strength, G.playerTotal, enemy, ActorManager.Instance.GetAliveHp(false)));
+            if (reward is not null) reward.onBackMainClick();
+            else G.settleUI!.onBackMainClick();
             Assert.True(RunUntil(() => G.IsState(Controller.GAME_STATE_MAIN), 300), _game.Log);
             Frames(3);
-            if (!settle.isWin && tries >= maxTries) return;
+            if (!won && tries >= maxTries) return;
         }
     }
 
