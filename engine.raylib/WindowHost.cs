@@ -164,6 +164,11 @@ public sealed class WindowHost : IHost, IScreenCapture
         bool consoleTook = _console?.HandleKeys() == true;
         foreach (var (key, rk) in KeyMap.Pairs)
             input.SetKey(key, !consoleTook && RL.IsKeyDown(rk));
+        // A key pressed and let go between two frames is in the window's queue of presses only.
+        int pressed;
+        while ((pressed = RL.GetKeyPressed()) != 0)
+            if (!consoleTook && KeyMap.ByRaylib.TryGetValue((KeyboardKey)pressed, out var tapped) && !RL.IsKeyDown((KeyboardKey)pressed))
+                input.PressKey(tapped);
         if (consoleTook && _console?.Visible == true) { input.SetButton(0, false); return false; }
         if (!consoleTook)
         {
