@@ -69,6 +69,7 @@ public partial class GameStateMain : GameState
             : GateType.Main;
 
         g.mainUI?.onStartClick();
+        Runtime.Current.MarkReady();
     }
 
     public override void Update(float dt)
