@@ -182,6 +182,12 @@ public sealed class WindowHost : IHost, IScreenCapture
             if (_console.Visible) input.SetButton(0, false);
             return false;
         }
+        // The game's typing: key repeats and characters, while the console does not have them.
+        foreach (var (key, rk) in KeyMap.Repeating)
+            if (RL.IsKeyPressedRepeat(rk)) input.RepeatKey(key);
+        int c;
+        while ((c = RL.GetCharPressed()) != 0)
+            if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
         if (input.GetKeyDown(Key.F11)) RL.ToggleBorderlessWindowed();
         return input.GetKeyDown(Key.F12);
     }

@@ -137,7 +137,7 @@ public class BossGameUI : Behaviour, IBackKey
         GameUtils.ShowUI(gameObject);
         string? icon = Game.instance?.GateType switch
         {
-            GateType.Boss => "Texture/Simplify/main/IconBoss",
+            GateType.Boss or GateType.DungeonBoss => "Texture/Simplify/main/IconBoss",
             GateType.Men => "Texture/Simplify/main/IconMen",
             GateType.Box => "Texture/Simplify/main/IconBaoXiang",
             _ => null,

@@ -154,6 +154,8 @@ internal static class Texts
         (206, "Senior", "高级"),
         (207, "Epic", "史诗"),
         (208, "Legendary", "传说"),
+        // The campaign's own screens.
+        (240, "No boss to challenge right now", "目前没有可挑战的首领"),
     };
 
     public static IEnumerable<int> Ids => Fixed.Select(f => f.Id)

@@ -43,13 +43,8 @@ public partial class Game
     /// <summary>The oldest stored card goes on the first free cell when there is one; then every cell is shown afresh.</summary>
     public void RushCards()
     {
-        var db = UserDBManager.Instance;
         var key = GetNewCardKey();
-        if (!GameUtils.IsEmpty(key))
-        {
-            var stored = db.GetSoldierStorePop();
-            if (!GameUtils.IsEmpty(stored)) db.SetCardValue(key, stored);
-        }
+        if (!GameUtils.IsEmpty(key)) UserDBManager.Instance.PlaceStoredCard(key);
         foreach (var card in dicSoldierBlueCard.Values)
         {
             if (!card) continue;

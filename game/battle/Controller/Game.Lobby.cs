@@ -19,6 +19,10 @@ public partial class Game
         CameraManager.Instance.SetCamera(isArmy ? CameraType.Main : CameraType.Army);
     }
 
+    /// <summary>The campaign's next fight from the saved one-time flags: the boss, else the gate, else the chest, else the level's own.</summary>
+    public static GateType CampaignGate(UserDBManager db)
+        => db.HasShowBoss ? GateType.Boss : db.HasShowMen ? GateType.Men : db.HasShowBox ? GateType.Box : GateType.Main;
+
     /// <summary>Opens (true) or closes (false) the world map behind a one-second curtain.</summary>
     public void IsOpenMap(bool IsOpen)
     {

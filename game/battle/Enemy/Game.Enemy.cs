@@ -121,16 +121,17 @@ public partial class Game
         if (card is not null) Fill(card, cardName, 1f);
     }
 
-    /// <summary>Removes the enemy layout: the filled cells are cleared and every model under the enemy board destroyed.</summary>
+    /// <summary>Removes the enemy layout: the filled cells are cleared and every unit left under the enemy cells destroyed.</summary>
     public void ClearEnemy()
     {
         foreach (var card in bossCard)
             if (card) card.ClearCard();
         bossCard.Clear();
         if (currentGameLevel == null) return;
+        // Units only: the cells keep their "gezi_cd" node and highlights, which they cached at wake-up and reuse.
         foreach (var card in currentGameLevel!.GetComponentsInChildren<Card>(true))
-            foreach (var child in card.transform.Children.ToArray())
-                EngineObject.Destroy(child.gameObject);
+            foreach (var unit in card.GetComponentsInChildren<Entity>(true))
+                if (unit) EngineObject.Destroy(unit.gameObject);
     }
 
     /// <summary>Starts the fight: both sides get their targets, the battle music plays and the sides' totals are taken.</summary>

@@ -65,6 +65,9 @@ public sealed class SettlementTests : BattleTest
     [InlineData(GateType.Men, false, 20, false, true, false, true, 20, false, true, false)] // a lost gate shows as passed and stays
     [InlineData(GateType.FuBen, false, 7, false, true, false, null, 7, false, false, false)] // dungeon and map results are their screens'
     [InlineData(GateType.Map, true, 7, true, false, true, null, 7, false, false, true)]
+    [InlineData(GateType.DungeonBoss, false, 20, true, false, false, null, 20, true, false, false)] // the boss challenge leaves the campaign alone
+    [InlineData(GateType.DungeonBoss, true, 20, false, true, false, null, 20, false, true, false)]
+    [InlineData(GateType.DungeonBoss, true, 15, false, false, false, null, 15, false, false, false)]
     public void A_battle_is_booked_by_gate_outcome_and_level(
         GateType gate, bool win, int level, bool boss, bool men, bool box,
         bool? screen, int levelAfter, bool bossAfter, bool menAfter, bool boxAfter)
@@ -257,7 +260,9 @@ public sealed class SettlementTests : BattleTest
             Assert.True(G.IsState(Controller.GAME_STATE_SETTLEMENT));
             Seconds(2f);
             Assert.Equal(1, counter.Count);
-            Assert.Equal(new[] { true }, G.settleUI!.shown);
+            // A won reward level pays on the level reward screen, in place of the battle result.
+            Assert.Equal(new[] { true }, G.settlementUI!.shown);
+            Assert.Empty(G.settleUI!.shown);
         }
         finally { Message.defaultEvent.Unregister(counter); }
     }

@@ -185,14 +185,19 @@ public class TutorialTests : ProgressionTest
     }
 
     [Fact]
-    public void A_returning_finished_player_is_finished_again_at_the_first_start()
+    public void A_returning_finished_player_is_finished_from_the_first_lobby_entry_and_an_early_report_changes_nothing()
     {
         MakeGame();
         Db.SetTutrialStep("step_9");
         Frames(1);
-        Assert.False(M.isFinish);
+        Assert.True(M.isFinish);
+        // A buy tap before the delayed start: the chain's first step does not come back.
+        M.CheckFinish("btnGetNewCardMelee");
+        Assert.Equal("step_9", M.currentStep);
+        Assert.Equal("step_9", Db.tutorialStep);
         Seconds(1.6f);
         Assert.True(M.isFinish);
+        Assert.Equal("step_9", Db.tutorialStep);
         Assert.False(Ui.gameObject.activeSelf);
     }
 

@@ -134,7 +134,7 @@ public sealed class NoStuckPlayTests : IDisposable
             CopyDirectory(Support.ScriptedGame.RepoPath("data"), assets);
             File.WriteAllText(Path.Combine(assets, "GameDataConfig", "CardVo.json"), "{ \"jinzhan_1\": { \"id\": ");
             _play.Dispose();
-            _play = new Support.ScriptedGame("mk-no-stuck-broken", assets);
+            _play = new Support.ScriptedGame("mk-no-stuck-broken", assetRoot: assets);
 
             int code = _play.Play(ScriptParser.Parse("wait 2000"), maxFrames: 3000, expectFailure: true);
             Assert.Equal(Runtime.FatalExitCode, code);

@@ -11,14 +11,17 @@ namespace Game.Tests.Support;
 public sealed class ScriptedGame : IDisposable
 {
     private readonly List<string> _lines = new();
+    private readonly bool _ownsData;
 
     private readonly string _assets;
 
     /// <param name="name">Folder name of this run's data, under the temporary folder.</param>
+    /// <param name="dataDir">A data folder to play over (a restart of an earlier game); the caller then removes it.</param>
     /// <param name="assetRoot">The text assets to play over; the repository's data/ folder by default.</param>
-    public ScriptedGame(string name, string? assetRoot = null)
+    public ScriptedGame(string name, string? dataDir = null, string? assetRoot = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
+        _ownsData = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
         _assets = assetRoot ?? RepoPath("data");
         Rt = Start();
     }
@@ -74,6 +77,9 @@ public sealed class ScriptedGame : IDisposable
     public string InDataFolder(string script) => string.Join("\n", script.Split('\n')
         .Select(l => l.TrimStart().StartsWith("state ", StringComparison.Ordinal) ? "state " + InData(l.Trim()[6..]) : l));
 
+    /// <summary>Runs more frames after a script has ended, without input.</summary>
+    public void Frames(int n) => HeadlessHost.Advance(Rt, n, 1f / 60f);
+
     public JsonObject Snapshot(string name) => (JsonObject)JsonNode.Parse(File.ReadAllText(InData(name)))!;
 
     /// <summary>The analytics journal's entries, oldest first.</summary>
@@ -83,6 +89,7 @@ public sealed class ScriptedGame : IDisposable
     {
         Rt.Dispose();
         GameReset.All();
+        if (!_ownsData) return;
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 }
