@@ -165,7 +165,13 @@ public sealed class WindowHost : IHost, IScreenCapture
     /// <summary>Moves the window's keyboard into the engine's input.</summary>
     private static void ReadKeys(Runtime rt)
     {
-        foreach (var (key, rk) in KeyMap.Pairs) rt.Input.SetKey(key, RL.IsKeyDown(rk));
+        var input = rt.Input;
+        foreach (var (key, rk) in KeyMap.Pairs) input.SetKey(key, RL.IsKeyDown(rk));
+        // A key pressed and let go between two frames is in the window's queue of presses only.
+        int pressed;
+        while ((pressed = RL.GetKeyPressed()) != 0)
+            if (KeyMap.ByRaylib.TryGetValue((KeyboardKey)pressed, out var tapped) && !RL.IsKeyDown((KeyboardKey)pressed))
+                input.PressKey(tapped);
         if (RL.IsWindowFocused() != rt.App.HasFocus) rt.SetFocus(RL.IsWindowFocused());
     }
 
