@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace MergeKeep.Engine.Raylib;
 
-/// <summary>Finds a TrueType font on the system: fontconfig first (preferring one with Chinese glyphs), then well-known paths.</summary>
+/// <summary>
+/// Finds the system's text fonts for the font chain: a Latin font first, then one with Chinese glyphs. Fontconfig
+/// decides where it runs (so a restricted configuration is honoured); well-known paths serve where it does not.
+/// </summary>
 public static class FontFinder
 {
     private static readonly string[] CjkPaths =
@@ -28,17 +31,38 @@ public static class FontFinder
         "/Library/Fonts/Arial.ttf",
     };
 
-    /// <summary>A font file and whether it is known to carry CJK glyphs; null when none is found.</summary>
-    public static (string Path, bool Cjk)? Find()
+    /// <summary>The font files to try, in chain order (Latin, then CJK); empty when the system offers none.</summary>
+    public static IReadOnlyList<string> Find()
     {
-        var cjk = FcMatch("sans-serif:lang=zh-cn", requireLang: "zh-cn");
-        if (cjk is not null) return (cjk, true);
-        foreach (var p in CjkPaths) if (Usable(p)) return (p, true);
-        var latin = FcMatch("sans-serif", requireLang: null);
-        if (latin is not null) return (latin, false);
-        foreach (var p in LatinPaths) if (Usable(p)) return (p, false);
-        return null;
+        var found = new List<string>();
+        void Add(string? path) { if (path is not null && !found.Contains(path)) found.Add(path); }
+        if (FontconfigRuns())
+        {
+            Add(FcFind("en"));
+            Add(FcFind("zh-cn", "zh-tw", "zh-hk", "ja"));
+            return found;
+        }
+        Add(LatinPaths.FirstOrDefault(Usable));
+        Add(CjkPaths.FirstOrDefault(Usable));
+        return found;
     }
+
+    /// <summary>The bytes of the fonts <see cref="Find"/> names; unreadable files are logged and skipped.</summary>
+    public static IReadOnlyList<FontSource> LoadSystemFonts(Logger log)
+    {
+        var list = new List<FontSource>();
+        foreach (var path in Find())
+        {
+            try { list.Add(new FontSource(path, File.ReadAllBytes(path))); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Font '{path}' could not be read: {e.Message}");
+            }
+        }
+        return list;
+    }
+
+    private static bool FontconfigRuns() => Run("fc-match", "-f", "%{file}", "sans-serif") is not null;
 
     private static bool Usable(string path)
     {
@@ -47,21 +71,43 @@ public static class FontFinder
         return ext is ".ttf" or ".otf" or ".ttc";
     }
 
-    /// <summary>The file fontconfig picks for a pattern; with a language, only when the font covers it.</summary>
-    private static string? FcMatch(string pattern, string? requireLang)
+    /// <summary>
+    /// A font for the first language that fontconfig can cover: its default sans-serif font when that covers the
+    /// language, else the plainest installed font that does.
+    /// </summary>
+    private static string? FcFind(params string[] langs)
     {
-        var format = requireLang is null ? "%{file}" : "%{file}\n%{lang}";
-        var output = Run("fc-match", "-f", format, pattern);
-        if (output is null) return null;
-        var lines = output.Split('\n');
-        var file = lines[0].Trim();
-        if (!Usable(file)) return null;
-        if (requireLang is not null)
+        foreach (var lang in langs)
         {
-            var langs = lines.Length > 1 ? lines[1].Split('|') : Array.Empty<string>();
-            if (!langs.Any(l => l.Trim().Equals(requireLang, StringComparison.OrdinalIgnoreCase))) return null;
+            var output = Run("fc-match", "-f", "%{file}\n%{lang}", "sans-serif:lang=" + lang);
+            if (output is null) continue;
+            var lines = output.Split('\n');
+            var file = lines[0].Trim();
+            var covered = lines.Length > 1 ? lines[1].Split('|') : Array.Empty<string>();
+            if (Usable(file) && covered.Any(l => l.Trim().Equals(lang, StringComparison.OrdinalIgnoreCase))) return file;
         }
-        return file;
+        foreach (var lang in langs)
+        {
+            var output = Run("fc-list", ":lang=" + lang, "file");
+            if (output is null) continue;
+            var file = output.Split('\n')
+                .Select(l => l.Trim().TrimEnd(':').Trim())
+                .Where(Usable)
+                .OrderBy(StyleRank).ThenBy(f => f, StringComparer.Ordinal)
+                .FirstOrDefault();
+            if (file is not null) return file;
+        }
+        return null;
+    }
+
+    // Upright regular faces first: a bold or slanted face is a poor default for every text.
+    private static int StyleRank(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        int rank = 0;
+        foreach (var word in new[] { "Bold", "Italic", "Oblique", "Light", "Thin", "Black", "Mono", "Condensed", "Serif" })
+            if (name.Contains(word, StringComparison.OrdinalIgnoreCase)) rank++;
+        return rank;
     }
 
     private static string? Run(string exe, params string[] args)

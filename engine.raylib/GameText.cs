@@ -5,121 +5,171 @@ using RL = Raylib_cs.Raylib;
 namespace MergeKeep.Engine.Raylib;
 
 // Raylib types by name, ahead of engine types of the same name.
-using TextureFilter = Raylib_cs.TextureFilter;
 using Font = Raylib_cs.Font;
 using Rlgl = Raylib_cs.Rlgl;
 
 
 /// <summary>
-/// Text drawn with the system font the window found (Raylib's built-in font when there is none).
-/// Glyphs are loaded for the characters actually drawn: a new character reloads the font with it added.
-/// Positions are render-target pixels: origin top left, y down.
+/// Text drawn through a chain of fonts: each character by the first font that has it (a Latin font, a CJK font,
+/// Raylib's built-in font last). Glyphs are loaded for the characters actually drawn: a new character reloads
+/// its font with it added. Positions are render-target pixels: origin top left, y down.
 /// </summary>
 public static class GameText
 {
     /// <summary>Pixel size the glyphs are rasterised at; drawing scales from it.</summary>
     public const int BaseSize = 64;
 
-    private static readonly SortedSet<int> Codepoints = new();
-    private static byte[]? _fontData;
-    private static Font _font;
-    private static bool _ownFont;
+    // Loaded up front, so the usual texts draw without a reload.
+    private const string CommonPunctuation = "·—–…‘’“”￥，。！？：；、（）《》【】";
+
+    private sealed class LoadedFace
+    {
+        public required TrueTypeFace Face;
+        public readonly SortedSet<int> Codepoints = new();
+        public Font Font;
+        public bool Loaded;
+    }
+
+    private static readonly List<LoadedFace> Fonts = new();
+    private static readonly List<PlacedGlyph> Placed = new();
+    private static FontChain? _chain;
     private static bool _open;
 
-    /// <summary>The font file in use, or null for the built-in font.</summary>
-    public static string? FontPath { get; private set; }
+    /// <summary>The chain text is drawn and measured with; null while no window is open.</summary>
+    public static FontChain? Chain => _chain;
 
-    /// <summary>True when the font in use carries CJK glyphs.</summary>
-    public static bool HasCjk { get; private set; }
-
-    public static Font Font => _open ? _font : RL.GetFontDefault();
-
-    /// <summary>Finds and loads the font (the window host calls this once the window is open).</summary>
-    internal static void Open(Logger log)
+    /// <summary>
+    /// Loads the fonts (the window host calls this once the window is open): the given ones, or those the
+    /// system offers (<see cref="FontFinder"/>). Fonts that cannot be read are logged and left out.
+    /// </summary>
+    internal static void Open(Logger log, IReadOnlyList<FontSource>? sources = null)
     {
         if (_open) return;
         _open = true;
-        for (int c = 32; c < 127; c++) Codepoints.Add(c);
-        foreach (var c in "·—–…‘’“”￥，。！？：；、（）《》【】") Codepoints.Add(c);
-        var found = FontFinder.Find();
-        if (found is { } f)
+        sources ??= FontFinder.LoadSystemFonts(log);
+        var faces = new List<TrueTypeFace>();
+        foreach (var s in sources)
         {
-            try
-            {
-                _fontData = FontFinder.FirstFontOf(File.ReadAllBytes(f.Path));
-                if (_fontData is not null) { FontPath = f.Path; HasCjk = f.Cjk; }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Warning($"Font '{f.Path}' could not be read: {e.Message}");
-            }
+            var face = TrueTypeFace.TryRead(s, BaseSize, out var error);
+            if (face is null) { log.Warning($"Font '{s.Name}' left out: {error}."); continue; }
+            faces.Add(face);
+            Fonts.Add(new LoadedFace { Face = face });
         }
-        if (!Reload()) { _fontData = null; FontPath = null; HasCjk = false; }
-        log.Info(FontPath is null ? "No TrueType font found; text uses the built-in font." : $"Text font: {FontPath}{(HasCjk ? " (with CJK glyphs)" : "")}.");
+        _chain = new FontChain(faces, DefaultFace());
+        var start = new List<int>();
+        for (int c = 32; c < 127; c++) start.Add(c);
+        foreach (var c in CommonPunctuation) start.Add(c);
+        Add(start);
+        for (int i = 0; i < Fonts.Count; i++)
+            if (Fonts[i].Codepoints.Count > 0) Reload(i);
+        var used = Fonts.Where((_, i) => _chain.IsEnabled(i)).Select(f => Path.GetFileName(f.Face.Name)).ToList();
+        log.Info(used.Count == 0 ? "No TrueType font found; text uses the built-in font." : $"Text fonts: {string.Join(", ", used)}, then the built-in font.");
     }
 
     internal static void Close()
     {
         if (!_open) return;
-        if (_ownFont) RL.UnloadFont(_font);
-        _ownFont = false;
+        foreach (var f in Fonts) if (f.Loaded) RL.UnloadFont(f.Font);
+        Fonts.Clear();
+        _chain = null;
         _open = false;
-        _fontData = null;
-        FontPath = null;
-        HasCjk = false;
-        Codepoints.Clear();
     }
 
-    private static bool Reload()
+    // Raylib's own font: what it covers and how wide it draws, with a gap after each glyph, as it is tiny and
+    // needs one to stay legible when scaled.
+    private static BuiltInFace DefaultFace()
     {
-        if (_fontData is null) { _font = RL.GetFontDefault(); return false; }
-        var cps = Codepoints.ToArray();
-        var font = RL.LoadFontFromMemory(".ttf", _fontData, BaseSize, cps, cps.Length);
-        if (!RL.IsFontValid(font) || font.GlyphCount == 0)
-        {
-            EngineLog.Warning("The TrueType font could not be loaded; text uses the built-in font.");
-            _font = RL.GetFontDefault();
-            return false;
-        }
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        Rlgl.DrawRenderBatchActive(); // nothing queued may still point at the old atlas
-        if (_ownFont) RL.UnloadFont(_font);
-        _font = font;
-        _ownFont = true;
-        return true;
+        var font = RL.GetFontDefault();
+        return new BuiltInFace(
+            cp => RL.GetGlyphInfo(font, cp).Value == cp,
+            (cp, size) =>
+            {
+                var g = RL.GetGlyphInfo(font, cp);
+                float w = g.AdvanceX != 0 ? g.AdvanceX : RL.GetGlyphAtlasRec(font, cp).Width;
+                return (w + 1f) * size / font.BaseSize;
+            });
     }
 
-    /// <summary>Makes sure every character of <paramref name="text"/> has a glyph.</summary>
+    /// <summary>Assigns new characters to their fonts; the indexes of the fonts that gained some.</summary>
+    private static HashSet<int>? Add(IEnumerable<int> codepoints)
+    {
+        HashSet<int>? grown = null;
+        foreach (var cp in codepoints)
+        {
+            int face = _chain!.FaceFor(cp);
+            if (face >= 0 && face < Fonts.Count && Fonts[face].Codepoints.Add(cp)) (grown ??= new()).Add(face);
+        }
+        return grown;
+    }
+
+    private static void Reload(int index)
+    {
+        var f = Fonts[index];
+        var cps = f.Codepoints.ToArray();
+        var loaded = FontAtlas.Load(f.Face.Data, BaseSize, cps);
+        if (loaded is not { } font || !RL.IsFontValid(font))
+        {
+            if (f.Loaded)
+            {
+                EngineLog.Warning($"Font '{f.Face.Name}' could not load new glyphs; they are drawn as the ones it had.");
+                return;
+            }
+            EngineLog.Warning($"Font '{f.Face.Name}' could not be loaded; its characters go to the next font.");
+            _chain!.Disable(index);
+            var lost = f.Codepoints.ToArray();
+            f.Codepoints.Clear();
+            if (Add(lost) is { } grown) foreach (var g in grown) Reload(g);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive(); // nothing queued may still point at the old atlas
+        if (f.Loaded) RL.UnloadFont(f.Font);
+        f.Font = font;
+        f.Loaded = true;
+    }
+
+    /// <summary>Makes sure every character of <paramref name="text"/> has its glyph loaded.</summary>
     public static void Require(string text)
     {
-        if (!_open || _fontData is null || string.IsNullOrEmpty(text)) return;
-        bool added = false;
-        foreach (var r in text.EnumerateRunes())
-            if (r.Value >= 32 && Codepoints.Add(r.Value)) added = true;
-        if (added) Reload();
+        if (!_open || string.IsNullOrEmpty(text)) return;
+        if (Add(text.EnumerateRunes().Select(r => r.Value).Where(cp => cp >= 32)) is { } grown)
+            foreach (var i in grown) Reload(i);
     }
 
-    /// <summary>Draws text with its top-left corner at <paramref name="topLeft"/>.</summary>
-    public static void Draw(string text, Vector2 topLeft, float fontSize, Color color, float spacing = 0f)
+    /// <summary>
+    /// Draws text with its top-left corner at <paramref name="topLeft"/>, turned <paramref name="rotation"/>
+    /// degrees clockwise about that corner.
+    /// </summary>
+    public static void Draw(string text, Vector2 topLeft, float fontSize, Color color, float spacing = 0f, float rotation = 0f)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text) || !_open) return;
         Require(text);
-        RL.DrawTextEx(Font, text, topLeft, fontSize, SpacingFor(fontSize, spacing), RaylibScene.ToRaylib(color));
+        _chain!.Place(text, fontSize, spacing, Placed);
+        var tint = RaylibScene.ToRaylib(color);
+        bool turned = MathF.Abs(rotation) >= 0.01f;
+        var origin = topLeft;
+        if (turned)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
+            Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+            origin = Vector2.Zero;
+        }
+        var builtIn = RL.GetFontDefault();
+        foreach (var g in Placed)
+        {
+            if (g.Codepoint == ' ') continue;
+            var font = g.Face < Fonts.Count && Fonts[g.Face].Loaded ? Fonts[g.Face].Font : builtIn;
+            RL.DrawTextCodepoint(font, g.Codepoint, origin + new Vector2(g.X, g.Y), fontSize, tint);
+        }
+        if (turned) Rlgl.PopMatrix();
     }
 
-    /// <summary>Size in pixels of text drawn at <paramref name="fontSize"/>.</summary>
+    /// <summary>Size in pixels of text drawn at <paramref name="fontSize"/>, through the same chain as drawing.</summary>
     public static Vector2 Measure(string text, float fontSize, float spacing = 0f)
-    {
-        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
-        Require(text);
-        return RL.MeasureTextEx(Font, text, fontSize, SpacingFor(fontSize, spacing));
-    }
-
-    // The built-in font is tiny and needs a gap between letters to stay legible when scaled.
-    private static float SpacingFor(float fontSize, float spacing) => _ownFont ? spacing : spacing + fontSize / 10f;
+        => _chain is { } chain ? chain.Measure(text, fontSize, spacing) : HeadlessTextMeasurer.Instance.Measure(text, fontSize, spacing);
 }
 
-/// <summary>Measures text with the window's font, so layout matches what is drawn.</summary>
+/// <summary>Measures text with the window's fonts, so layout matches what is drawn.</summary>
 public sealed class RaylibTextMeasurer : ITextMeasurer
 {
     public Vector2 Measure(string text, float fontSize, float spacing = 0f) => GameText.Measure(text, fontSize, spacing);

@@ -39,46 +39,6 @@ public class LuckUI : Behaviour
     public void ShowUI() => GameUtils.ShowUI(gameObject);
 }
 
-/// <summary>The chest opening.</summary>
-public class GetBoxUI : Behaviour
-{
-    public List<GetBoxVo> lines = new();
-    public string boxId = DEFINE.STRING_EMPTY;
-
-    public void ShowUI(List<GetBoxVo> list, string id)
-    {
-        lines = list;
-        boxId = id;
-        UserDBManager.Instance.AddTaskValue(TaskType.OpenBox, 1);
-        UserDBManager.Instance.AddAchievementValue(AchievementType.OpenBox, 1);
-        GameUtils.ShowUI(gameObject);
-    }
-}
-
-/// <summary>The plain reward pop-up.</summary>
-public class RewardNorUI : Behaviour
-{
-    public List<GetBoxVo> lines = new();
-
-    public void ShowUI(List<GetBoxVo> list)
-    {
-        lines = list;
-        GameUtils.ShowUI(gameObject);
-    }
-
-    public void Close()
-    {
-        GameUtils.HideUI(gameObject);
-        Game.instance?.NorRewardHide();
-    }
-}
-
-/// <summary>The card model preview.</summary>
-public class ShowModelCard : Behaviour
-{
-    public string cardId = DEFINE.STRING_EMPTY;
-}
-
 /// <summary>The barracks. This form stores a dropped soldier card and says whether the pointer is over its drop image.</summary>
 public class BarracksUI : Behaviour
 {

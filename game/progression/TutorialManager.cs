@@ -17,19 +17,30 @@ public class TutorialManager : Utils.Singleton<TutorialManager>
     public int initCount;
 
     private bool _resumed;
+    private bool _started;
 
     /// <summary>
-    /// The lobby's tutorial start. The first one of a run resumes from the saved step, so a returning player
-    /// continues where they stopped (and a finished one is finished again); a player who never saved a step
-    /// starts the chain at its first step.
+    /// Takes up the saved step, once a run, without showing it: a returning player continues where they stopped
+    /// (and a finished one is finished at once); a player who never saved a step stays at the chain's first step.
+    /// The lobby calls it as soon as a run enters it, so reports made before the step is shown meet the right step.
     /// </summary>
-    public void InitTutorial()
+    public void Resume()
     {
-        initCount++;
         if (_resumed) return;
         _resumed = true;
         // The saved state's default for a new player is a table id too, but only a step this service saved counts.
-        if (MergeKeep.Engine.Runtime.Current.Prefs.HasKey(SavedKey)) currentStep = UserDBManager.Instance.tutorialStep;
+        if (!MergeKeep.Engine.Runtime.Current.Prefs.HasKey(SavedKey)) return;
+        currentStep = UserDBManager.Instance.tutorialStep;
+        if (TutorialVo.GetById(currentStep) is not null) SaveData(currentStep);
+    }
+
+    /// <summary>The lobby's tutorial start: the first one of a run shows the current step, resuming it first if need be.</summary>
+    public void InitTutorial()
+    {
+        initCount++;
+        if (_started) return;
+        _started = true;
+        Resume();
         if (TutorialVo.GetById(currentStep) is null) return;
         StepStart();
     }

@@ -6,8 +6,12 @@ using MergeKeep.Engine.UI;
 /// The layered HP bar of the boss, gate and chest battles: each layer holds 100 HP, the front layer's colour
 /// cycles through six, and the layer below shows behind it.
 /// </summary>
-public class BossGameUI : Behaviour
+public class BossGameUI : Behaviour, IBackKey
 {
+    /// <summary>The pause panel of these fights, with its continue and leave buttons, and the button that opens it.</summary>
+    public GameObject? imgPause;
+    public BtnClick? btnPause, btnGoon, btnBack;
+
     public Image? background;
     public Image? foreground;
     public Image? LevelIcon;
@@ -83,16 +87,57 @@ public class BossGameUI : Behaviour
         if (foreground is not null) foreground.fillAmount = rest == 0 ? 1f : rest / (float)per;
     }
 
+    private bool _wired;
+
+    protected override void Start() => Wire();
+
+    private void Wire()
+    {
+        if (_wired) return;
+        _wired = true;
+        HudButtons.Wire(btnPause, PauseClick);
+        HudButtons.Wire(btnGoon, GoonClick);
+        HudButtons.Wire(btnBack, BackClick);
+    }
+
+    public void PauseClick()
+    {
+        imgPause?.SetActive(true);
+        Game.instance?.PauseGame();
+    }
+
+    public void GoonClick()
+    {
+        Game.instance?.ResumeGame();
+        imgPause?.SetActive(false);
+    }
+
+    /// <summary>Leaves the fight for the lobby the way the battle HUD's pause panel does.</summary>
+    public void BackClick()
+    {
+        imgPause?.SetActive(false);
+        Game.instance?.gameUI?.BackClick();
+    }
+
+    /// <summary>Esc pauses the fight, and closes the pause panel again as its continue button does.</summary>
+    public void OnBackKey()
+    {
+        if (imgPause is not null && imgPause.activeSelf) GoonClick();
+        else PauseClick();
+    }
+
     /// <summary>Opens the bar with the fight's HP and the icon of its kind, with the boss music.</summary>
     public void OnShow(int hp)
     {
+        Wire();
+        imgPause?.SetActive(false);
         totalHP = hp;
         currentHP = hp;
         ShowHPLayer();
         GameUtils.ShowUI(gameObject);
         string? icon = Game.instance?.GateType switch
         {
-            GateType.Boss => "Texture/Simplify/main/IconBoss",
+            GateType.Boss or GateType.DungeonBoss => "Texture/Simplify/main/IconBoss",
             GateType.Men => "Texture/Simplify/main/IconMen",
             GateType.Box => "Texture/Simplify/main/IconBaoXiang",
             _ => null,

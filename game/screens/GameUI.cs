@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// The battle HUD: both sides' remaining strength, the level, the pause panel, the automatic-skill toggle, one
 /// skill button per hero of the player's army, the tap meter and the energy skill.
 /// </summary>
-public class GameUI : Behaviour
+public class GameUI : Behaviour, IBackKey
 {
     public MyBar? enemyBar;
     public MyBar? playerBar;
@@ -140,6 +140,13 @@ public class GameUI : Behaviour
     {
         Game.instance?.ResumeGame();
         if (imgPause is not null) imgPause.gameObject.SetActive(false);
+    }
+
+    /// <summary>Esc pauses the battle, and closes the pause panel again as its continue button does.</summary>
+    public void OnBackKey()
+    {
+        if (imgPause is not null && imgPause.gameObject.activeSelf) GoonClick();
+        else PauseClick();
     }
 
     /// <summary>Leaves the battle from the pause panel, back to the lobby (or the world map after a map battle).</summary>

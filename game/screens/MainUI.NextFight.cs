@@ -29,7 +29,7 @@ public partial class MainUI
     public static string? BattleStateFor(GateType gate) => gate switch
     {
         GateType.Main or GateType.FuBen or GateType.Map => Game.GAME_STATE_PLAYING,
-        GateType.Boss => Game.GAME_STATE_BOSS,
+        GateType.Boss or GateType.DungeonBoss => Game.GAME_STATE_BOSS,
         GateType.Men => Game.GAME_STATE_MEN,
         GateType.Box => Game.GAME_STATE_BOX,
         _ => null,
@@ -48,6 +48,17 @@ public partial class MainUI
             ("ABTest", AbGroup(abTest)),
         };
 
+    /// <summary>
+    /// The kind of the fight being prepared: a campaign fight (the level's own fight and its boss, gate or chest)
+    /// takes it from the level's row; every other fight is a normal one, so it never runs a reward countdown.
+    /// </summary>
+    public static LevelType LevelTypeFor(GateType gate, int gameLevel)
+    {
+        if (gate is not (GateType.Main or GateType.Boss or GateType.Men or GateType.Box)) return LevelType.Normal;
+        int kind = LevelConfigVoMore.GetById(LayoutLevel(gameLevel, LevelConfigVoMore.Data.Count))?.LevelType ?? 0;
+        return Enum.IsDefined(typeof(LevelType), kind) ? (LevelType)kind : LevelType.Normal;
+    }
+
     private static string SpecialId(GateType gate) => gate switch { GateType.Boss => "Boss", GateType.Men => "Men", _ => "Box" };
 
     /// <summary>Lays out the next fight for the controller's gate and switches the lobby to the line-up view.</summary>
@@ -62,6 +73,7 @@ public partial class MainUI
         DEFINE.FightCount++;
 
         var gate = game.GateType;
+        game.LevelType = LevelTypeFor(gate, db.gameLevel);
         switch (gate)
         {
             case GateType.Main:
@@ -91,11 +103,13 @@ public partial class MainUI
                     if (row is not null) game.SetScene(row.Scene_name ?? "");
                 }
                 // Fixed once per level: a replay after a loss meets the same strength, whatever the army has become.
+                // Saved at once with the level mark, so a restart meets it too.
                 if (db.gameLevel != db.curGameLevel)
                 {
                     var strength = SpecialStrength(gate, ActorManager.Instance.GetBossAttackPower())!.Value;
                     db.playerVo?.SetBossInfo(SpecialId(gate), (strength.hp, strength.attack));
                     db.SetCurGameLevel(db.gameLevel);
+                    db.SaveData();
                 }
                 game.CreateSpecialLevel(SpecialId(gate));
                 break;
@@ -146,11 +160,18 @@ public partial class MainUI
         game.tutorialUI?.DestoryAllFinger();
         var gate = game.GateType;
         var state = BattleStateFor(gate);
+        // A fight with nobody on the player's side could never end: refuse it and say why.
+        if (state is not null && !Game.HasBoardSoldier())
+        {
+            game.ShowTips(Game.NoSoldierTip);
+            return;
+        }
         if (state is not null)
         {
             game.isArmy = false;
             game.ControlShow();
             game.SetState(state);
+            if (gate == GateType.DungeonBoss) game.bossUI?.OnChallengeStart();
             if (state == Game.GAME_STATE_PLAYING)
                 LogEvent("click_fight_btn", FightButtonPayload(replayTimes, db.gameLevel, db.gold, db.abTest));
         }
@@ -192,10 +213,30 @@ public partial class MainUI
                     ActorManager.Instance.ClearEnemy();
                 });
                 break;
+            case GateType.DungeonBoss:
+                // A challenge laid out and left unfought: its units go, and the campaign's next fight is back.
+                game.Delay(1f, () =>
+                {
+                    BackToCastle(game);
+                    ActorManager.Instance.ClearEnemy();
+                    game.GateType = Game.CampaignGate(Db);
+                });
+                break;
         }
         TutorialCheck("backBtn");
         var sound = SoundManager.Instance;
         if (sound.bg_music_player?.clip?.Name != SoundKey.BGMMian) sound.PlayBGM(SoundKey.BGMMian);
+    }
+
+    /// <summary>
+    /// Esc in the line-up view goes back to the castle as the back button does; not while the tutorial's mask
+    /// keeps every button but its own from the player.
+    /// </summary>
+    public void OnBackKey()
+    {
+        if (backBtn is null || !backBtn.activeInHierarchy) return;
+        if (Game.instance?.tutorialUI?.imgBgk is { } mask && mask.gameObject.activeInHierarchy) return;
+        ShowBackBtn();
     }
 
     private static void BackToCastle(Game game)

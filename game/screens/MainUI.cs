@@ -8,7 +8,7 @@ using MergeKeep.Engine.UI;
 /// opens every other screen and starts the next fight. Held by the controller as <c>mainUI</c> for the whole run;
 /// shown and hidden, never made at run time. Its operations are spread over the partial files beside this one.
 /// </summary>
-public partial class MainUI : Behaviour
+public partial class MainUI : Behaviour, IBackKey
 {
     // ---- Money ----
     public Text? txtGold;
@@ -316,8 +316,8 @@ public partial class MainUI : Behaviour
     public static bool CanOpen(Behaviour? screen)
     {
         if (screen is null) return false;
-        if (screen.transform.childCount > 0) return true;
-        EngineLog.Warning($"MainUI: the screen '{screen.gameObject.name}' has no content yet; it stays closed.");
+        if (!UnbuiltScreens.IsEmpty(screen.gameObject)) return true;
+        UnbuiltScreens.Report(screen.gameObject);
         return false;
     }
 

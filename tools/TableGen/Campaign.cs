@@ -36,7 +36,7 @@ internal static class Campaign
     {
         for (int level = 1; level <= LevelCount; level++)
         {
-            var f = Formation(level);
+            var f = IsReward(Kind(level)) ? RewardLayout(Kind(level)) : Formation(level);
             foreach (var table in new[] { t.LevelConfigVo, t.LevelConfigVoMore })
                 LevelRow(table, level, f);
         }
@@ -115,11 +115,49 @@ internal static class Campaign
         return new Layout(all, types, levels, scales, cells, heroes, heroCells);
     }
 
+    // Level kinds, as the game numbers them.
+    public const int Normal = 1, Coin = 2, Wood = 3, Diamond = 4, Boss = 5, Hard = 7;
+
+    /// <summary>The reward level of each ten, in turn: gold most often, wood for the castle, diamonds now and then.</summary>
+    private static readonly int[] RewardTurn = { Coin, Wood, Coin, Diamond };
+
+    /// <summary>Cells of the piles on a reward level: the enemy board's middle row, which formations leave free.</summary>
+    public static readonly int[] PileCells = { 6, 7, 8 };
+
+    /// <summary>
+    /// The kind of a level, in a rhythm of tens: each ten ends in its boss level (the level's fight, then the boss and
+    /// the gate), the level before it is an elite level, and a reward level sits between the chest (5) and the elite
+    /// (9) as a breather at 7, 17, 27, ... Levels 1 to 6 are plain, so the first fights teach merging and buying.
+    /// </summary>
+    public static int Kind(int level) => (level % 10) switch
+    {
+        0 => Boss,
+        9 => Hard,
+        7 => RewardTurn[(level / 10) % RewardTurn.Length],
+        _ => Normal,
+    };
+
+    public static bool IsReward(int kind) => kind is Coin or Wood or Diamond;
+
+    /// <summary>The icon of a level in the level list: the boss, the chest after a fifth level, a reward's chest, else none.</summary>
+    private static string Icon(int level) => level % 10 == 0 ? "Texture/Simplify/main/IconBoss"
+        : level % 10 == 5 ? "Texture/Simplify/main/IconBaoXiang"
+        : IsReward(Kind(level)) ? "Texture/UI/奖励关卡"
+        : "0";
+
+    /// <summary>A reward level's enemy side: no soldiers, only the piles of its kind, placed as enemy heroes are.</summary>
+    public static Layout RewardLayout(int kind)
+    {
+        string pile = kind switch { Wood => "wood_1", Diamond => "diamond_1", _ => "coin_1" };
+        return new Layout(Array.Empty<int>(), new List<int>(), new List<int>(), new List<float>(), new List<int>(),
+            PileCells.Select(_ => pile).ToList(), PileCells.ToList());
+    }
+
     private static void LevelRow(Table table, int level, Layout f)
     {
         string scene = SceneOf(level);
-        int levelType = level % 10 == 0 ? 5 : level % 10 == 9 ? 7 : 1;
-        string icon = level % 10 == 0 ? "Texture/Simplify/main/IconBoss" : level % 10 == 5 ? "Texture/Simplify/main/IconBaoXiang" : "0";
+        int levelType = Kind(level);
+        string icon = Icon(level);
         table.Add("level_" + level)
             .Set("show_level", level).Set("perfab_path", "Perfabs/scenes/" + scene).Set("enemy_all", f.All)
             .Set("enemy_type", f.Types).Set("enemy_maxlevel", f.Levels).Set("enemy_maxnum", f.Types.Select(_ => 1).ToList())

@@ -87,8 +87,12 @@ public class ActorManager : Utils.Singleton<ActorManager>
         }
     }
 
+    /// <summary>How often every tree was paused this run.</summary>
+    public int pauseAllCount;
+
     public void PauseAll()
     {
+        pauseAllCount++;
         foreach (var u in playerList.ToArray()) if (u) u.Pause();
         foreach (var u in enemyList.ToArray()) if (u) u.Pause();
     }
@@ -118,6 +122,10 @@ public class ActorManager : Utils.Singleton<ActorManager>
         foreach (var u in enemyList.ToArray()) if (u) EngineObject.Destroy(u.gameObject);
         enemyList.Clear();
     }
+
+    /// <summary>The end of a battle pauses every tree once, however many units hear of it.</summary>
+    [Subscriber(GameEndTag)]
+    public void OnGameEnd() => PauseAll();
 
     /// <summary>A unit died (inside the post of "SoldierDead"): it leaves its side; a wiped-out side ends the battle.</summary>
     [Subscriber(SoldierDeadTag)]

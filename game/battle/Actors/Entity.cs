@@ -26,14 +26,16 @@ public abstract class Entity : Behaviour
 
     public string? BehaviourPath => SoldierData?.behavior_path;
 
-    /// <summary>Reaction to the end of a battle: live effects cleared, every tree paused.</summary>
+    /// <summary>
+    /// Reaction to the end of a battle: live effects cleared and this unit's tree stopped. The roster hears the same
+    /// message and pauses every tree once; a call per unit would cost a pause of every unit for each of them.
+    /// </summary>
     [Subscriber(ActorManager.GameEndTag)]
     public virtual void OnGameEnd()
     {
         var game = Game.instance;
         if (game is not null && game.unactiveParticles.Count > 0) game.ClearEffect();
         if (BehaviourTree) BehaviourTree!.enabled = false;
-        ActorManager.Instance.PauseAll();
     }
 
     public virtual void OnInit() { }

@@ -68,17 +68,33 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
             prop.Init(id, isBlue, hp, 1f);
             return prop;
         }
-        var key = kind == SoldierType.Boss ? "Boss" : kind == SoldierType.Men ? "Men" : kind == SoldierType.Box ? "Box" : null;
+        var key = SpecialKey(kind);
         if (key is not null)
         {
-            // The special units fight with their saved hit points; without a saved entry they would be born dead,
-            // so they take the row's instead.
-            var vo = UserDBManager.Instance.playerVo;
-            if (vo is not null && vo.BossInfoDic.TryGetValue(key, out var info)) hp = info.Item1;
-            else EngineLog.Warning($"Soldier.Create: no saved hit points for '{key}'; '{id}' takes its row's.");
+            // The special units fight with their saved strength; without a saved entry they would be born dead and
+            // hit for nothing, so they take the row's instead.
+            if (SavedStrength(key) is { } saved) hp = saved.hp;
+            else EngineLog.Warning($"Soldier.Create: no saved strength for '{key}'; '{id}' takes its row's.");
         }
         return EntityPool.Allocate<Soldier>(id, isBlue, hp, multiple);
     }
+
+    /// <summary>The saved-strength key of the boss, gate and chest kinds; null for every other kind.</summary>
+    public static string? SpecialKey(int cardType) => cardType switch
+    {
+        SoldierType.Boss => "Boss",
+        SoldierType.Men => "Men",
+        SoldierType.Box => "Box",
+        _ => null,
+    };
+
+    /// <summary>The (hit points, attack) saved for a special unit, or null when none was saved.</summary>
+    private static (int hp, int attack)? SavedStrength(string key)
+        => UserDBManager.Instance.playerVo is { } vo && vo.BossInfoDic.TryGetValue(key, out var info) ? info : null;
+
+    /// <summary>A special unit's (hit points, attack): the saved entry, or the row's own when none was saved.</summary>
+    public static (int hp, int attack) SpecialStrength(string key, SoldierVo? row)
+        => SavedStrength(key) ?? (row?.hp ?? 0, row?.attack ?? 0);
 
     /// <summary>The class-wide set-up: the debug command "time" sets the vibration length.</summary>
     internal static void EnsureClassSetup()
@@ -253,16 +269,13 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         }
     }
 
+    /// <summary>The boss and the chest hit with their saved attack (the row's when none was saved), the gate with nothing.</summary>
     private int MainHitDamage()
     {
-        var vo = UserDBManager.Instance.playerVo;
-        switch (SoldierData!.card_type)
-        {
-            case SoldierType.Boss: return vo?.GetBossInfo("Boss").Item2 ?? 0;
-            case SoldierType.Box: return vo?.GetBossInfo("Box").Item2 ?? 0;
-            case SoldierType.Men: return 0;
-            default: return Damage;
-        }
+        int kind = SoldierData!.card_type;
+        if (kind == SoldierType.Men) return 0;
+        if (kind is SoldierType.Boss or SoldierType.Box) return SavedStrength(SpecialKey(kind)!)?.attack ?? Damage;
+        return Damage;
     }
 
     /// <summary>Takes a hit: flash, skill timer, hit points, floating number, HP bar, boss bookkeeping, and death once.</summary>
@@ -388,11 +401,18 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         return double.IsFinite(f) ? (int)f : 0;
     }
 
+    /// <summary>
+    /// Whether a wait on <paramref name="animationName"/> is over: another clip plays, the clip loops, or it has
+    /// played to its end (back to its start when it plays backwards).
+    /// </summary>
     public virtual bool IsFinish(string animationName)
     {
         if (animator is null) return true;
-        if (animator.CurrentClip?.Name != animationName) return true;
-        return animator.Speed >= 0f;
+        var clip = animator.CurrentClip;
+        if (clip is null || clip.Name != animationName || clip.Loop) return true;
+        float t = animator.NormalizedTime;
+        float speed = animator.Speed * (animator.CurrentState?.Speed ?? 1f);
+        return speed < 0f ? t <= 0f : t >= 1f;
     }
 
     public virtual float GetAnimationLength(string animationName)

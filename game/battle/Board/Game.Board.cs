@@ -43,13 +43,8 @@ public partial class Game
     /// <summary>The oldest stored card goes on the first free cell when there is one; then every cell is shown afresh.</summary>
     public void RushCards()
     {
-        var db = UserDBManager.Instance;
         var key = GetNewCardKey();
-        if (!GameUtils.IsEmpty(key))
-        {
-            var stored = db.GetSoldierStorePop();
-            if (!GameUtils.IsEmpty(stored)) db.SetCardValue(key, stored);
-        }
+        if (!GameUtils.IsEmpty(key)) UserDBManager.Instance.PlaceStoredCard(key);
         foreach (var card in dicSoldierBlueCard.Values)
         {
             if (!card) continue;
@@ -75,6 +70,20 @@ public partial class Game
         if (!GameUtils.IsEmpty(cardKey)) UserDBManager.Instance.SetCardValue(cardKey, cardId);
         RushCard(cardKey);
         mainUI?.CheckCanHeCheng();
+    }
+
+    /// <summary>Tip shown when the battle button is pressed with no soldier on the board.</summary>
+    public const int NoSoldierTip = 194;
+
+    /// <summary>True when some saved board cell holds a card that fights: a soldier, elite soldier or hero card.</summary>
+    public static bool HasBoardSoldier()
+    {
+        var db = UserDBManager.Instance;
+        if (db.playerVo is null) return false;
+        foreach (var id in db.GetSoldierCardDic().Values)
+            if (!GameUtils.IsEmpty(id) && CardVo.GetById(id)?.type is SoldierType.Soldier or SoldierType.EliteSoldier or SoldierType.Hero)
+                return true;
+        return false;
     }
 
     /// <summary>The first saved cell, in the board's order, that is empty and unlocked; "empty" when none.</summary>

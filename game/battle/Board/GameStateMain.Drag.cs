@@ -28,18 +28,37 @@ public partial class GameStateMain
     /// <summary>The soldier model's collider object hidden at press; it and only it is shown again at release.</summary>
     private GameObject? _hiddenAtPress;
 
-    /// <summary>The ray through the pointer; tests put a fake in its place.</summary>
-    public Func<Vector2, DragHit?> CastRay { get; set; } = CastFromMainCamera;
+    /// <summary>The ray through the pointer, passing through the models of the given card; tests put a fake in its place.</summary>
+    public Func<Vector2, Card?, DragHit?> CastRay { get; set; } = CastFromMainCamera;
 
     /// <summary>Whether the pointer is over a UI element; tests put a fake in its place.</summary>
     public Func<bool> PointerOverUi { get; set; } = () => EventSystem.current?.IsPointerOverGameObject() ?? false;
 
-    private static DragHit? CastFromMainCamera(Vector2 screen)
+    /// <summary>
+    /// The first collider under the pointer that is not part of <paramref name="passThrough"/>'s models: the dragged
+    /// models follow the pointer, so their own colliders would otherwise hide whatever lies below them.
+    /// </summary>
+    private static DragHit? CastFromMainCamera(Vector2 screen, Card? passThrough)
     {
         var cam = Camera.main;
         if (cam is null) return null;
-        if (!Physics.CastRay(cam.ScreenPointToRay(screen), out var hit)) return null;
-        return new DragHit(hit.GameObject, hit.Point);
+        var ray = cam.ScreenPointToRay(screen);
+        if (passThrough is null) return Physics.CastRay(ray, out var first) ? new DragHit(first.GameObject, first.Point) : null;
+        foreach (var hit in Physics.CastRayAll(ray))
+            if (!IsModelOf(hit.GameObject, passThrough)) return new DragHit(hit.GameObject, hit.Point);
+        return null;
+    }
+
+    /// <summary>Whether <paramref name="go"/> belongs to one of <paramref name="card"/>'s soldier models.</summary>
+    private static bool IsModelOf(GameObject go, Card card)
+    {
+        if (card.soldiers.Count == 0) return false;
+        for (var t = go.transform; t is not null; t = t.parent)
+        {
+            var soldier = t.gameObject.GetComponent<Soldier>();
+            if (soldier) return card.soldiers.Contains(soldier!);
+        }
+        return false;
     }
 
     partial void OnMouseDown()
@@ -70,7 +89,7 @@ public partial class GameStateMain
     public void Press(Vector2 screen)
     {
         var g = game;
-        var hit = CastRay(screen);
+        var hit = CastRay(screen, null);
         if (hit is null) return;
         var go = hit.Value.GameObject;
         moveCardTag = go.tag;
@@ -120,7 +139,7 @@ public partial class GameStateMain
     {
         if (!isChoice || !tMove) return;
         var g = game;
-        var hit = CastRay(screen);
+        var hit = CastRay(screen, tMove);
         if (hit is not null)
         {
             var go = hit.Value.GameObject;
@@ -163,7 +182,7 @@ public partial class GameStateMain
 
         if (isChoice && tMove)
         {
-            var hit = CastRay(screen);
+            var hit = CastRay(screen, tMove);
             upCard = null;
             if (hit is not null)
             {

@@ -13,6 +13,9 @@ public partial class Game
         set => _services = value ?? new GameServices();
     }
 
+    /// <summary>True when the fight prepared is a campaign reward level, fought against piles until its countdown ends.</summary>
+    public bool IsRewardFight => GateType == GateType.Main && SettlementRoute.IsRewardLevel(LevelType);
+
     /// <summary>A fight starts: it may be settled again.</summary>
     public void BeginBattle()
     {

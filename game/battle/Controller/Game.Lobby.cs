@@ -2,19 +2,26 @@ using MergeKeep.Engine;
 
 public partial class Game
 {
-    /// <summary>The lobby's view: castle view with its buttons (<see cref="isArmy"/>) or the line-up view.</summary>
+    /// <summary>
+    /// The lobby's view: the castle view with its buttons and the start button (<see cref="isArmy"/>), or the
+    /// line-up view with the back button that leads to the castle.
+    /// </summary>
     public void ControlShow()
     {
         var ui = mainUI;
         if (ui is not null)
         {
             ui.functionNode?.SetActive(isArmy);
-            ui.backBtn?.SetActive(isArmy);
+            ui.backBtn?.SetActive(!isArmy);
             ui.btnStartGame?.SetActive(isArmy);
             ui.EmbattleNode?.SetActive(!isArmy);
         }
         CameraManager.Instance.SetCamera(isArmy ? CameraType.Main : CameraType.Army);
     }
+
+    /// <summary>The campaign's next fight from the saved one-time flags: the boss, else the gate, else the chest, else the level's own.</summary>
+    public static GateType CampaignGate(UserDBManager db)
+        => db.HasShowBoss ? GateType.Boss : db.HasShowMen ? GateType.Men : db.HasShowBox ? GateType.Box : GateType.Main;
 
     /// <summary>Opens (true) or closes (false) the world map behind a one-second curtain.</summary>
     public void IsOpenMap(bool IsOpen)
@@ -58,11 +65,11 @@ public partial class Game
         ActorManager.Instance.StopAllTree(true);
     }
 
-    /// <summary>True when one of the counted windows is open.</summary>
+    /// <summary>True when one of the counted windows is open; an unbuilt one, with nothing to show or close, does not count.</summary>
     public bool IsHaveOpenUI()
     {
         foreach (var w in UiWindow)
-            if (w is not null && w.activeSelf) return true;
+            if (w is not null && w.activeSelf && !UnbuiltScreens.IsUnbuilt(w)) return true;
         return false;
     }
 

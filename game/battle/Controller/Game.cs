@@ -49,7 +49,6 @@ public partial class Game : Utils.StateMachine
     public GetBoxUI? getboxUI;
     public RewardNorUI? rewardNorUI;
     public TutorialUI? tutorialUI;
-    public ShowModelCard? showModlePerfab;
     public SiginUI? SiginUI;
     public GachaUI? gachaUI;
     public MapUI? mapUI;

@@ -121,16 +121,17 @@ public partial class Game
         if (card is not null) Fill(card, cardName, 1f);
     }
 
-    /// <summary>Removes the enemy layout: the filled cells are cleared and every model under the enemy board destroyed.</summary>
+    /// <summary>Removes the enemy layout: the filled cells are cleared and every unit left under the enemy cells destroyed.</summary>
     public void ClearEnemy()
     {
         foreach (var card in bossCard)
             if (card) card.ClearCard();
         bossCard.Clear();
         if (currentGameLevel == null) return;
+        // Units only: the cells keep their "gezi_cd" node and highlights, which they cached at wake-up and reuse.
         foreach (var card in currentGameLevel!.GetComponentsInChildren<Card>(true))
-            foreach (var child in card.transform.Children.ToArray())
-                EngineObject.Destroy(child.gameObject);
+            foreach (var unit in card.GetComponentsInChildren<Entity>(true))
+                if (unit) EngineObject.Destroy(unit.gameObject);
     }
 
     /// <summary>Starts the fight: both sides get their targets, the battle music plays and the sides' totals are taken.</summary>
@@ -143,6 +144,14 @@ public partial class Game
         enemyTotal = ClampToInt(ActorManager.Instance.GetMaxHp(false));
         playerTotal = ClampToInt(ActorManager.Instance.GetMaxHp(true));
         RushBattleInfo();
+        // No death would ever end a fight that starts with a side empty: it is decided now.
+        var actors = ActorManager.Instance;
+        int player = actors.GetAliveNum(true), enemy = actors.GetAliveNum(false);
+        if (player == 0 || enemy == 0)
+        {
+            EngineLog.Warning($"The battle starts with {player} soldiers against {enemy}; it ends at once.");
+            TrySettleBattle(playerWon: player > 0);
+        }
     }
 
     /// <summary>Refreshes the battle display with the gold of the fight and both sides' living and starting hit points.</summary>

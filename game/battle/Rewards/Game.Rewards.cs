@@ -10,6 +10,8 @@ using MergeKeep.Engine;
 public partial class Game
 {
     public const string CurrencyIcon = "Texture/UI/txt_jinbi";
+    public const string DiamondIcon = "Texture/UI/txt_zuanshi";
+    public const string WoodIcon = "Texture/UI/txt_mutou";
     public const int TipBarracksFull = 143;
     public const int TipNoDiamond = 12;
     public const int TipNoWood = 17;
@@ -91,6 +93,8 @@ public partial class Game
         }
         string id = list[Draws.Next(0, list.Count)];
         var line = Line(id, CardIcon(id), RewardType.Hero, value);
+        // Decided before the grant: once booked, every hero is owned.
+        line.isNew = !db.HasHero(id);
         for (int i = 0; i < value; i++)
         {
             if (db.HasHero(id)) db.AddHeroPrice(id, 1);
@@ -113,7 +117,7 @@ public partial class Game
         var db = UserDBManager.Instance;
         var list = new List<GetBoxVo>();
         var gold = Line("gold", CurrencyIcon, RewardType.Gold, MathUtils.GetRandomFloor(box.min_gold, box.max_gold));
-        var wood = Line("wood", CurrencyIcon, RewardType.Wood, MathUtils.GetRandomFloor(box.min_wood, box.max_wood));
+        var wood = Line("wood", WoodIcon, RewardType.Wood, MathUtils.GetRandomFloor(box.min_wood, box.max_wood));
         list.Add(gold);
         list.Add(wood);
         db.AddGold(gold.Value);
@@ -270,7 +274,7 @@ public partial class Game
         }
         if (row.diamond > 0)
         {
-            list.Add(Line("diamon", CurrencyIcon, RewardType.Diamons, row.diamond));
+            list.Add(Line("diamon", DiamondIcon, RewardType.Diamons, row.diamond));
             db.AddDiamond(row.diamond);
         }
         if (row.card_h > 0) Add(list, GetRandomHeroBoxVo(row.card_h));
@@ -294,7 +298,7 @@ public partial class Game
                 Add(list, GetRandomSoliderBoxVo(1));
                 break;
             case 1:
-                list.Add(Line("diamon", CurrencyIcon, RewardType.Diamons, 25));
+                list.Add(Line("diamon", DiamondIcon, RewardType.Diamons, 25));
                 db.AddDiamond(25);
                 break;
             case 2:
@@ -345,7 +349,7 @@ public partial class Game
         if (vo.diamond > 0)
         {
             int diamond = Times(vo.diamond, m);
-            list.Add(Line("diamon", CurrencyIcon, RewardType.Diamons, diamond));
+            list.Add(Line("diamon", DiamondIcon, RewardType.Diamons, diamond));
             db.AddDiamond(diamond);
         }
         for (int i = 0; i < vo.card_h; i++) Add(list, GetRandomHeroBoxVo(m));

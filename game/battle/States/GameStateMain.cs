@@ -47,7 +47,12 @@ public partial class GameStateMain : GameState
         bool runStart = last is null || last.stateName == Game.GAME_STATE_LOGO;
         if (runStart || !tutorial.isFinish)
         {
-            if (runStart) g.Delay(1.5f, tutorial.InitTutorial);
+            if (runStart)
+            {
+                // The step is taken up now and only shown later: a tap in between must meet the saved step.
+                tutorial.Resume();
+                g.Delay(1.5f, tutorial.InitTutorial);
+            }
             else tutorial.InitTutorial();
             g.GameOnInit();
             if (db.showOffLine)
@@ -63,12 +68,10 @@ public partial class GameStateMain : GameState
 
         if (g.yanhua is not null) g.yanhua.SetActive(false);
 
-        g.GateType = db.HasShowBoss ? GateType.Boss
-            : db.HasShowMen ? GateType.Men
-            : db.HasShowBox ? GateType.Box
-            : GateType.Main;
+        g.GateType = Game.CampaignGate(db);
 
         g.mainUI?.onStartClick();
+        Runtime.Current.MarkReady();
     }
 
     public override void Update(float dt)

@@ -11,7 +11,7 @@ public class GameStatePlaying : GameStateBattle
         Log("PlayingEnter");
         g.BeginBattle();
         g.mainUI?.CheckBtnShowFinger();
-        if (g.LevelType is LevelType.Coin or LevelType.Wood or LevelType.Diamond) g.GameCountDownUI?.ShowUI();
+        if (g.IsRewardFight) g.GameCountDownUI?.ShowUI();
         else g.gameUI?.ShowUI();
         CameraManager.Instance.SetCamera(CameraType.Game);
         g.GameStart();

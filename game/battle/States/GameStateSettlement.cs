@@ -29,59 +29,16 @@ public class GameStateSettlement : GameState
 
         // The outcome fixed when the first side was wiped out wins over a count taken now, which a late hit could change.
         bool win = g.TakeBattleOutcome() ?? ActorManager.Instance.GetAliveNum(true) > 0;
-        string resultSound;
-        if (!win)
+        var gate = g.GateType;
+        // The boss challenge is a fight of its own: the campaign's level and its boss, gate and chest chain stay as they were.
+        if (gate == GateType.DungeonBoss) ShowResult(g, gate, win, win);
+        else BookCampaign(g, db, gate, win);
+        if (win)
         {
-            db.HasShowMen = false;
-            switch (g.GateType)
-            {
-                case GateType.Main:
-                    g.settleUI?.ShowUI(false);
-                    db.HasShowBoss = false;
-                    break;
-                case GateType.Boss:
-                    g.settleUI?.ShowUI(false);
-                    db.HasShowBoss = true;
-                    break;
-                case GateType.Box:
-                    g.settleUI?.ShowUI(false);
-                    db.HasShowBox = true;
-                    break;
-                case GateType.Men:
-                    // A lost gate still counts as passed on the result screen; the gate stays for the next try.
-                    g.settleUI?.ShowUI(true);
-                    db.HasShowBoss = false;
-                    db.HasShowMen = true;
-                    break;
-            }
-            resultSound = SoundKey.Fail;
-        }
-        else
-        {
-            InSpecialLevel(db.gameLevel);
-            switch (g.GateType)
-            {
-                case GateType.Men:
-                case GateType.Box:
-                    g.settleUI?.ShowUI(true);
-                    db.GameLevelAdd(1);
-                    break;
-                case GateType.Boss:
-                    g.settleUI?.ShowUI(true);
-                    break;
-                case GateType.Main:
-                    db.AddSettlementBox(10);
-                    g.settleUI?.ShowUI(true);
-                    int r = db.gameLevel % 10;
-                    if (r != 0 && r != 5) db.GameLevelAdd(1);
-                    db.AddGameMainBox();
-                    db.AddTaskValue(TaskType.Level, 1);
-                    break;
-            }
             db.AddAchievementValue(AchievementType.WinNumber, 1);
             services.PlaySound(SoundKey.Success);
-            resultSound = SoundKey.Win2;
         }
+        string resultSound = win ? SoundKey.Win2 : SoundKey.Fail;
 
         // The result sound closes both roads: "Success" then "Win2" for a win, "Fail" for a loss.
         services.PlaySound(resultSound);
@@ -89,6 +46,71 @@ public class GameStateSettlement : GameState
         services.StopSound(SoundKey.Fight1);
         db.OnGameFinish();
         db.OnGameAchievementFinish();
+    }
+
+    /// <summary>
+    /// Books a fight on the campaign's road: the special chain's flags, the level, the chest points and tasks, with
+    /// the result screen opened before the level is raised, so it sees the level that was played.
+    /// </summary>
+    private static void BookCampaign(Game g, UserDBManager db, GateType gate, bool win)
+    {
+        if (!win)
+        {
+            db.HasShowMen = false;
+            switch (gate)
+            {
+                case GateType.Main:
+                    ShowResult(g, gate, false, false);
+                    db.HasShowBoss = false;
+                    break;
+                case GateType.Boss:
+                    ShowResult(g, gate, false, false);
+                    db.HasShowBoss = true;
+                    break;
+                case GateType.Box:
+                    ShowResult(g, gate, false, false);
+                    db.HasShowBox = true;
+                    break;
+                case GateType.Men:
+                    // A lost gate still counts as passed on the result screen; the gate stays for the next try.
+                    ShowResult(g, gate, false, true);
+                    db.HasShowBoss = false;
+                    db.HasShowMen = true;
+                    break;
+            }
+            return;
+        }
+        InSpecialLevel(db.gameLevel);
+        switch (gate)
+        {
+            case GateType.Men:
+            case GateType.Box:
+                ShowResult(g, gate, true, true);
+                db.GameLevelAdd(1);
+                break;
+            case GateType.Boss:
+                ShowResult(g, gate, true, true);
+                break;
+            case GateType.Main:
+                db.AddSettlementBox(10);
+                ShowResult(g, gate, true, true);
+                int r = db.gameLevel % 10;
+                if (r != 0 && r != 5) db.GameLevelAdd(1);
+                db.AddGameMainBox();
+                db.AddTaskValue(TaskType.Level, 1);
+                break;
+        }
+    }
+
+    /// <summary>Opens the result screen of the fight (<see cref="SettlementRoute"/>), showing <paramref name="shownWin"/>.</summary>
+    private static void ShowResult(Game g, GateType gate, bool win, bool shownWin)
+    {
+        switch (SettlementRoute.For(gate, g.LevelType, win))
+        {
+            case ResultScreen.Settle: g.settleUI?.ShowUI(shownWin); break;
+            case ResultScreen.LevelReward: g.settlementUI?.ShowUI(shownWin); break;
+            case ResultScreen.BossOver: g.bossOverUI?.ShowUI(shownWin); break;
+        }
     }
 
     /// <summary>The special-level chain: a campaign win on a level ending in 0 brings the boss, then the gate; one ending in 5 the chest.</summary>
@@ -122,6 +144,7 @@ public class GameStateSettlement : GameState
         var g = game;
         if (g is null) return;
         if (g.settleUI is not null) g.settleUI.gameObject.SetActive(false);
+        if (g.settlementUI is not null) g.settlementUI.gameObject.SetActive(false);
         g.GameOnInit();
         g.ControlShow();
     }

@@ -24,7 +24,11 @@ public abstract class GameStateSpecial : GameStateBattle
         if (g.mainUI is not null) g.mainUI.gameObject.SetActive(false);
         CameraManager.Instance.SetCamera(CameraType.Game);
         g.Delay(0.1f, g.GameStart);
-        int hp = UserDBManager.Instance.playerVo?.GetBossInfo(_bossId).Item1 ?? 0;
+        // The boss challenge's units keep their own hit points from try to try: the bar starts at what is left of them.
+        // Otherwise it starts from the special unit's own: the saved ones, or the row's when none were saved.
+        int hp = g.GateType == GateType.DungeonBoss
+            ? (int)Math.Min(ActorManager.Instance.GetAliveHp(false), int.MaxValue)
+            : Soldier.SpecialStrength(_bossId, SoldierVo.GetById(_bossId)).hp;
         g.bossGameUI?.OnShow(hp);
     }
 

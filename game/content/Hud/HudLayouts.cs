@@ -74,11 +74,8 @@ public static class HudLayouts
         ui.LevelIcon = Picture(Centered(badge.transform, "LevelIcon", 0, 16, 90, 90), SpriteArt.Keep(SpriteArt.Named("red"), "hudMapIcon"));
         ui.LevelIcon.gameObject.SetActive(false);
 
-        var pause = Box(t, "btnPause", 24, 218, 100, 100);
-        var pauseFace = Picture(pause, Disc(Slate, "hudPause"));
-        Label(pause.transform, "Text", "II", 46, 0, 0, 100, 100);
-        ui.btnPause = Tappable(pause, pauseFace);
-        pause.SetActive(false);
+        ui.btnPause = PauseButton(t, 218);
+        ui.btnPause.gameObject.SetActive(false);
 
         BottomRow(ui, t);
         PausePanel(ui, t);
@@ -165,15 +162,29 @@ public static class HudLayouts
     }
 
     private static void PausePanel(GameUI ui, Transform t)
+        => ui.imgPause = PausePanel(t, out ui.btnGoon, out ui.btnBack);
+
+    /// <summary>The pause panel over a battle: a dim backdrop with continue and leave; hidden.</summary>
+    private static Image PausePanel(Transform t, out BtnClick goon, out BtnClick back)
     {
         var dim = Fill(t, "imgPause");
-        ui.imgPause = Picture(dim, null, Color.FromBytes(0, 0, 0, 170), hit: true);
+        var image = Picture(dim, null, Color.FromBytes(0, 0, 0, 170), hit: true);
         var panel = Box(dim.transform, "panel", 190, 640, 700, 560);
         Picture(panel, RoundPanel(PanelFill, PanelFrame, "hudPausePanel"), sliced: true);
         Label(panel.transform, "title", "PAUSED", 72, 0, -170, 600, 100, Ink);
-        ui.btnGoon = PanelButton(panel.transform, "btnGoon", 0, -10, Green, "Continue");
-        ui.btnBack = PanelButton(panel.transform, "btnBack", 0, 150, RedSide, "Leave battle");
+        goon = PanelButton(panel.transform, "btnGoon", 0, -10, Green, "Continue");
+        back = PanelButton(panel.transform, "btnBack", 0, 150, RedSide, "Leave battle");
         dim.SetActive(false);
+        return image;
+    }
+
+    /// <summary>The round pause button under a battle's top bar.</summary>
+    private static BtnClick PauseButton(Transform t, float y)
+    {
+        var pause = Box(t, "btnPause", 24, y, 100, 100);
+        var pauseFace = Picture(pause, Disc(Slate, "hudPause"));
+        Label(pause.transform, "Text", "II", 46, 0, 0, 100, 100);
+        return Tappable(pause, pauseFace);
     }
 
     internal static BtnClick PanelButton(Transform parent, string name, float dx, float dy, Color colour, string caption, float w = 460, float h = 120)
@@ -221,6 +232,9 @@ public static class HudLayouts
         ui.CurrentHPInfo = Label(track.transform, "CurrentHPInfo", "", 30, 0, 0, 690, 50, Color.White);
         Label(bar.transform, "times", "x", 40, 380, 0, 60, 60, Gold);
         ui.CurrentHPLayer = Label(bar.transform, "CurrentHPLayer", "0", 56, 440, 0, 110, 80, Gold, TextAnchor.MiddleLeft);
+        // Boss, gate and chest fights can be paused and left too.
+        ui.btnPause = PauseButton(t, 208);
+        ui.imgPause = PausePanel(t, out ui.btnGoon, out ui.btnBack).gameObject;
     }
 
     private static Image LayerImage(Transform parent, string name)

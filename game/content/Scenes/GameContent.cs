@@ -14,5 +14,7 @@ public static class GameContent
         Effects.RegisterTemplates(rt);
         WidgetTemplates.Register(rt);
         LobbyTemplates.Register(rt);
+        RewardLayouts.RegisterTemplates(rt);
+        RewardRowTemplates.Register(rt);
     }
 }

@@ -26,6 +26,7 @@ public static class MainSceneWiring
         g.sceneNote = p.SceneNote.transform;
         g.Map = p.Map.AddComponent<MapItem>();
         WireScreens(g, p.Canvas.transform);
+        p.Canvas.AddComponent<BackKeyDispatcher>();
     }
 
     /// <summary>The player's cells read the saved board; the enemy's cells keep the cards they are given.</summary>
@@ -90,8 +91,11 @@ public static class MainSceneWiring
         g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
         g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
+        BossLayouts.Build(g.bossUI);
         g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
+        BossLayouts.Build(g.bossOverUI);
         g.settlementUI = ScreensBuilder.Screen<SettlementUI>(ui);
+        SettlementLayout.Build(g.settlementUI);
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
@@ -104,8 +108,11 @@ public static class MainSceneWiring
         g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
         g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
         g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
+        RewardLayouts.BuildGetBox(g.getboxUI);
+        g.getboxUI.boxRewardUI = ScreensBuilder.Screen<ShowBoxRewardUI>(ui);
+        RewardLayouts.BuildReveal(g.getboxUI.boxRewardUI);
         g.rewardNorUI = ScreensBuilder.Screen<RewardNorUI>(ui);
-        g.showModlePerfab = ScreensBuilder.Screen<ShowModelCard>(ui);
+        RewardLayouts.BuildRewardNor(g.rewardNorUI);
         g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
         g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
         g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
@@ -121,8 +128,8 @@ public static class MainSceneWiring
         g.UiWindow = new Component?[]
         {
             g.composeUI, g.heroUpgradeUI, g.handBookUI, g.settingUI, g.rewardCardUI, g.luckUI, g.offLineUI, g.taskUI,
-            g.shopUI, g.getboxUI, g.rewardNorUI, g.SiginUI, g.gachaUI, g.barracksUI, g.mainFubenUI, g.fubenUI, g.bossUI,
-            g.settlementUI, g.settleUI,
+            g.shopUI, g.getboxUI, g.getboxUI?.boxRewardUI, g.rewardNorUI, g.SiginUI, g.gachaUI, g.barracksUI, g.mainFubenUI, g.fubenUI, g.bossUI,
+            g.settlementUI, g.settleUI, g.bossOverUI,
         }.Where(c => c is not null).Select(c => c!.gameObject).ToArray();
     }
 

@@ -49,6 +49,8 @@ public static class CameraRig
         cam.fieldOfView = 50f;
         cam.backgroundColor = Palette.Sky;
         cam.farClipPlane = 6000f;
+        // The card previews stand far off on their own layer, drawn only into their textures.
+        cam.cullingMask &= ~(1 << GameLayers.ShowModel);
         var (pos, target) = Views["armyNode"];
         go.transform.position = pos;
         go.transform.LookAt(target);

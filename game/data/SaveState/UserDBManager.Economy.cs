@@ -258,6 +258,22 @@ public partial class UserDBManager
         return id;
     }
 
+    /// <summary>
+    /// Puts the oldest queued card on the saved cell <paramref name="cellKey"/> and saves the two changes in one
+    /// write, so no crash can leave the card taken from the queue but not on the board. Returns the card, or "empty"
+    /// when none was queued or the cell is not on the saved board.
+    /// </summary>
+    public string PlaceStoredCard(string cellKey)
+    {
+        var vo = playerVo;
+        if (vo is null || !vo.isCard(cellKey)) return DEFINE.STRING_EMPTY;
+        var id = vo.GetSoldierStorePop();
+        if (id == DEFINE.STRING_EMPTY) return id;
+        vo.SetCardValue(cellKey, id);
+        SaveData();
+        return id;
+    }
+
     // ---- Daily tasks and achievements ----
 
     public int GetTaskValue(string id) => playerVo?.GetTaskValue(id) ?? 0;

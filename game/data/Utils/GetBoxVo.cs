@@ -9,6 +9,8 @@ public class GetBoxVo
     public int type;
     /// <summary>The amount or count.</summary>
     public int Value;
+    /// <summary>A hero the player did not own before this grant (decided before the grant is booked).</summary>
+    public bool isNew;
 
     public GetBoxVo()
     {

@@ -7,7 +7,7 @@ using MergeKeep.Engine.UI;
 /// The settings pop-up: the music and vibration switches and the version text. Five taps on the version open the
 /// ad network's mediation debugger, in a build run with --debug only.
 /// </summary>
-public class SettingUI : Behaviour
+public class SettingUI : Behaviour, IBackKey
 {
     public BtnClick? btnClose, btnVersion;
     public Text? txtVersion;
@@ -36,6 +36,8 @@ public class SettingUI : Behaviour
     }
 
     public void onCloseClick() => GameUtils.HideUI(gameObject);
+
+    public void OnBackKey() => onCloseClick();
 
     public void BtnVersionClick()
     {

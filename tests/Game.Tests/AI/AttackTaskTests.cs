@@ -161,4 +161,17 @@ public class AttackTaskTests : TaskTestBase
         if (minFrame > 1) Assert.True(ticks >= 9, $"passed after {ticks} ticks");
         else Assert.Equal(1, ticks);
     }
+
+    [Fact]
+    public void Waiting_for_an_animation_to_finish_runs_until_the_clip_has_played_through()
+    {
+        var unit = Unit(true, Vector3.Zero, Once("{ \"type\": \"PlayAnimation\", \"fields\": { \"AnimationName\": \"attack\", \"PassWhenFrame\": 5, \"WaitFinish\": true } }"));
+        Fight(unit);
+        int ticks = 0;
+        while (unit.BehaviourTree!.State == TreeState.Running && ticks < 120) { Frames(1); ticks++; }
+        Assert.Equal(NodeStatus.Success, unit.BehaviourTree.ExecutionStatus);
+        // The attack clip lasts 1 s: 60 frames at 60 a second.
+        Assert.InRange(ticks, 59, 62);
+        Assert.True(unit.animator!.NormalizedTime >= 1f);
+    }
 }

@@ -139,8 +139,10 @@ public class SoldierTests : BattleTest
         var listener = new BattleListener();
         Message.defaultEvent.Register(listener);
         var a = Unit("jinzhan_1", true, Vector3.Zero);
+        var army = Enumerable.Range(1, 20).Select(i => Unit("jinzhan_1", true, new Vector3(-i, 0, 0))).ToList();
         var b = Unit("Redjinzhan_1", false, new Vector3(1, 0, 0));
         Roster.OnGameStart();
+        int pauses = Roster.pauseAllCount;
 
         b.BeAttacked(1000, false);
         Assert.Equal(0, listener.GameEnds);
@@ -151,8 +153,9 @@ public class SoldierTests : BattleTest
         Seconds(1f);
         Assert.Equal(Controller.GAME_STATE_SETTLEMENT, game.GetNextStateName());
         Assert.Equal(true, game.TakeBattleOutcome());
-        // Every tree was paused and the survivor stands idle.
-        Assert.False(a.BehaviourTree!.enabled);
+        // Every tree was paused, once for all 22 units, and the survivors stand idle.
+        Assert.Equal(pauses + 1, Roster.pauseAllCount);
+        Assert.All(army.Append(a), u => Assert.False(u.BehaviourTree!.enabled));
         Assert.Equal("idle", a.animator!.CurrentStateName);
         Assert.Equal(1, listener.GameEnds);
     }
@@ -275,10 +278,33 @@ public class SoldierTests : BattleTest
         Assert.True(Logged("找不到dance动画"));
         s.Play("attack");
         Assert.Equal(0, s.GetCurrentFrame());
-        Assert.True(s.IsFinish("run"));
+        Assert.True(s.IsFinish("run")); // another clip plays
+    }
+
+    [Fact]
+    public void A_clip_is_finished_once_it_has_played_to_its_end_and_a_looping_one_at_once()
+    {
+        var s = Soldier.Create("jinzhan_1", true, -1, 1f)!;
+        float attack = s.GetAnimationLength("attack");
+        s.Play("attack");
+        Assert.False(s.IsFinish("attack"));
+        Seconds(attack * 0.5f);
+        Assert.False(s.IsFinish("attack"));
+        Seconds(attack * 0.5f + 0.05f);
         Assert.True(s.IsFinish("attack"));
+
+        // Played backwards, its end is its start.
+        s.animator!.Play("attack", 0f);
+        Seconds(attack * 0.5f);
         s.SetPlaySpeed(-1f);
         Assert.False(s.IsFinish("attack"));
+        Seconds(attack * 0.5f + 0.05f);
+        Assert.True(s.IsFinish("attack"));
+
+        s.SetPlaySpeed(1f);
+        s.Play("idle");
+        Assert.True(s.animator.CurrentClip!.Loop);
+        Assert.True(s.IsFinish("idle"));
     }
 
     [Fact]

@@ -109,6 +109,7 @@ public abstract class BattleTest : IDisposable
         G.gameUI = Screen<GameUI>("GameUI");
         G.GameCountDownUI = Screen<GameCountDownUI>("GameCountDownUI");
         G.settleUI = Screen<SettleUI>("SettleUI");
+        G.settlementUI = Screen<SettlementUI>("SettlementUI");
         G.bossGameUI = Screen<BossGameUI>("BossGameUI");
         G.tutorialUI = Screen<TutorialUI>("TutorialUI");
         G.offLineUI = Screen<OffLineUI>("OffLineUI");

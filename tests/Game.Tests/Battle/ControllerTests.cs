@@ -223,7 +223,7 @@ public sealed class ControllerTests : BattleTest
         G.isArmy = army;
         G.ControlShow();
         var ui = G.mainUI!;
-        Assert.Equal((army, army, army, !army), (ui.functionNode!.activeSelf, ui.backBtn!.activeSelf, ui.btnStartGame!.activeSelf, ui.EmbattleNode!.activeSelf));
+        Assert.Equal((army, !army, army, !army), (ui.functionNode!.activeSelf, ui.backBtn!.activeSelf, ui.btnStartGame!.activeSelf, ui.EmbattleNode!.activeSelf));
         Assert.Equal(camera, CameraManager.Instance.currentType);
     }
 

@@ -15,9 +15,10 @@ public sealed class SettlementTests : BattleTest
     }
 
     /// <summary>Puts <paramref name="n"/> sleeping units on the player's side of the roster.</summary>
-    private static void PlayerAlive(int n)
+    private static void PlayerAlive(int n) => Alive(ActorManager.Instance.playerList, n);
+
+    private static void Alive(List<Soldier> list, int n)
     {
-        var list = ActorManager.Instance.playerList;
         list.Clear();
         for (int i = 0; i < n; i++)
         {
@@ -25,6 +26,13 @@ public sealed class SettlementTests : BattleTest
             go.SetActive(false);
             list.Add(go.AddComponent<Soldier>());
         }
+    }
+
+    /// <summary>A unit on each side, so the battle about to start is not decided at its start.</summary>
+    private static void BothSidesManned()
+    {
+        Alive(ActorManager.Instance.playerList, 1);
+        Alive(ActorManager.Instance.enemyList, 1);
     }
 
     /// <summary>The lobby, then a settled battle of that gate at that level with the saved flags given.</summary>
@@ -57,6 +65,9 @@ public sealed class SettlementTests : BattleTest
     [InlineData(GateType.Men, false, 20, false, true, false, true, 20, false, true, false)] // a lost gate shows as passed and stays
     [InlineData(GateType.FuBen, false, 7, false, true, false, null, 7, false, false, false)] // dungeon and map results are their screens'
     [InlineData(GateType.Map, true, 7, true, false, true, null, 7, false, false, true)]
+    [InlineData(GateType.DungeonBoss, false, 20, true, false, false, null, 20, true, false, false)] // the boss challenge leaves the campaign alone
+    [InlineData(GateType.DungeonBoss, true, 20, false, true, false, null, 20, false, true, false)]
+    [InlineData(GateType.DungeonBoss, true, 15, false, false, false, null, 15, false, false, false)]
     public void A_battle_is_booked_by_gate_outcome_and_level(
         GateType gate, bool win, int level, bool boss, bool men, bool box,
         bool? screen, int levelAfter, bool bossAfter, bool menAfter, bool boxAfter)
@@ -201,6 +212,7 @@ public sealed class SettlementTests : BattleTest
         Message.defaultEvent.Register(counter);
         try
         {
+            BothSidesManned();
             G.SetState(Controller.GAME_STATE_PLAYING);
             Frames(1);
             PlayerAlive(2);
@@ -220,6 +232,7 @@ public sealed class SettlementTests : BattleTest
             // The next battle may be settled again.
             G.SetState(Controller.GAME_STATE_MAIN);
             Frames(1);
+            BothSidesManned();
             G.SetState(Controller.GAME_STATE_PLAYING);
             Frames(1);
             Assert.True(G.TrySettleBattle(false));
@@ -236,6 +249,7 @@ public sealed class SettlementTests : BattleTest
         try
         {
             G.LevelType = LevelType.Coin;
+            BothSidesManned();
             G.SetState(Controller.GAME_STATE_PLAYING);
             Frames(1);
             PlayerAlive(1);
@@ -246,7 +260,9 @@ public sealed class SettlementTests : BattleTest
             Assert.True(G.IsState(Controller.GAME_STATE_SETTLEMENT));
             Seconds(2f);
             Assert.Equal(1, counter.Count);
-            Assert.Equal(new[] { true }, G.settleUI!.shown);
+            // A won reward level pays on the level reward screen, in place of the battle result.
+            Assert.Equal(new[] { true }, G.settlementUI!.shown);
+            Assert.Empty(G.settleUI!.shown);
         }
         finally { Message.defaultEvent.Unregister(counter); }
     }

@@ -17,7 +17,7 @@ public class DragTests : Actors.BattleTest
     {
         var game = MakeBoard(cells, locked);
         _drag = (GameStateMain)game.GetState(Controller.GAME_STATE_MAIN)!;
-        _drag.CastRay = p => _hits.TryGetValue(p, out var h) ? h : null;
+        _drag.CastRay = (p, _) => _hits.TryGetValue(p, out var h) ? h : null;
         _drag.PointerOverUi = () => false;
     }
 

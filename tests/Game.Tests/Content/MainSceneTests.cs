@@ -97,7 +97,7 @@ public class MainSceneTests : SceneTest
         {
             g.gameUI, g.GameCountDownUI, g.mainUI, g.composeUI, g.settlementUI, g.settleUI, g.heroUpgradeUI, g.handBookUI,
             g.mainFubenUI, g.settingUI, g.rewardCardUI, g.luckUI, g.offLineUI, g.taskUI, g.shopUI, g.getboxUI, g.rewardNorUI,
-            g.tutorialUI, g.showModlePerfab, g.SiginUI, g.gachaUI, g.mapUI, g.mapBattleUI, g.mapAwardUI, g.mapBattleOverUI,
+            g.tutorialUI, g.SiginUI, g.gachaUI, g.mapUI, g.mapBattleUI, g.mapAwardUI, g.mapBattleOverUI,
             g.barracksUI, g.bossUI, g.bossGameUI, g.bossOverUI, g.goldShowUI, g.topShowUI, g.taskUpdateItem, g.fubenUI,
         };
         Assert.All(screens, s => Assert.NotNull(s));

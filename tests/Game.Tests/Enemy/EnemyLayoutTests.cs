@@ -105,16 +105,27 @@ public class EnemyLayoutTests : AI.TaskTestBase
     }
 
     [Fact]
-    public void A_new_layout_replaces_the_work_lists_and_clearing_removes_every_enemy()
+    public void A_new_layout_replaces_the_work_lists_and_clearing_removes_every_enemy_but_keeps_the_cells_model_nodes()
     {
         _game.CreatEnemy(new List<int> { 2, 2 }, null, null, null);
         _game.CreatEnemy(new List<int> { 1 }, null, null, null);
         Assert.Equal(new[] { 1 }, _game.EnemyLevel);
+        // A unit left on a cell that is not in the layout goes as well.
+        var stray = Unit(false, Vector3.Zero);
+        var strayCell = _board.GetChild(7).gameObject.GetComponent<Card>()!;
+        stray.transform.SetParent(strayCell.cdParent, false);
 
         _game.ClearEnemy();
         Frames(1);
         Assert.Empty(_game.bossCard);
-        Assert.All(_board.GetComponentsInChildren<Card>(true), c => Assert.Equal(0, c.transform.childCount));
+        Assert.Empty(_board.GetComponentsInChildren<Soldier>(true));
+        Assert.All(_board.GetComponentsInChildren<Card>(true), c => Assert.True(c.cdParent && c.cdParent!.name == Card.ModelParentName));
+
+        // The next layout's units stand, active, under the node the cells kept.
+        _game.CreatEnemy(new List<int> { 1 }, null, null, null);
+        var unit = _game.bossCard.Single().soldiers.Single();
+        Assert.Equal(Card.ModelParentName, unit.transform.parent!.name);
+        Assert.True(unit.gameObject.activeInHierarchy);
     }
 
     [Fact]
@@ -138,6 +149,31 @@ public class EnemyLayoutTests : AI.TaskTestBase
         _game.RushBattleInfo();
         Assert.Equal(250, ui.enemyHp);
         Assert.Equal(300, ui.enemyTotal);
+    }
+
+    /// <summary>No death can end a fight that starts with a side empty, so it is decided as it starts.</summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, false)]
+    public void A_fight_that_starts_with_a_side_empty_ends_at_once(bool players, bool enemies, bool won)
+    {
+        _game.BeginBattle();
+        if (enemies) _game.CreatEnemy(new List<int> { 1 }, null, null, null);
+        if (players) Unit(true, new Vector3(0, 0, -10));
+        _game.GameStart();
+        Assert.Equal(won, _game.TakeBattleOutcome());
+        Assert.False(_game.TrySettleBattle(!won)); // settled once: a late call changes nothing
+    }
+
+    [Fact]
+    public void A_fight_with_both_sides_manned_is_not_decided_at_its_start()
+    {
+        _game.BeginBattle();
+        _game.CreatEnemy(new List<int> { 1 }, null, null, null);
+        Unit(true, new Vector3(0, 0, -10));
+        _game.GameStart();
+        Assert.Null(_game.TakeBattleOutcome());
     }
 
     [Theory]

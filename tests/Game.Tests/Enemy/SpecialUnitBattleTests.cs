@@ -56,6 +56,29 @@ public class SpecialUnitBattleTests : AI.BattleTestBase
     }
 
     [Theory]
+    // id, saved (hp, attack) or none → the unit's hit points and the main hit it deals
+    [InlineData("Boss", null, null, 1000, 50)]
+    [InlineData("Boss", 400, 7, 400, 7)]
+    [InlineData("Box", null, null, 1000, 0)]
+    [InlineData("Box", 300, 3, 300, 3)]
+    [InlineData("Men", null, null, 1000, 0)]
+    [InlineData("Men", 300, 9, 300, 0)]
+    public void A_special_unit_fights_with_its_saved_strength_or_without_one_with_its_rows(string id, int? hp, int? attack, int wantHp, int wantHit)
+    {
+        var db = UserDBManager.Instance;
+        db.InitUserDB();
+        var vo = db.playerVo!;
+        vo.BossInfoDic.Clear();
+        if (hp is not null) vo.SetBossInfo(id, (hp.Value, attack!.Value));
+        var unit = Spawn(id, false, new Vector3(0, 0, 2));
+        var target = Army("jinzhan_3", 1).Single();
+        Assert.Equal(wantHp, unit.Hp);
+        int before = target.Hp;
+        unit.ActualAttack(target, false, false);
+        Assert.Equal(wantHit, before - target.Hp);
+    }
+
+    [Theory]
     [InlineData("Men")]
     [InlineData("Box")]
     public void The_gate_and_the_chest_take_hits_and_never_strike(string id)

@@ -84,7 +84,7 @@ public class GrantTests : RewardsTest
         Assert.Equal("box_test", G.getboxUI.boxId);
         Assert.True(G.getboxUI.gameObject.activeSelf);
         Assert.Equal(("gold", RewardType.Gold, Controller.CurrencyIcon), (lines[0].id, lines[0].type, lines[0].name));
-        Assert.Equal(("wood", RewardType.Wood, Controller.CurrencyIcon), (lines[1].id, lines[1].type, lines[1].name));
+        Assert.Equal(("wood", RewardType.Wood, Controller.WoodIcon), (lines[1].id, lines[1].type, lines[1].name));
         Assert.InRange(lines[0].Value, 100, 199);
         Assert.Equal(5, lines[1].Value);
         Assert.Equal(gold + lines[0].Value, Db.gold);

@@ -28,6 +28,9 @@ public static class GameReset
         RangeExplode.ResetForTests();
         ScriptState.ResetForTests();
         WaitUI.ResetForTests();
+        ScreenCalls.ResetForTests();
+        Framework.UI.UIManager.ResetForTests();
+        SpriteLoader.ResetForTests();
         Controller.instance = null;
         // Layer names are process-wide: other tests name the same layers differently.
         Layers.Reset();

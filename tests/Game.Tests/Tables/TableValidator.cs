@@ -59,8 +59,8 @@ internal sealed class TableValidator
         v.Heroes();
         v.Skills();
         v.Book();
-        v.Levels(LevelConfigVo.Data.Values.Select(r => (r.id, r.show_level, r.enemy_all, r.enemy_propScale, r.hero_id, r.hero_pos, r.Scene_name, r.Scene_icon)), "LevelConfigVo");
-        v.Levels(LevelConfigVoMore.Data.Values.Select(r => (r.id, r.show_level, r.enemy_all, r.enemy_propScale, r.hero_id, r.hero_pos, r.Scene_name, r.Scene_icon)), "LevelConfigVoMore");
+        v.Levels(LevelConfigVo.Data.Values.Select(r => (r.id, r.show_level, r.LevelType, r.enemy_all, r.enemy_propScale, r.hero_id, r.hero_pos, r.Scene_name, r.Scene_icon)), "LevelConfigVo");
+        v.Levels(LevelConfigVoMore.Data.Values.Select(r => (r.id, r.show_level, r.LevelType, r.enemy_all, r.enemy_propScale, r.hero_id, r.hero_pos, r.Scene_name, r.Scene_icon)), "LevelConfigVoMore");
         v.Dungeons();
         v.Map();
         v.Castle();
@@ -188,7 +188,7 @@ internal sealed class TableValidator
         }
     }
 
-    private void Levels(IEnumerable<(string? Id, int Level, List<int>? All, List<float>? Scales, List<string>? Heroes, List<int>? HeroCells, string? Scene, string? Icon)> rows, string table)
+    private void Levels(IEnumerable<(string? Id, int Level, int Kind, List<int>? All, List<float>? Scales, List<string>? Heroes, List<int>? HeroCells, string? Scene, string? Icon)> rows, string table)
     {
         var list = rows.ToList();
         var levels = list.Select(r => r.Level).OrderBy(l => l).ToList();
@@ -212,7 +212,14 @@ internal sealed class TableValidator
                 string id = "Red" + (i < 5 ? "jinzhan_" : "yuancheng_") + all[i].ToString(CultureInfo.InvariantCulture);
                 if (SoldierVo.GetById(id) is null) Fail(table, r.Id, "enemy_all", $"enemy \"{id}\" of slot {i} is not in SoldierVo");
             }
-            if (placed == 0) Fail(table, r.Id, "enemy_all", "the level has no enemy");
+            // A reward level's enemy side is its piles alone; every other level fights a formation and no pile.
+            bool reward = r.Kind is 2 or 3 or 4;
+            if (r.Kind is < 1 or > 7) Fail(table, r.Id, "LevelType", $"{r.Kind} is not a level kind");
+            if (reward && placed > 0) Fail(table, r.Id, "enemy_all", "a reward level fights its piles only");
+            if (!reward && placed == 0) Fail(table, r.Id, "enemy_all", "the level has no enemy");
+            int piles = (r.Heroes ?? new List<string>()).Count(h => SoldierVo.GetById(h)?.card_type == SoldierType.Prop);
+            if (reward && (piles == 0 || piles != r.Heroes!.Count)) Fail(table, r.Id, "hero_id", "a reward level needs piles, and only piles");
+            if (!reward && piles > 0) Fail(table, r.Id, "hero_id", "piles stand only on reward levels");
             if (r.Scales is { Count: > 0 } scales)
             {
                 if (scales.Count < placed) Fail(table, r.Id, "enemy_propScale", $"{scales.Count} multipliers for {placed} enemies");

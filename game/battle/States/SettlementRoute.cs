@@ -1,0 +1,35 @@
+/// <summary>The result screen a finished battle opens.</summary>
+public enum ResultScreen
+{
+    /// <summary>No screen from the settlement: the fight's own screens show its end.</summary>
+    None,
+
+    /// <summary>The battle result screen with its coins and multiplier wheel (<see cref="SettleUI"/>).</summary>
+    Settle,
+
+    /// <summary>The level reward screen of a won reward level (<see cref="SettlementUI"/>).</summary>
+    LevelReward,
+
+    /// <summary>The boss challenge's result window (<see cref="BossOverUI"/>).</summary>
+    BossOver,
+}
+
+/// <summary>Which result screen opens after which kind of fight, and what counts as a reward level.</summary>
+public static class SettlementRoute
+{
+    /// <summary>The coin, wood and diamond levels: fought against piles for a fixed time.</summary>
+    public static bool IsRewardLevel(LevelType type) => type is LevelType.Coin or LevelType.Wood or LevelType.Diamond;
+
+    /// <summary>
+    /// The screen for a fight of <paramref name="gate"/> and <paramref name="type"/> with that outcome: a won
+    /// campaign reward level pays on the level reward screen, the boss challenge on its own result window, the other
+    /// campaign fights on the battle result screen; dungeon and world-map fights get none from here.
+    /// </summary>
+    public static ResultScreen For(GateType gate, LevelType type, bool win) => gate switch
+    {
+        GateType.Main => win && IsRewardLevel(type) ? ResultScreen.LevelReward : ResultScreen.Settle,
+        GateType.Boss or GateType.Men or GateType.Box => ResultScreen.Settle,
+        GateType.DungeonBoss => ResultScreen.BossOver,
+        _ => ResultScreen.None,
+    };
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
+
+/// <summary>
+/// Vertical scroll views of the screens: a clipped viewport that scrolls its content by dragging and the wheel, and
+/// a content column that grows with what it holds (stacked rows or a grid of cells).
+/// </summary>
+public static class ScrollKit
+{
+    /// <summary>A scroll view at a screenshot box of its parent; rows put under <paramref name="content"/> stack downwards.</summary>
+    public static ScrollRect Column(Transform parent, string name, float x, float y, float w, float h, float spacing, out RectTransform content)
+    {
+        var scroll = View(parent, name, x, y, w, h, out content);
+        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.spacing = spacing;
+        column.childAlignment = TextAnchor.UpperCenter;
+        column.childControlWidth = false;
+        column.childControlHeight = false;
+        column.childForceExpandWidth = false;
+        column.childForceExpandHeight = false;
+        return scroll;
+    }
+
+    /// <summary>A scroll view whose content lays its cells out in rows of <paramref name="columns"/>.</summary>
+    public static ScrollRect Grid(Transform parent, string name, float x, float y, float w, float h, Vector2 cell, Vector2 spacing, int columns, out RectTransform content)
+    {
+        var scroll = View(parent, name, x, y, w, h, out content);
+        var grid = content.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = cell;
+        grid.spacing = spacing;
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = columns;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        return scroll;
+    }
+
+    private static ScrollRect View(Transform parent, string name, float x, float y, float w, float h, out RectTransform content)
+    {
+        var view = ScreenKit.Box(parent, name, x, y, w, h);
+        // An invisible graphic, so a drag anywhere in the view (also between rows) scrolls it.
+        var hit = view.AddComponent<Image>();
+        hit.color = Color.Clear;
+        hit.raycastTarget = true;
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        scroll.movementType = ScrollMovement.Elastic;
+
+        var c = new GameObject("content");
+        c.transform.SetParent(view.transform, false);
+        content = c.AddComponent<RectTransform>();
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = new Vector2(0f, h);
+        content.anchoredPosition = Vector2.Zero;
+        var fit = c.AddComponent<ContentSizeFitter>();
+        fit.verticalFit = FitMode.PreferredSize;
+        scroll.content = content;
+        return scroll;
+    }
+}

@@ -1,0 +1,49 @@
+using MergeKeep.Engine;
+
+/// <summary>
+/// What the campaign's screens ask of the game's services: rewarded videos, sounds, analytics events and toasts.
+/// A run without a service does without it; a test may stand in for the ad service.
+/// </summary>
+internal static class ScreenCalls
+{
+    /// <summary>Stands in for the ad service (tests): receives the reward and the placement.</summary>
+    internal static Action<Action, string>? VideoHook;
+
+    /// <summary>Asks for a rewarded video; <paramref name="reward"/> runs when it was watched through.</summary>
+    public static void ShowVideo(Action reward, string placement)
+    {
+        if (VideoHook is { } hook) hook(reward, placement);
+        else if (AdsMgr.Instance is { } ads) ads.ShowVideo(reward, placement);
+        else Game.instance?.ShowTips(186);
+    }
+
+    public static void PlaySound(string key)
+    {
+        if (Game.instance is { } g) g.Services.PlaySound(key);
+        else SoundManager.Instance.PlaySound(key);
+    }
+
+    public static void Toast(int tip, string extra = "") => Game.instance?.ShowTips(tip, extra);
+
+    /// <summary>Counts one watched video for the achievements and the daily tasks.</summary>
+    public static void CountVideo()
+    {
+        var db = UserDBManager.Instance;
+        db.AddAchievementValue(AchievementType.Video, 1);
+        db.AddTaskValue(TaskType.Video, 1);
+    }
+
+    public static void Show(GameObject? go, bool on)
+    {
+        if (go is not null && go.activeSelf != on) go.SetActive(on);
+    }
+
+    public static void Show(Component? c, bool on) => Show(c?.gameObject, on);
+
+    public static void SetText(MergeKeep.Engine.UI.Text? t, string s)
+    {
+        if (t is not null) t.text = s;
+    }
+
+    internal static void ResetForTests() => VideoHook = null;
+}

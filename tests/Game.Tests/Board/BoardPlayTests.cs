@@ -1,0 +1,92 @@
+extern alias GameCode;
+
+using System.Text.Json.Nodes;
+using MergeKeep.Engine;
+using Controller = GameCode::Game;
+
+namespace Game.Tests.Board;
+
+/// <summary>
+/// Board and battle faults played from the boot scene on the shipped data, through the lobby's own buttons and
+/// the real ray casts of the board drag.
+/// </summary>
+public sealed class BoardPlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-board-play");
+
+    private string State(string name) => $"state {_play.DataDir}/{name}.json";
+
+    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
+
+    [Theory]
+    // The pause panel's way out of a fight, and the line-up view's back button before one.
+    [InlineData("click UI/MainUI/EmbattleNode/btnBattle", "wait 60", "click btnPause", "wait 5", "click btnBack", "wait 300")]
+    [InlineData("click UI/MainUI/backBtn", "wait 150", "click UI/MainUI/btnStartGame", "wait 150")]
+    public void A_fight_after_leaving_one_is_fought_to_its_end(params string[] leave)
+    {
+        // A returning player who is done with the tutorial.
+        _play.Rt.Prefs.SetInt("isNew", 1);
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        var lines = new List<string> { "wait 300" };
+        lines.AddRange(leave);
+        lines.AddRange(new[]
+        {
+            State("lobby"),
+            "click UI/MainUI/EmbattleNode/btnBattle",
+            "wait 60",
+            State("fight"),
+            "wait 2400",
+            State("end"),
+            "quit",
+        });
+        _play.Play(string.Join("\n", lines), maxFrames: 4000);
+
+        Assert.Equal("GAME_STATE_MAIN", (string?)Snap("lobby")["gameState"]);
+        var fight = Snap("fight");
+        Assert.Equal("GAME_STATE_PLAYING", (string?)fight["gameState"]);
+        Assert.True((int)fight["enemyAlive"]! > 0);
+        // The second fight ends: one side is wiped out and the result follows.
+        var end = Snap("end");
+        Assert.Equal("GAME_STATE_SETTLEMENT", (string?)end["gameState"]);
+        Assert.True((int)end["enemyAlive"]! == 0 || (int)end["playerAlive"]! == 0);
+        // Every enemy cell still has the node its models stand under.
+        var board = ((Controller)MainScene.Last!.Game).bossParent!.Find("enemyGezi")!;
+        foreach (var cell in board.GetComponentsInChildren<Card>(true))
+        {
+            Assert.True(cell.cdParent, cell.cardKey);
+            Assert.Equal(Card.ModelParentName, cell.cdParent!.name);
+        }
+    }
+
+    [Fact]
+    public void A_card_picked_up_by_its_square_merges_onto_an_equal_card_and_moves_onto_an_empty_cell()
+    {
+        var lines = new List<string>
+        {
+            "wait 300",
+            "click UI/MainUI/EmbattleNode/btnGetNewCardMelee",
+            "wait 20",
+            State("bought"),
+            // The new card on gezi_2 taken by its square's corner, away from its soldier model, onto gezi_3's card.
+            "drag 430 930 545 930 20",
+            "wait 20",
+            State("merged"),
+            "drag 545 930 645 930 20",
+            "wait 20",
+            State("moved"),
+            "quit",
+        };
+        _play.Play(string.Join("\n", lines), maxFrames: 1000);
+
+        Assert.Equal(2, (int)Snap("bought")["boardCards"]!);
+        Assert.Equal(1, (int)Snap("merged")["boardCards"]!);
+        // The merged card stood on gezi_3; its square's drag carried it to the free gezi_4 beside it.
+        var board = UserDBManager.Instance.GetSoldierCardDic();
+        Assert.Equal("jinzhan_2", board["gezi_4"]);
+        Assert.Equal(DEFINE.STRING_EMPTY, board["gezi_3"]);
+        Assert.Equal(DEFINE.STRING_EMPTY, board["gezi_2"]);
+        Assert.Equal(1, (int)Snap("moved")["boardCards"]!);
+    }
+
+    public void Dispose() => _play.Dispose();
+}

@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+
+namespace Game.Tests.Progression;
+
+/// <summary>The tutorial at a run's start, played from the boot scene on the shipped data with the lobby's own buttons.</summary>
+public sealed class TutorialPlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-tutorial-play");
+
+    private string State(string name) => $"state {_play.DataDir}/{name}.json";
+
+    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
+
+    [Fact]
+    public void A_finished_player_buying_a_card_before_the_tutorials_delayed_start_stays_finished()
+    {
+        // A returning player who finished the tutorial in an earlier run.
+        _play.Rt.Prefs.SetInt("isNew", 1);
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        var lines = new List<string>
+        {
+            // The lobby is in by frame 30; the tutorial's start waits 1.5 s (90 frames) after that.
+            "wait 50",
+            State("early"),
+            "click UI/MainUI/EmbattleNode/btnGetNewCardMelee",
+            "wait 150",
+            State("later"),
+            "quit",
+        };
+        _play.Play(string.Join("\n", lines), maxFrames: 1000);
+
+        Assert.Equal("GAME_STATE_MAIN", (string?)Snap("early")["gameState"]);
+        Assert.Equal((int)Snap("early")["boardCards"]! + 1, (int)Snap("later")["boardCards"]!); // the tap bought a card
+        var tutorial = TutorialManager.Instance;
+        Assert.True(tutorial.isFinish);
+        Assert.Equal("step_2", tutorial.currentStep);
+        Assert.Equal("step_2", UserDBManager.Instance.tutorialStep);
+        Assert.DoesNotContain("TutorialUI", ((JsonArray)Snap("later")["openScreens"]!).Select(n => (string?)n));
+    }
+
+    public void Dispose() => _play.Dispose();
+}

@@ -1,0 +1,71 @@
+using System.Text.Json.Nodes;
+using MergeKeep.Engine;
+
+namespace Game.Tests.Screens;
+
+/// <summary>
+/// The lobby's two views and the back key, played by script on the shipped tables and content by a player past
+/// the tutorial: the back button leads from the line-up to the castle and the start button back, and Esc closes
+/// the top pop-up before it moves the lobby.
+/// </summary>
+public sealed class LobbyViewsPlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-lobby-views");
+
+    private JsonObject State(string name) => _play.Snapshot(name + ".json");
+
+    private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
+
+    private void Play(string body)
+    {
+        Prefs.SetString("tutorialStep", "step_2");
+        var lines = body.Split('\n').Select(l => l.Trim())
+            .Select(l => l.StartsWith("state ", StringComparison.Ordinal) ? "state " + _play.InData(l[6..] + ".json") : l);
+        _play.Play("wait 300\n" + string.Join("\n", lines) + "\nquit", maxFrames: 3000);
+    }
+
+    [Fact]
+    public void The_back_button_leads_to_the_castle_view_and_the_start_button_back_to_the_line_up()
+    {
+        Play("""
+            state lineup
+            click UI/MainUI/backBtn
+            wait 150
+            state castle
+            click UI/MainUI/btnStartGame
+            wait 150
+            state again
+            """);
+        Assert.Equal("Army", (string?)State("lineup")["camera"]);
+        var castle = State("castle");
+        Assert.Equal("Main", (string?)castle["camera"]);
+        Assert.Equal("GAME_STATE_MAIN", (string?)castle["gameState"]);
+        Assert.Equal(0, (int)castle["enemyAlive"]!);
+        var again = State("again");
+        Assert.Equal("Army", (string?)again["camera"]);
+        Assert.Equal(1, (int)again["enemyAlive"]!);
+    }
+
+    [Fact]
+    public void Esc_closes_the_settings_pop_up_first_and_then_goes_back_to_the_castle()
+    {
+        Play("""
+            click UI/MainUI/LeftColumn/btnSet
+            wait 10
+            state open
+            key Escape
+            wait 10
+            state closed
+            key Escape
+            wait 150
+            state castle
+            """);
+        Assert.Contains("SettingUI", Screens(State("open")));
+        var closed = State("closed");
+        Assert.DoesNotContain("SettingUI", Screens(closed));
+        Assert.Equal("Army", (string?)closed["camera"]);
+        Assert.Equal("Main", (string?)State("castle")["camera"]);
+    }
+
+    public void Dispose() => _play.Dispose();
+}
