@@ -38,12 +38,12 @@ public static class Launcher
         if (o.Frames is < 0) { Console.Error.WriteLine("--frames must be 0 or more."); return 2; }
         if (o.Screenshot is not null && o.Headless) { Console.Error.WriteLine("--screenshot draws in the window; it cannot be combined with --headless."); return 2; }
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        { Console.Error.WriteLine($"--screenshot writes a PNG file; '{o.Screenshot}' does not end in .png."); return 2; }
+        { Console.Error.WriteLine($"--screenshot writes a PNG file; '{LogText.Clip(o.Screenshot)}' does not end in .png."); return 2; }
 
         var commands = new List<ScriptCommand>();
         foreach (var line in o.ConsoleLines)
         {
-            if (!DebugConsole.TryParse(line, out _, out _, out var error)) { Console.Error.WriteLine($"--console \"{line}\": {error}"); continue; }
+            if (!DebugConsole.TryParse(line, out _, out _, out var error)) { Console.Error.WriteLine($"--console \"{LogText.Clip(line)}\": {LogText.Clip(error, 2 * LogText.MaxEcho)}"); continue; }
             commands.Add(new ScriptCommand { Line = 0, Op = ScriptOp.Console, Text = line, StopsOnFailure = false });
         }
         if (o.Script is not null)
@@ -51,7 +51,7 @@ public static class Launcher
             string text;
             try { text = File.ReadAllText(o.Script); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            { Console.Error.WriteLine($"Script '{o.Script}' could not be read: {e.Message}"); return 2; }
+            { Console.Error.WriteLine($"Script '{LogText.Clip(o.Script)}' could not be read: {e.Message}"); return 2; }
             try { commands.AddRange(ScriptParser.Parse(text)); }
             catch (ScriptParseException e) { Console.Error.WriteLine($"{o.Script}: {e.Message}"); return 2; }
         }
@@ -64,13 +64,16 @@ public static class Launcher
             window = false;
         }
 
-        using var rt = Runtime.Start(new RuntimeOptions { DataPath = o.DataDir, Seed = o.Seed, DebugMode = o.Debug });
+        Runtime started;
+        try { started = Runtime.Start(new RuntimeOptions { DataPath = o.DataDir, Seed = o.Seed, DebugMode = o.Debug }); }
+        catch (DataFolderException e) { Console.Error.WriteLine(e.Message + " Choose another with --data-dir."); return 2; }
+        using var rt = started;
         rt.Log.Info($"{ApplicationInfo.ProductName} starting; data folder '{rt.App.PersistentDataPath}'.");
         FrameTimer.Of(rt);
         GameContent.Register(rt);
         rt.Scenes.Register(TestScene.Name, TestScene.Build);
         var first = o.Scene ?? FirstScene;
-        if (!rt.Scenes.IsRegistered(first)) { rt.Log.Error($"--scene: no scene named '{first}'."); return 2; }
+        if (!rt.Scenes.IsRegistered(first)) { rt.Log.Error($"--scene: no scene named '{LogText.Clip(first)}'."); return 2; }
         rt.Scenes.LoadScene(first);
 
         ScriptRunner? runner = commands.Count > 0 ? new ScriptRunner(commands, o.Script ?? "--console", endRunWhenDone: o.Script is not null) : null;

@@ -49,8 +49,7 @@ public sealed class Runtime : IDisposable
     {
         Options = options;
         Log = new Logger { EchoToStdErr = options.EchoLogToStdErr };
-        var dataPath = Path.GetFullPath(options.DataPath ?? ApplicationInfo.DefaultDataPath());
-        Directory.CreateDirectory(dataPath);
+        var dataPath = DataFolderException.Prepare(options.DataPath);
         Log.OpenFile(Path.Combine(dataPath, "logs", "engine.log"));
         App = new ApplicationInfo(dataPath, Path.GetFullPath(options.AssetRoot ?? ApplicationInfo.FindAssetRoot())) { DebugMode = options.DebugMode };
         Random = new Random(options.Seed);
@@ -59,7 +58,7 @@ public sealed class Runtime : IDisposable
         Requests = new RequestQueue(Log);
         Resources = new ResourceRegistry(this);
         Resources.AddProvider(new TextFileProvider(App.AssetRoot));
-        Prefs = new PreferencesStore(dataPath, Log);
+        Prefs = new PreferencesStore(dataPath, Log, () => Time.RealTime);
     }
 
     public RuntimeOptions Options { get; }
@@ -199,6 +198,9 @@ public sealed class Runtime : IDisposable
         foreach (var b in Behaviours.Snapshot()) Guard(b, "OnApplicationPause", () => b.CallPause(paused));
     }
 
+    /// <summary>True once the game has begun to close (the quit hooks ran): what is cut off now is no fault.</summary>
+    public bool IsQuitting => _quitHooksRan;
+
     /// <summary>Runs the quit hooks once and writes the preferences.</summary>
     public void RunQuitHooks()
     {
@@ -207,7 +209,7 @@ public sealed class Runtime : IDisposable
         foreach (var b in Behaviours.Snapshot()) Guard(b, "OnApplicationQuit", b.CallQuit);
         try { Quitting?.Invoke(); }
         catch (Exception e) { Log.Error($"Quit handler threw: {e}"); }
-        Prefs.Flush();
+        Prefs.Flush(force: true);
     }
 
     public void Dispose()

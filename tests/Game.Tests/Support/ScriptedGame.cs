@@ -11,11 +11,14 @@ namespace Game.Tests.Support;
 public sealed class ScriptedGame : IDisposable
 {
     private readonly List<string> _lines = new();
+    private readonly bool _ownsData;
 
-    public ScriptedGame(string name)
+    /// <param name="dataDir">A data folder to play over (a restart of an earlier game); the caller then removes it.</param>
+    public ScriptedGame(string name, string? dataDir = null)
     {
         GameReset.All();
-        DataDir = Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
+        _ownsData = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
         Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = RepoPath("data"), EchoLogToStdErr = false });
         Rt.Log.Logged += (_, line) => { lock (_lines) _lines.Add(line); };
         GameContent.Register(Rt);
@@ -46,6 +49,9 @@ public sealed class ScriptedGame : IDisposable
         Assert.True(runner.ExitCode == 0, runner.Error + "\n" + Log);
     }
 
+    /// <summary>Runs more frames after a script has ended, without input.</summary>
+    public void Frames(int n) => HeadlessHost.Advance(Rt, n, 1f / 60f);
+
     public JsonObject Snapshot(string name) => (JsonObject)JsonNode.Parse(File.ReadAllText(InData(name)))!;
 
     /// <summary>The analytics journal's entries, oldest first.</summary>
@@ -55,6 +61,7 @@ public sealed class ScriptedGame : IDisposable
     {
         Rt.Dispose();
         GameReset.All();
+        if (!_ownsData) return;
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 }
