@@ -96,6 +96,41 @@ public sealed class Runtime : IDisposable
     /// <summary>Asks the host to stop after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    private bool _readyExpected, _ready;
+
+    /// <summary>
+    /// False while the content has said it needs time to get ready (<see cref="ExpectReady"/>) and has not said
+    /// it is (<see cref="MarkReady"/>): the game's console commands exist only once its lobby stands.
+    /// </summary>
+    public bool IsReady => !_readyExpected || _ready;
+
+    /// <summary>The content will say when it is ready; until then <see cref="IsReady"/> is false.</summary>
+    public void ExpectReady() => _readyExpected = true;
+
+    /// <summary>The content is ready: commands held for it may run.</summary>
+    public void MarkReady() => _ready = true;
+
+    /// <summary>Exit code of a run that stopped on a fatal error.</summary>
+    public const int FatalExitCode = 4;
+
+    /// <summary>The error that keeps the game from running, once one was reported; the first one stays.</summary>
+    public string? FatalError { get; private set; }
+
+    /// <summary>
+    /// Reports an error the game cannot run past (its tables cannot be read, say). It is logged; a headless run
+    /// stops after this frame, a window stays open showing the game's message until it is closed, and either
+    /// exits with <see cref="FatalExitCode"/>.
+    /// </summary>
+    public void Fail(string message)
+    {
+        if (FatalError is not null) return;
+        FatalError = message;
+        Log.Error(message);
+    }
+
+    /// <summary>The process exit code for a run that ended normally, or with the fatal error.</summary>
+    public int ExitCode(int normal = 0) => FatalError is null ? normal : FatalExitCode;
+
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {

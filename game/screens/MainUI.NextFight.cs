@@ -160,6 +160,12 @@ public partial class MainUI
         game.tutorialUI?.DestoryAllFinger();
         var gate = game.GateType;
         var state = BattleStateFor(gate);
+        // A fight with nobody on the player's side could never end: refuse it and say why.
+        if (state is not null && !Game.HasBoardSoldier())
+        {
+            game.ShowTips(Game.NoSoldierTip);
+            return;
+        }
         if (state is not null)
         {
             game.isArmy = false;
