@@ -89,6 +89,7 @@ public static class MainSceneWiring
         g.mapAwardUI = ScreensBuilder.Screen<MapAwardUI>(ui);
         g.mapBattleOverUI = ScreensBuilder.Screen<MapBattleOverUI>(ui);
         g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
+        MainFubenLayout.Build(g.mainFubenUI);
         g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
         BossLayouts.Build(g.bossUI);
