@@ -101,10 +101,13 @@ public static class UiDrawing
     /// <summary>Draws a mesh whose vertices are in the local space given by <paramref name="toWorld"/>.</summary>
     private static void DrawMesh(UiMesh mesh, EngineObject? texture, Color tint, float alpha, Matrix4x4 toWorld, MergeKeep.Engine.UI.Canvas canvas, float screenH)
     {
-        uint texId = Rlgl.GetTextureIdDefault();
+        // Images share atlas pages (and untextured graphics a white patch on one), so most need no texture change.
         bool flipV = true;
-        if (texture is MergeKeep.Engine.Texture2D t2 && !t2.IsDestroyed) texId = UiTextures.Get(t2).Id;
-        else if (texture is RenderTexture rtex && RenderTargets.Active?.TryGetTexture(rtex, out var rtTex) == true) { texId = rtTex.Id; flipV = false; }
+        GpuSlot slot;
+        if (texture is MergeKeep.Engine.Texture2D t2 && !t2.IsDestroyed) slot = UiTextures.Get(t2);
+        else if (texture is RenderTexture rtex && RenderTargets.Active?.TryGetTexture(rtex, out var rtTex) == true) { slot = new GpuSlot(rtTex.Id, 0f, 0f, 1f, 1f); flipV = false; }
+        else slot = UiTextures.White;
+        uint texId = slot.TextureId;
         // Triangles go out as quads with a doubled last corner: a change of drawing mode makes the batch forget its
         // texture, and text, drawn between graphics, is quads. The texture is set after the mode for the same reason.
         Rlgl.Begin(DrawMode.Quads);
@@ -123,7 +126,8 @@ public static class UiDrawing
             var c = v.Color * tint;
             var s = UiContext.WorldToScreen(canvas, Vector3.Transform(new Vector3(v.Position, 0), toWorld));
             Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), B(c.A * alpha));
-            Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+            var (u, w) = slot.Map(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+            Rlgl.TexCoord2f(u, w);
             Rlgl.Vertex2f(s.X, screenH - s.Y);
         }
     }
