@@ -17,6 +17,10 @@ public static class ScrollPhysics
     /// so it rests where its pivot says.
     /// </summary>
     public static Rect ContentBounds(RectTransform view, RectTransform content, Vector3[] corners)
+        => PadToView(ContentRect(view, content, corners), view.rect, content.pivot);
+
+    /// <summary>The content's rectangle in the view's local space, as it is.</summary>
+    public static Rect ContentRect(RectTransform view, RectTransform content, Vector3[] corners)
     {
         content.GetWorldCorners(corners);
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
@@ -25,10 +29,15 @@ public static class ScrollPhysics
             var l = view.transform.InverseTransformPoint(c);
             min = Vector2.Min(min, new Vector2(l.X, l.Y)); max = Vector2.Max(max, new Vector2(l.X, l.Y));
         }
-        var vr = view.rect;
-        var size = max - min; var pv = content.pivot;
-        if (size.X < vr.width) { float ex = vr.width - size.X; min.X -= ex * pv.X; max.X += ex * (1 - pv.X); }
-        if (size.Y < vr.height) { float ey = vr.height - size.Y; min.Y -= ey * pv.Y; max.Y += ey * (1 - pv.Y); }
+        return Rect.MinMax(min, max);
+    }
+
+    /// <summary>Grows content smaller than the view to the view's size around the content's pivot.</summary>
+    public static Rect PadToView(Rect content, Rect view, Vector2 pivot)
+    {
+        var min = content.min; var max = content.max;
+        if (content.width < view.width) { float ex = view.width - content.width; min.X -= ex * pivot.X; max.X += ex * (1 - pivot.X); }
+        if (content.height < view.height) { float ey = view.height - content.height; min.Y -= ey * pivot.Y; max.Y += ey * (1 - pivot.Y); }
         return Rect.MinMax(min, max);
     }
 
