@@ -1,6 +1,10 @@
 namespace MergeKeep.Engine.UI;
 
-/// <summary>A list of callbacks run in the order they were added; a callback added twice runs twice.</summary>
+/// <summary>
+/// A list of callbacks run in the order they were added; a callback added twice runs twice. A copied component
+/// gets an event of its own with no callbacks: what code added to the original stays with the original.
+/// </summary>
+[CopyByValue]
 public class UiEvent
 {
     private readonly List<Action> _listeners = new();
@@ -25,7 +29,8 @@ public class UiEvent
     }
 }
 
-/// <summary>A list of callbacks taking one argument, run in the order they were added.</summary>
+/// <summary>A list of callbacks taking one argument, run in the order they were added; copies start without callbacks.</summary>
+[CopyByValue]
 public class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
