@@ -15,5 +15,6 @@ public static class GameContent
         WidgetTemplates.Register(rt);
         LobbyTemplates.Register(rt);
         RewardLayouts.RegisterTemplates(rt);
+        ShopLayout.RegisterTemplates(rt);
     }
 }

@@ -29,6 +29,7 @@ public static class GameReset
         ScriptState.ResetForTests();
         WaitUI.ResetForTests();
         ScreenCalls.ResetForTests();
+        ShopItemDay.ResetForTests();
         Controller.instance = null;
         // Layer names are process-wide: other tests name the same layers differently.
         Layers.Reset();
