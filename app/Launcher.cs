@@ -18,7 +18,7 @@ public sealed class LaunchOptions
     /// <summary>A play script to run.</summary>
     public string? Script { get; init; }
 
-    /// <summary>Debug-console lines ("NAME ARG") run after the first frame.</summary>
+    /// <summary>Debug-console lines ("NAME ARG") run once the game is ready (its lobby stands).</summary>
     public IReadOnlyList<string> ConsoleLines { get; init; } = Array.Empty<string>();
 
     /// <summary>A registered scene to open instead of the boot scene.</summary>
@@ -38,20 +38,20 @@ public static class Launcher
         if (o.Frames is < 0) { Console.Error.WriteLine("--frames must be 0 or more."); return 2; }
         if (o.Screenshot is not null && o.Headless) { Console.Error.WriteLine("--screenshot draws in the window; it cannot be combined with --headless."); return 2; }
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        { Console.Error.WriteLine($"--screenshot writes a PNG file; '{o.Screenshot}' does not end in .png."); return 2; }
+        { Console.Error.WriteLine($"--screenshot writes a PNG file; '{LogText.Clip(o.Screenshot)}' does not end in .png."); return 2; }
 
         var commands = new List<ScriptCommand>();
         foreach (var line in o.ConsoleLines)
         {
-            if (!DebugConsole.TryParse(line, out _, out _, out var error)) { Console.Error.WriteLine($"--console \"{line}\": {error}"); continue; }
-            commands.Add(new ScriptCommand { Line = 0, Op = ScriptOp.Console, Text = line, StopsOnFailure = false });
+            if (!DebugConsole.TryParse(line, out _, out _, out var error)) { Console.Error.WriteLine($"--console \"{LogText.Clip(line)}\": {LogText.Clip(error, 2 * LogText.MaxEcho)}"); continue; }
+            commands.Add(ScriptCommand.ConsoleLine(line));
         }
         if (o.Script is not null)
         {
             string text;
             try { text = File.ReadAllText(o.Script); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            { Console.Error.WriteLine($"Script '{o.Script}' could not be read: {e.Message}"); return 2; }
+            { Console.Error.WriteLine($"Script '{LogText.Clip(o.Script)}' could not be read: {e.Message}"); return 2; }
             try { commands.AddRange(ScriptParser.Parse(text)); }
             catch (ScriptParseException e) { Console.Error.WriteLine($"{o.Script}: {e.Message}"); return 2; }
         }
@@ -64,13 +64,16 @@ public static class Launcher
             window = false;
         }
 
-        using var rt = Runtime.Start(new RuntimeOptions { DataPath = o.DataDir, Seed = o.Seed, DebugMode = o.Debug });
+        Runtime started;
+        try { started = Runtime.Start(new RuntimeOptions { DataPath = o.DataDir, Seed = o.Seed, DebugMode = o.Debug }); }
+        catch (DataFolderException e) { Console.Error.WriteLine(e.Message + " Choose another with --data-dir."); return 2; }
+        using var rt = started;
         rt.Log.Info($"{ApplicationInfo.ProductName} starting; data folder '{rt.App.PersistentDataPath}'.");
         FrameTimer.Of(rt);
         GameContent.Register(rt);
         rt.Scenes.Register(TestScene.Name, TestScene.Build);
         var first = o.Scene ?? FirstScene;
-        if (!rt.Scenes.IsRegistered(first)) { rt.Log.Error($"--scene: no scene named '{first}'."); return 2; }
+        if (!rt.Scenes.IsRegistered(first)) { rt.Log.Error($"--scene: no scene named '{LogText.Clip(first)}'."); return 2; }
         rt.Scenes.LoadScene(first);
 
         ScriptRunner? runner = commands.Count > 0 ? new ScriptRunner(commands, o.Script ?? "--console", endRunWhenDone: o.Script is not null) : null;
@@ -87,6 +90,8 @@ public static class Launcher
             rt.Log.Error(e.Message);
             return 3;
         }
+        if (runner is not null && runner.WaitingForReady(rt))
+            rt.Log.Warning("The --console lines did not run: the game was not ready before the run ended.");
         rt.Log.Info($"Stopped after {rt.Time.FrameCount} frames.");
         if (runner is { ExitCode: not 0 }) return runner.ExitCode;
         return code;

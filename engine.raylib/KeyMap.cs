@@ -21,10 +21,18 @@ internal static class KeyMap
             (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.Delete, KeyboardKey.Delete), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
         };
         for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
         for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) list.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
         return list.ToArray();
     }
+
+    /// <summary>The engine's key of each Raylib key.</summary>
+    public static readonly Dictionary<KeyboardKey, Key> ByRaylib = Pairs.ToDictionary(p => p.Raylib, p => p.Key);
+
+    /// <summary>The editing keys whose keyboard repeat reaches the engine while they are held.</summary>
+    public static readonly (Key Key, KeyboardKey Raylib)[] Repeating =
+        Pairs.Where(p => p.Key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Home or Key.End).ToArray();
 }

@@ -49,8 +49,7 @@ public sealed class Runtime : IDisposable
     {
         Options = options;
         Log = new Logger { EchoToStdErr = options.EchoLogToStdErr };
-        var dataPath = Path.GetFullPath(options.DataPath ?? ApplicationInfo.DefaultDataPath());
-        Directory.CreateDirectory(dataPath);
+        var dataPath = DataFolderException.Prepare(options.DataPath);
         Log.OpenFile(Path.Combine(dataPath, "logs", "engine.log"));
         App = new ApplicationInfo(dataPath, Path.GetFullPath(options.AssetRoot ?? ApplicationInfo.FindAssetRoot())) { DebugMode = options.DebugMode };
         Random = new Random(options.Seed);
@@ -59,7 +58,7 @@ public sealed class Runtime : IDisposable
         Requests = new RequestQueue(Log);
         Resources = new ResourceRegistry(this);
         Resources.AddProvider(new TextFileProvider(App.AssetRoot));
-        Prefs = new PreferencesStore(dataPath, Log);
+        Prefs = new PreferencesStore(dataPath, Log, () => Time.RealTime);
     }
 
     public RuntimeOptions Options { get; }
@@ -96,6 +95,41 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Asks the host to stop after this frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    private bool _readyExpected, _ready;
+
+    /// <summary>
+    /// False while the content has said it needs time to get ready (<see cref="ExpectReady"/>) and has not said
+    /// it is (<see cref="MarkReady"/>): the game's console commands exist only once its lobby stands.
+    /// </summary>
+    public bool IsReady => !_readyExpected || _ready;
+
+    /// <summary>The content will say when it is ready; until then <see cref="IsReady"/> is false.</summary>
+    public void ExpectReady() => _readyExpected = true;
+
+    /// <summary>The content is ready: commands held for it may run.</summary>
+    public void MarkReady() => _ready = true;
+
+    /// <summary>Exit code of a run that stopped on a fatal error.</summary>
+    public const int FatalExitCode = 4;
+
+    /// <summary>The error that keeps the game from running, once one was reported; the first one stays.</summary>
+    public string? FatalError { get; private set; }
+
+    /// <summary>
+    /// Reports an error the game cannot run past (its tables cannot be read, say). It is logged; a headless run
+    /// stops after this frame, a window stays open showing the game's message until it is closed, and either
+    /// exits with <see cref="FatalExitCode"/>.
+    /// </summary>
+    public void Fail(string message)
+    {
+        if (FatalError is not null) return;
+        FatalError = message;
+        Log.Error(message);
+    }
+
+    /// <summary>The process exit code for a run that ended normally, or with the fatal error.</summary>
+    public int ExitCode(int normal = 0) => FatalError is null ? normal : FatalExitCode;
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
@@ -199,6 +233,9 @@ public sealed class Runtime : IDisposable
         foreach (var b in Behaviours.Snapshot()) Guard(b, "OnApplicationPause", () => b.CallPause(paused));
     }
 
+    /// <summary>True once the game has begun to close (the quit hooks ran): what is cut off now is no fault.</summary>
+    public bool IsQuitting => _quitHooksRan;
+
     /// <summary>Runs the quit hooks once and writes the preferences.</summary>
     public void RunQuitHooks()
     {
@@ -207,7 +244,7 @@ public sealed class Runtime : IDisposable
         foreach (var b in Behaviours.Snapshot()) Guard(b, "OnApplicationQuit", b.CallQuit);
         try { Quitting?.Invoke(); }
         catch (Exception e) { Log.Error($"Quit handler threw: {e}"); }
-        Prefs.Flush();
+        Prefs.Flush(force: true);
     }
 
     public void Dispose()

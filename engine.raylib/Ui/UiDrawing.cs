@@ -72,7 +72,7 @@ public static class UiDrawing
                 {
                     if (!g.isActiveAndEnabled) continue;
                     if (mask is not null && mask.isActiveAndEnabled && !mask.showMaskGraphic) continue;
-                    if (g is Text text) DrawText(text, node, screenH);
+                    if (g is TextGraphic text) DrawText(text, node, screenH);
                     else DrawGraphic(g, node, screenH);
                 }
             });
@@ -88,10 +88,10 @@ public static class UiDrawing
     private static void DrawGraphic(Graphic g, UiNode node, float screenH)
     {
         Mesh.Clear();
-        g.PopulateMesh(Mesh);
+        g.BuildMesh(Mesh);
         if (Mesh.Indices.Count == 0) return;
-        // The mesh's corners carry the graphic's colour already; only the transition's tint is laid over it.
-        var tint = g.tint;
+        // The mesh's corners carry the graphic's colour already; the transition's tint and the renderer colour are laid over it.
+        var tint = g.tint * g.rendererColor;
         bool grey = g.material is { Greyscale: true } && UseGrey();
         if (grey) RL.BeginShaderMode(_grey);
         DrawMesh(Mesh, g.mainTexture, tint, node.Alpha, g.transform.localToWorldMatrix, node.Canvas, screenH);
@@ -128,7 +128,7 @@ public static class UiDrawing
         }
     }
 
-    private static void DrawText(Text text, UiNode node, float screenH)
+    private static void DrawText(TextGraphic text, UiNode node, float screenH)
     {
         var layout = text.Layout();
         var m = text.transform.localToWorldMatrix;
@@ -138,7 +138,7 @@ public static class UiDrawing
         float scale = xAxis.Length();
         if (scale <= 1e-4f) return;
         float angle = MathF.Atan2(xAxis.Y, xAxis.X) * MathEx.Rad2Deg;
-        var tint = text.tint;
+        var tint = text.tint * text.rendererColor;
         foreach (var run in layout.Runs)
         {
             var p = UiContext.WorldToScreen(canvas, Vector3.Transform(new Vector3(run.TopLeft, 0), m));

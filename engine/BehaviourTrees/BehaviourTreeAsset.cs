@@ -6,7 +6,7 @@ namespace MergeKeep.Engine;
 public sealed class BehaviourTreeLoadException : Exception
 {
     public BehaviourTreeLoadException(string asset, string message, Exception? inner = null)
-        : base($"Behaviour tree '{asset}': {message}", inner) { Asset = asset; }
+        : base($"Behaviour tree '{LogText.Clip(asset)}': {LogText.Clip(message, 2 * LogText.MaxEcho)}", inner) { Asset = asset; }
 
     public string Asset { get; }
 }
@@ -73,7 +73,7 @@ public sealed class BehaviourTreeAsset : EngineObject
         JsonElement doc;
         try
         {
-            using var d = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var d = JsonText.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             doc = d.RootElement.Clone();
         }
         catch (JsonException e) { throw new BehaviourTreeLoadException(assetName, $"the JSON is malformed: {e.Message}", e); }
@@ -97,7 +97,7 @@ public sealed class BehaviourTreeAsset : EngineObject
                     break;
                 case "variables": vars = ParseVariables(p.Value, assetName); break;
                 case "root": root = ParseNode(p.Value, assetName, "root"); break;
-                default: throw new BehaviourTreeLoadException(assetName, $"unknown key \"{p.Name}\" at the top level.");
+                default: throw new BehaviourTreeLoadException(assetName, $"unknown key \"{LogText.Clip(p.Name)}\" at the top level.");
             }
         }
         if (root is null) throw new BehaviourTreeLoadException(assetName, "it has no \"root\" node.");

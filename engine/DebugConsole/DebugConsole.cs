@@ -60,7 +60,7 @@ public static class DebugConsole
     public static ConsoleResult Execute(string? line)
     {
         ConsoleResult result;
-        if (!TryParse(line, out var name, out var arg, out var error)) result = new(false, error);
+        if (!TryParse(line, out var name, out var arg, out var error)) result = new(false, LogText.Clip(error, 2 * LogText.MaxEcho));
         else result = Run(name, arg);
         var log = Runtime.CurrentOrNull?.Log;
         if (log is not null) log.Write(result.Ok ? LogLevel.Info : LogLevel.Warning, result.Message);
@@ -76,7 +76,7 @@ public static class DebugConsole
         {
             var known = All.Select(c => c.Name).ToList();
             var list = known.Count == 0 ? "none are registered" : "known: " + string.Join(", ", known);
-            return new(false, $"Unknown console command '{name}' ({list}).");
+            return new(false, $"Unknown console command '{LogText.Clip(name)}' ({list}).");
         }
         try
         {

@@ -10,6 +10,7 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     Minus, Equals, LeftShift, RightShift, LeftControl, RightControl,
+    Delete, Home, End,
 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
@@ -29,6 +30,8 @@ public sealed class InputState
     private readonly HashSet<Key> _keysHeld = new();
     private readonly HashSet<Key> _keysDown = new();
     private readonly HashSet<Key> _keysUp = new();
+    private readonly HashSet<Key> _keysRepeated = new();
+    private readonly System.Text.StringBuilder _typed = new();
     private Vector2 _lastPosition;
 
     public Vector2 MousePosition { get; private set; }
@@ -40,7 +43,8 @@ public sealed class InputState
     public void BeginFrame()
     {
         Array.Clear(_down); Array.Clear(_up);
-        _keysDown.Clear(); _keysUp.Clear();
+        _keysDown.Clear(); _keysUp.Clear(); _keysRepeated.Clear();
+        _typed.Clear();
         ScrollDelta = 0f;
         MouseDelta = Vector2.Zero;
         _lastPosition = MousePosition;
@@ -68,6 +72,18 @@ public sealed class InputState
         if (!held && _keysHeld.Remove(key)) _keysUp.Add(key);
     }
 
+    /// <summary>The keyboard's repeat fired for a held key this frame (editing keys such as Backspace and the arrows).</summary>
+    public void RepeatKey(Key key) => _keysRepeated.Add(key);
+
+    /// <summary>Characters typed this frame, in order (the keyboard's text, after layout and shift).</summary>
+    public void AddText(string text) { if (!string.IsNullOrEmpty(text)) _typed.Append(text); }
+
+    /// <summary>The characters typed this frame; empty when none.</summary>
+    public string TypedText => _typed.Length == 0 ? "" : _typed.ToString();
+
+    /// <summary>Takes every key away from this frame (a console that has the keyboard).</summary>
+    public void ClearKeys() { _keysHeld.Clear(); _keysDown.Clear(); _keysUp.Clear(); }
+
     /// <summary>A key pressed and released within this frame (scripts and key repeat).</summary>
     public void PressKey(Key key) { _keysDown.Add(key); _keysUp.Add(key); }
 
@@ -77,6 +93,9 @@ public sealed class InputState
     public bool GetKey(Key k) => _keysHeld.Contains(k);
     public bool GetKeyDown(Key k) => _keysDown.Contains(k);
     public bool GetKeyUp(Key k) => _keysUp.Contains(k);
+
+    /// <summary>Pressed this frame, or repeated while held: what an editing key acts on.</summary>
+    public bool GetKeyDownOrRepeat(Key k) => _keysDown.Contains(k) || _keysRepeated.Contains(k);
 
     /// <summary>0 or 1: the left mouse button acts as the one finger.</summary>
     public int TouchCount => _held[0] || _down[0] || _up[0] ? 1 : 0;

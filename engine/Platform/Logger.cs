@@ -20,7 +20,10 @@ public sealed class Logger : IDisposable
 
     public string? FilePath { get; private set; }
 
-    /// <summary>Opens the log file; a failure is reported once and logging goes on without a file.</summary>
+    /// <summary>
+    /// Opens the log file, keeping the previous run's file as "NAME.1.log" (so the log of a run that crashed survives
+    /// the next start); a failure is reported once and logging goes on without a file.
+    /// </summary>
     public void OpenFile(string path)
     {
         lock (_gate)
@@ -28,7 +31,8 @@ public sealed class Logger : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                _file?.Dispose();
+                CloseFile();
+                if (File.Exists(path)) File.Move(path, PreviousRunPath(path), overwrite: true);
                 _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
                 FilePath = path;
             }
@@ -37,6 +41,17 @@ public sealed class Logger : IDisposable
                 if (!_fileFailed) Console.Error.WriteLine($"[W] Log file '{path}' could not be opened: {e.Message}");
                 _fileFailed = true;
             }
+        }
+    }
+
+    /// <summary>Logs to an open stream instead of a file (tests).</summary>
+    internal void UseFile(Stream stream, string path)
+    {
+        lock (_gate)
+        {
+            CloseFile();
+            _file = new StreamWriter(stream) { AutoFlush = true };
+            FilePath = path;
         }
     }
 
@@ -52,14 +67,36 @@ public sealed class Logger : IDisposable
         {
             if (EchoToStdErr && level >= EchoLevel) Console.Error.WriteLine(line);
             try { _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}"); }
-            catch (IOException) { }
+            catch (IOException e) { FileFailed(e); }
         }
         Logged?.Invoke(level, message);
     }
 
+    /// <summary>The previous run's log beside <paramref name="path"/>: "engine.log" gives "engine.1.log".</summary>
+    public static string PreviousRunPath(string path)
+        => Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
+
+    // A full disk refuses the last buffered lines too: closing must not throw on the way out.
+    private void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        if (file is null) return;
+        try { file.Dispose(); }
+        catch (IOException e) { FileFailed(e); }
+    }
+
+    private void FileFailed(IOException e)
+    {
+        if (_fileFailed) return;
+        _fileFailed = true;
+        try { Console.Error.WriteLine($"[W] Log file '{FilePath}' can no longer be written: {e.Message}"); }
+        catch (IOException) { }
+    }
+
     public void Dispose()
     {
-        lock (_gate) { _file?.Dispose(); _file = null; }
+        lock (_gate) CloseFile();
     }
 }
 

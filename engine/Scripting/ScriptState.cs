@@ -45,15 +45,12 @@ public static class ScriptState
         return o;
     }
 
-    /// <summary>Writes the snapshot, replacing the file in one step.</summary>
+    /// <summary>Writes the snapshot, replacing the file in one step; a failure leaves no temporary file behind.</summary>
     public static void Write(Runtime rt, string path)
     {
         var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var tmp = full + ".tmp";
-        File.WriteAllText(tmp, Build(rt).ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        File.Move(tmp, full, overwrite: true);
+        if (Directory.Exists(full)) throw new IOException("a folder of that name is in the way");
+        AtomicFile.WriteAllText(full, Build(rt).ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
 
     /// <summary>Forgets every writer (tests only).</summary>

@@ -170,7 +170,7 @@ public sealed class DesktopRemoteConfig : RemoteConfigBase
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (_path is null || !File.Exists(_path)) return values;
-        using var doc = JsonDocument.Parse(File.ReadAllText(_path));
+        using var doc = JsonText.Parse(File.ReadAllText(_path));
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file must hold one JSON object");
         foreach (var p in doc.RootElement.EnumerateObject())
         {
@@ -180,7 +180,7 @@ public sealed class DesktopRemoteConfig : RemoteConfigBase
                 JsonValueKind.Number => p.Value.GetRawText(),
                 JsonValueKind.True => "true",
                 JsonValueKind.False => "false",
-                _ => throw new JsonException($"value of '{p.Name}' must be a text, a number or a flag"),
+                _ => throw new JsonException($"value of '{LogText.Clip(p.Name)}' must be a text, a number or a flag"),
             };
         }
         return values;

@@ -36,7 +36,7 @@ public sealed class ServiceSettings
         if (!File.Exists(path)) return new ServiceSettings();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonText.Parse(File.ReadAllText(path));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file must hold one JSON object");
             return new ServiceSettings

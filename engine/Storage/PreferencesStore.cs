@@ -1,33 +1,51 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace MergeKeep.Engine;
 
 /// <summary>
 /// Integer, float and text values by key, kept in one JSON file in the data folder.
-/// Changes are written at the end of the frame in which they happen (temporary file, flush, rename)
-/// and when the game quits.
+/// Changes are written at the end of the frame in which they happen (temporary file, flush, rename, the previous
+/// file kept as "prefs.json.bak") and when the game quits. A file that cannot be read is kept aside and its backup
+/// loaded; a write that fails is retried with a growing pause.
 /// </summary>
 public sealed class PreferencesStore
 {
     public const string FileName = "prefs.json";
+    public const string BackupSuffix = BackedUpFile.BackupSuffix;
+
+    /// <summary>Longest pause between two attempts to write a file that keeps failing, in real seconds.</summary>
+    public const double MaxRetryDelay = 30;
 
     private enum Kind { Int, Float, Text }
     private readonly record struct Entry(Kind Kind, long Int, double Float, string? Text);
 
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
+    private readonly Func<double> _clock;
+    private readonly WriteFailureLog _failures = new();
+    private double _retryDelay;
+    private double _retryAt;
 
-    public PreferencesStore(string folder, Logger log)
+    /// <param name="clock">Real seconds, for the pause between failed writes; by default the process's clock.</param>
+    public PreferencesStore(string folder, Logger log, Func<double>? clock = null)
     {
         _log = log;
+        _clock = clock ?? (() => Environment.TickCount64 / 1000.0);
         FilePath = Path.Combine(folder, FileName);
         Load();
     }
 
     public string FilePath { get; }
+    public string BackupPath => FilePath + BackupSuffix;
     public bool IsDirty { get; private set; }
+
+    /// <summary>Writes refused by the disk during this run.</summary>
+    public int FailedWrites { get; private set; }
+
+    /// <summary>Where the values came from at start: "prefs.json", its backup, or nothing (defaults).</summary>
+    public LoadedFrom LoadedFrom { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0)
         => _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.Int : defaultValue;
@@ -57,80 +75,167 @@ public sealed class PreferencesStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the file when something changed.</summary>
-    public void Flush()
+    // ---- Copies of all values (a save point elsewhere carries one) ----
+
+    /// <summary>Every value as compact JSON in the file's own form.</summary>
+    public string ExportJson() => Encode(indented: false);
+
+    /// <summary>Replaces every value by those of an <see cref="ExportJson"/> text; false (nothing changed) when it does not read.</summary>
+    public bool TryImportJson(string json, out string why)
     {
-        if (!IsDirty) return;
-        var root = new JsonObject();
-        foreach (var (k, e) in _values)
-        {
-            root[k] = e.Kind switch
-            {
-                Kind.Int => new JsonObject { ["int"] = e.Int },
-                Kind.Float => new JsonObject { ["float"] = e.Float },
-                _ => new JsonObject { ["text"] = e.Text },
-            };
-        }
         try
         {
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            IsDirty = false;
+            var values = Decode(json);
+            _values.Clear();
+            foreach (var (k, v) in values) _values[k] = v;
+            IsDirty = true;
+            why = "";
+            return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
-            _log.Error($"Preferences could not be written to '{FilePath}': {ex.Message}");
+            why = e.Message;
+            return false;
         }
     }
 
-    private void Load()
+    // ---- Writing ----
+
+    /// <summary>Writes the file when something changed; after a failed write, only once its pause has passed.</summary>
+    public void Flush() => Flush(force: false);
+
+    /// <summary>Writes the file when something changed; <paramref name="force"/> ignores the pause (the game is closing).</summary>
+    public void Flush(bool force)
     {
-        if (!File.Exists(FilePath)) return;
+        if (!IsDirty) return;
+        double now = _clock();
+        if (!force && _retryDelay > 0 && now < _retryAt) return;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
-                       ?? throw new FormatException("the file is not a JSON object");
-            foreach (var (k, v) in node)
-            {
-                if (v is not JsonObject o || o.Count != 1) throw new FormatException($"bad entry '{k}'");
-                var (kind, val) = o.First();
-                _values[k] = kind switch
-                {
-                    "int" => new Entry(Kind.Int, val!.GetValue<long>(), 0, null),
-                    "float" => new Entry(Kind.Float, 0, val!.GetValue<double>(), null),
-                    "text" => new Entry(Kind.Text, 0, 0, val?.GetValue<string>() ?? ""),
-                    _ => throw new FormatException($"bad kind '{kind}' of '{k}'"),
-                };
-            }
+            AtomicFile.WriteAllBytes(FilePath, Encoding.UTF8.GetBytes(Encode(indented: true)), BackupPath);
+            IsDirty = false;
+            _retryDelay = 0;
+            if (_failures.Succeeded()) _log.Info($"Preferences are written to '{FilePath}' again.");
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            var aside = FilePath + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(FilePath, aside, overwrite: true); }
-            catch (IOException) { }
-            _log.Warning($"Preferences file was damaged ({e.Message}); kept it as '{Path.GetFileName(aside)}' and started with defaults.");
+            FailedWrites++;
+            _retryDelay = _retryDelay <= 0 ? 1 : Math.Min(MaxRetryDelay, _retryDelay * 2);
+            _retryAt = now + _retryDelay;
+            if (_failures.Failed(ex.Message))
+                _log.Error($"Preferences could not be written to '{FilePath}': {ex.Message} (retrying every few seconds; said once).");
         }
+    }
+
+    private string Encode(bool indented)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = indented }))
+        {
+            w.WriteStartObject();
+            foreach (var (k, e) in _values)
+            {
+                w.WriteStartObject(k);
+                switch (e.Kind)
+                {
+                    case Kind.Int: w.WriteNumber("int", e.Int); break;
+                    case Kind.Float:
+                        if (double.IsFinite(e.Float)) w.WriteNumber("float", e.Float);
+                        else w.WriteNumber("float", 0);
+                        break;
+                    default: w.WriteString("text", e.Text); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    // ---- Reading ----
+
+    private void Load()
+    {
+        var (values, from) = BackedUpFile.Load<Dictionary<string, Entry>>(FilePath, TryRead, "Preferences file", "started with defaults", DateTime.Now, _log);
+        LoadedFrom = from;
+        if (values is null) return;
+        foreach (var (k, v) in values) _values[k] = v;
+        // Read from the backup: the main file is written again at the end of the first frame.
+        if (from == MergeKeep.Engine.LoadedFrom.Backup) IsDirty = true;
+    }
+
+    private static Dictionary<string, Entry>? TryRead(string path, out string why)
+    {
+        why = "";
+        try { return Decode(File.ReadAllText(path)); }
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            why = $"could not be read ({LogText.Clip(e.Message)})";
+            return null;
+        }
+    }
+
+    private static Dictionary<string, Entry> Decode(string text)
+    {
+        using var doc = JsonText.Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
+        var values = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            var o = p.Value;
+            string where = LogText.Clip(p.Name);
+            if (o.ValueKind != JsonValueKind.Object) throw new FormatException($"bad entry '{where}'");
+            using var members = o.EnumerateObject();
+            if (!members.MoveNext()) throw new FormatException($"bad entry '{where}'");
+            var (kind, val) = (members.Current.Name, members.Current.Value);
+            if (members.MoveNext()) throw new FormatException($"bad entry '{where}'");
+            values[p.Name] = kind switch
+            {
+                "int" when val.ValueKind == JsonValueKind.Number && val.TryGetInt64(out long l) => new Entry(Kind.Int, l, 0, null),
+                "float" when val.ValueKind == JsonValueKind.Number && val.TryGetDouble(out double d) => new Entry(Kind.Float, 0, d, null),
+                "text" when val.ValueKind == JsonValueKind.String => new Entry(Kind.Text, 0, 0, val.GetString()),
+                "text" when val.ValueKind == JsonValueKind.Null => new Entry(Kind.Text, 0, 0, ""),
+                _ => throw new FormatException($"bad value of '{where}'"),
+            };
+        }
+        return values;
     }
 }
 
 /// <summary>Writes files so that a crash leaves either the old or the new content, never half of one.</summary>
 public static class AtomicFile
 {
-    public static void WriteAllText(string path, string text, System.Text.Encoding? encoding = null)
-        => WriteAllBytes(path, (encoding ?? new System.Text.UTF8Encoding(false)).GetPreamble()
-            .Concat((encoding ?? new System.Text.UTF8Encoding(false)).GetBytes(text)).ToArray());
+    public static void WriteAllText(string path, string text, Encoding? encoding = null)
+        => WriteAllBytes(path, (encoding ?? new UTF8Encoding(false)).GetPreamble()
+            .Concat((encoding ?? new UTF8Encoding(false)).GetBytes(text)).ToArray());
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    /// <summary>
+    /// Writes "PATH.tmp", flushes it to disk and renames it over the file; with <paramref name="backupPath"/> the
+    /// previous file becomes that backup in the same step. A failed write leaves the previous file (and no
+    /// temporary file) behind and throws.
+    /// </summary>
+    public static void WriteAllBytes(string path, byte[] bytes, string? backupPath = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            if (backupPath is not null && File.Exists(path)) File.Replace(tmp, path, backupPath, ignoreMetadataErrors: true);
+            else File.Move(tmp, path, overwrite: true);
         }
-        File.Move(tmp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { if (File.Exists(tmp)) File.Delete(tmp); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            throw;
+        }
     }
 }
 

@@ -30,8 +30,14 @@ public abstract class Graphic : Behaviour
     /// <summary>A tint a widget's transition lays over the colour (white when none).</summary>
     [NoCopy] public Color tint = Color.White;
 
-    /// <summary>The colour as drawn before canvas groups: the colour times the tint.</summary>
-    public Color DrawColor => _color * tint;
+    /// <summary>
+    /// The renderer's own colour, multiplied in when drawing, apart from <see cref="color"/> and the transition's tint
+    /// (white: no change). Fades and flashes set it without touching the colour a screen chose.
+    /// </summary>
+    [NoCopy] public Color rendererColor = Color.White;
+
+    /// <summary>The colour as drawn before canvas groups: the colour times the tint and the renderer colour.</summary>
+    public Color DrawColor => _color * tint * rendererColor;
 
     /// <summary>An optional material; the grey one draws the graphic in greyscale.</summary>
     public UiMaterial? material;
@@ -52,6 +58,13 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Fills <paramref name="mesh"/> with this graphic's triangles in local rectangle space.</summary>
     public abstract void PopulateMesh(UiMesh mesh);
+
+    /// <summary>The triangles as drawn: <see cref="PopulateMesh"/>, then every mesh modifier on this object in order.</summary>
+    public void BuildMesh(UiMesh mesh)
+    {
+        PopulateMesh(mesh);
+        MeshModifiers.Apply(this, mesh);
+    }
 
     /// <summary>Whether a point in local space hits this graphic (inside the rectangle by default).</summary>
     public virtual bool HitTest(Vector2 localPoint) => rectTransform.rect.Contains(localPoint);

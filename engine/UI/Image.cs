@@ -19,7 +19,7 @@ public enum Origin360 { Bottom = 0, Right = 1, Top = 2, Left = 3 }
 /// A sprite (or a plain colour) in a rectangle: simple (stretched, optionally keeping the sprite's aspect),
 /// sliced (nine-slice by the sprite's border) or filled (horizontal, vertical or radial by an amount).
 /// </summary>
-public sealed class Image : Graphic
+public class Image : Graphic
 {
     private float _fillAmount = 1f;
 
@@ -192,7 +192,7 @@ public sealed class Image : Graphic
 }
 
 /// <summary>A texture (or a render texture) drawn in a rectangle through a UV rectangle.</summary>
-public sealed class RawImage : Graphic
+public class RawImage : Graphic
 {
     /// <summary>A <see cref="Texture2D"/> or a <see cref="RenderTexture"/>.</summary>
     public EngineObject? texture;

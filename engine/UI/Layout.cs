@@ -283,7 +283,7 @@ public static class LayoutUtility
             pref = axis == 0 ? g.TotalPreferred.X : g.TotalPreferred.Y;
             flex = MathF.Max(0, axis == 0 ? g.TotalFlexible.X : g.TotalFlexible.Y);
         }
-        else if (go.GetComponent<Text>() is { } t && t.isActiveAndEnabled)
+        else if (go.GetComponent<TextGraphic>() is { } t && t.isActiveAndEnabled)
             pref = axis == 0 ? t.preferredWidth : t.preferredHeight;
         else if (go.GetComponent<Image>() is { } img && img.isActiveAndEnabled)
             pref = axis == 0 ? img.preferredWidth : img.preferredHeight;

@@ -100,11 +100,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 }
 
 /// <summary>A button: runs <see cref="onClick"/> when clicked while interactable.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public class Button : Selectable, IPointerClickHandler
 {
     public UiEvent onClick = new();
 
-    public void OnPointerClick(PointerEventData e)
+    public virtual void OnPointerClick(PointerEventData e)
     {
         if (!isActiveAndEnabled || !IsInteractable()) return;
         onClick.Invoke();
@@ -112,7 +112,7 @@ public sealed class Button : Selectable, IPointerClickHandler
 }
 
 /// <summary>An on/off switch; in a group, turning one on turns the others off.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn = true;
     private ToggleGroup? _group;

@@ -8,7 +8,7 @@ public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom
 /// A value between a minimum and a maximum shown by a fill rectangle and a handle; pressing or dragging on it
 /// sets the value while it is interactable.
 /// </summary>
-public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
+public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 {
     private float _min;
     private float _max = 1f;

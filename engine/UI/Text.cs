@@ -12,10 +12,10 @@ public enum HorizontalWrapMode { Wrap, Overflow }
 public enum VerticalWrapMode { Truncate, Overflow }
 
 /// <summary>
-/// A text label: content, font size, alignment, colour, line spacing, wrapping and overflow, best fit, and rich text
-/// with colour, bold and size tags and inline sprites taken from <see cref="spriteAsset"/>.
+/// What every text label has: content, font size, alignment, colour, line spacing, wrapping and overflow, best fit,
+/// and rich text with colour, bold and size tags and inline sprites taken from <see cref="spriteAsset"/>.
 /// </summary>
-public sealed class Text : Graphic
+public abstract class TextGraphic : Graphic
 {
     private string _text = "";
 
@@ -46,6 +46,9 @@ public sealed class Text : Graphic
     public float preferredHeight => TextLayout.Build(this, new Rect(0, 0, rectTransform.rect.width, float.MaxValue / 4), TextMeasuring.Current).Size.Y;
 }
 
+/// <summary>The plain text label.</summary>
+public class Text : TextGraphic { }
+
 /// <summary>A run of text in one style, placed by its top-left corner in the label's local space.</summary>
 public readonly record struct TextRun(string Text, Vector2 TopLeft, float FontSize, Color Color, bool Bold, bool Italic, float Width);
 
@@ -63,7 +66,7 @@ public sealed class TextLayout
 
     private readonly record struct Piece(string Text, TextStyle Style, float Size, float Width, bool IsSpace, bool IsBreak, Sprite? Sprite);
 
-    public static TextLayout Build(Text t, Rect rect, ITextMeasurer m, bool noWrap = false)
+    public static TextLayout Build(TextGraphic t, Rect rect, ITextMeasurer m, bool noWrap = false)
     {
         var tokens = RichText.Parse(t.text, t.supportRichText);
         bool wrap = !noWrap && t.horizontalOverflow == HorizontalWrapMode.Wrap;
@@ -85,7 +88,7 @@ public sealed class TextLayout
         return Lay(t, tokens, rect, m, t.fontSize, wrap, !noWrap && t.verticalOverflow == VerticalWrapMode.Truncate);
     }
 
-    private static TextLayout Lay(Text t, List<RichToken> tokens, Rect rect, ITextMeasurer m, float baseSize, bool wrap, bool truncate)
+    private static TextLayout Lay(TextGraphic t, List<RichToken> tokens, Rect rect, ITextMeasurer m, float baseSize, bool wrap, bool truncate)
     {
         bool baseBold = t.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         bool baseItalic = t.fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;

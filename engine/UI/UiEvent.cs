@@ -1,13 +1,13 @@
 namespace MergeKeep.Engine.UI;
 
 /// <summary>
-/// A list of callbacks run in the order they were added; a callback added twice runs twice. A copied component
-/// gets an event of its own with no callbacks: what code added to the original stays with the original.
+/// A list of callbacks run in the order they were added; a callback added twice runs twice. A copied widget gets a
+/// list of its own, starting with the callbacks its template had.
 /// </summary>
 [CopyByValue]
 public class UiEvent
 {
-    private readonly List<Action> _listeners = new();
+    private List<Action> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
@@ -29,11 +29,11 @@ public class UiEvent
     }
 }
 
-/// <summary>A list of callbacks taking one argument, run in the order they were added; copies start without callbacks.</summary>
+/// <summary>A list of callbacks taking one argument, run in the order they were added; copied like <see cref="UiEvent"/>.</summary>
 [CopyByValue]
 public class UiEvent<T>
 {
-    private readonly List<Action<T>> _listeners = new();
+    private List<Action<T>> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 

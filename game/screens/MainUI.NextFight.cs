@@ -103,11 +103,13 @@ public partial class MainUI
                     if (row is not null) game.SetScene(row.Scene_name ?? "");
                 }
                 // Fixed once per level: a replay after a loss meets the same strength, whatever the army has become.
+                // Saved at once with the level mark, so a restart meets it too.
                 if (db.gameLevel != db.curGameLevel)
                 {
                     var strength = SpecialStrength(gate, ActorManager.Instance.GetBossAttackPower())!.Value;
                     db.playerVo?.SetBossInfo(SpecialId(gate), (strength.hp, strength.attack));
                     db.SetCurGameLevel(db.gameLevel);
+                    db.SaveData();
                 }
                 game.CreateSpecialLevel(SpecialId(gate));
                 break;
@@ -158,11 +160,18 @@ public partial class MainUI
         game.tutorialUI?.DestoryAllFinger();
         var gate = game.GateType;
         var state = BattleStateFor(gate);
+        // A fight with nobody on the player's side could never end: refuse it and say why.
+        if (state is not null && !Game.HasBoardSoldier())
+        {
+            game.ShowTips(Game.NoSoldierTip);
+            return;
+        }
         if (state is not null)
         {
             game.isArmy = false;
             game.ControlShow();
             game.SetState(state);
+            if (gate == GateType.DungeonBoss) game.bossUI?.OnChallengeStart();
             if (state == Game.GAME_STATE_PLAYING)
                 LogEvent("click_fight_btn", FightButtonPayload(replayTimes, db.gameLevel, db.gold, db.abTest));
         }

@@ -2,33 +2,23 @@ using MergeKeep.Engine;
 
 // Screens the controller holds whose own operations come with their screens; here they are shown and hidden only.
 
-/// <summary>The chapter path.</summary>
-public class MainFubenUI : Behaviour
-{
-    public void ShowUI() => GameUtils.ShowUI(gameObject);
-}
-
 /// <summary>The two dungeon tracks.</summary>
 public class FuBenUI : Behaviour
 {
     public void ShowUI() => GameUtils.ShowUI(gameObject);
 }
 
-/// <summary>The dungeon boss pop-up.</summary>
-public class BossUI : Behaviour
-{
-    public void ShowUI() => GameUtils.ShowUI(gameObject);
-}
-
-/// <summary>The dungeon boss result.</summary>
-public class BossOverUI : Behaviour
-{
-    public void ShowUI(bool isWin) => GameUtils.ShowUI(gameObject);
-}
-
 /// <summary>The world map's attack panel.</summary>
 public class MapBattleUI : Behaviour
 {
+    /// <summary>Hides (true) or shows (false) the lobby's level number and its title, for a fight that is not a campaign level.</summary>
+    public void ShowFightTxt(bool IsShow)
+    {
+        var main = Game.instance?.mainUI;
+        if (main is null) return;
+        ScreenCalls.Show(main.txtLevelNum, !IsShow);
+        ScreenCalls.Show(main.txtLevelNumTitle, !IsShow);
+    }
 }
 
 /// <summary>The world map's award panel.</summary>

@@ -40,5 +40,10 @@ internal static class ScreenCalls
 
     public static void Show(Component? c, bool on) => Show(c?.gameObject, on);
 
+    public static void SetText(MergeKeep.Engine.UI.Text? t, string s)
+    {
+        if (t is not null) t.text = s;
+    }
+
     internal static void ResetForTests() => VideoHook = null;
 }

@@ -155,12 +155,17 @@ public sealed class ScriptRunnerTests : EngineTest
         Assert.False(File.Exists(Path.Combine(DataDir, "x.png")));
     }
 
-    [Fact]
-    public void A_bad_state_path_fails_the_line()
+    [Theory]
+    [InlineData("file/state.json", "")]                               // below a regular file
+    [InlineData("folder", "a folder of that name is in the way")]    // a folder where the file goes
+    public void A_bad_state_path_fails_the_line_and_leaves_nothing_behind(string target, string reason)
     {
         File.WriteAllText(Path.Combine(DataDir, "file"), "");
-        var r = Run($"state {Path.Combine(DataDir, "file", "state.json")}");
+        Directory.CreateDirectory(Path.Combine(DataDir, "folder"));
+        var r = Run($"state {Path.Combine(DataDir, target)}");
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("line 1", r.Error);
+        Assert.Contains(reason, r.Error);
+        Assert.Empty(Directory.GetFiles(DataDir, "*.tmp", SearchOption.AllDirectories));
     }
 }

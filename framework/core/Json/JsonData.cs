@@ -203,8 +203,8 @@ public sealed partial class JsonData
     // ---- Reading ----
 
     /// <summary>
-    /// Parses JSON text into a tree; the text "null" gives null. Invalid JSON, nesting deeper than
-    /// <see cref="MaxDepth"/> and numbers out of range fail with a <see cref="FormatException"/>.
+    /// Parses JSON text into a tree; the text "null" gives null. Invalid JSON, texts that do not decode, nesting
+    /// deeper than <see cref="MaxDepth"/> and numbers out of range fail with a <see cref="FormatException"/>.
     /// </summary>
     public static JsonData? Parse(string text)
     {
@@ -222,6 +222,11 @@ public sealed partial class JsonData
         catch (JsonException e)
         {
             throw new FormatException($"Invalid JSON: {e.Message}", e);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Only a text read throws this here: an escape naming half of a surrogate pair ("\ud800").
+            throw new FormatException($"Invalid JSON: a text at byte {reader.TokenStartIndex} does not decode ({e.Message})", e);
         }
     }
 

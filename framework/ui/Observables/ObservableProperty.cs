@@ -21,18 +21,10 @@ public class ObservableProperty<T> : IObservable, IClearable
         get => _value;
         set
         {
-            if (Same(_value, value)) return;
+            if (ObservableEquality.Same(_value, value)) return;
             _value = value;
             ValueChanged(value);
         }
-    }
-
-    private static bool Same(T current, T next)
-    {
-        if (current is null) return next is null;
-        if (next is null) return false;
-        if (!typeof(T).IsValueType && ReferenceEquals(current, next)) return true;
-        return current.Equals(next);
     }
 
     /// <summary>Calls every registered listener with the value.</summary>

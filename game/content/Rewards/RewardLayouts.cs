@@ -58,7 +58,7 @@ public static class RewardLayouts
         rt.sizeDelta = new Vector2(780f, 140f);
         var item = root.AddComponent<NorRewardItem>();
         var t = root.transform;
-        Picture(Fill(t, "bg"), RoundPanel(RowFill, Color.FromBytes(220, 190, 150), "rewardRow"), sliced: true);
+        Picture(Fill(t, "bg"), RoundPanel(RowFill, Color.FromBytes(220, 190, 150), "norRewardRow"), sliced: true);
 
         var icon = Centered(t, "icon", -300, 0, 120, 120);
         Picture(icon, Disc(Color.FromBytes(250, 226, 170), "rewardIconBg"));

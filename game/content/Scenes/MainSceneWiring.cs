@@ -89,9 +89,12 @@ public static class MainSceneWiring
         g.mapAwardUI = ScreensBuilder.Screen<MapAwardUI>(ui);
         g.mapBattleOverUI = ScreensBuilder.Screen<MapBattleOverUI>(ui);
         g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
+        MainFubenLayout.Build(g.mainFubenUI);
         g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
+        BossLayouts.Build(g.bossUI);
         g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
+        BossLayouts.Build(g.bossOverUI);
         g.settlementUI = ScreensBuilder.Screen<SettlementUI>(ui);
         SettlementLayout.Build(g.settlementUI);
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
@@ -129,7 +132,7 @@ public static class MainSceneWiring
         {
             g.composeUI, g.heroUpgradeUI, g.handBookUI, g.settingUI, g.rewardCardUI, g.luckUI, g.offLineUI, g.taskUI,
             g.shopUI, g.getboxUI, g.getboxUI?.boxRewardUI, g.rewardNorUI, g.SiginUI, g.gachaUI, g.barracksUI, g.mainFubenUI, g.fubenUI, g.bossUI,
-            g.settlementUI, g.settleUI,
+            g.settlementUI, g.settleUI, g.bossOverUI,
         }.Where(c => c is not null).Select(c => c!.gameObject).ToArray();
     }
 

@@ -67,6 +67,9 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
 
     private static T ConvertRow(JsonData node, string table, string member)
     {
+        // A value of the wrong kind would load as 0 or nothing without a word: a broken table is better reported.
+        var mismatch = RowColumns.FindMismatch(node, typeof(T));
+        if (mismatch is not null) throw new TableLoadException(table, member, mismatch);
         // The conversion reports its reasons on the engine console only; keep them for the error.
         var reasons = new List<string>();
         var log = Runtime.CurrentOrNull?.Log;
@@ -94,7 +97,7 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
 public sealed class TableLoadException : Exception
 {
     public TableLoadException(string table, string? row, string reason)
-        : base(row is null ? $"Table {table}: {reason}." : $"Table {table}, row \"{row}\": {reason}.")
+        : base(row is null ? $"Table {table}: {reason}." : $"Table {table}, row \"{LogText.Clip(row)}\": {reason}.")
     {
         Table = table;
         Row = row;

@@ -73,14 +73,16 @@ public partial class GameDateManager : Utils.MonoSingleton<GameDateManager>
 
     private void FailPending(string reason)
     {
+        // A run that ends before the tables are in (a short --frames run) cuts the load off; that is no error.
+        bool closing = Runtime.CurrentOrNull?.IsQuitting == true;
         foreach (var promise in _pending.ToArray())
-            if (!promise.IsDone) Fail(promise, reason);
+            if (!promise.IsDone) Fail(promise, closing ? "the game closed while loading" : reason, logged: !closing);
         _pending.Clear();
     }
 
-    private static void Fail(IProgressPromise<float> promise, string reason)
+    private static void Fail(IProgressPromise<float> promise, string reason, bool logged = true)
     {
-        EngineLog.Error("Configuration tables not loaded: " + reason + ".");
+        if (logged) EngineLog.Error("Configuration tables not loaded: " + reason + ".");
         promise.SetException(new InvalidOperationException("Configuration tables not loaded: " + reason + "."));
     }
 

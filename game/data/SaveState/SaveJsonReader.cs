@@ -14,11 +14,17 @@ internal static class SaveJsonReader
     /// <summary>Parses the text; throws <see cref="JsonException"/> when it is not JSON or not an object.</summary>
     public static T Read<T>(string text) where T : class, new()
     {
-        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 64 });
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            throw new JsonException($"the document is a {doc.RootElement.ValueKind}, not an object");
+        using var doc = JsonText.Parse(text, new JsonDocumentOptions { MaxDepth = 64 });
+        return Read<T>(doc.RootElement);
+    }
+
+    /// <summary>Builds the record from a parsed document; throws <see cref="JsonException"/> when it is not an object.</summary>
+    public static T Read<T>(JsonElement root) where T : class, new()
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"the document is a {root.ValueKind}, not an object");
         var record = new T();
-        Fill(record, doc.RootElement, typeof(T).Name);
+        Fill(record, root, typeof(T).Name);
         return record;
     }
 
@@ -92,7 +98,7 @@ internal static class SaveJsonReader
             {
                 if (!TryKey(prop.Name, args[0], out var key))
                 {
-                    EngineLog.Warning($"Save file: {path} has a key \"{prop.Name}\" that is not a {args[0].Name}; skipped it");
+                    EngineLog.Warning($"Save file: {LogText.Clip(path)} has a key \"{LogText.Clip(prop.Name)}\" that is not a {args[0].Name}; skipped it");
                     continue;
                 }
                 if (TryConvert(prop.Value, args[1], path + "[" + prop.Name + "]", out var item) && NotNull(item, path, prop.Name)) dict[key] = item;
@@ -132,7 +138,7 @@ internal static class SaveJsonReader
     private static bool NotNull(object? item, string path, string at)
     {
         if (item is not null) return true;
-        EngineLog.Warning($"Save file: {path}[{at}] is null; skipped it");
+        EngineLog.Warning($"Save file: {LogText.Clip(path)}[{LogText.Clip(at)}] is null; skipped it");
         return false;
     }
 
@@ -158,7 +164,7 @@ internal static class SaveJsonReader
 
     private static bool Mismatch(string path, Type type, JsonElement e)
     {
-        EngineLog.Warning($"Save file: {path} holds a {e.ValueKind} where a {type.Name} belongs; kept the default");
+        EngineLog.Warning($"Save file: {LogText.Clip(path)} holds a {e.ValueKind} where a {type.Name} belongs; kept the default");
         return false;
     }
 }

@@ -71,8 +71,13 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     private const string AutoSkillOn = "autoSkill";
     private ISaveStateServices _services = NullSaveStateServices.Instance;
 
+    /// <summary>Preference key of the number of the last save, the save point the preferences belong to (long text).</summary>
+    public const string SavePointKey = "savePoint";
+
     // Set once the collections exist (loaded or created); saving before that would replace a good file with nothing.
     private bool _stateReady;
+    private long _savePoint;
+    private PlayerSaveFile? _saveFile;
 
     /// <summary>The game controller's redraws, notices, sound and analytics; does nothing until it is wired.</summary>
     public ISaveStateServices Services
@@ -81,8 +86,8 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
         set => _services = value ?? NullSaveStateServices.Instance;
     }
 
-    /// <summary>The save file in the data folder.</summary>
-    public static PlayerSaveFile SaveFile => new(Runtime.Current.App.PersistentDataPath);
+    /// <summary>The save file in the data folder (one per run, so a disk that keeps refusing is reported once).</summary>
+    public PlayerSaveFile SaveFile => _saveFile ??= new PlayerSaveFile(Runtime.Current.App.PersistentDataPath, new WriteFailureLog());
 
     // ---- Properties read from and written to the store on every access ----
 
@@ -108,6 +113,11 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     public void InitUserDB()
     {
         long now = DateUtils.GetCurrentSecond();
+
+        // The save file first: it carries the preferences of its save point, which stand in for preferences
+        // that are older (a kill between the two writes) or lost, before any key is read.
+        var saved = SaveFile.Load();
+        MatchSavePoint(saved?.Point);
 
         HasShowOffLine = false;
 
@@ -177,13 +187,17 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
             HasShowSetBattleGuide = guide;
 
         string firstOpen;
-        if (Prefs.HasKey("isNew"))
+        // A readable save file means a returning player whatever the preferences say: a first start would write
+        // a new player's board over it.
+        if (Prefs.HasKey("isNew") || saved is not null)
         {
+            if (!Prefs.HasKey("isNew")) RestoreReturningMarks();
             isNew = false;
             isNewMainFuben = false;
             abTest = Prefs.GetInt("abTest", 0);
 
-            playerVo = SaveFile.Load() ?? FreshCollections();
+            if (saved is null) EngineLog.Warning("Saved state: no readable save file for a returning player; starting with fresh collections.");
+            playerVo = saved?.Vo ?? FreshCollections();
             _stateReady = true;
 
             lastLoginTime = ReadTimeText("lastLoginTime", 0);
@@ -217,14 +231,48 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
 
         Services.LogUserProperty("is_firstopen", firstOpen);
         playerVo.RushAchievement();
-        bool saved = TrySave();
-        if (isNew)
+        // The mark goes into the save's copy of the preferences too; it is taken back when the save fails.
+        if (isNew) Prefs.SetInt("isNew", 1);
+        if (!TrySave() && isNew)
         {
-            if (saved) Prefs.SetInt("isNew", 1);
-            else EngineLog.Error("First start: the save file could not be written, so this start will count as a first start again.");
+            Prefs.DeleteKey("isNew");
+            EngineLog.Error("First start: the save file could not be written, so this start will count as a first start again.");
         }
         ResetLastTask();
         ResetLastAchievement();
+    }
+
+    /// <summary>
+    /// Brings the preferences to the save point of the loaded save file when they are behind it (the game was killed
+    /// after a save and before the preferences were written) or were lost; preferences at or past it stay.
+    /// </summary>
+    private void MatchSavePoint(SavePoint? point)
+    {
+        long prefsPoint = Prefs.HasKey(SavePointKey) && TryReadLong(SavePointKey, out long p) ? p : -1;
+        _savePoint = Math.Max(prefsPoint, point?.Generation ?? 0);
+        if (point is null || prefsPoint >= point.Generation) return;
+        if (!Runtime.Current.Prefs.TryImportJson(point.Preferences, out var why))
+        {
+            EngineLog.Warning($"Saved state: the save file's preferences could not be read ({why}); kept the preferences as they are.");
+            return;
+        }
+        EngineLog.Warning(prefsPoint < 0
+            ? $"Saved state: the preferences were lost; restored them from the save file (save {point.Generation})."
+            : $"Saved state: the preferences were from save {prefsPoint}, the save file from save {point.Generation}; restored the preferences of save {point.Generation}.");
+    }
+
+    /// <summary>
+    /// A returning player whose preferences are gone (and whose save file carries no copy of them): the marks a first
+    /// start leaves, without the first start's collections; the scalars keep their defaults.
+    /// </summary>
+    private void RestoreReturningMarks()
+    {
+        EngineLog.Warning("Saved state: the preferences do not know this player but the save file does; continuing as a returning player.");
+        Prefs.SetInt("isNew", 1);
+        if (!Prefs.HasKey("abTest")) Prefs.SetInt("abTest", 0);
+        if (!Prefs.HasKey("HandBookJinZhanLevel")) SetJinZhanMaxLevel(1);
+        if (!Prefs.HasKey("HandBookYuanChengLevel")) SetYuanChengMaxLevel(1);
+        if (!Prefs.HasKey("BossResetTime")) SetBossResetTime(DateUtils.Now);
     }
 
     /// <summary>Collections for a returning player whose save file and backup are both gone or unreadable.</summary>
@@ -239,10 +287,21 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     /// <summary>Writes the collections to the save file; does nothing before the state has been initialised.</summary>
     public void SaveData() => TrySave();
 
+    // Every save is a save point: its number goes into the preferences, and a copy of the preferences (number
+    // included) into the save file, so a start after a kill between the two writes can match them up again.
     private bool TrySave()
     {
         if (!_stateReady || playerVo is null) return false;
-        return SaveFile.TryWrite(playerVo);
+        long next = _savePoint + 1;
+        WriteLong(SavePointKey, next);
+        if (SaveFile.TryWrite(playerVo, new SavePoint(next, Runtime.Current.Prefs.ExportJson())))
+        {
+            _savePoint = next;
+            return true;
+        }
+        // The file still holds the last save point: the preferences must not claim a later one.
+        WriteLong(SavePointKey, _savePoint);
+        return false;
     }
 
     // ---- Daily and offline bookkeeping ----

@@ -106,10 +106,10 @@ public class SettlementUI : Behaviour, IBackKey
             ScreenCalls.Show(imgDoubleWood, payout.DoubledIn == LevelType.Wood);
             ScreenCalls.Show(imgDoubleDiamond, payout.DoubledIn == LevelType.Diamond);
             bool plain = SettlementRoute.IsRewardLevel(type);
-            SetText(txtGoldNum, "+" + (plain ? Plain(payout.Gold) : MathUtils.GetSimpleMoney(payout.Gold)));
-            SetText(txtWoodNum, "+" + (plain ? Plain(payout.Wood) : MathUtils.GetSimpleMoney(payout.Wood)));
-            SetText(txtDiamondNum, "+" + Plain(payout.Diamond));
-            SetText(txtDoubleNum, "+" + (plain ? Plain(payout.Doubled) : MathUtils.GetSimpleMoney(payout.Doubled)));
+            ScreenCalls.SetText(txtGoldNum, "+" + (plain ? Plain(payout.Gold) : MathUtils.GetSimpleMoney(payout.Gold)));
+            ScreenCalls.SetText(txtWoodNum, "+" + (plain ? Plain(payout.Wood) : MathUtils.GetSimpleMoney(payout.Wood)));
+            ScreenCalls.SetText(txtDiamondNum, "+" + Plain(payout.Diamond));
+            ScreenCalls.SetText(txtDoubleNum, "+" + (plain ? Plain(payout.Doubled) : MathUtils.GetSimpleMoney(payout.Doubled)));
             if (payout.Diamond > 0) db.AddDiamond(payout.Diamond);
             if (payout.Wood > 0) db.AddWood(payout.Wood);
             if (payout.Gold > 0) db.AddGold(payout.Gold);
@@ -124,8 +124,8 @@ public class SettlementUI : Behaviour, IBackKey
             payout = LevelReward.ForLoss(gold, alive, g?.enemyTotal ?? 0);
             ScreenCalls.Show(imgDoubleWood, false);
             ScreenCalls.Show(imgDoubleDiamond, false);
-            SetText(txtDoubleNum, "+" + MathUtils.GetSimpleMoney(payout.Doubled));
-            SetText(txtGoldNum, "+" + MathUtils.GetSimpleMoney(payout.Gold));
+            ScreenCalls.SetText(txtDoubleNum, "+" + MathUtils.GetSimpleMoney(payout.Doubled));
+            ScreenCalls.SetText(txtGoldNum, "+" + MathUtils.GetSimpleMoney(payout.Gold));
             if (payout.Gold > 0) db.AddGold(payout.Gold);
             startBarValue = db.settlementBox;
             targetBarValue = db.settlementBox;
@@ -136,9 +136,9 @@ public class SettlementUI : Behaviour, IBackKey
         ScreenCalls.Show(btnGetNor, !_win);
         ScreenCalls.Show(btnGetDouble, !_win);
         SetInteractable(true);
-        SetText(TextLevel, Tips.GetTipsInfo(100));
-        SetText(TextGetDouble, Tips.GetTipsInfo(61));
-        SetText(TextGetNor, Tips.GetTipsInfo(62));
+        ScreenCalls.SetText(TextLevel, Tips.GetTipsInfo(100));
+        ScreenCalls.SetText(TextGetDouble, Tips.GetTipsInfo(61));
+        ScreenCalls.SetText(TextGetNor, Tips.GetTipsInfo(62));
 
         var (first, last) = RefreshLevelIcon(level);
         RefreshUnlockCard(first, last);
@@ -293,9 +293,4 @@ public class SettlementUI : Behaviour, IBackKey
     }
 
     private static string Plain(int v) => v.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetText(Text? t, string s)
-    {
-        if (t is not null) t.text = s;
-    }
 }

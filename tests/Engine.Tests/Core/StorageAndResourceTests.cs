@@ -44,7 +44,7 @@ public class StorageAndResourceTests : EngineTest
         var warnings = new List<string>();
         Restart();
         Assert.Equal(0, Prefs.GetInt("gold"));
-        var aside = Directory.GetFiles(DataDir, PreferencesStore.FileName + ".damaged-*");
+        var aside = Directory.GetFiles(DataDir, PreferencesStore.FileName + ".unreadable-*");
         Assert.Single(aside);
         Assert.Equal(content, File.ReadAllText(aside[0]));
         Prefs.SetInt("gold", 1);

@@ -144,7 +144,7 @@ public class BoardTests : Actors.BattleTest
         Assert.Equal("yuancheng_1", Saved(0));
         Assert.DoesNotContain("yuancheng_1", Vo.soldierAdd);
         // The file holds both changes at once: a run cut off now finds the card on its cell, not lost between.
-        var onDisk = new PlayerSaveFile(DataDir).Load()!;
+        var onDisk = new PlayerSaveFile(DataDir).Load()!.Vo;
         Assert.Equal("yuancheng_1", onDisk.soldierCards["gezi_0"]);
         Assert.Empty(onDisk.soldierAdd);
     }

@@ -72,10 +72,18 @@ public class LoaderTests : ConfigTest
         { "CardVo", "[1, 2]", null, "one JSON object" },
         { "CardVo", "{ \"jinzhan_1\": 5 }", "jinzhan_1", "not a JSON object" },
         { "TaskVo", "{ \"t1\": { \"type\": 1 } }", "t1", "no text \"id\"" },
-        { "TaskVo", "{ \"t1\": { \"id\": 7 } }", "t1", "no text \"id\"" },
+        { "TaskVo", "{ \"t1\": { \"id\": 7 } }", "t1", "column \"id\" holds the number 7 where a text belongs" },
         { "Tips", "{ \"1\": { \"id\": \"1\" }, \"2\": null }", "2", "not a JSON object" },
         { "SoldierVo", "{ \"s\": { \"id\": \"s\", \"attack_range\": \"far\" } }", "s", "not support parse type Single" },
         { "Dungeon", "{ \"d\": { \"id\": \"d\", \"enemy_type\": [1, null] } }", "d", "could not be converted" },
+        // Values of the wrong kind, which the conversion alone would load as 0 or nothing.
+        { "CardVo", "{ \"c\": { \"id\": \"c\", \"level\": \"one\" } }", "c", "column \"level\" holds the text \"one\" where a whole number (32-bit) belongs" },
+        { "CardVo", "{ \"c\": { \"id\": \"c\", \"level\": 2.5 } }", "c", "column \"level\" holds the number 2.5 with a fraction" },
+        { "CardVo", "{ \"c\": { \"id\": \"c\", \"name\": 7 } }", "c", "column \"name\" holds the number 7 where a text belongs" },
+        { "CardVo", "{ \"c\": { \"id\": \"c\", \"camera_pos\": [1, \"x\", true] } }", "c", "column \"camera_pos\" element 2 holds a true/false value" },
+        { "Dungeon", "{ \"d\": { \"id\": \"d\", \"enemy_type\": 3 } }", "d", "column \"enemy_type\" holds the number 3 where a list belongs" },
+        // Sound syntax, but an escape naming half of a surrogate pair: a parse error like any other.
+        { "CardVo", "{ \"c\": { \"id\": \"\\ud800\" } }", null, "does not decode" },
     };
 
     [Theory, MemberData(nameof(BrokenTables))]
@@ -125,6 +133,17 @@ public class LoaderTests : ConfigTest
         var again = manager.InitDate();
         Assert.True(again.IsDone);
         Assert.Contains("inactive", again.Exception!.Message);
+    }
+
+    [Fact]
+    public void A_load_cut_off_by_the_game_closing_fails_without_an_error_line()
+    {
+        var result = GameDateManager.Instance.InitDate();
+        Frames(5);
+        Rt.Dispose(); // a run shorter than the load: --frames 5
+        Assert.True(result.IsDone);
+        Assert.Contains("closed", result.Exception!.Message);
+        Assert.DoesNotContain(Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -36,13 +36,20 @@ public class RecordTests : ConfigTest
 
     [Theory]
     [InlineData("5", 5)]
-    [InlineData("5.0", 0)]
-    [InlineData("\"5\"", 0)]
     [InlineData("-1", -1)]
     [InlineData("null", 0)]
-    public void IntegerColumnsTakeOnlyPlainIntegers(string token, int expected)
+    [InlineData("5.0", null)]   // these would load as a silent 0: the table is refused instead
+    [InlineData("\"5\"", null)]
+    public void IntegerColumnsTakeOnlyPlainIntegers(string token, int? expected)
     {
-        CardVo.Load("{" + Row("c", "{\"id\":\"c\",\"unlock_value\":" + token + "}") + "}");
+        var text = "{" + Row("c", "{\"id\":\"c\",\"unlock_value\":" + token + "}") + "}";
+        if (expected is null)
+        {
+            var error = Assert.Throws<TableLoadException>(() => CardVo.Load(text));
+            Assert.Contains("column \"unlock_value\"", error.Message);
+            return;
+        }
+        CardVo.Load(text);
         Assert.Equal(expected, CardVo.GetById("c")!.unlock_value);
     }
 

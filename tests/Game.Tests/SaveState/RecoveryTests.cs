@@ -96,7 +96,7 @@ public class RecoveryTests : SaveStateTest
 
         // The start saved again: a sound main file, no leftover temporary file.
         Assert.False(File.Exists(TempPath));
-        Assert.Equal(PlayerSaveFile.Encode(Vo), File.ReadAllBytes(MainPath));
+        Assert.StartsWith(CollectionsPart(Vo), MainText());
         Assert.False(Db.isNew);
     }
 

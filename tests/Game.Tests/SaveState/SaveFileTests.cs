@@ -50,7 +50,7 @@ public class SaveFileTests : SaveStateTest
         var file = new PlayerSaveFile(DataDir);
         var original = EveryCollectionFilled();
         Assert.True(file.TryWrite(original));
-        var back = file.Load()!;
+        var back = file.Load()!.Vo;
 
         Assert.Equal(PlayerSaveFile.Encode(original), PlayerSaveFile.Encode(back));
         Assert.Equal(300, back.AchievementBag[9]);
@@ -112,7 +112,7 @@ public class SaveFileTests : SaveStateTest
                            + "\"soldierCards\":{\"gezi_3\":\"jinzhan_1\"},\"heroCardBag\":{\"h\":{\"level\":4,\"extra\":true}},"
                            + "\"SoldierHP\":{\"b\":2},\"taskList\":[\"a\",null,5,\"b\"]}";
         File.WriteAllText(MainPath, doc, new UTF8Encoding(false)); // without a byte-order mark too
-        var vo = new PlayerSaveFile(DataDir).Load()!;
+        var vo = new PlayerSaveFile(DataDir).Load()!.Vo;
 
         Assert.Equal(new[] { 7 }, vo.UnlockMap);
         Assert.Equal(5, vo.AchievementBag[11]);

@@ -67,6 +67,29 @@ public abstract class SaveStateTest : IDisposable
         StartRuntime();
     }
 
+    /// <summary>
+    /// The game is killed now: what is on disk at this moment is all the next start finds (nothing is flushed on
+    /// the way out); then it starts again over those files.
+    /// </summary>
+    protected void RestartAfterKill()
+    {
+        var killed = DataDir + "-killed";
+        CopyFolder(DataDir, killed);
+        Rt.Dispose();
+        Directory.Delete(DataDir, true);
+        Directory.Move(killed, DataDir);
+        Utils.SingletonResets.ResetAll();
+        DEFINE.ResetRunState();
+        StartRuntime();
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
     protected static void SetLocalNow(DateTime local)
     {
         DateUtils.Zone = TimeZoneInfo.CreateCustomTimeZone("T+8", TimeSpan.FromHours(ZoneHours), "test zone", "test zone");
@@ -77,6 +100,13 @@ public abstract class SaveStateTest : IDisposable
     protected static long Seconds(DateTime local) => (long)(local - new DateTime(1970, 1, 1)).TotalSeconds;
 
     protected string MainText() => ReadSaveText(MainPath);
+
+    /// <summary>The collections' part of a save of <paramref name="vo"/>: the document up to where the save point follows.</summary>
+    protected static string CollectionsPart(PlayerVo vo)
+    {
+        var text = new UTF8Encoding(false).GetString(PlayerSaveFile.Encode(vo)[3..]);
+        return text[..^(1 + Environment.NewLine.Length)] + ",\"SavePoint\":{\"generation\":";
+    }
 
     protected static string ReadSaveText(string path)
     {

@@ -34,6 +34,7 @@ public class StartUpTests : SaveStateTest
             ["isNew"] = 1,
             ["lastLoginTime"] = now.ToString(CultureInfo.InvariantCulture),
             ["offLineTime"] = now.ToString(CultureInfo.InvariantCulture),
+            ["savePoint"] = "2", // the daily reset's save, then the start's own
         };
         Assert.Equal(expected.Keys.OrderBy(k => k), Store.Keys.OrderBy(k => k));
         foreach (var (key, value) in expected)
@@ -52,7 +53,7 @@ public class StartUpTests : SaveStateTest
         Assert.Equal("tutorial_1", Db.tutorialStep);
         Assert.Contains("LogUserProperty:is_firstopen=true", Services.Calls);
 
-        Assert.Equal(NewPlayerDocument + Environment.NewLine, MainText());
+        Assert.StartsWith(NewPlayerDocument[..^1] + ",\"SavePoint\":{\"generation\":2,\"prefs\":{", MainText());
         Assert.False(File.Exists(TempPath));
     }
 
