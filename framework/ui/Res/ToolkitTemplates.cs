@@ -7,7 +7,7 @@ namespace Framework.UI;
 
 /// <summary>
 /// The toolkit's own templates, as an editor would have made them: the alert dialog ("AlertDialog"), the toast
-/// container ("ToastContent") and the toast row ("Toast"). Every run has them unless it registers its own first.
+/// container ("ToastContent"), the toast row ("Toast") and the outline material. Every run has them unless it registers its own first.
 /// </summary>
 public static class ToolkitTemplates
 {
@@ -29,6 +29,16 @@ public static class ToolkitTemplates
         if (!rt.Resources.IsRegistered(AlertDialog.TemplatePath)) rt.Resources.RegisterTemplate(AlertDialog.TemplatePath, BuildDialog);
         if (!rt.Resources.IsRegistered(Toast.ContentTemplatePath)) rt.Resources.RegisterTemplate(Toast.ContentTemplatePath, BuildToastContent);
         if (!rt.Resources.IsRegistered(Toast.RowTemplatePath)) rt.Resources.RegisterTemplate(Toast.RowTemplatePath, BuildToastRow);
+        if (!rt.Resources.IsRegistered(TextOutline.defaultOutlineMat)) rt.Resources.Register(TextOutline.defaultOutlineMat, OutlineMaterial);
+    }
+
+    /// <summary>The outline material: a dark outline three units wide.</summary>
+    private static UiMaterial OutlineMaterial()
+    {
+        var m = new UiMaterial("Unlit_OutlineShader", UiMaterial.OutlineShader);
+        m.SetFloat(TextOutline.WidthProperty, 3f);
+        m.SetColor("_OutlineColor", Color.FromBytes(30, 20, 12));
+        return m;
     }
 
     private static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
@@ -73,7 +83,7 @@ public static class ToolkitTemplates
 
         var panel = Node(root.transform, "Panel");
         var pr = Rect(panel);
-        pr.sizeDelta = new Vector2(860, 640);
+        pr.sizeDelta = new Vector2(860, 580);
         var pImg = panel.AddComponent<Image>();
         pImg.sprite = SpriteArt.Panel(PanelFill, PanelFrame, "toolkit-dialog");
         pImg.type = ImageType.Sliced;
@@ -85,7 +95,7 @@ public static class ToolkitTemplates
         Label(title, 58, Ink, bold: true);
 
         var content = Node(panel.transform, "Content");
-        Stretch(content, 60, 190, 60, 140);
+        Stretch(content, 60, 180, 60, 130);
         Label(content, 42, Ink).lineSpacing = 1.15f;
 
         var group = Node(panel.transform, "ButtonGroup");

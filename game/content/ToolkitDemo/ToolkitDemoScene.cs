@@ -29,13 +29,16 @@ public static class ToolkitDemoScene
 
     public static ToolkitDemoHost Build()
     {
-        // The root canvas outlives scene loads; a second visit finds the first one's.
-        if (GameObject.Find(UIManager.RootName) is not { } root || root.GetComponent<Canvas>() is null)
-        {
-            root = new GameObject(UIManager.RootName);
-            root.AddComponent<Canvas>().sortingOrder = 10;
-            root.AddComponent<CanvasScaler>();
-        }
+        EnsureRoot();
         return new GameObject("ToolkitDemo").AddComponent<ToolkitDemoHost>();
+    }
+
+    /// <summary>The "UIRoot" canvas the view manager needs; it outlives scene loads, so a second visit finds the first one's.</summary>
+    public static void EnsureRoot()
+    {
+        if (GameObject.Find(UIManager.RootName) is { } root && root.GetComponent<Canvas>() is not null) return;
+        root = new GameObject(UIManager.RootName);
+        root.AddComponent<Canvas>().sortingOrder = 10;
+        root.AddComponent<CanvasScaler>();
     }
 }
