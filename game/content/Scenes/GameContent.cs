@@ -15,6 +15,8 @@ public static class GameContent
         WidgetTemplates.Register(rt);
         LobbyTemplates.Register(rt);
         RewardLayouts.RegisterTemplates(rt);
+        BarracksLayout.RegisterTemplates(rt);
+        HeroUpgradeLayout.RegisterTemplates(rt);
         RewardRowTemplates.Register(rt);
     }
 }
