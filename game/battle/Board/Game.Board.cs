@@ -53,6 +53,12 @@ public partial class Game
         }
     }
 
+    /// <summary>Makes every player cell's models afresh, so they carry the bonuses bought since they were made.</summary>
+    public void RespawnCards()
+    {
+        foreach (var card in dicSoldierBlueCard.Values) if (card) card.RushCard(1f);
+    }
+
     /// <summary>Shows one cell afresh; every cell's highlights go out.</summary>
     public void RushCard(string cardKey)
     {

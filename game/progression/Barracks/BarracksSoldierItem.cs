@@ -209,7 +209,11 @@ public class BarracksSoldierItem : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         _card = null;
         isDown = false;
-        if (IsCreateSoldier) HideEffect();
+        if (IsCreateSoldier)
+        {
+            HideEffect();
+            SetScrolling(true);
+        }
         IsCreateSoldier = false;
         ClearModels();
     }

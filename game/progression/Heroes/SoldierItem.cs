@@ -105,6 +105,8 @@ public class SoldierItem : Behaviour
     private void Counted((string key, string value) second)
     {
         RefreshInfo();
+        // The soldiers standing on the board fight the next battle with the new bonus too.
+        Game.instance?.RespawnCards();
         var db = UserDBManager.Instance;
         db.AddAchievementValue(AchievementType.Video, 1);
         db.AddTaskValue(TaskType.Video, 1);
