@@ -89,6 +89,7 @@ public static class MainSceneWiring
         g.mapAwardUI = ScreensBuilder.Screen<MapAwardUI>(ui);
         g.mapBattleOverUI = ScreensBuilder.Screen<MapBattleOverUI>(ui);
         g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
+        MainFubenLayout.Build(g.mainFubenUI);
         g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
         BossLayouts.Build(g.bossUI);
@@ -106,8 +107,10 @@ public static class MainSceneWiring
         g.rewardCardUI = ScreensBuilder.Screen<RewardUI>(ui);
         g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
         g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
+        OffLineLayout.Build(g.offLineUI);
         g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
         g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
+        ShopLayout.Build(g.shopUI);
         g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
         RewardLayouts.BuildGetBox(g.getboxUI);
         g.getboxUI.boxRewardUI = ScreensBuilder.Screen<ShowBoxRewardUI>(ui);

@@ -41,8 +41,8 @@ public class BarracksSoldierItem : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         cardVo = card;
         if (Icon is not null && card.unlock_icon is { } path) Icon.sprite = GameUtils.GetSprite(path) ?? Icon.sprite;
-        RewardEntry.SetText(level, card.level.ToString(CultureInfo.InvariantCulture));
-        RewardEntry.Show(UpIcon, showArrow);
+        ScreenCalls.SetText(level, card.level.ToString(CultureInfo.InvariantCulture));
+        ScreenCalls.Show(UpIcon, showArrow);
     }
 
     public void OnPointerDown(PointerEventData e)

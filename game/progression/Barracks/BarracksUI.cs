@@ -64,7 +64,7 @@ public class BarracksUI : Behaviour, IBackKey
     {
         Wire();
         GameUtils.ShowUI(gameObject);
-        RewardEntry.Show(soldierItem, false);
+        ScreenCalls.Show(soldierItem, false);
         Rushcurrency();
         RefreshItem();
         if (SoldierScrollView is not null) SoldierScrollView.verticalNormalizedPosition = 1f;
@@ -99,7 +99,7 @@ public class BarracksUI : Behaviour, IBackKey
     /// <summary>Rebuilds the rows from the stored list (highest level first), the count and the hint; saves.</summary>
     public void RefreshItem()
     {
-        RewardEntry.Show(soldierItem, false);
+        ScreenCalls.Show(soldierItem, false);
         foreach (var item in items) if (item) item.CancelDrag();
         var content = SoldierScrollView?.content?.transform;
         if (content is not null)
@@ -129,10 +129,10 @@ public class BarracksUI : Behaviour, IBackKey
     public void RefreshMarks()
     {
         var stored = Vo?.BarracksSoldierList ?? new List<CardVo>();
-        RewardEntry.SetText(TextSoldierNumbir, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", stored.Count, Capacity));
+        ScreenCalls.SetText(TextSoldierNumbir, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", stored.Count, Capacity));
         foreach (var item in items)
-            if (item && item.gameObject.activeSelf && item.cardVo is not null) RewardEntry.Show(item.UpIcon, BarracksRules.HasPartner(stored, item.cardVo));
-        RewardEntry.Show(redPoint, CheckCanCompound());
+            if (item && item.gameObject.activeSelf && item.cardVo is not null) ScreenCalls.Show(item.UpIcon, BarracksRules.HasPartner(stored, item.cardVo));
+        ScreenCalls.Show(redPoint, CheckCanCompound());
     }
 
     /// <summary>A row taken out to the board: it goes at once, and the marks follow the shorter list.</summary>
@@ -147,9 +147,9 @@ public class BarracksUI : Behaviour, IBackKey
     public void Rushcurrency()
     {
         var db = UserDBManager.Instance;
-        RewardEntry.SetText(txtGoldNum, MathUtils.GetSimpleMoney(db.gold));
-        RewardEntry.SetText(txtDiamondNum, MathUtils.GetSimpleMoney(db.diamond));
-        RewardEntry.SetText(txtWoodNum, MathUtils.GetSimpleMoney(db.wood));
+        ScreenCalls.SetText(txtGoldNum, MathUtils.GetSimpleMoney(db.gold));
+        ScreenCalls.SetText(txtDiamondNum, MathUtils.GetSimpleMoney(db.diamond));
+        ScreenCalls.SetText(txtWoodNum, MathUtils.GetSimpleMoney(db.wood));
     }
 
     public bool CheckCanCompound() => Vo is { } vo && BarracksRules.CanCompound(vo.BarracksSoldierList);
@@ -174,7 +174,7 @@ public class BarracksUI : Behaviour, IBackKey
     public void HideSoldierItemUI(Card card)
     {
         card.cdParent?.gameObject.SetActive(true);
-        RewardEntry.Show(soldierItem, false);
+        ScreenCalls.Show(soldierItem, false);
     }
 
     /// <summary>Shows the card's icon at the pointer.</summary>
@@ -182,11 +182,11 @@ public class BarracksUI : Behaviour, IBackKey
     {
         if (soldierItem is null) return;
         if (soldier is not null && card?.unlock_icon is { } path) soldier.sprite = GameUtils.GetSprite(path) ?? soldier.sprite;
-        RewardEntry.Show(soldierItem, true);
+        ScreenCalls.Show(soldierItem, true);
         soldierItem.transform.position = new Vector3(pointer, 0f);
     }
 
-    internal void HideIcon() => RewardEntry.Show(soldierItem, false);
+    internal void HideIcon() => ScreenCalls.Show(soldierItem, false);
 
     /// <summary>
     /// Stores the board card released over the panel and empties its cell. A card that is not a soldier (a hero) and

@@ -56,7 +56,7 @@ public class HeroUpgradeUI : Behaviour, IBackKey
             for (int i = 0; i < kinds.Count; i++) HeroUpgradeList[i].ResetItem(kinds[i].id ?? "");
         }
         else ResetItems();
-        RewardEntry.SetText(txtLineup, Tips.GetTipsInfo(115));
+        ScreenCalls.SetText(txtLineup, Tips.GetTipsInfo(115));
         RefreshHeroNumber();
     }
 
@@ -68,7 +68,7 @@ public class HeroUpgradeUI : Behaviour, IBackKey
     }
 
     public void RefreshHeroNumber()
-        => RewardEntry.SetText(TextJoinLineupNumber, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", UserDBManager.Instance.JoinLineupHeroNumber, 1));
+        => ScreenCalls.SetText(TextJoinLineupNumber, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", UserDBManager.Instance.JoinLineupHeroNumber, 1));
 
     public void OnHero(bool isOn) => ShowTab(hero: true);
 
@@ -76,8 +76,8 @@ public class HeroUpgradeUI : Behaviour, IBackKey
 
     private void ShowTab(bool hero)
     {
-        RewardEntry.Show(HeroNode, hero);
-        RewardEntry.Show(SoldierNode, !hero);
+        ScreenCalls.Show(HeroNode, hero);
+        ScreenCalls.Show(SoldierNode, !hero);
         if (txtHeroToggle is not null) txtHeroToggle.color = hero ? ActiveCaption : IdleCaption;
         if (txtSoldierToggle is not null) txtSoldierToggle.color = hero ? IdleCaption : ActiveCaption;
     }

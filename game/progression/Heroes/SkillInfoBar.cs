@@ -14,7 +14,7 @@ public class SkillInfoBar : Behaviour
     /// <summary>Fills the panel for <paramref name="hero"/> and <paramref name="skill"/>, then hides it.</summary>
     public void SetBar(SoldierVo? hero, SkillVo? skill)
     {
-        if (skill is not null) RewardEntry.SetText(txtInfo, skill.info ?? "");
+        if (skill is not null) ScreenCalls.SetText(txtInfo, skill.info ?? "");
         if (hero?.id is { } id)
         {
             int level = UserDBManager.Instance.GetHeroLevel(id);
@@ -22,7 +22,7 @@ public class SkillInfoBar : Behaviour
             bool measured = HeroUpgradeRules.Attack(id, 1) > 0f;
             float top = measured ? HeroUpgradeRules.Attack(id, HeroUpgradeRules.TopLevel(id)) : 0f;
             barSkill?.SetBar(measured ? HeroUpgradeRules.Attack(id, level) : 0f, top, false);
-            for (int i = 0; i < txts.Length; i++) RewardEntry.SetText(txts[i], HeroUpgradeRules.GainText(id, i + 2));
+            for (int i = 0; i < txts.Length; i++) ScreenCalls.SetText(txts[i], HeroUpgradeRules.GainText(id, i + 2));
         }
         gameObject.SetActive(false);
     }

@@ -56,12 +56,12 @@ public class SoldierItem : Behaviour
         SoldierId = soldierBookVo.id ?? id;
         if (imgModel is not null && soldierBookVo.SoldierIcon is { } icon) imgModel.sprite = GameUtils.GetSprite(icon) ?? imgModel.sprite;
         if (imgSkill is not null && soldierBookVo.SkillIcon is { } skill) imgSkill.sprite = GameUtils.GetSprite(skill) ?? imgSkill.sprite;
-        RewardEntry.SetText(txtName, int.TryParse(soldierBookVo.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tip)
+        ScreenCalls.SetText(txtName, int.TryParse(soldierBookVo.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tip)
             ? Tips.GetTipsInfo(tip) : soldierBookVo.Name ?? "");
-        RewardEntry.SetText(TextLockInfo, string.Format(CultureInfo.InvariantCulture, "<color=#FF0000>{0}{1}</color>{2}",
+        ScreenCalls.SetText(TextLockInfo, string.Format(CultureInfo.InvariantCulture, "<color=#FF0000>{0}{1}</color>{2}",
             card?.unlock_value ?? 0, Tips.GetTipsInfo(122), Tips.GetTipsInfo(123)));
         bool open = card is not null && GameDateManager.Instance.CardCanBuy(card, UserDBManager.Instance.mainCastleLevel, false);
-        RewardEntry.Show(lockShow, !open);
+        ScreenCalls.Show(lockShow, !open);
     }
 
     /// <summary>The bonuses bought so far (none yet reads 0) and the step one video adds.</summary>
@@ -72,10 +72,10 @@ public class SoldierItem : Behaviour
         if (book?.id is not { } id) return;
         float hp = vo is not null && vo.SoldierHP.TryGetValue(id, out var h) ? h : 0f;
         float attack = vo is not null && vo.SoldierAttack.TryGetValue(id, out var a) ? a : 0f;
-        RewardEntry.SetText(txtHp, BonusText(hp));
-        RewardEntry.SetText(txtAttack, BonusText(attack));
-        RewardEntry.SetText(txtHpPercent, BonusText(book.HPUp));
-        RewardEntry.SetText(txtAttackPercent, BonusText(book.AttackUp));
+        ScreenCalls.SetText(txtHp, BonusText(hp));
+        ScreenCalls.SetText(txtAttack, BonusText(attack));
+        ScreenCalls.SetText(txtHpPercent, BonusText(book.HPUp));
+        ScreenCalls.SetText(txtAttackPercent, BonusText(book.AttackUp));
     }
 
     public void OnAddHp() => Video(HpPlacement, () =>
@@ -107,11 +107,9 @@ public class SoldierItem : Behaviour
         RefreshInfo();
         // The soldiers standing on the board fight the next battle with the new bonus too.
         Game.instance?.RespawnCards();
-        var db = UserDBManager.Instance;
-        db.AddAchievementValue(AchievementType.Video, 1);
-        db.AddTaskValue(TaskType.Video, 1);
+        ScreenCalls.CountVideo();
         AnalyticsMgr.Instance?.LogEvent(UpgradeEvent, ("who", soldierBookVo?.CardId ?? ""), second);
     }
 
-    private static void Video(string placement, Action reward) => AdsMgr.Instance?.ShowVideo(reward, placement);
+    private static void Video(string placement, Action reward) => ScreenCalls.ShowVideo(reward, placement);
 }

@@ -61,16 +61,16 @@ public class UpgradeItem : Behaviour
         Wire();
         var card = CardVo.GetById(cardId);
         heroId = card?.hero_id ?? cardId;
-        RewardEntry.SetText(TextAttack, Tips.GetTipsInfo(87));
-        RewardEntry.SetText(TextFree, Tips.GetTipsInfo(90));
-        RewardEntry.SetText(TextFIght, Tips.GetTipsInfo(89));
-        RewardEntry.SetText(TextUpgrade, Tips.GetTipsInfo(91));
+        ScreenCalls.SetText(TextAttack, Tips.GetTipsInfo(87));
+        ScreenCalls.SetText(TextFree, Tips.GetTipsInfo(90));
+        ScreenCalls.SetText(TextFIght, Tips.GetTipsInfo(89));
+        ScreenCalls.SetText(TextUpgrade, Tips.GetTipsInfo(91));
         if (imgModel is not null) imgModel.sprite = RewardEntry.CardArt(cardId) ?? imgModel.sprite;
 
         var db = UserDBManager.Instance;
         int level = db.GetHeroLevel(heroId);
         var heroCard = CardVo.GetById(heroId) ?? card;
-        RewardEntry.SetText(TextLockInfo, string.Format(CultureInfo.InvariantCulture, "<color=#FF0000>{0}{1}</color>{2}",
+        ScreenCalls.SetText(TextLockInfo, string.Format(CultureInfo.InvariantCulture, "<color=#FF0000>{0}{1}</color>{2}",
             heroCard?.unlock_value ?? 0, Tips.GetTipsInfo(122), Tips.GetTipsInfo(123)));
 
         bool onBoard = Game.instance?.IsHeroFight(heroId) ?? false;
@@ -84,35 +84,35 @@ public class UpgradeItem : Behaviour
         needPrice = HeroUpgradeRules.NeedPrice(heroId, level);
         int owned = db.GetHeroPrice(heroId);
 
-        RewardEntry.SetText(txtLevel, level.ToString(CultureInfo.InvariantCulture));
-        RewardEntry.SetText(txtGold, atTop ? TopLevelText : MathUtils.GetSimpleMoney(needGold));
-        RewardEntry.SetText(txtName, hero is { nameid: > 0 } ? Tips.GetTipsInfo(hero.nameid) : hero?.name ?? heroId);
+        ScreenCalls.SetText(txtLevel, level.ToString(CultureInfo.InvariantCulture));
+        ScreenCalls.SetText(txtGold, atTop ? TopLevelText : MathUtils.GetSimpleMoney(needGold));
+        ScreenCalls.SetText(txtName, hero is { nameid: > 0 } ? Tips.GetTipsInfo(hero.nameid) : hero?.name ?? heroId);
         if (atTop) barPrice?.SetBar(1f, 1f, false);
         else barPrice?.SetBar(owned, needPrice, false);
         if (atTop && barPrice?.txtValue is { } value) value.text = TopLevelText;
 
         bool locked = !HeroUpgradeRules.Available(heroId);
         bool upgradable = HeroUpgradeRules.Check(heroId) == HeroUpgradeCheck.Ok;
-        RewardEntry.Show(RedImage, upgradable);
+        ScreenCalls.Show(RedImage, upgradable);
         if (upgradable && Game.instance?.mainUI is { } main)
         {
-            RewardEntry.Show(main.ImgHeroRedPoint, true);
-            RewardEntry.Show(main.ImgHeroRedPoint2, true);
+            ScreenCalls.Show(main.ImgHeroRedPoint, true);
+            ScreenCalls.Show(main.ImgHeroRedPoint2, true);
         }
 
-        RewardEntry.SetText(txtHp, HeroUpgradeRules.Hp(heroId, level).ToString(CultureInfo.CurrentCulture));
-        RewardEntry.SetText(txtAttack, HeroUpgradeRules.Attack(heroId, level).ToString(CultureInfo.CurrentCulture));
+        ScreenCalls.SetText(txtHp, HeroUpgradeRules.Hp(heroId, level).ToString(CultureInfo.CurrentCulture));
+        ScreenCalls.SetText(txtAttack, HeroUpgradeRules.Attack(heroId, level).ToString(CultureInfo.CurrentCulture));
 
         SkillIcon(btnActiveSkillInfo, active);
         SkillIcon(btnPassiveSkillInfo, passive);
         barActiveSkill?.SetBar(hero, active);
         barPassiveSkill?.SetBar(hero, passive);
 
-        RewardEntry.Show(btnFIght, !onBoard);
-        RewardEntry.Show(btnFree, onBoard);
-        RewardEntry.Show(btnCloseInfo, false);
-        RewardEntry.Show(imgUp, !atTop && db.HasHero(heroId) && owned >= needPrice);
-        RewardEntry.Show(lockShow, locked);
+        ScreenCalls.Show(btnFIght, !onBoard);
+        ScreenCalls.Show(btnFree, onBoard);
+        ScreenCalls.Show(btnCloseInfo, false);
+        ScreenCalls.Show(imgUp, !atTop && db.HasHero(heroId) && owned >= needPrice);
+        ScreenCalls.Show(lockShow, locked);
     }
 
     private static void SkillIcon(BtnClick? button, SkillVo? skill)
@@ -151,15 +151,15 @@ public class UpgradeItem : Behaviour
 
     private void ShowSkill(SkillInfoBar? bar)
     {
-        RewardEntry.Show(bar, true);
-        RewardEntry.Show(btnCloseInfo, true);
+        ScreenCalls.Show(bar, true);
+        ScreenCalls.Show(btnCloseInfo, true);
     }
 
     public void onCloseInfoClick()
     {
-        RewardEntry.Show(barActiveSkill, false);
-        RewardEntry.Show(barPassiveSkill, false);
-        RewardEntry.Show(btnCloseInfo, false);
+        ScreenCalls.Show(barActiveSkill, false);
+        ScreenCalls.Show(barPassiveSkill, false);
+        ScreenCalls.Show(btnCloseInfo, false);
     }
 
     /// <summary>Clears the row's model preview, when it has one.</summary>

@@ -13,19 +13,10 @@ public sealed class HeroUpgradeTests : Actors.BattleTest
 {
     private readonly Controller _game;
     private readonly HeroUpgradeUI _ui;
-    private readonly FakeAds _ads = new();
 
-    /// <summary>An ad network whose video grants exactly when told.</summary>
-    private sealed class FakeAds : AdsBase
-    {
-        public bool Grants = true;
-        public readonly List<string> Placements = new();
-        public override void ShowVideo(Action action, string placementName)
-        {
-            Placements.Add(placementName);
-            if (Grants) action();
-        }
-    }
+    /// <summary>Whether the next videos are watched through, and the placements asked for.</summary>
+    private bool _grants = true;
+    private readonly List<string> _placements = new();
 
     public HeroUpgradeTests()
     {
@@ -36,10 +27,11 @@ public sealed class HeroUpgradeTests : Actors.BattleTest
         HeroUpgradeLayout.Build(_ui);
         _game.heroUpgradeUI = _ui;
         GameDateManager.Instance.heroList.AddRange(new[] { "jiansheng_1", "tianshi_1" });
-        var ads = new GameObject("AdsMgr");
-        ads.SetActive(false);
-        AdsMgr.Instance = ads.AddComponent<AdsMgr>();
-        AdsMgr.Instance!.currentAd = _ads;
+        ScreenCalls.VideoHook = (reward, placement) =>
+        {
+            _placements.Add(placement);
+            if (_grants) reward();
+        };
     }
 
     private static SoldierVo Hero(string id, int hp, int attack, int gold, int price)
@@ -80,12 +72,6 @@ public sealed class HeroUpgradeTests : Actors.BattleTest
     private void Own(string heroId, int level, int price) => Vo.heroCardBag[heroId] = new HeroCardVo { id = heroId, level = level, price = price };
 
     private IEnumerable<int> Tips => PerfabManager.Instance.activeTips.Select(t => t.tipId);
-
-    public override void Dispose()
-    {
-        AdsMgr.ResetForTests();
-        base.Dispose();
-    }
 
     public enum Case { Upgradable, ExactCost, TooLittleGold, TooFewCards, NotOwned, Locked, TopLevel }
 
@@ -209,15 +195,15 @@ public sealed class HeroUpgradeTests : Actors.BattleTest
         Assert.Equal(("+0%", "+5%"), (row.txtHp!.text, row.txtHpPercent!.text));
         Assert.Equal(("+0%", "+20%"), (row.txtAttack!.text, row.txtAttackPercent!.text));
 
-        _ads.Grants = false;
+        _grants = false;
         row.OnAddHp();
         Assert.Empty(Vo.SoldierHP);
 
-        _ads.Grants = true;
+        _grants = true;
         row.OnAddHp();
         row.OnAddHp();
         row.OnAddAttack();
-        Assert.Equal(new[] { SoldierItem.HpPlacement, SoldierItem.HpPlacement, SoldierItem.HpPlacement, SoldierItem.AttackPlacement }, _ads.Placements);
+        Assert.Equal(new[] { SoldierItem.HpPlacement, SoldierItem.HpPlacement, SoldierItem.HpPlacement, SoldierItem.AttackPlacement }, _placements);
         Assert.Equal(0.1f, Vo.SoldierHP["1"], 4);
         Assert.Equal(0.2f, Vo.SoldierAttack["1"], 4);
         Assert.Equal(("+10%", "+20%"), (row.txtHp.text, row.txtAttack.text));
