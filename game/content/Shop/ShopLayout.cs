@@ -29,8 +29,8 @@ public static class ShopLayout
         rt.Resources.RegisterTemplate(ShopUI.DayPath, BuildDay);
         rt.Resources.RegisterTemplate(ShopUI.BoxPath, go => BuildSection<ShopItemBox>(go, "shopItemBox", Color.FromBytes(150, 90, 220)));
         rt.Resources.RegisterTemplate(ShopUI.GoldPath, go => BuildSection<ShopItemGold>(go, "shopItemGold", Orange));
-        rt.Resources.RegisterTemplate(ShopItemBox.ItemPath, BuildChest);
-        rt.Resources.RegisterTemplate(ShopItemGold.ItemPath, BuildGoldPack);
+        rt.Resources.RegisterTemplate(ShopItemBox.Path, BuildChest);
+        rt.Resources.RegisterTemplate(ShopItemGold.Path, BuildGoldPack);
         RewardArt.RegisterSprites(rt);
     }
 

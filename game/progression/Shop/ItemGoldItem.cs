@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
 /// <summary>A gold pack of the shop: gold and bonus gold for diamonds.</summary>
-public class ItemGoldItem : Behaviour
+public class ItemGoldItem : Behaviour, IShopOffer
 {
     public Text? txtGold;
     public Text? txtOtherGold;
