@@ -16,15 +16,22 @@ public static class ToolkitDemoScene
 #pragma warning restore CA2255
     internal static void Init()
     {
+        // The toolkit's demo pages: this one and the widgets' page.
         Runtime.AddStartupHook(Register);
-        if (Runtime.CurrentOrNull is { } rt) Register(rt);
+        Runtime.AddStartupHook(ToolkitWidgetsScene.Register);
+        if (Runtime.CurrentOrNull is not { } rt) return;
+        Register(rt);
+        ToolkitWidgetsScene.Register(rt);
     }
 
-    public static void Register(Runtime rt)
+    public static void Register(Runtime rt) => RegisterPage(rt, Name, Page, () => Build(), ToolkitDemoLayout.Register);
+
+    /// <summary>Registers a demo page: its scene, its templates and its number for the console's "uidemo".</summary>
+    public static void RegisterPage(Runtime rt, string scene, int page, Action build, Action<Runtime> templates)
     {
-        if (!rt.Scenes.IsRegistered(Name)) rt.Scenes.Register(Name, _ => Build());
-        ToolkitDemoLayout.Register(rt);
-        UiDemos.Register(Page, Name);
+        if (!rt.Scenes.IsRegistered(scene)) rt.Scenes.Register(scene, _ => build());
+        templates(rt);
+        UiDemos.Register(page, scene);
     }
 
     public static ToolkitDemoHost Build()
