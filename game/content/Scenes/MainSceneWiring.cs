@@ -94,6 +94,7 @@ public static class MainSceneWiring
         g.mapAwardUI = ScreensBuilder.Screen<MapAwardUI>(ui);
         g.mapBattleOverUI = ScreensBuilder.Screen<MapBattleOverUI>(ui);
         g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
+        MainFubenLayout.Build(g.mainFubenUI);
         g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
         BossLayouts.Build(g.bossUI);
@@ -104,14 +105,17 @@ public static class MainSceneWiring
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
+        HeroUpgradeLayout.Build(g.heroUpgradeUI);
         g.handBookUI = ScreensBuilder.Screen<HandBookUI>(ui);
         g.settingUI = ScreensBuilder.Screen<SettingUI>(ui);
         WidgetsBuilder.FillSettings(g.settingUI);
         g.rewardCardUI = ScreensBuilder.Screen<RewardUI>(ui);
         g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
         g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
+        OffLineLayout.Build(g.offLineUI);
         g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
         g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
+        ShopLayout.Build(g.shopUI);
         g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
         RewardLayouts.BuildGetBox(g.getboxUI);
         g.getboxUI.boxRewardUI = ScreensBuilder.Screen<ShowBoxRewardUI>(ui);
@@ -121,6 +125,7 @@ public static class MainSceneWiring
         g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
         g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
         g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
+        BarracksLayout.Build(g.barracksUI);
         g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
         WidgetsBuilder.FillTutorial(g.tutorialUI);
         g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);

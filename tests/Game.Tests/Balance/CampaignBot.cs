@@ -60,6 +60,9 @@ public sealed class CampaignBot : IDisposable
             int strength = Strength();
             var ui = G.mainUI!;
             ui.onBattleClick();
+            // The first levels' battles wait on the tap-damage hint: the bot presses the hinted button.
+            Frames(2);
+            if (Db.isGamePause) G.gameUI!.aaa();
             int frames = 0;
             bool ended = RunUntil(() => { frames++; return G.IsState(Controller.GAME_STATE_SETTLEMENT); }, MaxBattleFrames);
             Assert.True(ended, $"the fight at level {level} ({gate}) did not end\n{_game.Log}");

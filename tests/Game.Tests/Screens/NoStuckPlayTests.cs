@@ -86,11 +86,14 @@ public sealed class NoStuckPlayTests : IDisposable
     [Fact]
     public void A_tap_on_a_hud_button_throws_no_fireball_and_a_tap_on_the_field_does()
     {
+        // From level 3 the lobby's guide points at the merge button of a board with a pair, masking the rest.
         Play($"""
             wait 300
             click {Melee}
             wait 20
             console level 5
+            wait 10
+            click {Merge}
             wait 10
             click {Fight}
             wait 60
