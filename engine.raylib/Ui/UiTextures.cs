@@ -39,6 +39,7 @@ internal static unsafe class UiTextures
         if (ReferenceEquals(active, _owner)) return;
         // A new window: the old GPU objects died with the old context.
         Map.Clear();
+        Own.Clear();
         Pages.Clear();
         _white = default;
         _owner = active;
@@ -77,6 +78,27 @@ internal static unsafe class UiTextures
             Map[tex] = (slot, tex.Version, page, default, x, y);
             return slot;
         }
+        var gpu = Load(tex);
+        var own = new GpuSlot(gpu.Id, 0f, 0f, 1f, 1f);
+        Map[tex] = (own, tex.Version, null, gpu, 0, 0);
+        return own;
+    }
+
+    private static readonly Dictionary<MergeKeep.Engine.Texture2D, (RTexture Gpu, int Version)> Own = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A GPU texture holding only this texture's pixels (for shaders that read the texture as a whole).</summary>
+    public static RTexture GetOwn(MergeKeep.Engine.Texture2D tex)
+    {
+        CheckOwner();
+        if (Own.TryGetValue(tex, out var e) && e.Version == tex.Version) return e.Gpu;
+        if (Own.Remove(tex, out var old)) RL.UnloadTexture(old.Gpu);
+        var gpu = Load(tex);
+        Own[tex] = (gpu, tex.Version);
+        return gpu;
+    }
+
+    private static RTexture Load(MergeKeep.Engine.Texture2D tex)
+    {
         RTexture gpu;
         fixed (byte* p = tex.Pixels)
         {
@@ -85,9 +107,7 @@ internal static unsafe class UiTextures
         }
         RL.SetTextureFilter(gpu, TextureFilter.Bilinear);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-        var own = new GpuSlot(gpu.Id, 0f, 0f, 1f, 1f);
-        Map[tex] = (own, tex.Version, null, gpu, 0, 0);
-        return own;
+        return gpu;
     }
 
     /// <summary>A free place on a page for the texture with its frame (shelves filled left to right, top to bottom).</summary>
@@ -170,6 +190,13 @@ internal static unsafe class UiTextures
     {
         CheckOwner();
         List<MergeKeep.Engine.Texture2D>? gone = null;
+        foreach (var (tex, e) in Own)
+            if (tex.IsDestroyed) (gone ??= new()).Add(tex);
+        if (gone is not null)
+        {
+            foreach (var tex in gone) { RL.UnloadTexture(Own[tex].Gpu); Own.Remove(tex); }
+            gone = null;
+        }
         foreach (var (tex, e) in Map)
             if (tex.IsDestroyed) (gone ??= new()).Add(tex);
         if (gone is null) return;

@@ -75,7 +75,11 @@ public partial class MainUI
     {
         var game = Game.instance;
         var tutorial = game?.tutorialUI;
-        if (tutorial is not null) tutorial.gameObject.SetActive(false);
+        if (tutorial is not null)
+        {
+            ScreenCalls.Show(tutorial.buyCardShow, false);
+            tutorial.gameObject.SetActive(false);
+        }
         if (name == LobbyFingers.Melee) PlayDragHint();
         else if (name == LobbyFingers.ClickDamage && Db.gameLevel == 1)
         {
@@ -99,6 +103,7 @@ public partial class MainUI
         var to = cam.WorldToScreenPoint(board.GetChild(2).position);
         GameUtils.ShowUI(tutorial.gameObject);
         ScreenCalls.Show(tutorial.imgBgk, false);
+        ScreenCalls.Show(tutorial.IconClickDamage, false);
         finger.gameObject.SetActive(true);
         var t = finger.transform;
         t.KillTweens();
@@ -125,7 +130,13 @@ public partial class MainUI
     {
         var game = Game.instance;
         if (plan.MarkClickDamageShown) Db.HasShowClickDamage = true;
-        if (plan.Tip is { } tip) ScreenCalls.SetText(game?.tutorialUI?.textTips1, Tips.GetTipsInfo(tip));
+        // The tip stands on the guide's hint band.
+        if (plan.Tip is { } tip && game?.tutorialUI is { } tutorial)
+        {
+            ScreenCalls.SetText(tutorial.textTips, "");
+            ScreenCalls.SetText(tutorial.textTips1, Tips.GetTipsInfo(tip));
+            ScreenCalls.Show(tutorial.buyCardShow, true);
+        }
         if (plan.Pause) game?.PauseGame();
     }
 

@@ -207,6 +207,10 @@ public partial class MainUI
                 });
                 break;
             case GateType.Main:
+            // The boss, gate and chest wait for the next line-up: the castle stays reachable while one is due.
+            case GateType.Boss:
+            case GateType.Men:
+            case GateType.Box:
                 game.Delay(1f, () =>
                 {
                     BackToCastle(game);

@@ -28,6 +28,8 @@ public partial class Game
         o["clickTimes"] = db.ClickTimes;
         o["playerAlive"] = ActorManager.Instance.GetAliveNum(true);
         o["enemyAlive"] = ActorManager.Instance.GetAliveNum(false);
+        o["levelType"] = game?.LevelType.ToString() ?? "";
+        o["bossTries"] = db.BossChallengeNumber;
         WriteRewardsState(o);
         o["openScreens"] = OpenScreens(game);
     }

@@ -38,6 +38,10 @@ public static class MainSceneWiring
             card.isUser = true;
             card.selfParticle = cellT.Find(BoardBuilder.SelfParticleName)?.gameObject;
             card.otherParticle = cellT.Find(BoardBuilder.OtherParticleName)?.gameObject;
+            card.levelBadge = cellT.Find(BoardBuilder.ModelParentName)?.Find(BoardBuilder.LevelBadgeName)?.gameObject;
+            card.levelText = card.levelBadge?.transform.Find("txtLevel")?.gameObject.GetComponent<MergeKeep.Engine.UI.Text>();
+            card.lockMark = cellT.Find("lockHolder")?.Find(BoardBuilder.LockMarkName)?.gameObject;
+            card.ShowMarks(true);
         }
         foreach (var cellT in Children(p.EnemyBoard.transform))
             cellT.gameObject.AddComponent<Card>().isUser = false;
@@ -55,6 +59,7 @@ public static class MainSceneWiring
         foreach (var name in CameraRig.MarkerNames)
             SetReference(cm, name, p.Markers.transform.Find(name)!.gameObject);
         SetReference(cm, "Plane", p.TintPlane.gameObject);
+        cm.battleStartNode = p.Markers.transform.Find(CameraRig.StartMarkerName);
     }
 
     /// <summary>Sets the field or property <paramref name="name"/> of <paramref name="target"/> to <paramref name="go"/> in the form its type asks for; false when there is none that fits.</summary>
@@ -100,14 +105,17 @@ public static class MainSceneWiring
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
+        HeroUpgradeLayout.Build(g.heroUpgradeUI);
         g.handBookUI = ScreensBuilder.Screen<HandBookUI>(ui);
         g.settingUI = ScreensBuilder.Screen<SettingUI>(ui);
         WidgetsBuilder.FillSettings(g.settingUI);
         g.rewardCardUI = ScreensBuilder.Screen<RewardUI>(ui);
         g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
         g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
+        OffLineLayout.Build(g.offLineUI);
         g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
         g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
+        ShopLayout.Build(g.shopUI);
         g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
         RewardLayouts.BuildGetBox(g.getboxUI);
         g.getboxUI.boxRewardUI = ScreensBuilder.Screen<ShowBoxRewardUI>(ui);
@@ -117,6 +125,7 @@ public static class MainSceneWiring
         g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
         g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
         g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
+        BarracksLayout.Build(g.barracksUI);
         g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
         WidgetsBuilder.FillTutorial(g.tutorialUI);
         g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);

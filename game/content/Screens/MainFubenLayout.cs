@@ -17,7 +17,7 @@ public static class MainFubenLayout
     public const float RowStep = 128f;
     public const float FirstRowY = 1490f;
 
-    private static readonly Color Sky = Color.FromBytes(104, 170, 96);
+    private static readonly Color Sky = Color.FromBytes(56, 104, 60);
     private static readonly Color Road = Color.FromBytes(214, 188, 140);
     private static readonly Color Mark = Color.FromBytes(255, 243, 220);
 
@@ -43,7 +43,8 @@ public static class MainFubenLayout
 
         ui.IconPrincess = Icon(t, "IconPrincess", 70, Princess(), new Vector2(0f, 0.5f), Hearts());
         ui.IconDragon = Icon(t, "IconDragon", 110, Dragon(), new Vector2(0f, 0.3f), null);
-        ui.IconHero = Icon(t, "IconHero", 96, SpriteArt.Portrait(PortraitKind.Hero, 0, "pathHero"), new Vector2(0.5f, -0.3f), SpriteArt.Star(true, "pathCrown", 64));
+        // The hero stands on its level's slot; the slot's number stays readable under it.
+        ui.IconHero = Icon(t, "IconHero", 84, SpriteArt.Portrait(PortraitKind.Hero, 0, "pathHero"), new Vector2(0.5f, 0.3f), SpriteArt.Star(true, "pathCrown", 64));
 
         var go = Box(t, "btnGoOn", 340, 1610, 400, 120);
         var face = Picture(go, RoundButton(HudLayouts.Green, "pathGoOn"), sliced: true);

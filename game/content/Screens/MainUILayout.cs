@@ -11,7 +11,7 @@ using static ScreenKit;
 /// </summary>
 public static class MainUILayout
 {
-    private static readonly Color TopShade = Color.FromBytes(22, 30, 56, 215);
+    internal static readonly Color TopShade = Color.FromBytes(22, 30, 56, 215);
     private static readonly Color PillFill = Color.FromBytes(38, 50, 92);
     private static readonly Color PillFrame = Color.FromBytes(16, 22, 44);
     private static readonly Color Green = Color.FromBytes(76, 190, 86);
@@ -58,15 +58,21 @@ public static class MainUILayout
 
     private static Text Money(Transform bar, string kind, float x, Sprite icon, out Image iconImage, out BtnClick? add, string addName)
     {
-        var pill = Box(bar, kind + "Panel", x, 28, 336, 96);
-        Picture(pill, RoundPanel(PillFill, PillFrame, "pill"), sliced: true);
-        iconImage = Picture(Centered(pill.transform, kind.ToLowerInvariant() + "Icon", -130, 0, 92, 92), icon);
-        var text = Label(pill.transform, "txt" + kind, "0", 52, 4, 0, 180, 80);
+        var text = MoneyPill(bar, kind, x, icon, out iconImage, out var pill);
         var plus = Centered(pill.transform, addName, 128, 0, 70, 70);
         var face = Picture(plus, RoundButton(Green, "plus"), sliced: true);
         Label(plus.transform, "Text", "+", 56, 0, -3, 70, 70);
         add = Tappable(plus, face);
         return text;
+    }
+
+    /// <summary>A money pill of the top bar: the currency's icon and its amount text (named "txt" and the kind).</summary>
+    internal static Text MoneyPill(Transform bar, string kind, float x, Sprite icon, out Image iconImage, out GameObject pill, string? textName = null)
+    {
+        pill = Box(bar, kind + "Panel", x, 28, 336, 96);
+        Picture(pill, RoundPanel(PillFill, PillFrame, "pill"), sliced: true);
+        iconImage = Picture(Centered(pill.transform, kind.ToLowerInvariant() + "Icon", -130, 0, 92, 92), icon);
+        return Label(pill.transform, textName ?? "txt" + kind, "0", 52, 4, 0, 180, 80);
     }
 
     // ---- Level strip: the ten marks with this scene's and the next one's previews ----
@@ -110,7 +116,7 @@ public static class MainUILayout
         ui.imgSiginRedPoint = RedDot(ui.btnSigin.transform, "imgSiginRedPoint", 110);
         ui.btnGacha = Nav(left, "btnGacha", 3, SpriteArt.SkillIcon("navGacha", 96), Purple, "Wheel", out ui.txtGacha);
         ui.imgGachaRedPoint = RedDot(ui.btnGacha.transform, "imgGachaRedPoint", 110);
-        ui.btnSet = Nav(left, "btnSet", 4, SpriteArt.Lock("navSet"), Color.FromBytes(120, 130, 150), "Settings", out _);
+        ui.btnSet = Nav(left, "btnSet", 4, SpriteArt.Gear("navSet", 96), Color.FromBytes(120, 130, 150), "Settings", out _);
 
         ui.btnHero = Nav(right, "btnHero", 0, SpriteArt.Portrait(PortraitKind.Hero, 1, "navHero"), Orange, "Heroes", out ui.txtHero);
         ui.ImgHeroRedPoint = RedDot(ui.btnHero.transform, "ImgHeroRedPoint", 110);
@@ -228,7 +234,7 @@ public static class MainUILayout
         ui.progressbar.type = ImageType.Filled;
         ui.progressbar.fillMethod = FillMethod.Horizontal;
         ui.progressbar.fillAmount = 0f;
-        ui.txtCoinLevel = Label(gold.transform, "txtCoinLevel", "Lv.1", 24, -70, -84, 90, 30);
+        ui.txtCoinLevel = Label(gold.transform, "txtCoinLevel", "Lv.1", 24, -80, -72, 70, 30);
         ui.goldCastleBtn = Tappable(gold, gf);
         ui.imageFinger = Picture(Centered(gold.transform, "imageFinger", 60, -110, 90, 90), SpriteArt.Finger("idleFinger")).gameObject;
         ui.imageFinger.SetActive(false);
@@ -256,10 +262,10 @@ public static class MainUILayout
         var row = Box(t, "SmallRow", 16, 1420, 250, 110).transform;
         ui.BossBtn = Round(row, "BossBtn", 0, 0, 100, SpriteArt.Portrait(PortraitKind.Boss, 3, "navBoss"), Red, null, out _);
         ui.BossBtnTime = Label(ui.BossBtn.transform, "BossBtnTime", "", 22, 0, 64, 140, 28);
-        ui.btnMusicSet = Round(row, "btnMusicSet", 120, 0, 100, SpriteArt.Star(true, "music"), Teal, null, out _);
+        ui.btnMusicSet = Round(row, "btnMusicSet", 120, 0, 100, SpriteArt.Note("music", 96), Teal, null, out _);
         ui.imgNoMusic = Cross(ui.btnMusicSet.transform, "imgNoMusic");
         var tail = Box(t, "SmallRow2", 770, 1420, 300, 110).transform;
-        ui.btnSharkSet = Round(tail, "btnSharkSet", 0, 0, 100, SpriteArt.SkillIcon("shake", 96), Teal, null, out _);
+        ui.btnSharkSet = Round(tail, "btnSharkSet", 0, 0, 100, SpriteArt.Vibrate("shake", 96), Teal, null, out _);
         ui.imgNoShark = Cross(ui.btnSharkSet.transform, "imgNoShark");
         ui.BtnCloseAds = Round(tail, "BtnCloseAds", 110, 0, 100, SpriteArt.Dot(SpriteArt.Named("gray"), "noads", 64), Color.FromBytes(120, 130, 150), null, out _);
         Label(ui.BtnCloseAds.transform, "Text", "No Ads", 24, 0, 0, 100, 40);
@@ -268,7 +274,9 @@ public static class MainUILayout
         ui.btnHero_xiao = Round(tail, "btnHero_xiao", 220, 0, 80, SpriteArt.Portrait(PortraitKind.Hero, 0, "heroSmall"), Orange, null, out _);
         ui.txtHero_1 = Label(ui.btnHero_xiao.transform, "txtHero_1", "Heroes", 22, 0, 52, 120, 28);
         ui.ImgHeroRedPoint2 = RedDot(ui.btnHero_xiao.transform, "ImgHeroRedPoint2", 80);
-        ui.SoldierWithdrawHintTxt = Label(t, "SoldierWithdrawHintTxt", "", 30, 0, -600, 700, 40);
+        // The barracks' drop hint belongs to the line-up view, under the barracks button it points at.
+        ui.SoldierWithdrawHintTxt = Label(ui.EmbattleNode!.transform, "SoldierWithdrawHintTxt", "", 22, 455, 190, 160, 64);
+        ui.SoldierWithdrawHintTxt.horizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
     private static GameObject Cross(Transform parent, string name)

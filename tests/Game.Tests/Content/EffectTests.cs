@@ -21,7 +21,7 @@ public class EffectTests : SceneTest
         Assert.All(ps.Particles, q => Assert.True(q.Position.Y > cell.position.Y));
         Frames(180);
         Assert.True(fx.IsDestroyed);
-        Assert.Equal(3, cell.childCount); // gezi_cd and the two highlights stay
+        Assert.Equal(4, cell.childCount); // gezi_cd, the two highlights and the padlock's holder stay
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class WidgetTemplateTests : SceneTest
         Assert.NotNull(gold.imgIcon.sprite);
         Assert.True(item.txtValue!.transform.IsChildOf(item.transform));
         Assert.DoesNotContain(Lines, l => l.Line.StartsWith("PerfabManager", StringComparison.Ordinal));
-        hp.DoTweenAni(new System.Numerics.Vector3(500f, 900f, 0f), 12);
+        hp.PlayJumpAni(new System.Numerics.Vector3(500f, 900f, 0f), 12);
         Assert.Equal("-12", hp.txtValue.text);
     }
 }
