@@ -7,9 +7,3 @@ public class MainFubenUI : Behaviour
 {
     public void ShowUI() => GameUtils.ShowUI(gameObject);
 }
-
-/// <summary>The two dungeon tracks.</summary>
-public class FuBenUI : Behaviour
-{
-    public void ShowUI() => GameUtils.ShowUI(gameObject);
-}

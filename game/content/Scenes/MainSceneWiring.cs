@@ -95,6 +95,7 @@ public static class MainSceneWiring
         MapLayouts.Build(g.mapBattleOverUI);
         g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
         g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
+        FuBenLayout.Build(g.fubenUI);
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
         BossLayouts.Build(g.bossUI);
         g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
