@@ -27,6 +27,13 @@ public partial class Game
         o["playerAlive"] = ActorManager.Instance.GetAliveNum(true);
         o["enemyAlive"] = ActorManager.Instance.GetAliveNum(false);
         WriteRewardsState(o);
+        if (db.playerVo is { } vo)
+        {
+            o["mapWarPoints"] = vo.MapList.Count;
+            o["mapEnemyCities"] = vo.MapEnemyCityList.Count;
+            o["mapCities"] = vo.MapCityList.Count;
+            o["mapAwards"] = vo.MapAwardList.Count;
+        }
         o["openScreens"] = OpenScreens(game);
     }
 

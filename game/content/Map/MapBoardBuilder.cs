@@ -127,10 +127,9 @@ public static class MapBoardBuilder
     /// </summary>
     private static void Ground(Transform land, System.Random rng)
     {
-        // The board's back: the pan's ray meets it wherever the finger is.
-        var back = Box(land, "sea", Sea, new Vector3(0f, 0f, 0.8f), new Vector3(150f, 110f, 0.1f));
-        back.lit = false;
-        Collider(back.gameObject, Vector3.Zero, Vector3.One);
+        Flat(Box(land, "sea", Sea, new Vector3(0f, 0f, 0.8f), new Vector3(150f, 110f, 0.1f)));
+        // The pan's ray meets the land's face wherever the finger is, so the land moves with the finger.
+        Collider(Node("panPlane", land, new Vector3(0f, 0f, 0.3f)), Vector3.Zero, new Vector3(150f, 110f, 0.02f));
 
         var bumps = new List<(Vector2 At, float R)>();
         for (float x = -24; x <= 24.01f; x += 3.5f)
