@@ -29,6 +29,9 @@ internal static class KeyMap
         return list.ToArray();
     }
 
+    /// <summary>The engine's key of each Raylib key.</summary>
+    public static readonly Dictionary<KeyboardKey, Key> ByRaylib = Pairs.ToDictionary(p => p.Raylib, p => p.Key);
+
     /// <summary>The editing keys whose keyboard repeat reaches the engine while they are held.</summary>
     public static readonly (Key Key, KeyboardKey Raylib)[] Repeating =
         Pairs.Where(p => p.Key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Home or Key.End).ToArray();

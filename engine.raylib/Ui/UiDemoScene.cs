@@ -13,11 +13,11 @@ public static class UiDemoScene
 {
     public const string Name = "UiDemo";
 
-    /// <summary>Registers the scene and the "uidemo" console command (any number but 0 opens the scene in place of the current one).</summary>
+    /// <summary>Registers the scene as page 1 of the console's UI demo ("uidemo 1" opens it in place of the current scene).</summary>
     public static void Register(Runtime rt)
     {
         rt.Scenes.Register(Name, Build);
-        DebugConsole.Register("uidemo", "opens the UI demo scene (uidemo 1)", v => { if (v != 0) Runtime.Current.Scenes.LoadScene(Name); });
+        UiDemos.Register(1, Name);
     }
 
     public static void Build(Scene scene)

@@ -29,6 +29,13 @@ public sealed class ScriptCommand
     /// <summary>When false a failure is reported and the run goes on (console lines given on the command line).</summary>
     public bool StopsOnFailure { get; init; } = true;
 
+    /// <summary>Held, with every command after it, until the game is ready (<see cref="Runtime.IsReady"/>).</summary>
+    public bool WaitsForReady { get; init; }
+
+    /// <summary>A debug-console line given on the command line: run once the game is ready; a failure does not stop the run.</summary>
+    public static ScriptCommand ConsoleLine(string line)
+        => new() { Line = 0, Op = ScriptOp.Console, Text = line, StopsOnFailure = false, WaitsForReady = true };
+
     /// <summary>Frames the command occupies; 0 for commands that run between frames.</summary>
     public int FrameCount => Op switch
     {

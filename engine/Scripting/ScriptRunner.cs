@@ -45,6 +45,9 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
     /// <summary>True while commands are left: the script, not the real mouse, moves the pointer.</summary>
     public bool DrivesPointer => !Finished && !Done;
 
+    /// <summary>True while the next command waits for the game to get ready.</summary>
+    public bool WaitingForReady(Runtime rt) => !Finished && !Done && _commands[_index].WaitsForReady && !rt.IsReady;
+
     public void BeforeFrame(Runtime rt, int frame)
     {
         if (Finished || Done) return;
@@ -93,6 +96,7 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
         }
         while (!Finished && !Done && _commands[_index].FrameCount == 0)
         {
+            if (_commands[_index].WaitsForReady && !rt.IsReady) return; // again after the next frame
             RunBetweenFrames(rt, _commands[_index]);
             _index++;
         }

@@ -84,7 +84,7 @@ public sealed class AnalyticsJournal : IDisposable
         if (!File.Exists(path)) return Array.Empty<JsonElement>();
         var list = new List<JsonElement>();
         foreach (var line in File.ReadAllLines(path))
-            if (line.Length > 0) { using var doc = JsonDocument.Parse(line); list.Add(doc.RootElement.Clone()); }
+            if (line.Length > 0) { using var doc = JsonText.Parse(line); list.Add(doc.RootElement.Clone()); }
         return list;
     }
 

@@ -13,7 +13,7 @@ namespace MergeKeep.Engine;
 public sealed class PreferencesStore
 {
     public const string FileName = "prefs.json";
-    public const string BackupSuffix = ".bak";
+    public const string BackupSuffix = BackedUpFile.BackupSuffix;
 
     /// <summary>Longest pause between two attempts to write a file that keeps failing, in real seconds.</summary>
     public const double MaxRetryDelay = 30;
@@ -45,7 +45,7 @@ public sealed class PreferencesStore
     public int FailedWrites { get; private set; }
 
     /// <summary>Where the values came from at start: "prefs.json", its backup, or nothing (defaults).</summary>
-    public PreferencesSource LoadedFrom { get; private set; }
+    public LoadedFrom LoadedFrom { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0)
         => _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.Int : defaultValue;
@@ -156,58 +156,22 @@ public sealed class PreferencesStore
 
     private void Load()
     {
-        var (main, mainWhy) = TryRead(FilePath);
-        if (main is not null)
-        {
-            Use(main, PreferencesSource.File);
-            // A damaged backup would only be replaced at the next write: keep it aside now, whole.
-            var (_, backupWhy) = TryRead(BackupPath);
-            if (backupWhy is not null && FileAside.Occupied(BackupPath))
-            {
-                var aside = FileAside.Move(BackupPath, DateTime.Now, _log);
-                _log.Warning($"Preferences backup {Path.GetFileName(BackupPath)} {backupWhy}" + KeptAs(aside) + ".");
-            }
-            return;
-        }
-
-        var mainAside = mainWhy is not null && FileAside.Occupied(FilePath) ? FileAside.Move(FilePath, DateTime.Now, _log) : null;
-        var (backup, bakWhy) = TryRead(BackupPath);
-        if (backup is not null)
-        {
-            Use(backup, PreferencesSource.Backup);
-            // The main file is rewritten from the backup's values at the end of the first frame.
-            IsDirty = true;
-            _log.Warning($"Preferences file {FileName} {mainWhy ?? "is missing"}; loaded the backup {FileName + BackupSuffix}" + KeptAs(mainAside) + ".");
-            return;
-        }
-        if (mainWhy is null && bakWhy is null) return; // a first start: neither file was ever written
-
-        var bakAside = bakWhy is not null && FileAside.Occupied(BackupPath) ? FileAside.Move(BackupPath, DateTime.Now, _log) : null;
-        var kept = new[] { mainAside, bakAside }.Where(p => p is not null).Select(p => Path.GetFileName(p!)).ToArray();
-        _log.Warning($"Preferences file {FileName} {mainWhy ?? "is missing"} and its backup {bakWhy ?? "is missing"}; started with defaults"
-                     + (kept.Length == 0 ? "." : $"; kept the unreadable files as {string.Join(" and ", kept)}."));
-    }
-
-    private void Use(Dictionary<string, Entry> values, PreferencesSource source)
-    {
+        var (values, from) = BackedUpFile.Load<Dictionary<string, Entry>>(FilePath, TryRead, "Preferences file", "started with defaults", DateTime.Now, _log);
+        LoadedFrom = from;
+        if (values is null) return;
         foreach (var (k, v) in values) _values[k] = v;
-        LoadedFrom = source;
+        // Read from the backup: the main file is written again at the end of the first frame.
+        if (from == MergeKeep.Engine.LoadedFrom.Backup) IsDirty = true;
     }
 
-    private static string KeptAs(string? aside) => aside is null ? "" : $"; kept the unreadable file as {Path.GetFileName(aside)}";
-
-    /// <summary>The file's values, or why it cannot be read (null reason and no values: there is no file).</summary>
-    private static (Dictionary<string, Entry>? Values, string? Why) TryRead(string path)
+    private static Dictionary<string, Entry>? TryRead(string path, out string why)
     {
-        if (Directory.Exists(path)) return (null, "is a folder, not a file");
-        if (!File.Exists(path)) return (null, null);
-        try
-        {
-            return (Decode(File.ReadAllText(path)), null);
-        }
+        why = "";
+        try { return Decode(File.ReadAllText(path)); }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
-            return (null, $"could not be read ({LogText.Clip(e.Message)})");
+            why = $"could not be read ({LogText.Clip(e.Message)})";
+            return null;
         }
     }
 
@@ -237,9 +201,6 @@ public sealed class PreferencesStore
         return values;
     }
 }
-
-/// <summary>Where the preferences were read from at start.</summary>
-public enum PreferencesSource { None, File, Backup }
 
 /// <summary>Writes files so that a crash leaves either the old or the new content, never half of one.</summary>
 public static class AtomicFile

@@ -26,6 +26,7 @@ public static class UiSetup
         if (!rt.Resources.IsRegistered(UiMaterial.GreyPath))
             rt.Resources.Register(UiMaterial.GreyPath, () => new UiMaterial(UiMaterial.GreyPath, greyscale: true));
         ClickTargets.AddResolver(UiClickTargets.Instance);
+        UiDemos.EnsureCommand();
     }
 }
 

@@ -10,7 +10,6 @@ internal static class LobbyCallFallbacks
     public static void ShowUI(this HeroUpgradeUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this HandBookUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this TaskUI ui) => GameUtils.ShowUI(ui.gameObject);
-    public static void ShowUI(this ShopUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this GachaUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this BarracksUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void onCloseClick(this ShopUI ui) => GameUtils.HideUI(ui.gameObject);

@@ -72,6 +72,20 @@ public partial class Game
         mainUI?.CheckCanHeCheng();
     }
 
+    /// <summary>Tip shown when the battle button is pressed with no soldier on the board.</summary>
+    public const int NoSoldierTip = 194;
+
+    /// <summary>True when some saved board cell holds a card that fights: a soldier, elite soldier or hero card.</summary>
+    public static bool HasBoardSoldier()
+    {
+        var db = UserDBManager.Instance;
+        if (db.playerVo is null) return false;
+        foreach (var id in db.GetSoldierCardDic().Values)
+            if (!GameUtils.IsEmpty(id) && CardVo.GetById(id)?.type is SoldierType.Soldier or SoldierType.EliteSoldier or SoldierType.Hero)
+                return true;
+        return false;
+    }
+
     /// <summary>The first saved cell, in the board's order, that is empty and unlocked; "empty" when none.</summary>
     public string GetNewCardKey()
     {

@@ -67,11 +67,11 @@ public partial class Game
         ActorManager.Instance.StopAllTree(true);
     }
 
-    /// <summary>True when one of the counted windows is open.</summary>
+    /// <summary>True when one of the counted windows is open; an unbuilt one, with nothing to show or close, does not count.</summary>
     public bool IsHaveOpenUI()
     {
         foreach (var w in UiWindow)
-            if (w is not null && w.activeSelf) return true;
+            if (w is not null && w.activeSelf && !UnbuiltScreens.IsUnbuilt(w)) return true;
         return false;
     }
 

@@ -72,6 +72,7 @@ public partial class GameStateMain : GameState
         if (!g.HasRowFight) g.GateType = Game.CampaignGate(db);
 
         g.mainUI?.onStartClick();
+        Runtime.Current.MarkReady();
     }
 
     public override void Update(float dt)

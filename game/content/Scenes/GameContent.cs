@@ -15,6 +15,7 @@ public static class GameContent
         WidgetTemplates.Register(rt);
         LobbyTemplates.Register(rt);
         RewardLayouts.RegisterTemplates(rt);
+        ShopLayout.RegisterTemplates(rt);
         RewardRowTemplates.Register(rt);
     }
 }

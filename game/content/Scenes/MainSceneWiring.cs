@@ -94,6 +94,7 @@ public static class MainSceneWiring
         g.mapBattleOverUI = ScreensBuilder.Screen<MapBattleOverUI>(ui);
         MapLayouts.Build(g.mapBattleOverUI);
         g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
+        MainFubenLayout.Build(g.mainFubenUI);
         g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
         FuBenLayout.Build(g.fubenUI);
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
@@ -111,8 +112,10 @@ public static class MainSceneWiring
         g.rewardCardUI = ScreensBuilder.Screen<RewardUI>(ui);
         g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
         g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
+        OffLineLayout.Build(g.offLineUI);
         g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
         g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
+        ShopLayout.Build(g.shopUI);
         g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
         RewardLayouts.BuildGetBox(g.getboxUI);
         g.getboxUI.boxRewardUI = ScreensBuilder.Screen<ShowBoxRewardUI>(ui);

@@ -12,7 +12,7 @@ using MergeKeep.Engine;
 public sealed class PlayerSaveFile
 {
     public const string FileName = "player_json";
-    public const string BackupSuffix = ".bak";
+    public const string BackupSuffix = BackedUpFile.BackupSuffix;
     public const string TempSuffix = ".tmp";
     public const string SavePointMember = "SavePoint";
 
@@ -84,59 +84,19 @@ public sealed class PlayerSaveFile
             TryDelete(TempPath);
             EngineLog.Warning($"Save file: removed {FileName + TempSuffix} left by an interrupted save.");
         }
-        if (!FileAside.Occupied(MainPath) && !FileAside.Occupied(BackupPath)) return null;
-
-        var main = TryRead(MainPath, out var mainWhy);
-        if (main is not null)
-        {
-            // A damaged backup would only be replaced by the next save: keep it aside now, whole.
-            if (FileAside.Occupied(BackupPath) && TryRead(BackupPath, out var bakWhy) is null)
-            {
-                var bakAside = MoveAside(BackupPath);
-                EngineLog.Warning($"Save file backup {FileName + BackupSuffix} {bakWhy}" + KeptAs(bakAside) + ".");
-            }
-            return main;
-        }
-
-        var backup = TryRead(BackupPath, out var backupWhy);
-        if (backup is not null)
-        {
-            var aside = FileAside.Occupied(MainPath) ? MoveAside(MainPath) : null;
-            EngineLog.Warning($"Save file {FileName} {mainWhy}; loaded the backup {FileName + BackupSuffix}" + KeptAs(aside) + ".");
-            return backup;
-        }
-
-        var mainAside = FileAside.Occupied(MainPath) ? MoveAside(MainPath) : null;
-        var backupAside = FileAside.Occupied(BackupPath) ? MoveAside(BackupPath) : null;
-        var kept = new[] { mainAside, backupAside }.Where(p => p is not null).Select(p => Path.GetFileName(p!)).ToArray();
-        EngineLog.Warning($"Save file {FileName} {mainWhy} and its backup {backupWhy}; starting with fresh collections"
-                          + (kept.Length == 0 ? "." : $"; kept the unreadable files as {string.Join(" and ", kept)}."));
-        return null;
+        return BackedUpFile.Load<Contents>(MainPath, TryRead, "Save file", "starting with fresh collections", DateUtils.Now).Value;
     }
-
-    private static string KeptAs(string? aside) => aside is null ? "" : $"; kept the unreadable file as {Path.GetFileName(aside)}";
 
     private static Contents? TryRead(string path, out string why)
     {
-        if (Directory.Exists(path))
-        {
-            why = "is a folder, not a file";
-            return null;
-        }
-        if (!File.Exists(path))
-        {
-            why = "is missing";
-            return null;
-        }
+        why = "";
         try
         {
             var bytes = File.ReadAllBytes(path);
             int start = bytes.AsSpan().StartsWith(StrictUtf8.GetPreamble()) ? 3 : 0;
             var text = StrictUtf8.GetString(bytes, start, bytes.Length - start);
             using var doc = JsonText.Parse(text, new JsonDocumentOptions { MaxDepth = 64 });
-            var vo = SaveJsonReader.Read<PlayerVo>(doc.RootElement);
-            why = "";
-            return new Contents(vo, ReadSavePoint(doc.RootElement));
+            return new Contents(SaveJsonReader.Read<PlayerVo>(doc.RootElement), ReadSavePoint(doc.RootElement));
         }
         catch (Exception e) when (e is JsonException or DecoderFallbackException or IOException or UnauthorizedAccessException)
         {
@@ -156,8 +116,6 @@ public sealed class PlayerSaveFile
         EngineLog.Warning($"Save file: its {SavePointMember} is damaged; ignored it.");
         return null;
     }
-
-    private static string? MoveAside(string path) => FileAside.Move(path, DateUtils.Now);
 
     private static void TryDelete(string path)
     {

@@ -256,8 +256,6 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
             EngineLog.Warning($"Saved state: the save file's preferences could not be read ({why}); kept the preferences as they are.");
             return;
         }
-        // The copy holds its own number; write it again in case the copy is older than that key.
-        WriteLong(SavePointKey, point.Generation);
         EngineLog.Warning(prefsPoint < 0
             ? $"Saved state: the preferences were lost; restored them from the save file (save {point.Generation})."
             : $"Saved state: the preferences were from save {prefsPoint}, the save file from save {point.Generation}; restored the preferences of save {point.Generation}.");

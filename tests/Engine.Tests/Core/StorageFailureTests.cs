@@ -51,6 +51,31 @@ public class StorageFailureTests : EngineTest
     }
 
     [Fact]
+    public void A_read_only_data_folder_is_said_once_and_the_values_stay_in_memory()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Directory.CreateDirectory(Path.Combine(DataDir, "read-only")).FullName;
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            // The superuser writes into read-only folders anyway; there the other failure tests stand in.
+            try { File.WriteAllText(Path.Combine(folder, "probe"), ""); return; }
+            catch (UnauthorizedAccessException) { }
+            double clock = 0;
+            var lines = Listen();
+            var store = new PreferencesStore(folder, Rt.Log, () => clock);
+            store.SetInt("gold", 5);
+            for (int frame = 0; frame < 300; frame++, clock += 0.1) store.Flush();
+            Assert.Single(lines, l => l.Level == LogLevel.Error);
+            Assert.Equal(5, store.GetInt("gold"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    [Fact]
     public void Closing_writes_at_once_whatever_the_pause()
     {
         double clock = 0;

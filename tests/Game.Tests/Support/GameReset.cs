@@ -29,6 +29,9 @@ public static class GameReset
         ScriptState.ResetForTests();
         WaitUI.ResetForTests();
         ScreenCalls.ResetForTests();
+        ShopItemDay.ResetForTests();
+        Framework.UI.UIManager.ResetForTests();
+        SpriteLoader.ResetForTests();
         Controller.instance = null;
         // Layer names are process-wide: other tests name the same layers differently.
         Layers.Reset();
