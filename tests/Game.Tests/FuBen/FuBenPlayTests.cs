@@ -24,6 +24,8 @@ public sealed class FuBenPlayTests : IDisposable
     private void Play(int level, string setup, string body)
     {
         Prefs.SetString("tutorialStep", "step_2");
+        // ... who has had the first battle's tap hint, which pauses a fight until the hinted button is pressed.
+        Prefs.SetInt("HasShowClickDamage", 1);
         var lines = body.Split('\n').Select(l => l.Trim())
             .Select(l => l.StartsWith("state ", StringComparison.Ordinal) ? "state " + _play.InData(l[6..] + ".json") : l);
         _play.Play($"wait 240\nconsole level {level}\n{setup}\nwait 60\n" + string.Join("\n", lines) + "\nquit", 6000);

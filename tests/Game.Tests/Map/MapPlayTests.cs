@@ -24,6 +24,8 @@ public sealed class MapPlayTests : IDisposable
     {
         // A player past the tutorial with a strong line-up: three cards of different kinds, so no merge hint masks the lobby.
         Prefs.SetString("tutorialStep", "step_2");
+        // ... who has had the first battle's tap hint, which pauses a fight until the hinted button is pressed.
+        Prefs.SetInt("HasShowClickDamage", 1);
         var lines = body.Split('\n').Select(l => l.Trim())
             .Select(l => l.StartsWith("state ", StringComparison.Ordinal) ? "state " + _play.InData(l[6..] + ".json") : l);
         _play.Play("wait 240\nconsole jinzhan 8\nconsole jinzhan 9\nconsole yuancheng 9\nwait 60\n" + string.Join("\n", lines) + "\nquit", frames);
