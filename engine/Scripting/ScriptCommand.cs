@@ -16,6 +16,8 @@ public sealed class ScriptCommand
 
     /// <summary>Frames of a wait, or frames of movement of a drag.</summary>
     public int Frames { get; init; }
+    /// <summary>Frames a drag stays pressed at its start point before it moves.</summary>
+    public int Hold { get; init; }
     public Vector2 From { get; init; }
     public Vector2 To { get; init; }
     public Key Key { get; init; }
@@ -41,7 +43,7 @@ public sealed class ScriptCommand
     {
         ScriptOp.Wait => Frames,
         ScriptOp.Tap or ScriptOp.Click => 2,       // press, then release
-        ScriptOp.Drag => Frames + 2,               // press, move over N frames, release
+        ScriptOp.Drag => Hold + Frames + 2,        // press, hold, move over N frames, release
         ScriptOp.Key or ScriptOp.Scroll => 1,
         _ => 0,
     };

@@ -70,9 +70,10 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
                 break;
             case ScriptOp.Drag:
                 if (_step == 0) Press(input, cmd.From, true);
-                else if (_step <= cmd.Frames)
+                else if (_step <= cmd.Hold + cmd.Frames)
                 {
-                    input.SetMousePosition(Vector2.Lerp(cmd.From, cmd.To, _step / (float)cmd.Frames));
+                    int moved = Math.Max(0, _step - cmd.Hold);
+                    input.SetMousePosition(Vector2.Lerp(cmd.From, cmd.To, moved / (float)cmd.Frames));
                     input.SetButton(0, true);
                 }
                 else Press(input, cmd.To, false);

@@ -53,6 +53,12 @@ public partial class Game
         }
     }
 
+    /// <summary>Makes every player cell's models afresh, so they carry the bonuses bought since they were made.</summary>
+    public void RespawnCards()
+    {
+        foreach (var card in dicSoldierBlueCard.Values) if (card) card.RushCard(1f);
+    }
+
     /// <summary>Shows one cell afresh; every cell's highlights go out.</summary>
     public void RushCard(string cardKey)
     {
@@ -144,22 +150,36 @@ public partial class Game
                 return;
             }
             var vo = CardVo.GetById(idMove);
-            if (vo is not null && !string.IsNullOrEmpty(vo.next_id) && !GameUtils.IsEmpty(vo.next_id)
-                && GameDateManager.Instance.CardCanUpgrade(vo, db.gameLevel))
+            if (vo is not null && CanMerge(vo, db.gameLevel))
             {
-                composeCardKey = cardKeyWait;
                 SetCardValue(cardKeyMove, DEFINE.STRING_EMPTY);
-                SetCardValue(cardKeyWait, vo.next_id!);
-                ComposeCard(idMove);
-                db.AddTaskValue(TaskType.Compose, 1);
-                db.AddAchievementValue(AchievementType.Compose, 1);
-                db.SaveData();
-                Services.PlaySound(SoundKey.Merge);
+                MergeOnto(cardKeyWait, vo);
                 return;
             }
         }
         RushCard(cardKeyMove);
         RushCard(cardKeyWait);
+    }
+
+    /// <summary>Whether two cards <paramref name="vo"/> merge: it has a next level, merges by upgrade and the game level allows it.</summary>
+    public static bool CanMerge(CardVo vo, int gameLevel)
+        => !string.IsNullOrEmpty(vo.next_id) && !GameUtils.IsEmpty(vo.next_id) && GameDateManager.Instance.CardCanUpgrade(vo, gameLevel);
+
+    /// <summary>
+    /// A merge of a card <paramref name="vo"/> onto the cell holding its equal: the cell becomes the next level, a new
+    /// card opens the new-card screen, the merge counts for the task and the achievement, and everything is saved once.
+    /// The caller has already taken the other card away (from its cell or from the barracks).
+    /// </summary>
+    public void MergeOnto(string cardKeyWait, CardVo vo)
+    {
+        var db = UserDBManager.Instance;
+        composeCardKey = cardKeyWait;
+        SetCardValue(cardKeyWait, vo.next_id!);
+        ComposeCard(vo.id!);
+        db.AddTaskValue(TaskType.Compose, 1);
+        db.AddAchievementValue(AchievementType.Compose, 1);
+        db.SaveData();
+        Services.PlaySound(SoundKey.Merge);
     }
 
     /// <summary>After a merge: a card never had before opens the new-card screen; a known one sparkles on its cell.</summary>
@@ -287,6 +307,9 @@ public partial class Game
     public void HeroUpgrade(string id)
     {
         if (!GameUtils.IsEmpty(id)) UserDBManager.Instance.AddHeroLevel(id, 1);
+        // A hero on the board stands, and fights, at its new level at once.
+        var key = GetFightCardKey(id);
+        if (!GameUtils.IsEmpty(key)) RushCard(key);
         heroUpgradeUI?.ResetItems();
     }
 }

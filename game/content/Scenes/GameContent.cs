@@ -16,6 +16,8 @@ public static class GameContent
         LobbyTemplates.Register(rt);
         RewardLayouts.RegisterTemplates(rt);
         ShopLayout.RegisterTemplates(rt);
+        BarracksLayout.RegisterTemplates(rt);
+        HeroUpgradeLayout.RegisterTemplates(rt);
         RewardRowTemplates.Register(rt);
     }
 }

@@ -106,6 +106,7 @@ public static class MainSceneWiring
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
+        HeroUpgradeLayout.Build(g.heroUpgradeUI);
         g.handBookUI = ScreensBuilder.Screen<HandBookUI>(ui);
         g.settingUI = ScreensBuilder.Screen<SettingUI>(ui);
         WidgetsBuilder.FillSettings(g.settingUI);
@@ -125,6 +126,7 @@ public static class MainSceneWiring
         g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
         g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
         g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
+        BarracksLayout.Build(g.barracksUI);
         g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
         WidgetsBuilder.FillTutorial(g.tutorialUI);
         g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);
