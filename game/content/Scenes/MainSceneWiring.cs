@@ -39,6 +39,10 @@ public static class MainSceneWiring
             card.isUser = true;
             card.selfParticle = cellT.Find(BoardBuilder.SelfParticleName)?.gameObject;
             card.otherParticle = cellT.Find(BoardBuilder.OtherParticleName)?.gameObject;
+            card.levelBadge = cellT.Find(BoardBuilder.ModelParentName)?.Find(BoardBuilder.LevelBadgeName)?.gameObject;
+            card.levelText = card.levelBadge?.transform.Find("txtLevel")?.gameObject.GetComponent<MergeKeep.Engine.UI.Text>();
+            card.lockMark = cellT.Find("lockHolder")?.Find(BoardBuilder.LockMarkName)?.gameObject;
+            card.ShowMarks(true);
         }
         foreach (var cellT in Children(p.EnemyBoard.transform))
             cellT.gameObject.AddComponent<Card>().isUser = false;
@@ -56,6 +60,7 @@ public static class MainSceneWiring
         foreach (var name in CameraRig.MarkerNames)
             SetReference(cm, name, p.Markers.transform.Find(name)!.gameObject);
         SetReference(cm, "Plane", p.TintPlane.gameObject);
+        cm.battleStartNode = p.Markers.transform.Find(CameraRig.StartMarkerName);
     }
 
     /// <summary>Sets the field or property <paramref name="name"/> of <paramref name="target"/> to <paramref name="go"/> in the form its type asks for; false when there is none that fits.</summary>
