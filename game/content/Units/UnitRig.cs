@@ -166,6 +166,8 @@ public sealed class UnitRig
         img.fillMethod = FillMethod.Horizontal;
         slider.fillRect = fillRect;
         slider.value = 1f;
+        // Hidden until a fight shows it, as every unit hides it when it is made: copies need not switch it on and off.
+        info.SetActive(false);
     }
 
     private static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
