@@ -9,12 +9,14 @@ internal static class LobbyCallFallbacks
 {
     public static void ShowUI(this HeroUpgradeUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this HandBookUI ui) => GameUtils.ShowUI(ui.gameObject);
-    public static void ShowUI(this TaskUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this ShopUI ui) => GameUtils.ShowUI(ui.gameObject);
-    public static void ShowUI(this GachaUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this BarracksUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this FuBenUI ui, bool isShowResult, bool isWin) => GameUtils.ShowUI(ui.gameObject);
     public static void onCloseClick(this ShopUI ui) => GameUtils.HideUI(ui.gameObject);
+
+    /// <summary>The world-map attack again; without the attack panel's own form there is no attack to start.</summary>
+    public static void OnOffense(this MapBattleUI ui)
+        => EngineLog.Warning("MapBattleUI: no attack panel to start the map battle from.");
 
     /// <summary>The daily offer's video claim; without the shop's own form there is no offer to claim.</summary>
     public static void onGetClick(this ShopItemDay item, string placement)

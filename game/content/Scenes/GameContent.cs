@@ -16,5 +16,6 @@ public static class GameContent
         LobbyTemplates.Register(rt);
         RewardLayouts.RegisterTemplates(rt);
         RewardRowTemplates.Register(rt);
+        TaskLayout.RegisterTemplates(rt);
     }
 }

@@ -106,6 +106,11 @@ public static class MainSceneWiring
         g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
         g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
         g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
+        TaskLayout.Build(g.taskUI);
+        g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
+        SiginLayout.Build(g.SiginUI);
+        g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
+        GachaLayout.Build(g.gachaUI);
         g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
         g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
         RewardLayouts.BuildGetBox(g.getboxUI);
@@ -113,8 +118,6 @@ public static class MainSceneWiring
         RewardLayouts.BuildReveal(g.getboxUI.boxRewardUI);
         g.rewardNorUI = ScreensBuilder.Screen<RewardNorUI>(ui);
         RewardLayouts.BuildRewardNor(g.rewardNorUI);
-        g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
-        g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
         g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
         g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
         WidgetsBuilder.FillTutorial(g.tutorialUI);
