@@ -3,28 +3,10 @@ using MergeKeep.Engine;
 // Progression screens the controller holds whose own operations come with their screens; here they are shown
 // and hidden, or keep what they are given.
 
-/// <summary>The new-card pop-up.</summary>
-public class ComposeUI : Behaviour
-{
-    public CardVo? oldCard, newCard;
-
-    public void ShowUI(CardVo oldVo, CardVo newVo)
-    {
-        oldCard = oldVo;
-        newCard = newVo;
-        GameUtils.ShowUI(gameObject);
-    }
-}
-
 /// <summary>The hero and soldier upgrade screen.</summary>
 public class HeroUpgradeUI : Behaviour
 {
     public void ResetItems() { }
-}
-
-/// <summary>The handbook.</summary>
-public class HandBookUI : Behaviour
-{
 }
 
 /// <summary>The card-reward screen after a purchase.</summary>

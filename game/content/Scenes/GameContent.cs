@@ -17,5 +17,6 @@ public static class GameContent
         RewardLayouts.RegisterTemplates(rt);
         RewardRowTemplates.Register(rt);
         TaskLayout.RegisterTemplates(rt);
+        HandBookLayouts.RegisterTemplates(rt);
     }
 }

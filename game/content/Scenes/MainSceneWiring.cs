@@ -98,8 +98,10 @@ public static class MainSceneWiring
         SettlementLayout.Build(g.settlementUI);
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
+        HandBookLayouts.BuildCompose(g.composeUI);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
         g.handBookUI = ScreensBuilder.Screen<HandBookUI>(ui);
+        HandBookLayouts.Build(g.handBookUI);
         g.settingUI = ScreensBuilder.Screen<SettingUI>(ui);
         WidgetsBuilder.FillSettings(g.settingUI);
         g.rewardCardUI = ScreensBuilder.Screen<RewardUI>(ui);
