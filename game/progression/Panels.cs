@@ -9,18 +9,6 @@ public class HeroUpgradeUI : Behaviour
     public void ResetItems() { }
 }
 
-/// <summary>The card-reward screen after a purchase.</summary>
-public class RewardUI : Behaviour
-{
-    public void OnBuyCardAnimationFinish() { }
-}
-
-/// <summary>The luck bonus screen.</summary>
-public class LuckUI : Behaviour
-{
-    public void ShowUI() => GameUtils.ShowUI(gameObject);
-}
-
 /// <summary>The barracks. This form stores a dropped soldier card and says whether the pointer is over its drop image.</summary>
 public class BarracksUI : Behaviour
 {

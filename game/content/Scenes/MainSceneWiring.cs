@@ -105,7 +105,9 @@ public static class MainSceneWiring
         g.settingUI = ScreensBuilder.Screen<SettingUI>(ui);
         WidgetsBuilder.FillSettings(g.settingUI);
         g.rewardCardUI = ScreensBuilder.Screen<RewardUI>(ui);
+        LuckLayouts.BuildReward(g.rewardCardUI);
         g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
+        LuckLayouts.BuildLuck(g.luckUI);
         g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
         g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
         TaskLayout.Build(g.taskUI);
