@@ -116,7 +116,7 @@ public partial class MainUI
     /// </summary>
     private static void ShowBoughtCard(Game game, string cardId)
     {
-        if (game.rewardCardUI is null || game.tutorialUI is { } tutorial && tutorial.gameObject.activeSelf) return;
+        if (game.rewardCardUI is null || ScreenCalls.TutorialLayerUp()) return;
         game.rewardCardUI.ShowBoughtCard(cardId);
     }
 

@@ -45,5 +45,11 @@ internal static class ScreenCalls
         if (t is not null) t.text = s;
     }
 
+    /// <summary>
+    /// True while the tutorial's layer is up: its mask takes every tap but its target's, so a pop-up opened under
+    /// it could not be closed.
+    /// </summary>
+    public static bool TutorialLayerUp() => Game.instance?.tutorialUI is { } t && t.gameObject.activeSelf;
+
     internal static void ResetForTests() => VideoHook = null;
 }

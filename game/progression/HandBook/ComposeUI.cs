@@ -48,9 +48,12 @@ public class ComposeUI : Behaviour, IBackKey
         var before = oldVo.hero_id is { } a ? SoldierVo.GetById(a) : null;
         var after = newVo.hero_id is { } b ? SoldierVo.GetById(b) : null;
         GetHandBookTypeLevel(newVo);
+        // During the tutorial the handbook moves on without the pop-up: the tutorial's mask would keep it from closing.
+        if (ScreenCalls.TutorialLayerUp()) return;
         if (imgModelM is not null)
         {
-            imgModelM.sprite = Game.instance?.SetSoldiersIconByUnLockIcon(newVo.unlock_icon ?? "") ?? GameUtils.GetSprite(newVo.unlock_icon ?? "");
+            // A card without an icon keeps the picture it had rather than asking for an empty path.
+            if (newVo.unlock_icon is { Length: > 0 } icon) imgModelM.sprite = Game.instance?.SetSoldiersIconByUnLockIcon(icon) ?? GameUtils.GetSprite(icon);
             imgModelM.gameObject.SetActive(true);
         }
         int hp = after?.hp ?? 0, attack = after?.attack ?? 0;

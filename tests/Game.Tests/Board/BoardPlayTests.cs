@@ -27,6 +27,7 @@ public sealed class BoardPlayTests : IDisposable
         // A returning player who is done with the tutorial.
         _play.Rt.Prefs.SetInt("isNew", 1);
         _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.SameDay();
         var lines = new List<string> { "wait 300" };
         lines.AddRange(leave);
         lines.AddRange(new[]

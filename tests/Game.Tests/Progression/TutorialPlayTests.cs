@@ -17,6 +17,7 @@ public sealed class TutorialPlayTests : IDisposable
         // A returning player who finished the tutorial in an earlier run.
         _play.Rt.Prefs.SetInt("isNew", 1);
         _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.SameDay();
         var lines = new List<string>
         {
             // The lobby is in by frame 30; the tutorial's start waits 1.5 s (90 frames) after that.
