@@ -18,7 +18,7 @@ public sealed class LaunchOptions
     /// <summary>A play script to run.</summary>
     public string? Script { get; init; }
 
-    /// <summary>Debug-console lines ("NAME ARG") run after the first frame.</summary>
+    /// <summary>Debug-console lines ("NAME ARG") run once the game is ready (its lobby stands).</summary>
     public IReadOnlyList<string> ConsoleLines { get; init; } = Array.Empty<string>();
 
     /// <summary>A registered scene to open instead of the boot scene.</summary>
@@ -44,7 +44,7 @@ public static class Launcher
         foreach (var line in o.ConsoleLines)
         {
             if (!DebugConsole.TryParse(line, out _, out _, out var error)) { Console.Error.WriteLine($"--console \"{LogText.Clip(line)}\": {LogText.Clip(error, 2 * LogText.MaxEcho)}"); continue; }
-            commands.Add(new ScriptCommand { Line = 0, Op = ScriptOp.Console, Text = line, StopsOnFailure = false });
+            commands.Add(ScriptCommand.ConsoleLine(line));
         }
         if (o.Script is not null)
         {
@@ -90,6 +90,8 @@ public static class Launcher
             rt.Log.Error(e.Message);
             return 3;
         }
+        if (runner is not null && runner.WaitingForReady(rt))
+            rt.Log.Warning("The --console lines did not run: the game was not ready before the run ended.");
         rt.Log.Info($"Stopped after {rt.Time.FrameCount} frames.");
         if (runner is { ExitCode: not 0 }) return runner.ExitCode;
         return code;

@@ -1,8 +1,5 @@
 using System.Runtime.CompilerServices;
-using Framework;
-using Framework.Contexts;
 using Framework.Execution;
-using Framework.MessageCenter;
 using MergeKeep.Engine;
 
 namespace MergeKeep.Bench;
@@ -45,11 +42,7 @@ public sealed class BattleRun : IDisposable
 
     private static void Reset()
     {
-        ActorManager.Instance.Clear();
-        Message.ResetForTests();
-        Context.ResetForTests();
-        Res.ResetForTests();
-        RangeExplode.ResetForTests();
+        BenchReset.Game();
     }
 
     public void Dispose()

@@ -28,10 +28,13 @@ internal sealed class ConsoleOverlay
         if (_lines.Count > MaxLines) _lines.RemoveAt(0);
     }
 
-    /// <summary>Reads the keyboard for the console; true when the console took the keyboard this frame.</summary>
-    public bool HandleKeys()
+    /// <summary>
+    /// Reads the keys for the console (the engine's input, so a script's keys count too; typed characters come
+    /// from the keyboard); true when the console took the keys this frame.
+    /// </summary>
+    public bool HandleKeys(InputState input)
     {
-        if (RL.IsKeyPressed(KeyboardKey.Grave))
+        if (input.GetKeyDown(Key.Backquote))
         {
             Visible = !Visible;
             _input.Clear();
@@ -42,15 +45,15 @@ internal sealed class ConsoleOverlay
         int c;
         while ((c = RL.GetCharPressed()) != 0)
             if (c != '`' && c >= 32 && _input.Length < 80) _input.Append(char.ConvertFromUtf32(c));
-        if ((RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) && _input.Length > 0)
+        if ((input.GetKeyDown(Key.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) && _input.Length > 0)
             _input.Length--;
-        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))
+        if (input.GetKeyDown(Key.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))
         {
             var line = _input.ToString();
             _input.Clear();
             if (line.Trim().Length > 0) DebugConsole.Execute(line);
         }
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) Visible = false;
+        if (input.GetKeyDown(Key.Escape)) Visible = false;
         return true;
     }
 

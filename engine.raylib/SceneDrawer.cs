@@ -50,7 +50,7 @@ internal static class SceneDrawer
         RaylibScene.BeginCamera(cam);
         PrimitiveMeshes.SetLighting(world);
         Transparent.Clear();
-        foreach (var r in world.Renderers.ToArray())
+        foreach (var r in world.Renderers)
         {
             if (!r || !r.isActiveAndEnabled || !cam.DrawsLayer(r.gameObject.layer)) continue;
             if (r.color.A < 0.999f) { Transparent.Add(r); continue; }

@@ -87,8 +87,12 @@ public sealed class WindowHost : IHost, IScreenCapture
                 last = now;
 
                 rt.Input.BeginFrame();
-                bool wantShot = ReadInput(rt, mouse: options.Feeder is not IPointerDriver { DrivesPointer: true });
+                bool mouse = options.Feeder is not IPointerDriver { DrivesPointer: true };
+                ReadKeys(rt);
                 options.Feeder?.BeforeFrame(rt, frame);
+                // The host's own keys after the script's, so a script reaches them as the keyboard does.
+                bool wantShot = HostKeys(rt);
+                if (mouse && _console?.Visible != true) ReadMouse(rt);
                 rt.Step(frame == 1 ? 1f / Math.Max(1, rt.App.TargetFrameRate) : dt);
                 AudioSystem.Of(rt).Backend.Update();
                 DrawFrame(rt);
@@ -107,7 +111,8 @@ public sealed class WindowHost : IHost, IScreenCapture
             rt.RunQuitHooks();
             Close(rt);
         }
-        return 0;
+        // A fatal error keeps the window showing it until the player closes it; the run still ends as failed.
+        return rt.ExitCode();
     }
 
     private void Open(Runtime rt)
@@ -157,44 +162,56 @@ public sealed class WindowHost : IHost, IScreenCapture
         _rt = null;
     }
 
-    /// <summary>Moves the window's keyboard and mouse into the engine's input; true when F12 asked for a screenshot.</summary>
-    private bool ReadInput(Runtime rt, bool mouse)
+    /// <summary>Moves the window's keyboard into the engine's input.</summary>
+    private static void ReadKeys(Runtime rt)
     {
         var input = rt.Input;
-        bool consoleTook = _console?.HandleKeys() == true;
-        foreach (var (key, rk) in KeyMap.Pairs)
-            input.SetKey(key, !consoleTook && RL.IsKeyDown(rk));
+        foreach (var (key, rk) in KeyMap.Pairs) input.SetKey(key, RL.IsKeyDown(rk));
         // A key pressed and let go between two frames is in the window's queue of presses only.
         int pressed;
         while ((pressed = RL.GetKeyPressed()) != 0)
-            if (!consoleTook && KeyMap.ByRaylib.TryGetValue((KeyboardKey)pressed, out var tapped) && !RL.IsKeyDown((KeyboardKey)pressed))
+            if (KeyMap.ByRaylib.TryGetValue((KeyboardKey)pressed, out var tapped) && !RL.IsKeyDown((KeyboardKey)pressed))
                 input.PressKey(tapped);
-        if (consoleTook && _console?.Visible == true) { input.SetButton(0, false); return false; }
-        if (!consoleTook)
-        {
-            foreach (var (key, rk) in KeyMap.Repeating)
-                if (RL.IsKeyPressedRepeat(rk)) input.RepeatKey(key);
-            int c;
-            while ((c = RL.GetCharPressed()) != 0)
-                if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
-        }
-
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-        bool shot = RL.IsKeyPressed(KeyboardKey.F12);
-
-        if (mouse)
-        {
-            input.MousePresent = true;
-            input.SetMousePosition(CurrentLetterbox.WindowToGame(RL.GetMousePosition()));
-            input.SetButton(0, RL.IsMouseButtonDown(MouseButton.Left));
-            input.SetButton(1, RL.IsMouseButtonDown(MouseButton.Right));
-            input.SetButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
-            float wheel = RL.GetMouseWheelMove();
-            if (wheel != 0) input.AddScroll(wheel);
-        }
         if (RL.IsWindowFocused() != rt.App.HasFocus) rt.SetFocus(RL.IsWindowFocused());
-        return shot;
     }
+
+    /// <summary>
+    /// The keys the window itself answers, from the engine's input (the keyboard's or a script's): the backquote
+    /// console (which then keeps the keys from the game), F11 full screen, F12 a screenshot (true: take one).
+    /// </summary>
+    private bool HostKeys(Runtime rt)
+    {
+        var input = rt.Input;
+        if (_console?.HandleKeys(input) == true)
+        {
+            input.ClearKeys();
+            if (_console.Visible) input.SetButton(0, false);
+            return false;
+        }
+        // The game's typing: key repeats and characters, while the console does not have them.
+        foreach (var (key, rk) in KeyMap.Repeating)
+            if (RL.IsKeyPressedRepeat(rk)) input.RepeatKey(key);
+        int c;
+        while ((c = RL.GetCharPressed()) != 0)
+            if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
+        if (input.GetKeyDown(Key.F11)) RL.ToggleBorderlessWindowed();
+        return input.GetKeyDown(Key.F12);
+    }
+
+    private void ReadMouse(Runtime rt)
+    {
+        var input = rt.Input;
+        input.MousePresent = true;
+        input.SetMousePosition(CurrentLetterbox.WindowToGame(RL.GetMousePosition()));
+        input.SetButton(0, RL.IsMouseButtonDown(MouseButton.Left));
+        input.SetButton(1, RL.IsMouseButtonDown(MouseButton.Right));
+        input.SetButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
+        float wheel = RL.GetMouseWheelMove();
+        if (wheel != 0) input.AddScroll(wheel);
+    }
+
+    /// <summary>True while the debug console is open.</summary>
+    public bool ConsoleVisible => _console?.Visible == true;
 
     private void DrawFrame(Runtime rt)
     {

@@ -76,7 +76,7 @@ public sealed class Runtime : IDisposable
 
     internal RoutineScheduler Routines { get; }
     internal RequestQueue Requests { get; }
-    internal BehaviourList Behaviours { get; } = new();
+    internal BehaviourRegistry Behaviours { get; } = new();
 
     /// <summary>Fixed steps that ran in the last frame.</summary>
     public int FixedStepsThisFrame { get; private set; }
@@ -95,6 +95,41 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Asks the host to stop after this frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    private bool _readyExpected, _ready;
+
+    /// <summary>
+    /// False while the content has said it needs time to get ready (<see cref="ExpectReady"/>) and has not said
+    /// it is (<see cref="MarkReady"/>): the game's console commands exist only once its lobby stands.
+    /// </summary>
+    public bool IsReady => !_readyExpected || _ready;
+
+    /// <summary>The content will say when it is ready; until then <see cref="IsReady"/> is false.</summary>
+    public void ExpectReady() => _readyExpected = true;
+
+    /// <summary>The content is ready: commands held for it may run.</summary>
+    public void MarkReady() => _ready = true;
+
+    /// <summary>Exit code of a run that stopped on a fatal error.</summary>
+    public const int FatalExitCode = 4;
+
+    /// <summary>The error that keeps the game from running, once one was reported; the first one stays.</summary>
+    public string? FatalError { get; private set; }
+
+    /// <summary>
+    /// Reports an error the game cannot run past (its tables cannot be read, say). It is logged; a headless run
+    /// stops after this frame, a window stays open showing the game's message until it is closed, and either
+    /// exits with <see cref="FatalExitCode"/>.
+    /// </summary>
+    public void Fail(string message)
+    {
+        if (FatalError is not null) return;
+        FatalError = message;
+        Log.Error(message);
+    }
+
+    /// <summary>The process exit code for a run that ended normally, or with the fatal error.</summary>
+    public int ExitCode(int normal = 0) => FatalError is null ? normal : FatalExitCode;
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
@@ -123,7 +158,7 @@ public sealed class Runtime : IDisposable
             t.InFixedStep = true;
             try
             {
-                foreach (var b in Behaviours.Snapshot()) if (b.EnabledState) Guard(b, "FixedUpdate", b.CallFixedUpdate);
+                RunPass(BehaviourHook.FixedUpdate, new FixedUpdateCall());
                 Routines.ResumeFixedStep();
                 RaiseHook(FixedStepHook, "fixed step");
             }
@@ -132,22 +167,69 @@ public sealed class Runtime : IDisposable
         FixedStepsThisFrame = steps;
 
         StartPending();
-        foreach (var b in Behaviours.Snapshot()) if (b.EnabledState) Guard(b, "Update", b.CallUpdate);
+        RunPass(BehaviourHook.Update, new UpdateCall());
         Requests.Step();
         Routines.ResumeAfterUpdate();
         RaiseHook(AfterUpdateHook, "after update");
-        foreach (var b in Behaviours.Snapshot()) if (b.EnabledState) Guard(b, "LateUpdate", b.CallLateUpdate);
+        RunPass(BehaviourHook.LateUpdate, new LateUpdateCall());
         Routines.ResumeEndOfFrame();
         RaiseHook(EndOfFrameHook, "end of frame");
         RunDestroys();
         Prefs.Flush();
     }
 
+    /// <summary>Starts the behaviours enabled since the last call, in the order they were enabled.</summary>
     private void StartPending()
     {
-        foreach (var b in Behaviours.Snapshot())
-            if (b.EnabledState && !b.Started) Guard(b, "Start", b.CallStart);
+        var list = Behaviours[BehaviourHook.Start];
+        if (list.Count == 0) return;
+        int end = list.BeginPass();
+        try
+        {
+            for (int i = 0; i < end; i++)
+            {
+                var b = list.At(i);
+                if (b is null) continue;
+                list.Remove(b);
+                if (!b.EnabledState || b.Started) continue;
+                try { b.CallStart(); }
+                catch (Exception e) { HookFailed(b, "Start", e); }
+            }
+        }
+        finally { list.EndPass(); }
     }
+
+    /// <summary>Calls one hook on the behaviours listed for it when the pass began; an exception ends only that call.</summary>
+    private void RunPass<T>(BehaviourHook hook, T call) where T : struct, IHookCall
+    {
+        var list = Behaviours[hook];
+        if (list.Count == 0) return;
+        int end = list.BeginPass();
+        try
+        {
+            for (int i = 0; i < end; i++)
+            {
+                var b = list.At(i);
+                if (b is null || !b.EnabledState) continue;
+                try { call.Call(b); }
+                catch (Exception e) { HookFailed(b, call.Name, e); }
+            }
+        }
+        finally { list.EndPass(); }
+    }
+
+    private interface IHookCall
+    {
+        string Name { get; }
+        void Call(Behaviour b);
+    }
+
+    private readonly struct FixedUpdateCall : IHookCall { public string Name => "FixedUpdate"; public void Call(Behaviour b) => b.CallFixedUpdate(); }
+    private readonly struct UpdateCall : IHookCall { public string Name => "Update"; public void Call(Behaviour b) => b.CallUpdate(); }
+    private readonly struct LateUpdateCall : IHookCall { public string Name => "LateUpdate"; public void Call(Behaviour b) => b.CallLateUpdate(); }
+    private readonly struct QuitCall : IHookCall { public string Name => "OnApplicationQuit"; public void Call(Behaviour b) => b.CallQuit(); }
+    private readonly struct FocusCall(bool focus) : IHookCall { public string Name => "OnApplicationFocus"; public void Call(Behaviour b) => b.CallFocus(focus); }
+    private readonly struct PauseCall(bool paused) : IHookCall { public string Name => "OnApplicationPause"; public void Call(Behaviour b) => b.CallPause(paused); }
 
     internal void ScheduleDestroy(EngineObject obj, float delay)
     {
@@ -167,12 +249,23 @@ public sealed class Runtime : IDisposable
         foreach (var o in due) if (!o.IsDestroyed) o.DestroyNow();
     }
 
-    /// <summary>Runs a hook of one behaviour; an exception is logged and ends only that call.</summary>
-    internal void Guard(Behaviour b, string hook, Action call)
+    /// <summary>Runs a state hook of one behaviour; an exception is logged and ends only that call.</summary>
+    internal void Guard(Behaviour b, LifeHook hook)
     {
-        try { call(); }
-        catch (Exception e) { Log.Error($"{b.GetType().Name}.{hook} on '{SafeName(b)}' threw: {e}"); }
+        try
+        {
+            switch (hook)
+            {
+                case LifeHook.Awake: b.CallAwake(); break;
+                case LifeHook.OnEnable: b.CallOnEnable(); break;
+                case LifeHook.OnDisable: b.CallOnDisable(); break;
+                case LifeHook.OnDestroy: b.CallOnDestroy(); break;
+            }
+        }
+        catch (Exception e) { HookFailed(b, hook.ToString(), e); }
     }
+
+    private void HookFailed(Behaviour b, string hook, Exception e) => Log.Error($"{b.GetType().Name}.{hook} on '{SafeName(b)}' threw: {e}");
 
     private static string SafeName(Behaviour b) => b.IsDestroyed ? "(destroyed)" : b.name;
 
@@ -190,12 +283,12 @@ public sealed class Runtime : IDisposable
     public void SetFocus(bool hasFocus)
     {
         App.HasFocus = hasFocus;
-        foreach (var b in Behaviours.Snapshot()) Guard(b, "OnApplicationFocus", () => b.CallFocus(hasFocus));
+        RunPass(BehaviourHook.ApplicationFocus, new FocusCall(hasFocus));
     }
 
     public void SetPaused(bool paused)
     {
-        foreach (var b in Behaviours.Snapshot()) Guard(b, "OnApplicationPause", () => b.CallPause(paused));
+        RunPass(BehaviourHook.ApplicationPause, new PauseCall(paused));
     }
 
     /// <summary>True once the game has begun to close (the quit hooks ran): what is cut off now is no fault.</summary>
@@ -206,7 +299,7 @@ public sealed class Runtime : IDisposable
     {
         if (_quitHooksRan) return;
         _quitHooksRan = true;
-        foreach (var b in Behaviours.Snapshot()) Guard(b, "OnApplicationQuit", b.CallQuit);
+        RunPass(BehaviourHook.ApplicationQuit, new QuitCall());
         try { Quitting?.Invoke(); }
         catch (Exception e) { Log.Error($"Quit handler threw: {e}"); }
         Prefs.Flush(force: true);
@@ -223,16 +316,4 @@ public sealed class Runtime : IDisposable
         }
         Log.Dispose();
     }
-}
-
-/// <summary>The enabled behaviours in the order they were enabled, iterated over stable snapshots.</summary>
-internal sealed class BehaviourList
-{
-    private readonly List<Behaviour> _items = new();
-    private Behaviour[]? _snapshot;
-
-    public int Count => _items.Count;
-    public void Add(Behaviour b) { _items.Add(b); _snapshot = null; }
-    public void Remove(Behaviour b) { if (_items.Remove(b)) _snapshot = null; }
-    public Behaviour[] Snapshot() => _snapshot ??= _items.ToArray();
 }

@@ -298,7 +298,7 @@ public sealed class BehaviourTree : Behaviour
 internal sealed class TreeScheduler
 {
     private static readonly ConditionalWeakTable<Runtime, TreeScheduler> All = new();
-    private readonly List<BehaviourTree> _trees = new();
+    private readonly OrderedSet<BehaviourTree> _trees = new();
 
     private TreeScheduler(Runtime rt) { rt.AfterUpdateHook += Tick; }
 
@@ -306,13 +306,14 @@ internal sealed class TreeScheduler
 
     public int Count => _trees.Count;
 
-    public void Add(BehaviourTree t) { if (!_trees.Contains(t)) _trees.Add(t); }
+    public void Add(BehaviourTree t) => _trees.Add(t);
     public void Remove(BehaviourTree t) => _trees.Remove(t);
 
     private void Tick()
     {
         if (_trees.Count == 0) return;
-        foreach (var t in _trees.ToArray())
+        // Trees started during the tick wait for the next frame.
+        foreach (var t in _trees)
         {
             if (t.IsDestroyed) { _trees.Remove(t); continue; }
             if (t.isActiveAndEnabled) t.Tick();

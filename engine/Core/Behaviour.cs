@@ -12,7 +12,12 @@ public abstract class Behaviour : Component
     [NoCopy] internal bool Awoken;
     [NoCopy] internal bool Started;
     [NoCopy] internal bool EnabledState;
-    [NoCopy] internal bool InStartQueue;
+    [NoCopy] internal HookSlots HookPlaces;
+    [NoCopy] private int _hookMask = -1;
+    [NoCopy] internal List<Coroutine>? OwnRoutines;
+
+    /// <summary>The hooks this behaviour's type overrides (a bit per <see cref="BehaviourHook"/>).</summary>
+    internal int HookMask => _hookMask >= 0 ? _hookMask : _hookMask = BehaviourHooks.MaskOf(GetType());
 
     /// <summary>Whether the behaviour wants its hooks; it gets them only while its object is active too.</summary>
     public bool enabled
@@ -43,6 +48,10 @@ public abstract class Behaviour : Component
     internal void CallQuit() => OnApplicationQuit();
     internal void CallFocus(bool f) => OnApplicationFocus(f);
     internal void CallPause(bool p) => OnApplicationPause(p);
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
 
     internal void CallStart()
     {
@@ -50,6 +59,9 @@ public abstract class Behaviour : Component
         Started = true;
         Start();
     }
+
+    /// <summary>A behaviour on a UI object was enabled or disabled: the UI tree's shape changed.</summary>
+    internal virtual void UiStateChanged(bool enabled) => UI.UiTree.BehaviourChanged(this);
 
     /// <summary>Brings the hooks in line with the enabled flag and the object's activity.</summary>
     internal void SyncState()
@@ -62,7 +74,7 @@ public abstract class Behaviour : Component
         if (active && !Awoken)
         {
             Awoken = true;
-            rt.Guard(this, "Awake", Awake);
+            rt.Guard(this, LifeHook.Awake);
             if (IsDestroyed || !go.activeInHierarchy) return;
         }
         bool want = active && _enabled;
@@ -70,14 +82,16 @@ public abstract class Behaviour : Component
         {
             EnabledState = true;
             rt.Behaviours.Add(this);
-            rt.Guard(this, "OnEnable", OnEnable);
+            if (go.IsUi || this is UI.Graphic) UiStateChanged(true);
+            rt.Guard(this, LifeHook.OnEnable);
         }
         else if (!want && EnabledState)
         {
             EnabledState = false;
             rt.Behaviours.Remove(this);
+            if (go.IsUi || this is UI.Graphic) UiStateChanged(false);
             rt.Routines.StopAll(this);
-            rt.Guard(this, "OnDisable", OnDisable);
+            rt.Guard(this, LifeHook.OnDisable);
         }
     }
 
@@ -89,10 +103,11 @@ public abstract class Behaviour : Component
         {
             EnabledState = false;
             rt?.Behaviours.Remove(this);
-            if (rt is not null) rt.Guard(this, "OnDisable", OnDisable);
+            if (gameObject.IsUi || this is UI.Graphic) UiStateChanged(false);
+            rt?.Guard(this, LifeHook.OnDisable);
         }
         rt?.Routines.StopAll(this);
-        if (Awoken && rt is not null) rt.Guard(this, "OnDestroy", OnDestroy);
+        if (Awoken) rt?.Guard(this, LifeHook.OnDestroy);
     }
 
     // ---- routines -----------------------------------------------------------------------

@@ -10,6 +10,9 @@ public sealed class GameObject : EngineObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
+    /// <summary>True while the object has a UI rectangle: changes to it change a UI tree's shape.</summary>
+    internal bool IsUi { get; private set; }
+
     public GameObject() : this("GameObject") { }
 
     public GameObject(string name, params Type[] components) : base(name)
@@ -31,9 +34,10 @@ public sealed class GameObject : EngineObject
         foreach (var t in components) AddComponent(t);
     }
 
-    /// <summary>Used when copying: no scene, no hooks until the copy is placed.</summary>
-    internal GameObject(string name, bool asset) : base(name)
+    /// <summary>Used when copying: no scene, no hooks until the copy is placed; room for the components to come.</summary>
+    internal GameObject(string name, bool asset, int components = 1) : base(name)
     {
+        _components.EnsureCapacity(components);
         transform = new Transform();
         transform.Attach(this);
         _components.Add(transform);
@@ -56,7 +60,7 @@ public sealed class GameObject : EngineObject
     /// <summary>True for template objects, which get no lifecycle hooks.</summary>
     public bool IsAsset { get; internal set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool CompareTag(string t) => tag == t;
 
@@ -73,12 +77,40 @@ public sealed class GameObject : EngineObject
     {
         var parent = transform.parent;
         bool parentActive = parent is null ? !IsAsset : parent.gameObject._activeInHierarchy;
-        var changed = new List<GameObject>();
-        Propagate(parentActive, changed);
-        // Hooks run after every flag in the subtree is settled, parents first.
-        foreach (var go in changed)
-            foreach (var c in go._components.ToArray())
-                if (c is Behaviour b) b.SyncState();
+        // Hooks may activate other objects: each call takes its own list from a pool.
+        var changed = ChangedLists.Count > 0 ? ChangedLists.Pop() : new List<GameObject>();
+        try
+        {
+            Propagate(parentActive, changed);
+            // Hooks run after every flag in the subtree is settled, parents first.
+            foreach (var go in changed)
+            {
+                if (go.IsUi) UI.UiTree.Changed(go);
+                go.SyncBehaviours();
+            }
+        }
+        finally
+        {
+            changed.Clear();
+            ChangedLists.Push(changed);
+        }
+    }
+
+    [ThreadStatic] private static Stack<List<GameObject>>? _changedLists;
+    private static Stack<List<GameObject>> ChangedLists => _changedLists ??= new Stack<List<GameObject>>();
+
+    /// <summary>Brings every behaviour's hooks in line with the object's activity, over a copy of the components (hooks may add or remove some).</summary>
+    private void SyncBehaviours()
+    {
+        int n = _components.Count;
+        if (n == 1) return; // the transform alone
+        var copy = ListPool<Component>.Rent();
+        copy.AddRange(_components);
+        try
+        {
+            foreach (var c in copy) if (c is Behaviour b) b.SyncState();
+        }
+        finally { ListPool<Component>.Return(copy); }
     }
 
     private void Propagate(bool parentActive, List<GameObject> changed)
@@ -114,9 +146,17 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         _components.Add(c);
+        if (c is UI.RectTransform) IsUi = true;
+        if (IsUi) UI.UiTree.Changed(this);
     }
 
-    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        _components.Remove(c);
+        if (!IsUi) return;
+        UI.UiTree.Changed(this);
+        if (c is UI.RectTransform) IsUi = GetComponent<UI.RectTransform>() is not null;
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -132,9 +172,13 @@ public sealed class GameObject : EngineObject
 
     public T[] GetComponents<T>() where T : class
     {
-        var list = new List<T>();
-        foreach (var c in _components) if (c is T t && !c.IsDestroyed) list.Add(t);
-        return list.ToArray();
+        int n = 0;
+        foreach (var c in _components) if (c is T && !c.IsDestroyed) n++;
+        if (n == 0) return Array.Empty<T>();
+        var found = new T[n];
+        n = 0;
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) found[n++] = t;
+        return found;
     }
 
     public bool TryGetComponent<T>(out T? component) where T : class => (component = GetComponent<T>()) is not null;
@@ -229,19 +273,45 @@ public sealed class GameObject : EngineObject
 
     internal override void DestroyNow() => DestroyNowInternal();
 
-    internal void DestroyNowInternal()
+    internal void DestroyNowInternal() => DestroyTree(null);
+
+    /// <summary>
+    /// Destroys this object and its subtree, children first. Children of a parent that goes too do not take
+    /// themselves out of its list one by one (that is quadratic in the number of children): the parent drops them all.
+    /// </summary>
+    private void DestroyTree(Transform? goingParent)
     {
         if (IsDestroyed) return;
-        foreach (var ch in transform.Children.ToArray()) ch.gameObject.DestroyNowInternal();
-        foreach (var c in _components.ToArray())
+        int nc = transform.childCount;
+        if (nc > 0)
         {
-            if (c is Behaviour b) b.TearDown();
-            c.IsDestroyed = true;
+            // A copy: hooks of the children may move or add objects.
+            var children = ListPool<Transform>.Rent();
+            for (int i = 0; i < nc; i++) children.Add(transform.GetChild(i));
+            try { foreach (var ch in children) ch.gameObject.DestroyTree(transform); }
+            finally { ListPool<Transform>.Return(children); }
+            transform.DropDestroyedChildren();
         }
+        var comps = ListPool<Component>.Rent();
+        comps.AddRange(_components);
+        try
+        {
+            foreach (var c in comps)
+            {
+                if (c is Behaviour b) b.TearDown();
+                c.IsDestroyed = true;
+            }
+        }
+        finally { ListPool<Component>.Return(comps); }
         IsDestroyed = true;
         _activeInHierarchy = false;
+        if (IsUi) UI.UiTree.Changed(this);
         var parent = transform.parent;
-        if (parent is not null) { parent.RemoveChildInternal(transform); transform.ClearParentInternal(); }
+        if (parent is not null)
+        {
+            if (!ReferenceEquals(parent, goingParent)) parent.RemoveChildInternal(transform);
+            transform.ClearParentInternal();
+        }
         else scene?.RemoveRoot(this);
     }
 }

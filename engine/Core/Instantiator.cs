@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -25,10 +26,26 @@ internal static class Instantiator
         };
         var rt = Runtime.Current;
         bool asAsset = rt.Resources.BuildingTemplate;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copyRoot = CloneTree(srcRoot, map, asAsset);
-        foreach (var (src, dst) in map)
-            if (src is Component sc && sc is not Transform) CopyFields(sc, (Component)dst, map);
+        var map = Maps.Count > 0 ? Maps.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        GameObject copyRoot;
+        EngineObject result;
+        try
+        {
+            copyRoot = CloneTree(srcRoot, map, asAsset);
+            foreach (var (src, dst) in map)
+                if (src is Component sc && sc is not Transform) CopyFields(sc, (Component)dst, map);
+            result = original is GameObject ? copyRoot : map[original];
+        }
+        finally
+        {
+            // Hooks run below may copy other templates: the map goes back first. Clearing costs its whole
+            // capacity, so one grown by a big copy (a scene's worth) is left to the collector instead.
+            if (map.EnsureCapacity(0) <= 1024)
+            {
+                map.Clear();
+                Maps.Push(map);
+            }
+        }
 
         copyRoot.name = srcRoot.name + "(Clone)";
         var srcPos = srcRoot.transform.position; var srcRot = srcRoot.transform.rotation;
@@ -49,8 +66,11 @@ internal static class Instantiator
         if (rot is not null) copyRoot.transform.rotation = rot.Value;
 
         copyRoot.RefreshActiveInHierarchy();
-        return original is GameObject ? (T)(EngineObject)copyRoot : (T)map[original];
+        return (T)result;
     }
+
+    [ThreadStatic] private static Stack<Dictionary<EngineObject, EngineObject>>? _maps;
+    private static Stack<Dictionary<EngineObject, EngineObject>> Maps => _maps ??= new();
 
     private static void PlaceUnder(GameObject copy, Transform parent)
     {
@@ -60,7 +80,7 @@ internal static class Instantiator
 
     private static GameObject CloneTree(GameObject src, Dictionary<EngineObject, EngineObject> map, bool asAsset)
     {
-        var dst = new GameObject(src.name, asset: true) { tag = src.tag, layer = src.layer };
+        var dst = new GameObject(src.name, asset: true, src.Components.Count) { tag = src.tag, layer = src.layer };
         if (!src.activeSelf) dst.SetActiveSelfQuiet(false);
         map[src] = dst;
         map[src.transform] = dst.transform;
@@ -74,6 +94,7 @@ internal static class Instantiator
             dst.AddComponentInternal(nc);
             map[c] = nc;
         }
+        dst.transform.ReserveChildren(src.transform.childCount);
         foreach (var ch in src.transform.Children)
         {
             var cc = CloneTree(ch.gameObject, map, asAsset);
@@ -85,9 +106,48 @@ internal static class Instantiator
 
     private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var f in FieldsOf(src.GetType()))
-            f.SetValue(dst, CopyValue(f.GetValue(src), map, 0));
+        Copiers.GetOrAdd(src.GetType(), t => BuildCopier(t, FieldsOf(t)))(src, dst, map, 0);
         if (src is Behaviour sb && dst is Behaviour db) db.SetEnabledQuiet(sb.enabled);
+    }
+
+    private delegate void FieldCopier(object src, object dst, Dictionary<EngineObject, EngineObject> map, int depth);
+
+    private static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
+    private static readonly MethodInfo CopyValueMethod = typeof(Instantiator).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo MapRefMethod = typeof(Instantiator).GetMethod(nameof(MapRef), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    /// <summary>
+    /// A compiled copy of one component type's fields: values, strings and delegates are assigned as they are
+    /// (what <see cref="CopyValue"/> would return for them), everything else goes through it. Copying many units
+    /// this way boxes nothing and looks nothing up by reflection.
+    /// </summary>
+    private static FieldCopier BuildCopier(Type type, FieldInfo[] fields)
+    {
+        try
+        {
+            var src = Expression.Parameter(typeof(object), "src");
+            var dst = Expression.Parameter(typeof(object), "dst");
+            var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
+            var depth = Expression.Parameter(typeof(int), "depth");
+            var s = Expression.Variable(type, "s");
+            var d = Expression.Variable(type, "d");
+            var body = new List<Expression> { Expression.Assign(s, Expression.Convert(src, type)), Expression.Assign(d, Expression.Convert(dst, type)) };
+            foreach (var f in fields)
+            {
+                var ft = f.FieldType;
+                Expression value = Expression.Field(s, f);
+                if (typeof(EngineObject).IsAssignableFrom(ft))
+                    value = Expression.Convert(Expression.Call(MapRefMethod, value, map), ft);
+                else if (!(ft.IsValueType || ft == typeof(string) || typeof(Delegate).IsAssignableFrom(ft)))
+                    value = Expression.Convert(Expression.Call(CopyValueMethod, Expression.Convert(value, typeof(object)), map, depth), ft);
+                body.Add(Expression.Assign(Expression.Field(d, f), value));
+            }
+            return Expression.Lambda<FieldCopier>(Expression.Block(new[] { s, d }, body), src, dst, map, depth).Compile();
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or MemberAccessException or NotSupportedException)
+        {
+            return (a, b, m, n) => { foreach (var f in fields) f.SetValue(b, CopyValue(f.GetValue(a), m, n)); };
+        }
     }
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>
@@ -99,6 +159,36 @@ internal static class Instantiator
         return list.ToArray();
     });
 
+    private enum CopyKind { Share, Array, List, ByValue }
+
+    private static readonly ConcurrentDictionary<Type, CopyKind> Kinds = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ByValueFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopier> ByValueCopiers = new();
+
+    private static CopyKind KindOf(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return CopyKind.Share;
+        if (type.IsArray) return CopyKind.Array;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return CopyKind.List;
+        if (type.IsDefined(typeof(CopyByValueAttribute), false) && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null
+            && !typeof(IEnumerable).IsAssignableFrom(type))
+            return CopyKind.ByValue;
+        return CopyKind.Share;
+    }
+
+    private static FieldInfo[] FieldsByValue(Type type) => ByValueFields.GetOrAdd(type, t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var cur = t; cur is not null && cur != typeof(object); cur = cur.BaseType)
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsDefined(typeof(NoCopyAttribute), false) && !f.IsInitOnly) list.Add(f);
+        return list.ToArray();
+    });
+
+    /// <summary>An object reference of a copied component: the copy when it points inside the copied hierarchy.</summary>
+    private static EngineObject? MapRef(EngineObject? v, Dictionary<EngineObject, EngineObject> map)
+        => v is not null && map.TryGetValue(v, out var m) ? m : v;
+
     private static object? CopyValue(object? v, Dictionary<EngineObject, EngineObject> map, int depth)
     {
         switch (v)
@@ -109,30 +199,30 @@ internal static class Instantiator
             case Delegate: return v;
         }
         var type = v.GetType();
-        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return v;
-        if (depth > 16) return v;
-        if (v is Array arr)
+        var kind = Kinds.GetOrAdd(type, KindOf);
+        if (kind == CopyKind.Share || depth > 16) return v;
+        switch (kind)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, arr.Length);
-            for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map, depth + 1), i);
-            return copy;
+            case CopyKind.Array:
+            {
+                var arr = (Array)v;
+                var copy = Array.CreateInstance(type.GetElementType()!, arr.Length);
+                for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map, depth + 1), i);
+                return copy;
+            }
+            case CopyKind.List:
+            {
+                var src = (IList)v;
+                var copy = (IList)Activator.CreateInstance(type, src.Count)!;
+                foreach (var e in src) copy.Add(CopyValue(e, map, depth + 1));
+                return copy;
+            }
+            default:
+            {
+                var copy = Activator.CreateInstance(type, nonPublic: true)!;
+                ByValueCopiers.GetOrAdd(type, t => BuildCopier(t, FieldsByValue(t)))(v, copy, map, depth + 1);
+                return copy;
+            }
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var src = (IList)v;
-            var copy = (IList)Activator.CreateInstance(type, src.Count)!;
-            foreach (var e in src) copy.Add(CopyValue(e, map, depth + 1));
-            return copy;
-        }
-        if (type.IsDefined(typeof(CopyByValueAttribute), false) && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null
-            && !typeof(IEnumerable).IsAssignableFrom(type))
-        {
-            var copy = Activator.CreateInstance(type, nonPublic: true)!;
-            for (var cur = type; cur is not null && cur != typeof(object); cur = cur.BaseType)
-                foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsDefined(typeof(NoCopyAttribute), false) && !f.IsInitOnly) f.SetValue(copy, CopyValue(f.GetValue(v), map, depth + 1));
-            return copy;
-        }
-        return v;
     }
 }

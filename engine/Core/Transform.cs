@@ -19,16 +19,31 @@ public sealed class Transform : Component
 
     public Transform? parent => _parent;
     public int childCount => _children.Count;
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public Transform root
     {
         get { var t = this; while (t._parent != null) t = t._parent; return t; }
     }
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Moved(); } }
+    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Moved(); } }
+    public Vector3 localScale { get => _localScale; set { _localScale = value; Moved(); } }
+
+    // World placement, worked out on first use and kept until this transform or one above it moves. They are
+    // computed exactly as without the cache (the local matrix times the parent's), so results do not change.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private bool _worldValid, _worldRotationValid;
+
+    /// <summary>Forgets the cached world placement here and below. A transform whose caches are all forgotten
+    /// has none valid below it either (a child's cache is made from its parent's), so the walk stops there.</summary>
+    private void Moved()
+    {
+        if (!_worldValid && !_worldRotationValid) return;
+        _worldValid = _worldRotationValid = false;
+        for (int i = 0; i < _children.Count; i++) _children[i].Moved();
+    }
 
     public Vector3 localEulerAngles
     {
@@ -41,8 +56,11 @@ public sealed class Transform : Component
     {
         get
         {
+            if (_worldValid) return _world;
             var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent is null ? m : m * _parent.localToWorldMatrix;
+            _world = _parent is null ? m : m * _parent.localToWorldMatrix;
+            _worldValid = true;
+            return _world;
         }
     }
 
@@ -51,12 +69,18 @@ public sealed class Transform : Component
     public Vector3 position
     {
         get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.localToWorldMatrix);
-        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set { _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value); Moved(); }
     }
 
     public Quaternion rotation
     {
-        get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+        get
+        {
+            if (_worldRotationValid) return _worldRotation;
+            _worldRotation = _parent is null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+            _worldRotationValid = true;
+            return _worldRotation;
+        }
         set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
@@ -117,6 +141,7 @@ public sealed class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        if (gameObject.IsUi) UI.UiTree.Changed(gameObject);
         if (_parent is null) { gameObject.scene?.MoveRoot(gameObject, index); return; }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
@@ -173,9 +198,11 @@ public sealed class Transform : Component
             throw new InvalidOperationException($"Cannot parent '{gameObject.name}' under its own descendant '{newParent.gameObject.name}'.");
         var worldPos = position; var worldRot = rotation; var worldScale = lossyScale;
         var go = gameObject;
+        var oldParent = _parent;
         if (_parent is null) go.scene?.RemoveRoot(go);
         else _parent._children.Remove(this);
         _parent = newParent;
+        Moved();
         if (newParent is null)
         {
             var scene = go.scene ?? (go.IsAsset ? null : Runtime.Current.Scenes.SceneForNewObjects);
@@ -193,19 +220,28 @@ public sealed class Transform : Component
             position = worldPos; rotation = worldRot;
             var ps = newParent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            Moved();
         }
+        if (go.IsUi) UI.UiTree.Reparented(go, oldParent);
         go.RefreshActiveInHierarchy();
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     /// <summary>Links a child while copying, before any scene or hook is involved.</summary>
+    /// <summary>Room for this many children, so copying a hierarchy does not grow the list child by child.</summary>
+    internal void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     internal void SetParentQuiet(Transform newParent)
     {
         _parent = newParent;
         newParent._children.Add(this);
+        Moved();
     }
 
     internal void RemoveChildInternal(Transform child) => _children.Remove(child);
-    internal void ClearParentInternal() => _parent = null;
+
+    /// <summary>Drops the children destroyed with this transform's object, in one pass.</summary>
+    internal void DropDestroyedChildren() => _children.RemoveAll(static c => c.IsDestroyed);
+    internal void ClearParentInternal() { _parent = null; Moved(); }
 }

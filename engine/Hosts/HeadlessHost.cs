@@ -10,7 +10,7 @@ public sealed class HeadlessHost : IHost
     public int Run(Runtime rt, HostRunOptions options)
     {
         int frame = 0;
-        while (!rt.QuitRequested && (options.Frames is null || frame < options.Frames))
+        while (!rt.QuitRequested && rt.FatalError is null && (options.Frames is null || frame < options.Frames))
         {
             frame++;
             rt.Input.BeginFrame();
@@ -20,7 +20,7 @@ public sealed class HeadlessHost : IHost
             if (options.Feeder?.Finished == true) break;
         }
         rt.RunQuitHooks();
-        return 0;
+        return rt.ExitCode();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames on the current runtime (tests).</summary>

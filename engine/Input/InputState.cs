@@ -81,6 +81,9 @@ public sealed class InputState
     /// <summary>The characters typed this frame; empty when none.</summary>
     public string TypedText => _typed.Length == 0 ? "" : _typed.ToString();
 
+    /// <summary>Takes every key away from this frame (a console that has the keyboard).</summary>
+    public void ClearKeys() { _keysHeld.Clear(); _keysDown.Clear(); _keysUp.Clear(); }
+
     /// <summary>A key pressed and released within this frame (scripts and key repeat).</summary>
     public void PressKey(Key key) { _keysDown.Add(key); _keysUp.Add(key); }
 

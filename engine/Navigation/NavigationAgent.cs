@@ -74,12 +74,18 @@ public sealed class NavigationAgent : Behaviour
         _velocity = Vector3.Zero;
     }
 
-    protected override void OnEnable() => NavigationWorld.Of(Runtime.Current).Add(this);
+    [NoCopy] private NavigationWorld? _world;
+
+    protected override void OnEnable()
+    {
+        _world = NavigationWorld.Of(Runtime.Current);
+        _world.Add(this);
+    }
 
     protected override void OnDisable()
     {
         _velocity = Vector3.Zero;
-        NavigationWorld.Of(Runtime.Current).Remove(this);
+        _world?.Remove(this);
     }
 
     protected override void Update()
@@ -97,7 +103,7 @@ public sealed class NavigationAgent : Behaviour
             if (travel > ArriveSlack)
             {
                 desired = to / dist * _speed;
-                desired += NavigationWorld.Of(Runtime.Current).Separation(this, pos) * _speed;
+                desired += _world!.Separation(this, pos) * _speed;
                 float len = desired.Length();
                 if (len > _speed && len > 0) desired *= _speed / len;
             }
@@ -146,48 +152,65 @@ public sealed class NavigationAgent : Behaviour
 internal sealed class NavigationWorld
 {
     private static readonly ConditionalWeakTable<Runtime, NavigationWorld> Worlds = new();
-    private readonly List<NavigationAgent> _agents = new();
+    private readonly OrderedSet<NavigationAgent> _agents = new();
+    private readonly Runtime _rt;
 
-    public static NavigationWorld Of(Runtime rt) => Worlds.GetValue(rt, _ => new NavigationWorld());
+    private NavigationWorld(Runtime rt) { _rt = rt; }
 
-    public IReadOnlyList<NavigationAgent> Agents => _agents;
+    public static NavigationWorld Of(Runtime rt) => Worlds.GetValue(rt, r => new NavigationWorld(r));
 
-    public void Add(NavigationAgent a) { if (!_agents.Contains(a)) _agents.Add(a); }
+    public IReadOnlyCollection<NavigationAgent> Agents => _agents;
+
+    public void Add(NavigationAgent a) => _agents.Add(a);
     public void Remove(NavigationAgent a) => _agents.Remove(a);
 
     // Neighbours come from a uniform grid built once a frame: a cell is as wide as the widest reach of two
     // agents, so every overlap is found in the 3×3 cells around an agent, and a big battle stays linear.
-    private readonly Dictionary<long, List<NavigationAgent>> _grid = new();
-    private readonly Stack<List<NavigationAgent>> _spareLists = new();
+    // The cells hash into a table of chains kept in arrays reused from frame to frame; a chain holds its
+    // agents in the order they were enabled, so the pushes add up the same way every run.
+    private NavigationAgent[] _cellAgents = new NavigationAgent[64];
+    private int[] _cellX = new int[64], _cellZ = new int[64], _next = new int[64];
+    private int[] _head = new int[128], _tail = new int[128];
     private int _gridFrame = -1;
-    private Runtime? _gridRuntime;
     private float _cell = 1f;
-
-    private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
 
     private (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / _cell), (int)MathF.Floor(p.Z / _cell));
 
+    private int Bucket(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) & (uint)(_head.Length - 1));
+
     private void BuildGrid()
     {
-        var rt = Runtime.Current;
-        int frame = rt.Time.FrameCount;
-        if (frame == _gridFrame && ReferenceEquals(rt, _gridRuntime)) return;
+        int frame = _rt.Time.FrameCount;
+        if (frame == _gridFrame) return;
         _gridFrame = frame;
-        _gridRuntime = rt;
-        foreach (var list in _grid.Values) { list.Clear(); _spareLists.Push(list); }
-        _grid.Clear();
+        int count = _agents.Count;
+        if (_cellAgents.Length < count)
+        {
+            int size = Math.Max(count, _cellAgents.Length * 2);
+            _cellAgents = new NavigationAgent[size];
+            _cellX = new int[size]; _cellZ = new int[size]; _next = new int[size];
+        }
+        int table = _head.Length;
+        while (table < count * 2) table *= 2;
+        if (table != _head.Length) { _head = new int[table]; _tail = new int[table]; }
+        Array.Fill(_head, -1);
+
         float widest = 0.01f;
         foreach (var a in _agents) if (!a.IsDestroyed) widest = MathF.Max(widest, a.Radius);
         _cell = 2f * widest;
+        int n = 0;
         foreach (var a in _agents)
         {
             if (a.IsDestroyed) continue;
             var (x, z) = CellOf(a.transform.position);
-            long key = CellKey(x, z);
-            if (!_grid.TryGetValue(key, out var list))
-                _grid[key] = list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<NavigationAgent>(4);
-            list.Add(a);
+            _cellAgents[n] = a; _cellX[n] = x; _cellZ[n] = z; _next[n] = -1;
+            int b = Bucket(x, z);
+            if (_head[b] < 0) _head[b] = n;
+            else _next[_tail[b]] = n;
+            _tail[b] = n;
+            n++;
         }
+        Array.Clear(_cellAgents, n, _cellAgents.Length - n); // no stale references to freed agents
     }
 
     /// <summary>A push away from overlapping agents, about 1 when fully overlapped.</summary>
@@ -199,9 +222,10 @@ internal sealed class NavigationWorld
         for (int x = cx - 1; x <= cx + 1; x++)
             for (int z = cz - 1; z <= cz + 1; z++)
             {
-                if (!_grid.TryGetValue(CellKey(x, z), out var list)) continue;
-                foreach (var other in list)
+                for (int i = _head[Bucket(x, z)]; i >= 0; i = _next[i])
                 {
+                    if (_cellX[i] != x || _cellZ[i] != z) continue;
+                    var other = _cellAgents[i];
                     if (ReferenceEquals(other, self) || other.IsDestroyed) continue;
                     float reach = self.Radius + other.Radius;
                     if (reach <= 0) continue;

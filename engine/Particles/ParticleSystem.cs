@@ -168,7 +168,12 @@ public sealed class ParticleSystem : Behaviour
 
     private void Emit(float dt)
     {
-        if (!_burstDone) { _burstDone = true; for (int i = 0; i < Burst; i++) Spawn(); }
+        if (!_burstDone)
+        {
+            _burstDone = true;
+            _particles.EnsureCapacity(Math.Min(Burst, MaxParticles));
+            for (int i = 0; i < Burst; i++) Spawn();
+        }
         float before = _time;
         _time += dt;
         float span = Math.Min(_time, _duration) - Math.Min(before, _duration);

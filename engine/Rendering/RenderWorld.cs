@@ -9,7 +9,7 @@ public sealed class RenderWorld
 
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
-    private readonly List<PrimitiveRenderer> _renderers = new();
+    private readonly OrderedSet<PrimitiveRenderer> _renderers = new();
 
     /// <summary>The render world of the running engine.</summary>
     public static RenderWorld Current => Of(Runtime.Current);
@@ -22,7 +22,8 @@ public sealed class RenderWorld
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Light> Lights => _lights;
-    public IReadOnlyList<PrimitiveRenderer> Renderers => _renderers;
+    /// <summary>Enabled renderers in the order they were enabled.</summary>
+    public OrderedSet<PrimitiveRenderer> Renderers => _renderers;
 
     /// <summary>The light used for shading: the first enabled one, or none.</summary>
     public Light? MainLight => _lights.Count > 0 ? _lights[0] : null;
@@ -38,6 +39,6 @@ public sealed class RenderWorld
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
     internal void Remove(Light l) => _lights.Remove(l);
-    internal void Add(PrimitiveRenderer r) => _renderers.Add(r); // enable and disable come in pairs
+    internal void Add(PrimitiveRenderer r) => _renderers.Add(r);
     internal void Remove(PrimitiveRenderer r) => _renderers.Remove(r);
 }

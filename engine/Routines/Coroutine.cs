@@ -10,6 +10,7 @@ public sealed class Coroutine
     internal double WaitUntilTime;
     internal int YieldFrame;
     internal object? Wait;
+    internal int Slot; // place in the scheduler, one up; zero once it ended
 
     internal Coroutine(Behaviour owner, IEnumerator root) { Owner = owner; Root = root; }
 
@@ -29,11 +30,19 @@ internal enum WaitKind { NextFrame, ScaledSeconds, RealSeconds, EndOfFrame, Fixe
 internal sealed class RoutineScheduler
 {
     private readonly Runtime _rt;
-    private readonly List<Coroutine> _all = new();
+
+    // Running routines in the order they started. Stopping one clears its slot in constant time; a pass walks the
+    // slots that existed when it began (routines started during a pass wait for the next), and holes are
+    // squeezed out between passes once they are half the slots. Each owner keeps its own routines too, so
+    // stopping an owner's routines does not walk everyone's.
+    private Coroutine?[] _slots = new Coroutine?[64];
+    private int _used;
+    private int _live;
+    private int _passes;
 
     public RoutineScheduler(Runtime rt) { _rt = rt; }
 
-    public int Count => _all.Count;
+    public int Count => _live;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -46,7 +55,7 @@ internal sealed class RoutineScheduler
             return co;
         }
         co.Stack.Push(routine);
-        _all.Add(co);
+        Keep(co);
         Advance(co);
         return co;
     }
@@ -54,50 +63,113 @@ internal sealed class RoutineScheduler
     public void Stop(Coroutine co)
     {
         co.IsDone = true;
-        _all.Remove(co);
+        Drop(co);
     }
 
     public void Stop(Behaviour owner, IEnumerator routine)
     {
-        foreach (var co in _all.ToArray())
-            if (co.Owner == owner && ReferenceEquals(co.Root, routine)) Stop(co);
+        if (owner.OwnRoutines is not { Count: > 0 } own) return;
+        foreach (var co in own.ToArray())
+            if (ReferenceEquals(co.Root, routine)) Stop(co);
     }
 
     public void StopAll(Behaviour owner)
     {
-        for (int i = _all.Count - 1; i >= 0; i--)
-        {
-            var co = _all[i];
-            if (!ReferenceEquals(co.Owner, owner)) continue;
-            co.IsDone = true;
-            _all.RemoveAt(i);
-        }
+        // Most behaviours run no routine: disabling them must not walk every routine.
+        if (owner.OwnRoutines is not { Count: > 0 } own) return;
+        foreach (var co in own.ToArray()) Stop(co);
     }
 
     public void StopEverything()
     {
-        foreach (var co in _all) co.IsDone = true;
-        _all.Clear();
+        for (int i = 0; i < _used; i++)
+        {
+            if (_slots[i] is not { } co) continue;
+            co.IsDone = true;
+            co.Slot = 0;
+            co.Owner.OwnRoutines?.Clear();
+        }
+        Array.Clear(_slots, 0, _used);
+        _used = _live = 0;
+    }
+
+    private void Keep(Coroutine co)
+    {
+        if (_used == _slots.Length)
+        {
+            if (_passes == 0 && _live < _used) Squeeze();
+            if (_used == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
+        }
+        _slots[_used] = co;
+        co.Slot = ++_used;
+        _live++;
+        (co.Owner.OwnRoutines ??= new List<Coroutine>(2)).Add(co);
+    }
+
+    private void Drop(Coroutine co)
+    {
+        if (co.Slot == 0) return;
+        _slots[co.Slot - 1] = null;
+        co.Slot = 0;
+        _live--;
+        co.Owner.OwnRoutines?.Remove(co);
+        if (_passes == 0) SqueezeIfSparse();
+    }
+
+    private void SqueezeIfSparse()
+    {
+        if (_used > 64 && _live * 2 < _used) Squeeze();
+    }
+
+    private void Squeeze()
+    {
+        int n = 0;
+        for (int i = 0; i < _used; i++)
+        {
+            if (_slots[i] is not { } co) continue;
+            _slots[n] = co;
+            co.Slot = ++n;
+        }
+        Array.Clear(_slots, n, _used - n);
+        _used = n;
+    }
+
+    private int BeginPass()
+    {
+        _passes++;
+        return _used;
+    }
+
+    private void EndPass()
+    {
+        if (--_passes == 0) SqueezeIfSparse();
     }
 
     /// <summary>The pass after update: frames, seconds, conditions and handles.</summary>
     public void ResumeAfterUpdate()
     {
+        if (_live == 0) return;
         int frame = _rt.Time.FrameCount;
-        foreach (var co in _all.ToArray())
+        int end = BeginPass();
+        try
         {
-            if (co.IsDone || co.YieldFrame >= frame) continue;
-            bool ready = co.Kind switch
+            for (int i = 0; i < end; i++)
             {
-                WaitKind.NextFrame => true,
-                WaitKind.ScaledSeconds => _rt.Time.TimeSinceStart >= co.WaitUntilTime,
-                WaitKind.RealSeconds => _rt.Time.RealTime >= co.WaitUntilTime,
-                WaitKind.Condition => !SafeKeepWaiting(co),
-                WaitKind.Handle => ((Coroutine)co.Wait!).IsDone,
-                _ => false,
-            };
-            if (ready) Advance(co);
+                var co = _slots[i];
+                if (co is null || co.IsDone || co.YieldFrame >= frame) continue;
+                bool ready = co.Kind switch
+                {
+                    WaitKind.NextFrame => true,
+                    WaitKind.ScaledSeconds => _rt.Time.TimeSinceStart >= co.WaitUntilTime,
+                    WaitKind.RealSeconds => _rt.Time.RealTime >= co.WaitUntilTime,
+                    WaitKind.Condition => !SafeKeepWaiting(co),
+                    WaitKind.Handle => ((Coroutine)co.Wait!).IsDone,
+                    _ => false,
+                };
+                if (ready) Advance(co);
+            }
         }
+        finally { EndPass(); }
     }
 
     public void ResumeEndOfFrame() => ResumeKind(WaitKind.EndOfFrame);
@@ -105,8 +177,14 @@ internal sealed class RoutineScheduler
 
     private void ResumeKind(WaitKind kind)
     {
-        foreach (var co in _all.ToArray())
-            if (!co.IsDone && co.Kind == kind && co.Wait is not null) { co.Wait = null; Advance(co); }
+        if (_live == 0) return;
+        int end = BeginPass();
+        try
+        {
+            for (int i = 0; i < end; i++)
+                if (_slots[i] is { } co && !co.IsDone && co.Kind == kind && co.Wait is not null) { co.Wait = null; Advance(co); }
+        }
+        finally { EndPass(); }
     }
 
     private bool SafeKeepWaiting(Coroutine co)
@@ -130,7 +208,7 @@ internal sealed class RoutineScheduler
             if (!moved)
             {
                 co.Stack.Pop();
-                if (co.Stack.Count == 0) { co.IsDone = true; _all.Remove(co); return; }
+                if (co.Stack.Count == 0) { co.IsDone = true; Drop(co); return; }
                 continue;
             }
             var y = top.Current;
@@ -159,7 +237,7 @@ internal sealed class RoutineScheduler
     private void Fail(Coroutine co, Exception e)
     {
         co.IsDone = true;
-        _all.Remove(co);
+        Drop(co);
         string owner = co.Owner.IsDestroyed ? "(destroyed)" : co.Owner.name;
         _rt.Log.Error($"Routine on '{owner}' ({co.Owner.GetType().Name}) failed: {e}");
     }

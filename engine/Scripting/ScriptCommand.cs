@@ -16,6 +16,8 @@ public sealed class ScriptCommand
 
     /// <summary>Frames of a wait, or frames of movement of a drag.</summary>
     public int Frames { get; init; }
+    /// <summary>Frames a drag stays pressed at its start point before it moves.</summary>
+    public int Hold { get; init; }
     public Vector2 From { get; init; }
     public Vector2 To { get; init; }
     public Key Key { get; init; }
@@ -26,12 +28,19 @@ public sealed class ScriptCommand
     /// <summary>When false a failure is reported and the run goes on (console lines given on the command line).</summary>
     public bool StopsOnFailure { get; init; } = true;
 
+    /// <summary>Held, with every command after it, until the game is ready (<see cref="Runtime.IsReady"/>).</summary>
+    public bool WaitsForReady { get; init; }
+
+    /// <summary>A debug-console line given on the command line: run once the game is ready; a failure does not stop the run.</summary>
+    public static ScriptCommand ConsoleLine(string line)
+        => new() { Line = 0, Op = ScriptOp.Console, Text = line, StopsOnFailure = false, WaitsForReady = true };
+
     /// <summary>Frames the command occupies; 0 for commands that run between frames.</summary>
     public int FrameCount => Op switch
     {
         ScriptOp.Wait => Frames,
         ScriptOp.Tap or ScriptOp.Click => 2,       // press, then release
-        ScriptOp.Drag => Frames + 2,               // press, move over N frames, release
+        ScriptOp.Drag => Hold + Frames + 2,        // press, hold, move over N frames, release
         ScriptOp.Key => 1,
         _ => 0,
     };

@@ -61,12 +61,13 @@ public static class ScriptParser
                 Count(parts, 2, line, "tap X Y");
                 return new ScriptCommand { Line = line, Op = ScriptOp.Tap, From = Point(parts[1], parts[2], line) };
             case "drag":
-                Count(parts, 5, line, "drag X1 Y1 X2 Y2 N");
+                if (parts.Length != 7) Count(parts, 5, line, "drag X1 Y1 X2 Y2 N [HOLD]");
                 return new ScriptCommand
                 {
                     Line = line, Op = ScriptOp.Drag,
                     From = Point(parts[1], parts[2], line), To = Point(parts[3], parts[4], line),
                     Frames = Int(parts[5], line, "frame count", min: 1),
+                    Hold = parts.Length == 7 ? Int(parts[6], line, "hold frame count", min: 0) : 0,
                 };
             case "click":
                 if (rest.Length == 0) throw new ScriptParseException(line, "click needs the path or name of an object: click PATH");

@@ -45,6 +45,9 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
     /// <summary>True while commands are left: the script, not the real mouse, moves the pointer.</summary>
     public bool DrivesPointer => !Finished && !Done;
 
+    /// <summary>True while the next command waits for the game to get ready.</summary>
+    public bool WaitingForReady(Runtime rt) => !Finished && !Done && _commands[_index].WaitsForReady && !rt.IsReady;
+
     public void BeforeFrame(Runtime rt, int frame)
     {
         if (Finished || Done) return;
@@ -67,9 +70,10 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
                 break;
             case ScriptOp.Drag:
                 if (_step == 0) Press(input, cmd.From, true);
-                else if (_step <= cmd.Frames)
+                else if (_step <= cmd.Hold + cmd.Frames)
                 {
-                    input.SetMousePosition(Vector2.Lerp(cmd.From, cmd.To, _step / (float)cmd.Frames));
+                    int moved = Math.Max(0, _step - cmd.Hold);
+                    input.SetMousePosition(Vector2.Lerp(cmd.From, cmd.To, moved / (float)cmd.Frames));
                     input.SetButton(0, true);
                 }
                 else Press(input, cmd.To, false);
@@ -90,6 +94,7 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
         }
         while (!Finished && !Done && _commands[_index].FrameCount == 0)
         {
+            if (_commands[_index].WaitsForReady && !rt.IsReady) return; // again after the next frame
             RunBetweenFrames(rt, _commands[_index]);
             _index++;
         }

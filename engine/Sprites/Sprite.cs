@@ -38,6 +38,16 @@ public sealed class Sprite : EngineObject
     /// <summary>The rectangle as normalised texture coordinates (0..1, y from the bottom).</summary>
     public Rect uv => new(rect.x / texture.width, rect.y / texture.height, rect.width / texture.width, rect.height / texture.height);
 
+    /// <summary>The texture coordinates of the sprite's outer edges: x min, y min, x max, y max.</summary>
+    public Vector4 outerUV => new(rect.xMin / texture.width, rect.yMin / texture.height, rect.xMax / texture.width, rect.yMax / texture.height);
+
+    /// <summary>The texture coordinates inside the border: x min, y min, x max, y max.</summary>
+    public Vector4 innerUV => new((rect.xMin + border.X) / texture.width, (rect.yMin + border.Y) / texture.height,
+        (rect.xMax - border.Z) / texture.width, (rect.yMax - border.W) / texture.height);
+
+    /// <summary>Transparent pixels trimmed off each side (left, bottom, right, top): none, as sprites are painted whole.</summary>
+    public Vector4 padding => Vector4.Zero;
+
     internal override void DestroyNow() => IsDestroyed = true;
 }
 

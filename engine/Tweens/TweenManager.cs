@@ -10,6 +10,7 @@ public sealed class TweenManager
     private static readonly ConditionalWeakTable<Runtime, TweenManager> Managers = new();
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _added = new();
+    private readonly List<Tween> _ticked = new(); // the tweens of the running tick, reused
     private readonly Runtime _rt;
     private bool _ticking;
 
@@ -53,17 +54,36 @@ public sealed class TweenManager
         _ticking = true;
         try
         {
-            foreach (var t in _tweens.ToArray())
+            _ticked.AddRange(_tweens);
+            foreach (var t in _ticked)
                 if (!t.IsKilled) t.Tick(t.Unscaled ? time.UnscaledDeltaTime : time.FrameDelta);
         }
         finally
         {
+            _ticked.Clear();
             _ticking = false;
             _tweens.RemoveAll(t => t.IsKilled);
-            _tweens.AddRange(_added.Where(t => !t.IsKilled));
+            foreach (var t in _added) if (!t.IsKilled) _tweens.Add(t);
             _added.Clear();
         }
     }
+
+    /// <summary>The live tweens (of <paramref name="target"/> when given), copied into a list from a pool: acting on one may add or kill others.</summary>
+    private List<Tween> Live(object? target)
+    {
+        var list = _lists.Count > 0 ? _lists.Pop() : new List<Tween>();
+        foreach (var t in _tweens) if (!t.IsKilled && (target is null || Matches(t, target))) list.Add(t);
+        foreach (var t in _added) if (!t.IsKilled && (target is null || Matches(t, target))) list.Add(t);
+        return list;
+    }
+
+    private void Done(List<Tween> list)
+    {
+        list.Clear();
+        _lists.Push(list);
+    }
+
+    private readonly Stack<List<Tween>> _lists = new();
 
     private IEnumerable<Tween> All() => _tweens.Concat(_added).Where(t => !t.IsKilled).ToArray();
 
@@ -72,23 +92,27 @@ public sealed class TweenManager
     /// <summary>Kills the tweens of a target (or with that id); returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
-        int n = 0;
-        foreach (var t in All()) if (Matches(t, target)) { t.Kill(complete); n++; }
+        var list = Live(target);
+        foreach (var t in list) t.Kill(complete);
+        int n = list.Count;
+        Done(list);
         return n;
     }
 
     public int KillAll(bool complete = false)
     {
-        int n = 0;
-        foreach (var t in All()) { t.Kill(complete); n++; }
+        var list = Live(null);
+        foreach (var t in list) t.Kill(complete);
+        int n = list.Count;
+        Done(list);
         return n;
     }
 
-    public void Pause(object target) { foreach (var t in All()) if (Matches(t, target)) t.Pause(); }
-    public void Play(object target) { foreach (var t in All()) if (Matches(t, target)) t.Play(); }
-    public void Complete(object target) { foreach (var t in All()) if (Matches(t, target)) t.Complete(); }
-    public void Restart(object target) { foreach (var t in All()) if (Matches(t, target)) t.Restart(); }
-    public void Rewind(object target) { foreach (var t in All()) if (Matches(t, target)) t.Rewind(); }
+    public void Pause(object target) { var l = Live(target); foreach (var t in l) t.Pause(); Done(l); }
+    public void Play(object target) { var l = Live(target); foreach (var t in l) t.Play(); Done(l); }
+    public void Complete(object target) { var l = Live(target); foreach (var t in l) t.Complete(); Done(l); }
+    public void Restart(object target) { var l = Live(target); foreach (var t in l) t.Restart(); Done(l); }
+    public void Rewind(object target) { var l = Live(target); foreach (var t in l) t.Rewind(); Done(l); }
 
     public bool IsTweening(object target) => All().Any(t => Matches(t, target) && t.IsPlaying);
 

@@ -21,17 +21,28 @@ public enum CanvasRenderMode
 public sealed class Canvas : Behaviour
 {
     private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    private int _sortingOrder;
+    private bool _overrideSorting;
     [NoCopy] internal int Sequence;
 
-    public CanvasRenderMode renderMode { get => _renderMode; set => _renderMode = value; }
+    /// <summary>Place in the cached drawing order (valid while the UI tree's version holds).</summary>
+    [NoCopy] internal int DrawIndex;
+
+    // Sort keys worked out once per sort: overlays after the rest, then the sorting order.
+    [NoCopy] internal int SortLayer, SortKey;
+
+    /// <summary>Set when something under this root canvas changed its layout; the next refresh lays it out again.</summary>
+    [NoCopy] internal bool LayoutDirty = true;
+
+    public CanvasRenderMode renderMode { get => _renderMode; set { if (_renderMode != value) { _renderMode = value; UiTree.CanvasOrderChanged(); } } }
 
     /// <summary>The camera of a world-space canvas (the main camera when unset).</summary>
     public Camera? worldCamera;
 
-    public int sortingOrder;
+    public int sortingOrder { get => _sortingOrder; set { if (_sortingOrder != value) { _sortingOrder = value; UiTree.CanvasOrderChanged(); } } }
 
     /// <summary>For a nested canvas: draw at its own sorting order instead of inside its parent canvas.</summary>
-    public bool overrideSorting;
+    public bool overrideSorting { get => _overrideSorting; set { if (_overrideSorting != value) { _overrideSorting = value; UiTree.CanvasOrderChanged(); } } }
 
     public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
 

@@ -43,32 +43,13 @@ public sealed class EventSystem : Behaviour
         var ctx = UiContext.Of(Runtime.Current);
         if (ctx.EventSystem == null) ctx.EventSystem = this;
         if (!ReferenceEquals(ctx.EventSystem, this)) return;
+        // Layout stays current once a frame, for the canvases something changed under.
+        ctx.Refresh();
         Process(Runtime.Current.Input);
     }
 
     /// <summary>All raycast targets under a screen point, topmost first.</summary>
-    public static List<UiHit> RaycastAll(Vector2 screen)
-    {
-        var ctx = UiContext.Current;
-        ctx.Refresh();
-        var hits = new List<UiHit>();
-        ctx.Walk(node =>
-        {
-            if (!node.BlocksRaycasts) return;
-            if (node.Clip is { } clip && !clip.Contains(screen)) return;
-            foreach (var g in node.Object.GetComponents<Graphic>())
-            {
-                if (!g.raycastTarget || !g.isActiveAndEnabled) continue;
-                var cam = node.Canvas.ProjectionCamera;
-                if (!UiGeometry.ScreenPointToLocalPointInRectangle(g.rectTransform, screen, cam, out var local)) continue;
-                if (!g.HitTest(local)) continue;
-                hits.Add(new UiHit(node.Object, g, node.Order));
-                break;
-            }
-        });
-        hits.Sort((a, b) => b.Order.CompareTo(a.Order));
-        return hits;
-    }
+    public static List<UiHit> RaycastAll(Vector2 screen) => UiRaycaster.RaycastAll(UiContext.Current, screen);
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
     public static GameObject? RaycastTop(Vector2 screen)
@@ -78,13 +59,37 @@ public sealed class EventSystem : Behaviour
     }
 
     /// <summary>True when the pointer is over a UI raycast target.</summary>
-    public bool IsPointerOverGameObject() => RaycastTop(Runtime.Current.Input.MousePosition) is not null;
+    public bool IsPointerOverGameObject() => PointerHit(Runtime.Current.Input) is not null;
+
+    private GameObject? _hit;
+    private Vector2 _hitPosition;
+    private int _hitVersion = -1;
+    private int _hitFrame = -1;
+
+    /// <summary>
+    /// The topmost raycast target under the pointer. The raycast runs again only when the pointer moved, a button
+    /// went down or up (once in that frame), the wheel turned, or a UI tree changed; otherwise the last hit holds.
+    /// </summary>
+    internal GameObject? PointerHit(InputState input)
+    {
+        var pos = input.MousePosition;
+        int frame = Runtime.Current.Time.FrameCount;
+        bool same = _hitVersion == UiTree.Version && pos == _hitPosition && (_hit is null || _hit);
+        bool buttons = input.ScrollDelta != 0f;
+        for (int b = 0; b < 3 && !buttons; b++) buttons = input.GetMouseButtonDown(b) || input.GetMouseButtonUp(b);
+        if (same && (!buttons || _hitFrame == frame)) return _hit;
+        _hit = RaycastTop(pos);
+        _hitPosition = pos;
+        _hitVersion = UiTree.Version;
+        _hitFrame = frame;
+        return _hit;
+    }
 
     /// <summary>Handles one frame of pointer input.</summary>
     public void Process(InputState input)
     {
         var pos = input.MousePosition;
-        var hit = RaycastTop(pos);
+        var hit = PointerHit(input);
         _data.delta = _hasLast ? pos - _lastPosition : Vector2.Zero;
         _data.position = pos;
         _data.pointerCurrentRaycast = hit;

@@ -24,8 +24,19 @@ public abstract class Graphic : Behaviour
 
     public Color color { get => _color; set => _color = value; }
 
+    private bool _raycastTarget = true;
+
     /// <summary>Whether pointer events can hit this graphic.</summary>
-    public bool raycastTarget = true;
+    public bool raycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            if (EnabledState) UiStateChanged(true);
+        }
+    }
 
     /// <summary>A tint a widget's transition lays over the colour (white when none).</summary>
     [NoCopy] public Color tint = Color.White;
@@ -43,6 +54,13 @@ public abstract class Graphic : Behaviour
     public UiMaterial? material;
 
     public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+
+    // The event system tests only the enabled graphics that are raycast targets.
+    internal override void UiStateChanged(bool enabled)
+    {
+        UiTree.BehaviourChanged(this);
+        if (Runtime.CurrentOrNull is { } rt) UiContext.Of(rt).SetRaycastTarget(this, enabled && _raycastTarget);
+    }
 
     // A graphic always has its rectangle, so layout groups and hit tests see it from the start.
     protected override void Awake() => UiUtil.EnsureRect(gameObject);

@@ -22,11 +22,15 @@ public enum Origin360 { Bottom = 0, Right = 1, Top = 2, Left = 3 }
 public class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
+    private Sprite? _overrideSprite;
 
-    public Sprite? sprite;
+    public Sprite? sprite { get => _sprite; set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; SpriteChanged(); } } }
 
     /// <summary>Shown instead of <see cref="sprite"/> while set.</summary>
-    public Sprite? overrideSprite;
+    public Sprite? overrideSprite { get => _overrideSprite; set { if (!ReferenceEquals(_overrideSprite, value)) { _overrideSprite = value; SpriteChanged(); } } }
+
+    private void SpriteChanged() { if (IsAttached) UiTree.ContentChanged(gameObject); }
 
     public ImageType type = ImageType.Simple;
     public bool preserveAspect;

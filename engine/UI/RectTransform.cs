@@ -20,19 +20,19 @@ public sealed class RectTransform : Component
     private bool _hasWritten;
 
     /// <summary>Normalised point of the parent's rectangle where the lower-left anchor sits.</summary>
-    public Vector2 anchorMin { get { Sync(); return _anchorMin; } set { Sync(); _anchorMin = value; Apply(); } }
+    public Vector2 anchorMin { get { Sync(); return _anchorMin; } set { Sync(); bool changed = _anchorMin != value; _anchorMin = value; Apply(); if (changed) Resized(); } }
 
     /// <summary>Normalised point of the parent's rectangle where the upper-right anchor sits.</summary>
-    public Vector2 anchorMax { get { Sync(); return _anchorMax; } set { Sync(); _anchorMax = value; Apply(); } }
+    public Vector2 anchorMax { get { Sync(); return _anchorMax; } set { Sync(); bool changed = _anchorMax != value; _anchorMax = value; Apply(); if (changed) Resized(); } }
 
     /// <summary>Normalised point of this rectangle around which it is placed, scaled and rotated.</summary>
-    public Vector2 pivot { get { Sync(); return _pivot; } set { Sync(); _pivot = value; Apply(); } }
+    public Vector2 pivot { get { Sync(); return _pivot; } set { Sync(); bool changed = _pivot != value; _pivot = value; Apply(); if (changed) Resized(); } }
 
     /// <summary>Position of the pivot relative to the anchors' reference point.</summary>
-    public Vector2 anchoredPosition { get { Sync(); return _anchoredPosition; } set { Sync(); _anchoredPosition = value; Apply(); } }
+    public Vector2 anchoredPosition { get { Sync(); return _anchoredPosition; } set { Sync(); bool changed = _anchoredPosition != value; _anchoredPosition = value; Apply(); if (changed) Moved(); } }
 
     /// <summary>Size added to the distance between the anchors (the plain size when both anchors meet).</summary>
-    public Vector2 sizeDelta { get { Sync(); return _sizeDelta; } set { Sync(); _sizeDelta = value; Apply(); } }
+    public Vector2 sizeDelta { get { Sync(); return _sizeDelta; } set { Sync(); bool changed = _sizeDelta != value; _sizeDelta = value; Apply(); if (changed) Resized(); } }
 
     /// <summary>The anchored position with the transform's local z.</summary>
     public Vector3 anchoredPosition3D
@@ -45,14 +45,14 @@ public sealed class RectTransform : Component
     public Vector2 offsetMin
     {
         get { Sync(); return _anchoredPosition - _sizeDelta * _pivot; }
-        set { Sync(); var d = value - (_anchoredPosition - _sizeDelta * _pivot); _sizeDelta -= d; _anchoredPosition += d * (Vector2.One - _pivot); Apply(); }
+        set { Sync(); var d = value - (_anchoredPosition - _sizeDelta * _pivot); _sizeDelta -= d; _anchoredPosition += d * (Vector2.One - _pivot); Apply(); if (d != Vector2.Zero) Resized(); }
     }
 
     /// <summary>Offset of the upper-right corner from the upper-right anchor.</summary>
     public Vector2 offsetMax
     {
         get { Sync(); return _anchoredPosition + _sizeDelta * (Vector2.One - _pivot); }
-        set { Sync(); var d = value - (_anchoredPosition + _sizeDelta * (Vector2.One - _pivot)); _sizeDelta += d; _anchoredPosition += d * _pivot; Apply(); }
+        set { Sync(); var d = value - (_anchoredPosition + _sizeDelta * (Vector2.One - _pivot)); _sizeDelta += d; _anchoredPosition += d * _pivot; Apply(); if (d != Vector2.Zero) Resized(); }
     }
 
     /// <summary>The parent's rectangle transform, if the parent has one.</summary>
@@ -103,6 +103,15 @@ public sealed class RectTransform : Component
         _hasWritten = true;
     }
 
+    // A new size moves the children's anchors and may change a layout around: the root canvas is laid out again.
+    private void Resized() { if (IsAttached) UiTree.LayoutChanged(gameObject); }
+
+    // A new position matters to layout only where a layout group places this rectangle.
+    private void Moved()
+    {
+        if (IsAttached && transform.parent?.gameObject.GetComponent<LayoutGroup>() is not null) UiTree.LayoutChanged(gameObject);
+    }
+
     /// <summary>Re-anchors this rectangle and its whole subtree after parent sizes changed.</summary>
     internal void RefreshTree()
     {
@@ -131,8 +140,10 @@ public sealed class RectTransform : Component
         var sd = _sizeDelta;
         if (i == 0) sd.X = size - ps.X * (_anchorMax.X - _anchorMin.X);
         else sd.Y = size - ps.Y * (_anchorMax.Y - _anchorMin.Y);
+        bool changed = _sizeDelta != sd;
         _sizeDelta = sd;
         Apply();
+        if (changed) Resized();
     }
 
     /// <summary>Anchors this rectangle to one edge of the parent, <paramref name="inset"/> from it, with the given size.</summary>
@@ -155,6 +166,7 @@ public sealed class RectTransform : Component
             _anchoredPosition.Y = fromEnd ? -inset - size * (1 - _pivot.Y) : inset + size * _pivot.Y;
         }
         Apply();
+        Resized();
     }
 
     /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
@@ -195,6 +207,7 @@ public sealed class RectTransform : Component
         _sizeDelta = omax - omin;
         _anchoredPosition = omin + _sizeDelta * _pivot;
         Apply();
+        Resized();
     }
 }
 

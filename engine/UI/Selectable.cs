@@ -44,9 +44,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         if (!_interactable) return false;
         for (var t = transform; t is not null; t = t.parent)
         {
-            foreach (var g in t.gameObject.GetComponents<CanvasGroup>())
+            foreach (var c in t.gameObject.Components)
             {
-                if (!g.enabled) continue;
+                if (c is not CanvasGroup g || g.IsDestroyed || !g.enabled) continue;
                 if (!g.interactable) return false;
                 if (g.ignoreParentGroups) return true;
             }

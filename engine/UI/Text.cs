@@ -18,9 +18,30 @@ public enum VerticalWrapMode { Truncate, Overflow }
 public abstract class TextGraphic : Graphic
 {
     private string _text = "";
+    private int _fontSize = 32;
 
-    public string text { get => _text; set => _text = value ?? ""; }
-    public int fontSize = 32;
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (value == _text) return;
+            _text = value;
+            if (IsAttached) UiTree.ContentChanged(gameObject);
+        }
+    }
+
+    public int fontSize
+    {
+        get => _fontSize;
+        set
+        {
+            if (value == _fontSize) return;
+            _fontSize = value;
+            if (IsAttached) UiTree.ContentChanged(gameObject);
+        }
+    }
     public FontStyle fontStyle = FontStyle.Normal;
     public TextAnchor alignment = TextAnchor.UpperLeft;
     public float lineSpacing = 1f;

@@ -13,7 +13,7 @@ public readonly record struct UiNode(GameObject Object, Canvas Canvas, Rect? Cli
 public sealed class UiContext
 {
     private static readonly ConditionalWeakTable<Runtime, UiContext> Contexts = new();
-    private readonly List<Canvas> _canvases = new();
+    private readonly OrderedSet<Canvas> _canvases = new();
     private int _sequence;
     private readonly Runtime _rt;
 
@@ -35,13 +35,13 @@ public sealed class UiContext
     /// <summary>The event system that handles pointer input (made on demand when a canvas appears).</summary>
     public EventSystem? EventSystem { get; internal set; }
 
-    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public IReadOnlyCollection<Canvas> Canvases => _canvases;
 
     internal void AddCanvas(Canvas c)
     {
-        if (_canvases.Contains(c)) return;
+        if (!_canvases.Add(c)) return;
         c.Sequence = ++_sequence;
-        _canvases.Add(c);
+        UiTree.CanvasOrderChanged();
         if (EventSystem == null && !_creatingEventSystem)
         {
             _creatingEventSystem = true;
@@ -62,47 +62,151 @@ public sealed class UiContext
 
     private bool _creatingEventSystem;
 
-    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
-
-    /// <summary>Canvases that draw as batches, in drawing order: camera and world canvases, then overlays, each by sorting order.</summary>
-    public List<Canvas> CanvasesInDrawOrder()
+    internal void RemoveCanvas(Canvas c)
     {
-        var list = new List<Canvas>();
-        foreach (var c in _canvases) if (c && c.isActiveAndEnabled && c.DrawsSeparately) list.Add(c);
-        list.Sort((a, b) =>
-        {
-            int la = a.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
-            int lb = b.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
-            if (la != lb) return la.CompareTo(lb);
-            int o = a.EffectiveSortingOrder.CompareTo(b.EffectiveSortingOrder);
-            return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
-        });
-        return list;
+        if (!_canvases.Remove(c)) return;
+        UiTree.Changed();
+        // Taking one out keeps the others' order: no sort, the lists drop it at their next use.
+        _removedSince = true;
     }
 
-    /// <summary>Fits screen canvases to the screen, runs the layout pass and re-anchors every rectangle.</summary>
+    private bool _removedSince;
+    private Predicate<Canvas>? _gone;
+
+    // ---- the canvas order, kept until a UI tree changes ----------------------------------
+
+    private readonly List<Canvas> _drawOrder = new();
+    private readonly List<Canvas> _roots = new();
+    private int _orderVersion = -1;
+
+    /// <summary>Canvases that draw as batches, in drawing order: camera and world canvases, then overlays, each by sorting order.</summary>
+    public List<Canvas> CanvasesInDrawOrder() => new(DrawOrder());
+
+    /// <summary>The drawing order as a list kept until a UI tree changes (not to be changed by callers).</summary>
+    internal List<Canvas> DrawOrder()
+    {
+        SortIfChanged();
+        return _drawOrder;
+    }
+
+    private void SortIfChanged()
+    {
+        if (_orderVersion == UiTree.OrderVersion)
+        {
+            if (!_removedSince) return;
+            _removedSince = false;
+            _roots.RemoveAll(_gone ??= c => !_canvases.Contains(c));
+            _drawOrder.RemoveAll(_gone);
+            for (int i = 0; i < _drawOrder.Count; i++) _drawOrder[i].DrawIndex = i;
+            return;
+        }
+        _removedSince = false;
+        _drawOrder.Clear();
+        _roots.Clear();
+        foreach (var c in _canvases)
+        {
+            if (!c || !c.isActiveAndEnabled) continue;
+            if (c.isRootCanvas) _roots.Add(c);
+            if (c.DrawsSeparately) _drawOrder.Add(c);
+        }
+        // Each canvas's keys once, not per comparison: finding a root canvas walks the parents.
+        foreach (var c in _drawOrder)
+        {
+            c.SortLayer = c.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
+            c.SortKey = c.EffectiveSortingOrder;
+        }
+        _drawOrder.Sort(ByDrawKeys);
+        for (int i = 0; i < _drawOrder.Count; i++) _drawOrder[i].DrawIndex = i;
+        _orderVersion = UiTree.OrderVersion;
+    }
+
+    private static readonly Comparison<Canvas> ByDrawKeys = (a, b) =>
+    {
+        if (a.SortLayer != b.SortLayer) return a.SortLayer.CompareTo(b.SortLayer);
+        int o = a.SortKey.CompareTo(b.SortKey);
+        return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
+    };
+
+    // ---- layout ---------------------------------------------------------------------------
+
+    private Vector2 _fittedScreen;
+
+    /// <summary>
+    /// Fits screen canvases to the screen, runs the layout pass and re-anchors every rectangle, for the root
+    /// canvases something changed under since their last pass (all of them when the screen's size changed).
+    /// </summary>
     public void Refresh()
     {
-        foreach (var c in _canvases.ToArray())
+        SortIfChanged();
+        var screen = Canvas.ScreenSize();
+        bool all = screen != _fittedScreen;
+        _fittedScreen = screen;
+        bool was = UiTree.BeginQuiet();
+        try
         {
-            if (!c || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
-            c.FitToScreen();
-            var rt = c.rectTransform;
-            LayoutRebuilder.Rebuild(rt);
-            rt.RefreshTree();
+            foreach (var c in _roots)
+            {
+                if (!c || !c.isActiveAndEnabled || (!all && !c.LayoutDirty)) continue;
+                c.LayoutDirty = false;
+                c.FitToScreen();
+                var rt = c.rectTransform;
+                LayoutRebuilder.Rebuild(rt);
+                rt.RefreshTree();
+            }
+            // Subtrees that moved to another parent since, where nothing else needs laying out.
+            if (_anchorLater.Count > 0)
+            {
+                foreach (var r in _anchorLater) if (r && r.IsAttached) r.RefreshTree();
+                _anchorLater.Clear();
+            }
         }
+        finally { UiTree.EndQuiet(was); }
+    }
+
+    private readonly List<RectTransform> _anchorLater = new();
+
+    internal void AnchorLater(RectTransform rect) => _anchorLater.Add(rect);
+
+    /// <summary>Lays out every root canvas again, whether or not anything changed under it.</summary>
+    public void RefreshAll()
+    {
+        foreach (var c in _canvases) c.LayoutDirty = true;
+        Refresh();
+    }
+
+    // ---- raycast targets ------------------------------------------------------------------
+
+    private readonly HashSet<Graphic> _targets = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The enabled graphics that are raycast targets.</summary>
+    internal IReadOnlyCollection<Graphic> RaycastTargets => _targets;
+
+    internal void SetRaycastTarget(Graphic g, bool on)
+    {
+        if (on) _targets.Add(g);
+        else _targets.Remove(g);
     }
 
     /// <summary>Walks every drawing canvas in order, depth first, calling <paramref name="visit"/> for each active object.</summary>
     public void Walk(Action<UiNode> visit)
     {
         int order = 0;
-        foreach (var canvas in CanvasesInDrawOrder())
+        // A copy of the cached order: a visit may change the tree, and with it the cache.
+        var list = DrawOrder();
+        int count = list.Count;
+        var canvases = System.Buffers.ArrayPool<Canvas>.Shared.Rent(Math.Max(1, count));
+        list.CopyTo(canvases);
+        try
         {
-            var (alpha, blocks, interactable) = GroupsAbove(canvas.gameObject);
-            var clip = ClipAbove(canvas);
-            WalkObject(canvas.gameObject, canvas, canvas, clip, alpha, blocks, interactable, ref order, visit);
+            for (int i = 0; i < count; i++)
+            {
+                var canvas = canvases[i];
+                var (alpha, blocks, interactable) = GroupsAbove(canvas.gameObject);
+                var clip = ClipAbove(canvas);
+                WalkObject(canvas.gameObject, canvas, canvas, clip, alpha, blocks, interactable, ref order, visit);
+            }
         }
+        finally { System.Buffers.ArrayPool<Canvas>.Shared.Return(canvases, clearArray: true); }
     }
 
     private void WalkObject(GameObject go, Canvas batch, Canvas canvas, Rect? clip, float alpha, bool blocks, bool interactable, ref int order, Action<UiNode> visit)

@@ -30,6 +30,12 @@ public class TutorialUI : Behaviour
     /// <summary>What <see cref="ShowNewFinger"/> was last asked.</summary>
     public bool newFingerShown;
 
+    /// <summary>The button <see cref="FocusBtn"/> points at while the layer is shown.</summary>
+    public GameObject? focusTarget;
+
+    // When the current target was lifted: the highlight goes above the mask a moment later.
+    private float _targetSince;
+
     private static TutorialUI? _standalone;
 
     /// <summary>The layer the tutorial drives: the game controller's, or in a scene without one the last made.</summary>
@@ -64,6 +70,7 @@ public class TutorialUI : Behaviour
             else
             {
                 hightLightBtn = target;
+                _targetSince = Time.UnscaledTime;
                 // The mask covers the screen; the target is drawn, and tapped, above it.
                 Highlight(target);
                 if (finger is not null) finger.transform.MoveTo(FingerPoint(target, finger), 1f);
@@ -113,11 +120,49 @@ public class TutorialUI : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
+    protected override void OnDisable() => focusTarget = null;
+
     protected override void Update()
     {
         if (compShow is null || !compShow.activeInHierarchy) return;
         runTime += Time.DeltaTime;
         if (runTime >= waiteTime) TutorialManager.Instance.CheckFinish(waiteTime.ToString("0", CultureInfo.InvariantCulture));
+    }
+
+    // ---- never a mask without a way through ----
+
+    /// <summary>Seconds a new target has to come up above the mask before the layer gives up on it.</summary>
+    public const float LiftGrace = 0.25f;
+
+    /// <summary>
+    /// The mask blocks every tap but the target's: with no target, or one that cannot be tapped (hidden, off,
+    /// under something else), the layer closes instead of leaving the player stuck behind it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (imgBgk is null || !imgBgk.gameObject.activeInHierarchy) return;
+        var target = Live(focusTarget) ?? Live(hightLightBtn);
+        if (target is not null && (Time.UnscaledTime - _targetSince < LiftGrace || CanTap(target))) return;
+        EngineLog.Warning(target is null
+            ? "Tutorial layer closed: it had nothing to point at."
+            : $"Tutorial layer closed: its target '{target.name}' cannot be tapped.");
+        if (Live(focusTarget) is { } f) EndHighlight(f);
+        Clear();
+    }
+
+    private static GameObject? Live(GameObject? go) => go is not null && go && !go.IsDestroyed ? go : null;
+
+    /// <summary>True when a tap at the middle of the object reaches it (or a part of it) and it takes taps.</summary>
+    public static bool CanTap(GameObject target)
+    {
+        if (!target.activeInHierarchy || target.GetComponent<RectTransform>() is null) return false;
+        foreach (var s in target.GetComponents<Selectable>())
+            if (!s.IsInteractable()) return false;
+        if (!ClickTargets.TryResolve(target, out var point)) return false;
+        var hit = EventSystem.RaycastTop(point);
+        for (var t = hit?.transform; t is not null; t = t.parent)
+            if (t.gameObject == target) return true;
+        return false;
     }
 
     // ---- the lobby's own hints ----
@@ -146,6 +191,8 @@ public class TutorialUI : Behaviour
             IconClickDamage.gameObject.SetActive(true);
         }
         SetActive(imgBgk, true);
+        focusTarget = btn;
+        _targetSince = Time.UnscaledTime;
         Highlight(btn);
     }
 

@@ -16,6 +16,9 @@ public class LoadingWindoWUI : Behaviour
     public Slider? progressBar;
     public Text? progressTxt;
 
+    /// <summary>The wrapped block that shows why the start-up stopped; hidden until then.</summary>
+    public Text? errorTxt;
+
     /// <summary>The bar's value, also without a slider.</summary>
     public float shownProgress;
 
@@ -63,10 +66,9 @@ public class LoadingWindoWUI : Behaviour
         }
         if (tables.Exception is not null)
         {
-            // Without its tables the game cannot run: say why on the boot screen and stop, instead of a bar that hangs.
-            EngineLog.Error("Boot: the tables could not be loaded: " + tables.Exception.Message);
-            failed = true;
-            if (progressTxt is not null) progressTxt.text = tables.Exception.Message;
+            // Without its tables the game cannot run: say why on the boot screen and end the run as failed,
+            // instead of a bar that hangs.
+            ShowFailure(tables.Exception.Message);
             yield break;
         }
         work.InitSavedState();
@@ -77,6 +79,23 @@ public class LoadingWindoWUI : Behaviour
             yield return null;
         }
         work.UnloadBoot();
+    }
+
+    /// <summary>The first line of the failure block, over the error's own message.</summary>
+    public const string FailureTitle = "The game could not start.";
+
+    /// <summary>Stops on an error the game cannot run past: the whole message on the screen, the run marked failed.</summary>
+    public void ShowFailure(string message)
+    {
+        failed = true;
+        if (errorTxt is not null)
+        {
+            errorTxt.text = FailureTitle + "\n\n" + message;
+            errorTxt.gameObject.SetActive(true);
+            if (progressTxt is not null) progressTxt.text = "";
+        }
+        else if (progressTxt is not null) progressTxt.text = message;
+        Runtime.Current.Fail(message);
     }
 
     private void Show(float value)

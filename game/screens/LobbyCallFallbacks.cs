@@ -7,9 +7,6 @@ using MergeKeep.Engine;
 /// </summary>
 internal static class LobbyCallFallbacks
 {
-    public static void ShowUI(this HeroUpgradeUI ui) => GameUtils.ShowUI(ui.gameObject);
-    public static void ShowUI(this ShopUI ui) => GameUtils.ShowUI(ui.gameObject);
-    public static void ShowUI(this BarracksUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void ShowUI(this FuBenUI ui, bool isShowResult, bool isWin) => GameUtils.ShowUI(ui.gameObject);
     public static void onCloseClick(this ShopUI ui) => GameUtils.HideUI(ui.gameObject);
 

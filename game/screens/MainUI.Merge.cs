@@ -1,7 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-// The merge button: every pair of identical cards at once, pass after pass, and the guidance fingers.
+// The merge button: every pair of identical cards at once, pass after pass.
 public partial class MainUI
 {
     /// <summary>The board's non-empty cells grouped by card id, groups in the board order of their first cell.</summary>
@@ -63,22 +63,5 @@ public partial class MainUI
             if (Game.instance?.tutorialUI is { } tutorial) GameUtils.ShowUI(tutorial.gameObject);
             TargetBtnShow(btnHeCheng);
         }
-    }
-
-    /// <summary>
-    /// Decides what the guide finger points at. The scripted fingers come with the tutorial screen; until then
-    /// this only reports the A/B group, so no buy button is hidden from a player who has no finger to follow.
-    /// </summary>
-    public void CheckBtnShowFinger()
-    {
-        var db = Db;
-        AnalyticsMgr.Instance?.LogUserProperty("ABTest", AbGroup(db.abTest));
-    }
-
-    /// <summary>Points the guide at one button; without the tutorial's finger there is nothing to show.</summary>
-    public void TargetBtnShow(BtnClick? btnclick)
-    {
-        if (btnclick is null) return;
-        DEFINE.ShowBarracksMoveHand = true;
     }
 }

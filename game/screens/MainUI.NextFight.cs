@@ -160,6 +160,12 @@ public partial class MainUI
         game.tutorialUI?.DestoryAllFinger();
         var gate = game.GateType;
         var state = BattleStateFor(gate);
+        // A fight with nobody on the player's side could never end: refuse it and say why.
+        if (state is not null && !Game.HasBoardSoldier())
+        {
+            game.ShowTips(Game.NoSoldierTip);
+            return;
+        }
         if (state is not null)
         {
             game.isArmy = false;
@@ -201,6 +207,10 @@ public partial class MainUI
                 });
                 break;
             case GateType.Main:
+            // The boss, gate and chest wait for the next line-up: the castle stays reachable while one is due.
+            case GateType.Boss:
+            case GateType.Men:
+            case GateType.Box:
                 game.Delay(1f, () =>
                 {
                     BackToCastle(game);

@@ -316,8 +316,8 @@ public partial class MainUI : Behaviour, IBackKey
     public static bool CanOpen(Behaviour? screen)
     {
         if (screen is null) return false;
-        if (screen.transform.childCount > 0) return true;
-        EngineLog.Warning($"MainUI: the screen '{screen.gameObject.name}' has no content yet; it stays closed.");
+        if (!UnbuiltScreens.IsEmpty(screen.gameObject)) return true;
+        UnbuiltScreens.Report(screen.gameObject);
         return false;
     }
 

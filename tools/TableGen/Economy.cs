@@ -17,11 +17,13 @@ internal static class Economy
 
     private static void Shop(Tables t)
     {
-        t.ShopVo.Add("1").Set("type", "daily").Set("limit", 5).Set("arr_id", new[] { "day_1" });
+        t.ShopVo.Add("1").Set("type", "daily").Set("limit", 5).Set("arr_id", new[] { "day_1", "day_2" });
         t.ShopVo.Add("2").Set("type", "box").Set("limit", 0).Set("arr_id", new[] { "box_1", "box_2", "box_3" });
         t.ShopVo.Add("3").Set("type", "gold").Set("limit", 0).Set("arr_id", new[] { "gold_1", "gold_2", "gold_3" });
 
+        // Two free offers share the day's five claims and the one cooldown.
         Good(t, "day_1", gold: 500, diamond: 5, otherGold: 0, cost: 0, freeCard: 1, box: "empty", icon: "Texture/UI/gold_1", iconTip: 0);
+        Good(t, "day_2", gold: 1200, diamond: 10, otherGold: 0, cost: 0, freeCard: 2, box: "empty", icon: "Texture/UI/gold_2", iconTip: 0);
         // "box_1" is also the free chest of the day.
         Good(t, "box_1", 0, 0, 0, 60, 0, "box_gaoji", "Texture/UI/box_gaoji", ChestQualityTip);
         Good(t, "box_2", 0, 0, 0, 180, 0, "box_shishi", "Texture/UI/box_shishi", ChestQualityTip + 1);

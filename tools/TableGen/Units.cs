@@ -136,12 +136,20 @@ internal static class Units
         Card(t, h.Kind + "_1", type: 1, name: h.CardName, level: 1, next: "empty", heroNum: 1, unlock: h.Unlock, sell: 0);
     }
 
+    // The campaign boss. Its hit points and its blow come from the army it meets (the saved strength), so the blow
+    // fells one unit whatever the level: the table sets how often it strikes and what its slam does around it. A slow
+    // blow and a light slam make a long fight that a growing army wins, not a wall.
+    private const float BossAttackSpeed = 0.25f; // a blow about every three seconds
+    private const float BossTargets = 1f;
+    private const int BossSplash = 50;
+    private const float BossBlast = 3f;
+
     private static void AddSpecialRows(Tables t)
     {
         // Hit points and attack of these three come from the saved strength of the level, not from here.
         Soldier(t, "Boss", troop: 90, level: 1, icon: "Texture/Icon/Boss", name: "Ogre Warlord", nameTip: 0, quality: 5,
-            hp: 1000, type: 3, scale: 1.6f, defense: 0, aim: 1, attackType: 1, range: 2.5f, targets: 3,
-            attackSpeed: 0.8f, speed: 2.8f, attack: 50, prefab: "Perfabs/boss/Boss", tree: "BehaviourTrees/Boss",
+            hp: 1000, type: 3, scale: 1.6f, defense: 0, aim: 1, attackType: 1, range: 2.5f, targets: BossTargets,
+            attackSpeed: BossAttackSpeed, speed: 2.8f, attack: BossSplash, prefab: "Perfabs/boss/Boss", tree: "BehaviourTrees/Boss",
             troopKind: "boss", heroNum: 1, cardType: 3, active: "skill_boss", passive: "empty");
         Soldier(t, "Men", troop: 91, level: 1, icon: "Texture/Icon/Men", name: "Castle Gate", nameTip: 0, quality: 5,
             hp: 1000, type: 4, scale: 1f, defense: 0, aim: 1, attackType: 1, range: 0, targets: 0,
@@ -227,7 +235,7 @@ internal static class Units
         }
         t.SkillVo.Add("skill_boss").Set("icon", "Texture/Skill/skill_boss").Set("type", SkillWhirl)
             .Set("info", "Ground slam: the boss smashes the ground and hurts everyone close by.")
-            .Set("attack", 40f).Set("attack_cd", 8f).Set("attack_range", 4f).Set("perfab_path", "Perfabs/particle/boss")
+            .Set("attack", BossBlast).Set("attack_cd", 8f).Set("attack_range", 4f).Set("perfab_path", "Perfabs/particle/boss")
             .Set("skill_time", 2f).Set("do_attack_time", 0.8f).Set("Max_range", 6f);
     }
 

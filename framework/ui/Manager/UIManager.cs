@@ -209,8 +209,9 @@ public class UIManager : ManagerBase<UIManager, UIAttribute, Type>
         int lowest = int.MaxValue;
         foreach (var other in openedViews)
         {
-            if (ReferenceEquals(other, view) || other.UILevel <= view.UILevel) continue;
-            var ot = other.Go!.transform; // a destroyed object fails here, and the open with it
+            // A view whose object someone destroyed has no place to keep.
+            if (ReferenceEquals(other, view) || other.UILevel <= view.UILevel || other.Go is not { } og || !og) continue;
+            var ot = og.transform;
             if (ReferenceEquals(ot.parent, canvas.transform)) lowest = Math.Min(lowest, ot.GetSiblingIndex());
         }
         if (lowest == int.MaxValue) { t.SetAsLastSibling(); return; }

@@ -207,8 +207,10 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     {
         if (targets is null || SoldierData is null) return;
         int count = 0;
-        foreach (var t in targets.ToArray())
+        // The fight's fixed copy of the other side: no hit changes it, so no copy is needed.
+        for (int i = 0; i < targets.Count; i++)
         {
+            var t = targets[i];
             if (!InAttackRange(t)) continue;
             count++;
             if (SoldierData.Max_range < count) break;
@@ -225,8 +227,10 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         int limit = (int)skill.Max_range;
         int amount = (int)Math.Clamp((long)SoldierData.level * (int)skill.attack, int.MinValue, int.MaxValue);
         int count = 0;
-        foreach (var t in targets.ToArray())
+        // The fight's fixed copy of the other side: no hit changes it, so no copy is needed.
+        for (int i = 0; i < targets.Count; i++)
         {
+            var t = targets[i];
             if (!InSkillRange(t)) continue;
             count++;
             if (count > limit) break;
@@ -254,8 +258,10 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         if (isClick) return;
         if (SoldierData.Max_range <= 1f || targets is null) return;
         int count = 1;
-        foreach (var t in targets.ToArray())
+        // The fight's fixed copy of the other side: no hit changes it, so no copy is needed.
+        for (int i = 0; i < targets.Count; i++)
         {
+            var t = targets[i];
             if (ReferenceEquals(t, damageable) || !InAttackRange(t)) continue;
             t.BeAttacked(Damage, false);
             count++;

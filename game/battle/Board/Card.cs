@@ -62,7 +62,7 @@ public class Card : Behaviour
     /// <summary>Makes the card's models on the cell and adds them to the roster.</summary>
     public void CreatSoldier(float multiple)
     {
-        var row = SoldierVo.GetById(cardId);
+        var row = UnitRow(cardId, isUser);
         if (row is null) return;
         int n = row.hero_num;
         for (int i = 0; i < n; i++)
@@ -73,6 +73,18 @@ public class Card : Behaviour
             ActorManager.Instance.AddSoldier(s);
             soldiers.Add(s);
         }
+    }
+
+    /// <summary>
+    /// The row a card's units are made from: the player's hero card fights at its upgraded level (its level row),
+    /// every other card, and a level without a row, with the card's own row.
+    /// </summary>
+    public static SoldierVo? UnitRow(string cardId, bool isUser)
+    {
+        var own = SoldierVo.GetById(cardId);
+        if (!isUser || CardVo.GetById(cardId) is not { type: SoldierType.Hero } card) return own;
+        var heroId = string.IsNullOrEmpty(card.hero_id) ? cardId : card.hero_id!;
+        return GameDateManager.GetHeroLevelRow(heroId, UserDBManager.Instance.GetHeroLevel(heroId)) ?? own;
     }
 
     /// <summary>A unit of <paramref name="soldierId"/> on the "Soldier" layer under <paramref name="parent"/> at world <paramref name="pos"/>, unturned.</summary>

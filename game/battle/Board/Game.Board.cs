@@ -53,6 +53,12 @@ public partial class Game
         }
     }
 
+    /// <summary>Makes every player cell's models afresh, so they carry the bonuses bought since they were made.</summary>
+    public void RespawnCards()
+    {
+        foreach (var card in dicSoldierBlueCard.Values) if (card) card.RushCard(1f);
+    }
+
     /// <summary>Shows one cell afresh; every cell's highlights go out.</summary>
     public void RushCard(string cardKey)
     {
@@ -70,6 +76,20 @@ public partial class Game
         if (!GameUtils.IsEmpty(cardKey)) UserDBManager.Instance.SetCardValue(cardKey, cardId);
         RushCard(cardKey);
         mainUI?.CheckCanHeCheng();
+    }
+
+    /// <summary>Tip shown when the battle button is pressed with no soldier on the board.</summary>
+    public const int NoSoldierTip = 194;
+
+    /// <summary>True when some saved board cell holds a card that fights: a soldier, elite soldier or hero card.</summary>
+    public static bool HasBoardSoldier()
+    {
+        var db = UserDBManager.Instance;
+        if (db.playerVo is null) return false;
+        foreach (var id in db.GetSoldierCardDic().Values)
+            if (!GameUtils.IsEmpty(id) && CardVo.GetById(id)?.type is SoldierType.Soldier or SoldierType.EliteSoldier or SoldierType.Hero)
+                return true;
+        return false;
     }
 
     /// <summary>The first saved cell, in the board's order, that is empty and unlocked; "empty" when none.</summary>
@@ -133,22 +153,36 @@ public partial class Game
                 return;
             }
             var vo = CardVo.GetById(idMove);
-            if (vo is not null && !string.IsNullOrEmpty(vo.next_id) && !GameUtils.IsEmpty(vo.next_id)
-                && GameDateManager.Instance.CardCanUpgrade(vo, db.gameLevel))
+            if (vo is not null && CanMerge(vo, db.gameLevel))
             {
-                composeCardKey = cardKeyWait;
                 SetCardValue(cardKeyMove, DEFINE.STRING_EMPTY);
-                SetCardValue(cardKeyWait, vo.next_id!);
-                ComposeCard(idMove);
-                db.AddTaskValue(TaskType.Compose, 1);
-                db.AddAchievementValue(AchievementType.Compose, 1);
-                db.SaveData();
-                Services.PlaySound(SoundKey.Merge);
+                MergeOnto(cardKeyWait, vo);
                 return;
             }
         }
         RushCard(cardKeyMove);
         RushCard(cardKeyWait);
+    }
+
+    /// <summary>Whether two cards <paramref name="vo"/> merge: it has a next level, merges by upgrade and the game level allows it.</summary>
+    public static bool CanMerge(CardVo vo, int gameLevel)
+        => !string.IsNullOrEmpty(vo.next_id) && !GameUtils.IsEmpty(vo.next_id) && GameDateManager.Instance.CardCanUpgrade(vo, gameLevel);
+
+    /// <summary>
+    /// A merge of a card <paramref name="vo"/> onto the cell holding its equal: the cell becomes the next level, a new
+    /// card opens the new-card screen, the merge counts for the task and the achievement, and everything is saved once.
+    /// The caller has already taken the other card away (from its cell or from the barracks).
+    /// </summary>
+    public void MergeOnto(string cardKeyWait, CardVo vo)
+    {
+        var db = UserDBManager.Instance;
+        composeCardKey = cardKeyWait;
+        SetCardValue(cardKeyWait, vo.next_id!);
+        ComposeCard(vo.id!);
+        db.AddTaskValue(TaskType.Compose, 1);
+        db.AddAchievementValue(AchievementType.Compose, 1);
+        db.SaveData();
+        Services.PlaySound(SoundKey.Merge);
     }
 
     /// <summary>After a merge: a card never had before opens the new-card screen; a known one sparkles on its cell.</summary>
@@ -276,6 +310,9 @@ public partial class Game
     public void HeroUpgrade(string id)
     {
         if (!GameUtils.IsEmpty(id)) UserDBManager.Instance.AddHeroLevel(id, 1);
+        // A hero on the board stands, and fights, at its new level at once.
+        var key = GetFightCardKey(id);
+        if (!GameUtils.IsEmpty(key)) RushCard(key);
         heroUpgradeUI?.ResetItems();
     }
 }

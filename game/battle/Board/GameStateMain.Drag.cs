@@ -39,13 +39,17 @@ public partial class GameStateMain
     /// models follow the pointer, so their own colliders would otherwise hide whatever lies below them.
     /// </summary>
     private static DragHit? CastFromMainCamera(Vector2 screen, Card? passThrough)
+        => passThrough is null ? CastPassing(screen, null) : CastPassing(screen, go => IsModelOf(go, passThrough));
+
+    /// <summary>The first collider under the pointer, seen by the main camera, that <paramref name="skip"/> does not pass over.</summary>
+    internal static DragHit? CastPassing(Vector2 screen, Func<GameObject, bool>? skip)
     {
         var cam = Camera.main;
         if (cam is null) return null;
         var ray = cam.ScreenPointToRay(screen);
-        if (passThrough is null) return Physics.CastRay(ray, out var first) ? new DragHit(first.GameObject, first.Point) : null;
+        if (skip is null) return Physics.CastRay(ray, out var first) ? new DragHit(first.GameObject, first.Point) : null;
         foreach (var hit in Physics.CastRayAll(ray))
-            if (!IsModelOf(hit.GameObject, passThrough)) return new DragHit(hit.GameObject, hit.Point);
+            if (!skip(hit.GameObject)) return new DragHit(hit.GameObject, hit.Point);
         return null;
     }
 
@@ -77,7 +81,7 @@ public partial class GameStateMain
     }
 
     /// <summary>The cell an object stands for: a cell itself, or the cell of the soldier model it belongs to.</summary>
-    private static Card? CellOf(GameObject go)
+    internal static Card? CellOf(GameObject go)
     {
         var card = go.GetComponent<Card>();
         if (card) return card;
@@ -169,7 +173,7 @@ public partial class GameStateMain
         var barracks = g?.barracksUI;
         if (barracks && barracks!.gameObject.activeInHierarchy)
         {
-            if (barracks.GetUiPos()) barracks.ShowSoldierItemUI(tMove!);
+            if (barracks.GetUiPos(screen)) barracks.ShowSoldierItemUI(tMove!, screen);
             else barracks.HideSoldierItemUI(tMove!);
         }
     }
@@ -194,7 +198,7 @@ public partial class GameStateMain
                     if (upCard && !upCard!.locked) waiteCardKey = upCard.cardKey;
                 }
             }
-            Drop(g);
+            Drop(g, screen);
             // The model hidden at press comes back, whatever the release hit.
             if (_hiddenAtPress) _hiddenAtPress!.SetActive(true);
             g?.SetDelectCardPar(false);
@@ -210,10 +214,20 @@ public partial class GameStateMain
         waiteCardTag = DEFINE.STRING_EMPTY;
     }
 
-    private void Drop(Game? g)
+    private void Drop(Game? g, Vector2 screen)
     {
         var moved = tMove!;
         bool holdsCard = !GameUtils.IsEmpty(moved.cardId);
+        // The barracks panel lies over part of the board: a release on it stores the card, whatever lies below.
+        var barracks = g?.barracksUI;
+        if (barracks && barracks!.gameObject.activeInHierarchy && barracks.GetUiPos(screen))
+        {
+            bool stored = holdsCard && barracks.TakeSoldier(moved);
+            barracks.HideSoldierItemUI(moved);
+            // A refused card (a hero, a full barracks) goes back to its cell.
+            if (!stored) SendBack(g);
+            return;
+        }
         if (waiteCardTag == CardTag.Delect && moveCardTag == CardTag.Soldier)
         {
             if (g is not null) g.OnCardDelect(moveCardKey);
@@ -222,13 +236,6 @@ public partial class GameStateMain
         }
         if (waiteCardTag != moveCardTag)
         {
-            var barracks = g?.barracksUI;
-            if (barracks && barracks!.gameObject.activeInHierarchy && barracks.GetUiPos())
-            {
-                barracks.TakeSoldier(moved);
-                barracks.HideSoldierItemUI(moved);
-                return;
-            }
             // Released off the board (the castle, the ground, nothing at all): the card goes back to its cell.
             SendBack(g);
             return;

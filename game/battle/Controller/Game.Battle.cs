@@ -21,6 +21,8 @@ public partial class Game
     {
         _battleSettled = false;
         _battleOutcome = null;
+        // Every battle counts its own gold from nothing.
+        battleGold = 0;
     }
 
     /// <summary>

@@ -32,6 +32,9 @@ public partial class Game
         n = ClampArg("level", n, 1, DebugMaxLevel);
         UserDBManager.Instance.gameLevel = n;
         Prefs.SetInt("gameLevel", n);
+        // The lobby shows and lays out the level it was entered with: enter it again for the new one (unlocked
+        // cells, prices, level text, the prepared fight). In a battle the next lobby entry shows it.
+        if (IsState(GAME_STATE_MAIN)) SetState(GAME_STATE_MAIN, true);
     }
 
     public void AddCoin(int n) => UserDBManager.Instance.AddGold(ClampArg("coin", n, 0, int.MaxValue));
@@ -40,7 +43,7 @@ public partial class Game
 
     public void AddDiamond(int n) => UserDBManager.Instance.AddDiamond(ClampArg("diamond", n, 0, int.MaxValue));
 
-    /// <summary>Stores the castle level for the next start; the running game keeps its own.</summary>
+    /// <summary>Stores the castle level for the next start; the running game keeps its own, so nothing shown changes.</summary>
     public void SetMainCity(int n)
     {
         int max = UpCastle.Data.Count > 0 ? UpCastle.Data.Count : DebugMaxLevel;

@@ -83,11 +83,11 @@ public partial class Game
         SiginUI.ShowUI();
     }
 
-    /// <summary>True when one of the counted windows is open.</summary>
+    /// <summary>True when one of the counted windows is open; an unbuilt one, with nothing to show or close, does not count.</summary>
     public bool IsHaveOpenUI()
     {
         foreach (var w in UiWindow)
-            if (w is not null && w.activeSelf) return true;
+            if (w is not null && w.activeSelf && !UnbuiltScreens.IsUnbuilt(w)) return true;
         return false;
     }
 

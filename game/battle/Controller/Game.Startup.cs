@@ -31,7 +31,7 @@ public partial class Game
         RegisterDebugCommands();
         db.SetFirstInstallTime();
         timeGold = db.onLineTime;
-        timeVideo = db.OnLineTimeVideo;
+        timeVideo = Prefs.GetFloat(ShopVideoTimeKey, 0f);
         Ticker.Repeat(2f, 1f, SetGoldTime);
         SetState(GAME_STATE_MAIN);
 

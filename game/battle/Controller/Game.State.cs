@@ -14,6 +14,7 @@ public partial class Game
         o["lastGameState"] = game?.GetLastStateName() ?? DEFINE.STRING_EMPTY;
         o["gateType"] = game?.GateType.ToString() ?? "";
         o["gameLevel"] = db.gameLevel;
+        o["lobbyLevel"] = game?.mainUI?.txtLevelNum?.text ?? "";
         o["gold"] = db.gold;
         o["diamond"] = db.diamond;
         o["wood"] = db.wood;
@@ -24,8 +25,11 @@ public partial class Game
             foreach (var id in db.playerVo.soldierCards.Values)
                 if (!GameUtils.IsEmpty(id)) cards++;
         o["boardCards"] = cards;
+        o["clickTimes"] = db.ClickTimes;
         o["playerAlive"] = ActorManager.Instance.GetAliveNum(true);
         o["enemyAlive"] = ActorManager.Instance.GetAliveNum(false);
+        o["levelType"] = game?.LevelType.ToString() ?? "";
+        o["bossTries"] = db.BossChallengeNumber;
         WriteRewardsState(o);
         o["openScreens"] = OpenScreens(game);
     }

@@ -121,21 +121,22 @@ public partial class Game
         catch (ArgumentOutOfRangeException) { return DateTime.SpecifyKind(stampMs < 0 ? DateTime.MinValue : DateTime.MaxValue, DateTimeKind.Local); }
     }
 
-    /// <summary>The shop's free-video countdown, one second per idle tick.</summary>
+    /// <summary>The preference key of the seconds left on the shop's free-video cooldown (its length stays under "OnLineTimeVideo").</summary>
+    public const string ShopVideoTimeKey = "ShopVideoTime";
+
+    /// <summary>True when the shop's free video may be claimed now: the first claim of a run, or the cooldown has run out.</summary>
+    public bool ShopVideoReady => OnLineTimeVideoFirst || timeVideo <= 0;
+
+    /// <summary>The shop's free-video countdown, one second per idle tick; every daily row shows it.</summary>
     public void SetShopVideoTime()
     {
         bool shopShown = shopUI is not null && shopUI.gameObject.activeInHierarchy;
-        if (shopShown) isClickGetVideo = OnLineTimeVideoFirst || timeVideo <= 0;
-        var txt = ShopItemDay.instance?.txtGet;
-        if (isClickGetVideo)
-        {
-            if (shopShown && txt is not null) txt.text = GetTipsInfo(93);
-        }
-        else if (txt is not null) txt.text = string.Format(CultureInfo.InvariantCulture, "00:00:{0}", timeVideo);
+        if (shopShown) isClickGetVideo = ShopVideoReady;
         if (timeVideo >= 0)
         {
             timeVideo -= 1;
-            Prefs.SetFloat("OnLineTimeVideo", timeVideo);
+            Prefs.SetFloat(ShopVideoTimeKey, timeVideo);
         }
+        if (shopShown) shopUI!.RushVideoTime();
     }
 }

@@ -144,6 +144,14 @@ public partial class Game
         enemyTotal = ClampToInt(ActorManager.Instance.GetMaxHp(false));
         playerTotal = ClampToInt(ActorManager.Instance.GetMaxHp(true));
         RushBattleInfo();
+        // No death would ever end a fight that starts with a side empty: it is decided now.
+        var actors = ActorManager.Instance;
+        int player = actors.GetAliveNum(true), enemy = actors.GetAliveNum(false);
+        if (player == 0 || enemy == 0)
+        {
+            EngineLog.Warning($"The battle starts with {player} soldiers against {enemy}; it ends at once.");
+            TrySettleBattle(playerWon: player > 0);
+        }
     }
 
     /// <summary>Refreshes the battle display with the gold of the fight and both sides' living and starting hit points.</summary>

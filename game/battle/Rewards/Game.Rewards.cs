@@ -189,20 +189,26 @@ public partial class Game
 
     // ---- the shop ----
 
-    /// <summary>A shop purchase; every kind but gold packs costs diamonds, and one the player cannot pay is refused.</summary>
-    public void GetShopReward(string id, string type) => GrantShop(id, type, paid: true);
+    /// <summary>
+    /// A shop purchase; every kind but gold packs costs diamonds, and one the player cannot pay is refused with tip
+    /// 12 and books nothing. True when it was granted.
+    /// </summary>
+    public bool GetShopReward(string id, string type) => GrantShop(id, type, paid: true);
 
-    /// <summary>A shop good given for free (a watched video).</summary>
-    public void GetFreeShopReward(string id, string type) => GrantShop(id, type, paid: false);
+    /// <summary>A shop good given for free (the daily free chest); never charges. True when it was granted.</summary>
+    public bool GetFreeShopReward(string id, string type) => GrantShop(id, type, paid: false);
 
-    private void GrantShop(string id, string type, bool paid)
+    private bool GrantShop(string id, string type, bool paid)
     {
         var row = RewardVo.GetById(id);
-        if (row is not null && !(paid && type != ShopType.Gold && !CanPayDiamonds(row.diamond_cost))) Grant(row, type, paid);
+        bool granted = row is not null && !(paid && type != ShopType.Gold && !CanPayDiamonds(row.diamond_cost));
+        if (granted) Grant(row!, type, paid);
         shopUI?.ResetAll();
+        return granted;
     }
 
-    private bool CanPayDiamonds(int cost)
+    /// <summary>True when the player has <paramref name="cost"/> diamonds; otherwise tip 12.</summary>
+    public bool CanPayDiamonds(int cost)
     {
         if (cost <= 0 || UserDBManager.Instance.diamond >= cost) return true;
         ShowTips(TipNoDiamond);
@@ -473,6 +479,8 @@ public partial class Game
     {
         flyShowValue = SaturatingMath.Add(flyShowValue, item.goldValue);
         mainUI?.RushFlyGold(flyShowValue);
+        // The shop's own gold counter sits where the lobby's does, so the coins land on it while it is open.
+        if (shopUI is not null && shopUI.gameObject.activeInHierarchy) shopUI.RushFlyGold(flyShowValue);
     }
 
     public void SetFlyingTure() => isGoldFlying = true;
@@ -481,6 +489,7 @@ public partial class Game
     {
         isGoldFlying = false;
         mainUI?.RushGoldDiamond();
+        shopUI?.RushGoldDiamond();
     }
 
     /// <summary>Every currency display: lobby, world map, shop and barracks.</summary>
@@ -506,7 +515,7 @@ public partial class Game
         flyShowValue = SaturatingMath.Add(flyShowValue, value);
         var widget = PerfabManager.Instance.GetJumpGold();
         Show(widget);
-        widget.DoTweenAni(pos, value);
+        widget.PlayJumpAni(pos, value);
     }
 
     /// <summary>Shows an item pop with the item's picture ("jinbi", "mutou", "zuanshi") and the count.</summary>
@@ -514,14 +523,14 @@ public partial class Game
     {
         var widget = PerfabManager.Instance.GetJumpItem(item);
         Show(widget);
-        widget.DoTweenAni(pos, value);
+        widget.PlayJumpAni(pos, value);
     }
 
     public void ShowJumpHp(Vector3 pos, int value)
     {
         var widget = PerfabManager.Instance.GetJumpHp();
         Show(widget);
-        widget.DoTweenAni(pos, value);
+        widget.PlayJumpAni(pos, value);
     }
 
     public void ShowJumpHp(Vector3 pos, float value) => ShowJumpHp(pos, (int)value);

@@ -15,6 +15,9 @@ public partial class Game
         o["siginNum"] = db.siginNum;
         o["clickTimes"] = db.ClickTimes;
         o["barracks"] = vo?.BarracksSoldierList.Count ?? 0;
+        o["shopDayNumber"] = db.ShopDayNumber;
+        o["isShopBox"] = db.IsShopBox;
+        o["shopVideoTime"] = instance?.timeVideo ?? 0f;
         o["storedCards"] = vo?.soldierAdd.Count ?? 0;
         var heroes = new JsonObject();
         if (vo is not null)

@@ -20,6 +20,9 @@ public abstract class GameStateBattle : GameState
 
     private static Vector3 V3(Vector2 p) => new(p.X, p.Y, 0f);
 
+    /// <summary>A press on a HUD button (or any UI that takes taps) is that button's, not a tap on the field.</summary>
+    private static bool OverUi(Vector2 screen) => MergeKeep.Engine.UI.EventSystem.RaycastTop(screen) is not null;
+
     public void OnMouseDown()
     {
         var cam = CameraManager.Instance;
@@ -36,10 +39,10 @@ public abstract class GameStateBattle : GameState
         }
         if (Input.TouchCount == 1 && Input.GetTouch(0).Phase == TouchPhase.Began)
         {
-            cam.FingerMoveStart(V3(Input.GetTouch(0).Position));
+            if (!OverUi(Input.GetTouch(0).Position)) cam.FingerMoveStart(V3(Input.GetTouch(0).Position));
             return;
         }
-        if (!Runtime.Current.App.IsMobile && Input.GetMouseButtonDown(0))
+        if (!Runtime.Current.App.IsMobile && Input.GetMouseButtonDown(0) && !OverUi(Input.MousePosition))
             cam.FingerMoveStart(V3(Input.MousePosition));
         IsMouse = false;
     }

@@ -71,6 +71,7 @@ public partial class GameStateMain : GameState
         g.GateType = Game.CampaignGate(db);
 
         g.mainUI?.onStartClick();
+        Runtime.Current.MarkReady();
     }
 
     public override void Update(float dt)

@@ -1,11 +1,12 @@
+using System.Globalization;
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;
 
 /// <summary>
-/// What the floating numbers share: a text (and for some a picture) that pops up from a screen point, rises,
-/// fades and then hides itself and goes back to its pool.
+/// What the floating numbers share: a text (and for some a picture) that pops up at a screen point while it
+/// rises, stays a moment, fades and then hides itself and goes back to its pool. Display only.
 /// </summary>
 public abstract class JumpWidget : Behaviour
 {
@@ -13,13 +14,38 @@ public abstract class JumpWidget : Behaviour
     public Image? imgIcon;
     public RectTransform? rect;
 
-    /// <summary>How far the widget rises, in screen pixels.</summary>
-    public float moveDistance = 80f;
+    /// <summary>How far the widget rises, in the units of its layer.</summary>
+    public float moveDis = 40f;
 
-    /// <summary>True from the start of an animation until the widget has gone back to its pool.</summary>
+    /// <summary>The end of the rise.</summary>
+    public Vector3 target;
+
+    /// <summary>Seconds counted of the stay after the pop.</summary>
+    public float runTime;
+
+    /// <summary>How long the widget stays after its pop before it fades.</summary>
+    public float waiteTime = 0.3f;
+
+    public Tween? tweenerImgAlpha;
+    public Tween? tweenerTxtAlpha;
+    public Tween? tweenerScale;
+
+    /// <summary>True from the start of a show until the widget has gone back to its pool.</summary>
     public bool isPlaying;
 
-    /// <summary>Finds or makes the text, the picture and the rectangle.</summary>
+    [NoCopy] private bool _staying;
+    [NoCopy] private bool _fading;
+
+    /// <summary>Seconds of the pop from nothing to 0.8 of the size.</summary>
+    protected abstract float PopTime { get; }
+
+    /// <summary>Seconds of the text's fade.</summary>
+    protected abstract float TextFade { get; }
+
+    /// <summary>Seconds of the picture's fade; the widget goes back to its pool at its end (at the text's without a picture).</summary>
+    protected virtual float IconFade => 0.2f;
+
+    /// <summary>Finds or makes the text, the picture and the rectangle, once, when the pool makes the widget.</summary>
     protected void Prepare(bool withIcon)
     {
         rect ??= GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
@@ -37,41 +63,76 @@ public abstract class JumpWidget : Behaviour
         return go.AddComponent<T>()!;
     }
 
-    /// <summary>Pops up at <paramref name="screenPos"/> with <paramref name="label"/>, rises, then fades over <paramref name="fade"/> seconds.</summary>
-    protected void Play(Vector3 screenPos, string label, float fade)
+    /// <summary>Pops up at <paramref name="screenPos"/> with <paramref name="label"/> and rises by <see cref="moveDis"/>.</summary>
+    protected void Play(Vector3 screenPos, string label)
     {
-        Tweens.Kill(transform);
-        if (txtValue is not null)
-        {
-            Tweens.Kill(txtValue);
-            txtValue.text = label;
-            txtValue.color = txtValue.color with { A = 1f };
-        }
-        if (imgIcon is not null)
-        {
-            Tweens.Kill(imgIcon);
-            imgIcon.color = imgIcon.color with { A = 1f };
-        }
+        StopTweens();
+        SetAlpha(1f);
+        if (txtValue is not null) txtValue.text = label;
+        _staying = _fading = false;
+        runTime = 0f;
         isPlaying = true;
-        transform.position = screenPos;
         transform.localScale = Vector3.Zero;
-        var seq = Tweens.Sequence().WithTarget(transform);
-        seq.Append(transform.ScaleTo(1f, 0.3f));
-        seq.Join(transform.MoveTo(screenPos + new Vector3(0f, moveDistance, 0f), 0.3f));
-        seq.Append(transform.ScaleTo(0.8f, fade));
-        if (txtValue is not null) seq.Join(txtValue.FadeTo(0f, fade));
-        if (imgIcon is not null) seq.Join(imgIcon.FadeTo(0f, MathF.Min(fade, 0.2f)));
-        seq.OnComplete(Finish);
+        transform.position = screenPos;
+        target = screenPos + new Vector3(0f, moveDis, 0f);
+        transform.MoveTo(target, 0.3f);
+        tweenerScale = transform.ScaleTo(0.8f, PopTime).WithEase(Ease.OutBack).OnComplete(() => _staying = true);
     }
 
-    /// <summary>The animation ended: hide and go back to the pool.</summary>
+    protected override void Update()
+    {
+        if (!_staying) return;
+        runTime += Time.DeltaTime;
+        if (runTime < waiteTime) return;
+        _staying = false;
+        DoHideAni();
+    }
+
+    /// <summary>Starts the fade-out now, once per show.</summary>
+    public void DoHideAni()
+    {
+        if (_fading || !isPlaying) return;
+        _fading = true;
+        _staying = false;
+        bool icon = imgIcon is not null;
+        if (txtValue is not null)
+        {
+            tweenerTxtAlpha = txtValue.FadeTo(0f, TextFade);
+            if (!icon) tweenerTxtAlpha.OnComplete(Finish);
+        }
+        if (icon) tweenerImgAlpha = imgIcon!.FadeTo(0f, IconFade).OnComplete(Finish);
+        if (txtValue is null && !icon) Finish();
+    }
+
+    /// <summary>The show ended: the widget hides, stands ready at no size and full colour, and goes back to its pool.</summary>
     public void Finish()
     {
+        if (!isPlaying) return;
         isPlaying = false;
+        _staying = _fading = false;
         if (!this) return;
+        StopTweens();
+        SetAlpha(1f);
+        transform.localScale = Vector3.Zero;
         gameObject.SetActive(false);
         ReturnToPool();
     }
+
+    private void StopTweens()
+    {
+        Tweens.Kill(transform);
+        if (txtValue is not null) Tweens.Kill(txtValue);
+        if (imgIcon is not null) Tweens.Kill(imgIcon);
+        tweenerImgAlpha = tweenerTxtAlpha = tweenerScale = null;
+    }
+
+    private void SetAlpha(float a)
+    {
+        if (txtValue is not null) txtValue.color = txtValue.color with { A = a };
+        if (imgIcon is not null) imgIcon.color = imgIcon.color with { A = a };
+    }
+
+    protected static string Amount(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     protected abstract void ReturnToPool();
 }
@@ -79,14 +140,21 @@ public abstract class JumpWidget : Behaviour
 /// <summary>A floating gold figure. It only shows the amount: whoever pays the gold books it.</summary>
 public class JumpGold : JumpWidget
 {
-    public int value;
+    public int gold;
 
-    public void Init() => Prepare(withIcon: true);
+    protected override float PopTime => 0.5f;
+    protected override float TextFade => 0.5f;
 
-    public void DoTweenAni(Vector3 screenPos, int gold)
+    public void Init()
     {
-        value = gold;
-        Play(screenPos, "+" + gold.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.5f);
+        moveDis = 40f;
+        Prepare(withIcon: true);
+    }
+
+    public void PlayJumpAni(Vector3 screenPos, int value)
+    {
+        gold = value;
+        Play(screenPos, "+" + Amount(value));
     }
 
     protected override void ReturnToPool() => PerfabManager.Instance.RemoveJump(this);
@@ -98,12 +166,16 @@ public class JumpItem : JumpWidget
     public const string SpritePrefix = "UI/Sprites/";
 
     public string itemName = DEFINE.STRING_EMPTY;
-    public int count;
+    public int itemCount;
 
-    public void Init(string itemName)
+    protected override float PopTime => 0.5f;
+    protected override float TextFade => 0.5f;
+
+    public void Init(string item)
     {
+        moveDis = 40f;
         Prepare(withIcon: true);
-        SetIcon(itemName);
+        SetIcon(item);
     }
 
     /// <summary>Shows the picture of <paramref name="name"/>.</summary>
@@ -113,10 +185,11 @@ public class JumpItem : JumpWidget
         if (imgIcon is not null) imgIcon.sprite = Resources.Load<Sprite>(SpritePrefix + name);
     }
 
-    public void DoTweenAni(Vector3 screenPos, int value)
+    /// <summary>Shows "+" and the count; a count of 0 shows and keeps 1.</summary>
+    public void PlayJumpAni(Vector3 screenPos, int count)
     {
-        count = value == 0 ? 1 : value;
-        Play(screenPos, "+" + count.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.5f);
+        itemCount = count == 0 ? 1 : count;
+        Play(screenPos, "+" + Amount(itemCount));
     }
 
     protected override void ReturnToPool() => PerfabManager.Instance.RemoveJumpItem(this);
@@ -125,14 +198,21 @@ public class JumpItem : JumpWidget
 /// <summary>A floating damage number.</summary>
 public class JumpHp : JumpWidget
 {
-    public int value;
+    public int hp;
 
-    public void Init() => Prepare(withIcon: false);
+    protected override float PopTime => 0.2f;
+    protected override float TextFade => 0.1f;
 
-    public void DoTweenAni(Vector3 screenPos, int hp)
+    public void Init()
     {
-        value = hp;
-        Play(screenPos, "-" + hp.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.2f);
+        moveDis = 80f;
+        Prepare(withIcon: false);
+    }
+
+    public void PlayJumpAni(Vector3 screenPos, int value)
+    {
+        hp = value;
+        Play(screenPos, "-" + Amount(value));
     }
 
     protected override void ReturnToPool() => PerfabManager.Instance.RemoveHp(this);

@@ -58,7 +58,7 @@ public static class RewardLayouts
         rt.sizeDelta = new Vector2(780f, 140f);
         var item = root.AddComponent<NorRewardItem>();
         var t = root.transform;
-        Picture(Fill(t, "bg"), RoundPanel(RowFill, Color.FromBytes(220, 190, 150), "rewardRow"), sliced: true);
+        Picture(Fill(t, "bg"), RoundPanel(RowFill, Color.FromBytes(220, 190, 150), "norRewardRow"), sliced: true);
 
         var icon = Centered(t, "icon", -300, 0, 120, 120);
         Picture(icon, Disc(Color.FromBytes(250, 226, 170), "rewardIconBg"));
@@ -185,10 +185,13 @@ public static class RewardLayouts
         ui.txtAddValue = Label(shown.transform, "txtAddValue", "+0", 92, 0, 50, 800, 110, HudLayouts.Gold);
         shown.SetActive(false);
 
-        var next = Centered(t, "goOn", 0, 720, 520, 130);
-        var face = Picture(next, RoundButton(Green, "revealNext"), sliced: true);
-        Label(next.transform, "Text", "Next", 58, 0, -3, 500, 120);
-        ui.goOn = Tappable(next, face);
+        // The next button covers the screen, so a tap anywhere goes on; its pill shows where.
+        var next = Fill(t, "goOn");
+        var hit = Picture(next, null, Color.Clear, hit: true);
+        var pill = Centered(next.transform, "pill", 0, 720, 560, 130);
+        Picture(pill, RoundButton(Green, "revealNext"), sliced: true);
+        Label(pill.transform, "Text", "Tap to continue", 52, 0, -3, 540, 120);
+        ui.goOn = Tappable(next, hit);
         next.SetActive(false);
     }
 }

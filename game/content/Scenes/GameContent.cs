@@ -15,6 +15,9 @@ public static class GameContent
         WidgetTemplates.Register(rt);
         LobbyTemplates.Register(rt);
         RewardLayouts.RegisterTemplates(rt);
+        ShopLayout.RegisterTemplates(rt);
+        BarracksLayout.RegisterTemplates(rt);
+        HeroUpgradeLayout.RegisterTemplates(rt);
         RewardRowTemplates.Register(rt);
         TaskLayout.RegisterTemplates(rt);
         HandBookLayouts.RegisterTemplates(rt);

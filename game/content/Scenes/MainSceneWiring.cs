@@ -89,6 +89,7 @@ public static class MainSceneWiring
         g.mapAwardUI = ScreensBuilder.Screen<MapAwardUI>(ui);
         g.mapBattleOverUI = ScreensBuilder.Screen<MapBattleOverUI>(ui);
         g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
+        MainFubenLayout.Build(g.mainFubenUI);
         g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
         BossLayouts.Build(g.bossUI);
@@ -100,6 +101,7 @@ public static class MainSceneWiring
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
         HandBookLayouts.BuildCompose(g.composeUI);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
+        HeroUpgradeLayout.Build(g.heroUpgradeUI);
         g.handBookUI = ScreensBuilder.Screen<HandBookUI>(ui);
         HandBookLayouts.Build(g.handBookUI);
         g.settingUI = ScreensBuilder.Screen<SettingUI>(ui);
@@ -109,6 +111,7 @@ public static class MainSceneWiring
         g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
         LuckLayouts.BuildLuck(g.luckUI);
         g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
+        OffLineLayout.Build(g.offLineUI);
         g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
         TaskLayout.Build(g.taskUI);
         g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
@@ -116,6 +119,7 @@ public static class MainSceneWiring
         g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
         GachaLayout.Build(g.gachaUI);
         g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
+        ShopLayout.Build(g.shopUI);
         g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
         RewardLayouts.BuildGetBox(g.getboxUI);
         g.getboxUI.boxRewardUI = ScreensBuilder.Screen<ShowBoxRewardUI>(ui);
@@ -123,6 +127,7 @@ public static class MainSceneWiring
         g.rewardNorUI = ScreensBuilder.Screen<RewardNorUI>(ui);
         RewardLayouts.BuildRewardNor(g.rewardNorUI);
         g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
+        BarracksLayout.Build(g.barracksUI);
         g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
         WidgetsBuilder.FillTutorial(g.tutorialUI);
         g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);

@@ -22,7 +22,12 @@ public static class StartScene
 
     public static StartSceneParts? Last { get; private set; }
 
-    public static void Build(Scene scene) => Last = BuildParts();
+    public static void Build(Scene scene)
+    {
+        // The game is ready once its lobby stands (the lobby state says so): console lines wait for it.
+        Runtime.Current.ExpectReady();
+        Last = BuildParts();
+    }
 
     public static StartSceneParts BuildParts()
     {

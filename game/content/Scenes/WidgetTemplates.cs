@@ -12,6 +12,7 @@ public static class WidgetTemplates
     public const string JumpHpPath = "UI/jumpHp";
     public const string JumpGoldPath = "UI/jumpGold";
     public const string JumpItemPath = "UI/jumpItem";
+    public const string GoldFlyPath = "UI/goldFly";
 
     public static void Register(Runtime rt)
     {
@@ -19,6 +20,27 @@ public static class WidgetTemplates
         rt.Resources.RegisterTemplate(JumpGoldPath, go => Build<JumpGold>(go, "jumpGold", Shapes.Rgb(255, 218, 80), "UI/Sprites/jinbi", 48));
         // The pickup's picture is set per item when it is shown.
         rt.Resources.RegisterTemplate(JumpItemPath, go => Build<JumpItem>(go, "jumpItem", Color.White, "UI/Sprites/jinbi", 48));
+        rt.Resources.RegisterTemplate(GoldFlyPath, BuildCoin);
+    }
+
+    /// <summary>A flying coin: the coin and, under it, the amount of its flight.</summary>
+    private static void BuildCoin(GameObject root)
+    {
+        root.name = "goldFly";
+        var rt = root.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(84f, 84f);
+        var coin = root.AddComponent<GoldFlyItem>();
+        coin.rect = rt;
+        var img = root.AddComponent<Image>();
+        img.sprite = SpriteLibrary.Current.Get("UI/Sprites/jinbi");
+        img.raycastTarget = false;
+        var text = Child(root.transform, "gold", new Vector2(0f, -58f), new Vector2(200f, 40f)).AddComponent<Text>();
+        text.fontSize = 30;
+        text.color = Shapes.Rgb(255, 230, 120);
+        text.alignment = TextAnchor.MiddleCenter;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        text.raycastTarget = false;
+        coin.gold = text;
     }
 
     private static void Build<T>(GameObject root, string name, Color color, string? icon, int size) where T : JumpWidget, new()

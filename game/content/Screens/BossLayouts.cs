@@ -13,15 +13,13 @@ public static class BossLayouts
     private static readonly Color Night = Color.FromBytes(46, 34, 70);
     private static readonly Color NightFrame = Color.FromBytes(20, 12, 34);
     private static readonly Color Soft = Color.FromBytes(230, 220, 250);
+    private static readonly Color Dim = Color.FromBytes(12, 10, 28, 220);
 
     public static void Build(BossUI ui)
     {
         var t = ui.transform;
         HudLayouts.Clear(t);
-        Picture(Fill(t, "dim"), null, Color.FromBytes(12, 10, 28, 220), hit: true);
-        var panel = Box(t, "panel", 90, 300, 900, 1240);
-        Picture(panel, RoundPanel(Night, NightFrame, "bossPanel"), sliced: true);
-        var p = panel.transform;
+        var p = Popup(t, Dim, 90, 300, 900, 1240, RoundPanel(Night, NightFrame, "bossPanel"));
 
         var title = Centered(p, "title", 0, -560, 640, 120);
         Picture(title, RoundButton(HudLayouts.Purple, "bossTitle"), sliced: true);
@@ -34,11 +32,7 @@ public static class BossLayouts
 
         var track = Centered(p, "LifebarTrack", 0, -150, 720, 64);
         Picture(track, RoundPanel(HudLayouts.Track, NightFrame, "bossLifeTrack"), sliced: true);
-        var fill = Picture(Centered(track.transform, "Lifebar", 0, 0, 706, 50), SpriteArt.Bar(HudLayouts.RedSide, "bossLifeFill"));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.preserveAspect = false;
-        ui.Lifebar = fill;
+        ui.Lifebar = FillBar(track.transform, "Lifebar", 706, 50, SpriteArt.Bar(HudLayouts.RedSide, "bossLifeFill"));
         ui.LifebarText = Label(track.transform, "LifebarText", "100%", 36, 0, 0, 700, 50, Color.White);
 
         Label(p, "timeCaption", "Resets in", 38, -170, -50, 320, 56, Soft, TextAnchor.MiddleRight);
@@ -69,10 +63,7 @@ public static class BossLayouts
     {
         var t = ui.transform;
         HudLayouts.Clear(t);
-        Picture(Fill(t, "dim"), null, Color.FromBytes(12, 10, 28, 220), hit: true);
-        var panel = Box(t, "panel", 90, 420, 900, 1000);
-        Picture(panel, RoundPanel(Night, NightFrame, "bossOverPanel"), sliced: true);
-        var p = panel.transform;
+        var p = Popup(t, Dim, 90, 420, 900, 1000, RoundPanel(Night, NightFrame, "bossOverPanel"));
         ui.btnoOverClose = Close(p, "btnoOverClose", -440);
 
         var win = Fill(p, "winNode");
@@ -103,11 +94,7 @@ public static class BossLayouts
         Picture(Centered(ft, "boss", 0, -270, 200, 200), SpriteArt.Portrait(PortraitKind.Boss, 3, "bossOverBig"));
         var track = Centered(ft, "hpTrack", 0, -120, 700, 60);
         Picture(track, RoundPanel(HudLayouts.Track, NightFrame, "bossOverTrack"), sliced: true);
-        var hp = Picture(Centered(track.transform, "imgHp", 0, 0, 686, 46), SpriteArt.Bar(HudLayouts.RedSide, "bossOverFill"));
-        hp.type = ImageType.Filled;
-        hp.fillMethod = FillMethod.Horizontal;
-        hp.preserveAspect = false;
-        ui.imgHp = hp;
+        ui.imgHp = FillBar(track.transform, "imgHp", 686, 46, SpriteArt.Bar(HudLayouts.RedSide, "bossOverFill"));
         ui.txtHp = Label(track.transform, "txtHp", "100%", 34, 0, 0, 680, 46, Color.White);
         Label(ft, "hint", "Grow stronger and try again", 38, 0, -40, 800, 56, Soft);
         ui.btnHero = Way(ft, "btnHero", -270, SpriteArt.Portrait(PortraitKind.Hero, 1, "bossWayHero"), HudLayouts.Blue, out ui.txtHero);

@@ -39,5 +39,12 @@ public static class LoadingWindoWUILayout
         percent.horizontalOverflow = HorizontalWrapMode.Wrap;
         screen.progressBar = bar;
         screen.progressTxt = percent;
+
+        // Why the start-up stopped, when it does: wrapped over as many lines as it takes, under the bar.
+        var error = Label(t, "errorTxt", "", 38, 0, 790, 960, 340, Color.FromBytes(255, 190, 170), TextAnchor.UpperCenter, bold: false);
+        error.horizontalOverflow = HorizontalWrapMode.Wrap;
+        error.verticalOverflow = VerticalWrapMode.Overflow;
+        error.gameObject.SetActive(false);
+        screen.errorTxt = error;
     }
 }

@@ -11,7 +11,7 @@ using static ScreenKit;
 /// </summary>
 public static class MainUILayout
 {
-    private static readonly Color TopShade = Color.FromBytes(22, 30, 56, 215);
+    internal static readonly Color TopShade = Color.FromBytes(22, 30, 56, 215);
     private static readonly Color PillFill = Color.FromBytes(38, 50, 92);
     private static readonly Color PillFrame = Color.FromBytes(16, 22, 44);
     private static readonly Color Green = Color.FromBytes(76, 190, 86);
@@ -58,15 +58,21 @@ public static class MainUILayout
 
     private static Text Money(Transform bar, string kind, float x, Sprite icon, out Image iconImage, out BtnClick? add, string addName)
     {
-        var pill = Box(bar, kind + "Panel", x, 28, 336, 96);
-        Picture(pill, RoundPanel(PillFill, PillFrame, "pill"), sliced: true);
-        iconImage = Picture(Centered(pill.transform, kind.ToLowerInvariant() + "Icon", -130, 0, 92, 92), icon);
-        var text = Label(pill.transform, "txt" + kind, "0", 52, 4, 0, 180, 80);
+        var text = MoneyPill(bar, kind, x, icon, out iconImage, out var pill);
         var plus = Centered(pill.transform, addName, 128, 0, 70, 70);
         var face = Picture(plus, RoundButton(Green, "plus"), sliced: true);
         Label(plus.transform, "Text", "+", 56, 0, -3, 70, 70);
         add = Tappable(plus, face);
         return text;
+    }
+
+    /// <summary>A money pill of the top bar: the currency's icon and its amount text (named "txt" and the kind).</summary>
+    internal static Text MoneyPill(Transform bar, string kind, float x, Sprite icon, out Image iconImage, out GameObject pill, string? textName = null)
+    {
+        pill = Box(bar, kind + "Panel", x, 28, 336, 96);
+        Picture(pill, RoundPanel(PillFill, PillFrame, "pill"), sliced: true);
+        iconImage = Picture(Centered(pill.transform, kind.ToLowerInvariant() + "Icon", -130, 0, 92, 92), icon);
+        return Label(pill.transform, textName ?? "txt" + kind, "0", 52, 4, 0, 180, 80);
     }
 
     // ---- Level strip: the ten marks with this scene's and the next one's previews ----

@@ -93,6 +93,25 @@ public static class ScreenKit
         return t;
     }
 
+    /// <summary>A pop-up's dimmed field, which takes the taps meant for what is behind it, and its panel at a screenshot box.</summary>
+    public static Transform Popup(Transform screen, Color dim, float x, float y, float w, float h, Sprite panel)
+    {
+        Picture(Fill(screen, "dim"), null, dim, hit: true);
+        var go = Box(screen, "panel", x, y, w, h);
+        Picture(go, panel, sliced: true);
+        return go.transform;
+    }
+
+    /// <summary>A bar's fill, centred in its track and filled from the left.</summary>
+    public static Image FillBar(Transform track, string name, float w, float h, Sprite sprite)
+    {
+        var img = Picture(Centered(track, name, 0, 0, w, h), sprite);
+        img.type = ImageType.Filled;
+        img.fillMethod = FillMethod.Horizontal;
+        img.preserveAspect = false;
+        return img;
+    }
+
     /// <summary>Makes the node tappable: the platform button with the wrapper beside it, as every screen button has.</summary>
     public static BtnClick Tappable(GameObject go, Graphic target)
     {

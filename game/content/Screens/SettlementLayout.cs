@@ -18,11 +18,7 @@ public static class SettlementLayout
     {
         var t = ui.transform;
         HudLayouts.Clear(t);
-        Picture(Fill(t, "dim"), null, Color.FromBytes(18, 30, 64, 236), hit: true);
-
-        var panel = Box(t, "panel", 90, 250, 900, 1340);
-        Picture(panel, RoundPanel(PanelFill, PanelFrame, "rewardPanel"), sliced: true);
-        var p = panel.transform;
+        var p = Popup(t, Color.FromBytes(18, 30, 64, 236), 90, 250, 900, 1340, RoundPanel(PanelFill, PanelFrame, "rewardPanel"));
 
         ui.imgSucc = Title(p, "imgSucc", "VICTORY", HudLayouts.Gold);
         ui.imgFail = Title(p, "imgFail", "DEFEAT", Color.FromBytes(150, 150, 165));
@@ -49,11 +45,7 @@ public static class SettlementLayout
         const float y = -260, step = 165;
         var track = Centered(p, "track", 0, y, 4 * step, 26);
         Picture(track, RoundPanel(StripTrack, StripTrack, "rewardTrack"), sliced: true);
-        var fill = Picture(Centered(track.transform, "LevelBarImg", 0, 0, 4 * step, 26), SpriteArt.Bar(HudLayouts.Green, "rewardTrackFill"));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.preserveAspect = false;
-        ui.LevelBarImg = fill;
+        ui.LevelBarImg = FillBar(track.transform, "LevelBarImg", 4 * step, 26, SpriteArt.Bar(HudLayouts.Green, "rewardTrackFill"));
 
         var icons = new Image[LevelReward.StripLength];
         var cards = new CanvasGroup[LevelReward.StripLength];
@@ -105,11 +97,7 @@ public static class SettlementLayout
         var bar = Centered(p, "barBox", 60, 270, 600, 54);
         Picture(bar, RoundPanel(HudLayouts.Track, Color.FromBytes(8, 10, 20), "rewardChestTrack"), sliced: true);
         var mb = bar.AddComponent<MyBar>();
-        var fill = Picture(Centered(bar.transform, "imgBar", 0, 0, 588, 42), SpriteArt.Bar(HudLayouts.Gold, "rewardChestFill"));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.preserveAspect = false;
-        mb.imgBar = fill;
+        mb.imgBar = FillBar(bar.transform, "imgBar", 588, 42, SpriteArt.Bar(HudLayouts.Gold, "rewardChestFill"));
         mb.txtValue = Label(bar.transform, "txtValue", "0/100", 30, 0, 0, 588, 42, Color.White);
         ui.barBox = mb;
     }

@@ -29,7 +29,8 @@ public static class ToolkitDemoLayout
         rt.anchorMin = Vector2.Zero; rt.anchorMax = Vector2.One; rt.sizeDelta = Vector2.Zero;
         Picture(root, null, Color.FromBytes(34, 48, 78), hit: true);
 
-        var panel = Centered(root.transform, "Panel", 0, 0, 960, 1640);
+        // Above the strip the ad banner keeps at the bottom of the screen.
+        var panel = Centered(root.transform, "Panel", 0, -60, 960, 1560);
         Picture(panel, RoundPanel(PanelFill, PanelFrame, "toolkit-panel"), sliced: true, hit: true);
         var p = panel.transform;
 
@@ -58,27 +59,27 @@ public static class ToolkitDemoLayout
         Button(p, "AddButton", "Add row", Color.FromBytes(70, 150, 220), 70);
         Button(p, "RemoveButton", "Remove row", Color.FromBytes(220, 110, 80), 500);
 
-        var rows = Box(p, "Rows", 60, 1000, 840, 580);
+        var rows = Box(p, "Rows", 60, 990, 840, 520);
         Picture(rows, RoundPanel(Color.FromBytes(246, 232, 206), PanelFrame, "toolkit-rows"), sliced: true);
-        var content = Box(rows.transform, "Content", 0, 0, 840, 580);
+        var content = Box(rows.transform, "Content", 0, 0, 840, 520);
         var list = content.AddComponent<VerticalLayoutGroup>();
         list.padding = new RectOffset(24, 24, 24, 24);
         list.spacing = 12;
         list.childControlHeight = false; list.childForceExpandHeight = false;
-        var template = Box(content.transform, "Row", 0, 0, 792, 88);
+        var template = Box(content.transform, "Row", 0, 0, 792, 80);
         BuildRow(template);
-        var empty = TextAt<Text>(rows.transform, "Empty", "No rows yet: add one.", 40, 0, 250, 840, 80, TextAnchor.MiddleCenter);
+        var empty = TextAt<Text>(rows.transform, "Empty", "No rows yet: add one.", 40, 0, 220, 840, 80, TextAnchor.MiddleCenter);
         empty.color = Hint;
     }
 
     /// <summary>A row of the list: a light bar with an icon and a label.</summary>
     private static void BuildRow(GameObject row)
     {
-        if (row.GetComponent<RectTransform>() is null) row.AddComponent<RectTransform>().sizeDelta = new Vector2(792, 88);
+        if (row.GetComponent<RectTransform>() is null) row.AddComponent<RectTransform>().sizeDelta = new Vector2(792, 80);
         Picture(row, RoundPanel(Field, Color.FromBytes(200, 170, 130), "toolkit-row"), sliced: true);
-        var icon = Box(row.transform, "Icon", 18, 12, 64, 64);
+        var icon = Box(row.transform, "Icon", 18, 10, 60, 60);
         Picture(icon, null);
-        TextAt<CustomText>(row.transform, "Label", "", 40, 100, 0, 670, 88, TextAnchor.MiddleLeft);
+        TextAt<CustomText>(row.transform, "Label", "", 40, 100, 0, 670, 80, TextAnchor.MiddleLeft);
     }
 
     private static void RowLabel(Transform p, string name, string text, float y)

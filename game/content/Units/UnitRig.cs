@@ -110,6 +110,7 @@ public sealed class UnitRig
         sliderRect.Stretch();
         var back = sliderGo.AddComponent<Image>();
         back.color = new Color(0.1f, 0.1f, 0.1f, 0.8f);
+        back.raycastTarget = false; // a bar over the battlefield must not take the taps meant for it
         var slider = sliderGo.AddComponent<Slider>();
         slider.interactable = false;
 
@@ -120,6 +121,7 @@ public sealed class UnitRig
         fillRect.Stretch();
         var img = fill.AddComponent<Image>();
         img.color = new Color(0.9f, 0.15f, 0.12f, 1f);
+        img.raycastTarget = false;
         img.type = ImageType.Filled;
         img.fillMethod = FillMethod.Horizontal;
         slider.fillRect = fillRect;

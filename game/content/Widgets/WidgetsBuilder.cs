@@ -80,6 +80,7 @@ public static class WidgetsBuilder
         Stretch(mask);
         ui.imgBgk = mask.AddComponent<Image>();
         ui.imgBgk.color = new Color(0f, 0f, 0f, 0.68f);
+        mask.SetActive(false); // shown only with a target to point at
 
         var buy = Node(t, "buyCardShow", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(940f, 220f));
         var buyBand = buy.AddComponent<Image>();

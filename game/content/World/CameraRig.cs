@@ -26,7 +26,7 @@ public static class CameraRig
         ["bossNode"] = (new Vector3(1.5f, 20f, -10f), new Vector3(0f, 2f, 17f)),
         ["bossNode_2"] = (new Vector3(1.5f, 27f, -17f), new Vector3(0f, 2f, 17f)),
         // The barracks: the board high in the screen, leaving room for the barracks panel below.
-        ["BarracksNode"] = (new Vector3(0f, 31f, 17f), new Vector3(0f, 0f, -8f)),
+        ["BarracksNode"] = (new Vector3(0f, 35f, 21f), new Vector3(0f, 0f, -2f)),
     };
 
     public static GameObject BuildMarkers(Transform? parent)

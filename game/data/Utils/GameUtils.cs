@@ -5,9 +5,13 @@ using MergeKeep.Engine;
 /// <summary>Screen switching, the "empty" test and small object-tree helpers.</summary>
 public static class GameUtils
 {
-    /// <summary>Activates a screen and stamps the offline time, so the offline time is that of the last screen switch.</summary>
+    /// <summary>
+    /// Activates a screen and stamps the offline time, so the offline time is that of the last screen switch.
+    /// A screen whose layout is not built yet stays closed (<see cref="UnbuiltScreens"/>).
+    /// </summary>
     public static void ShowUI(GameObject screen)
     {
+        if (UnbuiltScreens.Refuse(screen)) return;
         if (!screen.activeInHierarchy) screen.SetActive(true);
         UserDBManager.Instance.SetOffLineData();
     }

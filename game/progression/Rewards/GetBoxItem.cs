@@ -21,7 +21,7 @@ public class GetBoxItem : Behaviour
     {
         vo = entry;
         RewardEntry.ShowPicture(entry, imgGold, imgDiamon, imgWood, imgShowModel);
-        RewardEntry.Show(imgNew, entry.type == RewardType.Hero && entry.isNew);
+        ScreenCalls.Show(imgNew, entry.type == RewardType.Hero && entry.isNew);
         RewardEntry.SetText(txtAddValue, RewardEntry.AmountText(entry));
         RewardEntry.SetText(txtName, RewardEntry.Name(entry));
     }

@@ -40,12 +40,12 @@ public class NorRewardItem : Behaviour
         }
         else if (imgName is not null && entry.type == RewardType.Gold) imgName.sprite = GameUtils.GetSprite(RewardEntry.GoldName) ?? imgName.sprite;
         else if (imgName is not null && entry.type == RewardType.Diamons) imgName.sprite = GameUtils.GetSprite(RewardEntry.DiamondName) ?? imgName.sprite;
-        RewardEntry.Show(imgName, card || entry.type == RewardType.Gold || entry.type == RewardType.Diamons);
+        ScreenCalls.Show(imgName, card || entry.type == RewardType.Gold || entry.type == RewardType.Diamons);
 
-        RewardEntry.Show(Star1, level == 1);
-        RewardEntry.Show(Star2, level == 2);
-        RewardEntry.Show(Star3, level == 3);
-        RewardEntry.Show(moreStar, level > 3);
+        ScreenCalls.Show(Star1, level == 1);
+        ScreenCalls.Show(Star2, level == 2);
+        ScreenCalls.Show(Star3, level == 3);
+        ScreenCalls.Show(moreStar, level > 3);
         RewardEntry.SetText(txtStar, level > 0 ? level.ToString(CultureInfo.InvariantCulture) + "-" : "");
 
         RewardEntry.ShowPicture(entry, imgGold, imgDiamon, null, imgShowModel);

@@ -37,9 +37,9 @@ public static class RewardEntry
     /// <summary>Shows the picture of the entry's kind and hides the others; a card shows its art.</summary>
     public static void ShowPicture(GetBoxVo vo, Image? gold, Image? diamond, Image? wood, Image? card)
     {
-        Show(gold, vo.type == RewardType.Gold);
-        Show(diamond, vo.type == RewardType.Diamons);
-        Show(wood, vo.type == RewardType.Wood);
+        ScreenCalls.Show(gold, vo.type == RewardType.Gold);
+        ScreenCalls.Show(diamond, vo.type == RewardType.Diamons);
+        ScreenCalls.Show(wood, vo.type == RewardType.Wood);
         bool isCard = IsCard(vo.type);
         if (card is not null)
         {
@@ -67,16 +67,6 @@ public static class RewardEntry
         if (art is not null && preview is not null && preview.soldiers.Count > 0) art.gameObject.SetActive(false);
     }
 
-    public static void Show(Component? c, bool on)
-    {
-        if (c is not null && c.gameObject.activeSelf != on) c.gameObject.SetActive(on);
-    }
-
-    public static void Show(GameObject? go, bool on)
-    {
-        if (go is not null && go.activeSelf != on) go.SetActive(on);
-    }
-
     public static void SetText(Text? t, string text)
     {
         if (t is not null) t.text = text;
@@ -86,12 +76,6 @@ public static class RewardEntry
     public static void Spin(Image? img, float dt)
     {
         if (img is not null) img.transform.Rotate(Vector3.UnitZ, dt * SpinSpeed);
-    }
-
-    public static void PlaySound(string key)
-    {
-        if (Game.instance is { } g) g.Services.PlaySound(key);
-        else SoundManager.Instance.PlaySound(key);
     }
 
     /// <summary>Grows a pool of rows made from <paramref name="template"/> under <paramref name="content"/> to <paramref name="count"/>.</summary>

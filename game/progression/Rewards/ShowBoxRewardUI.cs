@@ -84,10 +84,10 @@ public class ShowBoxRewardUI : Behaviour, IBackKey
     /// <summary>Reveals the next reward, or hides the panel when none is left.</summary>
     public void DoShowReward()
     {
-        RewardEntry.Show(goOn, false);
-        RewardEntry.Show(delayShow, false);
-        RewardEntry.Show(imgBoxOpen, false);
-        RewardEntry.Show(imgBoxClose, true);
+        ScreenCalls.Show(goOn, false);
+        ScreenCalls.Show(delayShow, false);
+        ScreenCalls.Show(imgBoxOpen, false);
+        ScreenCalls.Show(imgBoxClose, true);
         if (boxVoList.Count == 0)
         {
             current = null;
@@ -100,9 +100,9 @@ public class ShowBoxRewardUI : Behaviour, IBackKey
         RewardEntry.SetText(txtAddValue, RewardEntry.AmountText(vo));
         RewardEntry.SetText(txtName, RewardEntry.Name(vo));
         if (imgName is not null && !GameUtils.IsEmpty(vo.name)) imgName.sprite = GameUtils.GetSprite(vo.name) ?? imgName.sprite;
-        RewardEntry.PlaySound(vo.type == RewardType.Gold ? SoundKey.Coin : SoundKey.Reward);
+        ScreenCalls.PlaySound(vo.type == RewardType.Gold ? SoundKey.Coin : SoundKey.Reward);
         RewardEntry.ShowPicture(vo, imgGold, imgDiamon, imgWood, imgShowModel);
-        RewardEntry.Show(imgNew, vo.type == RewardType.Hero && vo.isNew);
+        ScreenCalls.Show(imgNew, vo.type == RewardType.Hero && vo.isNew);
         RewardEntry.ShowModel(ref showModelCard, imgModel, imgShowModel, RewardEntry.IsCard(vo.type) ? vo.id : DEFINE.STRING_EMPTY);
         DoSamlle();
     }
@@ -129,8 +129,8 @@ public class ShowBoxRewardUI : Behaviour, IBackKey
     /// <summary>The chest bursts open and springs back to its size.</summary>
     public void DoBigger()
     {
-        RewardEntry.Show(imgBoxOpen, true);
-        RewardEntry.Show(imgBoxClose, false);
+        ScreenCalls.Show(imgBoxOpen, true);
+        ScreenCalls.Show(imgBoxClose, false);
         if (imgBox is null)
         {
             MoveCard();
@@ -153,8 +153,8 @@ public class ShowBoxRewardUI : Behaviour, IBackKey
 
     private void Landed()
     {
-        RewardEntry.Show(delayShow, true);
-        RewardEntry.Show(goOn, true);
+        ScreenCalls.Show(delayShow, true);
+        ScreenCalls.Show(goOn, true);
     }
 
     private void KillTweens()

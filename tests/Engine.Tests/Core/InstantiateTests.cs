@@ -84,6 +84,23 @@ public class InstantiateTests : EngineTest
     }
 
     [Fact]
+    public void Copies_of_a_button_each_have_their_own_click_listeners()
+    {
+        Rt.Resources.RegisterTemplate("UI/test/button", go => go.AddComponent<MergeKeep.Engine.UI.Button>());
+        var template = Rt.Resources.Load<GameObject>("UI/test/button")!;
+        var a = EngineObject.Instantiate(template).GetComponent<MergeKeep.Engine.UI.Button>()!;
+        var b = EngineObject.Instantiate(template).GetComponent<MergeKeep.Engine.UI.Button>()!;
+        int clicksA = 0, clicksB = 0;
+        a.onClick.AddListener(() => clicksA++);
+        b.onClick.AddListener(() => clicksB++);
+
+        a.onClick.Invoke();
+
+        Assert.Equal((1, 0), (clicksA, clicksB));
+        Assert.Equal(0, template.GetComponent<MergeKeep.Engine.UI.Button>()!.onClick.ListenerCount);
+    }
+
+    [Fact]
     public void Copies_are_placed_under_a_parent_or_at_a_pose()
     {
         var (root, _, _, _) = MakeTemplate();

@@ -100,6 +100,42 @@ public class RoutineTests : EngineTest
         Assert.Contains(errors, e => e.Contains("kaput"));
     }
 
+    [Fact]
+    public void Routines_resume_in_start_order_through_stops_and_starts_during_a_pass()
+    {
+        var hosts = Enumerable.Range(0, 120).Select(i => new GameObject("h" + i).AddComponent<Host>()).ToList();
+        var log = new List<int>();
+        var handles = new Coroutine[hosts.Count];
+        bool done = false;
+        IEnumerator Tick(int i)
+        {
+            while (true)
+            {
+                yield return null;
+                log.Add(i);
+                // The first one stops every third routine after it and starts a new one, which waits for the next frame.
+                if (i == 0 && !done)
+                {
+                    done = true;
+                    for (int k = 3; k < hosts.Count; k += 3) hosts[k].StopAllCoroutines();
+                    hosts[1].StartCoroutine(Tick(1000));
+                }
+            }
+        }
+        int already = Rt.Routines.Count;
+        for (int i = 0; i < hosts.Count; i++) handles[i] = hosts[i].StartCoroutine(Tick(i));
+
+        Frames(1);
+        var kept = Enumerable.Range(0, hosts.Count).Where(i => i < 3 || i % 3 != 0).ToList();
+        Assert.Equal(kept, log);
+        Assert.All(Enumerable.Range(1, 39).Select(k => handles[3 * k]), h => Assert.True(h.IsDone));
+
+        log.Clear();
+        Frames(1);
+        Assert.Equal(kept.Append(1000), log);
+        Assert.Equal(already + kept.Count + 1, Rt.Routines.Count);
+    }
+
     [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]

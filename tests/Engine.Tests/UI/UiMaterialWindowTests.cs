@@ -4,7 +4,6 @@ using MergeKeep.Engine.Raylib;
 using MergeKeep.Engine.Raylib.Ui;
 using MergeKeep.Engine.UI;
 using Xunit.Abstractions;
-using RL = Raylib_cs.Raylib;
 
 namespace Engine.Tests.UI;
 
@@ -60,34 +59,15 @@ public sealed class UiMaterialWindowTests : UiTest
         moved.color = new Color(0, 0, 1);
         moved.gameObject.AddComponent<ShiftRight>();
 
-        var path = Path.Combine(DataDir, "grey.png");
-        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
-            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 3 }));
-
-        var image = RL.LoadImage(path);
-        try
-        {
-            (int R, int G, int B) At(float x, float yUp)
-            {
-                var c = RL.GetImageColor(image, (int)MathF.Round(x), (int)MathF.Round(1920 - yUp));
-                return (c.R, c.G, c.B);
-            }
-            void Is((int R, int G, int B) want, float x, float y, string what)
-            {
-                var got = At(x, y);
-                Assert.True(Math.Abs(got.R - want.R) <= 6 && Math.Abs(got.G - want.G) <= 6 && Math.Abs(got.B - want.B) <= 6,
-                    $"{what} at ({x}, {y}): expected {want}, got {got}");
-            }
-
-            // Luminance weights 0.299, 0.587 and 0.114 of 255.
-            Is((76, 76, 76), 240, 1560, "red in grey");
-            Is((150, 150, 150), 540, 1560, "green in grey");
-            Is((29, 29, 29), 840, 1560, "blue in grey");
-            Is((166, 166, 166), 240, 1160, "grey red at half alpha over white");
-            Is((0, 255, 0), 540, 1160, "yellow times a cyan renderer colour");
-            Is((255, 255, 255), 740, 660, "where the moved graphic's rectangle is");
-            Is((0, 0, 255), 840, 660, "where its modifier drew it");
-        }
-        finally { RL.UnloadImage(image); }
+        using var shot = WindowShot.Take(Rt, Path.Combine(DataDir, "grey.png"));
+        void Is((int R, int G, int B) want, float x, float y, string what) => shot.Is(want, x, y, what, tolerance: 6);
+        // Luminance weights 0.299, 0.587 and 0.114 of 255.
+        Is((76, 76, 76), 240, 1560, "red in grey");
+        Is((150, 150, 150), 540, 1560, "green in grey");
+        Is((29, 29, 29), 840, 1560, "blue in grey");
+        Is((166, 166, 166), 240, 1160, "grey red at half alpha over white");
+        Is((0, 255, 0), 540, 1160, "yellow times a cyan renderer colour");
+        Is((255, 255, 255), 740, 660, "where the moved graphic's rectangle is");
+        Is((0, 0, 255), 840, 660, "where its modifier drew it");
     }
 }

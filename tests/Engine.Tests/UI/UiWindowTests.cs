@@ -78,54 +78,37 @@ public sealed class UiWindowTests : UiTest
         var wide = Panel(mask.transform, "Wide", Vector2.Zero, new Vector2(260, 60));
         wide.color = new Color(1, 0, 1);
 
-        var path = Path.Combine(DataDir, "ui.png");
-        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
-            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 3 }));
+        using var shot = WindowShot.Take(Rt, Path.Combine(DataDir, "ui.png"));
+        var At = shot.At;
+        void Is((int R, int G, int B) want, float x, float y, string what) => shot.Is(want, x, y, what);
 
-        var image = RL.LoadImage(path);
-        try
-        {
-            (int R, int G, int B) At(float x, float yUp)
+        Is((0, 0, 0), 100, 100, "the clear colour off the panel");
+        Is((255, 0, 0), 245, 1155, "the panel's border in its corner");
+        Is((255, 0, 0), 540, 765, "the border keeps its width along a long edge");
+        Is((255, 255, 255), 300, 960, "the panel's stretched centre");
+        Is((0, 0, 255), 390, 1060, "the button");
+        Is((0, 255, 0), 580, 1060, "the filled half of the bar");
+        Is((26, 26, 26), 700, 1060, "the empty half of the bar");
+        Is((255, 255, 255), 540, 830, "between the grey image and the mask");
+
+        var g = At(340, 810);
+        Assert.True(Math.Abs(g.R - g.G) <= 3 && Math.Abs(g.G - g.B) <= 3 && g.R is > 40 and < 120, $"grey image drawn in greyscale, got {g}");
+        Is((255, 0, 255), 690, 810, "the masked child inside its mask");
+        Is((255, 255, 255), 760, 810, "the masked child cut at the mask's edge");
+
+        // The text: green glyph pixels on its left part, and the inline sprite right after the word.
+        var layout = label.Layout();
+        var word = layout.Runs[0];
+        int green = 0;
+        for (float x = 0; x < word.Width; x += 2)
+            for (float y = 0; y < 60; y += 2)
             {
-                var c = RL.GetImageColor(image, (int)MathF.Round(x), (int)MathF.Round(1920 - yUp));
-                return (c.R, c.G, c.B);
+                var c = At(540 + word.TopLeft.X + x, 900 + word.TopLeft.Y - y);
+                if (c.G > 180 && c.R < 80 && c.B < 80) green++;
             }
-            void Is((int R, int G, int B) want, float x, float y, string what)
-            {
-                var got = At(x, y);
-                Assert.True(Math.Abs(got.R - want.R) <= 12 && Math.Abs(got.G - want.G) <= 12 && Math.Abs(got.B - want.B) <= 12,
-                    $"{what} at ({x}, {y}): expected {want}, got {got}");
-            }
-
-            Is((0, 0, 0), 100, 100, "the clear colour off the panel");
-            Is((255, 0, 0), 245, 1155, "the panel's border in its corner");
-            Is((255, 0, 0), 540, 765, "the border keeps its width along a long edge");
-            Is((255, 255, 255), 300, 960, "the panel's stretched centre");
-            Is((0, 0, 255), 390, 1060, "the button");
-            Is((0, 255, 0), 580, 1060, "the filled half of the bar");
-            Is((26, 26, 26), 700, 1060, "the empty half of the bar");
-            Is((255, 255, 255), 540, 830, "between the grey image and the mask");
-
-            var g = At(340, 810);
-            Assert.True(Math.Abs(g.R - g.G) <= 3 && Math.Abs(g.G - g.B) <= 3 && g.R is > 40 and < 120, $"grey image drawn in greyscale, got {g}");
-            Is((255, 0, 255), 690, 810, "the masked child inside its mask");
-            Is((255, 255, 255), 760, 810, "the masked child cut at the mask's edge");
-
-            // The text: green glyph pixels on its left part, and the inline sprite right after the word.
-            var layout = label.Layout();
-            var word = layout.Runs[0];
-            int green = 0;
-            for (float x = 0; x < word.Width; x += 2)
-                for (float y = 0; y < 60; y += 2)
-                {
-                    var c = At(540 + word.TopLeft.X + x, 900 + word.TopLeft.Y - y);
-                    if (c.G > 180 && c.R < 80 && c.B < 80) green++;
-                }
-            Assert.True(green > 40, $"green glyphs drawn, {green} pixels found");
-            var s = layout.Sprites[0].Rect;
-            Is((255, 255, 0), 540 + s.center.X, 900 + s.center.Y, "the inline sprite");
-        }
-        finally { RL.UnloadImage(image); }
+        Assert.True(green > 40, $"green glyphs drawn, {green} pixels found");
+        var s = layout.Sprites[0].Rect;
+        Is((255, 255, 0), 540 + s.center.X, 900 + s.center.Y, "the inline sprite");
     }
 
     [Fact]

@@ -204,4 +204,21 @@ public sealed class WindowHostTests : EngineTest
         }
         finally { RL.UnloadImage(image); }
     }
+
+    [Fact]
+    public void A_scripts_keys_reach_the_window_s_own_keys_as_the_keyboard_does()
+    {
+        if (NoDisplay()) return;
+        BlueCamera();
+        WindowHost? host = null;
+        var console = new List<bool>();
+        DrawPasses.Add("watch", 0, _ => console.Add(host!.ConsoleVisible));
+        var runner = new ScriptRunner(ScriptParser.Parse("key F12\nwait 1\nkey Backquote\nwait 1\nkey Escape\nwait 1"), "keys.script");
+        using (host = new WindowHost()) host.Run(Rt, new HostRunOptions { Frames = 10, Feeder = runner });
+
+        Assert.Equal(0, runner.ExitCode);
+        // F12 wrote a screenshot into the data folder; the backquote opened the console, Esc closed it again.
+        Assert.Single(Directory.GetFiles(Path.Combine(Rt.App.PersistentDataPath, "screenshots"), "*.png"));
+        Assert.Equal(new[] { false, false, true, true, false }, console.Take(5));
+    }
 }

@@ -127,11 +127,14 @@ public sealed class ClockTests : BattleTest
         }
     }
 
+    /// <summary>A daily row of the shop (five claims a day, none taken), whose button text the clock writes.</summary>
     private Text ShopDayText()
     {
         var go = new GameObject("ShopItemDay");
         var day = go.AddComponent<ShopItemDay>();
         day.txtGet = new GameObject("txtGet").AddComponent<Text>();
+        day.limit = 5;
+        G.shopUI!.listDay.Add(day);
         return day.txtGet;
     }
 
@@ -149,9 +152,12 @@ public sealed class ClockTests : BattleTest
             G.SetShopVideoTime();
             shown.Add(txt.text);
         }
-        Assert.Equal(new[] { "00:00:3", "00:00:2", "00:00:1", "Free", "Free", "Free" }, shown);
+        // The label reads the time left after each second, in hours, minutes and seconds.
+        Assert.Equal(new[] { "00:00:02", "00:00:01", "Free", "Free", "Free", "Free" }, shown);
         Assert.Equal(-1f, G.timeVideo);
-        Assert.Equal(-1f, Prefs.GetFloat("OnLineTimeVideo", 0f));
+        // The countdown keeps its own key; the cooldown's length stays as it was.
+        Assert.Equal(-1f, Prefs.GetFloat(Controller.ShopVideoTimeKey, 0f));
+        Assert.Equal(60f, Prefs.GetFloat("OnLineTimeVideo", 60f));
     }
 
     [Fact]

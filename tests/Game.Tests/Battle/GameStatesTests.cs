@@ -168,8 +168,7 @@ public sealed class GameStatesTests : BattleTest
         Assert.True(G.bossGameUI!.gameObject.activeSelf);
         Assert.Equal(400, G.bossGameUI.totalHP);
         Assert.Equal(CameraType.Game, CameraManager.Instance.currentType);
-        Assert.Equal(9, G.battleGold);
-        Seconds(0.2f);
+        // Every battle counts its gold from nothing, from its first frame.
         Assert.Equal(0, G.battleGold);
 
         Go(Controller.GAME_STATE_SETTLEMENT);

@@ -15,9 +15,10 @@ public sealed class SettlementTests : BattleTest
     }
 
     /// <summary>Puts <paramref name="n"/> sleeping units on the player's side of the roster.</summary>
-    private static void PlayerAlive(int n)
+    private static void PlayerAlive(int n) => Alive(ActorManager.Instance.playerList, n);
+
+    private static void Alive(List<Soldier> list, int n)
     {
-        var list = ActorManager.Instance.playerList;
         list.Clear();
         for (int i = 0; i < n; i++)
         {
@@ -25,6 +26,13 @@ public sealed class SettlementTests : BattleTest
             go.SetActive(false);
             list.Add(go.AddComponent<Soldier>());
         }
+    }
+
+    /// <summary>A unit on each side, so the battle about to start is not decided at its start.</summary>
+    private static void BothSidesManned()
+    {
+        Alive(ActorManager.Instance.playerList, 1);
+        Alive(ActorManager.Instance.enemyList, 1);
     }
 
     /// <summary>The lobby, then a settled battle of that gate at that level with the saved flags given.</summary>
@@ -204,6 +212,7 @@ public sealed class SettlementTests : BattleTest
         Message.defaultEvent.Register(counter);
         try
         {
+            BothSidesManned();
             G.SetState(Controller.GAME_STATE_PLAYING);
             Frames(1);
             PlayerAlive(2);
@@ -223,6 +232,7 @@ public sealed class SettlementTests : BattleTest
             // The next battle may be settled again.
             G.SetState(Controller.GAME_STATE_MAIN);
             Frames(1);
+            BothSidesManned();
             G.SetState(Controller.GAME_STATE_PLAYING);
             Frames(1);
             Assert.True(G.TrySettleBattle(false));
@@ -239,6 +249,7 @@ public sealed class SettlementTests : BattleTest
         try
         {
             G.LevelType = LevelType.Coin;
+            BothSidesManned();
             G.SetState(Controller.GAME_STATE_PLAYING);
             Frames(1);
             PlayerAlive(1);

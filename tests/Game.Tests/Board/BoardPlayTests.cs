@@ -24,10 +24,11 @@ public sealed class BoardPlayTests : IDisposable
     [InlineData("click UI/MainUI/backBtn", "wait 150", "click UI/MainUI/btnStartGame", "wait 150")]
     public void A_fight_after_leaving_one_is_fought_to_its_end(params string[] leave)
     {
-        // A returning player who is done with the tutorial.
+        // A returning player who is done with the tutorial and has had the first battle's tap hint.
         _play.Rt.Prefs.SetInt("isNew", 1);
         _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
         _play.SameDay();
+        _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
         var lines = new List<string> { "wait 300" };
         lines.AddRange(leave);
         lines.AddRange(new[]

@@ -56,7 +56,7 @@ public class WidgetTemplateTests : SceneTest
         Assert.NotNull(gold.imgIcon.sprite);
         Assert.True(item.txtValue!.transform.IsChildOf(item.transform));
         Assert.DoesNotContain(Lines, l => l.Line.StartsWith("PerfabManager", StringComparison.Ordinal));
-        hp.DoTweenAni(new System.Numerics.Vector3(500f, 900f, 0f), 12);
+        hp.PlayJumpAni(new System.Numerics.Vector3(500f, 900f, 0f), 12);
         Assert.Equal("-12", hp.txtValue.text);
     }
 }

@@ -151,6 +151,31 @@ public class EnemyLayoutTests : AI.TaskTestBase
         Assert.Equal(300, ui.enemyTotal);
     }
 
+    /// <summary>No death can end a fight that starts with a side empty, so it is decided as it starts.</summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, false)]
+    public void A_fight_that_starts_with_a_side_empty_ends_at_once(bool players, bool enemies, bool won)
+    {
+        _game.BeginBattle();
+        if (enemies) _game.CreatEnemy(new List<int> { 1 }, null, null, null);
+        if (players) Unit(true, new Vector3(0, 0, -10));
+        _game.GameStart();
+        Assert.Equal(won, _game.TakeBattleOutcome());
+        Assert.False(_game.TrySettleBattle(!won)); // settled once: a late call changes nothing
+    }
+
+    [Fact]
+    public void A_fight_with_both_sides_manned_is_not_decided_at_its_start()
+    {
+        _game.BeginBattle();
+        _game.CreatEnemy(new List<int> { 1 }, null, null, null);
+        Unit(true, new Vector3(0, 0, -10));
+        _game.GameStart();
+        Assert.Null(_game.TakeBattleOutcome());
+    }
+
     [Theory]
     [InlineData(1, "jinzhan_")]
     [InlineData(2, "yuancheng_")]

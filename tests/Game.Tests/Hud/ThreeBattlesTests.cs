@@ -36,9 +36,22 @@ public sealed class ThreeBattlesTests : IDisposable
                 lines.Add("wait 20");
                 lines.Add($"state {_play.DataDir}/merged.json");
             }
+            else
+            {
+                // The guide of the next levels points at the melee (level 2) or the ranged (level 3) card button
+                // and masks the rest until it is pressed; a tap where a button is hidden does nothing.
+                lines.Add("tap 118 1656");
+                lines.Add("wait 200");
+                lines.Add("tap 330 1656");
+                lines.Add("wait 60");
+                lines.Add($"state {_play.DataDir}/bought{n}.json");
+            }
             lines.Add("click UI/MainUI/EmbattleNode/btnBattle");
             lines.Add("wait 60");
             lines.Add($"state {_play.DataDir}/fight{n}.json");
+            // The first levels' battles pause on the tap-damage hint until its button is pressed (a tap on the
+            // field where it is hidden).
+            lines.Add("tap 811 1435");
             lines.Add("wait 2400");
             lines.Add($"state {_play.DataDir}/result{n}.json");
             // The plain button shows three seconds after the result opened.
@@ -65,6 +78,8 @@ public sealed class ThreeBattlesTests : IDisposable
         Assert.Equal(3, shownEvents.Count);
         for (int n = 1; n <= 3; n++)
         {
+            // What the guide had the player buy is paid before the fight.
+            if (n > 1) gold = (int)_play.Snapshot($"bought{n}.json")["gold"]!;
             Assert.Equal("GAME_STATE_PLAYING", (string?)_play.Snapshot($"fight{n}.json")["gameState"]);
             var result = _play.Snapshot($"result{n}.json");
             Assert.Equal("GAME_STATE_SETTLEMENT", (string?)result["gameState"]);

@@ -18,6 +18,8 @@ public sealed class TutorialPlayTests : IDisposable
         _play.Rt.Prefs.SetInt("isNew", 1);
         _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
         _play.SameDay();
+        // Past the first levels, whose guide keeps the buy buttons out of the way of the battle button.
+        _play.Rt.Prefs.SetInt("gameLevel", 4);
         var lines = new List<string>
         {
             // The lobby is in by frame 30; the tutorial's start waits 1.5 s (90 frames) after that.

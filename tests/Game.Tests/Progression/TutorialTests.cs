@@ -19,7 +19,9 @@ public class TutorialTests : ProgressionTest
     {
         MakeGame();
         Fill();
-        _target = UiObject(TargetPath, new Vector2(400, 900));
+        // A button on the screen's canvas: a picture that taps reach.
+        _target = UiObject(TargetPath, new Vector2(400, 900), Ui.transform.parent);
+        _target.AddComponent<Image>();
         Frames(1);
         Seconds(1.6f);
     }
@@ -285,5 +287,40 @@ public class TutorialTests : ProgressionTest
         Assert.Null(Ui.newFinger);
         Ui.AddBtnFinger(first);
         Assert.NotNull(Ui.newFinger);
+    }
+
+    /// <summary>The mask never stays up without a target the player can tap: otherwise every tap is lost behind it.</summary>
+    [Theory]
+    [InlineData("tappable", true)]
+    [InlineData("no target", false)]
+    [InlineData("hidden", false)]
+    [InlineData("switched off", false)]
+    public void The_mask_stays_only_over_a_target_that_can_be_tapped(string target, bool stays)
+    {
+        MakeTutorial();
+        M.CheckFinish("btnGetNewCardMelee"); // the chain's pointed step is over: its mask is down
+        Assert.False(Ui.imgBgk!.gameObject.activeInHierarchy);
+        var btn = UiObject("btnTarget", new Vector2(700, 300), Ui.transform.parent);
+        btn.AddComponent<Image>();
+        var platform = btn.AddComponent<Button>();
+        if (target == "no target")
+        {
+            // The layer and its mask shown with nothing to point at, as a hint whose finger never came.
+            Ui.gameObject.SetActive(true);
+            Ui.imgBgk.gameObject.SetActive(true);
+        }
+        else Ui.FocusBtn(btn, showFinger: true);
+        if (target == "hidden") btn.SetActive(false);
+        if (target == "switched off") platform.interactable = false;
+
+        Seconds(0.5f);
+        Assert.Equal(stays, Ui.imgBgk.gameObject.activeInHierarchy);
+        if (stays)
+        {
+            Assert.True(TutorialUI.CanTap(btn));
+            Assert.True(ClickTargets.TryResolve(btn, out var p));
+            Assert.Same(btn, EventSystem.RaycastTop(p)); // above the mask
+        }
+        else if (target != "no target") Assert.Null(btn.GetComponent<Canvas>()); // the highlight ended with the layer
     }
 }

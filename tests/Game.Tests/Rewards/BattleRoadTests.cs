@@ -36,6 +36,8 @@ public sealed class BattleRoadTests : IDisposable
             """;
         // A player past the tutorial: a new player's first lobby is masked by the tutorial's first step.
         Prefs.SetString("tutorialStep", "step_2");
+        // ... who has had the first battle's tap hint, which pauses the fight until the hinted button is pressed.
+        Prefs.SetInt("HasShowClickDamage", 1);
         _play.Play(script, maxFrames: 5000);
 
         var lobby = _play.Snapshot("lobby.json");

@@ -85,7 +85,14 @@ public sealed class BootStepperTests : Battle.BattleTest
         _tables.SetException(new InvalidOperationException("Configuration tables not loaded: CardVo row 3 is broken."));
         Assert.False(boot.MoveNext());
         Assert.True(_screen.failed);
-        Assert.Equal("Configuration tables not loaded: CardVo row 3 is broken.", _screen.progressTxt!.text);
+        const string message = "Configuration tables not loaded: CardVo row 3 is broken.";
+        // The whole message in its own wrapped block; the run is marked failed.
+        Assert.True(_screen.errorTxt!.gameObject.activeSelf);
+        Assert.Equal(LoadingWindoWUI.FailureTitle + "\n\n" + message, _screen.errorTxt.text);
+        Assert.Equal(HorizontalWrapMode.Wrap, _screen.errorTxt.horizontalOverflow);
+        Assert.Equal(VerticalWrapMode.Overflow, _screen.errorTxt.verticalOverflow);
+        Assert.Equal(message, Rt.FatalError);
+        Assert.Equal(Runtime.FatalExitCode, Rt.ExitCode());
         Assert.Equal(new[] { "tables" }, _calls);
     }
 

@@ -40,24 +40,25 @@ public sealed class LobbyPlayTests : IDisposable
         var start = _play.Snapshot("lobby-start.json");
         var melee = _play.Snapshot("lobby-bought-melee.json");
         var merged = _play.Snapshot("lobby-merged.json");
-        var ranged = _play.Snapshot("lobby-bought-ranged.json");
+        var second = _play.Snapshot("lobby-bought-second.json");
         var sold = _play.Snapshot("lobby-sold.json");
         var fight = _play.Snapshot("lobby-fight.json");
         var db = UserDBManager.Instance;
 
         Assert.Equal("GAME_STATE_MAIN", (string?)start["gameState"]);
-        // Melee and ranged cost 125 each for a new player; the board shows each new card.
+        // The first melee card costs 125 for a new player; the board shows each new card.
         Assert.Equal(Int(start, "gold") - 125, Int(melee, "gold"));
         Assert.Equal(Int(start, "boardCards") + 1, Int(melee, "boardCards"));
         // The drag put the new melee card on the starting one: one card less, one level up.
         Assert.Equal(Int(melee, "boardCards") - 1, Int(merged, "boardCards"));
         Assert.Contains("jinzhan_2", db.GetSoldierCardDic().Values);
-        Assert.Equal(Int(merged, "gold") - 125, Int(ranged, "gold"));
-        Assert.Equal(Int(merged, "boardCards") + 1, Int(ranged, "boardCards"));
-        // The sale paid the ranged card's price once.
-        Assert.Equal(Int(ranged, "boardCards") - 1, Int(sold, "boardCards"));
-        Assert.Equal(Int(ranged, "gold") + CardVo.GetById("yuancheng_1")!.sell_value, Int(sold, "gold"));
-        Assert.DoesNotContain("yuancheng_1", db.GetSoldierCardDic().Values);
+        // The second melee card costs more: the price grows with each card of its kind.
+        Assert.Equal(Int(merged, "gold") - (int)(125f * MathF.Pow(2f, 1.1f)), Int(second, "gold"));
+        Assert.Equal(Int(merged, "boardCards") + 1, Int(second, "boardCards"));
+        // The sale paid the new card's price once.
+        Assert.Equal(Int(second, "boardCards") - 1, Int(sold, "boardCards"));
+        Assert.Equal(Int(second, "gold") + CardVo.GetById("jinzhan_1")!.sell_value, Int(sold, "gold"));
+        Assert.DoesNotContain("jinzhan_1", db.GetSoldierCardDic().Values);
 
         Assert.Equal("GAME_STATE_PLAYING", (string?)fight["gameState"]);
         Assert.Equal(1, ((Controller)MainScene.Last!.Game).mainUI!.replayTimes);

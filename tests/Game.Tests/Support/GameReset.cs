@@ -29,6 +29,7 @@ public static class GameReset
         ScriptState.ResetForTests();
         WaitUI.ResetForTests();
         ScreenCalls.ResetForTests();
+        ShopItemDay.ResetForTests();
         Framework.UI.UIManager.ResetForTests();
         SpriteLoader.ResetForTests();
         Controller.instance = null;

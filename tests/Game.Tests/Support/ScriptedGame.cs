@@ -13,19 +13,38 @@ public sealed class ScriptedGame : IDisposable
     private readonly List<string> _lines = new();
     private readonly bool _ownsData;
 
+    private readonly string _assets;
+
+    /// <param name="name">Folder name of this run's data, under the temporary folder.</param>
     /// <param name="dataDir">A data folder to play over (a restart of an earlier game); the caller then removes it.</param>
-    public ScriptedGame(string name, string? dataDir = null)
+    /// <param name="assetRoot">The text assets to play over; the repository's data/ folder by default.</param>
+    public ScriptedGame(string name, string? dataDir = null, string? assetRoot = null)
     {
-        GameReset.All();
         _ownsData = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
-        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = RepoPath("data"), EchoLogToStdErr = false });
-        Rt.Log.Logged += (_, line) => { lock (_lines) _lines.Add(line); };
-        GameContent.Register(Rt);
+        _assets = assetRoot ?? RepoPath("data");
+        Rt = Start();
+    }
+
+    private Runtime Start()
+    {
+        GameReset.All();
+        var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets, EchoLogToStdErr = false });
+        rt.Log.Logged += (_, line) => { lock (_lines) _lines.Add(line); };
+        GameContent.Register(rt);
+        return rt;
+    }
+
+    /// <summary>Ends this run (its preferences written) and starts the game's next run over the same data folder.</summary>
+    public void Restart()
+    {
+        Rt.RunQuitHooks();
+        Rt.Dispose();
+        Rt = Start();
     }
 
     public string DataDir { get; }
-    public Runtime Rt { get; }
+    public Runtime Rt { get; private set; }
 
     /// <summary>Every line logged so far.</summary>
     public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToList(); } }
@@ -47,13 +66,22 @@ public sealed class ScriptedGame : IDisposable
     public string InData(string name) => Path.Combine(DataDir, name);
 
     /// <summary>Loads the boot scene and plays the script to its end; a failing script fails the test with the log's tail.</summary>
-    public void Play(string script, int maxFrames)
+    public void Play(string script, int maxFrames) => Play(ScriptParser.Parse(script), maxFrames);
+
+    /// <summary>Plays parsed commands (a script's, and command-line console lines) from the boot scene; the host's exit code.</summary>
+    public int Play(IReadOnlyList<ScriptCommand> commands, int maxFrames, bool expectFailure = false)
     {
-        var runner = new ScriptRunner(ScriptParser.Parse(script));
+        var runner = new ScriptRunner(commands);
         Rt.Scenes.LoadScene(StartScene.Name);
-        using (var host = new HeadlessHost()) host.Run(Rt, new HostRunOptions { Frames = maxFrames, Feeder = runner });
-        Assert.True(runner.ExitCode == 0, runner.Error + "\n" + Log);
+        int code;
+        using (var host = new HeadlessHost()) code = host.Run(Rt, new HostRunOptions { Frames = maxFrames, Feeder = runner });
+        if (!expectFailure) Assert.True(runner.ExitCode == 0 && code == 0, runner.Error + "\n" + Log);
+        return code;
     }
+
+    /// <summary>A script whose "state NAME" lines write into this run's data folder.</summary>
+    public string InDataFolder(string script) => string.Join("\n", script.Split('\n')
+        .Select(l => l.TrimStart().StartsWith("state ", StringComparison.Ordinal) ? "state " + InData(l.Trim()[6..]) : l));
 
     /// <summary>Runs more frames after a script has ended, without input.</summary>
     public void Frames(int n) => HeadlessHost.Advance(Rt, n, 1f / 60f);

@@ -17,6 +17,10 @@ public sealed class LobbyVisitPlayTests : IDisposable
         _play.Rt.Prefs.SetInt("isNew", 1);
         _play.Rt.Prefs.SetString(TutorialManager.SavedKey, TutorialManager.Finish);
         _play.Rt.Prefs.SetInt("gold", 0);
+        // Past the first levels, whose lobby guide keeps its layer over the lobby.
+        _play.Rt.Prefs.SetInt("gameLevel", 4);
+        // The merge hint, which a pair on the board brings up once, was had.
+        _play.Rt.Prefs.SetInt("HasFirstOneHeCheng", 1);
         if (sameDay) _play.SameDay();
     }
 

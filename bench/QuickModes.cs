@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace MergeKeep.Bench;
+
+/// <summary>The by-hand figures, one "key=value" line each, so runs can be compared over time.</summary>
+public static class QuickModes
+{
+    public static readonly string[] Names = { "battle", "game-battle", "boot", "lobby-return" };
+
+    public static int Run(string mode, Options o)
+    {
+        switch (mode)
+        {
+            case "battle":
+                o.RefuseOthers("units", "frames");
+                SandboxBattle(o.Get("units", 100), o.Get("frames", 600));
+                return 0;
+            case "game-battle":
+                o.RefuseOthers("units", "frames");
+                return RealBattle(o.Get("units", 100), o.Get("frames", 600));
+            case "boot":
+                o.RefuseOthers();
+                return Boot();
+            case "lobby-return":
+                o.RefuseOthers("rounds");
+                return LobbyReturn(o.Get("rounds", 3));
+        }
+        return 2;
+    }
+
+    private static string Line(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Frames of the sandbox battle (fixed formations of sandbox units), timed after the JIT has seen a whole battle.</summary>
+    private static void SandboxBattle(int units, int frames)
+    {
+        // A throwaway battle compiles every path (deaths, the end) before anything is timed.
+        using (var warm = new BattleRun(Math.Min(units, 20))) warm.Battle.Run(60 * 120);
+        using var run = new BattleRun(units);
+        run.Step(BattleBenchmarks.WarmUpFrames);
+        var (ms, kb) = Time(frames, () => run.Step(1));
+        Console.WriteLine(Line($"units={units} frames={frames} ms_per_frame={ms:F3} alloc_kb_per_frame={kb:F1} end_frame={run.Battle.EndFrame}"));
+    }
+
+    /// <summary>Frames of a battle of the game's own units in the running game, once the lines have met.</summary>
+    private static int RealBattle(int units, int frames)
+    {
+        using var run = new GameRun();
+        if (!run.StepUntilLobby()) { Console.Error.WriteLine("The lobby did not come up."); return 1; }
+        // A small battle first, so the JIT has compiled the fight's paths before the timed one.
+        GameBattle.Deploy(run, 20);
+        run.Step(600);
+        run.Game.SetState(Game.GAME_STATE_MAIN);
+        run.StepUntilState(Game.GAME_STATE_MAIN, 600);
+        run.Step(30);
+
+        GameBattle.Deploy(run, units);
+        if (!run.StepUntilState(Game.GAME_STATE_PLAYING, 60)) { Console.Error.WriteLine("The fight did not start."); return 1; }
+        run.Step(WarmUpFrames);
+        var (ms, kb) = Time(frames, () => run.Step(1));
+        var roster = ActorManager.Instance;
+        Console.Error.WriteLine(Line($"units={units} frames={frames} alive_after={roster.GetAliveNum(true)}+{roster.GetAliveNum(false)} state={run.Game.GetCurrentStateName()}"));
+        Console.WriteLine(Line($"ms_per_frame={ms:F3} alloc_kb_per_frame={kb:F1}"));
+        return 0;
+    }
+
+    /// <summary>Frames a real battle runs before it is timed: three seconds, as the lines close in.</summary>
+    public const int WarmUpFrames = 180;
+
+    /// <summary>From the process's start to the lobby state, headless.</summary>
+    private static int Boot()
+    {
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        using var run = new GameRun();
+        if (!run.StepUntilLobby()) { Console.Error.WriteLine("The lobby did not come up."); return 1; }
+        double ms = (DateTime.UtcNow - started).TotalMilliseconds;
+        Console.Error.WriteLine(Line($"frames_to_lobby={run.Frames}"));
+        Console.WriteLine(Line($"ms_to_lobby={ms:F0}"));
+        return 0;
+    }
+
+    /// <summary>The frame that lays out a full board again when a fight's result closes (the longest of the return).</summary>
+    private static int LobbyReturn(int rounds)
+    {
+        using var run = new GameRun();
+        if (!run.StepUntilLobby()) { Console.Error.WriteLine("The lobby did not come up."); return 1; }
+        run.Step(60);
+        double worst = 0;
+        for (int round = 0; round < WarmRounds + rounds; round++)
+        {
+            run.FillBoard(round % 2 == 0 ? "jinzhan_11" : "yuancheng_11");
+            run.Game.mainUI!.onBattleClick();
+            // Whatever the gate's fight is (a normal level, a boss, a chest): it leaves the lobby.
+            for (int i = 0; i < 60 && run.InLobby; i++) run.Step();
+            if (run.InLobby) { Console.Error.WriteLine($"The fight did not start (gate {run.Game.GateType})."); return 1; }
+            run.Step(120);
+            run.Game.SetState(Game.GAME_STATE_SETTLEMENT);
+            if (!run.StepUntilState(Game.GAME_STATE_SETTLEMENT, 60)) { Console.Error.WriteLine("The result did not open."); return 1; }
+            run.Step(30);
+            run.Game.SetState(Game.GAME_STATE_MAIN);
+            double longest = 0;
+            var pauses = GC.GetTotalPauseDuration();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 5; i++) longest = Math.Max(longest, Time(1, () => run.Step(1)).Ms);
+            Console.Error.WriteLine(Line($"gc_pause_ms={(GC.GetTotalPauseDuration() - pauses).TotalMilliseconds:F1} allocated_mb={(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1048576.0:F1}"));
+            if (!run.Game.IsState(Game.GAME_STATE_MAIN)) { Console.Error.WriteLine("The lobby did not come back."); return 1; }
+            Console.Error.WriteLine(Line($"round={round} units={ActorManager.Instance.GetAliveNum(true)} longest_ms={longest:F1}"));
+            // The first rounds also compile the paths; the figure is the worst of the later ones.
+            if (round >= WarmRounds) worst = Math.Max(worst, longest);
+            run.Step(60);
+        }
+        Console.WriteLine(Line($"ms_lobby_return={worst:F1}"));
+        return 0;
+    }
+
+    /// <summary>Returns to the lobby before any is timed: the JIT compiles the paths and then optimises the hot ones.</summary>
+    private const int WarmRounds = 3;
+
+    /// <summary>Milliseconds and kilobytes allocated on this thread per call of <paramref name="step"/>.</summary>
+    private static (double Ms, double Kb) Time(int count, Action step)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < count; i++) step();
+        sw.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        return (sw.Elapsed.TotalMilliseconds / count, allocated / 1024.0 / count);
+    }
+}

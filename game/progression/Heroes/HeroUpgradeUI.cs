@@ -1,0 +1,93 @@
+using System.Globalization;
+using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
+
+/// <summary>
+/// The hero screen: a tab of hero rows (put a hero on the board, take it off, upgrade it, read its skills) and a tab
+/// of soldier rows (hit-point and attack bonuses by video). Rows are made on the first opening and refreshed on every
+/// later one and after every hero change.
+/// </summary>
+public class HeroUpgradeUI : Behaviour, IBackKey
+{
+    public const string HeroItemPath = "UI/UpgradeItem";
+    public const string SoldierItemPath = "UI/SoldierItem";
+
+    public static readonly Color ActiveCaption = Color.FromBytes(255, 255, 255, 255);
+    public static readonly Color IdleCaption = Color.FromBytes(137, 166, 201, 255);
+
+    public BtnClick? btnClose;
+    public ScrollRect? heroList;
+    public ScrollRect? SoldierList;
+    [NoCopy] public List<UpgradeItem> items = new();
+    [NoCopy] public List<SoldierItem> HeroUpgradeList = new();
+    public Text? TextJoinLineupNumber;
+    public Text? txtLineup;
+    public Toggle? HeroToggle;
+    public Toggle? SoldierToggle;
+    public Text? txtHeroToggle;
+    public Text? txtSoldierToggle;
+    public GameObject? HeroNode;
+    public GameObject? SoldierNode;
+
+    private bool _wired;
+
+    protected override void Start() => Wire();
+
+    private void Wire()
+    {
+        if (_wired) return;
+        _wired = true;
+        btnClose?.AddListener(onCloseClick);
+        HeroToggle?.onValueChanged.AddListener(OnHero);
+        SoldierToggle?.onValueChanged.AddListener(OnSoldier);
+    }
+
+    public void ShowUI()
+    {
+        Wire();
+        GameUtils.ShowUI(gameObject);
+        if (items.Count == 0)
+        {
+            var heroes = GameDateManager.Instance.heroList;
+            RewardEntry.Grow(items, heroes.Count, HeroItemPath, heroList?.content?.transform);
+            for (int i = 0; i < heroes.Count; i++) items[i].ResetItem(heroes[i]);
+            var kinds = SoldierBookVo.Data.Values.ToList();
+            RewardEntry.Grow(HeroUpgradeList, kinds.Count, SoldierItemPath, SoldierList?.content?.transform);
+            for (int i = 0; i < kinds.Count; i++) HeroUpgradeList[i].ResetItem(kinds[i].id ?? "");
+        }
+        else ResetItems();
+        ScreenCalls.SetText(txtLineup, Tips.GetTipsInfo(115));
+        RefreshHeroNumber();
+    }
+
+    /// <summary>Every row afresh from the saved state.</summary>
+    public void ResetItems()
+    {
+        foreach (var item in items) if (item) item.ResetItem(item.heroId);
+        foreach (var item in HeroUpgradeList) if (item) item.ResetItem(item.SoldierId);
+    }
+
+    public void RefreshHeroNumber()
+        => ScreenCalls.SetText(TextJoinLineupNumber, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", UserDBManager.Instance.JoinLineupHeroNumber, 1));
+
+    public void OnHero(bool isOn) => ShowTab(hero: true);
+
+    public void OnSoldier(bool isOn) => ShowTab(hero: false);
+
+    private void ShowTab(bool hero)
+    {
+        ScreenCalls.Show(HeroNode, hero);
+        ScreenCalls.Show(SoldierNode, !hero);
+        if (txtHeroToggle is not null) txtHeroToggle.color = hero ? ActiveCaption : IdleCaption;
+        if (txtSoldierToggle is not null) txtSoldierToggle.color = hero ? IdleCaption : ActiveCaption;
+    }
+
+    public void onCloseClick()
+    {
+        gameObject.SetActive(false);
+        foreach (var item in items) if (item) item.Clear();
+        TutorialManager.Instance.CheckFinish("btnClose");
+    }
+
+    public void OnBackKey() => onCloseClick();
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
+
+/// <summary>
+/// The offline earnings pop-up, opened once per run at the first lobby entry after at least half an hour away: it
+/// offers the castle's gathered gold, plain or doubled for a video, and shows the minutes away (at most 180). The
+/// gold shown is the gold paid, and it is paid once: either claim ends the offer.
+/// </summary>
+public class OffLineUI : Behaviour, IBackKey
+{
+    public const int MaxMinutes = 180;
+    public const string Placement = "source_offline";
+
+    public BtnClick? btnGet;
+    public BtnClick? btnDouble;
+    public Text? txtGold;
+    public Text? txtTime;
+    public Image? imgRotate;
+    public Image? imgFull;
+    public Text? txtFull;
+    public Text? txtTitle;
+    public Text? txtDouble;
+    public Text? txtCoinCount;
+    public Text? txtCoinCountSingle;
+    public Text? txtGet;
+
+    /// <summary>The gold offered.</summary>
+    public int gold;
+
+    /// <summary>The minutes away shown.</summary>
+    public int minutes;
+
+    /// <summary>True once the offer of this showing was claimed.</summary>
+    public bool claimed;
+
+    private bool _wired;
+
+    protected override void Start() => Wire();
+
+    private void Wire()
+    {
+        if (_wired) return;
+        _wired = true;
+        btnGet?.AddListener(onGetClick);
+        btnDouble?.AddListener(onGetDoubleClick);
+    }
+
+    /// <summary>Whole minutes between two clock readings, 0 to 180.</summary>
+    public static int MinutesAway(long now, long offLineTime) => (int)Math.Clamp((now - offLineTime) / 60, 0, MaxMinutes);
+
+    public void ShowUI()
+    {
+        Wire();
+        var db = UserDBManager.Instance;
+        db.HasShowOffLine = true;
+        GameUtils.ShowUI(gameObject);
+        claimed = false;
+        gold = Math.Max(0, Game.instance?.curGold ?? 0);
+        minutes = MinutesAway(DateUtils.GetCurrentSecond(), db.offLineTime);
+        RewardEntry.SetText(txtGold, MathUtils.GetSimpleMoney(gold));
+        RewardEntry.SetText(txtTime, Tips.GetTipsInfo(59) + minutes.ToString(CultureInfo.InvariantCulture) + Tips.GetTipsInfo(60));
+        ScreenCalls.Show(imgFull, minutes == MaxMinutes);
+        RewardEntry.SetText(txtFull, Tips.GetTipsInfo(63));
+        RewardEntry.SetText(txtTitle, Tips.GetTipsInfo(58));
+        RewardEntry.SetText(txtDouble, Tips.GetTipsInfo(61));
+        RewardEntry.SetText(txtGet, Tips.GetTipsInfo(62));
+        RewardEntry.SetText(txtCoinCount, MathUtils.GetSimpleMoney(Doubled));
+        RewardEntry.SetText(txtCoinCountSingle, MathUtils.GetSimpleMoney(gold));
+        AnalyticsMgr.Instance?.LogEvent("adv_btn_exposure", ("Position", "claim_idlebox"), ("stage", db.gameLevel.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    private int Doubled => (int)Math.Min((long)gold * 2, int.MaxValue);
+
+    /// <summary>The plain claim: the gold shown, once; the pop-up closes and the offer ends.</summary>
+    public void onGetClick() => Pay(gold);
+
+    /// <summary>The video claim: twice the gold, when the video was watched while the offer is still open.</summary>
+    public void onGetDoubleClick()
+    {
+        if (claimed) return;
+        ScreenCalls.ShowVideo(() =>
+        {
+            if (claimed || !gameObject.activeInHierarchy) return;
+            Pay(Doubled);
+        }, Placement);
+    }
+
+    private void Pay(int amount)
+    {
+        if (claimed) return;
+        claimed = true;
+        GameUtils.HideUI(gameObject);
+        var g = Game.instance;
+        // The castle's gathered gold is in the purse now; nothing else may pay it again.
+        if (g is not null) g.curGold = 0;
+        if (amount <= 0) return;
+        g?.FlyGold(amount, true);
+        UserDBManager.Instance.AddGold(amount);
+    }
+
+    /// <summary>The back key takes the plain claim: the offer is never lost by leaving it.</summary>
+    public void OnBackKey() => onGetClick();
+
+    protected override void Update() => RewardEntry.Spin(imgRotate, Time.DeltaTime);
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
+
+/// <summary>
+/// A chest of the shop, bought for its diamonds; the first chest ("box_1") is free once a day. Opening it shows the
+/// chest pop-up with its reveal; the cards go to the board, or to the barracks when the board is full.
+/// </summary>
+public class ItemBoxItem : Behaviour, IShopOffer
+{
+    public const string FreeId = "box_1";
+
+    public Text? txtInfo;
+    public Text? txtCostDiamond;
+    public Image? imgBox;
+    public Image? imgQuality;
+    public BtnClick? btnGet;
+    public string shopVoId = DEFINE.STRING_EMPTY;
+    public RewardVo? shopVo;
+    public Text? txtQuality;
+    public Text? TextFreeGet;
+    public Image? ImageRed;
+
+    private bool _wired;
+
+    protected override void Start() => Wire();
+
+    private void Wire()
+    {
+        if (_wired) return;
+        _wired = true;
+        btnGet?.AddListener(onGetClick);
+    }
+
+    /// <summary>True while this is today's free chest.</summary>
+    public bool IsFree => shopVoId == FreeId && UserDBManager.Instance.IsShopBox == 0;
+
+    public void ResetItem(string id)
+    {
+        Wire();
+        shopVoId = id;
+        shopVo = RewardVo.GetById(id);
+        bool free = IsFree;
+        ScreenCalls.Show(ImageRed, free);
+        ScreenCalls.Show(TextFreeGet, free);
+        // The price and its diamond stand together; the free mark takes their place.
+        ScreenCalls.Show(txtCostDiamond?.transform.parent?.gameObject, !free);
+        var chest = shopVo?.box_id is { } boxId ? BoxVo.GetById(boxId) : null;
+        if (chest is not null) RewardEntry.SetText(txtInfo, Tips.GetTipsInfo(chest.info_id));
+        RewardEntry.SetText(txtCostDiamond, (shopVo?.diamond_cost ?? 0).ToString(CultureInfo.InvariantCulture));
+        if (imgBox is not null && chest?.icon is { } icon) imgBox.sprite = GameUtils.GetSprite(icon) ?? imgBox.sprite;
+        if (shopVo is not null) RewardEntry.SetText(txtQuality, Tips.GetTipsInfo(shopVo.icon_id));
+        RewardEntry.SetText(TextFreeGet, Tips.GetTipsInfo(130));
+    }
+
+    public void ResetSelf() => ResetItem(shopVoId);
+
+    /// <summary>Takes today's free chest, or buys the chest when the diamonds cover its price (else tip 12, nothing booked).</summary>
+    public void onGetClick()
+    {
+        var g = Game.instance;
+        if (g is null || shopVo is null) return;
+        if (IsFree)
+        {
+            UserDBManager.Instance.SetOpenShopBox(1);
+            ResetItem(shopVoId);
+            g.GetFreeShopReward(shopVoId, ShopType.Box);
+            g.mainUI?.RefreshRedPoint();
+            return;
+        }
+        if (!g.CanPayDiamonds(shopVo.diamond_cost)) return;
+        g.GetShopReward(shopVoId, ShopType.Box);
+    }
+}

@@ -1,0 +1,148 @@
+/// <summary>What the lobby's guide reads: the A/B group, the level, whether a battle runs, the one-time flags, and what the tutorial points at.</summary>
+public readonly record struct FingerState(
+    bool GroupB, int Level, bool InBattle, bool HasFirstShowMainFuben, bool HasShowClickDamage, bool HasShowPlaySkillBtn,
+    string? TutorialTarget);
+
+/// <summary>What the lobby's guide does: buttons shown or hidden, buttons moved, a finger added, the button pointed at, a tip and a pause.</summary>
+public sealed class FingerPlan
+{
+    public string AbGroup = "A";
+
+    /// <summary>The button that gets a cloned finger until its next click (group B); none for no finger.</summary>
+    public string? AddFingerOn;
+
+    /// <summary>Buttons shown (true) or hidden (false); a button not listed is left as it is.</summary>
+    public readonly Dictionary<string, bool> Show = new(StringComparer.Ordinal);
+
+    /// <summary>Buttons moved to a local x, keeping y and z.</summary>
+    public readonly Dictionary<string, float> MoveX = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the button guidance runs at all; the button it points at, or none.</summary>
+    public bool PointAt;
+    public string? Target;
+
+    /// <summary>With the target: the tap-damage hint is marked shown, the tip in the guide's first line, and the game paused.</summary>
+    public bool MarkClickDamageShown;
+    public int? Tip;
+    public bool Pause;
+
+    public void DropTarget()
+    {
+        Target = null;
+        MarkClickDamageShown = false;
+        Tip = null;
+        Pause = false;
+    }
+}
+
+/// <summary>
+/// The lobby's guide fingers, apart from the lobby: which buttons group A's scripted levels point at and hide, and
+/// group B's reduced lobby. The guide never hides or moves the button the current tutorial step points at, and
+/// never takes the tutorial's own finger to another button.
+/// </summary>
+public static class LobbyFingers
+{
+    public const string Battle = "btnBattle";
+    public const string MainFuben = "btnMainFuben";
+    public const string Melee = "btnGetNewCardMelee";
+    public const string Remote = "btnGetNewCardRemote";
+    public const string UpDamage = "btnUpClickDamage";
+    public const string ClickDamage = "btnClickDamage";
+    public const string PlaySkill = "btnPlaySkill";
+    public const string HeCheng = "btnHeCheng";
+
+    public const int ClickDamageTip = 193;
+    public const int PlaySkillTip = 192;
+    public const int SkillHintTaps = 100;
+    public const float SpreadX = 144f;
+
+    /// <summary>The buttons the guide's finger is drawn on; any other target is only highlighted.</summary>
+    public static bool ShowsFinger(string? target)
+        => target is Battle or Melee or Remote or PlaySkill or ClickDamage or HeCheng;
+
+    public static FingerPlan Plan(FingerState s)
+    {
+        var p = new FingerPlan { AbGroup = s.GroupB ? "B" : "A" };
+        if (s.GroupB)
+        {
+            if (!s.InBattle)
+            {
+                if (s.Level == 1) p.AddFingerOn = s.HasFirstShowMainFuben ? Battle : MainFuben;
+                else if (s.Level == 2) p.AddFingerOn = Remote;
+                p.MoveX[Melee] = -SpreadX;
+                p.MoveX[Remote] = SpreadX;
+                p.Show[UpDamage] = false;
+            }
+            return Guard(p, s);
+        }
+
+        p.Show[UpDamage] = true;
+        p.Show[Remote] = true;
+        p.Show[Melee] = true;
+        p.PointAt = true;
+        switch (s.Level)
+        {
+            case 1:
+                p.Show[UpDamage] = p.Show[Remote] = p.Show[Melee] = false;
+                if (s.InBattle && !s.HasShowClickDamage) ClickDamageHint(p);
+                // In battle the lobby's battle button is not on screen: there is nothing of the lobby to point at.
+                else if (!s.InBattle) p.Target = Battle;
+                break;
+            case 2:
+                p.Show[UpDamage] = p.Show[Remote] = false;
+                if (s.InBattle) ClickDamageHint(p);
+                else p.Target = Melee;
+                break;
+            case 3:
+                p.Show[UpDamage] = false;
+                p.Show[ClickDamage] = false;
+                if (s.InBattle)
+                {
+                    p.PointAt = false;
+                    return Guard(p, s);
+                }
+                p.Target = Remote;
+                break;
+        }
+        if (s.HasShowPlaySkillBtn) p.Show[ClickDamage] = false;
+        return Guard(p, s);
+    }
+
+    /// <summary>
+    /// The skill hint of a long battle: from the hundredth tap in a battle the skill button is pointed at with its tip,
+    /// once; after that hint the tap-damage button goes. Returns the target, or the given one.
+    /// </summary>
+    public static FingerPlan SkillHint(string? target, int clickTimes, bool inBattle, bool hasShowPlaySkillBtn, string? tutorialTarget)
+    {
+        var p = new FingerPlan { PointAt = true, Target = target };
+        if (clickTimes >= SkillHintTaps && inBattle)
+        {
+            if (hasShowPlaySkillBtn) p.Show[ClickDamage] = false;
+            else
+            {
+                p.Target = PlaySkill;
+                p.Tip = PlaySkillTip;
+                p.Pause = true;
+            }
+        }
+        return Guard(p, new FingerState(false, 0, inBattle, false, false, hasShowPlaySkillBtn, tutorialTarget));
+    }
+
+    private static void ClickDamageHint(FingerPlan p)
+    {
+        p.Target = ClickDamage;
+        p.MarkClickDamageShown = true;
+        p.Tip = ClickDamageTip;
+        p.Pause = true;
+    }
+
+    /// <summary>The tutorial's button stays where it is and shown, and keeps the tutorial's finger.</summary>
+    private static FingerPlan Guard(FingerPlan p, FingerState s)
+    {
+        if (s.TutorialTarget is not { } t) return p;
+        if (p.Show.TryGetValue(t, out bool shown) && !shown) p.Show[t] = true;
+        p.MoveX.Remove(t);
+        if (p.Target is not null && p.Target != t) p.DropTarget();
+        return p;
+    }
+}

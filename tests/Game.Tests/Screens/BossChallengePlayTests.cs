@@ -1,0 +1,101 @@
+extern alias GameCode;
+
+using System.Text.Json.Nodes;
+using MergeKeep.Engine;
+using Controller = GameCode::Game;
+
+namespace Game.Tests.Screens;
+
+/// <summary>
+/// The boss challenge played from the lobby's boss button on the shipped data: the row of the level, a try used by
+/// the fight, a lost fight that leaves the campaign's level and next fight as they were, and a result window that
+/// pays a win once and once more for the video.
+/// </summary>
+public sealed class BossChallengePlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-boss-challenge");
+
+    private string State(string name) => $"state {_play.DataDir}/{name}.json";
+
+    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
+
+    private static List<string?> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string?)n).ToList();
+
+    [Fact]
+    public void A_lost_challenge_uses_a_try_and_leaves_the_campaign_as_it_was()
+    {
+        // A player at level 20 whose next campaign fight is the level's boss.
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", 20);
+        _play.Rt.Prefs.SetInt("HasShowBoss", 1);
+        _play.Play(string.Join("\n",
+            "wait 300",
+            State("lobby"),
+            // The curtain of the way back, and the castle view.
+            "click UI/MainUI/backBtn",
+            "wait 200",
+            "click BossBtn",
+            "wait 10",
+            State("boss"),
+            "click UI/BossUI/panel/btnFight",
+            "wait 150",
+            State("laid"),
+            "click UI/MainUI/EmbattleNode/btnBattle",
+            "wait 30",
+            State("fight"),
+            "wait 2400",
+            State("result"),
+            "tap 970 110",
+            "wait 10",
+            "click UI/BossOverUI/panel/btnBack",
+            "wait 90",
+            State("back"),
+            "quit"), maxFrames: 5000);
+
+        var game = MainScene.Last!.Game;
+        var db = UserDBManager.Instance;
+        Assert.Equal("Boss", (string?)Snap("lobby")["gateType"]);
+        Assert.Contains("BossUI", Screens(Snap("boss")));
+        Assert.Equal("401", game.bossUI!._dungeon?.id); // the first boss row reaching level 20
+
+        var laid = Snap("laid");
+        Assert.Equal("DungeonBoss", (string?)laid["gateType"]);
+        Assert.Equal(3, (int)laid["enemyAlive"]!); // the boss and its two statues
+        Assert.Equal(DEFINE.BossNumber, (int)laid["bossTries"]!);
+        Assert.Equal(Controller.GAME_STATE_BOSS, (string?)Snap("fight")["gameState"]);
+        Assert.Equal(DEFINE.BossNumber - 1, (int)Snap("fight")["bossTries"]!); // the fight took a try
+
+        var result = Snap("result");
+        Assert.Equal(Controller.GAME_STATE_SETTLEMENT, (string?)result["gameState"]);
+        Assert.Equal(0, (int)result["playerAlive"]!);
+        Assert.Contains("BossOverUI", Screens(result));
+        Assert.DoesNotContain("SettleUI", Screens(result));
+        Assert.Equal(new[] { false }, game.bossOverUI!.shown);
+
+        // The campaign is where it was: the same level, its boss still next.
+        var back = Snap("back");
+        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)back["gameState"]);
+        Assert.Equal(20, (int)back["gameLevel"]!);
+        Assert.Equal("Boss", (string?)back["gateType"]);
+        Assert.True(db.HasShowBoss);
+        Assert.False(db.HasShowMen);
+        // The survivors are saved for the next try; the fight's unit objects are gone; the challenge is open again.
+        Assert.Equal(3, db.playerVo!.BossSoldierDic.Count);
+        Assert.Empty(game.bossUI.bossSoldierList);
+        Assert.Contains("BossUI", Screens(back));
+        Assert.Equal(BossOffer.Video, game.bossUI.offer);
+
+        // A won challenge pays the row once, the video once more, and nothing after.
+        var row = game.bossUI._dungeon!;
+        int gold = db.gold, wood = db.wood, diamond = db.diamond;
+        game.bossOverUI.ShowUI(true);
+        Assert.Equal((gold + row.CoinReward, wood + row.WoodReward, diamond + row.DiamondReward), (db.gold, db.wood, db.diamond));
+        Assert.Equal(3, game.bossOverUI.nodeAward!.childCount);
+        game.bossOverUI.GrantVideo();
+        game.bossOverUI.GrantVideo();
+        game.bossOverUI.OnCloseClick();
+        Assert.Equal((gold + 2 * row.CoinReward, wood + 2 * row.WoodReward, diamond + 2 * row.DiamondReward), (db.gold, db.wood, db.diamond));
+    }
+
+    public void Dispose() => _play.Dispose();
+}

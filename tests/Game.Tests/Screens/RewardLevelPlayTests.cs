@@ -1,0 +1,84 @@
+extern alias GameCode;
+
+using System.Text.Json.Nodes;
+using Framework.Contexts;
+using MergeKeep.Engine;
+using Controller = GameCode::Game;
+
+namespace Game.Tests.Screens;
+
+/// <summary>
+/// A coin level of the shipped campaign played from the boot scene: the army hits the gold piles until the countdown
+/// runs out, and the level reward screen pays the level's table gold and what the piles gave, once.
+/// </summary>
+public sealed class RewardLevelPlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-reward-level");
+
+    private string State(string name) => $"state {_play.DataDir}/{name}.json";
+
+    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
+
+    private static List<string?> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string?)n).ToList();
+
+    [Fact]
+    public void A_coin_level_runs_out_its_countdown_on_the_piles_and_pays_its_gold_once()
+    {
+        const int level = 7;
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", level);
+        _play.Play(string.Join("\n",
+            "wait 300",
+            State("lobby"),
+            "click UI/MainUI/EmbattleNode/btnBattle",
+            "wait 120",
+            State("fight"),
+            // The level's 30 seconds, and a little more.
+            "wait 1740",
+            State("result"),
+            // The interstitial of a settlement from level 5 on.
+            "tap 970 110",
+            "wait 150",
+            State("bar"),
+            "click UI/SettlementUI/panel/btnGetNor",
+            "wait 60",
+            State("back"),
+            "quit"), maxFrames: 4000);
+
+        var game = MainScene.Last!.Game;
+        Assert.Equal((int)LevelType.Coin, LevelConfigVoMore.GetById(level)!.LevelType);
+        var lobby = Snap("lobby");
+        var fight = Snap("fight");
+        var result = Snap("result");
+        var back = Snap("back");
+        Assert.Equal(level, (int)lobby["gameLevel"]!);
+        Assert.Equal(Controller.GAME_STATE_PLAYING, (string?)fight["gameState"]);
+        Assert.Contains("GameCountDownUI", Screens(fight));
+        Assert.DoesNotContain("GameUI", Screens(fight));
+        Assert.Equal(3, (int)fight["enemyAlive"]!); // the three piles
+
+        // The countdown ended the fight with the piles still standing: a win on the level reward screen.
+        Assert.Equal(Controller.GAME_STATE_SETTLEMENT, (string?)result["gameState"]);
+        Assert.Equal(3, (int)result["enemyAlive"]!);
+        Assert.DoesNotContain("GameCountDownUI", Screens(result));
+        Assert.Contains("SettlementUI", Screens(result));
+        Assert.DoesNotContain("SettleUI", Screens(result));
+        var reward = game.settlementUI!;
+        Assert.Equal(new[] { true }, reward.shown);
+
+        int collected = Context.context.Get<int>(PropEntity.BattleValueKey, true);
+        Assert.True(collected > 0, "the piles were never hit");
+        int tableGold = LevelConfigVo.GetById(level)!.Gold;
+        Assert.Equal(tableGold + collected, reward.payout.Gold);
+        Assert.Equal(2 * reward.payout.Gold, reward.payout.Doubled);
+        // Paid when the screen opened, and not again when it is left.
+        Assert.Equal((int)lobby["gold"]! + reward.payout.Gold, (int)result["gold"]!);
+        Assert.Equal((int)result["gold"]!, (int)Snap("bar")["gold"]!);
+        Assert.Equal((int)result["gold"]!, (int)back["gold"]!);
+        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)back["gameState"]);
+        Assert.Equal(level + 1, (int)back["gameLevel"]!);
+        Assert.DoesNotContain("SettlementUI", Screens(back));
+    }
+
+    public void Dispose() => _play.Dispose();
+}
