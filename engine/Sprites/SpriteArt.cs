@@ -176,6 +176,52 @@ public static class SpriteArt
         return Make(p, name);
     }
 
+    /// <summary>A settings gear: eight teeth round a ring with a hole.</summary>
+    public static Sprite Gear(string name = "gear", int size = 64)
+    {
+        var p = new PixelPainter(size, size);
+        float s = size, c = s / 2f;
+        Shape teeth = (x, y) =>
+        {
+            float dx = x - c, dy = y - c;
+            float a = MathF.Atan2(dy, dx);
+            // Square-ish teeth: the radius steps up where cos(8a) is high.
+            float tooth = Math.Clamp((MathF.Cos(8f * a) - 0.2f) * 4f, 0f, 1f);
+            return MathF.Sqrt(dx * dx + dy * dy) - (s * .33f + tooth * s * .13f);
+        };
+        Shape gear = Subtract(teeth, Circle(c, c, s * .14f));
+        p.Fill(Offset(gear, 2f), Darker(Color.FromBytes(200, 205, 215), 0.45f));
+        p.Fill(gear, Vertical(Color.FromBytes(240, 242, 248), Color.FromBytes(175, 182, 196), 0, s));
+        return Make(p, name);
+    }
+
+    /// <summary>A music note (the music switch).</summary>
+    public static Sprite Note(string name = "note", int size = 64)
+    {
+        var p = new PixelPainter(size, size);
+        float s = size;
+        Shape note = Union(Union(Ellipse(s * .34f, s * .74f, s * .16f, s * .12f), Ellipse(s * .72f, s * .64f, s * .16f, s * .12f)),
+            Union(Union(Segment(s * .48f, s * .74f, s * .48f, s * .2f, s * .07f), Segment(s * .86f, s * .64f, s * .86f, s * .12f, s * .07f)),
+                Segment(s * .48f, s * .22f, s * .86f, s * .13f, s * .1f)));
+        p.Fill(Offset(note, 2f), Outline);
+        p.Fill(note, Color.White);
+        return Make(p, name);
+    }
+
+    /// <summary>A phone between shake marks (the vibration switch).</summary>
+    public static Sprite Vibrate(string name = "vibrate", int size = 64)
+    {
+        var p = new PixelPainter(size, size);
+        float s = size;
+        Shape phone = RoundRect(s * .34f, s * .14f, s * .32f, s * .72f, s * .07f);
+        Shape marks = Union(Union(Segment(s * .2f, s * .3f, s * .2f, s * .7f, s * .06f), Segment(s * .8f, s * .3f, s * .8f, s * .7f, s * .06f)),
+            Union(Segment(s * .08f, s * .38f, s * .08f, s * .62f, s * .05f), Segment(s * .92f, s * .38f, s * .92f, s * .62f, s * .05f)));
+        p.Fill(Offset(Union(phone, marks), 2f), Outline);
+        p.Fill(Union(phone, marks), Color.White);
+        p.Fill(RoundRect(s * .39f, s * .22f, s * .22f, s * .5f, s * .03f), Color.FromBytes(60, 140, 220));
+        return Make(p, name);
+    }
+
     /// <summary>An arrow pointing up (the image's rotation turns it).</summary>
     public static Sprite Arrow(Color colour, string name = "arrow", int size = 64)
     {

@@ -268,6 +268,17 @@ public class TaskUpdateItem : Behaviour
         initY = transform.position.Y;
         float h = GetComponent<RectTransform>()?.rect.height ?? 0f;
         moveDis = 1.5f * h;
+        if (Group is { } g) g.alpha = 0f;
+    }
+
+    /// <summary>The banner rests just under the top bar, unseen; it fades in as it slides down and out as it goes back.</summary>
+    private CanvasGroup? Group => GetComponent<CanvasGroup>();
+
+    private void Fade(float alpha)
+    {
+        if (Group is not { } g) return;
+        Tweens.Kill(g);
+        g.FadeTo(alpha, SlideSeconds);
     }
 
     public void ShowItem(string _taskId, bool isTask)
@@ -293,6 +304,7 @@ public class TaskUpdateItem : Behaviour
         SetInfo(startValue, isTask);
         Tweens.Kill(transform);
         transform.MoveYTo(initY - moveDis, SlideSeconds).OnComplete(DownFinish);
+        Fade(1f);
         // An achievement's last shown value is its own: it must not land among the tasks' values.
         if (isTask) db.RushLastTaskValue(_taskId);
         else db.dicAchievementLast[_taskId] = db.GetAchievementValue(_taskId);
@@ -320,6 +332,7 @@ public class TaskUpdateItem : Behaviour
             step = 0;
             runTime = 0f;
             bool task = IsTask;
+            Fade(0f);
             transform.MoveYTo(initY, SlideSeconds).OnComplete(() =>
             {
                 if (task) Game.instance?.CheckUpdateTask();

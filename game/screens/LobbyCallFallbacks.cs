@@ -7,12 +7,7 @@ using MergeKeep.Engine;
 /// </summary>
 internal static class LobbyCallFallbacks
 {
-    public static void ShowUI(this FuBenUI ui, bool isShowResult, bool isWin) => GameUtils.ShowUI(ui.gameObject);
     public static void onCloseClick(this ShopUI ui) => GameUtils.HideUI(ui.gameObject);
-
-    /// <summary>The world-map attack again; without the attack panel's own form there is no attack to start.</summary>
-    public static void OnOffense(this MapBattleUI ui)
-        => EngineLog.Warning("MapBattleUI: no attack panel to start the map battle from.");
 
     /// <summary>The daily offer's video claim; without the shop's own form there is no offer to claim.</summary>
     public static void onGetClick(this ShopItemDay item, string placement)

@@ -84,6 +84,9 @@ public partial class MainUI
                 var gate = Game.instance?.GateType;
                 if (gate == GateType.Main) SetPreview(NextScene, "IconBoss");
                 else if (gate == GateType.Boss) SetPreview(NextScene, "IconMen");
+                // Before any fight of the run there is no previous one to read: the saved chain tells what is next,
+                // rather than an empty box.
+                else if (NextScene is not null && NextScene.sprite is null) SetPreview(NextScene, db.HasShowMen ? "IconMen" : "IconBoss");
             }
         }
         int marks = StripMarks(level);

@@ -13,6 +13,10 @@ using MergeKeep.Engine.UI;
 public class SettleUI : Behaviour
 {
     public Transform? PointerTran;
+
+    /// <summary>The level just played and the ten marks of its chapter, as the lobby's strip shows them.</summary>
+    public Text? TxtLevel;
+    public Transform? LevelMarks;
     public BtnClick? BtnDoubleClick;
     public BtnClick? BtnDoubleClickOnFail;
     public BtnClick? BtnSingleClick;
@@ -93,6 +97,30 @@ public class SettleUI : Behaviour
         HudButtons.Wire(BtnDoubleClickOnFail, OnDoubleClickOnFail);
     }
 
+    public static readonly Color MarkPassed = Color.FromBytes(76, 190, 86);
+    public static readonly Color MarkCurrent = Color.FromBytes(255, 200, 40);
+    public static readonly Color MarkAhead = Color.FromBytes(90, 100, 130);
+
+    /// <summary>The level's caption and its chapter's marks: those before it passed, its own lit (green once won).</summary>
+    public void ShowLevel(int level, bool win)
+    {
+        if (TxtLevel is not null)
+        {
+            TxtLevel.text = (Game.instance?.GetTipsInfo(100) ?? "Level") + " " + level.ToString(CultureInfo.CurrentCulture);
+            // White on the win's blue panel, dark on the loss's pale one.
+            TxtLevel.color = win ? Color.White : Color.FromBytes(70, 46, 30);
+        }
+        if (LevelMarks is null) return;
+        int current = MainUI.StripMarks(level) - 1;
+        for (int i = 0; i < LevelMarks.childCount; i++)
+        {
+            var mark = LevelMarks.GetChild(i).gameObject.GetComponent<Image>();
+            if (mark is null) continue;
+            mark.color = i < current || (i == current && win) ? MarkPassed : i == current ? MarkCurrent : MarkAhead;
+            mark.transform.localScale = new System.Numerics.Vector3(i == current ? 1.3f : 1f);
+        }
+    }
+
     /// <summary>The base coins of a level: 200 × level^0.9 in single precision, truncated.</summary>
     public static int CoinsForLevel(int level) => level <= 0 ? 0 : (int)(200f * MathF.Pow(level, 0.9f));
 
@@ -123,6 +151,7 @@ public class SettleUI : Behaviour
         LastTime = PlainButtonDelay;
         isWin = win;
         settleCoinCount = CoinsForLevel(db.gameLevel);
+        ShowLevel(db.gameLevel, win);
 
         Show(imgSucc, win);
         Show(Suc, win);

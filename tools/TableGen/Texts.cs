@@ -154,8 +154,12 @@ internal static class Texts
         (206, "Senior", "高级"),
         (207, "Epic", "史诗"),
         (208, "Legendary", "传说"),
+        (209, "Diamonds +", "钻石 +"),
         // The campaign's own screens.
         (240, "No boss to challenge right now", "目前没有可挑战的首领"),
+        // The lobby board's own texts.
+        (250, "This cell is locked. It opens at castle or campaign level ", "这个格子尚未解锁，城堡或关卡达到以下等级后开启："),
+        (251, "SELL", "出售"),
     };
 
     public static IEnumerable<int> Ids => Fixed.Select(f => f.Id)

@@ -15,6 +15,13 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     public const string ShadowPath = "touying/pPlane1";
     public const string EffectNodeName = "particle";
     public const string TintPartName = "6 (Instance)";
+    public const string SideRingName = "sideRing";
+    public const string HitFxName = "hitFx";
+    public const string DeathFxName = "deathFx";
+
+    /// <summary>The rim of a unit's ground mark: the player's side blue, the enemy's red.</summary>
+    public static readonly Color PlayerRing = Color.FromBytes(70, 150, 255);
+    public static readonly Color EnemyRing = Color.FromBytes(240, 60, 50);
     public const float SkillRange = 8f;
 
     public List<IDamageable>? targets;
@@ -131,6 +138,8 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
             yinYingMat = shadow.gameObject.GetComponent<PrimitiveRenderer>();
             ChangeSoldierLevel(SoldierData.level);
         }
+        if (shadow?.parent?.Find(SideRingName)?.gameObject.GetComponent<PrimitiveRenderer>() is { } rim)
+            rim.color = IsBlue ? PlayerRing : EnemyRing;
 
         IsStast = false;
         skill_run = 0f;
@@ -283,6 +292,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     {
         if (Hp <= 0) return;
         Flash();
+        PlayFx(HitFxName);
         IsStast = true;
         Hp = SaturatingAdd(Hp, amount == int.MinValue ? int.MaxValue : -amount);
         RushHpInfo();
@@ -331,6 +341,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
             }
         }
         Play("die");
+        PlayFx(DeathFxName);
         var self = this;
         GameLoop.Ins.Delay(2f, () => EntityPool.Free(self));
     }
@@ -344,6 +355,9 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
 
     // The flash node sits inside the model, at whatever depth the template put it.
     private Transform? FlashNode => transform.FindDeep(FlashNodeName);
+
+    /// <summary>Plays the unit's own effect of that name, when its template has one.</summary>
+    private void PlayFx(string name) => transform.Find(name)?.gameObject.GetComponent<ParticleSystem>()?.Play();
 
     private void Flash()
     {

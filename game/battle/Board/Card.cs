@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
 
 /// <summary>
 /// A board cell: the card on it (or "empty"), the soldier models that show the card, its highlights and its lock.
@@ -20,15 +22,58 @@ public class Card : Behaviour
     public bool locked = true;
     public PrimitiveRenderer? cardRenderer;
 
+    /// <summary>The badge with the card's level, its text, and the padlock of a locked cell (player cells only).</summary>
+    public GameObject? levelBadge;
+    public Text? levelText;
+    public GameObject? lockMark;
+
+    /// <summary>A locked cell's tile is this much darker.</summary>
+    public const float LockedShade = 0.55f;
+
+    private Color _openColor;
+    private bool _marksShown = true;
+
     protected override void Awake()
     {
         locked = true;
         cardKey = gameObject.name;
         cdParent = transform.Find(ModelParentName) ?? transform;
         cardRenderer = gameObject.GetComponent<PrimitiveRenderer>();
+        if (cardRenderer is not null) _openColor = cardRenderer.color;
+        ShowLock();
     }
 
-    public void UnlockCard() => locked = false;
+    public void UnlockCard()
+    {
+        locked = false;
+        ShowLock();
+    }
+
+    /// <summary>The level shown on the cell's badge, or null when the cell shows none (empty, or no such card).</summary>
+    public int? BadgeLevel => levelBadge is not null && levelBadge.activeSelf && CardVo.GetById(cardId) is { } vo ? vo.level : null;
+
+    /// <summary>The badge and the padlock show on the board views; a battle hides them (its units leave the cells).</summary>
+    public void ShowMarks(bool show)
+    {
+        _marksShown = show;
+        ShowLock();
+        ShowBadge();
+    }
+
+    private void ShowLock()
+    {
+        lockMark?.SetActive(locked && _marksShown);
+        if (cardRenderer is not null && lockMark is not null)
+            cardRenderer.color = locked ? new Color(_openColor.R * LockedShade, _openColor.G * LockedShade, _openColor.B * LockedShade, _openColor.A) : _openColor;
+    }
+
+    private void ShowBadge()
+    {
+        if (levelBadge is null) return;
+        var vo = GameUtils.IsEmpty(cardId) ? null : CardVo.GetById(cardId);
+        levelBadge.SetActive(vo is not null && _marksShown);
+        if (vo is not null && levelText is not null) levelText.text = vo.level.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Shows the card the cell holds now: the models come back from a drag, old ones go, new ones are made.</summary>
     public void RushCard(float multiple)
@@ -43,6 +88,7 @@ public class Card : Behaviour
             CreatSoldier(multiple);
             isSoldier = SoldierVo.GetById(cardId)?.card_type == SoldierType.Soldier;
         }
+        ShowBadge();
     }
 
     /// <summary>Empties the cell: its models are freed and leave the roster.</summary>
@@ -57,6 +103,7 @@ public class Card : Behaviour
             s.RemoveHeroInfo();
         }
         soldiers.Clear();
+        ShowBadge();
     }
 
     /// <summary>Makes the card's models on the cell and adds them to the roster.</summary>

@@ -40,6 +40,23 @@ public partial class Game
         }
     }
 
+    /// <summary>The toast of a card dropped on a locked cell; the cell's opening level follows its text.</summary>
+    public const int LockedCellTip = 250;
+
+    /// <summary>The castle or campaign level that opens a cell, or null for a cell no castle row opens.</summary>
+    public static int? CellUnlockLevel(string cellKey)
+    {
+        int? level = null;
+        foreach (var row in UpCastle.Data.Values)
+            if (row?.unlock_troop_pos is { } keys && keys.Contains(cellKey) && (level is null || row.unlock_troop < level))
+                level = row.unlock_troop;
+        return level;
+    }
+
+    /// <summary>Says that a cell is locked and from which level it opens.</summary>
+    public void ShowLockedCell(string cellKey)
+        => ShowTips(LockedCellTip, CellUnlockLevel(cellKey)?.ToString(CultureInfo.InvariantCulture) ?? "");
+
     /// <summary>The oldest stored card goes on the first free cell when there is one; then every cell is shown afresh.</summary>
     public void RushCards()
     {

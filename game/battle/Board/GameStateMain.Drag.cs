@@ -242,7 +242,8 @@ public partial class GameStateMain
         }
         if (upCard && upCard!.locked && moved.isSoldier && holdsCard)
         {
-            g?.ShowTips(3, "");
+            // Says what is wrong: the cell is locked (the board may well have free cells).
+            g?.ShowLockedCell(upCard.cardKey);
             SendBack(g, refresh: false);
             return;
         }

@@ -94,6 +94,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
             {
                 if (!cell) continue;
                 var mesh = cell.GetComponent<PrimitiveRenderer>();
+                cell.GetComponent<Card>()?.ShowMarks(type is CameraType.Army or CameraType.Barracks or CameraType.Main);
                 switch (type)
                 {
                     case CameraType.Main:
@@ -125,6 +126,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
         }
         float seconds = MoveSeconds(type);
         rig.MoveTo(node.position, seconds).WithEase(Ease.Linear);
+        Lens(node, seconds);
         var from = rig.rotation;
         var to = node.rotation;
         float k = 0f;
@@ -136,6 +138,41 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
             .WithEase(Ease.Linear)
             .WithTarget(rig)
             .OnComplete(() => Game.instance?.ChangeMainCameraFinish());
+    }
+
+    private float? _baseFov;
+
+    /// <summary>Turns the lens to the view's field of view (the camera's own for a view that names none) with the move.</summary>
+    private void Lens(Transform node, float seconds)
+    {
+        if (myCamera is not { } cam || !cam) return;
+        _baseFov ??= cam.fieldOfView;
+        float want = node.gameObject.GetComponent<ViewLens>()?.fieldOfView ?? _baseFov.Value;
+        Tweens.To(() => cam.fieldOfView, v => cam.fieldOfView = v, want, seconds).WithEase(Ease.Linear).WithTarget(Rig);
+    }
+
+    /// <summary>Where a fight opens: both armies in view, before the camera closes in on the battle view.</summary>
+    public Transform? battleStartNode;
+
+    /// <summary>
+    /// Opens a fight: the camera jumps to the opening view, which frames both armies from the first frame, and from
+    /// there moves to the battle view as they close in (without an opening view it moves from where it is).
+    /// </summary>
+    public void OpenBattleView()
+    {
+        if (battleStartNode is { } start && start)
+        {
+            var rig = Rig;
+            Tweens.Kill(rig);
+            rig.position = start.position;
+            rig.rotation = start.rotation;
+            if (myCamera is { } cam && cam && start.gameObject.GetComponent<ViewLens>() is { } lens)
+            {
+                _baseFov ??= cam.fieldOfView;
+                cam.fieldOfView = lens.fieldOfView;
+            }
+        }
+        SetCamera(CameraType.Game);
     }
 
     public void ChangeMainCamera() => SetCamera(currentTarget == CameraType.Main ? CameraType.Enemy : CameraType.Main);

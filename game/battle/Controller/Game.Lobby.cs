@@ -51,6 +51,8 @@ public partial class Game
                 cam.myCamera.transform.position = cam.mainNode.position;
             if (isArmy) mainUI?.RefreshUnLockHero(CameraType.Main);
             Services.PlayBGM(SoundKey.BGMMian);
+            // A map battle lined up and left: the lobby's next fight is the campaign's again.
+            DropRowFight();
             SetState(GAME_STATE_MAIN);
             isArmy = true;
             ControlShow();

@@ -68,7 +68,8 @@ public partial class GameStateMain : GameState
 
         if (g.yanhua is not null) g.yanhua.SetActive(false);
 
-        g.GateType = Game.CampaignGate(db);
+        // A dungeon or world-map fight being prepared keeps its gate: the lobby lays that fight out again.
+        if (!g.HasRowFight) g.GateType = Game.CampaignGate(db);
 
         g.mainUI?.onStartClick();
         Runtime.Current.MarkReady();

@@ -13,7 +13,7 @@ public class GameStatePlaying : GameStateBattle
         g.mainUI?.CheckBtnShowFinger();
         if (g.IsRewardFight) g.GameCountDownUI?.ShowUI();
         else g.gameUI?.ShowUI();
-        CameraManager.Instance.SetCamera(CameraType.Game);
+        CameraManager.Instance.OpenBattleView();
         g.GameStart();
         if (db.ClickTimes >= 100 && !db.HasShowPlaySkillBtn) g.mainUI?.TargetBtnShow(null);
     }

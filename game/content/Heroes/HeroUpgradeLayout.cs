@@ -86,12 +86,8 @@ public static class HeroUpgradeLayout
 
     public static void BuildHeroItem(GameObject root)
     {
-        root.name = "UpgradeItem";
-        var rt = root.AddComponent<RectTransform>();
-        rt.sizeDelta = new Vector2(940f, 420f);
-        var item = root.AddComponent<UpgradeItem>();
+        var item = RowRoot<UpgradeItem>(root, 420f);
         var t = root.transform;
-        Picture(Fill(t, "bg"), RoundPanel(RowFill, RowFrame, "heroRow"), sliced: true);
 
         var art = Box(t, "art", 24, 24, 220, 290);
         Picture(art, RoundPanel(Color.FromBytes(236, 220, 190), RowFrame, "heroArt"), sliced: true);
@@ -134,12 +130,29 @@ public static class HeroUpgradeLayout
         item.barActiveSkill = SkillPanel(t, "barActiveSkill");
         item.barPassiveSkill = SkillPanel(t, "barPassiveSkill");
 
+        item.lockShow = LockCover(t, 110, out item.TextLockInfo);
+    }
+
+    /// <summary>A row's root: its rectangle, its component and its background, named after the component.</summary>
+    private static T RowRoot<T>(GameObject root, float height) where T : Component, new()
+    {
+        root.name = typeof(T).Name;
+        var rt = root.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(940f, height);
+        var item = root.AddComponent<T>()!;
+        Picture(Fill(root.transform, "bg"), RoundPanel(RowFill, RowFrame, "heroRow"), sliced: true);
+        return item;
+    }
+
+    /// <summary>The cover of a row not yet available: it takes the row's taps and tells what unlocks it.</summary>
+    private static GameObject LockCover(Transform t, float lockSize, out Text? info)
+    {
         var cover = Fill(t, "lockShow");
         Picture(cover, RoundPanel(Cover, Color.FromBytes(20, 22, 30), "heroCover"), sliced: true, hit: true);
-        Picture(Centered(cover.transform, "lock", 0, -60, 110, 110), SpriteArt.Lock("heroLock", 96));
-        item.TextLockInfo = Label(cover.transform, "TextLockInfo", "", 40, 0, 50, 880, 60);
-        item.lockShow = cover;
+        Picture(Centered(cover.transform, "lock", 0, -lockSize / 2f - 5f, lockSize, lockSize), SpriteArt.Lock("heroLock", 96));
+        info = Label(cover.transform, "TextLockInfo", "", 40, 0, 50, 880, 60);
         cover.SetActive(false);
+        return cover;
     }
 
     private static BtnClick SkillButton(Transform t, string name, float x, float y)
@@ -193,12 +206,8 @@ public static class HeroUpgradeLayout
 
     public static void BuildSoldierItem(GameObject root)
     {
-        root.name = "SoldierItem";
-        var rt = root.AddComponent<RectTransform>();
-        rt.sizeDelta = new Vector2(940f, 260f);
-        var item = root.AddComponent<SoldierItem>();
+        var item = RowRoot<SoldierItem>(root, 260f);
         var t = root.transform;
-        Picture(Fill(t, "bg"), RoundPanel(RowFill, RowFrame, "soldierRow"), sliced: true);
         item.imgModel = Picture(Box(t, "imgModel", 24, 24, 200, 212), null);
         item.imgSkill = Picture(Box(t, "imgSkill", 170, 160, 70, 70), null);
         item.txtName = Label(t, "txtName", "", 44, -20, -80, 380, 60, Ink, TextAnchor.MiddleLeft);
@@ -210,12 +219,7 @@ public static class HeroUpgradeLayout
         item.btnAddHp = Video(t, "btnAddHp", 610, 30, HpColour, "HP", out item.txtHpPercent);
         item.btnAddAttack = Video(t, "btnAddAttack", 610, 140, AttackColour, "Attack", out item.txtAttackPercent);
 
-        var cover = Fill(t, "lockShow");
-        Picture(cover, RoundPanel(Cover, Color.FromBytes(20, 22, 30), "soldierCover"), sliced: true, hit: true);
-        Picture(Centered(cover.transform, "lock", 0, -40, 90, 90), SpriteArt.Lock("soldierLock", 96));
-        item.TextLockInfo = Label(cover.transform, "TextLockInfo", "", 38, 0, 50, 880, 56);
-        item.lockShow = cover;
-        cover.SetActive(false);
+        item.lockShow = LockCover(t, 90, out item.TextLockInfo);
     }
 
     /// <summary>A video button: the video mark, what it raises and by how much.</summary>

@@ -102,35 +102,42 @@ public static class HudLayouts
         return bar;
     }
 
+    /// <summary>
+    /// The tray along the bottom: the skill toggle, the hero skills, the tap-damage button and the energy orb, whose
+    /// ring fills with the taps (the tap meter) until the skill is ready. Nothing of it floats over the field.
+    /// </summary>
     private static void BottomRow(GameUI ui, Transform t)
     {
-        var shade = Box(t, "BottomShade", 0, 1500, 1080, 260);
-        Picture(shade, null, Color.FromBytes(10, 14, 30, 70));
+        var shade = Box(t, "BottomShade", 0, 1490, 1080, 280);
+        Picture(shade, null, Color.FromBytes(12, 16, 32, 190));
+        Picture(Box(shade.transform, "edge", 0, 0, 1080, 6), null, Color.FromBytes(255, 208, 70, 160));
 
         ui.btnSkillAuto = Toggle(t, "btnSkillAuto", Green, "AUTO");
         ui.btnSkillDo = Toggle(t, "btnSkillDo", Slate, "MANUAL");
 
-        var list = Box(t, "skillList", 190, 1530, 560, 170);
+        var list = Box(t, "skillList", 180, 1530, 520, 170);
         var row = list.AddComponent<HorizontalLayoutGroup>();
         row.childControlWidth = row.childControlHeight = false;
         row.childForceExpandWidth = row.childForceExpandHeight = false;
         row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = 24f;
+        row.spacing = 18f;
         ui.skillList = list;
 
-        var damage = Box(t, "btnClickDamage", 756, 1380, 110, 110);
+        var damage = Box(t, "btnClickDamage", 716, 1530, 130, 130);
         var damageFace = Picture(damage, Disc(Color.FromBytes(240, 120, 40), "hudDamage"));
-        Picture(Centered(damage.transform, "icon", 0, -6, 70, 70), SpriteArt.Finger("hudDamageIcon"));
-        Label(damage.transform, "caption", "TAP", 24, 0, 40, 110, 30);
+        Picture(Centered(damage.transform, "icon", 0, -8, 80, 80), SpriteArt.Finger("hudDamageIcon"));
+        Label(damage.transform, "caption", "TAP", 26, 0, 46, 130, 32);
         ui.btnClickDamage = Tappable(damage, damageFace);
 
-        var meter = Box(t, "clickSlider", 880, 1440, 180, 30);
-        Picture(meter, RoundPanel(Track, Color.FromBytes(8, 10, 20), "hudMeter"), sliced: true);
+        // The tap meter is the orb's ring: a track and a radial fill drawn behind the orb.
+        var meter = Box(t, "clickSlider", 870, 1500, 200, 200);
+        Picture(meter, SpriteArt.Dot(Color.FromBytes(40, 50, 80), "hudMeterTrack", 96, ring: true));
         var fillArea = Fill(meter.transform, "Fill Area");
         var fillGo = Fill(fillArea.transform, "Fill");
-        var fill = Picture(fillGo, SpriteArt.Bar(Color.FromBytes(90, 220, 255), "hudMeterFill"));
+        var fill = Picture(fillGo, SpriteArt.Dot(Color.FromBytes(90, 220, 255), "hudMeterRing", 96, ring: true));
         fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillMethod = FillMethod.Radial360;
+        fill.fillOrigin = (int)Origin360.Top;
         fill.preserveAspect = false;
         var slider = meter.AddComponent<Slider>();
         slider.fillRect = fillGo.GetComponent<RectTransform>();
@@ -140,7 +147,7 @@ public static class HudLayouts
         slider.SetValueWithoutNotify(0f);
         ui.clickSlider = slider;
 
-        var energy = Box(t, "tranEnergy", 880, 1500, 180, 180);
+        var energy = Box(t, "tranEnergy", 880, 1510, 180, 180);
         var anim = energy.AddComponent<EnergyAnim>();
         anim.guangQuan = Picture(Centered(energy.transform, "guangQuan", 0, 0, 180, 180), SpriteArt.Dot(Color.FromBytes(120, 220, 255), "hudHalo", 96, ring: true), new Color(1f, 1f, 1f, 0f));
         anim.qiu = Picture(Centered(energy.transform, "qiu", 0, 0, 130, 130), SpriteArt.SkillIcon("hudOrb", 96));
@@ -148,7 +155,7 @@ public static class HudLayouts
         var play = Centered(energy.transform, "btnPlaySkill", 0, 0, 180, 180);
         ui.btnPlaySkill = Picture(play, SpriteArt.Dot(Gold, "hudPlayGlow", 96, ring: true), new Color(1f, 1f, 1f, 0f), hit: true);
         play.AddComponent<Button>().targetGraphic = ui.btnPlaySkill;
-        Label(energy.transform, "caption", "ENERGY", 26, 0, 104, 180, 32, Color.White);
+        Label(energy.transform, "caption", "ENERGY", 26, 0, 112, 180, 32, Color.White);
         ui.tranEnergy = energy.transform;
     }
 
@@ -251,25 +258,31 @@ public static class HudLayouts
         var t = item.transform;
         Clear(t);
         var rt = t.GetComponent<RectTransform>()!;
-        // A strip just above the top edge: it slides down into view and back.
+        // It rests just under the lobby's and the battles' top bars, unseen, and slides down clear of them into view.
         rt.anchorMin = new Vector2(0.5f, 1f);
         rt.anchorMax = new Vector2(0.5f, 1f);
-        rt.pivot = new Vector2(0.5f, 0f);
-        rt.sizeDelta = new Vector2(860f, 150f);
-        rt.anchoredPosition = Vector2.Zero;
+        rt.pivot = new Vector2(0.5f, 1f);
+        rt.sizeDelta = new Vector2(780f, 130f);
+        rt.anchoredPosition = new Vector2(0f, -TaskBannerTop);
+        var group = item.gameObject.GetComponent<CanvasGroup>() ?? item.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        group.interactable = false;
         Picture(item.gameObject, RoundPanel(PanelFill, PanelFrame, "taskBanner"), sliced: true);
-        item.txtTaskInfo = Label(t, "txtTaskInfo", "", 30, 0, -26, 800, 80, Ink);
-        var bar = Centered(t, "bar", 0, 44, 760, 34);
+        item.txtTaskInfo = Label(t, "txtTaskInfo", "", 30, 0, -22, 740, 70, Ink);
+        var bar = Centered(t, "bar", 0, 38, 700, 32);
         Picture(bar, RoundPanel(Track, Color.FromBytes(8, 10, 20), "taskTrack"), sliced: true);
         var mb = bar.AddComponent<MyBar>();
-        var fill = Picture(Centered(bar.transform, "imgBar", 0, 0, 750, 26), SpriteArt.Bar(Green, "taskFill"));
+        var fill = Picture(Centered(bar.transform, "imgBar", 0, 0, 690, 24), SpriteArt.Bar(Green, "taskFill"));
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.preserveAspect = false;
         mb.imgBar = fill;
-        mb.txtValue = Label(bar.transform, "txtValue", "", 24, 0, 0, 750, 30, Color.White);
+        mb.txtValue = Label(bar.transform, "txtValue", "", 24, 0, 0, 690, 30, Color.White);
         item.bar = mb;
     }
+
+    /// <summary>Where the task banner's top edge rests: below the tallest top bar (the battle HUD's, 200 high).</summary>
+    public const float TaskBannerTop = 215f;
 
     /// <summary>A scene built before this template may have left bare nodes of the same names: start clean.</summary>
     internal static void Clear(Transform t)

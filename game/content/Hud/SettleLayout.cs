@@ -32,7 +32,14 @@ public static class SettleLayout
         ui.imgSucc = Title(panel.transform, "imgSucc", "VICTORY", HudLayouts.Gold);
         ui.imgFail = Title(panel.transform, "imgFail", "DEFEAT", Color.FromBytes(150, 150, 165));
 
-        var coins = Centered(panel.transform, "coins", 0, -360, 600, 110);
+        // The level played and its chapter's ten marks, under the title.
+        ui.TxtLevel = Label(panel.transform, "TxtLevel", "", 44, 0, -392, 700, 56, Color.White);
+        var marks = Centered(panel.transform, "LevelMarks", 0, -338, 560, 40);
+        for (int i = 0; i < 10; i++)
+            Picture(Centered(marks.transform, "mark" + i, -252 + i * 56, 0, 34, 34), Disc(Color.White, i == 9 ? "settleBossMark" : "settleMark"));
+        ui.LevelMarks = marks.transform;
+
+        var coins = Centered(panel.transform, "coins", 0, -270, 600, 110);
         Picture(coins, RoundPanel(Shade, Shade, "settleCoins"), sliced: true);
         Picture(Centered(coins.transform, "coin", -236, 0, 96, 96), SpriteArt.Coin("settleCoin", 96));
         ui.TxtLevelCount = Label(coins.transform, "TxtLevelCount", "+0", 80, 64, 0, 420, 110, Color.White, TextAnchor.MiddleLeft);
@@ -63,13 +70,14 @@ public static class SettleLayout
 
     private static void Wheel(SettleUI ui, Transform suc)
     {
-        var wheel = Centered(suc, "wheel", 0, -20, 560, 560);
+        var wheel = Centered(suc, "wheel", 0, 60, 560, 560);
         Picture(wheel, Disc(Color.FromBytes(40, 28, 20), "wheelRim"));
+        var sectors = Centered(wheel.transform, "sectors", 0, 0, 530, 530);
         for (int i = 0; i < Sectors.Length; i++)
         {
-            // Sector i spans −35 + 45·i to +45 degrees counter-clockwise from straight up.
+            // Sector i spans −35 + 45·i to +45 degrees counter-clockwise from straight up, as the pointer's angle reads.
             float start = -35f + 45f * i;
-            var sector = Centered(wheel.transform, "sector" + i, 0, 0, 530, 530);
+            var sector = Centered(sectors.transform, "sector" + i, 0, 0, 530, 530);
             var img = Picture(sector, Disc(SectorColours[i], "wheelSector" + i));
             img.type = ImageType.Filled;
             img.fillMethod = FillMethod.Radial360;
@@ -78,18 +86,21 @@ public static class SettleLayout
             img.fillAmount = 45f / 360f;
             img.preserveAspect = false;
             sector.transform.localEulerAngles = new Vector3(0f, 0f, start);
-            float mid = (start + 22.5f) * MathF.PI / 180f;
-            Label(wheel.transform, "x" + i, "x" + Sectors[i], 52, -MathF.Sin(mid) * 168f, -MathF.Cos(mid) * 168f, 120, 70, Color.White);
         }
+        // The pointer: a faint line from the hub and a marker on the rim, outside the ring of labels, drawn under them.
         var pointer = Centered(wheel.transform, "PointerTran", 0, 0, 80, 520);
-        // The needle points straight up at angle 0: a shaft from the hub to a tip near the rim.
-        Picture(Centered(pointer.transform, "shaft", 0, -128, 22, 236), null, Color.White);
-        Picture(Centered(pointer.transform, "tip", 0, -246, 52, 52), Disc(Color.White, "wheelTip"));
-        Picture(Centered(pointer.transform, "tipCore", 0, -246, 28, 28), Disc(Color.FromBytes(230, 60, 50), "wheelTipCore"));
+        Picture(Centered(pointer.transform, "shaft", 0, -140, 10, 200), null, Color.FromBytes(255, 255, 255, 110));
+        Picture(Centered(pointer.transform, "tip", 0, -238, 50, 50), Disc(Color.White, "wheelTip"));
+        Picture(Centered(pointer.transform, "tipCore", 0, -238, 28, 28), Disc(Color.FromBytes(230, 60, 50), "wheelTipCore"));
         ui.PointerTran = pointer.transform;
-        Picture(Centered(wheel.transform, "hub", 0, 0, 110, 110), Disc(HudLayouts.Gold, "wheelHub"));
+        for (int i = 0; i < Sectors.Length; i++)
+        {
+            float mid = (-35f + 45f * i + 22.5f) * MathF.PI / 180f;
+            Label(wheel.transform, "x" + i, "x" + Sectors[i], 50, -MathF.Sin(mid) * 150f, -MathF.Cos(mid) * 150f, 120, 70, Color.White);
+        }
+        Picture(Centered(wheel.transform, "hub", 0, 0, 100, 100), Disc(HudLayouts.Gold, "wheelHub"));
 
-        var video = Centered(suc, "BtnDoubleClick", 0, 420, 640, 140);
+        var video = Centered(suc, "BtnDoubleClick", 0, 440, 640, 140);
         var face = Picture(video, RoundButton(HudLayouts.Green, "settleVideo"), sliced: true);
         Label(video.transform, "Text", "▶ Spin bonus", 46, 0, -24, 640, 60);
         ui.TxtFinalEarnCount = Label(video.transform, "TxtFinalEarnCount", "+0", 44, 0, 32, 640, 56, HudLayouts.Gold);
@@ -98,16 +109,16 @@ public static class SettleLayout
 
     private static void Offer(SettleUI ui, Transform fail)
     {
-        ui.TxtTip = Label(fail, "TxtTip", "", 38, 0, -230, 840, 60, Ink);
+        ui.TxtTip = Label(fail, "TxtTip", "", 38, 0, -170, 840, 60, Ink);
         ui.Left = Card(fail, "Left", -200, out ui.TxtTitleNameL, out ui.CardIconL, out ui.TxtCardHpL, out ui.TxtCardAttackL);
         ui.Right = Card(fail, "Right", 200, out ui.TxtTitleNameR, out ui.CardIconR, out ui.TxtCardHpR, out ui.TxtCardAttackR);
-        var gold = Centered(fail, "Gold", 200, 20, 320, 380);
+        var gold = Centered(fail, "Gold", 200, 60, 320, 380);
         Picture(gold, RoundPanel(PanelFill, PanelFrame, "offerGold"), sliced: true);
         Picture(Centered(gold.transform, "coin", 0, -40, 160, 160), SpriteArt.Coin("offerCoin", 96));
         ui.TxtGold = Label(gold.transform, "TxtGold", "0", 60, 0, 110, 300, 80, Ink);
         ui.Gold = gold;
 
-        var video = Centered(fail, "BtnDoubleClickOnFail", 0, 400, 640, 140);
+        var video = Centered(fail, "BtnDoubleClickOnFail", 0, 420, 640, 140);
         var face = Picture(video, RoundButton(HudLayouts.Green, "settleFailVideo"), sliced: true);
         ui.TxtDoubleOnFail = Label(video.transform, "TxtDoubleOnFail", "▶ Get them", 50, 0, 0, 640, 140);
         ui.BtnDoubleClickOnFail = Tappable(video, face);
@@ -115,7 +126,7 @@ public static class SettleLayout
 
     private static GameObject Card(Transform fail, string name, float dx, out Text? title, out Image? icon, out Text? hp, out Text? attack)
     {
-        var card = Centered(fail, name, dx, 20, 320, 380);
+        var card = Centered(fail, name, dx, 60, 320, 380);
         Picture(card, RoundPanel(PanelFill, PanelFrame, "offerCard"), sliced: true);
         title = Label(card.transform, "TxtTitleName", "", 34, 0, -150, 300, 50, Ink);
         icon = Picture(Centered(card.transform, "CardIcon", 0, -20, 180, 180), SpriteArt.Portrait(PortraitKind.Melee, 1, "offerPortrait"));

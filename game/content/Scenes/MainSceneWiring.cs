@@ -25,6 +25,7 @@ public static class MainSceneWiring
         g.yanhua = p.Fireworks;
         g.sceneNote = p.SceneNote.transform;
         g.Map = p.Map.AddComponent<MapItem>();
+        MapBoardBuilder.Build(g.Map);
         WireScreens(g, p.Canvas.transform);
         p.Canvas.AddComponent<BackKeyDispatcher>();
     }
@@ -38,6 +39,10 @@ public static class MainSceneWiring
             card.isUser = true;
             card.selfParticle = cellT.Find(BoardBuilder.SelfParticleName)?.gameObject;
             card.otherParticle = cellT.Find(BoardBuilder.OtherParticleName)?.gameObject;
+            card.levelBadge = cellT.Find(BoardBuilder.ModelParentName)?.Find(BoardBuilder.LevelBadgeName)?.gameObject;
+            card.levelText = card.levelBadge?.transform.Find("txtLevel")?.gameObject.GetComponent<MergeKeep.Engine.UI.Text>();
+            card.lockMark = cellT.Find("lockHolder")?.Find(BoardBuilder.LockMarkName)?.gameObject;
+            card.ShowMarks(true);
         }
         foreach (var cellT in Children(p.EnemyBoard.transform))
             cellT.gameObject.AddComponent<Card>().isUser = false;
@@ -55,6 +60,7 @@ public static class MainSceneWiring
         foreach (var name in CameraRig.MarkerNames)
             SetReference(cm, name, p.Markers.transform.Find(name)!.gameObject);
         SetReference(cm, "Plane", p.TintPlane.gameObject);
+        cm.battleStartNode = p.Markers.transform.Find(CameraRig.StartMarkerName);
     }
 
     /// <summary>Sets the field or property <paramref name="name"/> of <paramref name="target"/> to <paramref name="go"/> in the form its type asks for; false when there is none that fits.</summary>
@@ -85,12 +91,17 @@ public static class MainSceneWiring
         g.GameCountDownUI = ScreensBuilder.Screen<GameCountDownUI>(ui);
         g.bossGameUI = ScreensBuilder.Screen<BossGameUI>(ui);
         g.mapUI = ScreensBuilder.Screen<MapUI>(ui);
+        MapLayouts.Build(g.mapUI);
         g.mapBattleUI = ScreensBuilder.Screen<MapBattleUI>(ui);
+        MapLayouts.Build(g.mapBattleUI);
         g.mapAwardUI = ScreensBuilder.Screen<MapAwardUI>(ui);
+        MapLayouts.Build(g.mapAwardUI);
         g.mapBattleOverUI = ScreensBuilder.Screen<MapBattleOverUI>(ui);
+        MapLayouts.Build(g.mapBattleOverUI);
         g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
         MainFubenLayout.Build(g.mainFubenUI);
         g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
+        FuBenLayout.Build(g.fubenUI);
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
         BossLayouts.Build(g.bossUI);
         g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
@@ -141,7 +152,7 @@ public static class MainSceneWiring
         {
             g.composeUI, g.heroUpgradeUI, g.handBookUI, g.settingUI, g.rewardCardUI, g.luckUI, g.offLineUI, g.taskUI,
             g.shopUI, g.getboxUI, g.getboxUI?.boxRewardUI, g.rewardNorUI, g.SiginUI, g.gachaUI, g.barracksUI, g.mainFubenUI, g.fubenUI, g.bossUI,
-            g.settlementUI, g.settleUI, g.bossOverUI,
+            g.settlementUI, g.settleUI, g.bossOverUI, g.mapBattleUI, g.mapAwardUI, g.mapBattleOverUI,
         }.Where(c => c is not null).Select(c => c!.gameObject).ToArray();
     }
 

@@ -116,7 +116,7 @@ public static class MainUILayout
         ui.imgSiginRedPoint = RedDot(ui.btnSigin.transform, "imgSiginRedPoint", 110);
         ui.btnGacha = Nav(left, "btnGacha", 3, SpriteArt.SkillIcon("navGacha", 96), Purple, "Wheel", out ui.txtGacha);
         ui.imgGachaRedPoint = RedDot(ui.btnGacha.transform, "imgGachaRedPoint", 110);
-        ui.btnSet = Nav(left, "btnSet", 4, SpriteArt.Lock("navSet"), Color.FromBytes(120, 130, 150), "Settings", out _);
+        ui.btnSet = Nav(left, "btnSet", 4, SpriteArt.Gear("navSet", 96), Color.FromBytes(120, 130, 150), "Settings", out _);
 
         ui.btnHero = Nav(right, "btnHero", 0, SpriteArt.Portrait(PortraitKind.Hero, 1, "navHero"), Orange, "Heroes", out ui.txtHero);
         ui.ImgHeroRedPoint = RedDot(ui.btnHero.transform, "ImgHeroRedPoint", 110);
@@ -234,7 +234,7 @@ public static class MainUILayout
         ui.progressbar.type = ImageType.Filled;
         ui.progressbar.fillMethod = FillMethod.Horizontal;
         ui.progressbar.fillAmount = 0f;
-        ui.txtCoinLevel = Label(gold.transform, "txtCoinLevel", "Lv.1", 24, -70, -84, 90, 30);
+        ui.txtCoinLevel = Label(gold.transform, "txtCoinLevel", "Lv.1", 24, -80, -72, 70, 30);
         ui.goldCastleBtn = Tappable(gold, gf);
         ui.imageFinger = Picture(Centered(gold.transform, "imageFinger", 60, -110, 90, 90), SpriteArt.Finger("idleFinger")).gameObject;
         ui.imageFinger.SetActive(false);
@@ -262,10 +262,10 @@ public static class MainUILayout
         var row = Box(t, "SmallRow", 16, 1420, 250, 110).transform;
         ui.BossBtn = Round(row, "BossBtn", 0, 0, 100, SpriteArt.Portrait(PortraitKind.Boss, 3, "navBoss"), Red, null, out _);
         ui.BossBtnTime = Label(ui.BossBtn.transform, "BossBtnTime", "", 22, 0, 64, 140, 28);
-        ui.btnMusicSet = Round(row, "btnMusicSet", 120, 0, 100, SpriteArt.Star(true, "music"), Teal, null, out _);
+        ui.btnMusicSet = Round(row, "btnMusicSet", 120, 0, 100, SpriteArt.Note("music", 96), Teal, null, out _);
         ui.imgNoMusic = Cross(ui.btnMusicSet.transform, "imgNoMusic");
         var tail = Box(t, "SmallRow2", 770, 1420, 300, 110).transform;
-        ui.btnSharkSet = Round(tail, "btnSharkSet", 0, 0, 100, SpriteArt.SkillIcon("shake", 96), Teal, null, out _);
+        ui.btnSharkSet = Round(tail, "btnSharkSet", 0, 0, 100, SpriteArt.Vibrate("shake", 96), Teal, null, out _);
         ui.imgNoShark = Cross(ui.btnSharkSet.transform, "imgNoShark");
         ui.BtnCloseAds = Round(tail, "BtnCloseAds", 110, 0, 100, SpriteArt.Dot(SpriteArt.Named("gray"), "noads", 64), Color.FromBytes(120, 130, 150), null, out _);
         Label(ui.BtnCloseAds.transform, "Text", "No Ads", 24, 0, 0, 100, 40);
@@ -274,7 +274,9 @@ public static class MainUILayout
         ui.btnHero_xiao = Round(tail, "btnHero_xiao", 220, 0, 80, SpriteArt.Portrait(PortraitKind.Hero, 0, "heroSmall"), Orange, null, out _);
         ui.txtHero_1 = Label(ui.btnHero_xiao.transform, "txtHero_1", "Heroes", 22, 0, 52, 120, 28);
         ui.ImgHeroRedPoint2 = RedDot(ui.btnHero_xiao.transform, "ImgHeroRedPoint2", 80);
-        ui.SoldierWithdrawHintTxt = Label(t, "SoldierWithdrawHintTxt", "", 30, 0, -600, 700, 40);
+        // The barracks' drop hint belongs to the line-up view, under the barracks button it points at.
+        ui.SoldierWithdrawHintTxt = Label(ui.EmbattleNode!.transform, "SoldierWithdrawHintTxt", "", 22, 455, 190, 160, 64);
+        ui.SoldierWithdrawHintTxt.horizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
     private static GameObject Cross(Transform parent, string name)

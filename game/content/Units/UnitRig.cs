@@ -21,6 +21,17 @@ public sealed class UnitRig
     /// </summary>
     public const float ShadowHeight = 0.075f;
 
+    /// <summary>
+    /// How much larger a figure is drawn than it stands: the model alone is scaled, so the unit's reach, collider and
+    /// path are those of its true size, and the figures read at the lobby and battle cameras' distance.
+    /// </summary>
+    public const float ModelScale = 1.6f;
+
+    /// <summary>The rim of the ground mark, in the unit's side colour, and the sparks of a hit and of a death.</summary>
+    public const string SideRingName = Soldier.SideRingName;
+    public const string HitFxName = Soldier.HitFxName;
+    public const string DeathFxName = Soldier.DeathFxName;
+
     public UnitRig(GameObject root) { Root = root; }
 
     public GameObject Root { get; }
@@ -61,6 +72,7 @@ public sealed class UnitRig
 
         var model = Node(ModelName, t, Vector3.Zero);
         Model = model.transform;
+        Model.localScale = new Vector3(ModelScale);
         Animator = model.AddComponent<Animator>();
         Animator.Controller = controller;
 
@@ -85,14 +97,42 @@ public sealed class UnitRig
         // The ground shadow doubles as the level mark: its plane is tinted by level.
         var shadow = Node("touying", t, new Vector3(0f, ShadowHeight, 0f));
         var plane = Part(shadow.transform, "pPlane1", PrimitiveShape.Cylinder, new Color(0f, 0f, 0f, 0.59f),
-            Vector3.Zero, new Vector3(radius * 2.6f, 0.02f, radius * 2.6f));
+            Vector3.Zero, new Vector3(radius * 2.6f * ModelScale, 0.02f, radius * 2.6f * ModelScale));
         plane.lit = false;
+        // Wider and just under the level disc, so the side's colour shows as its rim.
+        var rim = Part(shadow.transform, SideRingName, PrimitiveShape.Cylinder, Color.White,
+            new Vector3(0f, -0.004f, 0f), new Vector3(radius * 3.5f * ModelScale, 0.012f, radius * 3.5f * ModelScale));
+        rim.lit = false;
 
-        Node(Soldier.EffectNodeName, t, new Vector3(0f, height * 0.5f, 0f));
+        float drawn = height * ModelScale;
+        Fx(t, HitFxName, new Vector3(0f, drawn * 0.55f, 0f), count: 12, speed: 4.5f, life: 0.35f, size: 0.2f,
+            new Color(1f, 0.95f, 0.7f), new Color(1f, 0.45f, 0.1f, 0f));
+        Fx(t, DeathFxName, new Vector3(0f, drawn * 0.4f, 0f), count: 30, speed: 3f, life: 0.9f, size: 0.42f,
+            new Color(0.95f, 0.95f, 0.95f, 0.9f), new Color(0.5f, 0.5f, 0.5f, 0f));
+        Node(Soldier.EffectNodeName, t, new Vector3(0f, drawn * 0.5f, 0f));
         // Where an attack's burst shows: in front of the figure at weapon height.
-        Node(AttackEffectName, t, new Vector3(0f, height * 0.6f, radius * 1.2f));
-        if (hpBar) HpBar(t, height + 0.3f, radius * 3f);
+        Node(AttackEffectName, t, new Vector3(0f, drawn * 0.6f, radius * ModelScale * 1.2f));
+        if (hpBar) HpBar(t, drawn + 0.3f, radius * ModelScale * 3f);
         return this;
+    }
+
+    /// <summary>A one-shot burst of sparks in every direction, played by the unit when it is hit or dies.</summary>
+    private static void Fx(Transform parent, string name, Vector3 pos, int count, float speed, float life, float size, Color from, Color to)
+    {
+        var ps = Node(name, parent, pos).AddComponent<ParticleSystem>();
+        ps.PlayOnEnable = false;
+        ps.Loop = false;
+        ps.Duration = life;
+        ps.EmissionRate = 0f;
+        ps.Burst = count;
+        ps.StartSpeed = speed;
+        ps.StartLifetime = life;
+        ps.StartSize = size;
+        ps.StartColor = from;
+        ps.EndColor = to;
+        ps.ConeAngle = 180f;
+        ps.Gravity = 3f;
+        ps.Look = ParticleLook.Spark;
     }
 
     /// <summary>A small world-space bar above the head: a slider whose fill image shows the share of hit points left.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Engine.Sprites;
+using MergeKeep.Engine.UI;
 using static Shapes;
 
 /// <summary>The player's 7×7 board, the sell area and the enemy board.</summary>
@@ -14,6 +16,12 @@ public static class BoardBuilder
     public const string SellGlowName = "particDelectCard";
     public const string EnemyRootName = "bossParent";
     public const string EnemyBoardName = "enemyGezi";
+    public const string LevelBadgeName = "levelBadge";
+    public const string LockMarkName = "lockMark";
+    public const int SellSignTip = 251;
+
+    /// <summary>The lobby camera looks down at the board at about this angle; the board's marks lean back to face it.</summary>
+    private const float MarkTilt = 47f;
 
     /// <summary>
     /// The board root holds exactly the 49 cells, in key order. A cell is scaled to its tile (so its own renderer is the tile);
@@ -51,8 +59,60 @@ public static class BoardBuilder
             Effects.Ring(other.transform, "ring", Shapes.Rgb(96, 220, 255), new Vector3(0f, 0.04f, 0f), 2.1f);
             Effects.Sparkle(other.transform, "sparkle", Shapes.Rgb(150, 236, 255), Vector3.Zero, rate: 8f);
             other.SetActive(false);
+
+            // The card's level in the cell's front corner; it moves with the models when they are dragged.
+            var badge = Mark(cd.transform, LevelBadgeName, new Vector3(-0.6f, 0.2f, 0.6f), 0.8f);
+            Image(badge, SpriteArt.Dot(Rgb(30, 40, 70), "levelBadge", 64, ring: false));
+            var ring = Image(Child(badge, "ring"), SpriteArt.Dot(Palette.Gold, "levelBadgeRing", 64, ring: true));
+            ring.raycastTarget = false;
+            var label = Child(badge, "txtLevel").AddComponent<Text>();
+            label.fontSize = 62;
+            label.fontStyle = FontStyle.Bold;
+            label.alignment = TextAnchor.MiddleCenter;
+            label.color = Color.White;
+            label.raycastTarget = false;
+            badge.SetActive(false);
+
+            // A padlock over a locked cell, under a node that undoes the tile's scale (as "gezi_cd" does).
+            var holder = Node("lockHolder", cell.transform, new Vector3(0f, 0.5f / LobbyLayout.TileHeight, 0f));
+            holder.transform.localScale = undo;
+            var lockMark = Mark(holder.transform, LockMarkName, Vector3.Zero, 1.1f);
+            Image(lockMark, SpriteArt.Lock("cellLock", 96));
+            lockMark.SetActive(false);
         }
         return root;
+    }
+
+    /// <summary>A square world-space mark <paramref name="size"/> units across, leaning back to face the lobby camera.</summary>
+    private static GameObject Mark(Transform parent, string name, Vector3 localPos, float size)
+    {
+        var go = Node(name, parent, localPos);
+        go.transform.localRotation = MathEx.FromEuler(new Vector3(MarkTilt, 180f, 0f));
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(100f, 100f);
+        go.transform.localScale = new Vector3(size / 100f);
+        return go;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        return go;
+    }
+
+    private static Image Image(GameObject go, Sprite sprite)
+    {
+        var img = go.AddComponent<Image>();
+        img.sprite = sprite;
+        img.raycastTarget = false;
+        return img;
     }
 
     /// <summary>A wooden frame round the board, with corner posts; a sibling of the board root, so the cell list stays clean.</summary>
@@ -88,6 +148,15 @@ public static class BoardBuilder
         Put(t, "coinFace", PrimitiveShape.Cylinder, Palette.Gold, new Vector3(0f, 1.4f, 0.2f), new Vector3(1.1f, 0.16f, 1.1f), new Vector3(70f, 0f, 0f));
         Box(t, "coinMark", Shapes.Rgb(200, 140, 30), new Vector3(0f, 1.42f, 0.08f), new Vector3(0.18f, 0.6f, 0.06f), 0f);
         Collider(area, new Vector3(0f, 0.8f, 0f), new Vector3(3.4f, 1.6f, 3.4f));
+        // The word on the pad, so it reads as the place to sell a card.
+        var sign = Mark(t, "sellSign", new Vector3(0f, 0.3f, -1.1f), 3.2f);
+        var word = Child(sign, "txtSell").AddComponent<Text>();
+        word.text = Tips.GetTipsInfo(SellSignTip);
+        word.fontSize = 40;
+        word.fontStyle = FontStyle.Bold;
+        word.alignment = TextAnchor.UpperCenter;
+        word.color = Color.White;
+        word.raycastTarget = false;
 
         glow = Node(SellGlowName, t, new Vector3(0f, 0.26f, 0f));
         Effects.Ring(glow.transform, "ring", Shapes.Rgb(255, 120, 80), Vector3.Zero, 3.8f);

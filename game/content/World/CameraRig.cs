@@ -18,6 +18,9 @@ public static class CameraRig
         ["mainNode"] = (new Vector3(0f, 17f, 5f), new Vector3(0f, 4.5f, -24f)),
         // The player's army during a fight, from above the keep towards the enemy (height inside the zoom bounds).
         ["gameNode"] = (new Vector3(0f, 19f, -22f), new Vector3(0f, 0f, 6f)),
+        // Where a fight opens, with a wide lens: the board's back row just above the HUD's bottom tray and the enemy's
+        // front rows below its top bar, so both armies show from the first frame; the camera then closes in.
+        [StartMarkerName] = (new Vector3(0f, 23f, -21f), new Vector3(0f, 0f, -6.8f)),
         // The enemy side, from the battlefield.
         ["enemyNode"] = (new Vector3(0f, 20f, -4f), new Vector3(0f, 0f, 20f)),
         // The line-up: the whole board with the keep behind it.
@@ -29,14 +32,21 @@ public static class CameraRig
         ["BarracksNode"] = (new Vector3(0f, 35f, 21f), new Vector3(0f, 0f, -2f)),
     };
 
+    /// <summary>Views that ask for a lens other than the camera's own.</summary>
+    public static readonly IReadOnlyDictionary<string, float> Lenses = new Dictionary<string, float> { [StartMarkerName] = 70f };
+
+    /// <summary>The fights' opening view; not one of the camera views the game switches between.</summary>
+    public const string StartMarkerName = "battleStartNode";
+
     public static GameObject BuildMarkers(Transform? parent)
     {
         var root = Node(MarkerRootName, parent);
-        foreach (var name in MarkerNames)
+        foreach (var name in MarkerNames.Append(StartMarkerName))
         {
             var (eye, target) = Views[name];
             var m = Node(name, root.transform, eye);
             m.transform.LookAt(target);
+            if (Lenses.TryGetValue(name, out var fov)) m.AddComponent<ViewLens>().fieldOfView = fov;
         }
         return root;
     }

@@ -21,11 +21,13 @@ public static class Effects
     {
         root.name = "faqiu";
         var t = root.transform;
-        Shapes.Put(t, "shell", PrimitiveShape.Sphere, Shapes.Rgb(255, 120, 30, 150), Vector3.Zero, new Vector3(0.9f), default, lit: false);
-        Shapes.Put(t, "core", PrimitiveShape.Sphere, Shapes.Rgb(255, 236, 150), Vector3.Zero, new Vector3(0.55f), default, lit: false);
-        var flame = Sparkle(t, "flame", Shapes.Rgb(255, 150, 40), Vector3.Zero, rate: 70f, size: 0.45f, speed: 0.6f, life: 0.45f, cone: 180f);
+        // Big enough to read at the battle camera's distance, with a long flame trail behind it.
+        Shapes.Put(t, "glow", PrimitiveShape.Sphere, Shapes.Rgb(255, 90, 20, 90), Vector3.Zero, new Vector3(2.2f), default, lit: false);
+        Shapes.Put(t, "shell", PrimitiveShape.Sphere, Shapes.Rgb(255, 130, 30, 190), Vector3.Zero, new Vector3(1.5f), default, lit: false);
+        Shapes.Put(t, "core", PrimitiveShape.Sphere, Shapes.Rgb(255, 240, 170), Vector3.Zero, new Vector3(0.9f), default, lit: false);
+        var flame = Sparkle(t, "flame", Shapes.Rgb(255, 160, 40), Vector3.Zero, rate: 120f, size: 0.8f, speed: 0.8f, life: 0.6f, cone: 180f);
         flame.EndColor = Shapes.Rgb(200, 40, 10, 0);
-        var smoke = Sparkle(t, "smoke", Shapes.Rgb(90, 80, 80, 160), Vector3.Zero, rate: 20f, size: 0.5f, speed: 0.4f, life: 0.8f, cone: 180f);
+        var smoke = Sparkle(t, "smoke", Shapes.Rgb(90, 80, 80, 160), Vector3.Zero, rate: 30f, size: 0.8f, speed: 0.5f, life: 1f, cone: 180f);
         smoke.EndColor = Shapes.Rgb(60, 60, 60, 0);
     }
 

@@ -21,7 +21,7 @@ public class EffectTests : SceneTest
         Assert.All(ps.Particles, q => Assert.True(q.Position.Y > cell.position.Y));
         Frames(180);
         Assert.True(fx.IsDestroyed);
-        Assert.Equal(3, cell.childCount); // gezi_cd and the two highlights stay
+        Assert.Equal(4, cell.childCount); // gezi_cd, the two highlights and the padlock's holder stay
     }
 
     [Fact]

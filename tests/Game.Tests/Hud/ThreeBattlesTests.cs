@@ -50,8 +50,8 @@ public sealed class ThreeBattlesTests : IDisposable
             lines.Add("wait 60");
             lines.Add($"state {_play.DataDir}/fight{n}.json");
             // The first levels' battles pause on the tap-damage hint until its button is pressed (a tap on the
-            // field where it is hidden).
-            lines.Add("tap 811 1435");
+            // field where it is hidden; the button sits in the bottom tray).
+            lines.Add("tap 781 1595");
             lines.Add("wait 2400");
             lines.Add($"state {_play.DataDir}/result{n}.json");
             // The plain button shows three seconds after the result opened.

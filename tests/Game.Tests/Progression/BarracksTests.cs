@@ -297,6 +297,20 @@ public sealed class BarracksTests : Actors.BattleTest
     }
 
     [Fact]
+    public void The_hint_finger_shows_once_per_raise_until_the_first_press()
+    {
+        DEFINE.ShowBarracksMoveHand = true;
+        Open();
+        Assert.True(_ui.finger!.activeSelf);
+        Assert.False(DEFINE.ShowBarracksMoveHand);
+        Frame(OverNothing, true);
+        Assert.False(_ui.finger.activeSelf);
+        _ui.Close();
+        Open();
+        Assert.False(_ui.finger.activeSelf);
+    }
+
+    [Fact]
     public void Closing_goes_back_to_the_line_up_camera_and_drops_nothing()
     {
         Store("jinzhan_1");
