@@ -6,7 +6,7 @@ namespace MergeKeep.Bench;
 /// <summary>The by-hand figures, one "key=value" line each, so runs can be compared over time.</summary>
 public static class QuickModes
 {
-    public static readonly string[] Names = { "battle", "game-battle", "boot", "lobby-return" };
+    public static readonly string[] Names = { "battle", "game-battle", "boot", "lobby-return", "window", "loop-list" };
 
     public static int Run(string mode, Options o)
     {
@@ -22,9 +22,15 @@ public static class QuickModes
             case "boot":
                 o.RefuseOthers();
                 return Boot();
+            case "window":
+                o.RefuseOthers("units", "battles");
+                return WindowBench.Run(o.Get("units", 100), o.Get("battles", 3));
             case "lobby-return":
                 o.RefuseOthers("rounds");
                 return LobbyReturn(o.Get("rounds", 3));
+            case "loop-list":
+                o.RefuseOthers("frames");
+                return LoopList(o.Get("frames", 600));
         }
         return 2;
     }
@@ -110,6 +116,32 @@ public static class QuickModes
             run.Step(60);
         }
         Console.WriteLine(Line($"ms_lobby_return={worst:F1}"));
+        return 0;
+    }
+
+    /// <summary>
+    /// Frames of the widgets page while its 10,000-row list is flung down again and again: the row objects alive (at
+    /// most, against a screenful at the start) and the time of a frame.
+    /// </summary>
+    private static int LoopList(int frames)
+    {
+        using var run = new LoopListRun();
+        int screenful = run.LiveRows;
+        // A first pass compiles the scroll paths before anything is timed.
+        for (int i = 0; i < 240; i++) { if (i % 60 == 0) run.Fling(4000); run.Step(); }
+        run.List!.RefillCells();
+        run.Step(2);
+        int most = 0;
+        long sum = 0;
+        var (ms, kb) = Time(frames, () =>
+        {
+            if (run.Runtime.Time.FrameCount % 20 == 0) run.Fling(8000);
+            run.Step();
+            most = Math.Max(most, run.LiveRows);
+            sum += run.LiveRows;
+        });
+        Console.Error.WriteLine(Line($"last_row_shown={run.List!.ItemTypeEnd} of {run.List.totalCount}"));
+        Console.WriteLine(Line($"frames={frames} rows={run.List.totalCount} screenful={screenful} live_rows_max={most} live_rows_mean={sum / (double)frames:F1} ms_per_frame={ms:F3} alloc_kb_per_frame={kb:F1}"));
         return 0;
     }
 

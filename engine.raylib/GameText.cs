@@ -7,6 +7,7 @@ namespace MergeKeep.Engine.Raylib;
 // Raylib types by name, ahead of engine types of the same name.
 using Font = Raylib_cs.Font;
 using Rlgl = Raylib_cs.Rlgl;
+using RTexture = Raylib_cs.Texture2D;
 
 
 /// <summary>
@@ -162,6 +163,38 @@ public static class GameText
             RL.DrawTextCodepoint(font, g.Codepoint, origin + new Vector2(g.X, g.Y), fontSize, tint);
         }
         if (turned) Rlgl.PopMatrix();
+    }
+
+    /// <summary>One glyph as a textured quad: where it goes (top left, y down, in the units of the font size) and where it sits in its atlas.</summary>
+    public readonly record struct GlyphQuad(RTexture Atlas, Vector2 TopLeft, Vector2 Size, Vector2 UvTopLeft, Vector2 UvBottomRight);
+
+    /// <summary>
+    /// The glyphs of <paramref name="text"/> at <paramref name="fontSize"/> as quads, as <see cref="Draw"/> places them,
+    /// for drawing through a mesh (outlines and other effects). Spaces give no quad.
+    /// </summary>
+    public static unsafe void GlyphQuads(string text, float fontSize, List<GlyphQuad> into)
+    {
+        into.Clear();
+        if (string.IsNullOrEmpty(text) || !_open) return;
+        Require(text);
+        _chain!.Place(text, fontSize, 0f, Placed);
+        var builtIn = RL.GetFontDefault();
+        foreach (var g in Placed)
+        {
+            if (g.Codepoint == ' ') continue;
+            var font = g.Face < Fonts.Count && Fonts[g.Face].Loaded ? Fonts[g.Face].Font : builtIn;
+            int index = RL.GetGlyphIndex(font, g.Codepoint);
+            if (index < 0 || index >= font.GlyphCount) continue;
+            float scale = fontSize / font.BaseSize, pad = font.GlyphPadding;
+            var rec = font.Recs[index];
+            var info = font.Glyphs[index];
+            var topLeft = new Vector2(g.X + (info.OffsetX - pad) * scale, g.Y + (info.OffsetY - pad) * scale);
+            var size = new Vector2(rec.Width + 2 * pad, rec.Height + 2 * pad) * scale;
+            float tw = font.Texture.Width, th = font.Texture.Height;
+            var uv0 = new Vector2((rec.X - pad) / tw, (rec.Y - pad) / th);
+            var uv1 = new Vector2((rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
+            into.Add(new GlyphQuad(font.Texture, topLeft, size, uv0, uv1));
+        }
     }
 
     /// <summary>Size in pixels of text drawn at <paramref name="fontSize"/>, through the same chain as drawing.</summary>

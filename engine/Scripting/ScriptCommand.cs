@@ -3,7 +3,7 @@ using System.Numerics;
 namespace MergeKeep.Engine;
 
 /// <summary>What a script line does.</summary>
-public enum ScriptOp { Wait, Tap, Drag, Click, Key, Console, Screenshot, State, Quit }
+public enum ScriptOp { Wait, Tap, Drag, Click, Key, Console, Screenshot, State, Quit, Scroll }
 
 /// <summary>
 /// One parsed script line. Points are game coordinates (origin bottom left, y up), already converted
@@ -21,6 +21,9 @@ public sealed class ScriptCommand
     public Vector2 From { get; init; }
     public Vector2 To { get; init; }
     public Key Key { get; init; }
+
+    /// <summary>Mouse-wheel notches of a scroll (positive rolls forward).</summary>
+    public float Amount { get; init; }
 
     /// <summary>Object path or name (click), console line (console), file (screenshot, state).</summary>
     public string Text { get; init; } = "";
@@ -41,7 +44,7 @@ public sealed class ScriptCommand
         ScriptOp.Wait => Frames,
         ScriptOp.Tap or ScriptOp.Click => 2,       // press, then release
         ScriptOp.Drag => Hold + Frames + 2,        // press, hold, move over N frames, release
-        ScriptOp.Key => 1,
+        ScriptOp.Key or ScriptOp.Scroll => 1,
         _ => 0,
     };
 

@@ -20,6 +20,7 @@ public sealed class ScriptParseException : Exception
 /// drag X1 Y1 X2 Y2 N      press at the first point, move to the second over N frames, release
 /// click PATH              press and release on the active object with this hierarchy path or name
 /// key NAME                press a key for one frame (Escape, Space, A, Digit1, F12, ...)
+/// scroll N                roll the mouse wheel N notches in one frame (negative rolls back)
 /// console NAME ARG        run a debug-console command
 /// screenshot FILE         write the frame as PNG (window only)
 /// state FILE              write a JSON snapshot of the run
@@ -77,6 +78,11 @@ public static class ScriptParser
                 if (!TryParseKey(parts[1], out var key))
                     throw new ScriptParseException(line, $"unknown key '{parts[1]}' (use a name such as Escape, Space, Enter, A, Digit1, F12, Backquote)");
                 return new ScriptCommand { Line = line, Op = ScriptOp.Key, Key = key };
+            case "scroll":
+                Count(parts, 1, line, "scroll N");
+                if (!float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches) || !float.IsFinite(notches))
+                    throw new ScriptParseException(line, $"scroll needs a number of notches, not '{parts[1]}'");
+                return new ScriptCommand { Line = line, Op = ScriptOp.Scroll, Amount = notches };
             case "console":
                 if (!DebugConsole.TryParse(rest, out _, out _, out var err)) throw new ScriptParseException(line, err);
                 return new ScriptCommand { Line = line, Op = ScriptOp.Console, Text = rest };
@@ -90,7 +96,7 @@ public static class ScriptParser
                 Count(parts, 0, line, "quit");
                 return new ScriptCommand { Line = line, Op = ScriptOp.Quit };
             default:
-                throw new ScriptParseException(line, $"unknown command '{parts[0]}' (known: wait, tap, drag, click, key, console, screenshot, state, quit)");
+                throw new ScriptParseException(line, $"unknown command '{parts[0]}' (known: wait, tap, drag, click, key, scroll, console, screenshot, state, quit)");
         }
     }
 

@@ -81,6 +81,9 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
             case ScriptOp.Key:
                 input.PressKey(cmd.Key);
                 break;
+            case ScriptOp.Scroll:
+                input.AddScroll(cmd.Amount);
+                break;
         }
     }
 

@@ -41,6 +41,9 @@ public sealed class Canvas : Behaviour
 
     public int sortingOrder { get => _sortingOrder; set { if (_sortingOrder != value) { _sortingOrder = value; UiTree.CanvasOrderChanged(); } } }
 
+    /// <summary>Texture-coordinate channels beyond the first that this canvas hands its graphics' shaders.</summary>
+    public AdditionalCanvasShaderChannels additionalShaderChannels;
+
     /// <summary>For a nested canvas: draw at its own sorting order instead of inside its parent canvas.</summary>
     public bool overrideSorting { get => _overrideSorting; set { if (_overrideSorting != value) { _overrideSorting = value; UiTree.CanvasOrderChanged(); } } }
 

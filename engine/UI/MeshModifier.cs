@@ -9,8 +9,24 @@ public interface IMeshModifier
     void ModifyMesh(UiMesh mesh);
 }
 
+/// <summary>A mesh modifier component with a reach to the graphic on its object.</summary>
+public abstract class BaseMeshEffect : Behaviour, IMeshModifier
+{
+    public Graphic? graphic => gameObject.GetComponent<Graphic>();
+
+    public abstract void ModifyMesh(UiMesh mesh);
+}
+
 internal static class MeshModifiers
 {
+    public static bool Any(Graphic g)
+    {
+        var components = g.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IMeshModifier && !components[i].IsDestroyed) return true;
+        return false;
+    }
+
     public static void Apply(Graphic g, UiMesh mesh)
     {
         var components = g.gameObject.Components;

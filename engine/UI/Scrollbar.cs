@@ -19,6 +19,9 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
 
     public ScrollbarDirection direction = ScrollbarDirection.BottomToTop;
 
+    /// <summary>The smallest share of the bar the handle is drawn at, so a long list's handle can still be grabbed.</summary>
+    public float minHandleSize;
+
     public UiEvent<float> onValueChanged = new();
 
     public float value { get => _value; set => Set(value, true); }
@@ -37,6 +40,8 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
         if (changed && notify) onValueChanged.Invoke(nv);
     }
 
+    private float Shown => Math.Clamp(MathF.Max(_size, minHandleSize), 0f, 1f);
+
     private int AxisIndex => direction is ScrollbarDirection.LeftToRight or ScrollbarDirection.RightToLeft ? 0 : 1;
     private bool Reversed => direction is ScrollbarDirection.RightToLeft or ScrollbarDirection.TopToBottom;
 
@@ -44,10 +49,11 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
     public void UpdateVisuals()
     {
         if (!handleRect) return;
-        float start = _value * (1 - _size);
-        if (Reversed) start = 1 - _size - start;
+        float shown = Shown;
+        float start = _value * (1 - shown);
+        if (Reversed) start = 1 - shown - start;
         var min = Vector2.Zero; var max = Vector2.One;
-        if (AxisIndex == 0) { min.X = start; max.X = start + _size; } else { min.Y = start; max.Y = start + _size; }
+        if (AxisIndex == 0) { min.X = start; max.X = start + shown; } else { min.Y = start; max.Y = start + shown; }
         handleRect!.anchorMin = min; handleRect.anchorMax = max;
     }
 
@@ -72,7 +78,7 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
         if (!IsInteractable() || Along(e.position) is not { } t) return;
         // A press beside the handle moves it there; one on the handle keeps where it was held.
         float start = HandleStart();
-        if (t < start || t > start + _size) MoveHandleTo(t - _size / 2);
+        if (t < start || t > start + Shown) MoveHandleTo(t - Shown / 2);
         _grab = new Vector2(t - HandleStart(), 0);
     }
 
@@ -90,7 +96,7 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
 
     private void MoveHandleTo(float start)
     {
-        float room = 1 - _size;
+        float room = 1 - Shown;
         if (room <= 1e-6f) return;
         float v = Math.Clamp(start / room, 0f, 1f);
         value = Reversed ? 1 - v : v;

@@ -25,7 +25,7 @@ public static class UiDemos
     internal static void EnsureCommand()
     {
         if (!DebugConsole.IsRegistered(Command))
-            DebugConsole.Register(Command, "opens a UI demo page (uidemo 1: widgets, uidemo 2: views and bindings)", Open);
+            DebugConsole.Register(Command, "opens a UI demo page (uidemo 1: widgets, uidemo 2: views and bindings, uidemo 3: dialog, toasts, outline and long lists)", Open);
     }
 
     private static void Open(int page)

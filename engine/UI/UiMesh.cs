@@ -2,8 +2,15 @@ using System.Numerics;
 
 namespace MergeKeep.Engine.UI;
 
-/// <summary>One corner of a UI triangle: a position, a texture coordinate (0..1, y from the bottom) and a colour.</summary>
-public readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Color Color);
+/// <summary>
+/// One corner of a UI triangle: a position, a texture coordinate (0..1, y from the bottom) and a colour, and two more
+/// texture-coordinate channels that shaders may read (a canvas hands them on only when it asks for them).
+/// </summary>
+public readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Color Color)
+{
+    public Vector2 Uv1 { get; init; }
+    public Vector2 Uv2 { get; init; }
+}
 
 /// <summary>Triangles a graphic draws, in its local rectangle space until the renderer moves them to the screen.</summary>
 public sealed class UiMesh
@@ -29,7 +36,9 @@ public sealed class UiMesh
         int b = Add(new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMax.Y), color);
         int c = Add(max, uvMax, color);
         int d = Add(new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMin.Y), color);
-        AddTriangle(a, b, c); AddTriangle(a, c, d);
+        // Each triangle starts along two sides of the quad (not its diagonal), which effects that tell a triangle's
+        // horizontal edge from its vertical one rely on.
+        AddTriangle(a, b, c); AddTriangle(c, d, a);
     }
 
     /// <summary>The area the triangles cover (for tests of fill geometry).</summary>

@@ -165,6 +165,8 @@ public class GameUI : Behaviour, IBackKey
         else
         {
             g.SetCastleShow(true);
+            // A dungeon fight left half-way is given up: the lobby lays out the campaign's next fight.
+            g.DropRowFight();
             g.SetState(Game.GAME_STATE_MAIN);
             g.isArmy = true;
             g.ControlShow();

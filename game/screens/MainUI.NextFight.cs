@@ -114,12 +114,17 @@ public partial class MainUI
                 game.CreateSpecialLevel(SpecialId(gate));
                 break;
             }
+            case GateType.FuBen:
+            case GateType.Map:
+                game.LayOutRowFight();
+                break;
         }
 
         game.isArmy = false;
         game.ControlShow();
         ShowLevelTypeBanner(game.LevelType);
-        if (game.LevelType is not (LevelType.Coin or LevelType.Wood or LevelType.Diamond))
+        if (game.HasRowFight) game.gameUI?.SetLevel(game.FightLevel, gate);
+        else if (game.LevelType is not (LevelType.Coin or LevelType.Wood or LevelType.Diamond))
             game.gameUI?.SetLevel(db.gameLevel, GateType.Main);
     }
 
@@ -204,6 +209,7 @@ public partial class MainUI
                 {
                     BackToCastle(game);
                     ShowLeaveButtons();
+                    game.DropRowFight();
                 });
                 break;
             case GateType.Main:

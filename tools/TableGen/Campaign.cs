@@ -213,14 +213,20 @@ internal static class Campaign
 
     public const int WarPoints = 12;
     public const int AwardPoints = 4;
-    public const int MapNameTip = 211;
+    public const int Cities = 14;
+    public const int MapNameTip = 300;
 
+    /// <summary>
+    /// The world map's rows: war points 1-12 (harder further out, each fought at one of two map levels), award points
+    /// 13-16 and cities 17-30, which are fought at the upper map levels and pay more, diamonds from the fourth on.
+    /// </summary>
     private static void Map(Tables t)
     {
+        string Id(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (int i = 1; i <= WarPoints; i++)
         {
             int type = 1 + (i - 1) % 3; // castle, camp, fortress
-            t.MapVo.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            t.MapVo.Add(Id(i))
                 .Set("name", MapNameTip + i - 1).Set("beizhu", "war point " + i).Set("type", type)
                 .Set("pos", new[] { (i - 1) % 4 * 6, (i - 1) / 4 * 6 }).Set("size", 1f)
                 .Set("dungeon_level", new[] { (300 + 2 * i - 1).ToString(), (300 + 2 * i).ToString() })
@@ -231,14 +237,15 @@ internal static class Campaign
                 .Set("map_max_resources", 0).Set("scene_name", Scenes[(i - 1) % Scenes.Length])
                 .Set("icon_path", "Texture/Map/point_" + type).Set("Unlocklevel", 5 * (i - 1)).Set("Effect_Path", "empty");
         }
+        // Ten or more award points are offered a day: each pays a little.
         var awards = new (int[] Kinds, int[] Amounts)[]
         {
-            (new[] { 1 }, new[] { 3000 }), (new[] { 2 }, new[] { 40 }), (new[] { 1, 2 }, new[] { 8000, 60 }), (new[] { 3 }, new[] { 30 }),
+            (new[] { 1 }, new[] { 1500 }), (new[] { 2 }, new[] { 15 }), (new[] { 1, 2 }, new[] { 3000, 25 }), (new[] { 3 }, new[] { 10 }),
         };
         for (int j = 0; j < AwardPoints; j++)
         {
             int i = WarPoints + 1 + j;
-            t.MapVo.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            t.MapVo.Add(Id(i))
                 .Set("name", MapNameTip + i - 1).Set("beizhu", "award point " + (j + 1)).Set("type", 5)
                 .Set("pos", new[] { j * 6 + 3, 21 }).Set("size", 0.8f)
                 // An award point also draws a level each day; it is never fought.
@@ -246,6 +253,20 @@ internal static class Campaign
                 .Set("model_path", "Perfabs/map/point_5").Set("reward_type", awards[j].Kinds).Set("reward_num", awards[j].Amounts)
                 .Set("map_max_resources", awards[j].Amounts.Sum()).Set("scene_name", "empty")
                 .Set("icon_path", "Texture/Map/point_5").Set("Unlocklevel", 0).Set("Effect_Path", "empty");
+        }
+        for (int c = 0; c < Cities; c++)
+        {
+            int i = WarPoints + AwardPoints + 1 + c;
+            var kinds = c >= 3 ? new[] { 1, 2, 3 } : new[] { 1, 2 };
+            var amounts = new[] { Round100(4000 * Math.Pow(1.4, c)), (int)Math.Round(30 * Math.Pow(1.3, c)), 10 + 5 * c }.Take(kinds.Length).ToArray();
+            t.MapVo.Add(Id(i))
+                .Set("name", MapNameTip + i - 1).Set("beizhu", "city " + (c + 1)).Set("type", 1)
+                .Set("pos", new[] { c % 4 * 6, c / 4 * 6 }).Set("size", 1.2f)
+                .Set("dungeon_level", new[] { (303 + 3 * c / 2).ToString(), (304 + 3 * c / 2).ToString() })
+                .Set("recommend_level", new[] { 10 + 10 * c, 15 + 10 * c })
+                .Set("model_path", "Perfabs/map/point_1").Set("reward_type", kinds).Set("reward_num", amounts)
+                .Set("map_max_resources", amounts.Sum()).Set("scene_name", Scenes[c % Scenes.Length])
+                .Set("icon_path", "Texture/Map/point_1").Set("Unlocklevel", 10 * c).Set("Effect_Path", "empty");
         }
     }
 
@@ -255,6 +276,9 @@ internal static class Campaign
         ("Emberfield Camp", "余烬营地"), ("Iron Bastion", "铁壁堡垒"), ("Tidehaven", "潮港城"), ("Dustwind Camp", "风沙营地"),
         ("Highcliff Fort", "高崖要塞"), ("Ashen Crown", "灰烬王冠"), ("Thornwood Camp", "荆棘林营地"), ("Dragonspire", "龙塔堡"),
         ("Goldspring", "金泉"), ("Timber Grove", "伐木林"), ("Merchant Cove", "商人湾"), ("Crystal Hollow", "水晶洞"),
+        ("Oakshire", "橡树郡"), ("Millbrook", "磨坊溪"), ("Westmarch", "西境城"), ("Sunspear", "日矛城"), ("Riverhold", "河堡"),
+        ("Sandhaven", "沙港"), ("Wintermere", "冬湖城"), ("Redcliff", "赤崖城"), ("Cinderfall", "烬落城"), ("Seawind", "海风城"),
+        ("Duskmoor", "暮沼城"), ("Brightwater", "明水城"), ("Stormcrest", "风暴峰"), ("Emberhold", "烬堡"),
     };
 
     private static readonly string[] EnemyNames =

@@ -154,6 +154,7 @@ internal static class Texts
         (206, "Senior", "高级"),
         (207, "Epic", "史诗"),
         (208, "Legendary", "传说"),
+        (209, "Diamonds +", "钻石 +"),
         // The campaign's own screens.
         (240, "No boss to challenge right now", "目前没有可挑战的首领"),
         // The lobby board's own texts.

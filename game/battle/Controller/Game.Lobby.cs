@@ -51,6 +51,8 @@ public partial class Game
                 cam.myCamera.transform.position = cam.mainNode.position;
             if (isArmy) mainUI?.RefreshUnLockHero(CameraType.Main);
             Services.PlayBGM(SoundKey.BGMMian);
+            // A map battle lined up and left: the lobby's next fight is the campaign's again.
+            DropRowFight();
             SetState(GAME_STATE_MAIN);
             isArmy = true;
             ControlShow();
@@ -63,6 +65,24 @@ public partial class Game
         }
         mapUI?.gameObject.SetActive(IsOpen);
         ActorManager.Instance.StopAllTree(true);
+    }
+
+    /// <summary>
+    /// Opens the sign-in that a new day made due, on the lobby, once the player is through the tutorial and no
+    /// other window is open; until then it stays due. A day already claimed has nothing to offer.
+    /// </summary>
+    public void CheckSiginShow()
+    {
+        if (!DEFINE.ShowSignUI || SiginUI is null) return;
+        if (UserDBManager.Instance.siginNum > 0)
+        {
+            DEFINE.ShowSignUI = false;
+            return;
+        }
+        if (!global::SiginUI.TutorialPassed() || mainUI is null || !mainUI.gameObject.activeInHierarchy || IsHaveOpenUI()) return;
+        if (tutorialUI is not null && tutorialUI.gameObject.activeSelf) return;
+        DEFINE.ShowSignUI = false;
+        SiginUI.ShowUI();
     }
 
     /// <summary>True when one of the counted windows is open; an unbuilt one, with nothing to show or close, does not count.</summary>

@@ -31,6 +31,13 @@ public partial class Game
         o["levelType"] = game?.LevelType.ToString() ?? "";
         o["bossTries"] = db.BossChallengeNumber;
         WriteRewardsState(o);
+        if (db.playerVo is { } vo)
+        {
+            o["mapWarPoints"] = vo.MapList.Count;
+            o["mapEnemyCities"] = vo.MapEnemyCityList.Count;
+            o["mapCities"] = vo.MapCityList.Count;
+            o["mapAwards"] = vo.MapAwardList.Count;
+        }
         o["openScreens"] = OpenScreens(game);
     }
 

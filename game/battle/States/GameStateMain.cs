@@ -68,7 +68,8 @@ public partial class GameStateMain : GameState
 
         if (g.yanhua is not null) g.yanhua.SetActive(false);
 
-        g.GateType = Game.CampaignGate(db);
+        // A dungeon or world-map fight being prepared keeps its gate: the lobby lays that fight out again.
+        if (!g.HasRowFight) g.GateType = Game.CampaignGate(db);
 
         g.mainUI?.onStartClick();
         Runtime.Current.MarkReady();
@@ -83,7 +84,13 @@ public partial class GameStateMain : GameState
         var g = game;
         var db = UserDBManager.Instance;
         float remaining = db.taskRushTime - DateUtils.GetCurrentSecond();
-        if (remaining < 0) db.ResetTask();
+        if (remaining < 0)
+        {
+            db.ResetTask();
+            // The day's first lobby offers the day's sign-in.
+            DEFINE.ShowSignUI = true;
+        }
+        g?.CheckSiginShow();
         if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.UpdateTime(remaining);
         if (g?.gachaUI is not null && g.gachaUI.gameObject.activeInHierarchy) g.gachaUI.UpdateTime(remaining);
     }

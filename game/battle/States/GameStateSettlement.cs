@@ -30,8 +30,9 @@ public class GameStateSettlement : GameState
         // The outcome fixed when the first side was wiped out wins over a count taken now, which a late hit could change.
         bool win = g.TakeBattleOutcome() ?? ActorManager.Instance.GetAliveNum(true) > 0;
         var gate = g.GateType;
-        // The boss challenge is a fight of its own: the campaign's level and its boss, gate and chest chain stay as they were.
-        if (gate == GateType.DungeonBoss) ShowResult(g, gate, win, win);
+        // The boss challenge, the dungeons and the world map are fights of their own: the campaign's level and its
+        // boss, gate and chest chain stay as they were.
+        if (gate is GateType.DungeonBoss or GateType.FuBen or GateType.Map) ShowResult(g, gate, win, win);
         else BookCampaign(g, db, gate, win);
         if (win)
         {
@@ -110,6 +111,8 @@ public class GameStateSettlement : GameState
             case ResultScreen.Settle: g.settleUI?.ShowUI(shownWin); break;
             case ResultScreen.LevelReward: g.settlementUI?.ShowUI(shownWin); break;
             case ResultScreen.BossOver: g.bossOverUI?.ShowUI(shownWin); break;
+            case ResultScreen.DungeonOver: g.fubenUI?.ShowUI(true, shownWin); break;
+            case ResultScreen.MapBattleOver: g.mapBattleOverUI?.ShowUI(shownWin); break;
         }
     }
 

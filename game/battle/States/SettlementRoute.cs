@@ -12,6 +12,12 @@ public enum ResultScreen
 
     /// <summary>The boss challenge's result window (<see cref="BossOverUI"/>).</summary>
     BossOver,
+
+    /// <summary>The dungeon screen's result window (<see cref="FuBenUI"/>).</summary>
+    DungeonOver,
+
+    /// <summary>The world map's battle result (<see cref="MapBattleOverUI"/>).</summary>
+    MapBattleOver,
 }
 
 /// <summary>Which result screen opens after which kind of fight, and what counts as a reward level.</summary>
@@ -22,14 +28,16 @@ public static class SettlementRoute
 
     /// <summary>
     /// The screen for a fight of <paramref name="gate"/> and <paramref name="type"/> with that outcome: a won
-    /// campaign reward level pays on the level reward screen, the boss challenge on its own result window, the other
-    /// campaign fights on the battle result screen; dungeon and world-map fights get none from here.
+    /// campaign reward level pays on the level reward screen, the boss challenge, the dungeons and the world map on
+    /// their own result windows, the other campaign fights on the battle result screen.
     /// </summary>
     public static ResultScreen For(GateType gate, LevelType type, bool win) => gate switch
     {
         GateType.Main => win && IsRewardLevel(type) ? ResultScreen.LevelReward : ResultScreen.Settle,
         GateType.Boss or GateType.Men or GateType.Box => ResultScreen.Settle,
         GateType.DungeonBoss => ResultScreen.BossOver,
+        GateType.FuBen => ResultScreen.DungeonOver,
+        GateType.Map => ResultScreen.MapBattleOver,
         _ => ResultScreen.None,
     };
 }

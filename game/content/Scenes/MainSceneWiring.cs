@@ -25,6 +25,7 @@ public static class MainSceneWiring
         g.yanhua = p.Fireworks;
         g.sceneNote = p.SceneNote.transform;
         g.Map = p.Map.AddComponent<MapItem>();
+        MapBoardBuilder.Build(g.Map);
         WireScreens(g, p.Canvas.transform);
         p.Canvas.AddComponent<BackKeyDispatcher>();
     }
@@ -90,12 +91,17 @@ public static class MainSceneWiring
         g.GameCountDownUI = ScreensBuilder.Screen<GameCountDownUI>(ui);
         g.bossGameUI = ScreensBuilder.Screen<BossGameUI>(ui);
         g.mapUI = ScreensBuilder.Screen<MapUI>(ui);
+        MapLayouts.Build(g.mapUI);
         g.mapBattleUI = ScreensBuilder.Screen<MapBattleUI>(ui);
+        MapLayouts.Build(g.mapBattleUI);
         g.mapAwardUI = ScreensBuilder.Screen<MapAwardUI>(ui);
+        MapLayouts.Build(g.mapAwardUI);
         g.mapBattleOverUI = ScreensBuilder.Screen<MapBattleOverUI>(ui);
+        MapLayouts.Build(g.mapBattleOverUI);
         g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
         MainFubenLayout.Build(g.mainFubenUI);
         g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
+        FuBenLayout.Build(g.fubenUI);
         g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
         BossLayouts.Build(g.bossUI);
         g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
@@ -104,16 +110,25 @@ public static class MainSceneWiring
         SettlementLayout.Build(g.settlementUI);
         g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
         g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
+        HandBookLayouts.BuildCompose(g.composeUI);
         g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
         HeroUpgradeLayout.Build(g.heroUpgradeUI);
         g.handBookUI = ScreensBuilder.Screen<HandBookUI>(ui);
+        HandBookLayouts.Build(g.handBookUI);
         g.settingUI = ScreensBuilder.Screen<SettingUI>(ui);
         WidgetsBuilder.FillSettings(g.settingUI);
         g.rewardCardUI = ScreensBuilder.Screen<RewardUI>(ui);
+        LuckLayouts.BuildReward(g.rewardCardUI);
         g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
+        LuckLayouts.BuildLuck(g.luckUI);
         g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
         OffLineLayout.Build(g.offLineUI);
         g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
+        TaskLayout.Build(g.taskUI);
+        g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
+        SiginLayout.Build(g.SiginUI);
+        g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
+        GachaLayout.Build(g.gachaUI);
         g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
         ShopLayout.Build(g.shopUI);
         g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
@@ -122,8 +137,6 @@ public static class MainSceneWiring
         RewardLayouts.BuildReveal(g.getboxUI.boxRewardUI);
         g.rewardNorUI = ScreensBuilder.Screen<RewardNorUI>(ui);
         RewardLayouts.BuildRewardNor(g.rewardNorUI);
-        g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
-        g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
         g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
         BarracksLayout.Build(g.barracksUI);
         g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
@@ -139,7 +152,7 @@ public static class MainSceneWiring
         {
             g.composeUI, g.heroUpgradeUI, g.handBookUI, g.settingUI, g.rewardCardUI, g.luckUI, g.offLineUI, g.taskUI,
             g.shopUI, g.getboxUI, g.getboxUI?.boxRewardUI, g.rewardNorUI, g.SiginUI, g.gachaUI, g.barracksUI, g.mainFubenUI, g.fubenUI, g.bossUI,
-            g.settlementUI, g.settleUI, g.bossOverUI,
+            g.settlementUI, g.settleUI, g.bossOverUI, g.mapBattleUI, g.mapAwardUI, g.mapBattleOverUI,
         }.Where(c => c is not null).Select(c => c!.gameObject).ToArray();
     }
 

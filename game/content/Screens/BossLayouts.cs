@@ -109,7 +109,7 @@ public static class BossLayouts
         ui.btnBack = Tappable(back, backFace);
     }
 
-    private static BtnClick Way(Transform parent, string name, float dx, Sprite icon, Color colour, out Text? caption)
+    internal static BtnClick Way(Transform parent, string name, float dx, Sprite icon, Color colour, out Text? caption)
     {
         var go = Centered(parent, name, dx, 130, 230, 220);
         var face = Picture(go, RoundPanel(colour, NightFrame, "bossWay" + name), sliced: true);
@@ -126,7 +126,7 @@ public static class BossLayouts
         return Label(chip.transform, kind + "Text", "0", 40, 36, 0, 160, 80, Color.White, TextAnchor.MiddleLeft);
     }
 
-    private static BtnClick Close(Transform p, string name, float dy)
+    internal static BtnClick Close(Transform p, string name, float dy)
     {
         var go = Centered(p, name, 390, dy, 96, 96);
         var face = Picture(go, Disc(HudLayouts.RedSide, "bossClose"));

@@ -85,7 +85,7 @@ public static class ToolkitDemoLayout
     private static void RowLabel(Transform p, string name, string text, float y)
         => TextAt<Text>(p, name, text, 46, 60, y, 220, 90, TextAnchor.MiddleLeft, bold: true);
 
-    private static T TextAt<T>(Transform parent, string name, string text, int size, float x, float y, float w, float h, TextAnchor align, bool bold = false)
+    internal static T TextAt<T>(Transform parent, string name, string text, int size, float x, float y, float w, float h, TextAnchor align, bool bold = false)
         where T : TextGraphic, new()
     {
         var t = Box(parent, name, x, y, w, h).AddComponent<T>();

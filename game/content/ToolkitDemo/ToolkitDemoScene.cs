@@ -16,26 +16,36 @@ public static class ToolkitDemoScene
 #pragma warning restore CA2255
     internal static void Init()
     {
+        // The toolkit's demo pages: this one and the widgets' page.
         Runtime.AddStartupHook(Register);
-        if (Runtime.CurrentOrNull is { } rt) Register(rt);
+        Runtime.AddStartupHook(ToolkitWidgetsScene.Register);
+        if (Runtime.CurrentOrNull is not { } rt) return;
+        Register(rt);
+        ToolkitWidgetsScene.Register(rt);
     }
 
-    public static void Register(Runtime rt)
+    public static void Register(Runtime rt) => RegisterPage(rt, Name, Page, () => Build(), ToolkitDemoLayout.Register);
+
+    /// <summary>Registers a demo page: its scene, its templates and its number for the console's "uidemo".</summary>
+    public static void RegisterPage(Runtime rt, string scene, int page, Action build, Action<Runtime> templates)
     {
-        if (!rt.Scenes.IsRegistered(Name)) rt.Scenes.Register(Name, _ => Build());
-        ToolkitDemoLayout.Register(rt);
-        UiDemos.Register(Page, Name);
+        if (!rt.Scenes.IsRegistered(scene)) rt.Scenes.Register(scene, _ => build());
+        templates(rt);
+        UiDemos.Register(page, scene);
     }
 
     public static ToolkitDemoHost Build()
     {
-        // The root canvas outlives scene loads; a second visit finds the first one's.
-        if (GameObject.Find(UIManager.RootName) is not { } root || root.GetComponent<Canvas>() is null)
-        {
-            root = new GameObject(UIManager.RootName);
-            root.AddComponent<Canvas>().sortingOrder = 10;
-            root.AddComponent<CanvasScaler>();
-        }
+        EnsureRoot();
         return new GameObject("ToolkitDemo").AddComponent<ToolkitDemoHost>();
+    }
+
+    /// <summary>The "UIRoot" canvas the view manager needs; it outlives scene loads, so a second visit finds the first one's.</summary>
+    public static void EnsureRoot()
+    {
+        if (GameObject.Find(UIManager.RootName) is { } root && root.GetComponent<Canvas>() is not null) return;
+        root = new GameObject(UIManager.RootName);
+        root.AddComponent<Canvas>().sortingOrder = 10;
+        root.AddComponent<CanvasScaler>();
     }
 }

@@ -63,8 +63,8 @@ public sealed class SettlementTests : BattleTest
     [InlineData(GateType.Boss, false, 20, true, false, false, false, 20, true, false, false)]
     [InlineData(GateType.Box, false, 15, false, false, true, false, 15, false, false, true)]
     [InlineData(GateType.Men, false, 20, false, true, false, true, 20, false, true, false)] // a lost gate shows as passed and stays
-    [InlineData(GateType.FuBen, false, 7, false, true, false, null, 7, false, false, false)] // dungeon and map results are their screens'
-    [InlineData(GateType.Map, true, 7, true, false, true, null, 7, false, false, true)]
+    [InlineData(GateType.FuBen, false, 7, false, true, false, null, 7, false, true, false)] // dungeon and map fights leave the campaign alone
+    [InlineData(GateType.Map, true, 7, true, false, true, null, 7, true, false, true)]
     [InlineData(GateType.DungeonBoss, false, 20, true, false, false, null, 20, true, false, false)] // the boss challenge leaves the campaign alone
     [InlineData(GateType.DungeonBoss, true, 20, false, true, false, null, 20, false, true, false)]
     [InlineData(GateType.DungeonBoss, true, 15, false, false, false, null, 15, false, false, false)]

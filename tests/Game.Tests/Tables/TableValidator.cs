@@ -272,6 +272,12 @@ internal sealed class TableValidator
                 string id = prefix + levels[i].ToString(CultureInfo.InvariantCulture);
                 if (SoldierVo.GetById(id) is null) Fail("Dungeon", d.id, "enemy_maxlevel", $"unit \"{id}\" is not in SoldierVo");
             }
+            // Dungeon and map levels are laid out as a formation of melee and ranged enemies.
+            if (d.Type is >= 1 and <= 3)
+            {
+                if (types.Any(t => t is not (1 or 2))) Fail("Dungeon", d.id, "enemy_type", "a dungeon or map level holds melee (1) and ranged (2) enemies only");
+                if (DungeonLayout.EnemyAll(d).All(l => l == 0)) Fail("Dungeon", d.id, "enemy_type", "the level lays out no enemy");
+            }
         }
     }
 
@@ -283,7 +289,11 @@ internal sealed class TableValidator
             if (Empty(m.icon_path)) Fail("MapVo", m.id, "icon_path", "names no sprite");
             if (m.dungeon_level is not { Count: > 0 }) Fail("MapVo", m.id, "dungeon_level", "a point draws its level from this list, which is empty");
             foreach (var level in m.dungeon_level ?? new List<string>())
-                if (Dungeon.GetById(level) is null) Fail("MapVo", m.id, "dungeon_level", $"\"{level}\" is not in Dungeon");
+            {
+                var row = Dungeon.GetById(level);
+                if (row is null) Fail("MapVo", m.id, "dungeon_level", $"\"{level}\" is not in Dungeon");
+                else if (m.type != MapWarPoint.AwardType && row.Type != 3) Fail("MapVo", m.id, "dungeon_level", $"\"{level}\" is no map level (Type 3)");
+            }
             if ((m.reward_type?.Count ?? 0) != (m.reward_num?.Count ?? 0)) Fail("MapVo", m.id, "reward_num", "needs one amount per reward kind");
             if (m.reward_type is not { Count: > 0 }) Fail("MapVo", m.id, "reward_type", "the point gives nothing");
         }
@@ -357,8 +367,8 @@ internal sealed class TableValidator
 
     private void Wheel()
     {
-        if (GachaVo.Data.Count != 8) Fail("GachaVo", null, "id", $"the wheel has 8 cells, the table {GachaVo.Data.Count} rows");
-        if (!GachaVo.Data.Values.Any(g => g.card_h > 0)) Fail("GachaVo", null, "card_h", "the wheel has no hero cell");
+        // The wheel lays out one ring cell per row; the load refuses a table it cannot build a wheel from.
+        if (GachaVo.Check(GachaVo.Data.Values) is { } wheel) Fail("GachaVo", wheel.row, wheel.row is null ? "id" : "weight", wheel.reason);
         foreach (var g in GachaVo.Data.Values)
         {
             if (g.weight <= 0) Fail("GachaVo", g.id, "weight", "must be above 0");

@@ -1,0 +1,108 @@
+using System.Globalization;
+using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
+
+/// <summary>
+/// The attack panel of an enemy war point or city: its name, picture, strongest enemy, recommended level and
+/// rewards. Attacking turns the lobby into the line-up of a map battle in the point's scene, its enemies laid out
+/// from the point's dungeon row.
+/// </summary>
+public class MapBattleUI : Behaviour, IBackKey
+{
+    public BtnClick? BackBrn;
+    public BtnClick? OffenseBrn;
+    public new Text? Name;
+    public Text? txtStar;
+    public Text? txtLevel;
+    public Text? txtGold;
+    public Text? txtWood;
+    public Text? txtDiamond;
+    public Image? Icon;
+    public MapVo? mapVo;
+    public int level;
+    public Dungeon? dungeon;
+    public MapWarPoint? mapWarPoint;
+
+    private bool _wired;
+
+    protected override void Start() => Wire();
+
+    private void Wire()
+    {
+        if (_wired) return;
+        _wired = true;
+        HudButtons.Wire(BackBrn, Close);
+        HudButtons.Wire(OffenseBrn, OnOffense);
+    }
+
+    /// <summary>Fills the panel for the tapped point: its row, its battle level and the point itself.</summary>
+    public void InIt(MapVo vo, int lv, MapWarPoint? _mapWarPoint)
+    {
+        Wire();
+        mapVo = vo;
+        level = lv;
+        mapWarPoint = _mapWarPoint;
+        if (Icon is not null && vo.icon_path is { } path) Icon.sprite = GameUtils.GetSprite(path);
+        ScreenCalls.SetText(Name, Tips.GetTipsInfo(vo.name));
+        dungeon = Dungeon.GetById(lv.ToString(CultureInfo.InvariantCulture));
+        if (dungeon is null) EngineLog.Warning($"MapBattleUI: point level {lv} has no Dungeon row; the point cannot be attacked.");
+        var levels = dungeon?.enemy_maxlevel;
+        ScreenCalls.SetText(txtStar, (levels is { Count: > 0 } ? levels.Max() : 0).ToString(CultureInfo.InvariantCulture));
+        ScreenCalls.SetText(txtLevel, (dungeon?.recommend_level ?? 0).ToString(CultureInfo.InvariantCulture));
+        var (gold, wood, diamond) = MapConquest.Rewards(vo);
+        ScreenCalls.SetText(txtGold, MathUtils.GetSimpleMoney(gold));
+        ScreenCalls.SetText(txtWood, MathUtils.GetSimpleMoney(wood));
+        ScreenCalls.SetText(txtDiamond, diamond.ToString(CultureInfo.InvariantCulture));
+        ScreenCalls.Show(txtDiamond?.transform.parent?.gameObject, diamond > 0);
+        if (OffenseBrn?.GetComponent<Button>() is { } b) b.interactable = dungeon is not null;
+    }
+
+    /// <summary>Starts the map battle behind the curtain: the lobby's line-up in the point's scene with its enemies.</summary>
+    public void OnOffense()
+    {
+        if (dungeon is null || mapWarPoint is null) return;
+        WaitUI.ShowWait(1f, Attack);
+    }
+
+    /// <summary>The curtain's callback of <see cref="OnOffense"/>.</summary>
+    public void Attack()
+    {
+        var g = Game.instance;
+        if (g is null || dungeon is null || mapWarPoint is null) return;
+        g.SetState(Game.GAME_STATE_MAIN);
+        g.mainUI?.ShowUI();
+        g.ClearEnemy();
+        GameUtils.HideUI(gameObject);
+        g.SetShowMap(true);
+        if (g.Map is not null) GameUtils.HideUI(g.Map.gameObject);
+        if (g.mapUI is not null) GameUtils.HideUI(g.mapUI.gameObject);
+        g.gameObject.SetActive(true);
+        g.isArmy = false;
+        g.ControlShow();
+        g.PrepareRowFight(GateType.Map, dungeon, mapWarPoint.SceneName, UserDBManager.Instance.gameLevel);
+        ShowFightTxt(true);
+        if (g.mainUI is { } main)
+        {
+            if (main.btnFuBen is not null) GameUtils.HideUI(main.btnFuBen.gameObject);
+            if (main.MapBtn is not null) GameUtils.HideUI(main.MapBtn.gameObject);
+        }
+    }
+
+    /// <summary>Closes the panel; the tapped point is forgotten.</summary>
+    public void Close()
+    {
+        GameUtils.HideUI(gameObject);
+        if (Game.instance is { } g) g.CurMapWarPoint = null;
+    }
+
+    public void OnBackKey() => Close();
+
+    /// <summary>Hides (true) or shows (false) the lobby's level number and its title, for a fight that is not a campaign level.</summary>
+    public void ShowFightTxt(bool IsShow)
+    {
+        var main = Game.instance?.mainUI;
+        if (main is null) return;
+        ScreenCalls.Show(main.txtLevelNum, !IsShow);
+        ScreenCalls.Show(main.txtLevelNumTitle, !IsShow);
+    }
+}

@@ -1,0 +1,121 @@
+namespace Game.Tests.FuBen;
+
+/// <summary>
+/// The dungeon screen on its real template over small tracks: the track view's buttons by the saved level and the
+/// day's chances, the refresh video, the unlock check, and the result window paying what it shows once.
+/// </summary>
+public sealed class FuBenUITests : Battle.BattleTest
+{
+    protected override void LoadTables()
+    {
+        base.LoadTables();
+        Dungeon Row(string id, int type, int level, int max, int coin, int diamond, int unlock) => new()
+        {
+            id = id, Type = type, Level = level, MaxLevel = max, CoinReward = coin, WoodReward = type == 2 ? 10 * level : 0,
+            DiamondReward = diamond, enemy_type = new() { 1, 2 }, enemy_maxlevel = new() { level, level }, UnlockLevel = unlock,
+        };
+        Dungeon.Data = Table(
+            Row("101", 1, 1, 3, 100, 0, 0), Row("102", 1, 2, 3, 200, 0, 0), Row("103", 1, 3, 3, 300, 5, 0),
+            Row("201", 2, 1, 2, 0, 0, 8), Row("202", 2, 2, 2, 0, 3, 8));
+    }
+
+    private FuBenUI Ui => G.fubenUI!;
+
+    private FuBenUI Open()
+    {
+        StartGame();
+        RewardRowTemplates.Register(Rt);
+        G.fubenUI = Screen<FuBenUI>("FuBenUI");
+        FuBenLayout.Build(G.fubenUI);
+        Ui.ShowUI(false, false);
+        Frames(1);
+        return Ui;
+    }
+
+    private int? LastTip() => G.topShowUI!.GetComponentsInChildren<TipsUI>(true) is { Length: > 0 } t ? t[^1].tipId : null;
+
+    private static bool On(MergeKeep.Engine.Component? c) => c is not null && c.gameObject.activeSelf;
+
+    [Fact]
+    public void A_finished_gold_mine_offers_a_restart_while_chances_last_and_its_start_button_comes_back_after_the_days_reset()
+    {
+        Db.SetFuBenLevel(1, 4);
+        Db.SetFuben_1_Rotate(2);
+        Open();
+        Assert.False(On(Ui.btnStart_fb1));
+        Assert.True(On(Ui.btnVideo_fb1));
+        Assert.False(Ui.btnPass_fb1!.activeSelf);
+        Assert.Equal("2/2", Ui.wheelNum_fb1!.text);
+
+        // The day's reset in the same run puts the track back to level 1: the start button is there again.
+        Db.SetFuBenLevel(1, 1);
+        Ui.ResetUI();
+        Assert.True(On(Ui.btnStart_fb1));
+        Assert.False(On(Ui.btnVideo_fb1));
+        Assert.Equal("1/3", Ui.txtCustoms_fb1!.text);
+
+        // A restart for a video: one chance used, the track at level 1 and playable.
+        Db.SetFuBenLevel(1, 4);
+        Ui.ResetUI();
+        Ui.GrantRefresh();
+        Assert.Equal((1, 1), (Db.fuben_1, Db.fuben_1_rotate));
+        Assert.True(On(Ui.btnStart_fb1));
+        Assert.Equal("1/2", Ui.wheelNum_fb1.text);
+        // With the start button shown a late reward restarts nothing.
+        Ui.GrantRefresh();
+        Assert.Equal((1, 1), (Db.fuben_1, Db.fuben_1_rotate));
+        Assert.Equal(9, LastTip());
+
+        Db.SetFuBenLevel(1, 4);
+        Db.SetFuben_1_Rotate(0);
+        Ui.ResetUI();
+        Assert.True(Ui.btnPass_fb1!.activeSelf);
+        Assert.False(On(Ui.btnVideo_fb1));
+    }
+
+    [Fact]
+    public void A_level_opens_only_past_its_unlock_level()
+    {
+        Db.gameLevel = 8;
+        Open();
+        Ui.OnStart_fb2();
+        Assert.Equal(19, LastTip());
+        Assert.False(WaitUI.isShowing);
+        Db.gameLevel = 9;
+        Ui.OnStart_fb2();
+        Assert.True(WaitUI.isShowing);
+    }
+
+    [Fact]
+    public void A_win_pays_what_the_window_lists_once_and_its_video_the_gold_once_more()
+    {
+        Db.SetFuBenLevel(1, 3);
+        Open();
+        Ui.fuben_type = FuBen_Type.fuben_1;
+        int gold = Db.gold, diamond = Db.diamond;
+        Ui.ShowUI(true, true);
+        Assert.Equal((gold + 300, diamond + 5), (Db.gold, Db.diamond));
+        Assert.Equal(2, Ui.nodeAward!.childCount);
+        Assert.Equal(4, Db.fuben_1); // one past the last level: the track is done
+        Assert.Equal("600", Ui.txtDoubleNum!.text);
+
+        Ui.GrantVideo();
+        Ui.GrantVideo();
+        Assert.Equal(gold + 600, Db.gold);
+        Assert.Equal(diamond + 5, Db.diamond);
+        Assert.False(Ui.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Before_any_start_a_win_shows_no_rewards_and_moves_no_track()
+    {
+        Open();
+        int gold = Db.gold;
+        Ui.ShowUI(true, true);
+        Assert.Equal(gold, Db.gold);
+        Assert.Equal((1, 1), (Db.fuben_1, Db.fuben_2));
+        Assert.Equal(0, Ui.nodeAward!.childCount);
+        Ui.SetNextBarrier();
+        Assert.False(WaitUI.isShowing);
+    }
+}

@@ -1,0 +1,100 @@
+extern alias GameCode;
+
+using System.Text.Json.Nodes;
+using MergeKeep.Engine;
+using Controller = GameCode::Game;
+
+namespace Game.Tests.Map;
+
+/// <summary>
+/// The world map played by script on the shipped tables and content: from the lobby onto the map, a war point tapped,
+/// attacked and won, its reward paid once, back on the map and, with Esc, back in the lobby.
+/// </summary>
+public sealed class MapPlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-map-play");
+
+    private Controller Game => MainScene.Last!.Game;
+
+    private JsonObject State(string name) => _play.Snapshot(name + ".json");
+
+    private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
+
+    private void Play(string body, int frames)
+    {
+        // A player past the tutorial with a strong line-up: three cards of different kinds, so no merge hint masks the lobby.
+        Prefs.SetString("tutorialStep", "step_2");
+        // ... who has had the first battle's tap hint, which pauses a fight until the hinted button is pressed.
+        Prefs.SetInt("HasShowClickDamage", 1);
+        var lines = body.Split('\n').Select(l => l.Trim())
+            .Select(l => l.StartsWith("state ", StringComparison.Ordinal) ? "state " + _play.InData(l[6..] + ".json") : l);
+        _play.Play("wait 240\nconsole jinzhan 8\nconsole jinzhan 9\nconsole yuancheng 9\nwait 60\n" + string.Join("\n", lines) + "\nquit", frames);
+    }
+
+    [Fact]
+    public void A_war_point_tapped_attacked_and_won_leaves_the_map_pays_its_reward_once_and_the_way_leads_back()
+    {
+        // The map opens on the start at a field of view of 40: the war point at (-17.5, -15.5) is 2.5 units left and down.
+        Play("""
+            click MapBtn
+            wait 150
+            state map
+            tap 100 1400
+            wait 20
+            state panel
+            click OffenseBrn
+            wait 150
+            state lineup
+            click btnBattle
+            wait 1800
+            state result
+            click UI/MapBattleOverUI/panel/btnBack
+            wait 120
+            state back
+            key Escape
+            wait 150
+            state lobby
+            """, 5000);
+
+        var map = State("map");
+        Assert.Contains("MapUI", Screens(map));
+        Assert.DoesNotContain("MainUI", Screens(map));
+        var panel = State("panel");
+        Assert.Contains("MapBattleUI", Screens(panel));
+        var point = Game.CurMapWarPoint!;
+        Assert.Same(Game.Map!.MapPointNode!.GetChild(1).gameObject.GetComponent<MapWarPoint>(), point);
+
+        var lineup = State("lineup");
+        Assert.Equal("Map", (string?)lineup["gateType"]);
+        Assert.Equal("Army", (string?)lineup["camera"]);
+        var row = Dungeon.GetById(point.Level.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
+        Assert.Equal(DungeonLayout.EnemyAll(row).Count(l => l > 0), (int)lineup["enemyAlive"]!);
+
+        var result = State("result");
+        Assert.Equal("GAME_STATE_SETTLEMENT", (string?)result["gameState"]);
+        Assert.Contains("MapBattleOverUI", Screens(result));
+        Assert.Equal(new[] { true }, Game.mapBattleOverUI!.shown);
+        Assert.Equal(MapWinKind.WarPoint, Game.mapBattleOverUI.lastWin);
+        var (gold, wood, _) = MapConquest.Rewards(point.Map);
+        Assert.True(gold > 0 && wood > 0);
+        Assert.Equal((int)panel["gold"]! + gold, (int)result["gold"]!);
+        Assert.Equal((int)panel["wood"]! + wood, (int)result["wood"]!);
+        Assert.Equal((int)panel["mapWarPoints"]! - 1, (int)result["mapWarPoints"]!);
+        Assert.DoesNotContain(UserDBManager.Instance.playerVo!.MapList, e => e.indexPos == 1);
+
+        var back = State("back");
+        Assert.Equal("GAME_STATE_MAP", (string?)back["gameState"]);
+        Assert.Equal(new[] { "MapUI" }, Screens(back).Where(s => s.StartsWith("Map", StringComparison.Ordinal)));
+        Assert.Equal((int)result["gold"]!, (int)back["gold"]!);
+        Assert.False(point.gameObject.activeSelf);
+
+        var lobby = State("lobby");
+        Assert.Equal("GAME_STATE_MAIN", (string?)lobby["gameState"]);
+        Assert.Contains("MainUI", Screens(lobby));
+        Assert.DoesNotContain("MapUI", Screens(lobby));
+        Assert.Equal("Main", (string?)lobby["gateType"]);
+        Assert.Equal((int)result["gold"]!, (int)lobby["gold"]!);
+    }
+
+    public void Dispose() => _play.Dispose();
+}
