@@ -27,7 +27,8 @@ public sealed class GameRun : IDisposable
     public Runtime Runtime { get; }
     public Game Game => Game.instance ?? throw new InvalidOperationException("The game controller is not up.");
 
-    public int Frames { get; private set; }
+    /// <summary>Frames run so far (headless steps, or frames a window host reported).</summary>
+    public int Frames { get; set; }
 
     public void Step(int frames = 1)
     {

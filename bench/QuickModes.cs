@@ -6,7 +6,7 @@ namespace MergeKeep.Bench;
 /// <summary>The by-hand figures, one "key=value" line each, so runs can be compared over time.</summary>
 public static class QuickModes
 {
-    public static readonly string[] Names = { "battle", "game-battle", "boot", "lobby-return", "loop-list" };
+    public static readonly string[] Names = { "battle", "game-battle", "boot", "lobby-return", "window", "loop-list" };
 
     public static int Run(string mode, Options o)
     {
@@ -22,6 +22,9 @@ public static class QuickModes
             case "boot":
                 o.RefuseOthers();
                 return Boot();
+            case "window":
+                o.RefuseOthers("units", "battles");
+                return WindowBench.Run(o.Get("units", 100), o.Get("battles", 3));
             case "lobby-return":
                 o.RefuseOthers("rounds");
                 return LobbyReturn(o.Get("rounds", 3));

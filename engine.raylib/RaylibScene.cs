@@ -49,6 +49,9 @@ public static class RaylibScene
     /// <summary>A game point (origin bottom left, y up) as a pixel of the render target (origin top left, y down).</summary>
     public static Vector2 GameToTarget(Vector2 game, float targetHeight = 1920f) => new(game.X, targetHeight - game.Y);
 
+    /// <summary>Shapes go out in instanced batches (the default); off, each is a draw call of its own, as a reference.</summary>
+    public static bool BatchShapes { get; set; } = true;
+
     /// <summary>Draws a primitive shape with a world matrix; call between <see cref="BeginCamera"/> and <see cref="EndCamera"/>.</summary>
     public static void DrawPrimitive(PrimitiveShape shape, Matrix4x4 engineLocalToWorld, Color color, bool lit = true)
         => PrimitiveMeshes.Draw(shape, engineLocalToWorld, color, lit);

@@ -48,6 +48,45 @@ internal static class SceneDrawer
         }
         var world = RenderWorld.Of(rt);
         RaylibScene.BeginCamera(cam);
+        var eye = cam.transform.position;
+        if (!ShapeBatches.Loaded || !RaylibScene.BatchShapes)
+        {
+            DrawOneByOne(rt, world, cam);
+            RaylibScene.EndCamera();
+            return;
+        }
+        ShapeBatches.Begin(cam);
+        Transparent.Clear();
+        foreach (var r in world.Renderers)
+        {
+            if (!r.isActiveAndEnabled || !cam.DrawsLayer(r.gameObject.layer)) continue;
+            if (r.color.A < 0.999f) { Transparent.Add(r); continue; }
+            ShapeBatches.Add(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
+        }
+        // Particles, then see-through shapes far to near, so they blend over what lies behind them.
+        ShapeBatches.BeginOrdered();
+        AddParticles(rt, cam);
+        SortFarToNear(eye);
+        foreach (var r in Transparent) ShapeBatches.Add(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
+        ShapeBatches.Flush(world);
+        DrawSparks(rt, cam);
+        RaylibScene.EndCamera();
+    }
+
+    private static void SortFarToNear(System.Numerics.Vector3 eye)
+    {
+        if (Transparent.Count < 2) return;
+        _eye = eye;
+        Transparent.Sort(FarFirst);
+    }
+
+    private static System.Numerics.Vector3 _eye;
+    private static readonly Comparison<PrimitiveRenderer> FarFirst = (a, b) =>
+        System.Numerics.Vector3.DistanceSquared(b.transform.position, _eye).CompareTo(System.Numerics.Vector3.DistanceSquared(a.transform.position, _eye));
+
+    /// <summary>The shapes one draw call each, when the batched shader is not available.</summary>
+    private static void DrawOneByOne(Runtime rt, RenderWorld world, Camera cam)
+    {
         PrimitiveMeshes.SetLighting(world);
         Transparent.Clear();
         foreach (var r in world.Renderers)
@@ -57,15 +96,27 @@ internal static class SceneDrawer
             PrimitiveMeshes.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
         }
         DrawParticles(rt, cam);
-        if (Transparent.Count > 0)
+        SortFarToNear(cam.transform.position);
+        foreach (var r in Transparent) PrimitiveMeshes.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
+    }
+
+    private static void AddParticles(Runtime rt, Camera cam)
+    {
+        foreach (var ps in ParticleSystem.LiveIn(rt))
         {
-            // Far to near, so see-through shapes blend over what lies behind them.
-            var eye = cam.transform.position;
-            Transparent.Sort((a, b) => System.Numerics.Vector3.DistanceSquared(b.transform.position, eye)
-                .CompareTo(System.Numerics.Vector3.DistanceSquared(a.transform.position, eye)));
-            foreach (var r in Transparent) PrimitiveMeshes.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
+            if (!ps || !ps.isActiveAndEnabled || !cam.DrawsLayer(ps.gameObject.layer) || ps.Look == ParticleLook.Spark) continue;
+            foreach (var p in ps.Particles) ShapeBatches.AddBall(p.Position, MathF.Max(0.02f, p.Size), p.Color);
         }
-        RaylibScene.EndCamera();
+    }
+
+    private static void DrawSparks(Runtime rt, Camera cam)
+    {
+        foreach (var ps in ParticleSystem.LiveIn(rt))
+        {
+            if (!ps || !ps.isActiveAndEnabled || !cam.DrawsLayer(ps.gameObject.layer) || ps.Look != ParticleLook.Spark) continue;
+            foreach (var p in ps.Particles)
+                RL.DrawLine3D(RaylibScene.ToRaylib(p.Position), RaylibScene.ToRaylib(p.Position - p.Velocity * 0.06f), RaylibScene.ToRaylib(p.Color));
+        }
     }
 
     // Particles are unlit: small low-poly balls for billboards, short streaks along the velocity for sparks.

@@ -36,6 +36,9 @@ public sealed class WindowHostOptions
 
     /// <summary>The text fonts in chain order; null asks the system (<see cref="FontFinder"/>).</summary>
     public IReadOnlyList<FontSource>? Fonts { get; set; }
+
+    /// <summary>No frame-rate cap, and each drawing phase waits for the GL to finish, so <see cref="WindowHost.Phases"/> tells the phases apart (benchmarks).</summary>
+    public bool MeasurePhases { get; set; }
 }
 
 /// <summary>
@@ -53,8 +56,12 @@ public sealed class WindowHost : IHost, IScreenCapture
     private RenderTargets? _targets;
     private ConsoleOverlay? _console;
     private Runtime? _rt;
+    private readonly Stopwatch _phase = new();
 
     public WindowHost(WindowHostOptions? options = null) { _options = options ?? new WindowHostOptions(); }
+
+    /// <summary>Where the frames' time went (only measured with <see cref="WindowHostOptions.MeasurePhases"/>).</summary>
+    public FramePhases Phases { get; } = new();
 
     /// <summary>True when a window can be opened here (on Linux: an X11 or Wayland display is set).</summary>
     public static bool DisplayAvailable
@@ -93,9 +100,12 @@ public sealed class WindowHost : IHost, IScreenCapture
                 // The host's own keys after the script's, so a script reaches them as the keyboard does.
                 bool wantShot = HostKeys(rt);
                 if (mouse && _console?.Visible != true) ReadMouse(rt);
+                _phase.Restart();
                 rt.Step(frame == 1 ? 1f / Math.Max(1, rt.App.TargetFrameRate) : dt);
                 AudioSystem.Of(rt).Backend.Update();
+                Phases.Simulation += Lap();
                 DrawFrame(rt);
+                Phases.Frames++;
                 if (wantShot) SaveF12Screenshot(rt);
                 options.Feeder?.AfterFrame(rt, frame);
                 if (options.Feeder?.Finished == true) break;
@@ -128,12 +138,13 @@ public sealed class WindowHost : IHost, IScreenCapture
         _open = true;
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
-        RL.SetTargetFPS(Math.Max(1, rt.App.TargetFrameRate));
+        RL.SetTargetFPS(_options.MeasurePhases ? 0 : Math.Max(1, rt.App.TargetFrameRate));
         _target = RL.LoadRenderTexture(_frameWidth, _frameHeight);
         RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _targets = new RenderTargets();
         RenderTargets.Active = _targets;
         PrimitiveMeshes.Load();
+        ShapeBatches.Load();
         GameText.Open(rt.Log, _options.Fonts);
         TextMeasuring.Use(rt, new RaylibTextMeasurer());
         _console = new ConsoleOverlay();
@@ -153,6 +164,7 @@ public sealed class WindowHost : IHost, IScreenCapture
         _console?.Detach();
         _console = null;
         GameText.Close();
+        ShapeBatches.Unload();
         PrimitiveMeshes.Unload();
         _targets?.Dispose();
         _targets = null;
@@ -219,10 +231,13 @@ public sealed class WindowHost : IHost, IScreenCapture
         SceneDrawer.DrawTextureCameras(rt, _targets);
         RL.BeginTextureMode(_target);
         RL.ClearBackground(new RColor(0, 0, 0, 255));
+        KeepOpaque();
         SceneDrawer.DrawScreenCameras(rt);
+        Phases.Draw3D += Lap(finish: true);
         DrawPasses.Run(rt);
         _console?.Draw();
-        MakeOpaque();
+        Phases.Ui += Lap(finish: true);
+        RL.EndBlendMode();
         RL.EndTextureMode();
 
         var box = CurrentLetterbox;
@@ -232,17 +247,38 @@ public sealed class WindowHost : IHost, IScreenCapture
         RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _frameWidth, -_frameHeight),
             new Rectangle(box.OffsetX, box.OffsetY, box.DrawnWidth, box.DrawnHeight), Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
         RL.EndDrawing();
+        Phases.Present += Lap(finish: true);
     }
 
-    // Alpha blending also blends the target's alpha channel, so translucent UI leaves holes in it that
-    // would darken the letterboxed frame and show through screenshots; the finished frame is opaque.
-    private void MakeOpaque()
+    /// <summary>Milliseconds since the last lap; when measuring, after the GL has drawn everything queued so far.</summary>
+    private double Lap(bool finish = false)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, true);
-        RL.DrawRectangle(0, 0, _frameWidth, _frameHeight, new RColor(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
+        if (!_options.MeasurePhases) return 0;
+        if (finish) { Rlgl.DrawRenderBatchActive(); GlFinish(); }
+        double ms = _phase.Elapsed.TotalMilliseconds;
+        _phase.Restart();
+        return ms;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinishLinux();
+
+    private static void GlFinish()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { GlFinishLinux(); }
+        catch (DllNotFoundException) { }
+        catch (EntryPointNotFoundException) { }
+    }
+
+    // Plain alpha blending would blend the target's alpha channel too, so translucent UI would leave holes in it
+    // that darken the letterboxed frame and show through screenshots. Colours blend as usual; the alpha adds up
+    // towards one, so the cleared, opaque target stays opaque without a pass over every pixel at the end.
+    private static void KeepOpaque()
+    {
+        const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
     }
 
     /// <summary>Writes the last drawn frame (at the game's full resolution) as PNG.</summary>

@@ -90,21 +90,25 @@ public static class UiDrawing
         Mesh.Clear();
         g.BuildMesh(Mesh);
         if (Mesh.Indices.Count == 0) return;
-        var (texId, flipV) = TextureOf(g.mainTexture);
-        DrawWithMaterial(Mesh, g, texId, flipV, node, screenH, g.transform.localToWorldMatrix,
-            rtex => g.mainTexture is MergeKeep.Engine.Texture2D t && !t.IsDestroyed ? UiTextures.Get(t) : rtex);
+        var (slot, flipV) = TextureOf(g.mainTexture);
+        // The outline shader reads the whole texture, so it gets a texture of its own rather than an atlas page.
+        DrawWithMaterial(Mesh, g, slot, flipV, node, screenH, g.transform.localToWorldMatrix,
+            rtex => g.mainTexture is MergeKeep.Engine.Texture2D t && !t.IsDestroyed ? UiTextures.GetOwn(t) : rtex);
     }
 
-    /// <summary>The window's texture for an engine texture, and whether its rows must be flipped.</summary>
-    private static (uint Id, bool FlipV) TextureOf(EngineObject? texture)
+    /// <summary>
+    /// Where the window holds an engine texture's pixels, and whether its rows must be flipped. Images share atlas
+    /// pages and untextured graphics a white patch on one, so most graphics need no change of texture.
+    /// </summary>
+    private static (GpuSlot Slot, bool FlipV) TextureOf(EngineObject? texture)
     {
-        if (texture is MergeKeep.Engine.Texture2D t2 && !t2.IsDestroyed) return (UiTextures.Get(t2).Id, true);
-        if (texture is RenderTexture rtex && RenderTargets.Active?.TryGetTexture(rtex, out var rtTex) == true) return (rtTex.Id, false);
-        return (Rlgl.GetTextureIdDefault(), true);
+        if (texture is MergeKeep.Engine.Texture2D t2 && !t2.IsDestroyed) return (UiTextures.Get(t2), true);
+        if (texture is RenderTexture rtex && RenderTargets.Active?.TryGetTexture(rtex, out var rtTex) == true) return (new GpuSlot(rtTex.Id, 0f, 0f, 1f, 1f), false);
+        return (UiTextures.White, true);
     }
 
     /// <summary>Draws a graphic's mesh by its material: the outline shader, the grey one, or plainly.</summary>
-    private static void DrawWithMaterial(UiMesh mesh, Graphic g, uint texId, bool flipV, UiNode node, float screenH, Matrix4x4 toWorld,
+    private static void DrawWithMaterial(UiMesh mesh, Graphic g, GpuSlot slot, bool flipV, UiNode node, float screenH, Matrix4x4 toWorld,
         Func<Raylib_cs.Texture2D, Raylib_cs.Texture2D> outlineTexture)
     {
         // The mesh's corners carry the graphic's colour already; the transition's tint and the renderer colour are laid over it.
@@ -113,24 +117,25 @@ public static class UiDrawing
         {
             var channels = g.canvas?.additionalShaderChannels ?? AdditionalCanvasShaderChannels.None;
             bool rect = channels.HasFlag(AdditionalCanvasShaderChannels.TexCoord1) && channels.HasFlag(AdditionalCanvasShaderChannels.TexCoord2);
-            var tex = outlineTexture(new Raylib_cs.Texture2D { Id = texId, Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 });
+            var tex = outlineTexture(new Raylib_cs.Texture2D { Id = slot.TextureId, Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 });
             if (UiOutline.Draw(mesh, tex, outline, rect, tint, node.Alpha, toWorld, node.Canvas, screenH)) return;
         }
         bool grey = g.material is { Greyscale: true } && UseGrey();
         if (grey) RL.BeginShaderMode(_grey);
-        DrawMesh(mesh, texId, flipV, tint, node.Alpha, toWorld, node.Canvas, screenH);
+        DrawMesh(mesh, slot, flipV, tint, node.Alpha, toWorld, node.Canvas, screenH);
         if (grey) RL.EndShaderMode();
     }
 
     /// <summary>Draws a mesh whose vertices are in the local space given by <paramref name="toWorld"/>.</summary>
     private static void DrawMesh(UiMesh mesh, EngineObject? texture, Color tint, float alpha, Matrix4x4 toWorld, MergeKeep.Engine.UI.Canvas canvas, float screenH)
     {
-        var (texId, flipV) = TextureOf(texture);
-        DrawMesh(mesh, texId, flipV, tint, alpha, toWorld, canvas, screenH);
+        var (slot, flipV) = TextureOf(texture);
+        DrawMesh(mesh, slot, flipV, tint, alpha, toWorld, canvas, screenH);
     }
 
-    private static void DrawMesh(UiMesh mesh, uint texId, bool flipV, Color tint, float alpha, Matrix4x4 toWorld, MergeKeep.Engine.UI.Canvas canvas, float screenH)
+    private static void DrawMesh(UiMesh mesh, GpuSlot slot, bool flipV, Color tint, float alpha, Matrix4x4 toWorld, MergeKeep.Engine.UI.Canvas canvas, float screenH)
     {
+        uint texId = slot.TextureId;
         // Triangles go out as quads with a doubled last corner: a change of drawing mode makes the batch forget its
         // texture, and text, drawn between graphics, is quads. The texture is set after the mode for the same reason.
         Rlgl.Begin(DrawMode.Quads);
@@ -149,7 +154,8 @@ public static class UiDrawing
             var c = v.Color * tint;
             var s = UiContext.WorldToScreen(canvas, Vector3.Transform(new Vector3(v.Position, 0), toWorld));
             Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), B(c.A * alpha));
-            Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+            var (u, w) = slot.Map(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+            Rlgl.TexCoord2f(u, w);
             Rlgl.Vertex2f(s.X, screenH - s.Y);
         }
     }
@@ -166,7 +172,7 @@ public static class UiDrawing
         float angle = MathF.Atan2(xAxis.Y, xAxis.X) * MathEx.Rad2Deg;
         var tint = text.tint * text.rendererColor;
         if (text.HasMeshModifier)
-            UiTextMeshes.Build(text, layout, scale, (mesh, atlas) => DrawWithMaterial(mesh, text, atlas.Id, true, node, screenH, m, _ => atlas));
+            UiTextMeshes.Build(text, layout, scale, (mesh, atlas) => DrawWithMaterial(mesh, text, new GpuSlot(atlas.Id, 0f, 0f, 1f, 1f), true, node, screenH, m, _ => atlas));
         else foreach (var run in layout.Runs)
         {
             var p = UiContext.WorldToScreen(canvas, Vector3.Transform(new Vector3(run.TopLeft, 0), m));

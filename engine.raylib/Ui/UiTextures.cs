@@ -4,13 +4,33 @@ using RTexture = Raylib_cs.Texture2D;
 
 namespace MergeKeep.Engine.Raylib.Ui;
 
+/// <summary>Where a texture's pixels are on the GPU: a texture and the part of it (normalised, top-left origin).</summary>
+internal readonly record struct GpuSlot(uint TextureId, float U0, float V0, float U1, float V1)
+{
+    /// <summary>The GPU coordinate of a point of the engine texture (u, v in 0..1, v from the top).</summary>
+    public (float U, float V) Map(float u, float v)
+        => (U0 + Math.Clamp(u, 0f, 1f) * (U1 - U0), V0 + Math.Clamp(v, 0f, 1f) * (V1 - V0));
+}
+
 /// <summary>
 /// GPU copies of the engine's pixel textures, uploaded on first draw and again when their pixels change;
-/// forgotten when the window that owns them closes.
+/// forgotten when the window that owns them closes. Small textures share atlas pages, each framed by a copy of its
+/// edge pixels so filtering at the edge reads its own colour, and the pages hold a white patch for untextured
+/// graphics: the UI then changes texture, which ends a batch of triangles, only where it must.
 /// </summary>
 internal static unsafe class UiTextures
 {
-    private static readonly Dictionary<MergeKeep.Engine.Texture2D, (RTexture Gpu, int Version)> Map = new(ReferenceEqualityComparer.Instance);
+    private const int PageSize = 2048, MaxInPage = 512, Pad = 2, MaxPages = 6;
+
+    private sealed class Page
+    {
+        public RTexture Gpu;
+        public int ShelfX, ShelfY, ShelfHeight;
+    }
+
+    private static readonly Dictionary<MergeKeep.Engine.Texture2D, (GpuSlot Slot, int Version, Page? Page, RTexture Own, int X, int Y)> Map = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<Page> Pages = new();
+    private static GpuSlot _white;
     private static object? _owner;
 
     private static void CheckOwner()
@@ -19,14 +39,66 @@ internal static unsafe class UiTextures
         if (ReferenceEquals(active, _owner)) return;
         // A new window: the old GPU objects died with the old context.
         Map.Clear();
+        Own.Clear();
+        Pages.Clear();
+        _white = default;
         _owner = active;
     }
 
-    public static RTexture Get(MergeKeep.Engine.Texture2D tex)
+    /// <summary>A white patch on an atlas page, for graphics without a texture.</summary>
+    public static GpuSlot White
+    {
+        get
+        {
+            CheckOwner();
+            if (_white.TextureId == 0) NewPage();
+            return _white;
+        }
+    }
+
+    public static GpuSlot Get(MergeKeep.Engine.Texture2D tex)
     {
         CheckOwner();
-        if (Map.TryGetValue(tex, out var e) && e.Version == tex.Version) return e.Gpu;
-        if (Map.Remove(tex, out var old)) RL.UnloadTexture(old.Gpu);
+        if (Map.TryGetValue(tex, out var e))
+        {
+            if (e.Version == tex.Version) return e.Slot;
+            if (e.Page is not null)
+            {
+                Upload(e.Page.Gpu, tex, e.X, e.Y);
+                Map[tex] = e with { Version = tex.Version };
+                return e.Slot;
+            }
+            RL.UnloadTexture(e.Own);
+            Map.Remove(tex);
+        }
+        if (tex.width <= MaxInPage && tex.height <= MaxInPage && Place(tex, out var page, out int x, out int y))
+        {
+            Upload(page.Gpu, tex, x, y);
+            var slot = new GpuSlot(page.Gpu.Id, (float)x / PageSize, (float)y / PageSize, (float)(x + tex.width) / PageSize, (float)(y + tex.height) / PageSize);
+            Map[tex] = (slot, tex.Version, page, default, x, y);
+            return slot;
+        }
+        var gpu = Load(tex);
+        var own = new GpuSlot(gpu.Id, 0f, 0f, 1f, 1f);
+        Map[tex] = (own, tex.Version, null, gpu, 0, 0);
+        return own;
+    }
+
+    private static readonly Dictionary<MergeKeep.Engine.Texture2D, (RTexture Gpu, int Version)> Own = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A GPU texture holding only this texture's pixels (for shaders that read the texture as a whole).</summary>
+    public static RTexture GetOwn(MergeKeep.Engine.Texture2D tex)
+    {
+        CheckOwner();
+        if (Own.TryGetValue(tex, out var e) && e.Version == tex.Version) return e.Gpu;
+        if (Own.Remove(tex, out var old)) RL.UnloadTexture(old.Gpu);
+        var gpu = Load(tex);
+        Own[tex] = (gpu, tex.Version);
+        return gpu;
+    }
+
+    private static RTexture Load(MergeKeep.Engine.Texture2D tex)
+    {
         RTexture gpu;
         fixed (byte* p = tex.Pixels)
         {
@@ -35,15 +107,104 @@ internal static unsafe class UiTextures
         }
         RL.SetTextureFilter(gpu, TextureFilter.Bilinear);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-        Map[tex] = (gpu, tex.Version);
         return gpu;
     }
 
-    /// <summary>Frees the copies of destroyed textures.</summary>
+    /// <summary>A free place on a page for the texture with its frame (shelves filled left to right, top to bottom).</summary>
+    private static bool Place(MergeKeep.Engine.Texture2D tex, out Page page, out int x, out int y)
+    {
+        int w = tex.width + 2 * Pad, h = tex.height + 2 * Pad;
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            if (Pages.Count > 0)
+            {
+                page = Pages[^1];
+                if (page.ShelfX + w > PageSize) { page.ShelfY += page.ShelfHeight; page.ShelfX = 0; page.ShelfHeight = 0; }
+                if (page.ShelfY + h <= PageSize)
+                {
+                    x = page.ShelfX + Pad; y = page.ShelfY + Pad;
+                    page.ShelfX += w;
+                    page.ShelfHeight = Math.Max(page.ShelfHeight, h);
+                    return true;
+                }
+            }
+            if (Pages.Count >= MaxPages) Restart();
+            NewPage();
+        }
+        page = null!; x = y = 0;
+        return false;
+    }
+
+    /// <summary>The pages are full of textures that may be long gone: start over, re-uploading on use.</summary>
+    private static void Restart()
+    {
+        // Triangles already batched may sample the pages: they go out first.
+        Rlgl.DrawRenderBatchActive();
+        foreach (var (_, e) in Map) if (e.Page is null) RL.UnloadTexture(e.Own);
+        foreach (var p in Pages) RL.UnloadTexture(p.Gpu);
+        Map.Clear();
+        Pages.Clear();
+        _white = default;
+    }
+
+    private static void NewPage()
+    {
+        var blank = RL.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
+        var page = new Page { Gpu = RL.LoadTextureFromImage(blank) };
+        RL.UnloadImage(blank);
+        RL.SetTextureFilter(page.Gpu, TextureFilter.Bilinear);
+        RL.SetTextureWrap(page.Gpu, TextureWrap.Clamp);
+        Pages.Add(page);
+        if (_white.TextureId == 0)
+        {
+            // An 8×8 white block at the corner of the first page; its middle is sampled.
+            var white = new byte[8 * 8 * 4];
+            Array.Fill(white, (byte)255);
+            fixed (byte* p = white) RL.UpdateTextureRec(page.Gpu, new Rectangle(0, 0, 8, 8), p);
+            float mid = 4f / PageSize;
+            _white = new GpuSlot(page.Gpu.Id, mid, mid, mid, mid);
+            page.ShelfX = 8; page.ShelfHeight = 8;
+        }
+    }
+
+    /// <summary>Writes the texture at (x, y) of a page, framed by copies of its edge pixels.</summary>
+    private static void Upload(RTexture page, MergeKeep.Engine.Texture2D tex, int x, int y)
+    {
+        int w = tex.width, h = tex.height, fw = w + 2 * Pad, fh = h + 2 * Pad;
+        var framed = new byte[fw * fh * 4];
+        var src = tex.Pixels;
+        for (int fy = 0; fy < fh; fy++)
+        {
+            int sy = Math.Clamp(fy - Pad, 0, h - 1);
+            for (int fx = 0; fx < fw; fx++)
+            {
+                int sx = Math.Clamp(fx - Pad, 0, w - 1);
+                Buffer.BlockCopy(src, (sy * w + sx) * 4, framed, (fy * fw + fx) * 4, 4);
+            }
+        }
+        fixed (byte* p = framed) RL.UpdateTextureRec(page, new Rectangle(x - Pad, y - Pad, fw, fh), p);
+    }
+
+    /// <summary>Frees the copies of destroyed textures that have one of their own (atlas places stay until the pages are full).</summary>
     public static void Prune()
     {
         CheckOwner();
-        foreach (var (tex, e) in Map.ToArray())
-            if (tex.IsDestroyed) { RL.UnloadTexture(e.Gpu); Map.Remove(tex); }
+        List<MergeKeep.Engine.Texture2D>? gone = null;
+        foreach (var (tex, e) in Own)
+            if (tex.IsDestroyed) (gone ??= new()).Add(tex);
+        if (gone is not null)
+        {
+            foreach (var tex in gone) { RL.UnloadTexture(Own[tex].Gpu); Own.Remove(tex); }
+            gone = null;
+        }
+        foreach (var (tex, e) in Map)
+            if (tex.IsDestroyed) (gone ??= new()).Add(tex);
+        if (gone is null) return;
+        foreach (var tex in gone)
+        {
+            var e = Map[tex];
+            if (e.Page is null) RL.UnloadTexture(e.Own);
+            Map.Remove(tex);
+        }
     }
 }

@@ -63,10 +63,23 @@ public sealed class Camera : Behaviour
         get
         {
             var t = transform;
-            var m = Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
-            return Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+            var pos = t.position;
+            var rot = t.rotation;
+            // Projecting many points a frame (world-space UI, markers) asks this again and again for the same placement.
+            if (_viewValid && pos == _viewPosition && rot == _viewRotation) return _view;
+            var m = Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+            _view = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+            _viewPosition = pos;
+            _viewRotation = rot;
+            _viewValid = true;
+            return _view;
         }
     }
+
+    [NoCopy] private Matrix4x4 _view;
+    [NoCopy] private Vector3 _viewPosition;
+    [NoCopy] private Quaternion _viewRotation;
+    [NoCopy] private bool _viewValid;
 
     /// <summary>Camera space to clip space: x and y to -1..1, z to 0..1 between the clip planes (row-vector convention).</summary>
     public Matrix4x4 projectionMatrix

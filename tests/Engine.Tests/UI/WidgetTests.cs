@@ -202,4 +202,37 @@ public class WidgetTests : UiTest
         s.StopMovement();
         Assert.Equal(Vector2.Zero, s.velocity);
     }
+
+    [Fact]
+    public void A_scrollbar_places_its_handle_by_value_and_size_and_moves_it_by_press_and_drag()
+    {
+        // A 40×400 bar at the screen's centre: y 760..1160.
+        var bar = Panel(CanvasObject.transform, "Bar", Vector2.Zero, new Vector2(40, 400)).gameObject.AddComponent<Scrollbar>();
+        var handle = Box(bar.transform, "Handle", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        handle.gameObject.AddComponent<Image>();
+        bar.handleRect = handle;
+        var seen = new List<float>();
+        bar.onValueChanged.AddListener(seen.Add);
+        bar.size = 0.25f;
+        bar.value = 1f;
+        Assert.Equal((0.75f, 1f), (handle.anchorMin.Y, handle.anchorMax.Y));
+        bar.SetValueWithoutNotify(0f);
+        Assert.Equal(new[] { 1f }, seen);
+        bar.size = 0.001f;
+        bar.minHandleSize = 0.1f;
+        bar.UpdateVisuals();
+        Assert.Equal(0.1f, handle.anchorMax.Y - handle.anchorMin.Y, 4); // a long list's handle can still be grabbed
+
+        // A press beside the handle brings it there; a drag from it carries it along.
+        Tap(new Vector2(540, 960));
+        Near(0.5f, bar.value, 0.02f);
+        var at = new Vector2(540, 960);
+        Pointer(at, true);
+        for (int i = 1; i <= 5; i++) Pointer(at + new Vector2(0, 36 * i), true);
+        Pointer(at + new Vector2(0, 180), false);
+        Near(0.5f + 180f / 360f, bar.value, 0.02f); // the track is 400 less the handle's 40
+        bar.direction = ScrollbarDirection.TopToBottom;
+        bar.value = 0f;
+        Assert.Equal(1f, handle.anchorMax.Y, 4);
+    }
 }

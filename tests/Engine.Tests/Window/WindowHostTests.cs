@@ -110,6 +110,56 @@ public sealed class WindowHostTests : EngineTest
     }
 
     [Fact]
+    public void Batched_shapes_look_as_shapes_drawn_one_by_one()
+    {
+        if (NoDisplay()) return;
+        var cam = BlueCamera();
+        cam.transform.position = new Vector3(0, 3, -9);
+        cam.transform.LookAt(Vector3.Zero);
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        var rng = new Random(5);
+        for (int i = 0; i < 60; i++)
+        {
+            var r = PrimitiveRenderer.Create("s" + i, shapes[i % shapes.Length], new Color((float)rng.NextDouble(), (float)rng.NextDouble(), (float)rng.NextDouble(), i % 9 == 0 ? 0.5f : 1f));
+            r.lit = i % 7 != 0;
+            // Spread past the edges of the view too: shapes half in view must still be drawn.
+            r.transform.position = new Vector3(rng.Next(-9, 10) * 0.6f, rng.Next(-6, 7) * 0.6f, rng.Next(-3, 6) * 0.8f);
+            r.transform.rotation = Quaternion.CreateFromYawPitchRoll((float)rng.NextDouble() * 6, (float)rng.NextDouble() * 6, 0);
+            r.transform.localScale = new Vector3(0.4f + (float)rng.NextDouble(), 0.4f + (float)rng.NextDouble(), 0.4f + (float)rng.NextDouble());
+        }
+        var batched = Shot("batched.png");
+        var single = Shot("single.png");
+        try
+        {
+            using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = batched }))
+                Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
+            RaylibScene.BatchShapes = false;
+            using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = single }))
+                Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
+        }
+        finally { RaylibScene.BatchShapes = true; }
+
+        var a = RL.LoadImage(batched);
+        var b = RL.LoadImage(single);
+        try
+        {
+            int off = 0, shape = 0;
+            for (int y = 0; y < 1920; y += 3)
+                for (int x = 0; x < 1080; x += 3)
+                {
+                    var p = RL.GetImageColor(a, x, y);
+                    var q = RL.GetImageColor(b, x, y);
+                    if (q.B < 200 || q.R > 40) shape++;
+                    if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) off++;
+                }
+            // Edges of round shapes differ with the coarser far meshes; the shapes themselves do not.
+            Assert.True(shape > 20000, $"the scene covers the frame ({shape} samples)");
+            Assert.True(off < shape / 50, $"{off} of {shape} samples differ");
+        }
+        finally { RL.UnloadImage(a); RL.UnloadImage(b); }
+    }
+
+    [Fact]
     public void Passes_draw_in_order_over_the_scene_and_a_script_takes_screenshots()
     {
         if (NoDisplay()) return;

@@ -328,6 +328,29 @@ public class LoopScrollRectTests : ToolkitTest
     }
 
     [Fact]
+    public void A_bar_that_hides_with_its_room_gives_the_room_to_the_viewport()
+    {
+        var l = List<LoopVerticalScrollRect>(10_000);
+        var viewport = Child(l.gameObject, "Viewport").GetComponent<RectTransform>()!;
+        viewport.anchorMin = Vector2.Zero; viewport.anchorMax = Vector2.One; viewport.sizeDelta = Vector2.Zero;
+        ContentOf(l).transform.SetParent(viewport.transform, false);
+        l.viewport = viewport;
+        var barGo = Child(l.gameObject, "Bar", new Vector2(20, 400));
+        l.verticalScrollbar = barGo.AddComponent<Scrollbar>();
+        l.verticalScrollbarVisibility = LoopScrollRect.ScrollbarVisibility.AutoHideAndExpandViewport;
+        l.verticalScrollbarSpacing = 4;
+        l.RefillCells();
+        Frames(1);
+        Assert.True(barGo.activeSelf);
+        Assert.Equal(-24, viewport.offsetMax.X, 2);
+        l.totalCount = 2;
+        l.RefillCells();
+        Frames(1);
+        Assert.False(barGo.activeSelf);
+        Assert.Equal(0, viewport.offsetMax.X, 2);
+    }
+
+    [Fact]
     public void A_list_bound_to_an_observable_list_shows_its_items_and_follows_its_changes()
     {
         var l = List<LoopVerticalScrollRect>(0);
