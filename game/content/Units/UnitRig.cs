@@ -105,9 +105,9 @@ public sealed class UnitRig
         rim.lit = false;
 
         float drawn = height * ModelScale;
-        Fx(t, HitFxName, new Vector3(0f, drawn * 0.55f, 0f), count: 12, speed: 4.5f, life: 0.35f, size: 0.2f,
+        Fx(t, HitFxName, new Vector3(0f, drawn * 0.55f, 0f), count: 14, speed: 4.5f, life: 0.4f, size: 0.32f,
             new Color(1f, 0.95f, 0.7f), new Color(1f, 0.45f, 0.1f, 0f));
-        Fx(t, DeathFxName, new Vector3(0f, drawn * 0.4f, 0f), count: 30, speed: 3f, life: 0.9f, size: 0.42f,
+        Fx(t, DeathFxName, new Vector3(0f, drawn * 0.4f, 0f), count: 36, speed: 3.2f, life: 1f, size: 0.6f,
             new Color(0.95f, 0.95f, 0.95f, 0.9f), new Color(0.5f, 0.5f, 0.5f, 0f));
         Node(Soldier.EffectNodeName, t, new Vector3(0f, drawn * 0.5f, 0f));
         // Where an attack's burst shows: in front of the figure at weapon height.
