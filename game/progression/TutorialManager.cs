@@ -38,7 +38,11 @@ public class TutorialManager : Utils.Singleton<TutorialManager>
     public void InitTutorial()
     {
         initCount++;
-        if (_started) return;
+        if (_started)
+        {
+            Lead();
+            return;
+        }
         _started = true;
         Resume();
         if (TutorialVo.GetById(currentStep) is null) return;
@@ -46,6 +50,16 @@ public class TutorialManager : Utils.Singleton<TutorialManager>
     }
 
     public const string SavedKey = "tutorialStep";
+
+    /// <summary>
+    /// Shows the current step again when it leads without a mask and something else hid the layer (a guide's
+    /// finger, a screen), so the tutorial keeps leading until it is finished.
+    /// </summary>
+    public void Lead()
+    {
+        if (isFinish || TutorialVo.GetById(currentStep) is not { } row || row.end_type != TutorialUI.PointStep) return;
+        if (Layer() is { } ui && (!ui.gameObject.activeSelf || ui.pointPath is null)) ui.StepStart(currentStep);
+    }
 
     /// <summary>A checkpoint reported by a screen: ends the current step when it is the step's end value.</summary>
     public void CheckFinish(string value)

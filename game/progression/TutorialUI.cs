@@ -30,6 +30,15 @@ public class TutorialUI : Behaviour
     /// <summary>What <see cref="ShowNewFinger"/> was last asked.</summary>
     public bool newFingerShown;
 
+    /// <summary>
+    /// A step whose end type is this leads without a mask: its text shows and the finger points at its target whenever
+    /// the target is on screen (a button of a screen still to come, say), and the player stays free to play.
+    /// </summary>
+    public const string PointStep = "point";
+
+    /// <summary>The target path of the shown step when it leads without a mask.</summary>
+    public string? pointPath;
+
     /// <summary>The button <see cref="FocusBtn"/> points at while the layer is shown.</summary>
     public GameObject? focusTarget;
 
@@ -63,7 +72,9 @@ public class TutorialUI : Behaviour
         }
 
         bool pointing = !string.IsNullOrEmpty(row.mask_path) && row.mask_path != DEFINE.STRING_EMPTY;
-        if (pointing)
+        bool leads = pointing && row.end_type == PointStep;
+        pointPath = leads ? row.mask_path : null;
+        if (pointing && !leads)
         {
             var target = GameObject.Find(row.mask_path!);
             if (target is null) EngineLog.Error("Tutorial target not found: " + row.mask_path);
@@ -86,16 +97,20 @@ public class TutorialUI : Behaviour
             compShow?.SetActive(true);
         }
 
-        if (row.word_if == 1)
+        // The buy step's hint, or the step's own text for a step that leads without a mask.
+        int hint = row.word_if == 1 ? 22 : leads ? row.tips_content : 0;
+        if (hint > 0)
         {
+            PlaceHint(leads);
             buyCardShow?.SetActive(true);
-            if (textTips is not null) textTips.text = Tips.GetTipsInfo(22);
+            if (textTips is not null) textTips.text = Tips.GetTipsInfo(hint);
             if (textTips1 is not null) textTips1.text = "";
             if (textTips2 is not null) textTips2.text = "";
         }
 
-        SetActive(finger, pointing);
-        SetActive(imgBgk, pointing);
+        SetActive(finger, pointing && !leads);
+        SetActive(imgBgk, pointing && !leads);
+        if (leads) FollowPointTarget();
 
         if (UserDBManager.Instance.abTest != 0)
         {
@@ -116,6 +131,7 @@ public class TutorialUI : Behaviour
         }
         if (compShow is not null && compShow.activeSelf) compShow.SetActive(false);
         if (buyCardShow is not null && buyCardShow.activeSelf) buyCardShow.SetActive(false);
+        pointPath = null;
     }
 
     public void Hide() => gameObject.SetActive(false);
@@ -124,9 +140,34 @@ public class TutorialUI : Behaviour
 
     protected override void Update()
     {
+        FollowPointTarget();
         if (compShow is null || !compShow.activeInHierarchy) return;
         runTime += Time.DeltaTime;
         if (runTime >= waiteTime) TutorialManager.Instance.CheckFinish(waiteTime.ToString("0", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// The hint band: the buy step's stands lower; a step that leads without a mask keeps a slim band just under the top
+    /// bars, clear of the screens it points into (the result panel starts below it).
+    /// </summary>
+    private void PlaceHint(bool slim)
+    {
+        if (buyCardShow?.GetComponent<RectTransform>() is not { } rt) return;
+        rt.anchoredPosition = new Vector2(0f, slim ? -SlimHintTop - SlimHintHeight / 2f : -330f);
+        rt.sizeDelta = new Vector2(940f, slim ? SlimHintHeight : 220f);
+    }
+
+    public const float SlimHintTop = 204f;
+    public const float SlimHintHeight = 120f;
+
+    /// <summary>The finger of a step that leads without a mask: on its target while that is on screen, hidden otherwise.</summary>
+    private void FollowPointTarget()
+    {
+        if (pointPath is null || finger is null || Live(focusTarget) is not null) return;
+        var target = GameObject.Find(pointPath);
+        bool shown = target is not null && target.activeInHierarchy;
+        if (shown) finger.transform.position = FingerPoint(target!, finger);
+        if (finger.gameObject.activeSelf != shown) finger.gameObject.SetActive(shown);
     }
 
     // ---- never a mask without a way through ----
@@ -177,7 +218,7 @@ public class TutorialUI : Behaviour
             {
                 var p = FingerPoint(btn, finger);
                 // The click-damage button sits low on the battle HUD: the finger points from further below.
-                if (btn.name == ClickDamageButton) p = new Vector3(p.X, p.Y - 200f, 0f);
+                if (btn.name == ClickDamageButton) p = new Vector3(p.X, MathF.Max(p.Y - 200f, LowestFingerY(finger)), 0f);
                 finger.transform.KillTweens();
                 finger.transform.position = p;
                 finger.gameObject.SetActive(true);
@@ -241,6 +282,12 @@ public class TutorialUI : Behaviour
         c.name = CloneName + " (gone)";
         EngineObject.Destroy(c);
     }
+
+    /// <summary>The bottom tray holds the button now: the finger is kept above the screen's lowest band (the ad banner's).</summary>
+    private static float LowestFingerY(Image fingerImage) => BottomBand + fingerImage.rectTransform.rect.height / 2f;
+
+    /// <summary>Height of the strip along the screen's bottom edge that the banner ad covers.</summary>
+    public const float BottomBand = 150f;
 
     /// <summary>Where the finger goes for a target: a third of its own size down and left of the target's position.</summary>
     public static Vector3 FingerPoint(GameObject target, Image fingerImage)

@@ -7,9 +7,6 @@ using MergeKeep.Engine;
 /// </summary>
 internal static class LobbyCallFallbacks
 {
-    public static void ShowUI(this HandBookUI ui) => GameUtils.ShowUI(ui.gameObject);
-    public static void ShowUI(this TaskUI ui) => GameUtils.ShowUI(ui.gameObject);
-    public static void ShowUI(this GachaUI ui) => GameUtils.ShowUI(ui.gameObject);
     public static void onCloseClick(this ShopUI ui) => GameUtils.HideUI(ui.gameObject);
 
     /// <summary>The daily offer's video claim; without the shop's own form there is no offer to claim.</summary>

@@ -46,6 +46,12 @@ internal static class ScreenCalls
     }
 
     /// <summary>
+    /// True while the tutorial's layer is up: its mask takes every tap but its target's, so a pop-up opened under
+    /// it could not be closed.
+    /// </summary>
+    public static bool TutorialLayerUp() => Game.instance?.tutorialUI is { } t && t.gameObject.activeSelf;
+
+    /// <summary>
     /// Asks the shop's daily card offer for a card video with <paramref name="placement"/>; the shop makes its offer
     /// the first time it opens, so it is opened and closed once when there is none yet.
     /// </summary>

@@ -138,6 +138,8 @@ public class SettleUI : Behaviour
             ("ABTest", db.abTest != 0 ? "B" : "A"));
         LogEvent("adv_btn_exposure", ("Position", win ? WinPlacement : LossPlacement), ("stage", stage));
         g?.tutorialUI?.ShowNewFinger(false);
+        // A new player's first result: the tutorial points at the claim.
+        TutorialManager.Instance.Lead();
 
         shown.Add(win);
         isAddedCoin = false;

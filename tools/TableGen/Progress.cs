@@ -69,19 +69,29 @@ internal static class Progress
 
     private static void Tutorial(Tables t)
     {
-        // The chain starts at the row "empty". Merging reports no checkpoint of its own: the lobby's drag hint
-        // and the new-card pop-up lead the merge and point at the battle button, whose press ends that step.
-        // Saving the last step (next_step "finish") finishes the tutorial, so it is never shown.
+        // The chain starts at the row "empty": buy a card with the rest of the lobby masked. Merging reports no
+        // checkpoint of its own, so the next step explains merging and points at the battle button without a mask
+        // (end type "point"), leaving the board free; the one after points at the result screen's claim once it
+        // shows. Saving a step whose next_step is "finish" finishes the tutorial, so the last row is never shown; it
+        // keeps the id "step_2" that earlier saves of a finished tutorial hold.
         t.TutorialVo.Add("empty").Set("info", "Buy a soldier card").Set("end_type", "click")
             .Set("end_value", "btnGetNewCardMelee").Set("mask_path", MeleeButtonPath).Set("next_step", "step_1")
             .Set("off_line_step", "empty").Set("word_if", 1).Set("tips_content", 22).Set("offline_camera", 1);
-        t.TutorialVo.Add("step_1").Set("info", "Merge two equal cards, then start the battle").Set("end_type", "click")
-            .Set("end_value", "btnBattle").Set("mask_path", "empty").Set("next_step", "step_2")
-            .Set("off_line_step", "empty").Set("word_if", 0).Set("tips_content", 179).Set("offline_camera", 1);
-        t.TutorialVo.Add("step_2").Set("info", "Win the battle and claim the reward").Set("end_type", "click")
+        t.TutorialVo.Add("step_1").Set("info", "Merge two equal cards, then start the battle").Set("end_type", "point")
+            .Set("end_value", "btnBattle").Set("mask_path", BattleButtonPath).Set("next_step", "step_3")
+            .Set("off_line_step", "empty").Set("word_if", 0).Set("tips_content", MergeThenFightTip).Set("offline_camera", 1);
+        t.TutorialVo.Add("step_3").Set("info", "Win the battle and claim the reward").Set("end_type", "point")
+            .Set("end_value", "btnGetNor").Set("mask_path", ClaimButtonPath).Set("next_step", "step_2")
+            .Set("off_line_step", "empty").Set("word_if", 0).Set("tips_content", WinThenClaimTip).Set("offline_camera", 1);
+        t.TutorialVo.Add("step_2").Set("info", "The tutorial is done").Set("end_type", "click")
             .Set("end_value", "btnGetNor").Set("mask_path", "empty").Set("next_step", "finish")
             .Set("off_line_step", "empty").Set("word_if", 0).Set("tips_content", 0).Set("offline_camera", 1);
     }
+
+    public const string BattleButtonPath = "UI/MainUI/EmbattleNode/btnBattle";
+    public const string ClaimButtonPath = "UI/SettleUI/btnBack";
+    public const int MergeThenFightTip = 252;
+    public const int WinThenClaimTip = 253;
 
     public static readonly string[] SoundKeys =
     {

@@ -160,6 +160,9 @@ internal static class Texts
         // The lobby board's own texts.
         (250, "This cell is locked. It opens at castle or campaign level ", "这个格子尚未解锁，城堡或关卡达到以下等级后开启："),
         (251, "SELL", "出售"),
+        // The tutorial's steps after the first.
+        (252, "Drag a card onto an equal card to merge them, then tap Fight", "把卡牌拖到相同的卡牌上合成，然后点击战斗"),
+        (253, "Win the battle, then collect your reward", "赢得战斗，然后领取奖励"),
     };
 
     public static IEnumerable<int> Ids => Fixed.Select(f => f.Id)

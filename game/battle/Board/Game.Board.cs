@@ -130,21 +130,24 @@ public partial class Game
     }
 
     /// <summary>A bought or rewarded new card on the first free cell.</summary>
-    public void GetRandomKeyRandomCard()
+    /// <summary>Puts a new starter card of the pending kind on the first free cell; returns its id, or "empty" with no room.</summary>
+    public string GetRandomKeyRandomCard()
     {
         var key = GetNewCardKey();
         if (GameUtils.IsEmpty(key))
         {
             ShowTips(143, "");
-            return;
+            return DEFINE.STRING_EMPTY;
         }
         var db = UserDBManager.Instance;
-        SetCardValue(key, CurGetNewCardType == 1 ? "jinzhan_1" : "yuancheng_1");
+        var id = CurGetNewCardType == 1 ? "jinzhan_1" : "yuancheng_1";
+        SetCardValue(key, id);
         db.AddTaskValue(TaskType.GetSoldier, 1);
         db.AddAchievementValue(AchievementType.GetSoldier, 1);
         db.AddNewCard();
         db.SaveData();
         ControlShow();
+        return id;
     }
 
     /// <summary>A card dropped from one cell onto another: a move, a swap, a merge, or back where it was.</summary>

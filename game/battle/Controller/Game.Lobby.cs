@@ -67,6 +67,24 @@ public partial class Game
         ActorManager.Instance.StopAllTree(true);
     }
 
+    /// <summary>
+    /// Opens the sign-in that a new day made due, on the lobby, once the player is through the tutorial and no
+    /// other window is open; until then it stays due. A day already claimed has nothing to offer.
+    /// </summary>
+    public void CheckSiginShow()
+    {
+        if (!DEFINE.ShowSignUI || SiginUI is null) return;
+        if (UserDBManager.Instance.siginNum > 0)
+        {
+            DEFINE.ShowSignUI = false;
+            return;
+        }
+        if (!global::SiginUI.TutorialPassed() || mainUI is null || !mainUI.gameObject.activeInHierarchy || IsHaveOpenUI()) return;
+        if (tutorialUI is not null && tutorialUI.gameObject.activeSelf) return;
+        DEFINE.ShowSignUI = false;
+        SiginUI.ShowUI();
+    }
+
     /// <summary>True when one of the counted windows is open; an unbuilt one, with nothing to show or close, does not count.</summary>
     public bool IsHaveOpenUI()
     {

@@ -35,11 +35,7 @@ public partial class Game
         Ticker.Repeat(2f, 1f, SetGoldTime);
         SetState(GAME_STATE_MAIN);
 
-        if (DEFINE.ShowSignUI)
-        {
-            SiginUI?.ShowUI();
-            DEFINE.ShowSignUI = false;
-        }
+        // The sign-in that is due opens with the lobby (CheckSiginShow), once the lobby and the tutorial let it.
         Services.VibrationInit();
         Services.LogUserProperty("is_NewUser", IsNewUser());
         Services.ShowBanner();

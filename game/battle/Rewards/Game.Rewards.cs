@@ -236,7 +236,10 @@ public partial class Game
 
     public void DoGacha() => gachaUI?.DoGacha(GetGachaRandomIndex());
 
-    /// <summary>The wheel cell of the next draw: the hero cell once ten draws passed without a hero, else by weight.</summary>
+    /// <summary>
+    /// The wheel cell of the next draw: the hero cell once ten draws passed without a hero, else by weight, each
+    /// cell with the share of its weight in the total (a cell of weight 0 is never drawn).
+    /// </summary>
     public int GetGachaRandomIndex()
     {
         var db = UserDBManager.Instance;
@@ -249,13 +252,19 @@ public partial class Game
             return h;
         }
         int total = 0;
-        foreach (var row in GachaVo.Data.Values) total += row.weight;
-        int r = MathUtils.GetRandomFloor(0, total);
+        foreach (var row in GachaVo.Data.Values) total = SaturatingMath.Add(total, Math.Max(0, row.weight));
+        if (total <= 0)
+        {
+            EngineLog.Warning("GetGachaRandomIndex: the wheel rows have no weight; the hero cell is drawn.");
+            return heroRow is not null ? h : 0;
+        }
+        // A whole number from 0 to total - 1: the draw reaches total itself only on an exact hit, counted as the last.
+        int r = Math.Min(MathUtils.GetRandomFloor(0, total), total - 1);
         int i = 0;
         foreach (var row in GachaVo.Data.Values)
         {
-            if (row.weight >= r) return i;
-            r -= row.weight;
+            if (row.weight > 0 && r < row.weight) return i;
+            r -= Math.Max(0, row.weight);
             i++;
         }
         return 0;

@@ -84,7 +84,13 @@ public partial class GameStateMain : GameState
         var g = game;
         var db = UserDBManager.Instance;
         float remaining = db.taskRushTime - DateUtils.GetCurrentSecond();
-        if (remaining < 0) db.ResetTask();
+        if (remaining < 0)
+        {
+            db.ResetTask();
+            // The day's first lobby offers the day's sign-in.
+            DEFINE.ShowSignUI = true;
+        }
+        g?.CheckSiginShow();
         if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.UpdateTime(remaining);
         if (g?.gachaUI is not null && g.gachaUI.gameObject.activeInHierarchy) g.gachaUI.UpdateTime(remaining);
     }

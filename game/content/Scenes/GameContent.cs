@@ -19,5 +19,7 @@ public static class GameContent
         BarracksLayout.RegisterTemplates(rt);
         HeroUpgradeLayout.RegisterTemplates(rt);
         RewardRowTemplates.Register(rt);
+        TaskLayout.RegisterTemplates(rt);
+        HandBookLayouts.RegisterTemplates(rt);
     }
 }

@@ -105,14 +105,20 @@ public sealed class GameStatesTests : BattleTest
     [Fact]
     public void The_lobby_runs_the_daily_task_clock_with_the_time_left_before_a_reset()
     {
+        var frozen = DateTime.UtcNow;
+        DateUtils.UtcNow = () => frozen;
         StartGame();
         G.taskUI!.gameObject.SetActive(true);
+        var clock = new MergeKeep.Engine.GameObject("txtTime").AddComponent<MergeKeep.Engine.UI.Text>()!;
+        G.taskUI.txtTime = clock;
         Db.taskRushTime = DateUtils.GetCurrentSecond() - 5;
         Frames(1);
-        Assert.Equal(-5f, G.taskUI.shownTime, 0.5f);
+        // The overdue reset shows as zero, then the clock runs towards the next midnight.
+        Assert.Equal(DateUtils.GetSimpleTime(-5f) + Tips.GetTipsInfo(53), clock.text);
         Assert.Equal(DateUtils.GetDayEndTime(), Db.taskRushTime);
         Frames(1);
-        Assert.True(G.taskUI.shownTime > 0);
+        long left = Db.taskRushTime - DateUtils.GetCurrentSecond();
+        Assert.Equal(DateUtils.GetSimpleTime(left) + Tips.GetTipsInfo(53), clock.text);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public sealed class BoardPlayTests : IDisposable
         // A returning player who is done with the tutorial and has had the first battle's tap hint.
         _play.Rt.Prefs.SetInt("isNew", 1);
         _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.SameDay();
         _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
         var lines = new List<string> { "wait 300" };
         lines.AddRange(leave);

@@ -65,8 +65,12 @@ public class LookupTests : ConfigTest
     public void HeroCellIsTheFirstWithHeroCardsOrTheRowCount()
     {
         Assert.Equal(2, _m.GetHeroCardGachaIndex());
-        GachaVo.ResetTable();
-        GachaVo.Load("{\"a\":{\"id\":\"a\",\"card_h\":0},\"b\":{\"id\":\"b\",\"card_h\":0}}");
+        // Such a wheel is refused at load; the lookup itself still answers for rows set by hand.
+        GachaVo.Data = new OrderedDictionary<string, GachaVo>(StringComparer.Ordinal)
+        {
+            ["a"] = new GachaVo { id = "a" },
+            ["b"] = new GachaVo { id = "b" },
+        };
         Assert.Equal(2, _m.GetHeroCardGachaIndex());
     }
 

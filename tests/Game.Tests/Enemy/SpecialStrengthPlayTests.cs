@@ -19,6 +19,7 @@ public sealed class SpecialStrengthPlayTests : IDisposable
         prefs.SetInt("isNew", 1);
         prefs.SetString(TutorialManager.SavedKey, "step_2");
         prefs.SetInt("HasShowBoss", 1);
+        _play.SameDay();
         var lines = new[]
         {
             "wait 300",

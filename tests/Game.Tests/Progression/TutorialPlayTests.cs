@@ -17,6 +17,7 @@ public sealed class TutorialPlayTests : IDisposable
         // A returning player who finished the tutorial in an earlier run.
         _play.Rt.Prefs.SetInt("isNew", 1);
         _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.SameDay();
         // Past the first levels, whose guide keeps the buy buttons out of the way of the battle button.
         _play.Rt.Prefs.SetInt("gameLevel", 4);
         var lines = new List<string>

@@ -234,8 +234,8 @@ public class TutorialTests : ProgressionTest
     {
         MakeTutorial();
         Db.gameLevel = level;
-        var btn = UiObject(name, new Vector2(700, 300));
-        btn.transform.position = new Vector3(700, 300, 5);
+        var btn = UiObject(name, new Vector2(700, 600));
+        btn.transform.position = new Vector3(700, 600, 5);
         Ui.FocusBtn(btn, showFinger: true, clickClose: true);
         var finger = Ui.finger!;
         var p = ExpectedFinger(btn, finger);
@@ -250,6 +250,17 @@ public class TutorialTests : ProgressionTest
 
         Ui.FocusBtn(btn, showFinger: false);
         Assert.False(finger.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_click_damage_button_low_in_the_tray_keeps_the_finger_above_the_bottom_band()
+    {
+        MakeTutorial();
+        var btn = UiObject(TutorialUI.ClickDamageButton, new Vector2(700, 300));
+        btn.transform.position = new Vector3(700, 300, 5);
+        Ui.FocusBtn(btn, showFinger: true);
+        var finger = Ui.finger!;
+        Near(new Vector3(ExpectedFinger(btn, finger).X, TutorialUI.BottomBand + finger.rectTransform.rect.height / 2f, 0f), finger.transform.position);
     }
 
     [Fact]

@@ -98,19 +98,33 @@ public class ShopWheelSignInTests : RewardsTest
     private static int SeedFor(int total, int r) => Enumerable.Range(0, 1_000_000)
         .First(s => (int)MathF.Floor((float)new Random(s).NextDouble() * total) == r);
 
+    // weights 10, 20, 70 over draws 0..99: each row wins as many draws as its weight
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(10, 0)]
-    [InlineData(11, 1)]
-    [InlineData(30, 1)]
-    [InlineData(31, 2)]
+    [InlineData(9, 0)]
+    [InlineData(10, 1)]
+    [InlineData(29, 1)]
+    [InlineData(30, 2)]
     [InlineData(99, 2)]
-    public void The_wheel_picks_by_weight_ties_to_the_earlier_row(int r, int index)
+    public void The_wheel_gives_each_row_the_share_of_its_weight(int r, int index)
     {
         WheelRows(1, 10, 20, 70);
         Rt.Reseed(SeedFor(100, r));
         Assert.Equal(index, G.GetGachaRandomIndex());
         Assert.Equal(0, Db.gachaAdd);
+    }
+
+    // weights 0, 5, 0, 5: the zero rows never win, not even on the draw of 0 or at the very top
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 3)]
+    [InlineData(9, 3)]
+    public void A_row_of_weight_zero_is_never_drawn(int r, int index)
+    {
+        WheelRows(1, 0, 5, 0, 5);
+        Rt.Reseed(SeedFor(10, r));
+        Assert.Equal(index, G.GetGachaRandomIndex());
     }
 
     [Fact]

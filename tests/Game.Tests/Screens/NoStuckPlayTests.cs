@@ -37,6 +37,8 @@ public sealed class NoStuckPlayTests : IDisposable
             click {Merge}
             wait 30
             state merged.json
+            click UI/ComposeUI/panel/btnClose
+            wait 5
             click {Fight}
             wait 60
             state fight.json
@@ -53,9 +55,8 @@ public sealed class NoStuckPlayTests : IDisposable
         var merged = _play.Snapshot("merged.json");
         Assert.Equal(1, Int(merged, "boardCards"));
         Assert.Contains("jinzhan_2", UserDBManager.Instance.GetSoldierCardDic().Values);
-        // The new card's pop-up is not built: it stays closed, said once, and blocks nothing.
-        Assert.DoesNotContain("ComposeUI", Screens(merged));
-        Assert.Single(_play.Lines, l => l.Contains("Screen 'ComposeUI' is not built yet"));
+        // The new card's pop-up shows the card; its button closes it and the fight goes on.
+        Assert.Contains("ComposeUI", Screens(merged));
 
         Assert.Equal(Controller.GAME_STATE_PLAYING, State(_play.Snapshot("fight.json")));
     }

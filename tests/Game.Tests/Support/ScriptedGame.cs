@@ -56,6 +56,12 @@ public sealed class ScriptedGame : IDisposable
     public static string RepoPath(string part, [CallerFilePath] string here = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", part));
 
+    /// <summary>
+    /// Books today's daily reset as done, so a returning player's first lobby is not a new day's (which would
+    /// offer the day's sign-in first).
+    /// </summary>
+    public void SameDay() => Rt.Prefs.SetString("taskRushTime", DateUtils.GetDayEndTime().ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>A file in this run's data folder.</summary>
     public string InData(string name) => Path.Combine(DataDir, name);
 

@@ -367,8 +367,8 @@ internal sealed class TableValidator
 
     private void Wheel()
     {
-        if (GachaVo.Data.Count != 8) Fail("GachaVo", null, "id", $"the wheel has 8 cells, the table {GachaVo.Data.Count} rows");
-        if (!GachaVo.Data.Values.Any(g => g.card_h > 0)) Fail("GachaVo", null, "card_h", "the wheel has no hero cell");
+        // The wheel lays out one ring cell per row; the load refuses a table it cannot build a wheel from.
+        if (GachaVo.Check(GachaVo.Data.Values) is { } wheel) Fail("GachaVo", wheel.row, wheel.row is null ? "id" : "weight", wheel.reason);
         foreach (var g in GachaVo.Data.Values)
         {
             if (g.weight <= 0) Fail("GachaVo", g.id, "weight", "must be above 0");

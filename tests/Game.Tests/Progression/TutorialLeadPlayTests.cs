@@ -1,0 +1,62 @@
+extern alias GameCode;
+
+using Controller = GameCode::Game;
+
+namespace Game.Tests.Progression;
+
+/// <summary>
+/// A new player's tutorial past its first step, played from the boot scene on the shipped data: after the bought
+/// card it explains merging and points at the battle button, then points at the result's claim, and only the claim
+/// of the first won battle finishes it.
+/// </summary>
+public sealed class TutorialLeadPlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-tutorial-lead");
+
+    private static Controller G => MainScene.Last!.Game;
+
+    private sealed record Seen(string Step, bool Finished, bool Layer, bool Finger, string Hint);
+
+    private readonly List<Seen> _seen = new();
+
+    [Fact]
+    public void Each_step_after_the_first_shows_its_text_and_finger_until_the_first_won_battle_is_claimed()
+    {
+        MergeKeep.Engine.ScriptState.AddWriter("tutorial-lead", (_, _) =>
+        {
+            var ui = G.tutorialUI!;
+            _seen.Add(new Seen(TutorialManager.Instance.currentStep, TutorialManager.Instance.isFinish, ui.gameObject.activeSelf,
+                ui.finger!.gameObject.activeInHierarchy, ui.buyCardShow!.activeInHierarchy ? ui.textTips!.text : ""));
+        });
+        var lines = new[]
+        {
+            "wait 200",
+            "click UI/MainUI/EmbattleNode/btnGetNewCardMelee",
+            "wait 20",
+            $"state {_play.InData("bought.json")}",
+            "click UI/MainUI/EmbattleNode/btnBattle",
+            "wait 60",
+            $"state {_play.InData("battle.json")}",
+            // The first battle waits on the tap-damage hint until its button is pressed.
+            "tap 781 1595",
+            "wait 1500",
+            $"state {_play.InData("result.json")}",
+            "wait 200",
+            "click UI/SettleUI/btnBack",
+            "wait 60",
+            $"state {_play.InData("claimed.json")}",
+            "quit",
+        };
+        _play.Play(string.Join("\n", lines), maxFrames: 4000);
+
+        Assert.Equal(4, _seen.Count);
+        var (bought, battle, result, claimed) = (_seen[0], _seen[1], _seen[2], _seen[3]);
+        Assert.Equal(new Seen("step_1", false, true, true, Tips.GetTipsInfo(252)), bought);
+        Assert.Equal(("step_3", false), (battle.Step, battle.Finished));
+        Assert.Equal(new Seen("step_3", false, true, true, Tips.GetTipsInfo(253)), result);
+        Assert.Equal(("step_2", true, false), (claimed.Step, claimed.Finished, claimed.Hint == Tips.GetTipsInfo(253)));
+        Assert.True(G.settleUI!.shown.Single());
+    }
+
+    public void Dispose() => _play.Dispose();
+}
