@@ -30,6 +30,9 @@ public static class GameBattle
     {
         run.ClearBoards();
         var game = run.Game;
+        // A player who has seen the battle's guide hints: they would pause the fight until a tap.
+        UserDBManager.Instance.HasShowClickDamage = true;
+        UserDBManager.Instance.HasShowPlaySkillBtn = true;
         var parts = MainScene.Last ?? throw new InvalidOperationException("The main scene is not built.");
         var blueCentre = GameRun.Centre(parts.Board);
         var redCentre = GameRun.Centre(parts.EnemyBoard);

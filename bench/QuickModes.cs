@@ -41,7 +41,12 @@ public static class QuickModes
     private static void SandboxBattle(int units, int frames)
     {
         // A throwaway battle compiles every path (deaths, the end) before anything is timed.
-        using (var warm = new BattleRun(Math.Min(units, 20))) warm.Battle.Run(60 * 120);
+        using (var warm = new BattleRun(Math.Min(units, 20)))
+        {
+            warm.Battle.Run(60 * 120);
+            // The golden test's battle: it must end, with the test's digest.
+            Console.Error.WriteLine(Line($"warm_up_battle winner={(warm.Battle.PlayerWon is { } w ? (w ? "player" : "enemy") : "none")} end_frame={warm.Battle.EndFrame} digest={warm.Battle.Digest()}"));
+        }
         using var run = new BattleRun(units);
         run.Step(BattleBenchmarks.WarmUpFrames);
         var (ms, kb) = Time(frames, () => run.Step(1));
@@ -63,9 +68,11 @@ public static class QuickModes
         GameBattle.Deploy(run, units);
         if (!run.StepUntilState(Game.GAME_STATE_PLAYING, 60)) { Console.Error.WriteLine("The fight did not start."); return 1; }
         run.Step(WarmUpFrames);
+        int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
+        var pause = GC.GetTotalPauseDuration();
         var (ms, kb) = Time(frames, () => run.Step(1));
         var roster = ActorManager.Instance;
-        Console.Error.WriteLine(Line($"units={units} frames={frames} alive_after={roster.GetAliveNum(true)}+{roster.GetAliveNum(false)} state={run.Game.GetCurrentStateName()}"));
+        Console.Error.WriteLine(Line($"units={units} frames={frames} alive_after={roster.GetAliveNum(true)}+{roster.GetAliveNum(false)} state={run.Game.GetCurrentStateName()} gcs={GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2} gc_pause_ms={(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1}"));
         Console.WriteLine(Line($"ms_per_frame={ms:F3} alloc_kb_per_frame={kb:F1}"));
         return 0;
     }

@@ -22,6 +22,7 @@ public sealed class WindowBench : IFrameFeeder
     private IEnumerator<int>? _script;
     private int _wait;
     private readonly List<double> _rss = new();
+    private readonly List<double> _heap = new();
     private string _lobby = "", _battle = "";
     private FramePhases? _battleSum;
     private double _battleSeconds;
@@ -46,6 +47,7 @@ public sealed class WindowBench : IFrameFeeder
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"memory battles={bench._rss.Count} rss_first_mb={bench._rss[0]:F0} rss_last_mb={bench._rss[^1]:F0} rss_max_mb={bench._rss.Max():F0}"));
         Console.Error.WriteLine("rss_mb after each battle: " + string.Join(" ", bench._rss.Select(r => r.ToString("F0", CultureInfo.InvariantCulture))));
+        Console.Error.WriteLine("managed_heap_mb after each battle: " + string.Join(" ", bench._heap.Select(r => r.ToString("F0", CultureInfo.InvariantCulture))));
         return 0;
     }
 
@@ -84,6 +86,7 @@ public sealed class WindowBench : IFrameFeeder
             yield return BackFrames;
             using var self = Process.GetCurrentProcess();
             _rss.Add(self.WorkingSet64 / 1048576.0);
+            _heap.Add(GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0);
         }
         _battle = Line($"battle units={_units}", _battleSum, _battleSeconds);
     }

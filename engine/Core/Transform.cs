@@ -153,12 +153,18 @@ public sealed class Transform : Component
     /// <summary>Finds a descendant by a "a/b/c" path of child names.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path's parts in place: units look their parts up every frame.
         Transform? cur = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
+            rest = cut < 0 ? ReadOnlySpan<char>.Empty : rest[(cut + 1)..];
+            if (part.IsEmpty) continue;
             Transform? next = null;
             foreach (var c in cur!._children)
-                if (c.gameObject.name == part) { next = c; break; }
+                if (part.SequenceEqual(c.gameObject.name)) { next = c; break; }
             if (next is null) return null;
             cur = next;
         }

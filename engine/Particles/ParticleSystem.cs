@@ -133,6 +133,9 @@ public sealed class ParticleSystem : Behaviour
         _time = 0f;
         _emitDebt = 0f;
         _burstDone = false;
+        // Room for as many particles as live at once, so the list does not grow in steps while they are made.
+        float live = Math.Max(0, Burst) + Math.Max(0f, EmissionRate) * Math.Max(0.01f, StartLifetime) + 1;
+        _particles.EnsureCapacity((int)Math.Min(MaxParticles, live));
         ParticleRegistry.Of(Runtime.Current).Add(this);
     }
 
@@ -171,7 +174,6 @@ public sealed class ParticleSystem : Behaviour
         if (!_burstDone)
         {
             _burstDone = true;
-            _particles.EnsureCapacity(Math.Min(Burst, MaxParticles));
             for (int i = 0; i < Burst; i++) Spawn();
         }
         float before = _time;

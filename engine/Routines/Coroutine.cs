@@ -5,7 +5,23 @@ namespace MergeKeep.Engine;
 /// <summary>A handle to a running routine; another routine can wait on it.</summary>
 public sealed class Coroutine
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The routine running now, and the ones it was started from while it waits inside them (rarely any).
+    internal IEnumerator? Top;
+    private Stack<IEnumerator>? _outer;
+
+    internal void Push(IEnumerator routine)
+    {
+        if (Top is not null) (_outer ??= new Stack<IEnumerator>()).Push(Top);
+        Top = routine;
+    }
+
+    /// <summary>Ends the running routine; false when it was the outermost one.</summary>
+    internal bool Pop()
+    {
+        if (_outer is { Count: > 0 }) { Top = _outer.Pop(); return true; }
+        Top = null;
+        return false;
+    }
     internal WaitKind Kind;
     internal double WaitUntilTime;
     internal int YieldFrame;
@@ -54,7 +70,7 @@ internal sealed class RoutineScheduler
             co.IsDone = true;
             return co;
         }
-        co.Stack.Push(routine);
+        co.Push(routine);
         Keep(co);
         Advance(co);
         return co;
@@ -201,18 +217,17 @@ internal sealed class RoutineScheduler
     {
         while (!co.IsDone)
         {
-            var top = co.Stack.Peek();
+            var top = co.Top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e) { Fail(co, e); return; }
             if (!moved)
             {
-                co.Stack.Pop();
-                if (co.Stack.Count == 0) { co.IsDone = true; Drop(co); return; }
+                if (!co.Pop()) { co.IsDone = true; Drop(co); return; }
                 continue;
             }
             var y = top.Current;
-            if (y is IEnumerator nested) { co.Stack.Push(nested); continue; }
+            if (y is IEnumerator nested) { co.Push(nested); continue; }
             SetWait(co, y);
             return;
         }

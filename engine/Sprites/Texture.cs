@@ -13,8 +13,21 @@ public sealed class Texture2D : EngineObject
         this.height = height;
         if (rgbaTopDown is not null && rgbaTopDown.Length != width * height * 4)
             throw new ArgumentException($"Pixel buffer of '{name}' holds {rgbaTopDown.Length} bytes, expected {width * height * 4}.", nameof(rgbaTopDown));
-        Pixels = rgbaTopDown ?? new byte[width * height * 4];
+        _pixels = rgbaTopDown ?? new byte[width * height * 4];
     }
+
+    /// <summary>A texture whose pixels are made by <paramref name="paint"/> when they are first read.</summary>
+    internal Texture2D(string name, int width, int height, Func<byte[]> paint) : base(name)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        this.width = width;
+        this.height = height;
+        _paint = paint;
+    }
+
+    private byte[]? _pixels;
+    private Func<byte[]>? _paint;
+    private readonly object _painting = new();
 
     public int width { get; }
     public int height { get; }
@@ -23,7 +36,27 @@ public sealed class Texture2D : EngineObject
     public int Version { get; private set; }
 
     /// <summary>RGBA bytes, top row first.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels is not null) return _pixels;
+            lock (_painting)
+            {
+                if (_pixels is null)
+                {
+                    var made = _paint!();
+                    if (made.Length != width * height * 4) throw new InvalidOperationException($"Painting '{Name}' gave {made.Length} bytes, expected {width * height * 4}.");
+                    _pixels = made;
+                    _paint = null;
+                }
+                return _pixels;
+            }
+        }
+    }
+
+    /// <summary>True once the pixels exist (a texture painted on first use has not been read yet until then).</summary>
+    public bool IsPainted => _pixels is not null;
 
     public Color GetPixel(int x, int y)
     {

@@ -52,11 +52,7 @@ public sealed class EventSystem : Behaviour
     public static List<UiHit> RaycastAll(Vector2 screen) => UiRaycaster.RaycastAll(UiContext.Current, screen);
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
-    public static GameObject? RaycastTop(Vector2 screen)
-    {
-        var all = RaycastAll(screen);
-        return all.Count > 0 ? all[0].Object : null;
-    }
+    public static GameObject? RaycastTop(Vector2 screen) => UiRaycaster.RaycastTop(UiContext.Current, screen);
 
     /// <summary>True when the pointer is over a UI raycast target.</summary>
     public bool IsPointerOverGameObject() => PointerHit(Runtime.Current.Input) is not null;

@@ -123,12 +123,13 @@ public sealed class RectTransform : Component
     /// <summary>Re-anchors the chain from the root down to this rectangle, so its world placement is current.</summary>
     public void RefreshChain()
     {
-        var chain = new List<RectTransform>();
+        var chain = ListPool<RectTransform>.Rent();
         for (var t = transform; t is not null; t = t.parent)
             if (t.gameObject.GetComponent<RectTransform>() is { } r) chain.Add(r);
         // A screen canvas at the top covers the screen even before the first frame has fitted it.
         if (chain.Count > 0 && chain[^1].gameObject.GetComponent<Canvas>() is { } canvas && canvas.isRootCanvas) canvas.FitToScreen();
         for (int i = chain.Count - 1; i >= 0; i--) { chain[i].Sync(); chain[i].Apply(); }
+        ListPool<RectTransform>.Return(chain);
     }
 
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>

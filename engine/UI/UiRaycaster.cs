@@ -9,24 +9,12 @@ namespace MergeKeep.Engine.UI;
 /// </summary>
 internal static class UiRaycaster
 {
-    private readonly record struct Found(Graphic Graphic, Canvas Batch);
+    internal readonly record struct Found(Graphic Graphic, Canvas Batch);
 
     public static List<UiHit> RaycastAll(UiContext ctx, Vector2 screen)
     {
-        ctx.Refresh();
-        ctx.DrawOrder(); // numbers the drawing canvases
         var found = new List<Found>();
-        foreach (var g in ctx.RaycastTargets)
-        {
-            if (!g || !g.isActiveAndEnabled || !g.raycastTarget) continue;
-            var go = g.gameObject;
-            var batch = DrawingCanvas(go);
-            if (batch is null || !BlocksRaycasts(go)) continue;
-            if (ClipAbove(go) is { } clip && !clip.Contains(screen)) continue;
-            if (!UiGeometry.ScreenPointToLocalPointInRectangle(g.rectTransform, screen, batch.ProjectionCamera, out var local)) continue;
-            if (!g.HitTest(local)) continue;
-            found.Add(new Found(g, batch));
-        }
+        Collect(ctx, screen, found);
         if (found.Count > 1) found.Sort(TopFirst);
 
         // One hit per object: the first of its graphics, in component order, that was hit.
@@ -41,6 +29,38 @@ internal static class UiRaycaster
         }
         for (int i = 0; i < hits.Count; i++) hits[i] = hits[i] with { Order = hits.Count - i };
         return hits;
+    }
+
+    /// <summary>The topmost object hit, without listing the others (what the pointer asks for every time it moves).</summary>
+    public static GameObject? RaycastTop(UiContext ctx, Vector2 screen)
+    {
+        var found = ListPool<Found>.Rent();
+        try
+        {
+            Collect(ctx, screen, found);
+            if (found.Count == 0) return null;
+            var top = found[0];
+            for (int i = 1; i < found.Count; i++) if (TopFirst(found[i], top) < 0) top = found[i];
+            return top.Graphic.gameObject;
+        }
+        finally { ListPool<Found>.Return(found); }
+    }
+
+    private static void Collect(UiContext ctx, Vector2 screen, List<Found> found)
+    {
+        ctx.Refresh();
+        ctx.DrawOrder(); // numbers the drawing canvases
+        foreach (var g in ctx.RaycastTargets)
+        {
+            if (!g || !g.isActiveAndEnabled || !g.raycastTarget) continue;
+            var go = g.gameObject;
+            var batch = DrawingCanvas(go);
+            if (batch is null || !BlocksRaycasts(go)) continue;
+            if (ClipAbove(go) is { } clip && !clip.Contains(screen)) continue;
+            if (!UiGeometry.ScreenPointToLocalPointInRectangle(g.rectTransform, screen, batch.ProjectionCamera, out var local)) continue;
+            if (!g.HitTest(local)) continue;
+            found.Add(new Found(g, batch));
+        }
     }
 
     /// <summary>

@@ -60,8 +60,12 @@ internal sealed class HandlerList<T>
 
 internal static class TypeNames
 {
-    /// <summary>"Callbackable<Int32>" rather than "Callbackable`1", for log lines.</summary>
-    public static string Of(Type t)
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, string> Names = new();
+
+    /// <summary>"Callbackable<Int32>" rather than "Callbackable`1", for log lines (worked out once per type: every result names itself).</summary>
+    public static string Of(Type t) => Names.GetOrAdd(t, Make);
+
+    private static string Make(Type t)
     {
         if (!t.IsGenericType) return t.Name;
         var name = t.Name;

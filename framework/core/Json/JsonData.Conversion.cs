@@ -130,18 +130,29 @@ public sealed partial class JsonData
         node.EnsureObject();
         foreach (var (name, child) in node.object_list!.ToArray())
         {
-            var property = FindWritableProperty(type, name);
-            if (property is not null)
+            switch (MemberFor(type, name))
             {
-                property.SetValue(instance, child is null ? null : Convert(child, property.PropertyType, depth + 1));
-                continue;
+                case PropertyInfo property:
+                    property.SetValue(instance, child is null ? null : Convert(child, property.PropertyType, depth + 1));
+                    break;
+                case FieldInfo field:
+                    field.SetValue(instance, child is null ? null : Convert(child, field.FieldType, depth + 1));
+                    break;
+                // Any other member is ignored.
             }
-            var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
-            if (field is not null && !field.IsInitOnly)
-                field.SetValue(instance, child is null ? null : Convert(child, field.FieldType, depth + 1));
-            // Any other member is ignored.
         }
     }
+
+    // The member a key fills, found once per type and key: tables fill thousands of rows of the same few types.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MemberInfo?> RecordMembers = new();
+
+    private static MemberInfo? MemberFor(Type type, string name) => RecordMembers.GetOrAdd((type, name), static key =>
+    {
+        var (t, n) = key;
+        if (FindWritableProperty(t, n) is { } property) return property;
+        var field = t.GetField(n, BindingFlags.Public | BindingFlags.Instance);
+        return field is not null && !field.IsInitOnly ? field : null;
+    });
 
     // Only instance members: a row must never reach a class-wide table such as a record's Data.
     private static PropertyInfo? FindWritableProperty(Type type, string name)

@@ -50,6 +50,10 @@ public partial class Game
         FightRow = null;
         ClearEnemy();
         ActorManager.Instance.ClearEnemy();
-        GateType = CampaignGate(UserDBManager.Instance);
+        var db = UserDBManager.Instance;
+        GateType = CampaignGate(db);
+        // The lobby's level shows the campaign's again.
+        if (mainUI?.txtLevelNum is { } level) level.text = db.gameLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        mapBattleUI?.ShowFightTxt(false);
     }
 }

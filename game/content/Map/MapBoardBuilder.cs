@@ -242,7 +242,7 @@ public static class MapBoardBuilder
     private static void Decor(Transform land, System.Random rng)
     {
         var fields = Node("Fields", land).transform;
-        var crops = new[] { Rgb(232, 206, 96), Rgb(150, 200, 90), Rgb(156, 112, 70), Rgb(196, 222, 120) };
+        var crops = new[] { Rgb(232, 206, 96), Rgb(150, 200, 90), Rgb(184, 150, 96), Rgb(196, 222, 120) };
         var houses = Node("Villages", land).transform;
         for (int c = 0; c < Cities.Length; c++)
         {

@@ -33,7 +33,7 @@ public static class MapLayouts
         ui.BackMainBrn = Round(t, "BackMainBrn", 24, 1560, SpriteArt.Arrow(Color.White, "mapHome"), HudLayouts.RedSide, "Lobby");
 
         // Pointing at the first city to take, where the map opens for a new player.
-        var finger = Box(t, "imgFinger", 545, 790, 140, 140);
+        var finger = Box(t, "imgFinger", 580, 715, 140, 140);
         Picture(finger, SpriteArt.Finger("mapFinger", 128));
         ui.imgFinger = finger;
         finger.SetActive(false);
@@ -50,9 +50,16 @@ public static class MapLayouts
         Line(p, "level", 40, "Recommended level", SpriteArt.Portrait(PortraitKind.Melee, 1, "mapLevel"), out ui.txtLevel);
 
         Label(p, "rewardCaption", "Rewards", 40, 0, 140, 600, 56, Soft);
-        ui.txtGold = Chip(p, "Gold", -260, SpriteArt.Coin("mapRewardGold", 96));
-        ui.txtWood = Chip(p, "Wood", 0, SpriteArt.Wood("mapRewardWood", 96));
-        ui.txtDiamond = Chip(p, "Diamond", 260, SpriteArt.Diamond("mapRewardDiamond", 96));
+        // The chips stand in a row that closes up when a point pays no diamonds.
+        var rewards = Centered(p, "rewards", 0, 230, 800, 100);
+        var row = rewards.AddComponent<HorizontalLayoutGroup>();
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.spacing = 20f;
+        row.childControlWidth = row.childControlHeight = false;
+        row.childForceExpandWidth = row.childForceExpandHeight = false;
+        ui.txtGold = Chip(rewards.transform, "Gold", SpriteArt.Coin("mapRewardGold", 96));
+        ui.txtWood = Chip(rewards.transform, "Wood", SpriteArt.Wood("mapRewardWood", 96));
+        ui.txtDiamond = Chip(rewards.transform, "Diamond", SpriteArt.Diamond("mapRewardDiamond", 96));
         ui.OffenseBrn = HudLayouts.PanelButton(p, "OffenseBrn", 0, 380, HudLayouts.RedSide, Tips.GetTipsInfo(87), 520, 140);
     }
 
@@ -65,7 +72,10 @@ public static class MapLayouts
         var award = Label(p, "AwardNumber", "", 42, 0, 80, 760, 150, Soft);
         award.horizontalOverflow = HorizontalWrapMode.Wrap;
         ui.AwardNumber = award;
-        ui.OffenseBrn = HudLayouts.PanelButton(p, "OffenseBrn", 0, 280, HudLayouts.Green, Tips.GetTipsInfo(56), 520, 140);
+        var claim = Centered(p, "OffenseBrn", 0, 280, 520, 140);
+        var face = Picture(claim, RoundButton(HudLayouts.Green, "mapAwardClaim"), sliced: true);
+        Label(claim.transform, "Text", Tips.GetTipsInfo(56), 50, 0, 0, 520, 140);
+        ui.OffenseBrn = Tappable(claim, face);
     }
 
     public static void Build(MapBattleOverUI ui)
@@ -109,9 +119,9 @@ public static class MapLayouts
         value = Label(chip.transform, "txt" + char.ToUpperInvariant(name[0]) + name[1..], "0", 46, 260, 0, 160, 70, HudLayouts.Gold, TextAnchor.MiddleRight);
     }
 
-    private static Text Chip(Transform p, string kind, float dx, Sprite icon)
+    private static Text Chip(Transform p, string kind, Sprite icon)
     {
-        var chip = Centered(p, kind + "Chip", dx, 230, 240, 100);
+        var chip = Centered(p, kind + "Chip", 0, 0, 240, 100);
         Picture(chip, RoundPanel(Shade, Shade, "mapRewardChip"), sliced: true);
         Picture(Centered(chip.transform, "icon", -78, 0, 72, 72), icon);
         return Label(chip.transform, "txt" + kind, "0", 40, 34, 0, 150, 80, Color.White, TextAnchor.MiddleLeft);

@@ -59,7 +59,7 @@ public static class GachaLayout
         Picture(Fill(t, "bg"), RoundPanel(hero ? HeroFill : CellFill, PopupKit.RowFrame, hero ? "gachaHero" : "gachaCell"), sliced: true);
         float icon = size * 0.52f, k = size / 230f;
 
-        item.imgCardHTip = Picture(Centered(t, "imgCardHTip", 0, -22 * k, size * 0.82f, size * 0.82f), RewardArt.Rays(RewardLayouts.Glow, "gachaHero"));
+        item.imgCardHTip = Picture(Centered(t, "imgCardHTip", 0, -22 * k, size * 0.82f, size * 0.82f), RewardArt.Rays(Color.FromBytes(255, 150, 30), "gachaHero"));
         item.imgCardHTip.gameObject.SetActive(hero);
 
         item.imgGold = Picture(Centered(t, "imgGold", 0, -22 * k, icon, icon), SpriteArt.Coin("gachaCoin", 96));

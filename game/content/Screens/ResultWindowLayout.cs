@@ -75,10 +75,14 @@ public static class ResultWindowLayout
         parts.Fail = fail;
         var ft = fail.transform;
         Title(ft, "DEFEAT", Color.FromBytes(150, 150, 165), key + "Fail");
-        Label(ft, "hint", "Grow stronger and try again", 42, 0, -180, 800, 60, Soft);
+        Picture(Centered(ft, "picture", 0, -300, 180, 180), picture, Color.FromBytes(150, 150, 160, 200));
+        Label(ft, "hint", "Grow stronger and try again", 42, 0, -120, 800, 60, Soft);
         parts.Hero = BossLayouts.Way(ft, "btnHero", -270, SpriteArt.Portrait(PortraitKind.Hero, 1, key + "WayHero"), HudLayouts.Blue, out parts.HeroText);
         parts.Shop = BossLayouts.Way(ft, "btnShop", 0, SpriteArt.Chest(1, false, key + "WayShop"), Color.FromBytes(246, 160, 40), out parts.ShopText);
         parts.Card = BossLayouts.Way(ft, "btnCard", 270, SpriteArt.Portrait(PortraitKind.Melee, 2, key + "WayCard"), HudLayouts.Green, out parts.CardText);
+        // The captions are longer here ("Upgrade heroes"): a size smaller keeps them inside their cards.
+        foreach (var caption in new[] { parts.HeroText, parts.ShopText, parts.CardText })
+            if (caption is not null) caption.fontSize = 30;
 
         var back = Centered(p, "btnBack", 0, 380, 420, 120);
         var backFace = Picture(back, RoundButton(HudLayouts.Slate, key + "Back"), sliced: true);

@@ -105,34 +105,16 @@ public sealed class UnitRig
         rim.lit = false;
 
         float drawn = height * ModelScale;
-        Fx(t, HitFxName, new Vector3(0f, drawn * 0.55f, 0f), count: 12, speed: 4.5f, life: 0.35f, size: 0.2f,
+        // Played by the unit when it is hit and when it dies.
+        Effects.OneShot(t, HitFxName, new Vector3(0f, drawn * 0.55f, 0f), count: 14, speed: 4.5f, life: 0.4f, size: 0.32f,
             new Color(1f, 0.95f, 0.7f), new Color(1f, 0.45f, 0.1f, 0f));
-        Fx(t, DeathFxName, new Vector3(0f, drawn * 0.4f, 0f), count: 30, speed: 3f, life: 0.9f, size: 0.42f,
+        Effects.OneShot(t, DeathFxName, new Vector3(0f, drawn * 0.4f, 0f), count: 36, speed: 3.2f, life: 1f, size: 0.6f,
             new Color(0.95f, 0.95f, 0.95f, 0.9f), new Color(0.5f, 0.5f, 0.5f, 0f));
         Node(Soldier.EffectNodeName, t, new Vector3(0f, drawn * 0.5f, 0f));
         // Where an attack's burst shows: in front of the figure at weapon height.
         Node(AttackEffectName, t, new Vector3(0f, drawn * 0.6f, radius * ModelScale * 1.2f));
         if (hpBar) HpBar(t, drawn + 0.3f, radius * ModelScale * 3f);
         return this;
-    }
-
-    /// <summary>A one-shot burst of sparks in every direction, played by the unit when it is hit or dies.</summary>
-    private static void Fx(Transform parent, string name, Vector3 pos, int count, float speed, float life, float size, Color from, Color to)
-    {
-        var ps = Node(name, parent, pos).AddComponent<ParticleSystem>();
-        ps.PlayOnEnable = false;
-        ps.Loop = false;
-        ps.Duration = life;
-        ps.EmissionRate = 0f;
-        ps.Burst = count;
-        ps.StartSpeed = speed;
-        ps.StartLifetime = life;
-        ps.StartSize = size;
-        ps.StartColor = from;
-        ps.EndColor = to;
-        ps.ConeAngle = 180f;
-        ps.Gravity = 3f;
-        ps.Look = ParticleLook.Spark;
     }
 
     /// <summary>A small world-space bar above the head: a slider whose fill image shows the share of hit points left.</summary>
@@ -166,6 +148,8 @@ public sealed class UnitRig
         img.fillMethod = FillMethod.Horizontal;
         slider.fillRect = fillRect;
         slider.value = 1f;
+        // Hidden until a fight shows it, as every unit hides it when it is made: copies need not switch it on and off.
+        info.SetActive(false);
     }
 
     private static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();

@@ -74,19 +74,34 @@ public static class Effects
     /// <summary>A burst of sparks thrown in every direction, repeating every <paramref name="period"/> seconds.</summary>
     public static ParticleSystem Burst(Transform parent, string name, Color color, Vector3 localPos, int count, float period, float speed = 7f)
     {
-        var go = Shapes.Node(name, parent, localPos);
-        var ps = go.AddComponent<ParticleSystem>();
+        var ps = Sparks(parent, name, localPos, count, speed, 1.1f, 0.25f, color, color.WithAlpha(0f), 4f);
         ps.Loop = true;
         ps.Duration = period;
+        return ps;
+    }
+
+    /// <summary>A single burst of sparks in every direction that waits to be played (a unit's hit or death).</summary>
+    public static ParticleSystem OneShot(Transform parent, string name, Vector3 localPos, int count, float speed, float life, float size, Color from, Color to)
+    {
+        var ps = Sparks(parent, name, localPos, count, speed, life, size, from, to, 3f);
+        ps.PlayOnEnable = false;
+        ps.Loop = false;
+        ps.Duration = life;
+        return ps;
+    }
+
+    private static ParticleSystem Sparks(Transform parent, string name, Vector3 localPos, int count, float speed, float life, float size, Color from, Color to, float gravity)
+    {
+        var ps = Shapes.Node(name, parent, localPos).AddComponent<ParticleSystem>();
         ps.EmissionRate = 0f;
         ps.Burst = count;
         ps.StartSpeed = speed;
-        ps.StartLifetime = 1.1f;
-        ps.StartSize = 0.25f;
-        ps.StartColor = color;
-        ps.EndColor = color.WithAlpha(0f);
+        ps.StartLifetime = life;
+        ps.StartSize = size;
+        ps.StartColor = from;
+        ps.EndColor = to;
         ps.ConeAngle = 180f;
-        ps.Gravity = 4f;
+        ps.Gravity = gravity;
         ps.Look = ParticleLook.Spark;
         return ps;
     }

@@ -3,18 +3,8 @@ using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;
 
 /// <summary>One cell of the lucky wheel: the pictures and amounts of its row; a hero cell pulses its highlight.</summary>
-public class GachaItem : Behaviour
+public class GachaItem : RewardSlot
 {
-    public Image? imgGold;
-    public Text? txtGoldValue;
-    public Image? imgDiamond;
-    public Text? txtDiamondValue;
-    public Image? imgCardS;
-    public Text? txtCardS;
-    public Text? txtCardSoldier;
-    public Image? imgCardH;
-    public Text? txtCardH;
-    public Text? txtCardHero;
     public Image? imgCardHTip;
     public Text? txtCardHNum;
     public GameObject? currentShow;
@@ -31,16 +21,7 @@ public class GachaItem : Behaviour
         gachaVo = GameDateManager.Instance.GetGachaVoByIndex(index);
         var row = gachaVo;
         int gold = row?.gold ?? 0, diamond = row?.diamond ?? 0, soldiers = row?.card_s ?? 0, heroes = row?.card_h ?? 0;
-        ScreenCalls.SetText(txtGoldValue, "+" + MathUtils.GetSimpleMoney(gold));
-        ScreenCalls.SetText(txtDiamondValue, "+" + MathUtils.GetSimpleMoney(diamond));
-        ScreenCalls.SetText(txtCardS, "+" + MathUtils.GetSimpleMoney(soldiers));
-        ScreenCalls.SetText(txtCardH, "+" + MathUtils.GetSimpleMoney(heroes));
-        ScreenCalls.SetText(txtCardSoldier, Tips.GetTipsInfo(65));
-        ScreenCalls.SetText(txtCardHero, Tips.GetTipsInfo(66));
-        ScreenCalls.Show(imgGold, gold > 0);
-        ScreenCalls.Show(imgDiamond, diamond > 0);
-        ScreenCalls.Show(imgCardS, soldiers > 0);
-        ScreenCalls.Show(imgCardH, heroes > 0);
+        ShowRewards(gold, diamond, soldiers, heroes);
         ScreenCalls.Show(imgCardHTip, heroes > 0);
     }
 

@@ -2,19 +2,9 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
 /// <summary>One day of the sign-in week: its rewards and whether it is today's, not open yet, or claimed.</summary>
-public class SiginItem : Behaviour
+public class SiginItem : RewardSlot
 {
     public Text? txtDayNum;
-    public Image? imgGold;
-    public Text? txtGoldValue;
-    public Image? imgDiamond;
-    public Text? txtDiamondValue;
-    public Image? imgCardS;
-    public Text? txtCardS;
-    public Text? txtCardSoldier;
-    public Image? imgCardH;
-    public Text? txtCardH;
-    public Text? txtCardHero;
     public GameObject? currentShow;
     public GameObject? lockShow;
     public GameObject? gettedShow;
@@ -36,16 +26,7 @@ public class SiginItem : Behaviour
         ScreenCalls.SetText(txtDayNum, Tips.GetTipsInfo(76 + index));
         var row = GameDateManager.Instance.GetSiginVoByIndex(index);
         int gold = row?.gold ?? 0, diamond = row?.diamond ?? 0, soldiers = row?.card_s ?? 0, heroes = row?.card_h ?? 0;
-        ScreenCalls.SetText(txtGoldValue, "+" + MathUtils.GetSimpleMoney(gold));
-        ScreenCalls.SetText(txtDiamondValue, "+" + MathUtils.GetSimpleMoney(diamond));
-        ScreenCalls.SetText(txtCardS, "+" + MathUtils.GetSimpleMoney(soldiers));
-        ScreenCalls.SetText(txtCardH, "+" + MathUtils.GetSimpleMoney(heroes));
-        ScreenCalls.SetText(txtCardSoldier, Tips.GetTipsInfo(65));
-        ScreenCalls.SetText(txtCardHero, Tips.GetTipsInfo(66));
-        ScreenCalls.Show(imgGold, gold > 0);
-        ScreenCalls.Show(imgDiamond, diamond > 0);
-        ScreenCalls.Show(imgCardS, soldiers > 0);
-        ScreenCalls.Show(imgCardH, heroes > 0);
+        ShowRewards(gold, diamond, soldiers, heroes);
         ScreenCalls.SetText(txtGetted, Tips.GetTipsInfo(57));
 
         var db = UserDBManager.Instance;

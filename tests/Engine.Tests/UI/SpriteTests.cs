@@ -1,3 +1,4 @@
+using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
@@ -60,6 +61,57 @@ public class SpriteTests : EngineTest
         Assert.NotNull(sheet);
         Assert.Equal(10, sheet!.Sprites.Count);
         Assert.Null(sheet.Get(10));
+    }
+
+    [Fact]
+    public void Painting_by_tiles_gives_the_same_pixels_as_painting_every_pixel()
+    {
+        var rng = new Random(9);
+        float R(float max) => (float)rng.NextDouble() * max;
+        PixelPainter.Shape Random()
+        {
+            switch (rng.Next(6))
+            {
+                case 0: return PixelPainter.Circle(R(200), R(120), 3 + R(60));
+                case 1: return PixelPainter.Ellipse(R(200), R(120), 2 + R(80), 2 + R(20));
+                case 2: return PixelPainter.RoundRect(R(150), R(90), 5 + R(90), 5 + R(60), R(30));
+                case 3: return PixelPainter.Segment(R(200), R(120), R(200), R(120), 1 + R(12));
+                case 4: return PixelPainter.Star(R(200), R(120), 10 + R(40), 4 + R(10), 3 + rng.Next(5));
+                default: return PixelPainter.Polygon(new Vector2(R(200), R(120)), new Vector2(R(200), R(120)), new Vector2(R(200), R(120)), new Vector2(R(200), R(120)));
+            }
+        }
+        // The same shapes as plain functions: the painter cannot know they are distances and paints every pixel.
+        static PixelPainter.Shape Plain(PixelPainter.Shape s) => (x, y) => s(x, y);
+
+        var tiled = new PixelPainter(203, 131);
+        var every = new PixelPainter(203, 131);
+        for (int i = 0; i < 60; i++)
+        {
+            var shape = Random();
+            if (rng.Next(3) == 0) shape = PixelPainter.Union(shape, Random());
+            if (rng.Next(4) == 0) shape = PixelPainter.Subtract(shape, Random());
+            if (rng.Next(4) == 0) shape = PixelPainter.Offset(shape, R(6) - 2);
+            var c = new Color(R(1), R(1), R(1), 0.3f + R(0.7f));
+            if (rng.Next(3) == 0)
+            {
+                float t = 1 + R(8);
+                tiled.Stroke(shape, t, c);
+                every.Stroke(Plain(shape), t, c);
+            }
+            else if (rng.Next(2) == 0)
+            {
+                var shader = PixelPainter.Vertical(c, new Color(R(1), R(1), R(1), 1f), R(60), 60 + R(70));
+                tiled.Fill(shape, shader);
+                every.Fill(Plain(shape), shader);
+            }
+            else
+            {
+                tiled.Fill(shape, c);
+                every.Fill(Plain(shape), c);
+            }
+        }
+        Assert.Equal(every.Pixels, tiled.Pixels);
+        Assert.Contains(tiled.Pixels, b => b != 0);
     }
 
     [Fact]

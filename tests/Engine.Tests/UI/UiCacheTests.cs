@@ -210,6 +210,7 @@ public class UiRaycastEquivalenceTests : UiTest
             var expected = ByWalk(at);
             if (expected.Count > 1) layered++;
             var actual = EventSystem.RaycastAll(at).Select(h => h.Object).ToList();
+            Assert.Same(actual.FirstOrDefault(), EventSystem.RaycastTop(at));
             Assert.True(expected.SequenceEqual(actual),
                 $"at {at}: walk {string.Join(",", expected.Select(o => o.name))} but raycast {string.Join(",", actual.Select(o => o.name))}");
         }

@@ -52,6 +52,35 @@ public sealed class LobbyViewsPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_castle_views_idle_gold_and_castle_upgrade_pay_what_they_show()
+    {
+        // An hour away fills the idle-gold store.
+        Prefs.SetFloat("onLineTime", 3600f);
+        Prefs.SetInt("IsGather", 1);
+        Play("""
+            click UI/MainUI/backBtn
+            wait 150
+            state castle
+            click goldCastleBtn
+            wait 5
+            state collected
+            click upCastleBtn
+            wait 5
+            state upgraded
+            """);
+        var castle = State("castle");
+        var collected = State("collected");
+        var upgraded = State("upgraded");
+        int idle = (int)castle["idleGold"]!;
+        Assert.True(idle > 0);
+        Assert.Equal((int)castle["gold"]! + idle, (int)collected["gold"]!);
+        Assert.Equal(0, (int)collected["idleGold"]!);
+        int cost = UpCastle.GetById("1")!.need_wood;
+        Assert.Equal((int)collected["wood"]! - cost, (int)upgraded["wood"]!);
+        Assert.Equal(2, (int)upgraded["mainCastleLevel"]!);
+    }
+
+    [Fact]
     public void Esc_closes_the_settings_pop_up_first_and_then_goes_back_to_the_castle()
     {
         Play("""

@@ -47,6 +47,22 @@ public class LuckTests : ScreensTest
     }
 
     [Fact]
+    public void Closing_the_card_screen_before_its_bar_reaches_the_top_still_opens_the_bonus_it_filled()
+    {
+        var screen = CardScreen();
+        Db.SetLuck(199);
+        screen.ShowBoughtCard("jinzhan_1");
+        screen.onbtnAngainClick(); // not while the bar runs
+        Assert.True(screen.gameObject.activeSelf);
+
+        screen.onCloseClick();
+
+        Assert.False(screen.gameObject.activeSelf);
+        Assert.True(G.luckUI!.gameObject.activeSelf);
+        Assert.InRange(Db.luckValue, 1, 3);
+    }
+
+    [Fact]
     public void Buying_again_pays_the_price_shown_once_the_card_is_on_the_board_and_shows_the_new_card()
     {
         var screen = CardScreen();
