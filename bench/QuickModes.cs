@@ -41,7 +41,12 @@ public static class QuickModes
     private static void SandboxBattle(int units, int frames)
     {
         // A throwaway battle compiles every path (deaths, the end) before anything is timed.
-        using (var warm = new BattleRun(Math.Min(units, 20))) warm.Battle.Run(60 * 120);
+        using (var warm = new BattleRun(Math.Min(units, 20)))
+        {
+            warm.Battle.Run(60 * 120);
+            // The golden test's battle: it must end, with the test's digest.
+            Console.Error.WriteLine(Line($"warm_up_battle winner={(warm.Battle.PlayerWon is { } w ? (w ? "player" : "enemy") : "none")} end_frame={warm.Battle.EndFrame} digest={warm.Battle.Digest()}"));
+        }
         using var run = new BattleRun(units);
         run.Step(BattleBenchmarks.WarmUpFrames);
         var (ms, kb) = Time(frames, () => run.Step(1));

@@ -84,18 +84,25 @@ internal static unsafe class PrimitiveMeshes
         _loaded = true;
     }
 
-    /// <summary>Sets the light of the coming draws from the runtime's render world.</summary>
-    public static void SetLighting(RenderWorld world)
+    /// <summary>The sun's direction in Raylib's world, its colour times its intensity, and the ambient light.</summary>
+    public static (Vector3 Direction, Vector3 Colour, Vector3 Ambient) Lighting(RenderWorld world)
     {
-        if (!_loaded || _locLightDir < 0) return;
         var light = world.MainLight;
         Vector3 dir = light is not null ? RaylibScene.ToRaylib(Vector3.Normalize(light.direction)) : new Vector3(0, -1, 0);
         var c = light is not null ? light.color * light.intensity : Color.Black;
         var a = world.AmbientLight;
+        return (dir, new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
+    }
+
+    /// <summary>Sets the light of the coming draws from the runtime's render world.</summary>
+    public static void SetLighting(RenderWorld world)
+    {
+        if (!_loaded || _locLightDir < 0) return;
+        var (dir, colour, ambient) = Lighting(world);
         var sh = _material.Shader;
         RL.SetShaderValue(sh, _locLightDir, dir, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(sh, _locLightColor, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(sh, _locAmbient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(sh, _locLightColor, colour, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(sh, _locAmbient, ambient, ShaderUniformDataType.Vec3);
         _unlitState = -1f;
     }
 

@@ -285,12 +285,7 @@ internal static unsafe class ShapeBatches
 
     private static void SetLight(RenderWorld world)
     {
-        var light = world.MainLight;
-        Vector3 dir = light is not null ? RaylibScene.ToRaylib(Vector3.Normalize(light.direction)) : new Vector3(0, -1, 0);
-        var c = light is not null ? light.color * light.intensity : Color.Black;
-        var a = world.AmbientLight;
-        var lc = new Vector3(c.R, c.G, c.B);
-        var am = new Vector3(a.R, a.G, a.B);
+        var (dir, lc, am) = PrimitiveMeshes.Lighting(world);
         Rlgl.SetUniform(_locLightDir, &dir, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(_locLightColor, &lc, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(_locAmbient, &am, (int)ShaderUniformDataType.Vec3, 1);

@@ -45,7 +45,8 @@ public class TutorialManager : Utils.Singleton<TutorialManager>
         }
         _started = true;
         Resume();
-        if (TutorialVo.GetById(currentStep) is null) return;
+        // A finished tutorial has nothing to show: the layer may be the guide's, pointing at a button.
+        if (isFinish || TutorialVo.GetById(currentStep) is null) return;
         StepStart();
     }
 

@@ -74,6 +74,12 @@ public class TutorialUI : Behaviour
         bool pointing = !string.IsNullOrEmpty(row.mask_path) && row.mask_path != DEFINE.STRING_EMPTY;
         bool leads = pointing && row.end_type == PointStep;
         pointPath = leads ? row.mask_path : null;
+        // A step that leads without a mask takes the layer over from a guide's lift, so its finger follows the target.
+        if (leads && Live(focusTarget) is { } guided)
+        {
+            EndFocusLift(guided);
+            focusTarget = null;
+        }
         if (pointing && !leads)
         {
             var target = GameObject.Find(row.mask_path!);
@@ -232,9 +238,32 @@ public class TutorialUI : Behaviour
             IconClickDamage.gameObject.SetActive(true);
         }
         SetActive(imgBgk, true);
+        if (Live(focusTarget) is { } old && !ReferenceEquals(old, btn)) EndFocusLift(old);
         focusTarget = btn;
         _targetSince = Time.UnscaledTime;
         Highlight(btn);
+    }
+
+    /// <summary>
+    /// Ends the guide's pointing at a button other than <paramref name="keep"/>: its lift, mask and finger go, and the
+    /// layer with them unless a tutorial step or a cloned finger still shows on it.
+    /// </summary>
+    public void EndFocus(GameObject? keep)
+    {
+        if (Live(focusTarget) is not { } f || ReferenceEquals(f, keep)) return;
+        EndFocusLift(f);
+        focusTarget = null;
+        if (hightLightBtn is not null || pointPath is not null) return;
+        SetActive(imgBgk, false);
+        SetActive(finger, false);
+        SetActive(IconClickDamage, false);
+        if (Clone() is null && compShow is not { activeSelf: true }) Hide();
+    }
+
+    // The tutorial's own target keeps its lift until its step ends.
+    private void EndFocusLift(GameObject f)
+    {
+        if (!ReferenceEquals(f, Live(hightLightBtn))) EndHighlight(f);
     }
 
     /// <summary>Shows a cloned finger at the button until the button's next click; one clone at most.</summary>

@@ -40,6 +40,8 @@ public partial class MainUI
         AnalyticsMgr.Instance?.LogUserProperty("ABTest", plan.AbGroup);
         EngineLog.Info(plan.AbGroup + "包");
         ApplyLayout(plan);
+        // The decision now replaces an earlier one: a button the guide no longer points at comes down from its lift.
+        tutorial?.EndFocus(plan.PointAt ? GuideButton(plan.Target)?.gameObject : null);
         if (plan.AddFingerOn is { } fingerOn && GuideButton(fingerOn) is { } withFinger) tutorial?.AddBtnFinger(withFinger);
         if (!plan.PointAt) return;
         ApplyHint(plan);

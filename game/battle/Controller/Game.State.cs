@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
 
 public partial class Game
 {
@@ -41,6 +42,32 @@ public partial class Game
             o["mapAwards"] = vo.MapAwardList.Count;
         }
         o["openScreens"] = OpenScreens(game);
+        o["guide"] = GuideState(game);
+    }
+
+    /// <summary>The tutorial layer as the player sees it: its mask and finger, and the buttons lifted above the screens.</summary>
+    internal static JsonObject GuideState(Game? game)
+    {
+        var layer = game?.tutorialUI;
+        var lifted = new JsonArray();
+        if (game?.mainUI?.transform.parent is { } canvas)
+            foreach (var c in canvas.GetComponentsInChildren<Canvas>())
+                if (!ReferenceEquals(c.transform, canvas) && c.overrideSorting && c.isActiveAndEnabled && !InLayer(c.transform, layer))
+                    lifted.Add(c.gameObject.name);
+        return new JsonObject
+        {
+            ["mask"] = layer?.imgBgk?.gameObject.activeInHierarchy ?? false,
+            ["finger"] = layer?.finger?.gameObject.activeInHierarchy ?? false,
+            ["lifted"] = lifted,
+        };
+    }
+
+    // The layer's own finger and icons draw above the buttons they point at: they are not lifted buttons.
+    private static bool InLayer(Transform t, TutorialUI? layer)
+    {
+        for (var p = t; p is not null; p = p.parent)
+            if (layer is not null && ReferenceEquals(p, layer.transform)) return true;
+        return false;
     }
 
     /// <summary>The class names of the active screens under the UI canvas, in draw order (the last draws on top).</summary>

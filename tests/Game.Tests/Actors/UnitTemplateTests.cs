@@ -35,6 +35,22 @@ public class UnitTemplateTests : BattleTest
     }
 
     [Fact]
+    public void A_shown_hp_bar_lets_taps_through_to_the_battlefield()
+    {
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.transform.position = new System.Numerics.Vector3(0f, 3f, -6f);
+        cam.transform.LookAt(System.Numerics.Vector3.Zero);
+        var unit = EngineObject.Instantiate(Rt.Resources.Load<GameObject>("Perfabs/soldier/jinzhan_1")!);
+        var bar = unit.transform.Find(Entity.SliderInfoName)!;
+        bar.gameObject.SetActive(true);
+        HeadlessHost.Advance(Rt, 1);
+        var fill = unit.transform.Find(Entity.HpFillPath)!.gameObject.GetComponent<MergeKeep.Engine.UI.RectTransform>()!;
+        var at = MergeKeep.Engine.UI.UiGeometry.ScreenCenter(fill);
+        Assert.True(at.X is > 0 and < 1080 && at.Y is > 0 and < 1920, $"the bar is on screen at {at}");
+        Assert.DoesNotContain(MergeKeep.Engine.UI.EventSystem.RaycastAll(at), h => h.Object.transform.IsChildOf(bar));
+    }
+
+    [Fact]
     public void SoldierChainsChangeLookByLevelAndSidesDifferInColour()
     {
         Assert.Equal(UnitTemplates.Look.Shield, UnitTemplates.MeleeLook(3));

@@ -29,6 +29,8 @@ public sealed class BoardPlayTests : IDisposable
         _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
         _play.SameDay();
         _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
+        // Past the guide's first levels, whose finger masks the lobby until the hinted button is pressed.
+        _play.Rt.Prefs.SetInt("gameLevel", 4);
         var lines = new List<string> { "wait 300" };
         lines.AddRange(leave);
         lines.AddRange(new[]

@@ -24,6 +24,8 @@ public sealed class MapPlayTests : IDisposable
     {
         // A player past the tutorial with a strong line-up: three cards of different kinds, so no merge hint masks the lobby.
         Prefs.SetString("tutorialStep", "step_2");
+        // Past the guide's first levels, whose finger masks the lobby until the hinted button is pressed.
+        Prefs.SetInt("gameLevel", 4);
         // ... who has had the first battle's tap hint, which pauses a fight until the hinted button is pressed.
         Prefs.SetInt("HasShowClickDamage", 1);
         var lines = body.Split('\n').Select(l => l.Trim())

@@ -38,7 +38,10 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.True(tutorial.isFinish);
         Assert.Equal("step_2", tutorial.currentStep);
         Assert.Equal("step_2", UserDBManager.Instance.tutorialStep);
-        Assert.DoesNotContain("TutorialUI", ((JsonArray)Snap("later")["openScreens"]!).Select(n => (string?)n));
+        // The layer still up is the guide's, on the merge button for the first pair, which the tutorial's start leaves alone.
+        var guide = (JsonObject)Snap("later")["guide"]!;
+        Assert.True((bool)guide["mask"]!);
+        Assert.Equal(new[] { "btnHeCheng" }, ((JsonArray)guide["lifted"]!).Select(n => (string?)n));
     }
 
     public void Dispose() => _play.Dispose();

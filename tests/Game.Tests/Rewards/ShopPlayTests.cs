@@ -65,6 +65,10 @@ public sealed class ShopPlayTests : IDisposable
         });
         // A player past the tutorial: a new player's first lobby is masked by the tutorial's first step.
         Prefs.SetString("tutorialStep", "step_2");
+        // Past the guide's first levels, whose finger masks the lobby until the hinted button is pressed, and past
+        // the merge button's hint, which the chest's cards would bring up.
+        Prefs.SetInt("gameLevel", 4);
+        Prefs.SetInt("HasFirstOneHeCheng", 1);
         _play.Play(string.Join("\n", lines), maxFrames: 5000);
 
         var lobby = _play.Snapshot("lobby.json");
@@ -130,6 +134,7 @@ public sealed class ShopPlayTests : IDisposable
         }
         lines.AddRange(new[] { "click UI/MainUI/LeftColumn/btnShop", "wait 10", "key Escape", "wait 10", State("escaped.json"), "quit" });
         Prefs.SetString("tutorialStep", "step_2");
+        Prefs.SetInt("gameLevel", 4);
         _play.Play(string.Join("\n", lines), maxFrames: 2000);
 
         foreach (var name in new[] { "btnAddGold", "btnAddDdamond", "btnAddWood" })

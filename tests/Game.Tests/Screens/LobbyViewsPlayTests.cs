@@ -19,6 +19,8 @@ public sealed class LobbyViewsPlayTests : IDisposable
     private void Play(string body)
     {
         Prefs.SetString("tutorialStep", "step_2");
+        // Past the guide's first levels, whose finger masks the lobby until the hinted button is pressed.
+        Prefs.SetInt("gameLevel", 4);
         var lines = body.Split('\n').Select(l => l.Trim())
             .Select(l => l.StartsWith("state ", StringComparison.Ordinal) ? "state " + _play.InData(l[6..] + ".json") : l);
         _play.Play("wait 300\n" + string.Join("\n", lines) + "\nquit", maxFrames: 3000);
@@ -36,14 +38,17 @@ public sealed class LobbyViewsPlayTests : IDisposable
             wait 150
             state again
             """);
-        Assert.Equal("Army", (string?)State("lineup")["camera"]);
+        var lineup = State("lineup");
+        Assert.Equal("Army", (string?)lineup["camera"]);
         var castle = State("castle");
         Assert.Equal("Main", (string?)castle["camera"]);
         Assert.Equal("GAME_STATE_MAIN", (string?)castle["gameState"]);
         Assert.Equal(0, (int)castle["enemyAlive"]!);
         var again = State("again");
         Assert.Equal("Army", (string?)again["camera"]);
-        Assert.Equal(1, (int)again["enemyAlive"]!);
+        // The level's fight is laid out again.
+        Assert.True((int)again["enemyAlive"]! > 0);
+        Assert.Equal((int)lineup["enemyAlive"]!, (int)again["enemyAlive"]!);
     }
 
     [Fact]
