@@ -140,5 +140,30 @@ public sealed class RewardLevelPlayTests : IDisposable
         Assert.DoesNotContain("SettlementUI", Screens(later));
     }
 
+    [Fact]
+    public void The_level_command_in_the_lobby_lays_out_the_new_level_alone_on_the_cells_it_opens()
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Play(string.Join("\n", "wait 300", State("first"), "console level 7", "wait 10", State("seventh"), "quit"), maxFrames: 1000);
+        int opened = OpenCells();
+
+        // The same player entering the lobby at level 7.
+        _play.Restart();
+        _play.Play(string.Join("\n", "wait 300", State("entered"), "quit"), maxFrames: 1000);
+
+        Assert.Equal(1, (int)Snap("first")["gameLevel"]!);
+        var seventh = Snap("seventh");
+        var entered = Snap("entered");
+        Assert.Equal(7, (int)seventh["gameLevel"]!);
+        Assert.Equal("Coin", (string?)seventh["levelType"]);
+        // Level 1's enemy is gone: only the three piles stand.
+        Assert.Equal(3, (int)seventh["enemyAlive"]!);
+        Assert.Equal((int)entered["enemyAlive"]!, (int)seventh["enemyAlive"]!);
+        Assert.Equal((int)entered["playerAlive"]!, (int)seventh["playerAlive"]!);
+        Assert.Equal(OpenCells(), opened);
+    }
+
+    private static int OpenCells() => Controller.instance!.dicSoldierBlueCard.Values.Count(c => c && !c.locked);
+
     public void Dispose() => _play.Dispose();
 }
