@@ -163,7 +163,7 @@ public sealed class RewardLevelPlayTests : IDisposable
         Assert.Equal(OpenCells(), opened);
     }
 
-    private static int OpenCells() => Controller.instance!.dicSoldierBlueCard.Values.Count(c => c && !c.locked);
+    private static int OpenCells() => Game.instance!.dicSoldierBlueCard.Values.Count(c => c && !c.locked);
 
     public void Dispose() => _play.Dispose();
 }
