@@ -100,31 +100,15 @@ public class BossGameUI : Behaviour, IBackKey
         HudButtons.Wire(btnBack, BackClick);
     }
 
-    public void PauseClick()
-    {
-        imgPause?.SetActive(true);
-        Game.instance?.PauseGame();
-    }
+    public void PauseClick() => BattlePause.Open(imgPause);
 
-    public void GoonClick()
-    {
-        Game.instance?.ResumeGame();
-        imgPause?.SetActive(false);
-    }
+    public void GoonClick() => BattlePause.Close(imgPause);
 
     /// <summary>Leaves the fight for the lobby the way the battle HUD's pause panel does.</summary>
-    public void BackClick()
-    {
-        imgPause?.SetActive(false);
-        Game.instance?.gameUI?.BackClick();
-    }
+    public void BackClick() => BattlePause.Leave(imgPause);
 
     /// <summary>Esc pauses the fight, and closes the pause panel again as its continue button does.</summary>
-    public void OnBackKey()
-    {
-        if (imgPause is not null && imgPause.activeSelf) GoonClick();
-        else PauseClick();
-    }
+    public void OnBackKey() => BattlePause.BackKey(imgPause);
 
     /// <summary>Opens the bar with the fight's HP and the icon of its kind, with the boss music.</summary>
     public void OnShow(int hp)

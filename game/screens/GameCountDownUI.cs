@@ -6,12 +6,17 @@ using MergeKeep.Engine.UI;
 
 /// <summary>
 /// The countdown of a reward level: the army attacks the piles until the level's time runs out, then the battle
-/// ends. A battle that ends before (one side wiped out) stops the countdown, so it is settled once.
+/// ends. A battle that ends before (one side wiped out) stops the countdown, so it is settled once. It pauses
+/// like the other battles, and the clock stands still while the battle is paused.
 /// </summary>
-public class GameCountDownUI : Behaviour
+public class GameCountDownUI : Behaviour, IBackKey
 {
     public Image? CountDownImg;
     public Text? TimeTxt;
+
+    /// <summary>The pause panel with its continue and leave buttons, and the button that opens it.</summary>
+    public GameObject? imgPause;
+    public BtnClick? btnPause, btnGoon, btnBack;
 
     /// <summary>The routine's total and remaining seconds.</summary>
     public float totalTime;
@@ -22,6 +27,7 @@ public class GameCountDownUI : Behaviour
 
     private Coroutine? _routine;
     private bool _subscribed;
+    private bool _wired;
 
     /// <summary>The level's time: the seconds of the row of the current level, or of the last row beyond the table; none without a row.</summary>
     public static int? LevelTime()
@@ -30,8 +36,31 @@ public class GameCountDownUI : Behaviour
         return GameDateManager.Instance.GetLevelConfigVoByLevelId(level)?.LevelValue;
     }
 
+    protected override void Start() => Wire();
+
+    private void Wire()
+    {
+        if (_wired) return;
+        _wired = true;
+        HudButtons.Wire(btnPause, PauseClick);
+        HudButtons.Wire(btnGoon, GoonClick);
+        HudButtons.Wire(btnBack, BackClick);
+    }
+
+    public void PauseClick() => BattlePause.Open(imgPause);
+
+    public void GoonClick() => BattlePause.Close(imgPause);
+
+    /// <summary>Gives the level up for the lobby; its clock stops with the screen.</summary>
+    public void BackClick() => BattlePause.Leave(imgPause);
+
+    /// <summary>Esc pauses the level, and closes the pause panel again as its continue button does.</summary>
+    public void OnBackKey() => BattlePause.BackKey(imgPause);
+
     public void ShowUI()
     {
+        Wire();
+        imgPause?.SetActive(false);
         GameUtils.ShowUI(gameObject);
         Subscribe();
         if (_routine is not null) StopCoroutine(_routine);
@@ -54,7 +83,8 @@ public class GameCountDownUI : Behaviour
         IsCounting = true;
         while (leftTime > 0f)
         {
-            leftTime -= Time.DeltaTime;
+            // A paused battle (the pause panel, a guide's hint) keeps its time.
+            if (!UserDBManager.Instance.isGamePause) leftTime -= Time.DeltaTime;
             if (CountDownImg is not null) CountDownImg.fillAmount = totalTime > 0f ? leftTime / totalTime : 0f;
             if (TimeTxt is not null) TimeTxt.text = string.Format(CultureInfo.CurrentCulture, "{0}", (int)MathF.Truncate(Math.Max(leftTime, -1f)));
             yield return null;
@@ -75,6 +105,13 @@ public class GameCountDownUI : Behaviour
         if (!IsCounting) return;
         IsCounting = false;
         if (_routine is not null) StopCoroutine(_routine);
+        _routine = null;
+    }
+
+    // Hidden (the level left, the state changed) the routine has stopped with the screen: nothing counts any more.
+    protected override void OnDisable()
+    {
+        IsCounting = false;
         _routine = null;
     }
 

@@ -130,24 +130,12 @@ public class GameUI : Behaviour, IBackKey
         clickSlider.value = db.ClickTimes / (float)EnergyTaps;
     }
 
-    public void PauseClick()
-    {
-        if (imgPause is not null) imgPause.gameObject.SetActive(true);
-        Game.instance?.PauseGame();
-    }
+    public void PauseClick() => BattlePause.Open(imgPause?.gameObject);
 
-    public void GoonClick()
-    {
-        Game.instance?.ResumeGame();
-        if (imgPause is not null) imgPause.gameObject.SetActive(false);
-    }
+    public void GoonClick() => BattlePause.Close(imgPause?.gameObject);
 
     /// <summary>Esc pauses the battle, and closes the pause panel again as its continue button does.</summary>
-    public void OnBackKey()
-    {
-        if (imgPause is not null && imgPause.gameObject.activeSelf) GoonClick();
-        else PauseClick();
-    }
+    public void OnBackKey() => BattlePause.BackKey(imgPause?.gameObject);
 
     /// <summary>Leaves the battle from the pause panel, back to the lobby (or the world map after a map battle).</summary>
     public void BackClick()

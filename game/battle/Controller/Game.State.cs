@@ -31,6 +31,8 @@ public partial class Game
         o["enemyAlive"] = ActorManager.Instance.GetAliveNum(false);
         o["levelType"] = game?.LevelType.ToString() ?? "";
         o["bossTries"] = db.BossChallengeNumber;
+        o["paused"] = db.isGamePause;
+        if (game?.GameCountDownUI is { IsCounting: true } clock) o["countdownLeft"] = Math.Round(clock.leftTime, 3);
         WriteRewardsState(o);
         if (db.playerVo is { } vo)
         {

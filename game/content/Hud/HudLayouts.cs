@@ -219,6 +219,8 @@ public static class HudLayouts
         ui.CountDownImg = ring;
         ui.TimeTxt = Label(clock.transform, "TimeTxt", "0", 84, 0, 0, 200, 110, Color.White);
         Label(t, "caption", "TIME LEFT", 34, 0, -640, 400, 44, Color.White);
+        ui.btnPause = PauseButton(t, 40);
+        ui.imgPause = PausePanel(t, out ui.btnGoon, out ui.btnBack).gameObject;
     }
 
     // ---- the boss HP bar ----

@@ -80,5 +80,93 @@ public sealed class RewardLevelPlayTests : IDisposable
         Assert.DoesNotContain("SettlementUI", Screens(back));
     }
 
+    [Fact]
+    public void Esc_pauses_a_coin_level_and_its_clock_and_the_pause_panel_continues_or_leaves_it()
+    {
+        const int level = 7;
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", level);
+        _play.Play(string.Join("\n",
+            "wait 300",
+            "click UI/MainUI/EmbattleNode/btnBattle",
+            "wait 120",
+            State("fight"),
+            "key Escape",
+            "wait 5",
+            State("paused"),
+            "wait 300",
+            State("stillPaused"),
+            // Esc opened the panel: its continue button is there to press.
+            "click UI/GameCountDownUI/imgPause/panel/btnGoon",
+            "wait 60",
+            State("resumed"),
+            "key Escape",
+            "wait 5",
+            "key Escape",
+            "wait 5",
+            State("toggled"),
+            "click UI/GameCountDownUI/btnPause",
+            "wait 5",
+            State("pausedAgain"),
+            "click UI/GameCountDownUI/imgPause/panel/btnBack",
+            "wait 150",
+            State("left"),
+            // The clock of the fight given up never runs out into a settlement.
+            "wait 1900",
+            State("later"),
+            "quit"), maxFrames: 4000);
+
+        var fight = Snap("fight");
+        Assert.Equal(Controller.GAME_STATE_PLAYING, (string?)fight["gameState"]);
+        Assert.Contains("GameCountDownUI", Screens(fight));
+        Assert.False((bool)fight["paused"]!);
+
+        var paused = Snap("paused");
+        var stillPaused = Snap("stillPaused");
+        Assert.True((bool)paused["paused"]!);
+        // Five seconds paused take nothing off the clock.
+        Assert.Equal((double)paused["countdownLeft"]!, (double)stillPaused["countdownLeft"]!, 3);
+
+        var resumed = Snap("resumed");
+        Assert.False((bool)resumed["paused"]!);
+        Assert.True((double)resumed["countdownLeft"]! < (double)stillPaused["countdownLeft"]! - 0.5);
+        Assert.False((bool)Snap("toggled")["paused"]!);
+        Assert.True((bool)Snap("pausedAgain")["paused"]!);
+
+        var left = Snap("left");
+        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)left["gameState"]);
+        Assert.False((bool)left["paused"]!);
+        Assert.DoesNotContain("GameCountDownUI", Screens(left));
+        var later = Snap("later");
+        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)later["gameState"]);
+        Assert.Equal(level, (int)later["gameLevel"]!);
+        Assert.DoesNotContain("SettlementUI", Screens(later));
+    }
+
+    [Fact]
+    public void The_level_command_in_the_lobby_lays_out_the_new_level_alone_on_the_cells_it_opens()
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Play(string.Join("\n", "wait 300", State("first"), "console level 7", "wait 10", State("seventh"), "quit"), maxFrames: 1000);
+        int opened = OpenCells();
+
+        // The same player entering the lobby at level 7.
+        _play.Restart();
+        _play.Play(string.Join("\n", "wait 300", State("entered"), "quit"), maxFrames: 1000);
+
+        Assert.Equal(1, (int)Snap("first")["gameLevel"]!);
+        var seventh = Snap("seventh");
+        var entered = Snap("entered");
+        Assert.Equal(7, (int)seventh["gameLevel"]!);
+        Assert.Equal("Coin", (string?)seventh["levelType"]);
+        // Level 1's enemy is gone: only the three piles stand.
+        Assert.Equal(3, (int)seventh["enemyAlive"]!);
+        Assert.Equal((int)entered["enemyAlive"]!, (int)seventh["enemyAlive"]!);
+        Assert.Equal((int)entered["playerAlive"]!, (int)seventh["playerAlive"]!);
+        Assert.Equal(OpenCells(), opened);
+    }
+
+    private static int OpenCells() => Controller.instance!.dicSoldierBlueCard.Values.Count(c => c && !c.locked);
+
     public void Dispose() => _play.Dispose();
 }

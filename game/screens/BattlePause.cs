@@ -1,0 +1,34 @@
+using MergeKeep.Engine;
+
+/// <summary>
+/// The pause panel every battle screen shares: pausing stops the units and sets the pause flag, continuing undoes
+/// both, Esc toggles between the two, and leaving goes back the way the battle HUD's leave button does.
+/// </summary>
+internal static class BattlePause
+{
+    public static void Open(GameObject? panel)
+    {
+        panel?.SetActive(true);
+        Game.instance?.PauseGame();
+    }
+
+    public static void Close(GameObject? panel)
+    {
+        Game.instance?.ResumeGame();
+        panel?.SetActive(false);
+    }
+
+    /// <summary>The back key: closes an open panel as its continue button does, else pauses.</summary>
+    public static void BackKey(GameObject? panel)
+    {
+        if (panel is not null && panel.activeSelf) Close(panel);
+        else Open(panel);
+    }
+
+    public static void Leave(GameObject? panel)
+    {
+        panel?.SetActive(false);
+        Game.instance?.gameUI?.BackClick();
+    }
+
+}
