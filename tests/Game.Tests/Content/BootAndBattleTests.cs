@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Content;
+namespace GameTests.Content;
 
 /// <summary>The game boots from "Start" into the lobby of "Main", and a battle starts in a landscape of its own.</summary>
 public class BootAndBattleTests : SceneTest

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 /// <summary>
 /// The guide's layer over a returning player's first lobby, played from the boot scene with the lobby's own
