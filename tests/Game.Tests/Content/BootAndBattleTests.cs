@@ -37,6 +37,14 @@ public class BootAndBattleTests : SceneTest
     }
 
     [Fact]
+    public void The_boot_on_the_fixture_tables_logs_no_error()
+    {
+        Boot();
+        Frames(10);
+        Assert.Empty(Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line));
+    }
+
+    [Fact]
     public void A_campaign_battle_starts_in_its_landscape_and_runs_in_the_Playing_state()
     {
         // The fixture levels name a scene of no landscape; serve them with one that exists.
