@@ -1,4 +1,5 @@
 using MergeKeep.Engine;
+using MergeKeep.Engine.Sprites;
 
 namespace GameTests.Battle;
 
@@ -40,6 +41,8 @@ public abstract class BattleTest : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "mk-battle-tests", Guid.NewGuid().ToString("N"));
         Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, EchoLogToStdErr = false });
         Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
+        // The screens show the game's pictures, as in the app.
+        SpriteCatalog.Register(SpriteLibrary.For(Rt));
         SetLocalNow(Start);
         LoadTables();
         UserDBManager.Instance.InitUserDB();
