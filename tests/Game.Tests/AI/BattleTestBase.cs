@@ -5,7 +5,7 @@ using Framework.Execution;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
 
-namespace Game.Tests.AI;
+namespace GameTests.AI;
 
 /// <summary>A fresh, seeded runtime per test over the repository's data/ folder, with the battle tasks registered and the game's singletons reset.</summary>
 public abstract class BattleTestBase : IDisposable

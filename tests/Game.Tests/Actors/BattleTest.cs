@@ -1,13 +1,10 @@
-extern alias GameCode;
-
 using System.Numerics;
 using Framework;
 using Framework.Contexts;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Actors;
+namespace GameTests.Actors;
 
 /// <summary>
 /// A headless runtime with the unit templates registered, small soldier and card tables, a fresh saved state
@@ -85,16 +82,16 @@ public abstract class BattleTest : IDisposable
 
     // ---- the controller and its board -----------------------------------------------------
 
-    protected Controller? GameCtl { get; private set; }
+    protected Game? GameCtl { get; private set; }
 
     /// <summary>
     /// A controller that never starts, with <paramref name="cells"/> cells "gezi_0"… in a row 3 units apart;
     /// the saved board lists them in order, all empty; every cell is unlocked unless listed in <paramref name="locked"/>.
     /// </summary>
-    protected Controller MakeBoard(int cells = 6, params int[] locked)
+    protected Game MakeBoard(int cells = 6, params int[] locked)
     {
         var go = new GameObject("Game");
-        var game = go.AddComponent<Controller>();
+        var game = go.AddComponent<Game>();
         game.enabled = false;
         var board = new GameObject("geziSoldierBlue");
         game.geziSoldierBlue = board.transform;

@@ -1,8 +1,6 @@
-extern alias GameCode;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Battle;
+namespace GameTests.Battle;
 
 /// <summary>Records what the controller and its states ask of sound, analytics, ads and vibration.</summary>
 public sealed class RecordingGameServices : GameServices
@@ -52,7 +50,7 @@ public abstract class BattleTest : IDisposable
     protected List<(LogLevel Level, string Line)> Lines { get; } = new();
     protected RecordingGameServices Services { get; } = new();
     protected UserDBManager Db => UserDBManager.Instance;
-    protected Controller G { get; private set; } = null!;
+    protected Game G { get; private set; } = null!;
 
     protected bool Logged(string part) { lock (Lines) return Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal)); }
 
@@ -96,10 +94,10 @@ public abstract class BattleTest : IDisposable
     }
 
     /// <summary>A controller with every screen the flows touch, 49 unlocked cells and the recording services; not started yet.</summary>
-    protected Controller MakeGame()
+    protected Game MakeGame()
     {
         var go = new GameObject("Game");
-        G = go.AddComponent<Controller>();
+        G = go.AddComponent<Game>();
         G.Services = Services;
         G.mainUI = Screen<MainUI>("MainUI");
         G.mainUI.functionNode = new GameObject("functionNode");
@@ -135,7 +133,7 @@ public abstract class BattleTest : IDisposable
     }
 
     /// <summary>A controller that has started and entered the lobby.</summary>
-    protected Controller StartGame()
+    protected Game StartGame()
     {
         MakeGame();
         Frames(1);

@@ -1,8 +1,6 @@
-extern alias GameCode;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Battle;
+namespace GameTests.Battle;
 
 public sealed class BootTests : IDisposable
 {
@@ -68,8 +66,8 @@ public sealed class BootTests : IDisposable
     {
         UserDBManager.Instance.InitUserDB();
         _rt.Scenes.Register("Start", _ => new GameObject("boot"));
-        Controller? game = null;
-        _rt.Scenes.Register("Main", _ => game = new GameObject("Game").AddComponent<Controller>());
+        Game? game = null;
+        _rt.Scenes.Register("Main", _ => game = new GameObject("Game").AddComponent<Game>());
         _rt.Scenes.LoadScene("Start");
         _rt.Scenes.LoadScene("Main", LoadSceneMode.Additive); // "Start" stays the active scene, as at boot
         HeadlessHost.Advance(_rt, 1); // start-up and the first lobby entry

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Battle;
+namespace GameTests.Battle;
 
 /// <summary>A machine of three recording states, A, B and C, stepped by hand.</summary>
 public sealed class TestMachine : Utils.StateMachine

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Content;
+namespace GameTests.Content;
 
 /// <summary>A runtime with the game's scenes and templates registered, on the fixture tables.</summary>
 public abstract class SceneTest : Data.DataTest

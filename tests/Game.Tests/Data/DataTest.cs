@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Data;
+namespace GameTests.Data;
 
 /// <summary>A fresh engine runtime per test, with the game's class-wide state put back first.</summary>
 public abstract class DataTest : IDisposable

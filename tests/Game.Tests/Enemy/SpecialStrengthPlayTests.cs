@@ -1,9 +1,6 @@
-extern alias GameCode;
-
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Enemy;
+namespace GameTests.Enemy;
 
 /// <summary>A boss level whose strength was never saved, played from the boot scene with the lobby's own buttons.</summary>
 public sealed class SpecialStrengthPlayTests : IDisposable
@@ -36,7 +33,7 @@ public sealed class SpecialStrengthPlayTests : IDisposable
         var boss = ActorManager.Instance.enemyList.Single();
         Assert.Equal("Boss", boss.Id);
         Assert.InRange(boss.Hp, 1, row.hp); // born with the row's hit points, not dead
-        Assert.Equal(row.hp, ((Controller)MainScene.Last!.Game).bossGameUI!.totalHP);
+        Assert.Equal(row.hp, ((Game)MainScene.Last!.Game).bossGameUI!.totalHP);
     }
 
     [Fact]

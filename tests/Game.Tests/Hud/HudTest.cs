@@ -1,11 +1,8 @@
-extern alias GameCode;
-
 using System.Numerics;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Hud;
+namespace GameTests.Hud;
 
 /// <summary>Counts the posts of "GameEnd" on the default message center.</summary>
 public sealed class GameEndRecorder

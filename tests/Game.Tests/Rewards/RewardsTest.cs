@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Numerics;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Rewards;
+namespace GameTests.Rewards;
 
 /// <summary>The services the controller calls, recording the sounds instead of playing them.</summary>
 public sealed class RecordingServices : GameServices
@@ -40,7 +37,7 @@ public abstract class RewardsTest : IDisposable
     protected string DataDir { get; }
     protected Runtime Rt { get; }
     protected List<(LogLevel Level, string Line)> Lines { get; } = new();
-    protected Controller G { get; }
+    protected Game G { get; }
     protected RecordingServices Sounds { get; } = new();
     protected UserDBManager Db => UserDBManager.Instance;
     protected PlayerVo Vo => Db.playerVo!;
@@ -80,10 +77,10 @@ public abstract class RewardsTest : IDisposable
     }
 
     /// <summary>A controller that never starts, with <paramref name="cells"/> unlocked empty cells "gezi_0"… and its screens.</summary>
-    protected Controller MakeGame(int cells)
+    protected Game MakeGame(int cells)
     {
         var go = new GameObject("Game");
-        var game = go.AddComponent<Controller>();
+        var game = go.AddComponent<Game>();
         game.enabled = false;
         game.Services = Sounds;
         var board = new GameObject("geziSoldierBlue");

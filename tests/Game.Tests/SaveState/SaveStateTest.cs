@@ -1,7 +1,7 @@
 using System.Text;
 using MergeKeep.Engine;
 
-namespace Game.Tests.SaveState;
+namespace GameTests.SaveState;
 
 /// <summary>Records what the saved state asks of the game controller and the services.</summary>
 public sealed class RecordingServices : ISaveStateServices

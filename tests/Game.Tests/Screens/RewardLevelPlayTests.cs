@@ -1,11 +1,8 @@
-extern alias GameCode;
-
 using System.Text.Json.Nodes;
 using Framework.Contexts;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>
 /// A coin level of the shipped campaign played from the boot scene: the army hits the gold piles until the countdown
@@ -52,13 +49,13 @@ public sealed class RewardLevelPlayTests : IDisposable
         var result = Snap("result");
         var back = Snap("back");
         Assert.Equal(level, (int)lobby["gameLevel"]!);
-        Assert.Equal(Controller.GAME_STATE_PLAYING, (string?)fight["gameState"]);
+        Assert.Equal(Game.GAME_STATE_PLAYING, (string?)fight["gameState"]);
         Assert.Contains("GameCountDownUI", Screens(fight));
         Assert.DoesNotContain("GameUI", Screens(fight));
         Assert.Equal(3, (int)fight["enemyAlive"]!); // the three piles
 
         // The countdown ended the fight with the piles still standing: a win on the level reward screen.
-        Assert.Equal(Controller.GAME_STATE_SETTLEMENT, (string?)result["gameState"]);
+        Assert.Equal(Game.GAME_STATE_SETTLEMENT, (string?)result["gameState"]);
         Assert.Equal(3, (int)result["enemyAlive"]!);
         Assert.DoesNotContain("GameCountDownUI", Screens(result));
         Assert.Contains("SettlementUI", Screens(result));
@@ -75,7 +72,7 @@ public sealed class RewardLevelPlayTests : IDisposable
         Assert.Equal((int)lobby["gold"]! + reward.payout.Gold, (int)result["gold"]!);
         Assert.Equal((int)result["gold"]!, (int)Snap("bar")["gold"]!);
         Assert.Equal((int)result["gold"]!, (int)back["gold"]!);
-        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)back["gameState"]);
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)back["gameState"]);
         Assert.Equal(level + 1, (int)back["gameLevel"]!);
         Assert.DoesNotContain("SettlementUI", Screens(back));
     }
@@ -117,7 +114,7 @@ public sealed class RewardLevelPlayTests : IDisposable
             "quit"), maxFrames: 4000);
 
         var fight = Snap("fight");
-        Assert.Equal(Controller.GAME_STATE_PLAYING, (string?)fight["gameState"]);
+        Assert.Equal(Game.GAME_STATE_PLAYING, (string?)fight["gameState"]);
         Assert.Contains("GameCountDownUI", Screens(fight));
         Assert.False((bool)fight["paused"]!);
 
@@ -134,11 +131,11 @@ public sealed class RewardLevelPlayTests : IDisposable
         Assert.True((bool)Snap("pausedAgain")["paused"]!);
 
         var left = Snap("left");
-        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)left["gameState"]);
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)left["gameState"]);
         Assert.False((bool)left["paused"]!);
         Assert.DoesNotContain("GameCountDownUI", Screens(left));
         var later = Snap("later");
-        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)later["gameState"]);
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)later["gameState"]);
         Assert.Equal(level, (int)later["gameLevel"]!);
         Assert.DoesNotContain("SettlementUI", Screens(later));
     }
@@ -166,7 +163,7 @@ public sealed class RewardLevelPlayTests : IDisposable
         Assert.Equal(OpenCells(), opened);
     }
 
-    private static int OpenCells() => Controller.instance!.dicSoldierBlueCard.Values.Count(c => c && !c.locked);
+    private static int OpenCells() => Game.instance!.dicSoldierBlueCard.Values.Count(c => c && !c.locked);
 
     [Theory]
     [InlineData(6, true)]  // a normal fight: the hint pauses it over the HUD's energy button

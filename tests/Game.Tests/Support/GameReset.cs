@@ -1,12 +1,9 @@
-extern alias GameCode;
-
 using Framework;
 using Framework.Contexts;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Support;
+namespace GameTests.Support;
 
 /// <summary>
 /// Puts every piece of process-wide game state back to its start: tables, singletons, clocks, the message
@@ -32,7 +29,7 @@ public static class GameReset
         ShopItemDay.ResetForTests();
         Framework.UI.UIManager.ResetForTests();
         SpriteLoader.ResetForTests();
-        Controller.instance = null;
+        Game.instance = null;
         // Layer names are process-wide: other tests name the same layers differently.
         Layers.Reset();
     }

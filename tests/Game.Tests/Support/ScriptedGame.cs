@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Support;
+namespace GameTests.Support;
 
 /// <summary>
 /// A headless game over the repository's data/ folder and the shipped content, played by a script from the boot

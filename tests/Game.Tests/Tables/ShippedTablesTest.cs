@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Tables;
+namespace GameTests.Tables;
 
 /// <summary>A fresh engine runtime whose asset root is the repository's shipped data folder.</summary>
 public abstract class ShippedTablesTest : IDisposable
