@@ -178,7 +178,7 @@ public sealed class RewardLevelPlayTests : IDisposable
 
         var start = Snap("start");
         var later = Snap("later");
-        Assert.Equal(Controller.GAME_STATE_PLAYING, (string?)later["gameState"]);
+        Assert.Equal(Game.GAME_STATE_PLAYING, (string?)later["gameState"]);
         Assert.Equal(hinted, (bool)later["paused"]!);
         if (hinted) return;
         Assert.DoesNotContain("TutorialUI", Screens(later));
