@@ -2,8 +2,6 @@ using System.Globalization;
 
 namespace MergeKeep.Engine;
 
-public enum RuntimePlatform { WindowsPlayer, LinuxPlayer, OSXPlayer, Android, IPhonePlayer }
-
 /// <summary>Facts about the application and the device it runs on.</summary>
 public sealed class ApplicationInfo
 {

@@ -3,15 +3,6 @@ using MergeKeep.Engine.UI;
 
 namespace MergeKeep.Engine.Services;
 
-/// <summary>A behaviour that draws immediate-mode debug labels at every GUI pass while it is enabled.</summary>
-public interface IDebugGuiClient
-{
-    void OnDebugGui(DebugGui gui);
-}
-
-/// <summary>One label of a GUI pass: an area in screen units (origin top left, y down), its text, size, colour and anchor.</summary>
-public readonly record struct DebugGuiLabel(Rect Area, string Text, int FontSize, Color Color, TextAnchor Anchor);
-
 /// <summary>
 /// Immediate-mode debug overlay: clients register while enabled; a GUI pass (the window runs one each drawn frame,
 /// above the UI) asks each for its labels. Headless runs never draw, so labels are plain data a test can read.

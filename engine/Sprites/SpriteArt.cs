@@ -4,9 +4,6 @@ using static MergeKeep.Engine.Sprites.PixelPainter;
 
 namespace MergeKeep.Engine.Sprites;
 
-/// <summary>What a portrait shows: the card's fighting kind.</summary>
-public enum PortraitKind { Melee, Ranged, Hero, Boss }
-
 /// <summary>
 /// The procedural artwork: icons, panels, buttons, bars, portraits and digit sheets, each painted into its own texture.
 /// Everything is drawn from shapes, so the game needs no image files.

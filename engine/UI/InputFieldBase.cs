@@ -4,8 +4,6 @@ using System.Text;
 
 namespace MergeKeep.Engine.UI;
 
-public enum InputLineType { SingleLine, MultiLine }
-
 /// <summary>
 /// An editable line of text: a press focuses it and places the caret, dragging selects, and while it has the focus the
 /// keyboard's text goes in at the caret (Backspace, Delete, the arrows, Home, End, Shift to select, Ctrl+A for all).

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MergeKeep.Engine.Sprites;
 
 namespace MergeKeep.Engine.UI;
@@ -27,21 +26,5 @@ public static class UiSetup
             rt.Resources.Register(UiMaterial.GreyPath, () => new UiMaterial(UiMaterial.GreyPath, greyscale: true));
         ClickTargets.AddResolver(UiClickTargets.Instance);
         UiDemos.EnsureCommand();
-    }
-}
-
-/// <summary>The point a script's click presses for a UI object: the centre of its rectangle on the screen.</summary>
-public sealed class UiClickTargets : IClickTargetResolver
-{
-    public static readonly UiClickTargets Instance = new();
-
-    public bool TryGetClickPoint(GameObject target, out Vector2 gamePoint)
-    {
-        gamePoint = default;
-        var rt = target.GetComponent<RectTransform>();
-        if (rt is null || target.GetComponentInParent<Canvas>() is null) return false;
-        UiContext.Current.Refresh();
-        gamePoint = UiGeometry.ScreenCenter(rt);
-        return float.IsFinite(gamePoint.X) && float.IsFinite(gamePoint.Y);
     }
 }

@@ -223,5 +223,25 @@ public sealed class RewardLevelPlayTests : IDisposable
 
     private static int OpenCells() => Game.instance!.dicSoldierBlueCard.Values.Count(c => c && !c.locked);
 
+    [Theory]
+    [InlineData(6, true)]  // a normal fight: the hint pauses it over the HUD's energy button
+    [InlineData(7, false)] // a coin level shows no HUD: nothing to point at, and it runs on
+    public void A_full_tap_meter_pauses_a_fight_for_the_energy_hint_only_where_the_hud_shows_its_button(int level, bool hinted)
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", level);
+        _play.Rt.Prefs.SetInt("ClickTimes", 100);
+        _play.Play(string.Join("\n", "wait 300", "click UI/MainUI/EmbattleNode/btnBattle", "wait 30", State("start"),
+            "wait 120", State("later"), "quit"), maxFrames: 1000);
+
+        var start = Snap("start");
+        var later = Snap("later");
+        Assert.Equal(Game.GAME_STATE_PLAYING, (string?)later["gameState"]);
+        Assert.Equal(hinted, (bool)later["paused"]!);
+        if (hinted) return;
+        Assert.DoesNotContain("TutorialUI", Screens(later));
+        Assert.True((double)later["countdownLeft"]! < (double)start["countdownLeft"]! - 1.5);
+    }
+
     public void Dispose() => _play.Dispose();
 }
