@@ -55,8 +55,11 @@ public sealed class SpriteLibrary : IResourceProvider
         _made.Remove(path);
     }
 
-    /// <summary>Adds a rule that may paint a sprite for a path nobody registered; later rules are asked first.</summary>
-    public void AddRule(Func<string, Sprite?> rule) => _rules.Insert(0, rule);
+    /// <summary>Adds a rule that may paint a sprite for a path nobody registered; later rules are asked first, a rule added again is kept once.</summary>
+    public void AddRule(Func<string, Sprite?> rule)
+    {
+        if (!_rules.Contains(rule)) _rules.Insert(0, rule);
+    }
 
     public bool IsKnown(string path) => _sprites.ContainsKey(path) || _sheets.ContainsKey(path);
 

@@ -12,12 +12,10 @@ namespace GameTests.Actors;
 /// </summary>
 public abstract class BattleTest : IDisposable
 {
+    private readonly Support.TestGame _game = new("mk-actors-tests");
+
     protected BattleTest()
     {
-        ResetAll();
-        DataDir = Path.Combine(Path.GetTempPath(), "mk-actors-tests", Guid.NewGuid().ToString("N"));
-        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, EchoLogToStdErr = false });
-        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
         if (Layers.NameToLayer("Soldier") < 0) Layers.Define(9, "Soldier");
         if (Layers.NameToLayer("Hero") < 0) Layers.Define(10, "Hero");
         UnitTemplates.Register(Rt);
@@ -25,19 +23,19 @@ public abstract class BattleTest : IDisposable
         Db.InitUserDB();
     }
 
-    protected string DataDir { get; }
-    protected Runtime Rt { get; }
-    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
+    protected string DataDir => _game.DataDir;
+    protected Runtime Rt => _game.Rt;
+    protected List<(LogLevel Level, string Line)> Lines => _game.Lines;
     protected UserDBManager Db => UserDBManager.Instance;
     protected PlayerVo Vo => Db.playerVo!;
     protected ActorManager Roster => ActorManager.Instance;
 
-    protected void Frames(int n) => HeadlessHost.Advance(Rt, n);
+    protected void Frames(int n) => _game.Frames(n);
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
     protected void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f) + 1);
 
-    protected bool Logged(string part) => Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal));
+    protected bool Logged(string part) => _game.Logged(part);
 
     // ---- tables -------------------------------------------------------------------------
 
@@ -149,12 +147,5 @@ public abstract class BattleTest : IDisposable
         return s;
     }
 
-    protected static void ResetAll() => Support.GameReset.All();
-
-    public virtual void Dispose()
-    {
-        Rt.Dispose();
-        ResetAll();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    public virtual void Dispose() => _game.Dispose();
 }

@@ -1,5 +1,4 @@
 using MergeKeep.Engine;
-using MergeKeep.Engine.Sprites;
 
 namespace GameTests.Battle;
 
@@ -35,31 +34,27 @@ public abstract class BattleTest : IDisposable
     protected static readonly DateTime Start = new(2026, 3, 14, 15, 0, 0);
     protected const double ZoneHours = 8;
 
+    private readonly Support.TestGame _game = new("mk-battle-tests");
+
     protected BattleTest()
     {
-        ResetGameState();
-        DataDir = Path.Combine(Path.GetTempPath(), "mk-battle-tests", Guid.NewGuid().ToString("N"));
-        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, EchoLogToStdErr = false });
-        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
-        // The screens show the game's pictures, as in the app.
-        SpriteCatalog.Register(SpriteLibrary.For(Rt));
         SetLocalNow(Start);
         LoadTables();
         UserDBManager.Instance.InitUserDB();
     }
 
-    protected string DataDir { get; }
-    protected Runtime Rt { get; }
-    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
+    protected string DataDir => _game.DataDir;
+    protected Runtime Rt => _game.Rt;
+    protected List<(LogLevel Level, string Line)> Lines => _game.Lines;
     protected RecordingGameServices Services { get; } = new();
     protected UserDBManager Db => UserDBManager.Instance;
     protected Game G { get; private set; } = null!;
 
-    protected bool Logged(string part) { lock (Lines) return Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal)); }
+    protected bool Logged(string part) => _game.Logged(part);
 
     protected int LoggedCount(string line) { lock (Lines) return Lines.Count(l => l.Line.EndsWith(line, StringComparison.Ordinal)); }
 
-    protected void Frames(int n, float dt = 1f / 60f) => HeadlessHost.Advance(Rt, n, dt);
+    protected void Frames(int n, float dt = 1f / 60f) => _game.Frames(n, dt);
 
     /// <summary>Runs whole seconds of game time in frames of a tenth of a second.</summary>
     protected void Seconds(float s) => Frames((int)MathF.Round(s * 10f), 0.1f);
@@ -151,12 +146,5 @@ public abstract class BattleTest : IDisposable
         return screen;
     }
 
-    private static void ResetGameState() => Support.GameReset.All();
-
-    public virtual void Dispose()
-    {
-        Rt.Dispose();
-        ResetGameState();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    public virtual void Dispose() => _game.Dispose();
 }

@@ -74,6 +74,5 @@ public abstract class HudTest : Battle.BattleTest
         SettleUI.VideoHook = null;
         SettleUI.EventHook = null;
         base.Dispose();
-        Support.GameReset.All();
     }
 }
