@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Raylib;
+using MergeKeep.Engine.Raylib.Services;
+using MergeKeep.Engine.Raylib.Ui;
 
 namespace MergeKeep.App;
 
@@ -80,6 +82,9 @@ public static class Launcher
         rt.Log.Info($"{rt.App.ProductName} starting; data folder '{rt.App.PersistentDataPath}'.");
         FrameTimer.Of(rt);
         GameContent.Register(rt);
+        // What the window draws over the cameras: the UI, then the debug GUI's labels.
+        UiDrawing.Install(rt);
+        DebugGuiDrawing.Install(rt);
         rt.Scenes.Register(TestScene.Name, TestScene.Build);
         var first = o.Scene ?? FirstScene;
         if (!rt.Scenes.IsRegistered(first)) { rt.Log.Error($"--scene: no scene named '{LogText.Clip(first)}'."); return 2; }

@@ -208,7 +208,7 @@ public sealed class WindowHost : IHost, IScreenCapture
         KeepOpaque();
         SceneDrawer.DrawScreenCameras(rt);
         Phases.Draw3D += Lap(finish: true);
-        DrawPasses.Run(rt);
+        DrawPasses.Of(rt).Run(rt);
         _console?.Draw();
         Phases.Ui += Lap(finish: true);
         RL.EndBlendMode();

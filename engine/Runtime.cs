@@ -25,6 +25,8 @@ public sealed class Runtime : IDisposable
         _current?.Dispose();
         var rt = new Runtime(options ?? new RuntimeOptions());
         _current = rt;
+        // The engine's own parts before the others' hooks: the UI's sprites, material and click targets.
+        UI.UiSetup.InstallInto(rt);
         Action<Runtime>[] hooks;
         lock (StartupHooks) hooks = StartupHooks.ToArray();
         foreach (var h in hooks) h(rt);
@@ -44,6 +46,7 @@ public sealed class Runtime : IDisposable
         Requests = new RequestQueue(Log);
         Resources = new ResourceRegistry(this);
         Resources.AddProvider(new TextFileProvider(App.AssetRoot));
+        Resources.AddProvider(new BehaviourTreeProvider(this));
         Prefs = new PreferencesStore(dataPath, Log, () => Time.RealTime);
     }
 

@@ -23,5 +23,10 @@ public static class GameContent
         RewardRowTemplates.Register(rt);
         TaskLayout.RegisterTemplates(rt);
         HandBookLayouts.RegisterTemplates(rt);
+        // The console's UI demo pages ("uidemo 1" to "uidemo 3") and the widgets' scene.
+        UiDemoScene.Register(rt);
+        ToolkitDemoScene.Register(rt);
+        ToolkitWidgetsScene.Register(rt);
+        WidgetsScene.Register(rt);
     }
 }
