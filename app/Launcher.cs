@@ -65,10 +65,19 @@ public static class Launcher
         }
 
         Runtime started;
-        try { started = Runtime.Start(new RuntimeOptions { DataPath = o.DataDir, Seed = o.Seed, DebugMode = o.Debug }); }
+        var runtimeOptions = new RuntimeOptions
+        {
+            Identifier = GameIdentity.Identifier,
+            ProductName = GameIdentity.ProductName,
+            DataPath = o.DataDir,
+            AssetRoot = GameIdentity.FindAssetRoot(),
+            Seed = o.Seed,
+            DebugMode = o.Debug,
+        };
+        try { started = Runtime.Start(runtimeOptions); }
         catch (DataFolderException e) { Console.Error.WriteLine(e.Message + " Choose another with --data-dir."); return 2; }
         using var rt = started;
-        rt.Log.Info($"{ApplicationInfo.ProductName} starting; data folder '{rt.App.PersistentDataPath}'.");
+        rt.Log.Info($"{rt.App.ProductName} starting; data folder '{rt.App.PersistentDataPath}'.");
         FrameTimer.Of(rt);
         GameContent.Register(rt);
         rt.Scenes.Register(TestScene.Name, TestScene.Build);

@@ -35,9 +35,9 @@ public sealed class Runtime : IDisposable
     {
         Options = options;
         Log = new Logger { EchoToStdErr = options.EchoLogToStdErr };
-        var dataPath = DataFolderException.Prepare(options.DataPath);
+        var dataPath = DataFolderException.Prepare(options.DataPath, options.Identifier);
         Log.OpenFile(Path.Combine(dataPath, "logs", "engine.log"));
-        App = new ApplicationInfo(dataPath, Path.GetFullPath(options.AssetRoot ?? ApplicationInfo.FindAssetRoot())) { DebugMode = options.DebugMode };
+        App = new ApplicationInfo(options.Identifier, options.ProductName, dataPath, Path.GetFullPath(options.AssetRoot ?? ApplicationInfo.DefaultAssetRoot)) { DebugMode = options.DebugMode };
         Random = new Random(options.Seed);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
