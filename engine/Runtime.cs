@@ -89,7 +89,7 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// False while the content has said it needs time to get ready (<see cref="ExpectReady"/>) and has not said
-    /// it is (<see cref="MarkReady"/>): the game's console commands exist only once its lobby stands.
+    /// it is (<see cref="MarkReady"/>); console commands held for the content wait for it.
     /// </summary>
     public bool IsReady => !_readyExpected || _ready;
 
