@@ -107,7 +107,7 @@ public sealed class WindowHost : IHost, IScreenCapture
         _frameHeight = rt.App.ScreenHeight;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title ?? rt.App.ProductName);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("The window could not be opened (no usable display or OpenGL).");
         _open = true;
         RL.SetWindowMinSize(180, 320);
@@ -208,7 +208,7 @@ public sealed class WindowHost : IHost, IScreenCapture
         KeepOpaque();
         SceneDrawer.DrawScreenCameras(rt);
         Phases.Draw3D += Lap(finish: true);
-        DrawPasses.Run(rt);
+        DrawPasses.Of(rt).Run(rt);
         _console?.Draw();
         Phases.Ui += Lap(finish: true);
         RL.EndBlendMode();
@@ -274,7 +274,7 @@ public sealed class WindowHost : IHost, IScreenCapture
 
     private void SaveF12Screenshot(Runtime rt)
     {
-        var path = Path.Combine(rt.App.PersistentDataPath, "screenshots", $"{ApplicationInfo.Identifier}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        var path = Path.Combine(rt.App.PersistentDataPath, "screenshots", $"{rt.App.Identifier}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         try { SaveScreenshot(path); rt.Log.Info($"Screenshot written to '{path}'."); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { rt.Log.Warning($"Screenshot failed: {e.Message}"); }
     }

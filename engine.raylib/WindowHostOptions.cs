@@ -20,7 +20,9 @@ public sealed class WindowHostOptions
     /// <summary>Window size at start (portrait; the window can be resized).</summary>
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
-    public string Title { get; set; } = ApplicationInfo.ProductName;
+
+    /// <summary>The window's title; null shows the runtime's product name.</summary>
+    public string? Title { get; set; }
 
     /// <summary>When set, the last frame of the run is written here as PNG.</summary>
     public string? ScreenshotPath { get; set; }

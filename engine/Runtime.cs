@@ -26,6 +26,8 @@ public sealed class Runtime : IDisposable
         _current?.Dispose();
         var rt = new Runtime(options ?? new RuntimeOptions());
         _current = rt;
+        // The engine's own parts before the others' hooks: the UI's sprites, material and click targets.
+        UI.UiSetup.InstallInto(rt);
         Action<Runtime>[] hooks;
         lock (StartupHooks) hooks = StartupHooks.ToArray();
         foreach (var h in hooks) h(rt);
@@ -36,15 +38,16 @@ public sealed class Runtime : IDisposable
     {
         Options = options;
         Log = new Logger { EchoToStdErr = options.EchoLogToStdErr };
-        var dataPath = DataFolderException.Prepare(options.DataPath);
+        var dataPath = DataFolderException.Prepare(options.DataPath, options.Identifier);
         Log.OpenFile(Path.Combine(dataPath, "logs", "engine.log"));
-        App = new ApplicationInfo(dataPath, Path.GetFullPath(options.AssetRoot ?? ApplicationInfo.FindAssetRoot())) { DebugMode = options.DebugMode };
+        App = new ApplicationInfo(options.Identifier, options.ProductName, dataPath, Path.GetFullPath(options.AssetRoot ?? ApplicationInfo.DefaultAssetRoot)) { DebugMode = options.DebugMode };
         Random = new Random(options.Seed);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Requests = new RequestQueue(Log);
         Resources = new ResourceRegistry(this);
         Resources.AddProvider(new TextFileProvider(App.AssetRoot));
+        Resources.AddProvider(new BehaviourTreeProvider(this));
         Prefs = new PreferencesStore(dataPath, Log, () => Time.RealTime);
     }
 

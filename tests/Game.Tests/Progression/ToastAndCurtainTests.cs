@@ -40,6 +40,20 @@ public class ToastTests : ProgressionTest
     }
 
     [Fact]
+    public void A_toast_is_made_from_its_registered_template_with_its_framed_band_and_line()
+    {
+        WidgetTemplates.Register(Rt);
+        MakeGame();
+        var t = Toast(143, "");
+        Assert.StartsWith("tips", t.name, StringComparison.Ordinal);
+        Assert.NotNull(t.GetComponent<Image>()!.sprite);
+        Assert.Same(t.transform.Find("info"), t.info!.transform);
+        Assert.Equal("Full", t.info.text);
+        Assert.Equal(new Vector2(WidgetTemplates.ToastWidth, WidgetTemplates.ToastHeight), t.rect!.sizeDelta);
+        Assert.False(Logged("no template"));
+    }
+
+    [Fact]
     public void Two_toasts_in_one_frame_both_show_at_the_same_place()
     {
         MakeGame();

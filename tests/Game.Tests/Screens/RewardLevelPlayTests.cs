@@ -78,6 +78,64 @@ public sealed class RewardLevelPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_win_that_fills_the_battle_chest_opens_it_after_the_level_reward_screen_and_pays_both_once()
+    {
+        const int level = 7;
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", level);
+        // The win's ten points fill the chest.
+        _play.Rt.Prefs.SetInt("settlementBox", 95);
+        _play.Play(string.Join("\n",
+            "wait 300",
+            State("lobby"),
+            "click UI/MainUI/EmbattleNode/btnBattle",
+            "wait 1860",
+            State("result"),
+            "tap 970 110",
+            "wait 150",
+            State("bar"),
+            "click UI/SettlementUI/panel/btnGetNor",
+            "wait 30",
+            State("chest"),
+            // The back key skips the rest of the reveal; the chest's own button closes it.
+            "key Escape",
+            "wait 10",
+            "click UI/GetBoxUI/panel/btnGet",
+            "wait 10",
+            State("back"),
+            "quit"), maxFrames: 4000);
+
+        var game = MainScene.Last!.Game;
+        var lobby = Snap("lobby");
+        // The bar has filled with the level reward screen alone on top: the chest waits for the claim.
+        foreach (var name in new[] { "result", "bar" })
+        {
+            var s = Snap(name);
+            Assert.Contains("SettlementUI", Screens(s));
+            Assert.DoesNotContain("GetBoxUI", Screens(s));
+            Assert.Equal(105, (int)s["settlementBox"]!);
+        }
+        int paid = game.settlementUI!.payout.Gold;
+        Assert.Equal((int)lobby["gold"]! + paid, (int)Snap("bar")["gold"]!);
+
+        // Claimed: the lobby with the chest on top, its gold and wood paid once and its points spent.
+        var chest = Snap("chest");
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)chest["gameState"]);
+        Assert.DoesNotContain("SettlementUI", Screens(chest));
+        Assert.Contains("GetBoxUI", Screens(chest));
+        Assert.Equal(GetBoxType.BattleBox, game.getboxUI!.boxId);
+        Assert.Equal(5, (int)chest["settlementBox"]!);
+        var lines = game.getboxUI.lines;
+        Assert.Equal((int)Snap("bar")["gold"]! + lines[0].Value, (int)chest["gold"]!);
+        Assert.Equal((int)Snap("bar")["wood"]! + lines[1].Value, (int)chest["wood"]!);
+        var back = Snap("back");
+        Assert.DoesNotContain("GetBoxUI", Screens(back));
+        Assert.Equal((int)chest["gold"]!, (int)back["gold"]!);
+        Assert.Equal(5, (int)back["settlementBox"]!);
+        Assert.Single(game.settlementUI.shown);
+    }
+
+    [Fact]
     public void Esc_pauses_a_coin_level_and_its_clock_and_the_pause_panel_continues_or_leaves_it()
     {
         const int level = 7;

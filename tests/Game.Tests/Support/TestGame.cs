@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using MergeKeep.Engine;
+using MergeKeep.Engine.Sprites;
 
 namespace GameTests.Support;
 
@@ -15,7 +16,7 @@ public sealed class TestGame : IDisposable
     private readonly Action<Runtime>? _setUp;
 
     /// <param name="name">Folder name of this run's data, under the temporary folder.</param>
-    /// <param name="assets">The text assets (tables, scenes) to run over; none by default.</param>
+    /// <param name="assets">The text assets (tables, scenes) to run over; the repository's data/ by default.</param>
     /// <param name="seed">The runtime's random seed.</param>
     /// <param name="dataDir">A data folder to run over (a restart of an earlier game); the caller then removes it.</param>
     /// <param name="setUp">What each start of the runtime needs before the test runs (content, templates).</param>
@@ -65,8 +66,10 @@ public sealed class TestGame : IDisposable
 
     private Runtime Start()
     {
-        var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets, EchoLogToStdErr = false, Seed = _seed });
+        var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets ?? RepoData, EchoLogToStdErr = false, Seed = _seed });
         rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
+        // The screens show the game's pictures, as in the app.
+        SpriteCatalog.Register(SpriteLibrary.For(rt));
         _setUp?.Invoke(rt);
         return rt;
     }

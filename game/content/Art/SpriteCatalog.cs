@@ -1,9 +1,11 @@
-namespace MergeKeep.Engine.Sprites;
+using MergeKeep.Engine;
+using MergeKeep.Engine.Sprites;
 
 /// <summary>The sprite paths the game's screens and tables name, and the rules that paint the rest by their names.</summary>
-internal static class SpriteCatalog
+public static class SpriteCatalog
 {
-    public static void RegisterDefaults(SpriteLibrary lib)
+    /// <summary>Registers the game's pictures and its rules for painting by name into a runtime's sprites.</summary>
+    public static void Register(SpriteLibrary lib)
     {
         void S(string path, Func<Sprite> paint) => lib.Register(path, paint);
 

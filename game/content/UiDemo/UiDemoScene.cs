@@ -1,9 +1,8 @@
 using System.Numerics;
+using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;
-
-namespace MergeKeep.Engine.Raylib.Ui;
 
 /// <summary>
 /// A small scene of the UI toolkit at work: a sliced panel, buttons, filled bars, rich text with inline digits,

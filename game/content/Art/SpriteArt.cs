@@ -1,8 +1,9 @@
 using System.Numerics;
+using Framework.UI;
+using MergeKeep.Engine;
+using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
 using static MergeKeep.Engine.Sprites.PixelPainter;
-
-namespace MergeKeep.Engine.Sprites;
 
 /// <summary>
 /// The procedural artwork: icons, panels, buttons, bars, portraits and digit sheets, each painted into its own texture.
@@ -117,24 +118,10 @@ public static class SpriteArt
     }
 
     /// <summary>A rounded button face with a darker rim; sliced by its 24-pixel border.</summary>
-    public static Sprite Button(Color colour, string name = "button")
-    {
-        var p = new PixelPainter(96, 64);
-        p.Fill(RoundRect(0, 2, 96, 62, 20), Darker(colour, 0.5f));
-        p.Fill(RoundRect(2, 2, 92, 56, 18), Vertical(Lighter(colour, 0.35f), colour, 2, 58));
-        p.Fill(RoundRect(10, 6, 76, 14, 7), Color.White.WithAlpha(0.25f));
-        return Make(p, name, new Vector4(24, 24, 24, 24));
-    }
+    public static Sprite Button(Color colour, string name = "button") => ToolkitArt.Button(colour, name);
 
     /// <summary>A framed panel; sliced by its 28-pixel border.</summary>
-    public static Sprite Panel(Color fill, Color frame, string name = "panel")
-    {
-        var p = new PixelPainter(96, 96);
-        p.Fill(RoundRect(0, 0, 96, 96, 22), frame);
-        p.Fill(RoundRect(6, 6, 84, 84, 16), fill);
-        p.Fill(RoundRect(10, 10, 76, 10, 5), Color.White.WithAlpha(0.12f));
-        return Make(p, name, new Vector4(28, 28, 28, 28));
-    }
+    public static Sprite Panel(Color fill, Color frame, string name = "panel") => ToolkitArt.Panel(fill, frame, name);
 
     /// <summary>A bar: a rounded capsule in one colour; sliced by its 12-pixel border so it stretches.</summary>
     public static Sprite Bar(Color colour, string name = "bar", bool frame = false)
@@ -354,19 +341,4 @@ public static class SpriteArt
         }
         return new SpriteSheet(name, list);
     }
-
-    /// <summary>The stand-in for a sprite nobody painted: a magenta and black checker with a frame.</summary>
-    public static Sprite Placeholder(string name)
-    {
-        var p = new PixelPainter(32, 32);
-        for (int y = 0; y < 32; y++)
-            for (int x = 0; x < 32; x++)
-                p.Blend(x, y, ((x / 8 + y / 8) & 1) == 0 ? Color.FromBytes(255, 0, 255) : Color.Black, 1f);
-        p.Stroke(RoundRect(0, 0, 32, 32, 2), 2, Color.White);
-        var sprite = Make(p, name);
-        sprite.IsPlaceholder = true;
-        return sprite;
-    }
-
-    internal static Rect Whole(Texture2D t) => new(0, 0, t.width, t.height);
 }
