@@ -10,6 +10,7 @@ public sealed class Runtime : IDisposable
     private static readonly List<Action<Runtime>> StartupHooks = new();
 
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
+    private readonly List<IDisposable> _runOwned = new();
     private bool _quitHooksRan;
 
     /// <summary>The running engine.</summary>
@@ -303,6 +304,21 @@ public sealed class Runtime : IDisposable
             Scenes.DestroyAll();
             _current = null;
         }
+        DisposeRunOwned();
         Log.Dispose();
+    }
+
+    /// <summary>Disposes <paramref name="value"/> with this runtime (per-run state that holds files or threads).</summary>
+    internal void DisposeWithRun(IDisposable value) { lock (_runOwned) _runOwned.Add(value); }
+
+    private void DisposeRunOwned()
+    {
+        IDisposable[] owned;
+        lock (_runOwned) { owned = _runOwned.ToArray(); _runOwned.Clear(); }
+        foreach (var d in owned)
+        {
+            try { d.Dispose(); }
+            catch (Exception e) { Log.Error($"Disposing per-run state threw: {e}"); }
+        }
     }
 }

@@ -1,16 +1,15 @@
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine;
 
 /// <summary>Ticks the running trees of one runtime once per frame, after the behaviours' updates, in the order they started.</summary>
 internal sealed class TreeScheduler
 {
-    private static readonly ConditionalWeakTable<Runtime, TreeScheduler> All = new();
+    private static readonly PerRun<TreeScheduler> All = new(r => new TreeScheduler(r));
     private readonly OrderedSet<BehaviourTree> _trees = new();
 
     private TreeScheduler(Runtime rt) { rt.AfterUpdateHook += Tick; }
 
-    public static TreeScheduler Of(Runtime rt) => All.GetValue(rt, r => new TreeScheduler(r));
+    public static TreeScheduler Of(Runtime rt) => All.For(rt);
 
     public int Count => _trees.Count;
 

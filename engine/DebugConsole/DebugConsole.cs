@@ -11,6 +11,8 @@ public static class DebugConsole
     private static readonly Dictionary<string, ConsoleCommand> Commands = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
+    static DebugConsole() => RunState.Register(ResetForTests);
+
     /// <summary>Raised with every line a command run produced (the overlay shows them).</summary>
     public static event Action<ConsoleResult>? Output;
 

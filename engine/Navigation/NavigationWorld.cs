@@ -1,18 +1,17 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine;
 
 /// <summary>The enabled agents of one runtime, for keeping them apart.</summary>
 internal sealed class NavigationWorld
 {
-    private static readonly ConditionalWeakTable<Runtime, NavigationWorld> Worlds = new();
+    private static readonly PerRun<NavigationWorld> Worlds = new(r => new NavigationWorld(r));
     private readonly OrderedSet<NavigationAgent> _agents = new();
     private readonly Runtime _rt;
 
     private NavigationWorld(Runtime rt) { _rt = rt; }
 
-    public static NavigationWorld Of(Runtime rt) => Worlds.GetValue(rt, r => new NavigationWorld(r));
+    public static NavigationWorld Of(Runtime rt) => Worlds.For(rt);
 
     public IReadOnlyCollection<NavigationAgent> Agents => _agents;
 

@@ -10,6 +10,8 @@ public static class ClickTargets
 {
     private static readonly List<IClickTargetResolver> Resolvers = new();
 
+    static ClickTargets() => RunState.Register(ResetForTests);
+
     /// <summary>Adds a resolver asked before those added earlier (and before the camera).</summary>
     public static void AddResolver(IClickTargetResolver resolver)
     {

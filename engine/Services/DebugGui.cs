@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using MergeKeep.Engine.UI;
 
 namespace MergeKeep.Engine.Services;
@@ -9,7 +8,7 @@ namespace MergeKeep.Engine.Services;
 /// </summary>
 public sealed class DebugGui
 {
-    private static readonly ConditionalWeakTable<Runtime, List<IDebugGuiClient>> Clients = new();
+    private static readonly PerRun<List<IDebugGuiClient>> Clients = new(_ => new List<IDebugGuiClient>());
     private readonly List<DebugGuiLabel> _labels = new();
 
     public IReadOnlyList<DebugGuiLabel> Labels => _labels;
@@ -19,20 +18,20 @@ public sealed class DebugGui
 
     public static void Register(IDebugGuiClient client)
     {
-        var list = Clients.GetValue(Runtime.Current, _ => new());
+        var list = Clients.Current;
         if (!list.Contains(client)) list.Add(client);
     }
 
     public static void Unregister(IDebugGuiClient client)
     {
-        if (Runtime.CurrentOrNull is { } rt && Clients.TryGetValue(rt, out var list)) list.Remove(client);
+        if (Runtime.CurrentOrNull is { } rt && Clients.TryGet(rt, out var list)) list.Remove(client);
     }
 
     /// <summary>Runs one GUI pass over the clients of <paramref name="rt"/>; a failing client is logged and skipped.</summary>
     public static DebugGui Pass(Runtime rt)
     {
         var gui = new DebugGui();
-        if (!Clients.TryGetValue(rt, out var list)) return gui;
+        if (!Clients.TryGet(rt, out var list)) return gui;
         foreach (var c in list.ToArray())
         {
             try { c.OnDebugGui(gui); }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine.Sprites;
 
@@ -9,7 +8,7 @@ namespace MergeKeep.Engine.Sprites;
 /// </summary>
 public sealed class SpriteLibrary : IResourceProvider
 {
-    private static readonly ConditionalWeakTable<Runtime, SpriteLibrary> Libraries = new();
+    private static readonly PerRun<SpriteLibrary> Libraries = new(Make);
 
     private readonly Runtime _rt;
     private readonly Dictionary<string, Func<Sprite>> _sprites = new(StringComparer.Ordinal);
@@ -21,11 +20,11 @@ public sealed class SpriteLibrary : IResourceProvider
     private SpriteLibrary(Runtime rt) => _rt = rt;
 
     /// <summary>The library of <paramref name="rt"/>; made, and added as a resource provider, on first use.</summary>
-    public static SpriteLibrary For(Runtime rt)
+    public static SpriteLibrary For(Runtime rt) => Libraries.For(rt);
+
+    private static SpriteLibrary Make(Runtime rt)
     {
-        if (Libraries.TryGetValue(rt, out var lib)) return lib;
-        lib = new SpriteLibrary(rt);
-        Libraries.Add(rt, lib);
+        var lib = new SpriteLibrary(rt);
         rt.Resources.AddProvider(lib);
         return lib;
     }

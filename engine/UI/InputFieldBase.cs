@@ -12,7 +12,7 @@ namespace MergeKeep.Engine.UI;
 /// </summary>
 public abstract class InputFieldBase : Selectable, IDragHandler
 {
-    private static readonly ConditionalWeakTable<Runtime, StrongBox<InputFieldBase?>> Focus = new();
+    private static readonly PerRun<StrongBox<InputFieldBase?>> Focus = new(_ => new StrongBox<InputFieldBase?>());
 
     private string _text = "";
     private int _characterLimit;
@@ -79,7 +79,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
 
     /// <summary>The field of a runtime that has the keyboard now, or null.</summary>
     public static InputFieldBase? Focused(Runtime rt)
-        => Focus.TryGetValue(rt, out var box) && box.Value is { } f && f ? f : null;
+        => Focus.TryGet(rt, out var box) && box.Value is { } f && f ? f : null;
 
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
@@ -90,7 +90,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     public void ActivateInputField()
     {
         if (_focused || !isActiveAndEnabled || !IsInteractable()) return;
-        var box = Focus.GetValue(Runtime.Current, _ => new StrongBox<InputFieldBase?>());
+        var box = Focus.Current;
         if (box.Value is { } other && other && !ReferenceEquals(other, this)) other.DeactivateInputField();
         box.Value = this;
         _focused = true;
@@ -105,7 +105,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     {
         if (!_focused) return;
         _focused = false;
-        if (Focus.TryGetValue(Runtime.Current, out var box) && ReferenceEquals(box.Value, this)) box.Value = null;
+        if (Focus.TryGet(Runtime.Current, out var box) && ReferenceEquals(box.Value, this)) box.Value = null;
         _anchor = _caret;
         UpdateLabel();
         onEndEdit.Invoke(_text);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine.UI;
 
@@ -9,7 +8,7 @@ namespace MergeKeep.Engine.UI;
 /// </summary>
 public sealed class UiContext
 {
-    private static readonly ConditionalWeakTable<Runtime, UiContext> Contexts = new();
+    private static readonly PerRun<UiContext> Contexts = new(rt => new UiContext(rt));
     private readonly OrderedSet<Canvas> _canvases = new();
     private int _sequence;
     private readonly Runtime _rt;
@@ -21,11 +20,7 @@ public sealed class UiContext
         ClickTargets.AddResolver(UiClickTargets.Instance);
     }
 
-    public static UiContext Of(Runtime rt)
-    {
-        if (!Contexts.TryGetValue(rt, out var c)) { c = new UiContext(rt); Contexts.Add(rt, c); }
-        return c;
-    }
+    public static UiContext Of(Runtime rt) => Contexts.For(rt);
 
     public static UiContext Current => Of(Runtime.Current);
 

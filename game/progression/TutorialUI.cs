@@ -47,6 +47,8 @@ public class TutorialUI : Behaviour
 
     private static TutorialUI? _standalone;
 
+    static TutorialUI() => RunState.Register(() => _standalone = null);
+
     /// <summary>The layer the tutorial drives: the game controller's, or in a scene without one the last made.</summary>
     public static TutorialUI? Current => Game.instance is { } g ? g.tutorialUI : _standalone is { } s && s ? s : null;
 

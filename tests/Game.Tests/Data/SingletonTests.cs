@@ -49,7 +49,7 @@ public class SingletonTests : DataTest
     {
         var a = PlainService.Instance;
         Assert.Same(a, PlainService.Instance);
-        Utils.SingletonResets.ResetAll();
+        RunState.ResetAll();
         Assert.NotSame(a, PlainService.Instance);
     }
 }

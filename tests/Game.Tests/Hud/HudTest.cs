@@ -68,11 +68,4 @@ public abstract class HudTest : Battle.BattleTest
         ActorManager.Instance.AddSoldier(s);
         return s;
     }
-
-    public override void Dispose()
-    {
-        SettleUI.VideoHook = null;
-        SettleUI.EventHook = null;
-        base.Dispose();
-    }
 }

@@ -75,15 +75,18 @@ public abstract class SaveStateTest : IDisposable
         });
     }
 
-    // The tables and the clock stay: the next start finds the same shipped data and the same day.
+    // A new run: everything of the last one goes, but the clock runs on and the tables are the same.
     private void Reopen(Action swapFiles)
     {
+        var (now, zone) = (DateUtils.UtcNow, DateUtils.Zone);
         _game.Restart(() =>
         {
             swapFiles();
-            Utils.SingletonResets.ResetAll();
-            DEFINE.ResetRunState();
+            RunState.ResetAll();
+            DateUtils.UtcNow = now;
+            DateUtils.Zone = zone;
         });
+        LoadTables();
         Services = new RecordingServices();
     }
 
