@@ -78,10 +78,10 @@ public sealed class Runtime : IDisposable
     public event Action? AfterUpdateHook;
 
     /// <summary>Runs at the very end of each frame, before drawing.</summary>
-    public event Action? EndOfFrameHook;
+    internal event Action? EndOfFrameHook;
 
     public bool QuitRequested { get; private set; }
-    public event Action? Quitting;
+    internal event Action? Quitting;
 
     /// <summary>Asks the host to stop after this frame.</summary>
     public void Quit() => QuitRequested = true;

@@ -43,7 +43,7 @@ public sealed class FontChain : ITextMeasurer
         _faceOf.Clear();
     }
 
-    public bool IsEnabled(int face) => face >= 0 && face < _faces.Length && !_disabled[face];
+    internal bool IsEnabled(int face) => face >= 0 && face < _faces.Length && !_disabled[face];
 
     /// <summary>The font that draws a character; -1 when none has it.</summary>
     public int FaceFor(int codepoint)

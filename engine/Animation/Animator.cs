@@ -113,7 +113,7 @@ public sealed class Animator : Behaviour
     }
 
     public void SetTrigger(string name) => Params[name] = 1f;
-    public void ResetTrigger(string name) => Params[name] = 0f;
+    internal void ResetTrigger(string name) => Params[name] = 0f;
     public bool GetTrigger(string name) => Params.TryGetValue(name, out var v) && v != 0f;
     public void SetBool(string name, bool value) => Params[name] = value ? 1f : 0f;
     public bool GetBool(string name) => Params.TryGetValue(name, out var v) && v != 0f;

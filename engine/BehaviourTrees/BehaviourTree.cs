@@ -209,7 +209,7 @@ public sealed class BehaviourTree : Behaviour
     }
 
     /// <summary>True while the tree unwinds a tick because it was stopped from inside it.</summary>
-    public bool Aborting => _abort;
+    internal bool Aborting => _abort;
 
     internal void Tick()
     {
@@ -236,7 +236,7 @@ public sealed class BehaviourTree : Behaviour
     }
 
     /// <summary>Runs one task for this tick: starts it if it is not running, ticks it, and ends it when it finishes. Composite tasks call this for their children.</summary>
-    public NodeStatus RunTask(TreeTask task)
+    internal NodeStatus RunTask(TreeTask task)
     {
         if (_abort) return NodeStatus.Running;
         if (!task.IsRunning)

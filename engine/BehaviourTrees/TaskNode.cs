@@ -7,7 +7,7 @@ public sealed class TaskNode
 {
     internal TaskNode(string type, string name, string where) { TypeName = type; Name = name; Where = where; }
 
-    public string TypeName { get; }
+    internal string TypeName { get; }
     public string Name { get; }
 
     /// <summary>Where the node sits, as child indices from the root ("root/1/0").</summary>

@@ -16,7 +16,7 @@ public sealed class Scene
     public bool isLoaded => IsLoaded;
     public int RootCount => _roots.Count;
 
-    public GameObject[] GetRootGameObjects() => _roots.Where(r => !r.IsDestroyed).ToArray();
+    internal GameObject[] GetRootGameObjects() => _roots.Where(r => !r.IsDestroyed).ToArray();
 
     internal void AddRoot(GameObject go) { if (!_roots.Contains(go)) _roots.Add(go); }
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);

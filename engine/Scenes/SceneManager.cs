@@ -27,8 +27,8 @@ public sealed class SceneManager
     public int SceneCount => _loaded.Count;
 
     /// <summary>Raised after a scene has been built.</summary>
-    public event Action<Scene, LoadSceneMode>? SceneLoaded;
-    public event Action<Scene>? SceneUnloaded;
+    internal event Action<Scene, LoadSceneMode>? SceneLoaded;
+    internal event Action<Scene>? SceneUnloaded;
 
     internal Scene SceneForNewObjects => _building ?? ActiveScene;
 

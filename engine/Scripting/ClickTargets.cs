@@ -31,7 +31,7 @@ public static class ClickTargets
     }
 
     /// <summary>The object's position seen by the main camera, when it lies in front of it and on the screen.</summary>
-    public static bool TryThroughMainCamera(GameObject target, out Vector2 gamePoint)
+    internal static bool TryThroughMainCamera(GameObject target, out Vector2 gamePoint)
     {
         gamePoint = default;
         var cam = Camera.main;

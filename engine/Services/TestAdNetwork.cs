@@ -32,7 +32,7 @@ public sealed class TestAdNetwork : AdNetworkEvents, IAdNetwork
     public bool IsBannerShown(string adUnitId) { lock (_gate) return _bannersShown.Contains(adUnitId); }
 
     /// <summary>The ad unit of the last request of a format.</summary>
-    public string LastUnit(AdFormat f) { lock (_gate) return _lastUnit.TryGetValue(f, out var u) ? u : ""; }
+    internal string LastUnit(AdFormat f) { lock (_gate) return _lastUnit.TryGetValue(f, out var u) ? u : ""; }
     private readonly Dictionary<AdFormat, string> _lastUnit = new();
 
     public void SetSdkKey(string sdkKey) { SdkKey = sdkKey; Record("sdk key"); }

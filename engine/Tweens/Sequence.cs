@@ -47,7 +47,7 @@ public sealed class Sequence : Tween
 
     public Sequence AppendCallback(Action call) => InsertCallback(Duration, call);
 
-    public Sequence InsertCallback(float at, Action call)
+    internal Sequence InsertCallback(float at, Action call)
     {
         ArgumentNullException.ThrowIfNull(call);
         _calls.Add((MathF.Max(0, at), call));

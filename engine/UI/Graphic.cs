@@ -75,7 +75,7 @@ public abstract class Graphic : Behaviour
     public void ModifyMesh(UiMesh mesh) => MeshModifiers.Apply(this, mesh);
 
     /// <summary>Whether a mesh modifier sits on this object (text then draws from glyph quads they can change).</summary>
-    public bool HasMeshModifier => MeshModifiers.Any(this);
+    internal bool HasMeshModifier => MeshModifiers.Any(this);
 
     /// <summary>Counts requests to build the mesh again; meshes are built when drawn, so only caches read it.</summary>
     [NoCopy] public int meshVersion;

@@ -27,7 +27,7 @@ public sealed class UiContext
     /// <summary>The event system that handles pointer input (made on demand when a canvas appears).</summary>
     public EventSystem? EventSystem { get; internal set; }
 
-    public IReadOnlyCollection<Canvas> Canvases => _canvases;
+    internal IReadOnlyCollection<Canvas> Canvases => _canvases;
 
     internal void AddCanvas(Canvas c)
     {
@@ -248,7 +248,7 @@ public sealed class UiContext
     }
 
     /// <summary>Maps a world point of a canvas's tree to screen pixels.</summary>
-    public static Vector2 WorldToScreen(Canvas canvas, Vector3 world)
+    internal static Vector2 WorldToScreen(Canvas canvas, Vector3 world)
     {
         var cam = canvas.ProjectionCamera;
         if (cam is null) return new Vector2(world.X, world.Y);
