@@ -10,7 +10,6 @@ using Camera3D = Raylib_cs.Camera3D;
 using CameraProjection = Raylib_cs.CameraProjection;
 using Rlgl = Raylib_cs.Rlgl;
 
-
 /// <summary>
 /// Conversions between the engine's left-handed world (forward +Z) and Raylib's right-handed one (forward -Z):
 /// z is mirrored. Draw passes use these to draw in 3D through an engine camera.
@@ -46,13 +45,7 @@ public static class RaylibScene
 
     internal static void EndCamera() => RL.EndMode3D();
 
-    /// <summary>A game point (origin bottom left, y up) as a pixel of the render target (origin top left, y down).</summary>
-    public static Vector2 GameToTarget(Vector2 game, float targetHeight = 1920f) => new(game.X, targetHeight - game.Y);
-
     /// <summary>Shapes go out in instanced batches (the default); off, each is a draw call of its own, as a reference.</summary>
     public static bool BatchShapes { get; set; } = true;
 
-    /// <summary>Draws a primitive shape with a world matrix; call between <see cref="BeginCamera"/> and <see cref="EndCamera"/>.</summary>
-    public static void DrawPrimitive(PrimitiveShape shape, Matrix4x4 engineLocalToWorld, Color color, bool lit = true)
-        => PrimitiveMeshes.Draw(shape, engineLocalToWorld, color, lit);
 }

@@ -27,9 +27,6 @@ public sealed class FontChain : ITextMeasurer
         _warn = warn ?? EngineLog.Warning;
     }
 
-    /// <summary>The fonts, the built-in one last (at <see cref="BuiltIn"/>).</summary>
-    public IReadOnlyList<IFontFace> Faces => _faces;
-
     public int BuiltIn => _faces.Length - 1;
 
     /// <summary>The characters found so far that no font has.</summary>

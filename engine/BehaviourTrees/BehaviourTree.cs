@@ -56,14 +56,10 @@ public sealed class BehaviourTree : Behaviour
     /// <summary>The root's last status (success or failure once the tree completed).</summary>
     public NodeStatus ExecutionStatus => _built?.Root.Status ?? NodeStatus.Inactive;
 
-    /// <summary>The root task, building the tasks if they are not built yet.</summary>
-    public TreeTask? RootTask => Ensure()?.Root;
-
     /// <summary>Every task of the tree, depth first.</summary>
     public IReadOnlyList<TreeTask> Tasks => Ensure()?.All ?? (IReadOnlyList<TreeTask>)Array.Empty<TreeTask>();
 
     public T? FindTask<T>() where T : TreeTask => Tasks.OfType<T>().FirstOrDefault();
-    public IEnumerable<T> FindTasks<T>() where T : TreeTask => Tasks.OfType<T>();
 
     /// <summary>The tree's variables by name.</summary>
     public IReadOnlyDictionary<string, SharedVariable> Variables

@@ -13,7 +13,6 @@ public sealed class TaskNode
     /// <summary>Where the node sits, as child indices from the root ("root/1/0").</summary>
     public string Where { get; }
     public IReadOnlyDictionary<string, JsonElement> Fields => _fields;
-    public IReadOnlyDictionary<string, string> Bindings => _bindings;
     public IReadOnlyList<TaskNode> Children => _children;
 
     internal readonly Dictionary<string, JsonElement> _fields = new(StringComparer.Ordinal);

@@ -65,9 +65,6 @@ public sealed class ParticleSystem : Behaviour
     public bool IsPlaying => _playing;
     public bool IsEmitting => _emitting;
 
-    /// <summary>Seconds into the current cycle.</summary>
-    public float PlaybackTime => _time;
-
     /// <summary>The live particles.</summary>
     public IReadOnlyList<Particle> Particles => _particles;
     public int ParticleCount => _particles.Count;

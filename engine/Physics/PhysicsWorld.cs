@@ -44,7 +44,6 @@ public sealed class PhysicsWorld
 
     /// <summary>Colliders found by queries, in the order they were enabled.</summary>
     internal IReadOnlyList<Collider> Colliders => _colliders;
-    public IReadOnlyList<Collider2D> Colliders2D => _colliders2D;
 
     internal void Add(Collider c)
     {

@@ -13,8 +13,6 @@ public sealed class Scene
     /// <summary>Distinguishes two loads of the same scene.</summary>
     public int Handle { get; }
     public bool IsLoaded { get; internal set; }
-    public bool isLoaded => IsLoaded;
-    public int RootCount => _roots.Count;
 
     internal GameObject[] GetRootGameObjects() => _roots.Where(r => !r.IsDestroyed).ToArray();
 

@@ -19,8 +19,6 @@ public static class ClickTargets
         lock (Resolvers) if (!Resolvers.Contains(resolver)) Resolvers.Add(resolver);
     }
 
-    public static void RemoveResolver(IClickTargetResolver resolver) { lock (Resolvers) Resolvers.Remove(resolver); }
-
     public static bool TryResolve(GameObject target, out Vector2 gamePoint)
     {
         IClickTargetResolver[] list;

@@ -55,9 +55,6 @@ public sealed class Texture2D : EngineObject
         }
     }
 
-    /// <summary>True once the pixels exist (a texture painted on first use has not been read yet until then).</summary>
-    public bool IsPainted => _pixels is not null;
-
     internal Color GetPixel(int x, int y)
     {
         int i = Index(x, y);

@@ -76,9 +76,6 @@ public abstract class Tween
 
     public void PlayBackwards() { IsBackwards = true; Play(); }
 
-    /// <summary>Turns the direction around and plays.</summary>
-    public void Flip() { IsBackwards = !IsBackwards; Play(); }
-
     /// <summary>Goes back to the start (showing the start values) and plays forwards.</summary>
     public void Restart()
     {

@@ -7,7 +7,6 @@ public sealed class ColorBlock
     internal Color normalColor = Color.White;
     public Color highlightedColor = new(0.96f, 0.96f, 0.96f);
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
-    public Color selectedColor = new(0.96f, 0.96f, 0.96f);
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
     internal float colorMultiplier = 1f;
 

@@ -86,8 +86,5 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether a point in local space hits this graphic (inside the rectangle by default).</summary>
     public virtual bool HitTest(Vector2 localPoint) => rectTransform.rect.Contains(localPoint);
 
-    /// <summary>Sets the colour; kept for callers that fade with the engine's own tint calls.</summary>
-    public void CrossFadeAlpha(float target) => alpha = target;
-
     protected static Color Multiply(Color c, float alpha) => c with { A = c.A * alpha };
 }

@@ -64,12 +64,6 @@ public abstract class InputFieldBase : Selectable, IDragHandler
         set { _caret = _anchor = ClampPos(value); RestartBlink(); }
     }
 
-    /// <summary>The end of the selection that stays while Shift moves the caret.</summary>
-    public int selectionAnchorPosition { get => _anchor; set { _anchor = ClampPos(value); RestartBlink(); } }
-
-    /// <summary>The end of the selection that moves (the caret).</summary>
-    public int selectionFocusPosition { get => _caret; set { _caret = ClampPos(value); RestartBlink(); } }
-
     internal bool hasSelection => _caret != _anchor;
 
     public string selectedText => hasSelection ? _text[SelStart..SelEnd] : "";

@@ -183,15 +183,6 @@ public sealed class RectTransform : Component
         corners[3] = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), m);
     }
 
-    /// <summary>The four corners in the object's local space, in the same order.</summary>
-    public void GetLocalCorners(Vector3[] corners)
-    {
-        if (corners is null || corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
-        var r = rect;
-        corners[0] = new Vector3(r.xMin, r.yMin, 0); corners[1] = new Vector3(r.xMin, r.yMax, 0);
-        corners[2] = new Vector3(r.xMax, r.yMax, 0); corners[3] = new Vector3(r.xMax, r.yMin, 0);
-    }
-
     /// <summary>The world position of the rectangle's centre.</summary>
     internal Vector3 WorldCenter()
     {

@@ -23,8 +23,4 @@ public sealed class ToggleGroup : Behaviour
 
     public IEnumerable<Toggle> ActiveToggles() => _toggles.Where(t => t && t.isOn);
 
-    public void SetAllTogglesOff(bool notify = true)
-    {
-        foreach (var t in _toggles.ToArray()) if (t) t.SetFromGroup(false, notify);
-    }
 }

@@ -159,13 +159,6 @@ public sealed class UiContext
 
     internal void AnchorLater(RectTransform rect) => _anchorLater.Add(rect);
 
-    /// <summary>Lays out every root canvas again, whether or not anything changed under it.</summary>
-    public void RefreshAll()
-    {
-        foreach (var c in _canvases) c.LayoutDirty = true;
-        Refresh();
-    }
-
     // ---- raycast targets ------------------------------------------------------------------
 
     private readonly HashSet<Graphic> _targets = new(ReferenceEqualityComparer.Instance);
