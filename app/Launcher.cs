@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Raylib;
+using MergeKeep.Engine.Raylib.Services;
+using MergeKeep.Engine.Raylib.Ui;
 
 namespace MergeKeep.App;
 
@@ -65,12 +67,24 @@ public static class Launcher
         }
 
         Runtime started;
-        try { started = Runtime.Start(new RuntimeOptions { DataPath = o.DataDir, Seed = o.Seed, DebugMode = o.Debug }); }
+        var runtimeOptions = new RuntimeOptions
+        {
+            Identifier = GameIdentity.Identifier,
+            ProductName = GameIdentity.ProductName,
+            DataPath = o.DataDir,
+            AssetRoot = GameIdentity.FindAssetRoot(),
+            Seed = o.Seed,
+            DebugMode = o.Debug,
+        };
+        try { started = Runtime.Start(runtimeOptions); }
         catch (DataFolderException e) { Console.Error.WriteLine(e.Message + " Choose another with --data-dir."); return 2; }
         using var rt = started;
-        rt.Log.Info($"{ApplicationInfo.ProductName} starting; data folder '{rt.App.PersistentDataPath}'.");
+        rt.Log.Info($"{rt.App.ProductName} starting; data folder '{rt.App.PersistentDataPath}'.");
         FrameTimer.Of(rt);
         GameContent.Register(rt);
+        // What the window draws over the cameras: the UI, then the debug GUI's labels.
+        UiDrawing.Install(rt);
+        DebugGuiDrawing.Install(rt);
         rt.Scenes.Register(TestScene.Name, TestScene.Build);
         var first = o.Scene ?? FirstScene;
         if (!rt.Scenes.IsRegistered(first)) { rt.Log.Error($"--scene: no scene named '{LogText.Clip(first)}'."); return 2; }

@@ -42,7 +42,7 @@ public static class TestScene
         // Shows that text is drawn with the system font, CJK glyphs included when the font has them.
         // The label goes with the scene: a small object takes the pass away when the scene unloads.
         new GameObject("Label").AddComponent<LabelPass>();
-        DrawPasses.Add(LabelPass.PassName, 200, rt =>
+        DrawPasses.Of(Runtime.Current).Add(LabelPass.PassName, 200, rt =>
         {
             GameText.Draw("Merge Keep · 测试场景", new Vector2(40f, 40f), 64f, Color.White);
             GameText.Draw(FrameTimer.Of(rt).Text, new Vector2(40f, 120f), 38f, new Color(1f, 1f, 1f, 0.8f));
@@ -64,7 +64,10 @@ public sealed class LabelPass : Behaviour
 {
     public const string PassName = "test-scene-label";
 
-    protected override void OnDestroy() => DrawPasses.Remove(PassName);
+    protected override void OnDestroy()
+    {
+        if (Runtime.CurrentOrNull is { } rt) DrawPasses.Of(rt).Remove(PassName);
+    }
 }
 
 /// <summary>Turns its object about the vertical axis.</summary>

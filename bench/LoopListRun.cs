@@ -20,6 +20,7 @@ public sealed class LoopListRun : IDisposable
         Executors.InstallStartupHook();
         _dataDir = Path.Combine(Path.GetTempPath(), "mk-bench", Guid.NewGuid().ToString("N"));
         Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = BattleRun.DataRoot(), EchoLogToStdErr = false });
+        ToolkitWidgetsScene.Register(Runtime);
         Runtime.Scenes.LoadScene(ToolkitWidgetsScene.Name);
         for (int i = 0; i < 120 && List is null; i++) Step();
         if (List is null) throw new InvalidOperationException("The widgets page did not open its list.");

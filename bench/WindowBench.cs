@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Raylib;
+using MergeKeep.Engine.Raylib.Services;
+using MergeKeep.Engine.Raylib.Ui;
 
 namespace MergeKeep.Bench;
 
@@ -38,6 +40,8 @@ public sealed class WindowBench : IFrameFeeder
     {
         if (!WindowHost.DisplayAvailable) { Console.Error.WriteLine("The window bench needs a display: run it under xvfb-run."); return 2; }
         using var run = new GameRun();
+        UiDrawing.Install(run.Runtime);
+        DebugGuiDrawing.Install(run.Runtime);
         using var host = new WindowHost(new WindowHostOptions { MeasurePhases = true });
         var bench = new WindowBench(run, host, units, battles);
         host.Run(run.Runtime, new HostRunOptions { Feeder = bench });

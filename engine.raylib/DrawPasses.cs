@@ -1,50 +1,69 @@
+using System.Runtime.CompilerServices;
+
 namespace MergeKeep.Engine.Raylib;
 
 /// <summary>
-/// Extra drawing the window host runs each frame inside the game's render target, after the cameras'
-/// 3D pass (order 0), in ascending order (particles at 10, the UI at 100). A pass of the same name replaces the earlier one.
+/// The extra drawing the window host runs each frame for one runtime, inside the game's render target after the
+/// cameras' 3D pass (order 0), in ascending order (the UI at 100, the debug GUI at 300). A pass of the same name
+/// replaces the earlier one. The application registers them (<see cref="Ui.UiDrawing.Install"/>,
+/// <see cref="Services.DebugGuiDrawing.Install"/>); a headless run draws none.
 /// </summary>
-public static class DrawPasses
+public sealed class DrawPasses
 {
-    private static readonly List<(string Name, int Order, Action<Runtime> Draw)> Passes = new();
-    private static readonly HashSet<string> Failed = new();
+    private static readonly ConditionalWeakTable<Runtime, DrawPasses> ByRuntime = new();
 
-    public static void Add(string name, int order, Action<Runtime> draw)
+    private readonly List<(string Name, int Order, Action<Runtime> Draw)> _passes = new();
+    private readonly HashSet<string> _failed = new();
+    // The passes in running order, made again only when they change (they run every frame).
+    private (string Name, int Order, Action<Runtime> Draw)[] _ordered = Array.Empty<(string, int, Action<Runtime>)>();
+
+    private DrawPasses() { }
+
+    /// <summary>The passes of <paramref name="rt"/>; none until some are added.</summary>
+    public static DrawPasses Of(Runtime rt) => ByRuntime.GetValue(rt, _ => new DrawPasses());
+
+    public void Add(string name, int order, Action<Runtime> draw)
     {
         ArgumentNullException.ThrowIfNull(draw);
-        lock (Passes)
+        lock (_passes)
         {
-            Passes.RemoveAll(p => p.Name == name);
-            Passes.Add((name, order, draw));
-            Failed.Remove(name);
+            _passes.RemoveAll(p => p.Name == name);
+            _passes.Add((name, order, draw));
+            _failed.Remove(name);
+            Reorder();
         }
     }
 
-    public static bool Remove(string name) { lock (Passes) return Passes.RemoveAll(p => p.Name == name) > 0; }
+    public bool Remove(string name)
+    {
+        lock (_passes)
+        {
+            bool removed = _passes.RemoveAll(p => p.Name == name) > 0;
+            Reorder();
+            return removed;
+        }
+    }
 
     /// <summary>Pass names in the order they run.</summary>
-    public static IReadOnlyList<string> Names { get { lock (Passes) return Ordered().Select(p => p.Name).ToList(); } }
+    public IReadOnlyList<string> Names { get { lock (_passes) return _ordered.Select(p => p.Name).ToList(); } }
 
-    private static List<(string Name, int Order, Action<Runtime> Draw)> Ordered()
-        => Passes.Select((p, i) => (p, i)).OrderBy(x => x.p.Order).ThenBy(x => x.i).Select(x => x.p).ToList();
+    // By order, then by when they were added.
+    private void Reorder() => _ordered = _passes.Select((p, i) => (p, i)).OrderBy(x => x.p.Order).ThenBy(x => x.i).Select(x => x.p).ToArray();
 
     /// <summary>Runs every pass; a failing pass is logged once and the others still run.</summary>
-    public static void Run(Runtime rt)
+    public void Run(Runtime rt)
     {
-        List<(string Name, int Order, Action<Runtime> Draw)> list;
-        lock (Passes) list = Ordered();
+        (string Name, int Order, Action<Runtime> Draw)[] list;
+        lock (_passes) list = _ordered;
         foreach (var (name, _, draw) in list)
         {
             try { draw(rt); }
             catch (Exception e)
             {
                 bool first;
-                lock (Passes) first = Failed.Add(name);
+                lock (_passes) first = _failed.Add(name);
                 if (first) rt.Log.Error($"Draw pass '{name}' failed (further failures of it are not logged): {e}");
             }
         }
     }
-
-    /// <summary>Forgets every pass (tests only).</summary>
-    public static void ResetForTests() { lock (Passes) { Passes.Clear(); Failed.Clear(); } }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace MergeKeep.Engine.Raylib;
@@ -8,7 +7,6 @@ namespace MergeKeep.Engine.Raylib;
 using Font = Raylib_cs.Font;
 using Rlgl = Raylib_cs.Rlgl;
 using RTexture = Raylib_cs.Texture2D;
-
 
 /// <summary>
 /// Text drawn through a chain of fonts: each character by the first font that has it (a Latin font, a CJK font,
@@ -200,11 +198,4 @@ public static class GameText
     /// <summary>Size in pixels of text drawn at <paramref name="fontSize"/>, through the same chain as drawing.</summary>
     public static Vector2 Measure(string text, float fontSize, float spacing = 0f)
         => _chain is { } chain ? chain.Measure(text, fontSize, spacing) : HeadlessTextMeasurer.Instance.Measure(text, fontSize, spacing);
-}
-
-/// <summary>Measures text with the window's fonts, so layout matches what is drawn.</summary>
-public sealed class RaylibTextMeasurer : ITextMeasurer
-{
-    public Vector2 Measure(string text, float fontSize, float spacing = 0f) => GameText.Measure(text, fontSize, spacing);
-    public float LineHeight(float fontSize) => fontSize;
 }

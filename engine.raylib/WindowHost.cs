@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RColor = Raylib_cs.Color;
@@ -15,31 +14,6 @@ using TraceLogLevel = Raylib_cs.TraceLogLevel;
 using KeyboardKey = Raylib_cs.KeyboardKey;
 using MouseButton = Raylib_cs.MouseButton;
 using ConfigFlags = Raylib_cs.ConfigFlags;
-
-
-/// <summary>The window could not be opened.</summary>
-public sealed class WindowUnavailableException : InvalidOperationException
-{
-    public WindowUnavailableException(string message) : base(message) { }
-}
-
-/// <summary>How the window host opens its window.</summary>
-public sealed class WindowHostOptions
-{
-    /// <summary>Window size at start (portrait; the window can be resized).</summary>
-    public int Width { get; set; } = 540;
-    public int Height { get; set; } = 960;
-    public string Title { get; set; } = ApplicationInfo.ProductName;
-
-    /// <summary>When set, the last frame of the run is written here as PNG.</summary>
-    public string? ScreenshotPath { get; set; }
-
-    /// <summary>The text fonts in chain order; null asks the system (<see cref="FontFinder"/>).</summary>
-    public IReadOnlyList<FontSource>? Fonts { get; set; }
-
-    /// <summary>No frame-rate cap, and each drawing phase waits for the GL to finish, so <see cref="WindowHost.Phases"/> tells the phases apart (benchmarks).</summary>
-    public bool MeasurePhases { get; set; }
-}
 
 /// <summary>
 /// Runs the frame loop in a desktop window: each frame is drawn into a render target of the game's
@@ -133,7 +107,7 @@ public sealed class WindowHost : IHost, IScreenCapture
         _frameHeight = rt.App.ScreenHeight;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title ?? rt.App.ProductName);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("The window could not be opened (no usable display or OpenGL).");
         _open = true;
         RL.SetWindowMinSize(180, 320);
@@ -234,7 +208,7 @@ public sealed class WindowHost : IHost, IScreenCapture
         KeepOpaque();
         SceneDrawer.DrawScreenCameras(rt);
         Phases.Draw3D += Lap(finish: true);
-        DrawPasses.Run(rt);
+        DrawPasses.Of(rt).Run(rt);
         _console?.Draw();
         Phases.Ui += Lap(finish: true);
         RL.EndBlendMode();
@@ -300,7 +274,7 @@ public sealed class WindowHost : IHost, IScreenCapture
 
     private void SaveF12Screenshot(Runtime rt)
     {
-        var path = Path.Combine(rt.App.PersistentDataPath, "screenshots", $"{ApplicationInfo.Identifier}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        var path = Path.Combine(rt.App.PersistentDataPath, "screenshots", $"{rt.App.Identifier}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         try { SaveScreenshot(path); rt.Log.Info($"Screenshot written to '{path}'."); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { rt.Log.Warning($"Screenshot failed: {e.Message}"); }
     }

@@ -1,19 +1,5 @@
 namespace MergeKeep.Engine;
 
-/// <summary>How a runtime is set up.</summary>
-public sealed class RuntimeOptions
-{
-    /// <summary>Folder of saved state and logs; default: the user's local application data + the game's id.</summary>
-    public string? DataPath { get; set; }
-
-    /// <summary>Folder of text assets; default: data/ beside the executable or in the solution folder.</summary>
-    public string? AssetRoot { get; set; }
-
-    public int Seed { get; set; } = 12345;
-    public bool EchoLogToStdErr { get; set; } = true;
-    public bool DebugMode { get; set; }
-}
-
 /// <summary>
 /// The engine instance: scenes, clock, routines, resources, preferences and the frame loop.
 /// One runs at a time; <see cref="Current"/> is what the static facades read.
@@ -24,6 +10,7 @@ public sealed class Runtime : IDisposable
     private static readonly List<Action<Runtime>> StartupHooks = new();
 
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
+    private readonly List<IDisposable> _runOwned = new();
     private bool _quitHooksRan;
 
     /// <summary>The running engine.</summary>
@@ -39,6 +26,8 @@ public sealed class Runtime : IDisposable
         _current?.Dispose();
         var rt = new Runtime(options ?? new RuntimeOptions());
         _current = rt;
+        // The engine's own parts before the others' hooks: the UI's sprites, material and click targets.
+        UI.UiSetup.InstallInto(rt);
         Action<Runtime>[] hooks;
         lock (StartupHooks) hooks = StartupHooks.ToArray();
         foreach (var h in hooks) h(rt);
@@ -49,15 +38,16 @@ public sealed class Runtime : IDisposable
     {
         Options = options;
         Log = new Logger { EchoToStdErr = options.EchoLogToStdErr };
-        var dataPath = DataFolderException.Prepare(options.DataPath);
+        var dataPath = DataFolderException.Prepare(options.DataPath, options.Identifier);
         Log.OpenFile(Path.Combine(dataPath, "logs", "engine.log"));
-        App = new ApplicationInfo(dataPath, Path.GetFullPath(options.AssetRoot ?? ApplicationInfo.FindAssetRoot())) { DebugMode = options.DebugMode };
+        App = new ApplicationInfo(options.Identifier, options.ProductName, dataPath, Path.GetFullPath(options.AssetRoot ?? ApplicationInfo.DefaultAssetRoot)) { DebugMode = options.DebugMode };
         Random = new Random(options.Seed);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Requests = new RequestQueue(Log);
         Resources = new ResourceRegistry(this);
         Resources.AddProvider(new TextFileProvider(App.AssetRoot));
+        Resources.AddProvider(new BehaviourTreeProvider(this));
         Prefs = new PreferencesStore(dataPath, Log, () => Time.RealTime);
     }
 
@@ -314,6 +304,21 @@ public sealed class Runtime : IDisposable
             Scenes.DestroyAll();
             _current = null;
         }
+        DisposeRunOwned();
         Log.Dispose();
+    }
+
+    /// <summary>Disposes <paramref name="value"/> with this runtime (per-run state that holds files or threads).</summary>
+    internal void DisposeWithRun(IDisposable value) { lock (_runOwned) _runOwned.Add(value); }
+
+    private void DisposeRunOwned()
+    {
+        IDisposable[] owned;
+        lock (_runOwned) { owned = _runOwned.ToArray(); _runOwned.Clear(); }
+        foreach (var d in owned)
+        {
+            try { d.Dispose(); }
+            catch (Exception e) { Log.Error($"Disposing per-run state threw: {e}"); }
+        }
     }
 }

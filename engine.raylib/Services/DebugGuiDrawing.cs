@@ -10,12 +10,8 @@ public static class DebugGuiDrawing
     public const string PassName = "debug-gui";
     public const int PassOrder = 300;
 
-#pragma warning disable CA2255
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Init() => Install();
-
-    public static void Install() => DrawPasses.Add(PassName, PassOrder, Draw);
+    /// <summary>Makes the window host draw the debug GUI of <paramref name="rt"/>.</summary>
+    public static void Install(Runtime rt) => DrawPasses.Of(rt).Add(PassName, PassOrder, Draw);
 
     public static void Draw(Runtime rt)
     {

@@ -11,6 +11,3 @@ public interface IFontFace
     /// <summary>Horizontal advance in pixels of <paramref name="codepoint"/> drawn at <paramref name="fontSize"/>.</summary>
     float Advance(int codepoint, float fontSize);
 }
-
-/// <summary>A font's bytes and the name to log it by (a file path, or a label for fonts made in memory).</summary>
-public sealed record FontSource(string Name, byte[] Data);

@@ -21,23 +21,8 @@ public static class UiDrawing
     private static object? _greyOwner;
     private static bool _greyFailed;
 
-    // The window draws the UI as soon as this assembly is loaded; tests that reset the passes call Install again.
-#pragma warning disable CA2255
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Init() => Install();
-
-    /// <summary>
-    /// Registers the UI pass, the UI click targets and the sprite library for every runtime started from now on,
-    /// and the UI demo scene with its console command ("uidemo 1" opens it).
-    /// </summary>
-    public static void Install()
-    {
-        UiSetup.Install();
-        DrawPasses.Add(PassName, PassOrder, Draw);
-        Runtime.AddStartupHook(UiDemoScene.Register);
-        if (Runtime.CurrentOrNull is { } rt) UiDemoScene.Register(rt);
-    }
+    /// <summary>Makes the window host draw the UI of <paramref name="rt"/>.</summary>
+    public static void Install(Runtime rt) => DrawPasses.Of(rt).Add(PassName, PassOrder, Draw);
 
     /// <summary>Draws every canvas of the runtime into the current render target (1080×1920, origin top left).</summary>
     public static void Draw(Runtime rt)

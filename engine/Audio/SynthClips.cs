@@ -1,11 +1,5 @@
 namespace MergeKeep.Engine;
 
-/// <summary>Waveforms of synthesised tones.</summary>
-public enum Waveform { Sine, Square, Triangle, Sawtooth }
-
-/// <summary>One note of a jingle: a frequency in Hz (0 is a rest) held for some seconds.</summary>
-public readonly record struct Note(float Frequency, float Seconds);
-
 /// <summary>
 /// Sounds made in code: tones, noise bursts and short jingles, each with a short fade in and out
 /// so it starts and ends without a click.

@@ -1,9 +1,4 @@
-using System.Runtime.CompilerServices;
-
 namespace MergeKeep.Engine;
-
-/// <summary>Where a tree component stands.</summary>
-public enum TreeState { Idle, Running, Paused, Completed }
 
 /// <summary>
 /// Runs a behaviour tree asset on its object. The tree ticks once per frame after the behaviours' updates.
@@ -292,31 +287,4 @@ public sealed class BehaviourTree : Behaviour
 
     private void Report(TreeTask task, string hook, Exception e)
         => Runtime.Current.Log.Error($"Behaviour tree '{_asset?.Name}' on '{(IsDestroyed ? "(destroyed)" : name)}': {task}.{hook} threw: {e}");
-}
-
-/// <summary>Ticks the running trees of one runtime once per frame, after the behaviours' updates, in the order they started.</summary>
-internal sealed class TreeScheduler
-{
-    private static readonly ConditionalWeakTable<Runtime, TreeScheduler> All = new();
-    private readonly OrderedSet<BehaviourTree> _trees = new();
-
-    private TreeScheduler(Runtime rt) { rt.AfterUpdateHook += Tick; }
-
-    public static TreeScheduler Of(Runtime rt) => All.GetValue(rt, r => new TreeScheduler(r));
-
-    public int Count => _trees.Count;
-
-    public void Add(BehaviourTree t) => _trees.Add(t);
-    public void Remove(BehaviourTree t) => _trees.Remove(t);
-
-    private void Tick()
-    {
-        if (_trees.Count == 0) return;
-        // Trees started during the tick wait for the next frame.
-        foreach (var t in _trees)
-        {
-            if (t.IsDestroyed) { _trees.Remove(t); continue; }
-            if (t.isActiveAndEnabled) t.Tick();
-        }
-    }
 }

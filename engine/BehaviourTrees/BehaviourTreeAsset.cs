@@ -2,37 +2,6 @@ using System.Text.Json;
 
 namespace MergeKeep.Engine;
 
-/// <summary>A tree asset that cannot be loaded: its message names the asset and what is wrong.</summary>
-public sealed class BehaviourTreeLoadException : Exception
-{
-    public BehaviourTreeLoadException(string asset, string message, Exception? inner = null)
-        : base($"Behaviour tree '{LogText.Clip(asset)}': {LogText.Clip(message, 2 * LogText.MaxEcho)}", inner) { Asset = asset; }
-
-    public string Asset { get; }
-}
-
-/// <summary>One node of a tree asset: a registered task type, its field values, its variable bindings and its children.</summary>
-public sealed class TaskNode
-{
-    internal TaskNode(string type, string name, string where) { TypeName = type; Name = name; Where = where; }
-
-    public string TypeName { get; }
-    public string Name { get; }
-
-    /// <summary>Where the node sits, as child indices from the root ("root/1/0").</summary>
-    public string Where { get; }
-    public IReadOnlyDictionary<string, JsonElement> Fields => _fields;
-    public IReadOnlyDictionary<string, string> Bindings => _bindings;
-    public IReadOnlyList<TaskNode> Children => _children;
-
-    internal readonly Dictionary<string, JsonElement> _fields = new(StringComparer.Ordinal);
-    internal readonly Dictionary<string, string> _bindings = new(StringComparer.Ordinal);
-    internal readonly List<TaskNode> _children = new();
-}
-
-/// <summary>A variable a tree asset declares: a name, a registered shared type and an optional starting value.</summary>
-public sealed record TreeVariableDeclaration(string Name, string TypeName, JsonElement? Value);
-
 /// <summary>
 /// A behaviour tree as data, read from JSON:
 /// <c>{ "name", "restartWhenComplete", "variables": [{ "name", "type", "value" }], "root": node }</c> where a node is
@@ -281,42 +250,4 @@ public sealed class BehaviourTreeAsset : EngineObject
             throw new BehaviourTreeLoadException(asset, $"field '{field}' of task '{node.TypeName}' (node {node.Where}) has the abstract type {fieldType.Name}; declare the variable with a concrete type.");
         return (SharedVariable)Activator.CreateInstance(fieldType)!;
     }
-}
-
-/// <summary>Serves <see cref="BehaviourTreeAsset"/> loads by path from the JSON text assets; a bad asset is logged and not served.</summary>
-internal sealed class BehaviourTreeProvider : IResourceProvider
-{
-    private readonly Runtime _rt;
-    private readonly Dictionary<string, BehaviourTreeAsset> _cache = new(StringComparer.Ordinal);
-
-    public BehaviourTreeProvider(Runtime rt) { _rt = rt; }
-
-    public bool TryLoad(string path, Type type, out object? asset)
-    {
-        asset = null;
-        if (type != typeof(BehaviourTreeAsset)) return false;
-        if (_cache.TryGetValue(path, out var cached)) { asset = cached; return true; }
-        var text = _rt.Resources.Load<TextAsset>(path);
-        if (text is null) return false;
-        try
-        {
-            var tree = BehaviourTreeAsset.Parse(text.Text, path);
-            _cache[path] = tree;
-            asset = tree;
-            return true;
-        }
-        catch (BehaviourTreeLoadException e)
-        {
-            _rt.Log.Error(e.Message);
-            return false;
-        }
-    }
-}
-
-internal static class BehaviourTreeSetup
-{
-#pragma warning disable CA2255 // the engine wires its own provider into every runtime it starts
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Init() => Runtime.AddStartupHook(rt => rt.Resources.AddProvider(new BehaviourTreeProvider(rt)));
 }

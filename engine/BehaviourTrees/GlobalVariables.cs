@@ -1,15 +1,14 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine;
 
 /// <summary>The global variables of one runtime: shared variables every tree can read and bind to by name.</summary>
 public sealed class GlobalVariables
 {
-    private static readonly ConditionalWeakTable<Runtime, GlobalVariables> All = new();
+    private static readonly PerRun<GlobalVariables> All = new(_ => new GlobalVariables());
     private readonly Dictionary<string, SharedVariable> _vars = new(StringComparer.Ordinal);
 
-    public static GlobalVariables Of(Runtime rt) => All.GetValue(rt, _ => new GlobalVariables());
+    public static GlobalVariables Of(Runtime rt) => All.For(rt);
 
     /// <summary>The running engine's globals.</summary>
     public static GlobalVariables Current => Of(Runtime.Current);

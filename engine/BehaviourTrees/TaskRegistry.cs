@@ -9,7 +9,11 @@ public static class TaskRegistry
     private static readonly Dictionary<string, Func<TreeTask>> Tasks = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Func<SharedVariable>> VariableTypes = new(StringComparer.Ordinal);
 
-    static TaskRegistry() => Reset();
+    static TaskRegistry()
+    {
+        Reset();
+        RunState.Register(Reset);
+    }
 
     /// <summary>Forgets every registration but the built-ins (tests).</summary>
     public static void Reset()

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -14,57 +13,4 @@ internal enum BehaviourHook
     ApplicationQuit,
     ApplicationFocus,
     ApplicationPause,
-}
-
-/// <summary>The hooks a behaviour gets once per change of its state, called through <see cref="Runtime.Guard(Behaviour, LifeHook)"/>.</summary>
-internal enum LifeHook { Awake, OnEnable, OnDisable, OnDestroy }
-
-/// <summary>A behaviour's place in each hook list (one up; zero when it is not listed).</summary>
-[InlineArray(BehaviourHooks.Count)]
-internal struct HookSlots
-{
-    private int _first;
-}
-
-/// <summary>Which hooks a behaviour type overrides, found once per type.</summary>
-internal static class BehaviourHooks
-{
-    public const int Count = 7;
-
-    private static readonly ConcurrentDictionary<Type, int> Masks = new();
-
-    private static readonly (BehaviourHook Hook, string Method, Type[] Args)[] Methods =
-    {
-        (BehaviourHook.Start, "Start", Type.EmptyTypes),
-        (BehaviourHook.FixedUpdate, "FixedUpdate", Type.EmptyTypes),
-        (BehaviourHook.Update, "Update", Type.EmptyTypes),
-        (BehaviourHook.LateUpdate, "LateUpdate", Type.EmptyTypes),
-        (BehaviourHook.ApplicationQuit, "OnApplicationQuit", Type.EmptyTypes),
-        (BehaviourHook.ApplicationFocus, "OnApplicationFocus", new[] { typeof(bool) }),
-        (BehaviourHook.ApplicationPause, "OnApplicationPause", new[] { typeof(bool) }),
-    };
-
-    /// <summary>A bit per hook (1 &lt;&lt; hook) that <paramref name="type"/> or one of its bases overrides.</summary>
-    public static int MaskOf(Type type) => Masks.GetOrAdd(type, Find);
-
-    public static bool Has(int mask, BehaviourHook hook) => (mask & (1 << (int)hook)) != 0;
-
-    private static int Find(Type type)
-    {
-        int mask = 0;
-        foreach (var (hook, name, args) in Methods)
-            if (Overrides(type, name, args)) mask |= 1 << (int)hook;
-        return mask;
-    }
-
-    private static bool Overrides(Type type, string name, Type[] args)
-    {
-        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
-        {
-            var m = t.GetMethod(name, Flags, null, args, null);
-            if (m is not null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
-        }
-        return false;
-    }
 }

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine;
 
-/// <summary>Which frame a rotation or translation is expressed in.</summary>
-public enum Space { World, Self }
-
 /// <summary>
 /// Placement of a game object in its parent's frame. Left-handed, Y up: forward is +Z, right is +X.
 /// Euler angles are degrees applied in Z, X, Y order.

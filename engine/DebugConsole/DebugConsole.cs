@@ -2,12 +2,6 @@ using System.Globalization;
 
 namespace MergeKeep.Engine;
 
-/// <summary>A command of the debug console: a name, a description and an action taking one integer.</summary>
-public sealed record ConsoleCommand(string Name, string Description, Action<int> Action);
-
-/// <summary>What running a console line gave: whether it ran, and a line to show.</summary>
-public readonly record struct ConsoleResult(bool Ok, string Message);
-
 /// <summary>
 /// Named debug commands with one integer argument ("level 5"), registered by code (often once per class,
 /// so the registry outlives a runtime). Lines come from the window's overlay, the command line and scripts.
@@ -16,6 +10,8 @@ public static class DebugConsole
 {
     private static readonly Dictionary<string, ConsoleCommand> Commands = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
+
+    static DebugConsole() => RunState.Register(ResetForTests);
 
     /// <summary>Raised with every line a command run produced (the overlay shows them).</summary>
     public static event Action<ConsoleResult>? Output;

@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine;
 
-/// <summary>Keys the game and the hosts know by name.</summary>
-public enum Key
-{
-    None, Escape, Enter, Space, Backspace, Tab, Backquote, Up, Down, Left, Right,
-    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    Minus, Equals, LeftShift, RightShift, LeftControl, RightControl,
-    Delete, Home, End,
-}
-
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
-/// <summary>One touch: the mouse acts as a single finger.</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
-
 /// <summary>
 /// Input of the current frame, filled by the host (or a script) before the frame runs.
 /// Positions are in game coordinates: 1080×1920, origin at the bottom left, y up.
@@ -107,20 +91,4 @@ public sealed class InputState
             : MouseDelta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
         return new Touch(0, MousePosition, MouseDelta, phase);
     }
-}
-
-/// <summary>Static access to the running engine's input.</summary>
-public static class Input
-{
-    private static InputState S => Runtime.Current.Input;
-    public static Vector2 MousePosition => S.MousePosition;
-    public static float ScrollDelta => S.ScrollDelta;
-    public static bool GetMouseButton(int b) => S.GetMouseButton(b);
-    public static bool GetMouseButtonDown(int b) => S.GetMouseButtonDown(b);
-    public static bool GetMouseButtonUp(int b) => S.GetMouseButtonUp(b);
-    public static bool GetKey(Key k) => S.GetKey(k);
-    public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
-    public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
-    public static int TouchCount => S.TouchCount;
-    public static Touch GetTouch(int i) => S.GetTouch(i);
 }

@@ -1,30 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine;
-
-/// <summary>One live particle, in world space.</summary>
-public struct Particle
-{
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public float Size;
-    public Color Color;
-    public float Age;
-    public float Lifetime;
-}
-
-/// <summary>What a particle system does once it has fully stopped.</summary>
-public enum ParticleStopAction { None, Disable, Destroy, Callback }
-
-/// <summary>How a window should draw the particles.</summary>
-public enum ParticleLook { Billboard, Spark }
-
-/// <summary>Told when a particle system on the same object stops, when its stop action is <see cref="ParticleStopAction.Callback"/>.</summary>
-public interface IParticleStopHandler
-{
-    void OnParticlesStopped(ParticleSystem system);
-}
 
 /// <summary>
 /// A small particle emitter simulated in the update pass on scaled time: a burst and a rate over <see cref="Duration"/>
@@ -245,16 +221,4 @@ public sealed class ParticleSystem : Behaviour
                 break;
         }
     }
-}
-
-/// <summary>The particle systems of one runtime that are playing or have live particles.</summary>
-internal sealed class ParticleRegistry
-{
-    private static readonly ConditionalWeakTable<Runtime, ParticleRegistry> All = new();
-    private readonly List<ParticleSystem> _systems = new();
-
-    public static ParticleRegistry Of(Runtime rt) => All.GetValue(rt, _ => new ParticleRegistry());
-    public IReadOnlyList<ParticleSystem> Systems => _systems;
-    public void Add(ParticleSystem ps) { if (!_systems.ContainsSame(ps)) _systems.Add(ps); }
-    public void Remove(ParticleSystem ps) => _systems.RemoveSame(ps);
 }

@@ -17,7 +17,11 @@ public static class Layers
 
     private static readonly string?[] Names = new string?[Count];
 
-    static Layers() => Reset();
+    static Layers()
+    {
+        Reset();
+        RunState.Register(Reset);
+    }
 
     /// <summary>Forgets every name but "Default" (tests).</summary>
     public static void Reset()

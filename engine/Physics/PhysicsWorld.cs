@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine;
 
@@ -10,7 +9,7 @@ namespace MergeKeep.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private static readonly ConditionalWeakTable<Runtime, PhysicsWorld> Worlds = new();
+    private static readonly PerRun<PhysicsWorld> Worlds = new(r => new PhysicsWorld(r));
 
     /// <summary>Edge of a grid cell in world units.</summary>
     public const float CellSize = 2.5f;
@@ -38,7 +37,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The physics world of a runtime, made on first use.</summary>
-    public static PhysicsWorld Of(Runtime rt) => Worlds.GetValue(rt, r => new PhysicsWorld(r));
+    public static PhysicsWorld Of(Runtime rt) => Worlds.For(rt);
 
     /// <summary>The running engine's physics world.</summary>
     public static PhysicsWorld Current => Of(Runtime.Current);

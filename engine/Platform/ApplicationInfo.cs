@@ -2,17 +2,13 @@ using System.Globalization;
 
 namespace MergeKeep.Engine;
 
-public enum RuntimePlatform { WindowsPlayer, LinuxPlayer, OSXPlayer, Android, IPhonePlayer }
-
 /// <summary>Facts about the application and the device it runs on.</summary>
 public sealed class ApplicationInfo
 {
-    /// <summary>The game's id: data folder name and window title.</summary>
-    public const string Identifier = "merge-keep";
-    public const string ProductName = "Merge Keep";
-
-    internal ApplicationInfo(string dataPath, string assetRoot)
+    internal ApplicationInfo(string identifier, string productName, string dataPath, string assetRoot)
     {
+        Identifier = identifier;
+        ProductName = productName;
         PersistentDataPath = dataPath;
         AssetRoot = assetRoot;
         Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
@@ -21,6 +17,12 @@ public sealed class ApplicationInfo
         SystemMemorySizeMb = (int)Math.Min(int.MaxValue, gc.TotalAvailableMemoryBytes / (1024 * 1024));
         SystemLanguage = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
     }
+
+    /// <summary>The application's id: the name of its default data folder and of its screenshots.</summary>
+    public string Identifier { get; }
+
+    /// <summary>The application's name as players see it.</summary>
+    public string ProductName { get; }
 
     /// <summary>The folder for saved state and logs (a plain path usable for file IO).</summary>
     public string PersistentDataPath { get; }
@@ -52,19 +54,10 @@ public sealed class ApplicationInfo
     /// <summary>Command-line switch: debug-only affordances are shown.</summary>
     public bool DebugMode { get; set; }
 
-    /// <summary>The user's local application data folder + the game's id.</summary>
-    public static string DefaultDataPath()
-        => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), Identifier);
+    /// <summary>The user's local application data folder + the application's id.</summary>
+    public static string DefaultDataPath(string identifier)
+        => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), identifier);
 
-    /// <summary>Finds data/: beside the executable, else in the nearest folder above that holds the solution.</summary>
-    public static string FindAssetRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "data");
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "MergeKeep.slnx")) && Directory.Exists(Path.Combine(dir.FullName, "data")))
-                return Path.Combine(dir.FullName, "data");
-        }
-        return beside;
-    }
+    /// <summary>data/ beside the executable.</summary>
+    public static string DefaultAssetRoot => Path.Combine(AppContext.BaseDirectory, "data");
 }

@@ -8,10 +8,10 @@ public sealed class DataFolderException : Exception
 
     public string Folder { get; }
 
-    /// <summary>The full path of the data folder (<paramref name="requested"/>, or the default one), made when missing.</summary>
-    public static string Prepare(string? requested)
+    /// <summary>The full path of the data folder (<paramref name="requested"/>, or the default one of <paramref name="identifier"/>), made when missing.</summary>
+    public static string Prepare(string? requested, string identifier)
     {
-        var folder = requested ?? ApplicationInfo.DefaultDataPath();
+        var folder = requested ?? ApplicationInfo.DefaultDataPath(identifier);
         if (string.IsNullOrWhiteSpace(folder)) throw new DataFolderException(folder, "the name is empty.");
         string full;
         try

@@ -1,7 +1,5 @@
 namespace MergeKeep.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>The engine console: lines go to standard error and to the run's log file in the data folder.</summary>
 public sealed class Logger : IDisposable
 {
@@ -97,20 +95,5 @@ public sealed class Logger : IDisposable
     public void Dispose()
     {
         lock (_gate) CloseFile();
-    }
-}
-
-/// <summary>Static access to the running engine's console.</summary>
-public static class EngineLog
-{
-    public static void Info(string message) => Write(LogLevel.Info, message);
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
-    public static void Error(string message) => Write(LogLevel.Error, message);
-
-    private static void Write(LogLevel level, string message)
-    {
-        var rt = Runtime.CurrentOrNull;
-        if (rt is not null) rt.Log.Write(level, message);
-        else Console.Error.WriteLine($"[{level}] {message}");
     }
 }

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine;
 
-/// <summary>What a camera clears before it draws.</summary>
-public enum CameraClearFlags { SolidColor, DepthOnly, Nothing }
-
 /// <summary>
 /// A perspective camera placed by its transform (looking along +Z, Y up). Screen points are pixels of the
 /// camera's target (its render texture, else the 1080×1920 game screen) with the origin at the bottom left, y up,

@@ -1,11 +1,10 @@
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine;
 
 /// <summary>What a runtime has to draw: its enabled cameras, lights and renderers, and the ambient light.</summary>
 public sealed class RenderWorld
 {
-    private static readonly ConditionalWeakTable<Runtime, RenderWorld> Worlds = new();
+    private static readonly PerRun<RenderWorld> Worlds = new(_ => new RenderWorld());
 
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
@@ -14,7 +13,7 @@ public sealed class RenderWorld
     /// <summary>The render world of the running engine.</summary>
     public static RenderWorld Current => Of(Runtime.Current);
 
-    public static RenderWorld Of(Runtime rt) => Worlds.GetValue(rt, _ => new RenderWorld());
+    public static RenderWorld Of(Runtime rt) => Worlds.For(rt);
 
     /// <summary>Light that reaches every surface regardless of its facing.</summary>
     public Color AmbientLight { get; set; } = new(0.38f, 0.38f, 0.42f);

@@ -1,20 +1,5 @@
 namespace MergeKeep.Engine;
 
-/// <summary>A text file under data/, loaded by its path without the extension.</summary>
-public sealed class TextAsset : EngineObject
-{
-    public TextAsset(string name, string text) : base(name) { Text = text; }
-    public string Text { get; }
-    public string text => Text;
-    internal override void DestroyNow() => IsDestroyed = true;
-}
-
-/// <summary>Supplies assets by path; the registry asks providers in the order they were added.</summary>
-public interface IResourceProvider
-{
-    bool TryLoad(string path, Type type, out object? asset);
-}
-
 /// <summary>
 /// One registry, path → asset. Assets registered in code (templates, sprites, clips) come first,
 /// then the providers (text files under data/).
@@ -110,34 +95,4 @@ public sealed class ResourceRegistry
         _rt.Requests.Add(req, frames: 1, onComplete: () => req.Asset = Load(path, type));
         return req;
     }
-}
-
-/// <summary>Text assets under a folder: "GameDataConfig/CardVo" reads "GameDataConfig/CardVo.json" (or .txt, .bytes).</summary>
-public sealed class TextFileProvider : IResourceProvider
-{
-    private static readonly string[] Extensions = { ".json", ".txt", ".bytes", ".xml", "" };
-    private readonly string _root;
-
-    public TextFileProvider(string root) { _root = Path.GetFullPath(root); }
-
-    public bool TryLoad(string path, Type type, out object? asset)
-    {
-        asset = null;
-        if (!type.IsAssignableFrom(typeof(TextAsset))) return false;
-        foreach (var ext in Extensions)
-        {
-            var full = Path.GetFullPath(Path.Combine(_root, path + ext));
-            if (!full.StartsWith(_root, StringComparison.Ordinal) || !File.Exists(full)) continue;
-            asset = new TextAsset(Path.GetFileName(path), File.ReadAllText(full));
-            return true;
-        }
-        return false;
-    }
-}
-
-/// <summary>Static access to the running engine's resources.</summary>
-public static class Resources
-{
-    public static T? Load<T>(string path) where T : class => Runtime.Current.Resources.Load<T>(path);
-    public static ResourceRequest LoadAsync<T>(string path) where T : class => Runtime.Current.Resources.LoadAsync<T>(path);
 }

@@ -29,5 +29,3 @@ public sealed class Scene
 
     public override string ToString() => $"Scene {Name}";
 }
-
-public enum LoadSceneMode { Single, Additive }

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine;
 
-/// <summary>What a script line does.</summary>
-public enum ScriptOp { Wait, Tap, Drag, Click, Key, Console, Screenshot, State, Quit, Scroll }
-
 /// <summary>
 /// One parsed script line. Points are game coordinates (origin bottom left, y up), already converted
 /// from the screenshot pixels (origin top left, y down) the script is written in.

@@ -3,15 +3,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine;
 
-/// <summary>A script line that cannot be run; carries its 1-based line number.</summary>
-public sealed class ScriptParseException : Exception
-{
-    // The reason may quote the line; a very long one is cut.
-    public ScriptParseException(int line, string message) : base($"line {line}: {LogText.Clip(message, 2 * LogText.MaxEcho)}") { Line = line; Reason = message; }
-    public int Line { get; }
-    public string Reason { get; }
-}
-
 /// <summary>
 /// Reads play scripts: one command a line, run in order; blank lines and lines starting with '#' are skipped.
 /// <code>

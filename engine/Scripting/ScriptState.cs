@@ -11,6 +11,8 @@ public static class ScriptState
 {
     private static readonly List<(string Name, Action<Runtime, JsonObject> Write)> Writers = new();
 
+    static ScriptState() => RunState.Register(ResetForTests);
+
     /// <summary>Adds a writer of extra fields; a writer of the same name replaces the earlier one.</summary>
     public static void AddWriter(string name, Action<Runtime, JsonObject> write)
     {

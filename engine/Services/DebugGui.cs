@@ -1,16 +1,6 @@
-using System.Runtime.CompilerServices;
 using MergeKeep.Engine.UI;
 
 namespace MergeKeep.Engine.Services;
-
-/// <summary>A behaviour that draws immediate-mode debug labels at every GUI pass while it is enabled.</summary>
-public interface IDebugGuiClient
-{
-    void OnDebugGui(DebugGui gui);
-}
-
-/// <summary>One label of a GUI pass: an area in screen units (origin top left, y down), its text, size, colour and anchor.</summary>
-public readonly record struct DebugGuiLabel(Rect Area, string Text, int FontSize, Color Color, TextAnchor Anchor);
 
 /// <summary>
 /// Immediate-mode debug overlay: clients register while enabled; a GUI pass (the window runs one each drawn frame,
@@ -18,7 +8,7 @@ public readonly record struct DebugGuiLabel(Rect Area, string Text, int FontSize
 /// </summary>
 public sealed class DebugGui
 {
-    private static readonly ConditionalWeakTable<Runtime, List<IDebugGuiClient>> Clients = new();
+    private static readonly PerRun<List<IDebugGuiClient>> Clients = new(_ => new List<IDebugGuiClient>());
     private readonly List<DebugGuiLabel> _labels = new();
 
     public IReadOnlyList<DebugGuiLabel> Labels => _labels;
@@ -28,20 +18,20 @@ public sealed class DebugGui
 
     public static void Register(IDebugGuiClient client)
     {
-        var list = Clients.GetValue(Runtime.Current, _ => new());
+        var list = Clients.Current;
         if (!list.Contains(client)) list.Add(client);
     }
 
     public static void Unregister(IDebugGuiClient client)
     {
-        if (Runtime.CurrentOrNull is { } rt && Clients.TryGetValue(rt, out var list)) list.Remove(client);
+        if (Runtime.CurrentOrNull is { } rt && Clients.TryGet(rt, out var list)) list.Remove(client);
     }
 
     /// <summary>Runs one GUI pass over the clients of <paramref name="rt"/>; a failing client is logged and skipped.</summary>
     public static DebugGui Pass(Runtime rt)
     {
         var gui = new DebugGui();
-        if (!Clients.TryGetValue(rt, out var list)) return gui;
+        if (!Clients.TryGet(rt, out var list)) return gui;
         foreach (var c in list.ToArray())
         {
             try { c.OnDebugGui(gui); }

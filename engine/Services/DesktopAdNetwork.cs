@@ -151,11 +151,3 @@ public sealed class DesktopAdNetwork : AdNetworkEvents, IAdNetwork, IDisposable
 
     public void Dispose() => _events.Dispose();
 }
-
-/// <summary>Runs the desktop ad network's timers once a frame.</summary>
-public sealed class DesktopAdDriver : Behaviour
-{
-    internal DesktopAdNetwork? Network;
-
-    protected override void Update() => Network?.Tick(Runtime.Current.Time.UnscaledTime, Runtime.Current.Time.FrameCount);
-}

@@ -6,74 +6,72 @@ namespace MergeKeep.Engine.Services;
 /// </summary>
 public static class PlatformServices
 {
-    private static readonly object Gate = new();
-    private static Runtime? _owner;
-    private static ServiceSettings? _settings;
-    private static IAdNetwork? _ads;
-    private static IAnalyticsBackend? _analytics;
-    private static IAttributionBackend? _attribution;
-    private static IRemoteConfig? _remoteConfig;
-    private static IVibrator? _vibrator;
+    private static readonly PerRun<Services> Runs = new(rt => new Services(rt));
+
+    private static Services Run => Runs.Current;
 
     /// <summary>The settings file of the data folder (read once per runtime), unless one was installed.</summary>
     public static ServiceSettings Settings
     {
-        get { lock (Gate) { Check(); return _settings ??= Runtime.CurrentOrNull is { } rt ? ServiceSettings.Load(rt.App.PersistentDataPath, rt.Log) : new ServiceSettings(); } }
-        set { lock (Gate) { Check(); _settings = value; } }
+        get { var s = Run; lock (s) return s.Settings ??= ServiceSettings.Load(s.Rt.App.PersistentDataPath, s.Rt.Log); }
+        set { var s = Run; lock (s) s.Settings = value; }
     }
 
     public static IAdNetwork Ads
     {
-        get { var s = Settings; lock (Gate) return _ads ??= new DesktopAdNetwork(s); }
-        set { lock (Gate) { Check(); _ads = value; } }
+        get { var settings = Settings; var s = Run; lock (s) return s.Ads ??= new DesktopAdNetwork(settings); }
+        set { var s = Run; lock (s) s.Ads = value; }
     }
 
     public static IAnalyticsBackend Analytics
     {
-        get { lock (Gate) { Check(); return _analytics ??= new DesktopAnalytics(Journal()); } }
-        set { lock (Gate) { Check(); _analytics = value; } }
+        get { var s = Run; lock (s) return s.Analytics ??= new DesktopAnalytics(s.Journal()); }
+        set { var s = Run; lock (s) s.Analytics = value; }
     }
 
     public static IAttributionBackend Attribution
     {
-        get { lock (Gate) { Check(); return _attribution ??= new DesktopAttribution(Journal()); } }
-        set { lock (Gate) { Check(); _attribution = value; } }
+        get { var s = Run; lock (s) return s.Attribution ??= new DesktopAttribution(s.Journal()); }
+        set { var s = Run; lock (s) s.Attribution = value; }
     }
 
     public static IRemoteConfig RemoteConfig
     {
-        get { lock (Gate) { Check(); return _remoteConfig ??= new DesktopRemoteConfig(Runtime.CurrentOrNull?.App.PersistentDataPath, Runtime.CurrentOrNull?.Log); } }
-        set { lock (Gate) { Check(); _remoteConfig = value; } }
+        get { var s = Run; lock (s) return s.RemoteConfig ??= new DesktopRemoteConfig(s.Rt.App.PersistentDataPath, s.Rt.Log); }
+        set { var s = Run; lock (s) s.RemoteConfig = value; }
     }
 
     public static IVibrator Vibrator
     {
-        get { lock (Gate) { Check(); return _vibrator ??= new DesktopVibrator(); } }
-        set { lock (Gate) { Check(); _vibrator = value; } }
+        get { var s = Run; lock (s) return s.Vibrator ??= new DesktopVibrator(); }
+        set { var s = Run; lock (s) s.Vibrator = value; }
     }
 
-    /// <summary>Forgets every service and setting (tests only).</summary>
+    /// <summary>Forgets every service and setting of the running engine (tests only).</summary>
     public static void ResetForTests()
     {
-        lock (Gate) { DropAll(); _owner = Runtime.CurrentOrNull; }
+        if (Runtime.CurrentOrNull is { } rt && Runs.TryGet(rt, out var s)) lock (s) s.Dispose();
     }
 
-    private static AnalyticsJournal Journal() => _journal ??= new AnalyticsJournal(Runtime.CurrentOrNull?.App.PersistentDataPath, Runtime.CurrentOrNull?.Log);
-    private static AnalyticsJournal? _journal;
-
-    // Services belong to one runtime: a new runtime (a new data folder, a new scene set) gets its own.
-    private static void Check()
+    // The services of one runtime (a data folder, a scene set); they go with it.
+    private sealed class Services(Runtime rt) : IDisposable
     {
-        var rt = Runtime.CurrentOrNull;
-        if (ReferenceEquals(rt, _owner)) return;
-        DropAll();
-        _owner = rt;
-    }
+        public readonly Runtime Rt = rt;
+        public ServiceSettings? Settings;
+        public IAdNetwork? Ads;
+        public IAnalyticsBackend? Analytics;
+        public IAttributionBackend? Attribution;
+        public IRemoteConfig? RemoteConfig;
+        public IVibrator? Vibrator;
+        private AnalyticsJournal? _journal;
 
-    private static void DropAll()
-    {
-        (_ads as IDisposable)?.Dispose();
-        _journal?.Dispose();
-        _ads = null; _analytics = null; _attribution = null; _remoteConfig = null; _vibrator = null; _settings = null; _journal = null;
+        public AnalyticsJournal Journal() => _journal ??= new AnalyticsJournal(Rt.App.PersistentDataPath, Rt.Log);
+
+        public void Dispose()
+        {
+            (Ads as IDisposable)?.Dispose();
+            _journal?.Dispose();
+            Ads = null; Analytics = null; Attribution = null; RemoteConfig = null; Vibrator = null; Settings = null; _journal = null;
+        }
     }
 }

@@ -1,15 +1,14 @@
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine.Sprites;
 
 /// <summary>
 /// The sprites of one runtime by resource path: registered painters, then rules that paint by the look of a path
-/// (coins, chests, buttons, portraits ...), then a visible placeholder with one logged warning per unknown path.
+/// (the game registers both), then a visible placeholder with one logged warning per unknown path.
 /// It is the resource provider for <see cref="Sprite"/> and <see cref="SpriteSheet"/> loads.
 /// </summary>
 public sealed class SpriteLibrary : IResourceProvider
 {
-    private static readonly ConditionalWeakTable<Runtime, SpriteLibrary> Libraries = new();
+    private static readonly PerRun<SpriteLibrary> Libraries = new(Make);
 
     private readonly Runtime _rt;
     private readonly Dictionary<string, Func<Sprite>> _sprites = new(StringComparer.Ordinal);
@@ -18,18 +17,14 @@ public sealed class SpriteLibrary : IResourceProvider
     private readonly Dictionary<string, EngineObject> _made = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
-    private SpriteLibrary(Runtime rt)
-    {
-        _rt = rt;
-        SpriteCatalog.RegisterDefaults(this);
-    }
+    private SpriteLibrary(Runtime rt) => _rt = rt;
 
     /// <summary>The library of <paramref name="rt"/>; made, and added as a resource provider, on first use.</summary>
-    public static SpriteLibrary For(Runtime rt)
+    public static SpriteLibrary For(Runtime rt) => Libraries.For(rt);
+
+    private static SpriteLibrary Make(Runtime rt)
     {
-        if (Libraries.TryGetValue(rt, out var lib)) return lib;
-        lib = new SpriteLibrary(rt);
-        Libraries.Add(rt, lib);
+        var lib = new SpriteLibrary(rt);
         rt.Resources.AddProvider(lib);
         return lib;
     }
@@ -59,8 +54,11 @@ public sealed class SpriteLibrary : IResourceProvider
         _made.Remove(path);
     }
 
-    /// <summary>Adds a rule that may paint a sprite for a path nobody registered; later rules are asked first.</summary>
-    public void AddRule(Func<string, Sprite?> rule) => _rules.Insert(0, rule);
+    /// <summary>Adds a rule that may paint a sprite for a path nobody registered; later rules are asked first, a rule added again is kept once.</summary>
+    public void AddRule(Func<string, Sprite?> rule)
+    {
+        if (!_rules.Contains(rule)) _rules.Insert(0, rule);
+    }
 
     public bool IsKnown(string path) => _sprites.ContainsKey(path) || _sheets.ContainsKey(path);
 
@@ -81,7 +79,7 @@ public sealed class SpriteLibrary : IResourceProvider
         if (sprite is null)
         {
             if (_warned.Add(path)) _rt.Log.Warning($"Sprite '{path}' is unknown; a placeholder is shown.");
-            sprite = SpriteArt.Placeholder(path);
+            sprite = Placeholder(path);
         }
         _made[path] = sprite;
         return sprite;
@@ -113,5 +111,18 @@ public sealed class SpriteLibrary : IResourceProvider
             return true;
         }
         return false;
+    }
+
+    /// <summary>The stand-in for a sprite nobody painted: a magenta and black checker with a frame.</summary>
+    private static Sprite Placeholder(string name)
+    {
+        var p = new PixelPainter(32, 32);
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 32; x++)
+                p.Blend(x, y, ((x / 8 + y / 8) & 1) == 0 ? Color.FromBytes(255, 0, 255) : Color.Black, 1f);
+        p.Stroke(PixelPainter.RoundRect(0, 0, 32, 32, 2), 2, Color.White);
+        var sprite = Sprite.Create(p.ToTexture(name), default, name);
+        sprite.IsPlaceholder = true;
+        return sprite;
     }
 }

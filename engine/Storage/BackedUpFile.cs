@@ -1,8 +1,5 @@
 namespace MergeKeep.Engine;
 
-/// <summary>Where the content of a <see cref="BackedUpFile"/> came from.</summary>
-public enum LoadedFrom { Nothing, File, Backup }
-
 /// <summary>
 /// Loading a file that is written with one backup ("NAME.bak"): the file, else its backup; whatever cannot be read
 /// (or a folder in a file's place) is renamed aside whole, never overwritten later, and each step is logged once.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -200,55 +199,4 @@ public sealed class PreferencesStore
         }
         return values;
     }
-}
-
-/// <summary>Writes files so that a crash leaves either the old or the new content, never half of one.</summary>
-public static class AtomicFile
-{
-    public static void WriteAllText(string path, string text, Encoding? encoding = null)
-        => WriteAllBytes(path, (encoding ?? new UTF8Encoding(false)).GetPreamble()
-            .Concat((encoding ?? new UTF8Encoding(false)).GetBytes(text)).ToArray());
-
-    /// <summary>
-    /// Writes "PATH.tmp", flushes it to disk and renames it over the file; with <paramref name="backupPath"/> the
-    /// previous file becomes that backup in the same step. A failed write leaves the previous file (and no
-    /// temporary file) behind and throws.
-    /// </summary>
-    public static void WriteAllBytes(string path, byte[] bytes, string? backupPath = null)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var tmp = path + ".tmp";
-        try
-        {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            if (backupPath is not null && File.Exists(path)) File.Replace(tmp, path, backupPath, ignoreMetadataErrors: true);
-            else File.Move(tmp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { if (File.Exists(tmp)) File.Delete(tmp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-            throw;
-        }
-    }
-}
-
-/// <summary>Static access to the running engine's preferences.</summary>
-public static class Prefs
-{
-    private static PreferencesStore S => Runtime.Current.Prefs;
-    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
-    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
-    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
-    public static void SetInt(string key, int value) => S.SetInt(key, value);
-    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
-    public static void SetString(string key, string value) => S.SetString(key, value);
-    public static bool HasKey(string key) => S.HasKey(key);
-    public static void DeleteKey(string key) => S.DeleteKey(key);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine;
 
@@ -8,7 +7,7 @@ namespace MergeKeep.Engine;
 /// </summary>
 public sealed class FrameTimer
 {
-    private static readonly ConditionalWeakTable<Runtime, FrameTimer> Timers = new();
+    private static readonly PerRun<FrameTimer> Timers = new(r => new FrameTimer(r));
 
     /// <summary>How far the figure moves towards each new frame time.</summary>
     public const float Smoothing = 0.1f;
@@ -19,7 +18,7 @@ public sealed class FrameTimer
     }
 
     /// <summary>The frame timer of a runtime; it starts sampling at its first use, so hosts touch it when they start.</summary>
-    public static FrameTimer Of(Runtime rt) => Timers.GetValue(rt, r => new FrameTimer(r));
+    public static FrameTimer Of(Runtime rt) => Timers.For(rt);
 
     public static FrameTimer Current => Of(Runtime.Current);
 

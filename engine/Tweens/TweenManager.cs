@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine.Tweens;
 
@@ -7,7 +6,7 @@ namespace MergeKeep.Engine.Tweens;
 /// </summary>
 public sealed class TweenManager
 {
-    private static readonly ConditionalWeakTable<Runtime, TweenManager> Managers = new();
+    private static readonly PerRun<TweenManager> Managers = new(rt => new TweenManager(rt));
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _added = new();
     private readonly List<Tween> _ticked = new(); // the tweens of the running tick, reused
@@ -20,11 +19,7 @@ public sealed class TweenManager
         rt.AfterUpdateHook += Tick;
     }
 
-    public static TweenManager Of(Runtime rt)
-    {
-        if (!Managers.TryGetValue(rt, out var m)) { m = new TweenManager(rt); Managers.Add(rt, m); }
-        return m;
-    }
+    public static TweenManager Of(Runtime rt) => Managers.For(rt);
 
     public static TweenManager Current => Of(Runtime.Current);
 

@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine.UI;
 
-/// <summary>How a canvas reaches the screen.</summary>
-public enum CanvasRenderMode
-{
-    /// <summary>Drawn over everything, in screen pixels.</summary>
-    ScreenSpaceOverlay,
-    /// <summary>Laid out in screen pixels like an overlay; drawn before the overlays.</summary>
-    ScreenSpaceCamera,
-    /// <summary>Placed in the 3D world by its transform and drawn through its camera.</summary>
-    WorldSpace,
-}
-
 /// <summary>
 /// The root of a UI tree. A screen-space canvas covers the 1080×1920 screen: its rectangle is the screen divided by
 /// the scale factor, so world positions of its children are screen pixels (origin bottom-left, y up).
@@ -108,28 +97,4 @@ public sealed class Canvas : Behaviour
 
     protected override void OnEnable() => UiContext.Of(Runtime.Current).AddCanvas(this);
     protected override void OnDisable() => UiContext.Of(Runtime.Current).RemoveCanvas(this);
-}
-
-/// <summary>How a canvas scales from its reference resolution.</summary>
-public enum CanvasScaleMode { ConstantPixelSize, ScaleWithScreenSize }
-
-/// <summary>Scales a root canvas from a portrait reference resolution of 1080×1920 to the screen.</summary>
-public sealed class CanvasScaler : Component
-{
-    public CanvasScaleMode uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-    public Vector2 referenceResolution = new(1080, 1920);
-
-    /// <summary>0 matches the width, 1 the height, between blends them (in log space).</summary>
-    public float matchWidthOrHeight;
-
-    /// <summary>The scale used in constant-pixel-size mode.</summary>
-    public float scaleFactor = 1f;
-
-    public float ComputeScale(Vector2 screen)
-    {
-        if (uiScaleMode == CanvasScaleMode.ConstantPixelSize) return scaleFactor > 0 ? scaleFactor : 1f;
-        if (referenceResolution.X <= 0 || referenceResolution.Y <= 0 || screen.X <= 0 || screen.Y <= 0) return 1f;
-        float lw = MathF.Log2(screen.X / referenceResolution.X), lh = MathF.Log2(screen.Y / referenceResolution.Y);
-        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
-    }
 }

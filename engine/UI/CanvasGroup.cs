@@ -16,21 +16,3 @@ public sealed class CanvasGroup : Behaviour
     public bool blocksRaycasts { get => _blocksRaycasts; set { if (_blocksRaycasts != value) { _blocksRaycasts = value; UiTree.Changed(); } } }
     public bool ignoreParentGroups { get => _ignoreParentGroups; set { if (_ignoreParentGroups != value) { _ignoreParentGroups = value; UiTree.Changed(); } } }
 }
-
-/// <summary>Clips the children to this object's rectangle; its own graphic shows unless <see cref="showMaskGraphic"/> is off.</summary>
-public sealed class Mask : Behaviour, IClipper
-{
-    public bool showMaskGraphic = true;
-
-    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
-
-    public Rect? ScreenClipRect() => UiUtil.ScreenBounds(rectTransform);
-}
-
-/// <summary>Clips the children to this object's rectangle, with no graphic of its own.</summary>
-public sealed class RectMask : Behaviour, IClipper
-{
-    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
-
-    public Rect? ScreenClipRect() => UiUtil.ScreenBounds(rectTransform);
-}

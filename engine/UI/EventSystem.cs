@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine.UI;
 
-/// <summary>One raycast hit: the graphic's object and where it stands in the drawing order (higher is on top).</summary>
-public readonly record struct UiHit(GameObject Object, Graphic Graphic, int Order);
-
 /// <summary>
 /// Turns the pointer into UI events once a frame: the topmost raycast target under the pointer gets down, up,
 /// click, enter, exit, potential drag, begin drag, drag, end drag and scroll, each sent to the nearest handler up

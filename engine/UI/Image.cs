@@ -2,19 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine.UI;
 
-public enum ImageType { Simple, Sliced, Filled }
-
-public enum FillMethod { Horizontal, Vertical, Radial360 }
-
-/// <summary>Start of a horizontal fill.</summary>
-public enum OriginHorizontal { Left = 0, Right = 1 }
-
-/// <summary>Start of a vertical fill.</summary>
-public enum OriginVertical { Bottom = 0, Top = 1 }
-
-/// <summary>Start of a radial fill.</summary>
-public enum Origin360 { Bottom = 0, Right = 1, Top = 2, Left = 3 }
-
 /// <summary>
 /// A sprite (or a plain colour) in a rectangle: simple (stretched, optionally keeping the sprite's aspect),
 /// sliced (nine-slice by the sprite's border) or filled (horizontal, vertical or radial by an amount).
@@ -192,22 +179,5 @@ public class Image : Graphic
             tris.Add(new Tri(c, Edge(angles[i]), Edge(angles[i + 1])));
         }
         return tris;
-    }
-}
-
-/// <summary>A texture (or a render texture) drawn in a rectangle through a UV rectangle.</summary>
-public class RawImage : Graphic
-{
-    /// <summary>A <see cref="Texture2D"/> or a <see cref="RenderTexture"/>.</summary>
-    public EngineObject? texture;
-
-    public Rect uvRect = new(0, 0, 1, 1);
-
-    public override EngineObject? mainTexture => texture;
-
-    public override void PopulateMesh(UiMesh mesh)
-    {
-        var r = rectTransform.rect;
-        mesh.AddQuad(r.min, r.max, uvRect.min, uvRect.max, color);
     }
 }

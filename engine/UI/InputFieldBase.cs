@@ -4,8 +4,6 @@ using System.Text;
 
 namespace MergeKeep.Engine.UI;
 
-public enum InputLineType { SingleLine, MultiLine }
-
 /// <summary>
 /// An editable line of text: a press focuses it and places the caret, dragging selects, and while it has the focus the
 /// keyboard's text goes in at the caret (Backspace, Delete, the arrows, Home, End, Shift to select, Ctrl+A for all).
@@ -14,7 +12,7 @@ public enum InputLineType { SingleLine, MultiLine }
 /// </summary>
 public abstract class InputFieldBase : Selectable, IDragHandler
 {
-    private static readonly ConditionalWeakTable<Runtime, StrongBox<InputFieldBase?>> Focus = new();
+    private static readonly PerRun<StrongBox<InputFieldBase?>> Focus = new(_ => new StrongBox<InputFieldBase?>());
 
     private string _text = "";
     private int _characterLimit;
@@ -81,7 +79,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
 
     /// <summary>The field of a runtime that has the keyboard now, or null.</summary>
     public static InputFieldBase? Focused(Runtime rt)
-        => Focus.TryGetValue(rt, out var box) && box.Value is { } f && f ? f : null;
+        => Focus.TryGet(rt, out var box) && box.Value is { } f && f ? f : null;
 
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
@@ -92,7 +90,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     public void ActivateInputField()
     {
         if (_focused || !isActiveAndEnabled || !IsInteractable()) return;
-        var box = Focus.GetValue(Runtime.Current, _ => new StrongBox<InputFieldBase?>());
+        var box = Focus.Current;
         if (box.Value is { } other && other && !ReferenceEquals(other, this)) other.DeactivateInputField();
         box.Value = this;
         _focused = true;
@@ -107,7 +105,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     {
         if (!_focused) return;
         _focused = false;
-        if (Focus.TryGetValue(Runtime.Current, out var box) && ReferenceEquals(box.Value, this)) box.Value = null;
+        if (Focus.TryGet(Runtime.Current, out var box) && ReferenceEquals(box.Value, this)) box.Value = null;
         _anchor = _caret;
         UpdateLabel();
         onEndEdit.Invoke(_text);

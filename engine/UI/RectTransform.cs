@@ -211,9 +211,3 @@ public sealed class RectTransform : Component
         Resized();
     }
 }
-
-/// <summary>A rectangle axis.</summary>
-public enum Axis { Horizontal = 0, Vertical = 1 }
-
-/// <summary>An edge of the parent rectangle.</summary>
-public enum Edge { Left, Right, Top, Bottom }

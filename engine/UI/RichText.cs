@@ -3,15 +3,6 @@ using System.Text;
 
 namespace MergeKeep.Engine.UI;
 
-/// <summary>The look of a piece of rich text.</summary>
-public readonly record struct TextStyle(Color? Color, bool Bold, bool Italic, float? Size);
-
-/// <summary>A piece of rich text: plain text in a style, or an inline sprite by index.</summary>
-public readonly record struct RichToken(string Text, TextStyle Style, int SpriteIndex = -1)
-{
-    public bool IsSprite => SpriteIndex >= 0;
-}
-
 /// <summary>
 /// Parses the rich-text tags the game writes: &lt;color=#RRGGBB[AA]&gt; or a colour name, &lt;b&gt;, &lt;i&gt;,
 /// &lt;size=N&gt; with their closing tags, and &lt;sprite index=N&gt; (also &lt;sprite=N&gt;). A tag it does not

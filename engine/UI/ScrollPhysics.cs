@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine.UI;
 
-/// <summary>The scroll settings the motion rules read.</summary>
-public readonly record struct ScrollSettings(bool Horizontal, bool Vertical, ScrollMovement Movement, float Elasticity, bool Inertia, float DecelerationRate);
-
 /// <summary>
 /// How scrolled content moves, shared by every scroll view: where it stands against the view, how far it may be
 /// pulled past an end (the rubber band), how it springs back and coasts after a release, and how the wheel moves it.

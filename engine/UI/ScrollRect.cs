@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine.UI;
 
-public enum ScrollMovement { Unrestricted, Elastic, Clamped }
-
 /// <summary>
 /// A scroll view: its content moves inside the viewport by dragging and the wheel, horizontally and/or vertically,
 /// clamped or springing back elastically at the edges, and coasting with inertia that decelerates.

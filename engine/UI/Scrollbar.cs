@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine.UI;
 
-public enum ScrollbarDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
 /// <summary>
 /// A bar whose handle shows how much of a list is in view (<see cref="size"/>) and where (<see cref="value"/>, 0..1);
 /// dragging the handle or pressing the bar beside it moves the value while it is interactable.

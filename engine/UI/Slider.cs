@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine.UI;
 
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
 /// <summary>
 /// A value between a minimum and a maximum shown by a fill rectangle and a handle; pressing or dragging on it
 /// sets the value while it is interactable.

@@ -1,10 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace MergeKeep.Engine.UI;
-
-/// <summary>One visited UI object of the draw walk, with what its ancestors impose on it.</summary>
-public readonly record struct UiNode(GameObject Object, Canvas Canvas, Rect? Clip, float Alpha, bool BlocksRaycasts, bool Interactable, int Order);
 
 /// <summary>
 /// The UI state of one runtime: the enabled canvases, the event system, and the walk that both drawing and
@@ -12,7 +8,7 @@ public readonly record struct UiNode(GameObject Object, Canvas Canvas, Rect? Cli
 /// </summary>
 public sealed class UiContext
 {
-    private static readonly ConditionalWeakTable<Runtime, UiContext> Contexts = new();
+    private static readonly PerRun<UiContext> Contexts = new(rt => new UiContext(rt));
     private readonly OrderedSet<Canvas> _canvases = new();
     private int _sequence;
     private readonly Runtime _rt;
@@ -24,11 +20,7 @@ public sealed class UiContext
         ClickTargets.AddResolver(UiClickTargets.Instance);
     }
 
-    public static UiContext Of(Runtime rt)
-    {
-        if (!Contexts.TryGetValue(rt, out var c)) { c = new UiContext(rt); Contexts.Add(rt, c); }
-        return c;
-    }
+    public static UiContext Of(Runtime rt) => Contexts.For(rt);
 
     public static UiContext Current => Of(Runtime.Current);
 
@@ -262,32 +254,5 @@ public sealed class UiContext
         if (cam is null) return new Vector2(world.X, world.Y);
         var s = cam.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);
-    }
-}
-
-/// <summary>Something that clips its children to a rectangle on the screen.</summary>
-public interface IClipper
-{
-    /// <summary>The clip rectangle in screen pixels, or null when it clips nothing now.</summary>
-    Rect? ScreenClipRect();
-}
-
-internal static class UiUtil
-{
-    public static RectTransform EnsureRect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-
-    /// <summary>The screen-space bounding box of a rectangle transform.</summary>
-    public static Rect ScreenBounds(RectTransform rt)
-    {
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        var canvas = rt.gameObject.GetComponentInParent<Canvas>();
-        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
-        foreach (var c in corners)
-        {
-            var s = canvas is null ? new Vector2(c.X, c.Y) : UiContext.WorldToScreen(canvas, c);
-            min = Vector2.Min(min, s); max = Vector2.Max(max, s);
-        }
-        return Rect.MinMax(min, max);
     }
 }

@@ -11,6 +11,9 @@ public static class UiDemos
     private static readonly SortedDictionary<int, string> Pages = new();
     private static readonly object Gate = new();
 
+    // Every run's start-up registers its pages again.
+    static UiDemos() => RunState.Register(() => { lock (Gate) Pages.Clear(); });
+
     /// <summary>Makes page <paramref name="page"/> open the scene <paramref name="sceneName"/>; a page registered again is replaced.</summary>
     public static void Register(int page, string sceneName)
     {

@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace MergeKeep.Engine.UI;
 
-/// <summary>
-/// One corner of a UI triangle: a position, a texture coordinate (0..1, y from the bottom) and a colour, and two more
-/// texture-coordinate channels that shaders may read (a canvas hands them on only when it asks for them).
-/// </summary>
-public readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Color Color)
-{
-    public Vector2 Uv1 { get; init; }
-    public Vector2 Uv2 { get; init; }
-}
-
 /// <summary>Triangles a graphic draws, in its local rectangle space until the renderer moves them to the screen.</summary>
 public sealed class UiMesh
 {

@@ -47,6 +47,8 @@ public class TutorialUI : Behaviour
 
     private static TutorialUI? _standalone;
 
+    static TutorialUI() => RunState.Register(() => _standalone = null);
+
     /// <summary>The layer the tutorial drives: the game controller's, or in a scene without one the last made.</summary>
     public static TutorialUI? Current => Game.instance is { } g ? g.tutorialUI : _standalone is { } s && s ? s : null;
 
@@ -142,7 +144,12 @@ public class TutorialUI : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    protected override void OnDisable() => focusTarget = null;
+    /// <summary>A hidden layer lifts nothing: the guide's button goes back among the others (it would stay above every pop-up).</summary>
+    protected override void OnDisable()
+    {
+        if (Live(focusTarget) is { } f) EndFocusLift(f);
+        focusTarget = null;
+    }
 
     protected override void Update()
     {
@@ -187,6 +194,7 @@ public class TutorialUI : Behaviour
     /// </summary>
     protected override void LateUpdate()
     {
+        if (SyncCover()) return;
         if (imgBgk is null || !imgBgk.gameObject.activeInHierarchy) return;
         var target = Live(focusTarget) ?? Live(hightLightBtn);
         if (target is not null && (Time.UnscaledTime - _targetSince < LiftGrace || CanTap(target))) return;
@@ -198,6 +206,56 @@ public class TutorialUI : Behaviour
     }
 
     private static GameObject? Live(GameObject? go) => go is not null && go && !go.IsDestroyed ? go : null;
+
+    // ---- stepping aside for a pop-up ----
+
+    /// <summary>True while an open pop-up covers the layer's target: nothing of the layer shows or takes taps.</summary>
+    public bool Covered { get; private set; }
+
+    /// <summary>The button the cloned finger of <see cref="AddBtnFinger"/> stands at.</summary>
+    private GameObject? _cloneTarget;
+
+    /// <summary>What the layer points at: the guide's button, the step's, the step's path, or the cloned finger's.</summary>
+    private GameObject? Anchor()
+    {
+        if ((Live(focusTarget) ?? Live(hightLightBtn)) is { } lifted) return lifted;
+        if (pointPath is not null && GameObject.Find(pointPath) is { } point) return point;
+        return Clone() is not null ? Live(_cloneTarget) : null;
+    }
+
+    /// <summary>
+    /// Hides the layer and drops its lifted buttons back under the pop-up while one covers the target; shows them
+    /// again when it closes. Returns whether the layer is covered.
+    /// </summary>
+    private bool SyncCover()
+    {
+        bool covered = Anchor() is { } anchor && transform.parent is { } canvas && Game.instance is { } g
+            && TutorialCover.Over(anchor, canvas, g.UiWindow) is not null;
+        if (covered || Covered) SetLift(!covered);
+        if (covered != Covered)
+        {
+            Covered = covered;
+            var group = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+            group.alpha = covered ? 0f : 1f;
+            group.blocksRaycasts = group.interactable = !covered;
+            // The target comes up above the mask again: give it the same moment as a new one.
+            if (!covered) _targetSince = Time.UnscaledTime;
+        }
+        return covered;
+    }
+
+    private void SetLift(bool lifted)
+    {
+        Lift(Live(focusTarget), lifted);
+        Lift(Live(hightLightBtn), lifted);
+    }
+
+    private static void Lift(GameObject? go, bool lifted)
+    {
+        if (go?.GetComponent<Canvas>() is not { } c || c.IsDestroyed) return;
+        c.overrideSorting = lifted;
+        if (lifted) c.sortingOrder = 1;
+    }
 
     /// <summary>True when a tap at the middle of the object reaches it (or a part of it) and it takes taps.</summary>
     public static bool CanTap(GameObject target)
@@ -277,6 +335,7 @@ public class TutorialUI : Behaviour
         clone.transform.position = FingerPoint(btn.gameObject, cloneImage);
         clone.SetActive(true);
         newFinger = clone;
+        _cloneTarget = btn.gameObject;
         btn.AddOnceListener(() =>
         {
             if (Clone() is { } c) DestroyClone(c);

@@ -31,4 +31,12 @@ internal static class BattlePause
         Game.instance?.gameUI?.BackClick();
     }
 
+
+    /// <summary>Wires a screen's pause button, and its panel's continue and leave buttons, to this panel.</summary>
+    public static void Wire(GameObject? panel, BtnClick? pause, BtnClick? goon, BtnClick? back)
+    {
+        HudButtons.Wire(pause, () => Open(panel));
+        HudButtons.Wire(goon, () => Close(panel));
+        HudButtons.Wire(back, () => Leave(panel));
+    }
 }

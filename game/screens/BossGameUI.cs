@@ -95,17 +95,8 @@ public class BossGameUI : Behaviour, IBackKey
     {
         if (_wired) return;
         _wired = true;
-        HudButtons.Wire(btnPause, PauseClick);
-        HudButtons.Wire(btnGoon, GoonClick);
-        HudButtons.Wire(btnBack, BackClick);
+        BattlePause.Wire(imgPause, btnPause, btnGoon, btnBack);
     }
-
-    public void PauseClick() => BattlePause.Open(imgPause);
-
-    public void GoonClick() => BattlePause.Close(imgPause);
-
-    /// <summary>Leaves the fight for the lobby the way the battle HUD's pause panel does.</summary>
-    public void BackClick() => BattlePause.Leave(imgPause);
 
     /// <summary>Esc pauses the fight, and closes the pause panel again as its continue button does.</summary>
     public void OnBackKey() => BattlePause.BackKey(imgPause);

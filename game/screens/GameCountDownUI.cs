@@ -42,17 +42,8 @@ public class GameCountDownUI : Behaviour, IBackKey
     {
         if (_wired) return;
         _wired = true;
-        HudButtons.Wire(btnPause, PauseClick);
-        HudButtons.Wire(btnGoon, GoonClick);
-        HudButtons.Wire(btnBack, BackClick);
+        BattlePause.Wire(imgPause, btnPause, btnGoon, btnBack);
     }
-
-    public void PauseClick() => BattlePause.Open(imgPause);
-
-    public void GoonClick() => BattlePause.Close(imgPause);
-
-    /// <summary>Gives the level up for the lobby; its clock stops with the screen.</summary>
-    public void BackClick() => BattlePause.Leave(imgPause);
 
     /// <summary>Esc pauses the level, and closes the pause panel again as its continue button does.</summary>
     public void OnBackKey() => BattlePause.BackKey(imgPause);

@@ -56,7 +56,9 @@ public partial class MainUI
         var db = Db;
         var game = Game.instance;
         string? name = GuideName(btnclick);
-        var plan = LobbyFingers.SkillHint(name, db.ClickTimes, InBattle(), db.HasShowPlaySkillBtn, TutorialTargetName());
+        // A reward level shows its countdown, not the HUD with the energy button: no hint there to pause it for.
+        bool hud = InBattle() && game?.IsRewardFight != true;
+        var plan = LobbyFingers.SkillHint(name, db.ClickTimes, hud, db.HasShowPlaySkillBtn, TutorialTargetName());
         ApplyLayout(plan);
         ApplyHint(plan);
         var target = plan.Target == name ? btnclick : GuideButton(plan.Target);

@@ -103,12 +103,13 @@ public partial class MainUI
                     if (row is not null) game.SetScene(row.Scene_name ?? "");
                 }
                 // Fixed once per level: a replay after a loss meets the same strength, whatever the army has become.
-                // Saved at once with the level mark, so a restart meets it too.
-                if (db.gameLevel != db.curGameLevel)
+                // Saved at once with the level mark, so a restart meets it too. The gate that follows a boss on
+                // the same level is fixed by its own mark.
+                if (db.gameLevel != db.SpecialFixedLevel(gate))
                 {
                     var strength = SpecialStrength(gate, ActorManager.Instance.GetBossAttackPower())!.Value;
                     db.playerVo?.SetBossInfo(SpecialId(gate), (strength.hp, strength.attack));
-                    db.SetCurGameLevel(db.gameLevel);
+                    db.SetSpecialFixedLevel(gate, db.gameLevel);
                     db.SaveData();
                 }
                 game.CreateSpecialLevel(SpecialId(gate));

@@ -415,4 +415,6 @@ public partial class MainUI : Behaviour, IBackKey
 
     /// <summary>Sees every event the lobby sends (tests).</summary>
     internal static Action<string, (string key, string value)[]>? EventSink;
+
+    static MainUI() => RunState.Register(() => { VideoHook = null; EventSink = null; });
 }

@@ -67,5 +67,7 @@ internal static class ScreenCalls
         else Toast(186);
     }
 
+    static ScreenCalls() => RunState.Register(ResetForTests);
+
     internal static void ResetForTests() => VideoHook = null;
 }

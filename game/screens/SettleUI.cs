@@ -71,6 +71,8 @@ public class SettleUI : Behaviour
     /// <summary>Stands in for the analytics service (tests): receives each event and its pairs.</summary>
     internal static Action<string, (string key, string value)[]>? EventHook;
 
+    static SettleUI() => RunState.Register(() => { VideoHook = null; EventHook = null; });
+
     /// <summary>True once this showing paid its base coins; nothing more is paid until the next showing.</summary>
     public bool paid;
 

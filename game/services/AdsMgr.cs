@@ -89,5 +89,7 @@ public class AdsMgr : Behaviour
     }
 
     /// <summary>Forgets the live service and the toast hook (tests only).</summary>
+    static AdsMgr() => RunState.Register(ResetForTests);
+
     internal static void ResetForTests() { Instance = null; ShowTipsHook = null; }
 }

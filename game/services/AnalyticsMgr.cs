@@ -218,5 +218,7 @@ public class AnalyticsMgr : Behaviour
     }
 
     /// <summary>Forgets the live service (tests only).</summary>
+    static AnalyticsMgr() => RunState.Register(ResetForTests);
+
     internal static void ResetForTests() => Instance = null;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using MergeKeep.Engine;
 
 /// <summary>
@@ -10,7 +11,7 @@ public static class SoundClips
 
     private static Note[] Tune(float[] hz, float beat) => hz.Select(h => N(h, beat)).ToArray();
 
-    private static readonly Dictionary<string, Func<string, AudioClip>> Makers = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Func<string, AudioClip>> Makers = new Dictionary<string, Func<string, AudioClip>>(StringComparer.Ordinal)
     {
         [SoundKey.BGMMian] = k => SynthClips.Jingle(k, Tune(new[] { 392f, 440f, 494f, 523f, 494f, 440f, 392f, 330f, 349f, 392f, 440f, 392f, 330f, 294f, 330f, 0f }, 0.3f), Waveform.Triangle, 0.25f),
         [SoundKey.BGMBattle] = k => SynthClips.Jingle(k, Tune(new[] { 220f, 0f, 220f, 262f, 220f, 0f, 196f, 220f, 247f, 0f, 247f, 294f, 262f, 247f, 220f, 0f }, 0.2f), Waveform.Square, 0.15f),
@@ -35,7 +36,7 @@ public static class SoundClips
         [SoundKey.BossAttack] = k => SynthClips.Noise(k, 0.8f, 0.6f, 3f),
         [SoundKey.ClickSkill] = k => SynthClips.Tone(k, 523f, 0.15f, Waveform.Sawtooth, 0.25f, 10f),
         [SoundKey.ClickFaqiu] = k => SynthClips.Tone(k, 880f, 0.06f, Waveform.Triangle, 0.3f, 25f),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>Every sound key that has a clip.</summary>
     public static IReadOnlyCollection<string> Keys => Makers.Keys;

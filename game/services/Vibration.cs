@@ -81,6 +81,8 @@ public static class Vibration
 
     public static bool HasVibrator() => IsMobile && PlatformServices.Vibrator.HasVibrator;
 
+    static Vibration() => RunState.Register(ResetForTests);
+
     /// <summary>Back to the state before the first <see cref="Init"/> (tests only).</summary>
     internal static void ResetForTests()
     {

@@ -20,6 +20,18 @@ public static partial class Executors
     {
         InstallStartupHook();
         Create(true, true);
+        RunState.Register(Forget);
+    }
+
+    // The dispatcher went with its run; the next run's start-up makes its own.
+    private static void Forget()
+    {
+        lock (syncLock)
+        {
+            executor = null;
+            disposed = false;
+            mainThreadId = -1;
+        }
     }
 
     /// <summary>Registers <see cref="OnRuntimeCreate"/> with the engine, so every engine start creates the dispatcher before its first scene.</summary>

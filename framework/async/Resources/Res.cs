@@ -10,6 +10,8 @@ public abstract class Res : IRes
 {
     private static IRes? _default;
 
+    static Res() => RunState.Register(ResetForTests);
+
     /// <summary>The type <see cref="Create"/> makes.</summary>
     public static Type DefaultResType { get; set; } = typeof(ResourcesRes);
 
@@ -18,7 +20,11 @@ public abstract class Res : IRes
     public static IRes Create() => (IRes)Activator.CreateInstance(DefaultResType)!;
 
     /// <summary>Forgets the shared instance; used only by tests.</summary>
-    public static void ResetForTests() => _default = null;
+    public static void ResetForTests()
+    {
+        _default = null;
+        DefaultResType = typeof(ResourcesRes);
+    }
 
     public abstract IAsyncResult Init();
     public abstract string? DownloadURL { get; set; }

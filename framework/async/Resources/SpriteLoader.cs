@@ -11,6 +11,8 @@ public class SpriteLoader
 {
     private static SpriteLoader? _default;
 
+    static SpriteLoader() => RunState.Register(ResetForTests);
+
     private readonly List<IProgressResult<float, Sprite>> _spriteAssets = new();
     private readonly IRes _res = Res.Create();
 

@@ -1,3 +1,4 @@
+using MergeKeep.Engine;
 namespace Framework.Contexts;
 
 /// <summary>A named bag of values; lookups may fall through to a parent context.</summary>
@@ -13,6 +14,7 @@ public class Context
     {
         _context = new ApplicationContext();
         contexts = new Dictionary<string, Context>(StringComparer.Ordinal);
+        RunState.Register(ResetForTests);
     }
 
     public Context() : this(null) { }

@@ -25,7 +25,7 @@ public static class StringExtention
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static readonly List<Type> convertableTypes = new()
+    public static readonly IReadOnlyList<Type> convertableTypes = new List<Type>
     {
         typeof(int), typeof(string), typeof(float), typeof(double), typeof(byte), typeof(long), typeof(bool), typeof(short),
         typeof(uint), typeof(ulong), typeof(ushort), typeof(sbyte),
@@ -335,7 +335,7 @@ public static class StringExtention
 
     // ---- type names ------------------------------------------------------------------------
 
-    private static readonly Dictionary<string, Type> ShortNames = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Type> ShortNames = new Dictionary<string, Type>(StringComparer.Ordinal)
     {
         ["int"] = typeof(int), ["float"] = typeof(float), ["double"] = typeof(double), ["long"] = typeof(long),
         ["short"] = typeof(short), ["byte"] = typeof(byte), ["uint"] = typeof(uint), ["ulong"] = typeof(ulong),

@@ -5,11 +5,6 @@ using MergeKeep.Engine;
 /// <summary>Chainable parenting, placement, sibling and search helpers on transforms and components.</summary>
 public static class TransformExtension
 {
-    // Shared scratch vectors of the single-axis setters: one caller at a time, on the main thread.
-    private static Vector3 mLocalPos;
-    private static Vector3 mScale;
-    private static Vector3 mPos;
-
     // ---- parenting -------------------------------------------------------------------------
 
     /// <summary>Attaches under <paramref name="parent"/> (or to the scene root) keeping the world placement.</summary>
@@ -78,49 +73,49 @@ public static class TransformExtension
 
     public static T LocalPositionX<T>(this T self, float x) where T : Component
     {
-        mLocalPos = self.transform.localPosition;
-        mLocalPos.X = x;
-        self.transform.localPosition = mLocalPos;
+        var p = self.transform.localPosition;
+        p.X = x;
+        self.transform.localPosition = p;
         return self;
     }
 
     public static T LocalPositionY<T>(this T self, float y) where T : Component
     {
-        mLocalPos = self.transform.localPosition;
-        mLocalPos.Y = y;
-        self.transform.localPosition = mLocalPos;
+        var p = self.transform.localPosition;
+        p.Y = y;
+        self.transform.localPosition = p;
         return self;
     }
 
     public static T LocalPositionZ<T>(this T self, float z) where T : Component
     {
-        mLocalPos = self.transform.localPosition;
-        mLocalPos.Z = z;
-        self.transform.localPosition = mLocalPos;
+        var p = self.transform.localPosition;
+        p.Z = z;
+        self.transform.localPosition = p;
         return self;
     }
 
     public static T PositionX<T>(this T self, float x) where T : Component
     {
-        mPos = self.transform.position;
-        mPos.X = x;
-        self.transform.position = mPos;
+        var p = self.transform.position;
+        p.X = x;
+        self.transform.position = p;
         return self;
     }
 
     public static T PositionY<T>(this T self, float y) where T : Component
     {
-        mPos = self.transform.position;
-        mPos.Y = y;
-        self.transform.position = mPos;
+        var p = self.transform.position;
+        p.Y = y;
+        self.transform.position = p;
         return self;
     }
 
     public static T PositionZ<T>(this T self, float z) where T : Component
     {
-        mPos = self.transform.position;
-        mPos.Z = z;
-        self.transform.position = mPos;
+        var p = self.transform.position;
+        p.Z = z;
+        self.transform.position = p;
         return self;
     }
 
@@ -160,25 +155,25 @@ public static class TransformExtension
 
     public static T LocalScaleX<T>(this T self, float x) where T : Component
     {
-        mScale = self.transform.localScale;
-        mScale.X = x;
-        self.transform.localScale = mScale;
+        var s = self.transform.localScale;
+        s.X = x;
+        self.transform.localScale = s;
         return self;
     }
 
     public static T LocalScaleY<T>(this T self, float y) where T : Component
     {
-        mScale = self.transform.localScale;
-        mScale.Y = y;
-        self.transform.localScale = mScale;
+        var s = self.transform.localScale;
+        s.Y = y;
+        self.transform.localScale = s;
         return self;
     }
 
     public static T LocalScaleZ<T>(this T self, float z) where T : Component
     {
-        mScale = self.transform.localScale;
-        mScale.Z = z;
-        self.transform.localScale = mScale;
+        var s = self.transform.localScale;
+        s.Z = z;
+        self.transform.localScale = s;
         return self;
     }
 

@@ -44,6 +44,8 @@ public static class CommonHelper
 {
     private static bool? isIpad;
 
+    static CommonHelper() => RunState.Register(ResetForTests);
+
     /// <summary>The device facts reports and queries read.</summary>
     public static DeviceFacts Device { get; set; } = new();
 

@@ -14,33 +14,35 @@ public static class InputManager
 {
     public const float doubleClickTime = 0.3f;
 
-    private static IInputDevice? currentDevice;
+    private static readonly PerRun<Devices> Runs = new(_ => new Devices());
 
-    // Unscaled seconds of the last unpaired click; none before the first click, so the first is never a double.
-    private static double? mouseLeftClickTime;
+    // The input of one engine run: a new run chooses its device again.
+    private sealed class Devices
+    {
+        public IInputDevice? Current;
+        public bool Chosen;
 
-    // The engine run the device was chosen for: a new run chooses again.
-    private static Runtime? _runtime;
+        // Unscaled seconds of the last unpaired click; none before the first click, so the first is never a double.
+        public double? LastClick;
+    }
 
     /// <summary>The device in use, or none when no device suits the platform.</summary>
-    public static IInputDevice? CurrentDevice { get { EnsureSetUp(); return currentDevice; } }
+    public static IInputDevice? CurrentDevice => Run()?.Current;
 
-    private static void EnsureSetUp()
+    private static Devices? Run()
     {
         var rt = Runtime.CurrentOrNull;
-        if (rt is null || ReferenceEquals(rt, _runtime) || !rt.App.IsPlaying) return;
-        _runtime = rt;
-        mouseLeftClickTime = null;
+        if (rt is null) return null;
+        var run = Runs.For(rt);
+        if (run.Chosen || !rt.App.IsPlaying) return run;
+        run.Chosen = true;
         IInputDevice[] devices = { new MobileInputDevice(), new StandardInputDevice() };
-        currentDevice = devices.FirstOrDefault(d => d.CanUse());
-        Executors.RunOnCoroutineNoReturn(Update());
+        run.Current = devices.FirstOrDefault(d => d.CanUse());
+        Executors.RunOnCoroutineNoReturn(Update(run));
+        return run;
     }
 
-    public static float GetAxis(string name)
-    {
-        EnsureSetUp();
-        return currentDevice?.GetAxis(name) ?? 0f;
-    }
+    public static float GetAxis(string name) => Run()?.Current?.GetAxis(name) ?? 0f;
 
     public static float GetAxisClamp(string name) => Math.Clamp(GetAxis(name), -1f, 1f);
 
@@ -56,27 +58,27 @@ public static class InputManager
     /// </summary>
     public static bool MouseLeftDoubleClick()
     {
-        EnsureSetUp();
-        if (Runtime.CurrentOrNull is not { } rt || !rt.Input.GetMouseButtonDown(0)) return false;
+        if (Run() is not { } run) return false;
+        var rt = Runtime.Current;
+        if (!rt.Input.GetMouseButtonDown(0)) return false;
         double now = rt.Time.UnscaledTime;
-        if (mouseLeftClickTime is { } last && now - last < doubleClickTime)
+        if (run.LastClick is { } last && now - last < doubleClickTime)
         {
-            mouseLeftClickTime = null;
+            run.LastClick = null;
             return true;
         }
-        mouseLeftClickTime = now;
+        run.LastClick = now;
         return false;
     }
 
     public static bool TouchedUI() => EventSystem.current is { } es && es.IsPointerOverGameObject();
 
-    /// <summary>The per-frame routine: updates the device of its own run, then waits for the next frame.</summary>
-    public static IEnumerator Update()
+    // The per-frame routine of one run: updates its device, then waits for the next frame; it ends with its run.
+    private static IEnumerator Update(Devices run)
     {
-        var rt = Runtime.CurrentOrNull;
-        while (ReferenceEquals(rt, _runtime))
+        while (true)
         {
-            currentDevice?.Update();
+            run.Current?.Update();
             yield return null;
         }
     }
@@ -84,7 +86,6 @@ public static class InputManager
     /// <summary>Uses <paramref name="device"/> for the current run instead of the platform's choice (tests and tools).</summary>
     internal static void UseDevice(IInputDevice? device)
     {
-        EnsureSetUp();
-        currentDevice = device;
+        if (Run() is { } run) run.Current = device;
     }
 }

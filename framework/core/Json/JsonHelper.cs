@@ -12,6 +12,8 @@ public static class JsonHelper
 {
     private static readonly object Gate = new();
     private static bool registerd;
+
+    static JsonHelper() => RunState.Register(ResetForTests);
     private static JsonSerializerOptions? _options;
     private static readonly Dictionary<string, Type> KnownTypes = new(StringComparer.Ordinal);
 

@@ -24,6 +24,7 @@ public class Log
     static Log()
     {
         LogFileDir = DefaultLogFileDir();
+        RunState.Register(ResetForTests);
     }
 
     protected Log() { }

@@ -7,7 +7,7 @@ namespace Framework;
 /// <summary>Tags a log line with the caller's tag and the calling method.</summary>
 public static class LogExtension
 {
-    private static Module? ms_Assembly;
+    private static readonly Module ms_Assembly = typeof(Log).Module;
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Msg(this object obj, params object?[]? msgs)
@@ -29,7 +29,6 @@ public static class LogExtension
     public static string GetLogCallerMethod()
     {
         if (!Log.EnableStack) return "";
-        ms_Assembly ??= typeof(Log).Module;
         var trace = new StackTrace(2, false);
         foreach (var frame in trace.GetFrames())
         {

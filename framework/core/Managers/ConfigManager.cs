@@ -19,6 +19,8 @@ public class ConfigManager : ManagerBase<ConfigManager, ConfigAttribute, string>
     /// <summary>Rewrites a table path before it is loaded, when set.</summary>
     public static Func<string, string>? CustomLoadPath { get; set; }
 
+    static ConfigManager() => RunState.Register(ResetForTests);
+
     /// <summary>True from the frame after the last table was loaded.</summary>
     public bool Loaded { get; private set; }
 

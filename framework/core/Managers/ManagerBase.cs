@@ -1,3 +1,4 @@
+using MergeKeep.Engine;
 using System.Reflection;
 using Tool;
 
@@ -13,6 +14,8 @@ public abstract class ManagerBase<T, TAttr, I> : IManager
     where I : notnull
 {
     protected static T? ins;
+
+    static ManagerBase() => RunState.Register(ResetForTests);
 
     private PropertyInfo? _indexProperty;
     private readonly BindingFlags _flags = BindingFlags.Public | BindingFlags.Instance;

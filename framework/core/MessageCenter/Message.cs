@@ -1,3 +1,4 @@
+using MergeKeep.Engine;
 using System.Reflection;
 
 namespace Framework.MessageCenter;
@@ -53,6 +54,7 @@ public class Message
     static Message()
     {
         _instance = new Message();
+        RunState.Register(ResetForTests);
     }
 
     /// <summary>The process-wide hub.</summary>

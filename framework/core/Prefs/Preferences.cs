@@ -1,3 +1,4 @@
+using MergeKeep.Engine;
 using System.Collections;
 
 namespace Framework.Prefs;
@@ -9,6 +10,8 @@ public abstract class Preferences
     public const char ARRAY_SEPARATOR = '|';
 
     private static readonly Dictionary<string, Preferences> cache = new();
+
+    static Preferences() => RunState.Register(ResetForTests);
     private static IFactory defaultFactory = new StorePrefsPreferencesFactory();
 
     /// <summary>The factory of new stores; the default (engine store, encrypted) when unset.</summary>

@@ -1,3 +1,4 @@
+using MergeKeep.Engine;
 using System.Reflection;
 
 namespace Framework;
@@ -9,6 +10,8 @@ public static class AssemblyManager
     public const string DefaultScriptAssemblyName = "MergeKeep.Game";
 
     private static Assembly? defaultScriptAssembly;
+
+    static AssemblyManager() => RunState.Register(() => defaultScriptAssembly = null);
 
     /// <summary>The first loaded assembly whose simple name equals <paramref name="name"/> exactly, or null.</summary>
     public static Assembly? GetAssembly(string? name)

@@ -1,3 +1,4 @@
+using MergeKeep.Engine;
 using System.Reflection;
 using Framework;
 
@@ -15,6 +16,7 @@ public static class ReflectionHelper
     static ReflectionHelper()
     {
         curGameAssembly = FindGameAssembly();
+        RunState.Register(ResetForTests);
     }
 
     // A missing settings asset falls back to the built-in defaults, so the set-up never fails.

@@ -7,6 +7,8 @@ public class ConfigBase
 {
     private static readonly List<ConfigBase?> _configs = new();
 
+    static ConfigBase() => RunState.Register(ResetForTests);
+
     /// <summary>The cached settings asset of type T, else a fresh load (null when there is none; the next call tries again).</summary>
     public static T? Load<T>() where T : ConfigBase
     {

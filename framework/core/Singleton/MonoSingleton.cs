@@ -11,6 +11,13 @@ public abstract class MonoSingleton<T> : Behaviour where T : Component
     static MonoSingleton()
     {
         locker = new object();
+        RunState.Register(Forget);
+    }
+
+    // The component went with its run; the next run makes its own.
+    private static void Forget()
+    {
+        lock (locker) instance = null;
     }
 
     /// <summary>The one component of type T; a destroyed one is replaced by a fresh one.</summary>

@@ -7,6 +7,9 @@ public static class MonoSingletonProperty<T> where T : Component
 {
     private static T? instance;
 
+    // The component went with its run; the next run makes its own.
+    static MonoSingletonProperty() => RunState.Register(() => instance = null);
+
     public static T Ins
     {
         get

@@ -1,3 +1,4 @@
+using MergeKeep.Engine;
 using Tool;
 
 namespace Framework;
@@ -11,6 +12,7 @@ public abstract class Singleton<T> where T : class
     static Singleton()
     {
         locker = new object();
+        RunState.Register(ResetForTests);
     }
 
     public static T Ins

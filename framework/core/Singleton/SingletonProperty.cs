@@ -1,3 +1,4 @@
+using MergeKeep.Engine;
 namespace Framework;
 
 /// <summary>The one-instance service for any plain type with a public parameterless constructor.</summary>
@@ -9,6 +10,7 @@ public static class SingletonProperty<T> where T : class
     static SingletonProperty()
     {
         @lock = new object();
+        RunState.Register(Dispose);
     }
 
     public static T Instance

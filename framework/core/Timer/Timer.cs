@@ -30,6 +30,8 @@ public partial class Timer
     private static readonly Pool<Timer> pool = new(() => new Timer(), 1, null, t => t.Reset(), null);
     private static TimerManager? _manager;
 
+    static Timer() => RunState.Register(ResetForTests);
+
     public bool isPaused => _timeElapsedBeforePause.HasValue;
     public bool isCancelled => _timeElapsedBeforeCancel.HasValue;
     public bool isOwnerDestroyed => _hasAutoDestroyOwner && _autoDestroyOwner == null;

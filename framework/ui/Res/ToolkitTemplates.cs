@@ -1,6 +1,5 @@
 using System.Numerics;
 using MergeKeep.Engine;
-using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
 
 namespace Framework.UI;
@@ -85,7 +84,7 @@ public static class ToolkitTemplates
         var pr = Rect(panel);
         pr.sizeDelta = new Vector2(860, 580);
         var pImg = panel.AddComponent<Image>();
-        pImg.sprite = SpriteArt.Panel(PanelFill, PanelFrame, "toolkit-dialog");
+        pImg.sprite = ToolkitArt.Panel(PanelFill, PanelFrame, "toolkit-dialog");
         pImg.type = ImageType.Sliced;
 
         var title = Node(panel.transform, "Title");
@@ -110,7 +109,7 @@ public static class ToolkitTemplates
         {
             var b = Node(group.transform, name);
             var img = b.AddComponent<Image>();
-            img.sprite = SpriteArt.Button(colour, "toolkit-dialog-" + name.ToLowerInvariant());
+            img.sprite = ToolkitArt.Button(colour, "toolkit-dialog-" + name.ToLowerInvariant());
             img.type = ImageType.Sliced;
             b.AddComponent<Button>().targetGraphic = img;
             var caption = Node(b.transform, "Text");
@@ -142,7 +141,7 @@ public static class ToolkitTemplates
         var content = Node(root.transform, "content");
         Stretch(content);
         var img = content.AddComponent<Image>();
-        img.sprite = SpriteArt.Panel(new Color(0.1f, 0.1f, 0.14f, 0.86f), new Color(0.95f, 0.85f, 0.55f), "toolkit-toast");
+        img.sprite = ToolkitArt.Panel(new Color(0.1f, 0.1f, 0.14f, 0.86f), new Color(0.95f, 0.85f, 0.55f), "toolkit-toast");
         img.type = ImageType.Sliced;
         img.raycastTarget = false;
         var text = Node(content.transform, "Text");

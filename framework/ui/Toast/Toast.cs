@@ -30,9 +30,9 @@ public class Toast
         public readonly List<(Action<ToastContent> Then, Action<Exception> Failed)> Waiting = new();
     }
 
-    private static readonly ConditionalWeakTable<Runtime, State> States = new();
+    private static readonly PerRun<State> States = new(_ => new State());
 
-    private static State Current => States.GetValue(Runtime.Current, _ => new State());
+    private static State Current => States.Current;
 
     /// <summary>The shared container while it is open.</summary>
     public static ToastContent? toastContent => Current.Content is { } c && IsOpen(c) ? c : null;

@@ -11,7 +11,7 @@ namespace Framework.UI;
 public class CustomButton : Button, IComponentEvent, IFieldChangeCb<bool>
 {
     // The grey material of each engine run, loaded once by the first button that starts.
-    private static readonly ConditionalWeakTable<Runtime, StrongBox<UiMaterial?>> GrayMats = new();
+    private static readonly PerRun<StrongBox<UiMaterial?>> GrayMats = new(_ => new StrongBox<UiMaterial?>(Resources.Load<UiMaterial>(UiMaterial.GreyPath)));
 
     public float singleClickIntervalTime = 0.3f;
     public float doubleClickIntervalTime = 0.3f;
@@ -41,7 +41,7 @@ public class CustomButton : Button, IComponentEvent, IFieldChangeCb<bool>
 
     /// <summary>The shared grey material of this run (none until a button has started, or when it is missing).</summary>
     public static UiMaterial? grayMat
-        => Runtime.CurrentOrNull is { } rt && GrayMats.TryGetValue(rt, out var box) ? box.Value : null;
+        => GrayMats.CurrentOrNull?.Value;
 
     public bool IsGray => gray;
 
@@ -74,9 +74,7 @@ public class CustomButton : Button, IComponentEvent, IFieldChangeCb<bool>
     protected override void Start()
     {
         base.Start();
-        var rt = Runtime.Current;
-        if (!GrayMats.TryGetValue(rt, out _))
-            GrayMats.Add(rt, new StrongBox<UiMaterial?>(Resources.Load<UiMaterial>(UiMaterial.GreyPath)));
+        _ = GrayMats.Current;
     }
 
     /// <summary>Draws the button grey and sets its interactable flag; a grey button takes no press and no click.</summary>

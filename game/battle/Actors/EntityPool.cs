@@ -115,6 +115,8 @@ public class EntityPool : AsyncPool<Entity>
     }
 
     /// <summary>Forgets the facade (tests only).</summary>
+    static EntityPool() => RunState.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         _res = null;

@@ -45,6 +45,8 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     /// <summary>Vibration length in milliseconds of every actual attack.</summary>
     public static int time = 20;
 
+    static Soldier() => RunState.Register(() => time = 20);
+
     private float _speed;
     private bool _isArrive;
 

@@ -34,7 +34,11 @@ public partial class Game
         Prefs.SetInt("gameLevel", n);
         // The lobby shows and lays out the level it was entered with: enter it again for the new one (unlocked
         // cells, prices, level text, the prepared fight). In a battle the next lobby entry shows it.
-        if (IsState(GAME_STATE_MAIN)) SetState(GAME_STATE_MAIN, true);
+        if (!IsState(GAME_STATE_MAIN)) return;
+        // The old level's enemies go, and the board opens the cells of the new one, as after a fight.
+        ClearEnemy();
+        GameOnInit();
+        SetState(GAME_STATE_MAIN, true);
     }
 
     public void AddCoin(int n) => UserDBManager.Instance.AddGold(ClampArg("coin", n, 0, int.MaxValue));

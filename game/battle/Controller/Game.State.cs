@@ -45,7 +45,7 @@ public partial class Game
         o["guide"] = GuideState(game);
     }
 
-    /// <summary>The tutorial layer as the player sees it: its mask and finger, and the buttons lifted above the screens.</summary>
+    /// <summary>The tutorial layer as the player sees it: covered by a pop-up, its mask and finger, and the buttons lifted above the screens.</summary>
     internal static JsonObject GuideState(Game? game)
     {
         var layer = game?.tutorialUI;
@@ -56,10 +56,21 @@ public partial class Game
                     lifted.Add(c.gameObject.name);
         return new JsonObject
         {
-            ["mask"] = layer?.imgBgk?.gameObject.activeInHierarchy ?? false,
-            ["finger"] = layer?.finger?.gameObject.activeInHierarchy ?? false,
+            ["covered"] = layer?.Covered ?? false,
+            ["mask"] = Seen(layer?.imgBgk),
+            ["finger"] = Seen(layer?.finger) || Seen(layer?.newFinger?.GetComponent<Image>()),
             ["lifted"] = lifted,
         };
+    }
+
+    // Drawn at all: on, and not faded out by a canvas group above it.
+    private static bool Seen(Component? c)
+    {
+        if (c is null || !c || !c.gameObject.activeInHierarchy) return false;
+        for (var t = c.transform; t is not null; t = t.parent)
+            foreach (var g in t.gameObject.GetComponents<CanvasGroup>())
+                if (g.enabled && g.alpha <= 0f) return false;
+        return true;
     }
 
     // The layer's own finger and icons draw above the buttons they point at: they are not lifted buttons.

@@ -9,15 +9,17 @@ public partial class Game : Utils.StateMachine
 {
     public static Game? instance;
 
-    public static string GAME_STATE_LOGO = "GAME_STATE_LOGO";
-    public static string GAME_STATE_MAIN = "GAME_STATE_MAIN";
-    public static string GAME_STATE_MAP = "GAME_STATE_MAP";
-    public static string GAME_STATE_SHOP = "GAME_STATE_SHOP";
-    public static string GAME_STATE_PLAYING = "GAME_STATE_PLAYING";
-    public static string GAME_STATE_SETTLEMENT = "GAME_STATE_SETTLEMENT";
-    public static string GAME_STATE_BOSS = "GAME_STATE_BOSS";
-    public static string GAME_STATE_MEN = "GAME_STATE_MEN";
-    public static string GAME_STATE_BOX = "GAME_STATE_BOX";
+    static Game() => RunState.Register(() => instance = null);
+
+    public const string GAME_STATE_LOGO = "GAME_STATE_LOGO";
+    public const string GAME_STATE_MAIN = "GAME_STATE_MAIN";
+    public const string GAME_STATE_MAP = "GAME_STATE_MAP";
+    public const string GAME_STATE_SHOP = "GAME_STATE_SHOP";
+    public const string GAME_STATE_PLAYING = "GAME_STATE_PLAYING";
+    public const string GAME_STATE_SETTLEMENT = "GAME_STATE_SETTLEMENT";
+    public const string GAME_STATE_BOSS = "GAME_STATE_BOSS";
+    public const string GAME_STATE_MEN = "GAME_STATE_MEN";
+    public const string GAME_STATE_BOX = "GAME_STATE_BOX";
 
     // ---- scene references (set by the scene builder) ----
     public GameObject? WaitPlan;

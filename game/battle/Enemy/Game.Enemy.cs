@@ -9,7 +9,7 @@ public partial class Game
     /// <summary>Slots from this one on are ranged enemies, placed five cells further on.</summary>
     public const int FirstRangedSlot = 5;
 
-    private static readonly Dictionary<int, string> EnemyPrefixes = new()
+    private static readonly IReadOnlyDictionary<int, string> EnemyPrefixes = new Dictionary<int, string>
     {
         [1] = "jinzhan_", [2] = "yuancheng_", [3] = "fashi_", [4] = "gongjianshou_", [5] = "toushiche_", [6] = "cike_",
         [7] = "qishi_", [8] = "qiangbing_", [9] = "duyanjuren_", [10] = "juxiong_", [11] = "qilong_", [12] = "shitouren_",

@@ -11,6 +11,8 @@ public static class RangeExplode
     public static readonly Collider[] colliders = new Collider[BufferSize];
     public static int damageableLayer = -1;
 
+    static RangeExplode() => RunState.Register(ResetForTests);
+
     /// <summary>Starts an explosion at <paramref name="pos"/>; with an effect, the hit comes the effect's damage time after it starts playing.</summary>
     public static void Explode(Vector3 pos, ExplodeRange range, int damage, string? effect)
     {

@@ -58,6 +58,8 @@ public class Joystick : Behaviour
     public static GameObject? existObj;
     public static Canvas? canvas;
 
+    static Joystick() => RunState.Register(() => { existObj = null; canvas = null; });
+
     public Vector2 Direction;
     public ScrollCircle? scrollCircle;
 

@@ -13,6 +13,8 @@ public class WorldCanvas : Behaviour
         if (Canvas is null || !Canvas) Canvas = GetComponent<Canvas>();
     }
 
+    static WorldCanvas() => RunState.Register(ResetForTests);
+
     internal static void ResetForTests() => Canvas = null;
 }
 
@@ -46,6 +48,8 @@ public class SetTextLanguage : Behaviour
 public class CastleManager : Behaviour
 {
     public static CastleManager? instance;
+
+    static CastleManager() => RunState.Register(() => instance = null);
     public GameObject? zhuCheng;
 
     protected override void Awake() => instance = this;
@@ -85,5 +89,4 @@ public class PlayerTrigger : Behaviour
 
 public class ReplaceFont : Behaviour
 {
-    public static object? font;
 }

@@ -1,10 +1,12 @@
 using MergeKeep.Engine;
+using MergeKeep.Engine.Sprites;
 
-/// <summary>Registers what an editor would have made: the scenes and the scene templates.</summary>
+/// <summary>Registers what an editor would have made: the pictures, the scenes and the scene templates.</summary>
 public static class GameContent
 {
     public static void Register(Runtime rt)
     {
+        SpriteCatalog.Register(SpriteLibrary.For(rt));
         GameLayers.Define();
         // After the layers, so the units' collider children land on "Soldier" and "Hero".
         UnitTemplates.Register(rt);
@@ -21,5 +23,10 @@ public static class GameContent
         RewardRowTemplates.Register(rt);
         TaskLayout.RegisterTemplates(rt);
         HandBookLayouts.RegisterTemplates(rt);
+        // The console's UI demo pages ("uidemo 1" to "uidemo 3") and the widgets' scene.
+        UiDemoScene.Register(rt);
+        ToolkitDemoScene.Register(rt);
+        ToolkitWidgetsScene.Register(rt);
+        WidgetsScene.Register(rt);
     }
 }

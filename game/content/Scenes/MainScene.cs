@@ -40,6 +40,8 @@ public static class MainScene
     /// <summary>The parts of the latest build (tests and the wiring read them).</summary>
     public static MainSceneParts? Last { get; private set; }
 
+    static MainScene() => RunState.Register(() => Last = null);
+
     public static void Build(Scene scene)
     {
         var p = BuildParts();

@@ -22,6 +22,8 @@ public static class StartScene
 
     public static StartSceneParts? Last { get; private set; }
 
+    static StartScene() => RunState.Register(() => Last = null);
+
     public static void Build(Scene scene)
     {
         // The game is ready once its lobby stands (the lobby state says so): console lines wait for it.

@@ -6,6 +6,7 @@ using MergeKeep.Engine.UI;
 /// <summary>
 /// The floating numbers' templates: a damage figure, a gold figure with its coin, and a pickup figure with the
 /// item's picture. Each root carries its widget; the widget takes the first text and the first image it holds.
+/// The toast's template too: a dark band with a gold frame around its line.
 /// </summary>
 public static class WidgetTemplates
 {
@@ -21,6 +22,31 @@ public static class WidgetTemplates
         // The pickup's picture is set per item when it is shown.
         rt.Resources.RegisterTemplate(JumpItemPath, go => Build<JumpItem>(go, "jumpItem", Color.White, "UI/Sprites/jinbi", 48));
         rt.Resources.RegisterTemplate(GoldFlyPath, BuildCoin);
+        rt.Resources.RegisterTemplate(PerfabManager.TipsPath, BuildToast);
+    }
+
+    public const float ToastWidth = 900f;
+    public const float ToastHeight = 150f;
+
+    /// <summary>A toast: a framed dark band, wide enough for two lines of the longest tips.</summary>
+    private static void BuildToast(GameObject root)
+    {
+        root.name = "tips";
+        var rt = root.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(ToastWidth, ToastHeight);
+        var band = root.AddComponent<Image>();
+        band.sprite = ScreenKit.RoundPanel(Shapes.Rgb(28, 32, 50, 235), Shapes.Rgb(240, 200, 110), "toast");
+        band.type = ImageType.Sliced;
+        band.raycastTarget = false;
+        var toast = root.AddComponent<TipsUI>();
+        toast.rect = rt;
+        var text = Child(root.transform, "info", Vector2.Zero, new Vector2(ToastWidth - 60f, ToastHeight - 24f)).AddComponent<Text>();
+        text.fontSize = 40;
+        text.fontStyle = FontStyle.Bold;
+        text.color = Color.White;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        toast.info = text;
     }
 
     /// <summary>A flying coin: the coin and, under it, the amount of its flight.</summary>

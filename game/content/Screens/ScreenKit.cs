@@ -16,6 +16,8 @@ public static class ScreenKit
 
     private static readonly Dictionary<string, Sprite> Painted = new();
 
+    static ScreenKit() => RunState.Register(() => { lock (Painted) Painted.Clear(); });
+
     /// <summary>A sprite painted once per run and shared by every image that shows it.</summary>
     public static Sprite Paint(string key, Func<Sprite> paint)
     {

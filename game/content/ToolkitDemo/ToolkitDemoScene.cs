@@ -11,19 +11,6 @@ public static class ToolkitDemoScene
     public const string Name = "ToolkitDemo";
     public const int Page = 2;
 
-#pragma warning disable CA2255
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Init()
-    {
-        // The toolkit's demo pages: this one and the widgets' page.
-        Runtime.AddStartupHook(Register);
-        Runtime.AddStartupHook(ToolkitWidgetsScene.Register);
-        if (Runtime.CurrentOrNull is not { } rt) return;
-        Register(rt);
-        ToolkitWidgetsScene.Register(rt);
-    }
-
     public static void Register(Runtime rt) => RegisterPage(rt, Name, Page, () => Build(), ToolkitDemoLayout.Register);
 
     /// <summary>Registers a demo page: its scene, its templates and its number for the console's "uidemo".</summary>

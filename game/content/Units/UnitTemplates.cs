@@ -25,8 +25,7 @@ public static class UnitTemplates
     public static Look RangedLook(int level) => level <= 4 ? Look.Archer : level <= 8 ? Look.Mage : Look.Demolisher;
 
     /// <summary>Every path this registers, in a fixed order.</summary>
-    public static IReadOnlyList<string> Paths => _paths ??= BuildPathList();
-    private static List<string>? _paths;
+    public static IReadOnlyList<string> Paths { get; } = BuildPathList();
 
     private static List<string> BuildPathList()
     {

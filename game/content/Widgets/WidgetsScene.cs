@@ -20,15 +20,6 @@ public static class WidgetsScene
     /// <summary>Seconds after the start at which the settings pop-up opens (the curtain is gone by then).</summary>
     public const float SettingsAt = 5f;
 
-#pragma warning disable CA2255
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Init()
-    {
-        Runtime.AddStartupHook(Register);
-        if (Runtime.CurrentOrNull is { } rt) Register(rt);
-    }
-
     public static void Register(Runtime rt)
     {
         if (!rt.Scenes.IsRegistered(Name)) rt.Scenes.Register(Name, _ => Build());

@@ -15,6 +15,8 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
     private static OrderedDictionary<string, T> _data = new(StringComparer.Ordinal);
     private static bool _loaded;
 
+    static ConfigRecord() => RunState.Register(ResetTable);
+
     /// <summary>Rows by id in table order; empty until the table is loaded. Setting it counts as loaded.</summary>
     public static OrderedDictionary<string, T> Data
     {

@@ -1,3 +1,5 @@
+using MergeKeep.Engine;
+
 /// <summary>One list of records per table (takes no part in loading).</summary>
 public class GameDate
 {
@@ -38,7 +40,7 @@ public class JsonManager : Utils.Singleton<JsonManager>
 /// <summary>Template and behaviour paths by soldier number (unused by the game).</summary>
 public static class TmpConfig
 {
-    public static readonly Dictionary<int, string> SoldierId2Path = new()
+    public static readonly IReadOnlyDictionary<int, string> SoldierId2Path = new Dictionary<int, string>
     {
         [1] = "Soldier/cike",
         [2] = "Soldier/fashi",
@@ -48,7 +50,7 @@ public static class TmpConfig
         [6] = "Soldier/qishi",
     };
 
-    public static readonly Dictionary<int, string> SoldierId2BehaviorPath = new()
+    public static readonly IReadOnlyDictionary<int, string> SoldierId2BehaviorPath = new Dictionary<int, string>
     {
         [1] = "Behavior/attack",
         [2] = "Behavior/long_range_attack",

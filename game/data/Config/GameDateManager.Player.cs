@@ -1,8 +1,12 @@
+using MergeKeep.Engine;
+
 // What the lookups read of the player's saved state.
 public partial class GameDateManager
 {
     /// <summary>Where the ids of the finished achievements come from; by default the current saved state.</summary>
     internal static Func<ICollection<string>?>? FinishedAchievementsSource { get; set; }
+
+    static GameDateManager() => RunState.Register(ResetFinishedAchievementsSource);
 
     private static ICollection<string>? FinishedAchievementIds()
         => FinishedAchievementsSource is { } source ? source() : UserDBManager.Instance.playerVo?.AchievementFinish;

@@ -1,3 +1,5 @@
+using MergeKeep.Engine;
+
 /// <summary>One campaign level as the lobby, the level list and the result screen show it.</summary>
 [Config("GameDataConfig/LevelConfigVo")]
 public class LevelConfigVo : ConfigRecord<LevelConfigVo>, IConfigRecord
@@ -46,6 +48,8 @@ public class LevelConfigVo : ConfigRecord<LevelConfigVo>, IConfigRecord
 
     /// <summary>The row whose <see cref="show_level"/> is <paramref name="level"/>, or nothing.</summary>
     public static LevelConfigVo? GetById(int level) => intKeyData.TryGetValue(level, out var row) ? row : null;
+
+    static LevelConfigVo() => RunState.Register(ResetTable);
 
     internal static new void ResetTable()
     {

@@ -1,3 +1,5 @@
+using MergeKeep.Engine;
+
 /// <summary>One campaign level's enemy formation and scene.</summary>
 [Config("GameDataConfig/LevelConfigVoMore")]
 public class LevelConfigVoMore : ConfigRecord<LevelConfigVoMore>, IConfigRecord
@@ -46,6 +48,8 @@ public class LevelConfigVoMore : ConfigRecord<LevelConfigVoMore>, IConfigRecord
 
     /// <summary>The row whose <see cref="show_level"/> is <paramref name="level"/>, or nothing.</summary>
     public static LevelConfigVoMore? GetById(int level) => intKeyData.TryGetValue(level, out var row) ? row : null;
+
+    static LevelConfigVoMore() => RunState.Register(ResetTable);
 
     internal static new void ResetTable()
     {

@@ -1,3 +1,5 @@
+using MergeKeep.Engine;
+
 /// <summary>One text the game shows by number.</summary>
 [Config("GameDataConfig/Tips")]
 public class Tips : ConfigRecord<Tips>, IConfigRecord
@@ -10,6 +12,8 @@ public class Tips : ConfigRecord<Tips>, IConfigRecord
     public string? Tips_EN { get; set; }
 
     private static readonly HashSet<int> ReportedMissing = new();
+
+    static Tips() => RunState.Register(ResetTable);
 
     /// <summary>True when the device language is Chinese (simplified or traditional).</summary>
     public static bool IsChinese()

@@ -74,6 +74,8 @@ public static class DEFINE
         return (rt?.App.AssetRoot ?? Path.Combine(AppContext.BaseDirectory, "data")).Replace('\\', '/');
     }
 
+    static DEFINE() => RunState.Register(ResetRunState);
+
     /// <summary>Puts the run-time flags and counters back to their start values (tests only).</summary>
     internal static void ResetRunState()
     {

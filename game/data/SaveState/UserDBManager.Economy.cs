@@ -109,6 +109,17 @@ public partial class UserDBManager
 
     public void SetCurGameLevel(int level) { curGameLevel = level; Prefs.SetInt("curGameLevel", curGameLevel); }
 
+    public void SetCurGateLevel(int level) { curGateLevel = level; Prefs.SetInt("curGateLevel", curGateLevel); }
+
+    /// <summary>The level whose strength of a special fight was last fixed: the gate's own mark, the shared one for the boss and the chest.</summary>
+    public int SpecialFixedLevel(GateType gate) => gate == GateType.Men ? curGateLevel : curGameLevel;
+
+    public void SetSpecialFixedLevel(GateType gate, int level)
+    {
+        if (gate == GateType.Men) SetCurGateLevel(level);
+        else SetCurGameLevel(level);
+    }
+
     public void SetShopDayNumber(int value, bool IsRefresh)
     {
         ShopDayNumber = IsRefresh ? value : ShopDayNumber + value;

@@ -19,6 +19,8 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     public int wood = 10;
     public int gameLevel = 1;
     public int curGameLevel = 1;
+    /// <summary>The level whose gate strength was last fixed: the gate follows the boss on the same level, so it keeps a mark of its own.</summary>
+    public int curGateLevel;
     public string scene = DEFINE.SCENE;
     public int luckValue;
     public long offLineTime;
@@ -157,6 +159,7 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
         ReadInt("wood", ref wood);
         ReadInt("gameLevel", ref gameLevel);
         ReadInt("curGameLevel", ref curGameLevel);
+        ReadInt("curGateLevel", ref curGateLevel);
         if (Prefs.HasKey("scene")) scene = Prefs.GetString("scene", scene);
         ReadInt("luckValue", ref luckValue);
         ReadInt("dailyTimes", ref dailyTimes);

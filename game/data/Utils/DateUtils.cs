@@ -1,3 +1,4 @@
+using MergeKeep.Engine;
 using System.Globalization;
 
 /// <summary>
@@ -21,6 +22,8 @@ public static class DateUtils
 
     /// <summary>The device's time zone; tests replace it.</summary>
     internal static TimeZoneInfo Zone { get => _zone; set => _zone = value ?? TimeZoneInfo.Local; }
+
+    static DateUtils() => RunState.Register(ResetClock);
 
     /// <summary>Back to the real clock and the device's zone (tests only).</summary>
     internal static void ResetClock()

@@ -10,6 +10,8 @@ public class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
 {
     private static T? _instance;
 
+    static MonoSingleton() => RunState.Register(ResetInstance);
+
     public MonoSingleton() { }
 
     public static T Instance
@@ -26,7 +28,6 @@ public class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
                     _instance = (T)go.AddComponent(typeof(T));
                     DontDestroyOnLoad(go);
                 }
-                SingletonResets.Add(ResetInstance);
                 _instance.Init();
             }
             return _instance;

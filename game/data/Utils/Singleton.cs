@@ -1,3 +1,5 @@
+using MergeKeep.Engine;
+
 namespace Utils;
 
 /// <summary>A plain service made on first use and kept for the run.</summary>
@@ -5,38 +7,12 @@ public class Singleton<T> where T : Singleton<T>, new()
 {
     private static T? _instance;
 
+    static Singleton() => RunState.Register(ResetInstance);
+
     public Singleton() { }
 
-    public static T Instance
-    {
-        get
-        {
-            if (_instance is null)
-            {
-                _instance = new T();
-                SingletonResets.Add(ResetInstance);
-            }
-            return _instance;
-        }
-    }
+    public static T Instance => _instance ??= new T();
 
     /// <summary>Forgets the instance, so the next use makes a fresh one (tests only).</summary>
     internal static void ResetInstance() => _instance = null;
-}
-
-/// <summary>Lets tests forget every game singleton made so far.</summary>
-internal static class SingletonResets
-{
-    private static readonly List<Action> Resets = new();
-
-    internal static void Add(Action reset)
-    {
-        if (!Resets.Contains(reset)) Resets.Add(reset);
-    }
-
-    internal static void ResetAll()
-    {
-        foreach (var r in Resets.ToArray()) r();
-        Resets.Clear();
-    }
 }

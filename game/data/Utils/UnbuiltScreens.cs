@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
@@ -8,7 +7,7 @@ using MergeKeep.Engine.UI;
 /// </summary>
 public static class UnbuiltScreens
 {
-    private static readonly ConditionalWeakTable<Runtime, HashSet<string>> Logged = new();
+    private static readonly PerRun<HashSet<string>> Logged = new(_ => new HashSet<string>());
 
     /// <summary>True for an object with no picture of its own and nothing under it: it has nothing to show.</summary>
     public static bool IsEmpty(GameObject screen) => screen.transform.childCount == 0 && screen.GetComponent<Graphic>() is null;
@@ -24,7 +23,7 @@ public static class UnbuiltScreens
     public static bool Report(GameObject screen)
     {
         var rt = Runtime.CurrentOrNull;
-        if (rt is not null && Logged.GetOrCreateValue(rt).Add(screen.name))
+        if (rt is not null && Logged.For(rt).Add(screen.name))
             EngineLog.Warning($"Screen '{screen.name}' is not built yet; it stays closed.");
         return true;
     }

@@ -135,5 +135,7 @@ public class ShopItemDay : Behaviour
     }
 
     /// <summary>Forgets the last row (tests: each run builds its own shop).</summary>
+    static ShopItemDay() => RunState.Register(ResetForTests);
+
     internal static void ResetForTests() => instance = null;
 }

@@ -138,5 +138,7 @@ public class WaitUI : Behaviour
     }
 
     /// <summary>Forgets the instance and what waited on it (tests only).</summary>
+    static WaitUI() => RunState.Register(ResetForTests);
+
     internal static void ResetForTests() => ins = null;
 }

@@ -62,6 +62,12 @@ public class SettlementUI : Behaviour, IBackKey
     /// <summary>True once this showing has asked for the lobby: nothing more is paid.</summary>
     public bool leaving;
 
+    /// <summary>
+    /// The win filled the battle chest: it opens as the player leaves this screen, over the lobby, so the level's
+    /// rewards are read first and the chest's pop-up never hides them.
+    /// </summary>
+    public bool chestDue;
+
     private bool _wired;
 
     protected override void Start() => Wire();
@@ -84,6 +90,8 @@ public class SettlementUI : Behaviour, IBackKey
         run = 0f;
         doubled = false;
         leaving = false;
+        // The settlement has already counted this win's points.
+        chestDue = _win && db.settlementBox >= ChestPoints;
         GameUtils.ShowUI(gameObject);
         int level = db.gameLevel;
         if (txtLevelNum is not null) txtLevelNum.text = level.ToString(CultureInfo.InvariantCulture);
@@ -157,11 +165,7 @@ public class SettlementUI : Behaviour, IBackKey
         barBox?.SetBar(targetBarValue, ChestPoints, false);
         ScreenCalls.Show(btnGetNor, true);
         ScreenCalls.Show(btnGetDouble, true);
-        if (UserDBManager.Instance.settlementBox >= ChestPoints)
-        {
-            Game.instance?.ShowSelttleBoxFull();
-            if (imgBox is not null) imgBox.sprite = GameUtils.GetSprite(OpenChest);
-        }
+        if (chestDue && imgBox is not null) imgBox.sprite = GameUtils.GetSprite(OpenChest);
     }
 
     /// <summary>Draws the five badges around <paramref name="level"/> and the chest over the last upcoming reward level; returns the strip's ends.</summary>
@@ -275,6 +279,11 @@ public class SettlementUI : Behaviour, IBackKey
         {
             g.FlyGold(g.battleGold, false);
             g.ShowTips(11, MathUtils.GetSimpleMoney(g.battleGold));
+        }
+        if (chestDue)
+        {
+            chestDue = false;
+            g.ShowSelttleBoxFull();
         }
     }
 

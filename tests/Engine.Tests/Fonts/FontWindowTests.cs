@@ -14,12 +14,6 @@ public sealed class FontWindowTests : EngineTest
 
     public FontWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public override void Dispose()
-    {
-        DrawPasses.ResetForTests();
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData("none")]
     [InlineData("latin")]
@@ -32,7 +26,7 @@ public sealed class FontWindowTests : EngineTest
         if (setup is "latin" or "both") fonts.Add(TestFonts.Latin);
         if (setup is "cjk" or "both") fonts.Add(TestFonts.Cjk);
         // One letter and one Chinese character at 128 px: the test fonts draw each as a solid box.
-        DrawPasses.Add("text", 0, _ =>
+        DrawPasses.Of(Rt).Add("text", 0, _ =>
         {
             GameText.Draw("A", new Vector2(100, 100), 128, Color.White);
             GameText.Draw("战", new Vector2(600, 100), 128, Color.White);

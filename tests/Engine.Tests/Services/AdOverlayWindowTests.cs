@@ -15,13 +15,11 @@ public sealed class AdOverlayWindowTests : EngineTest
     private readonly ITestOutputHelper _out;
     public AdOverlayWindowTests(ITestOutputHelper output) { _out = output; }
 
-    public override void Dispose() { DrawPasses.ResetForTests(); UiDrawing.Install(); DebugGuiDrawing.Install(); base.Dispose(); }
-
     [Fact]
     public void A_rewarded_video_covers_the_screen_with_its_panel_and_the_banner_sits_at_the_bottom()
     {
         if (!WindowHost.DisplayAvailable) { _out.WriteLine("No display: window test skipped."); return; }
-        UiDrawing.Install();
+        UiDrawing.Install(Rt);
         using var net = new DesktopAdNetwork(new ServiceSettings { RewardedVideoSeconds = 5f, AdLoadSeconds = 0f });
         net.Initialize();
         Frames(1);
@@ -65,7 +63,7 @@ public sealed class AdOverlayWindowTests : EngineTest
     public void Debug_gui_labels_are_drawn_in_the_top_left_corner()
     {
         if (!WindowHost.DisplayAvailable) { _out.WriteLine("No display: window test skipped."); return; }
-        DebugGuiDrawing.Install();
+        DebugGuiDrawing.Install(Rt);
         new GameObject("fps").AddComponent<Banner>();
         var path = Path.Combine(DataDir, "gui.png");
         using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))

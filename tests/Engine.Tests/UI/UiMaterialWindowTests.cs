@@ -33,7 +33,7 @@ public sealed class UiMaterialWindowTests : UiTest
             _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
             return;
         }
-        UiDrawing.Install();
+        UiDrawing.Install(Rt);
         var grey = Resources.Load<UiMaterial>(UiMaterial.GreyPath);
         var back = Panel(CanvasObject.transform, "Back", Vector2.Zero, new Vector2(1080, 1920));
         back.color = Color.White;

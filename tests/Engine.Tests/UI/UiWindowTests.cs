@@ -41,7 +41,7 @@ public sealed class UiWindowTests : UiTest
             _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
             return;
         }
-        UiDrawing.Install(); // other window tests clear the draw passes
+        UiDrawing.Install(Rt); // a runtime draws no UI until asked
 
         // A sliced panel 600×400 in the middle of the screen: x 240..840, y 760..1160 (y up).
         var panel = Panel(CanvasObject.transform, "Panel", Vector2.Zero, new Vector2(600, 400));
@@ -119,7 +119,7 @@ public sealed class UiWindowTests : UiTest
             _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
             return;
         }
-        UiDrawing.Install();
+        UiDrawing.Install(Rt);
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         cam.transform.position = new Vector3(0, 0, -10);
         cam.backgroundColor = new Color(0, 0, 0);
@@ -165,7 +165,7 @@ public sealed class UiWindowTests : UiTest
             _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
             return;
         }
-        UiDrawing.Install();
+        UiDrawing.Install(Rt);
         // A preview camera far from the scene sees a red box in the upper half of its yellow picture.
         var preview = new GameObject("Preview Camera").AddComponent<Camera>();
         preview.transform.position = new Vector3(0, 100, -4);

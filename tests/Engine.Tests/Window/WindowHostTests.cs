@@ -19,7 +19,6 @@ public sealed class WindowHostTests : EngineTest
 
     public override void Dispose()
     {
-        DrawPasses.ResetForTests();
         DebugConsole.ResetForTests();
         base.Dispose();
     }
@@ -55,7 +54,7 @@ public sealed class WindowHostTests : EngineTest
         if (NoDisplay()) return;
         BlueCamera();
         // Half-transparent red over the blue clear colour: blended on screen, and no hole in the alpha channel.
-        DrawPasses.Add("veil", 0, _ => RL.DrawRectangle(0, 0, 1080, 1920, new Raylib_cs.Color(255, 0, 0, 128)));
+        DrawPasses.Of(Rt).Add("veil", 0, _ => RL.DrawRectangle(0, 0, 1080, 1920, new Raylib_cs.Color(255, 0, 0, 128)));
         var path = Shot("veil.png");
         using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
             Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
@@ -165,11 +164,11 @@ public sealed class WindowHostTests : EngineTest
         if (NoDisplay()) return;
         BlueCamera();
         var order = new List<string>();
-        DrawPasses.Add("ui", 100, _ => { order.Add("ui"); RL.DrawRectangle(100, 100, 200, 200, new Raylib_cs.Color(255, 255, 255, 255)); });
-        DrawPasses.Add("particles", 10, _ => { order.Add("particles"); RL.DrawRectangle(200, 200, 200, 200, new Raylib_cs.Color(255, 255, 0, 255)); });
+        DrawPasses.Of(Rt).Add("ui", 100, _ => { order.Add("ui"); RL.DrawRectangle(100, 100, 200, 200, new Raylib_cs.Color(255, 255, 255, 255)); });
+        DrawPasses.Of(Rt).Add("particles", 10, _ => { order.Add("particles"); RL.DrawRectangle(200, 200, 200, 200, new Raylib_cs.Color(255, 255, 0, 255)); });
         ITextMeasurer? measurer = null;
-        DrawPasses.Add("text", 50, _ => { order.Add("text"); measurer = TextMeasuring.Current; GameText.Draw("Gold 测试", new Vector2(600, 100), 48, Color.White); });
-        Assert.Equal(new[] { "particles", "text", "ui" }, DrawPasses.Names);
+        DrawPasses.Of(Rt).Add("text", 50, _ => { order.Add("text"); measurer = TextMeasuring.Current; GameText.Draw("Gold 测试", new Vector2(600, 100), 48, Color.White); });
+        Assert.Equal(new[] { "particles", "text", "ui" }, DrawPasses.Of(Rt).Names);
 
         var scripted = Shot("scripted.png");
         var runner = new ScriptRunner(ScriptParser.Parse($"wait 2\nscreenshot {scripted}\nwait 1"), "test.script");
@@ -234,7 +233,7 @@ public sealed class WindowHostTests : EngineTest
         var box = PrimitiveRenderer.Create("Card", PrimitiveShape.Box, Color.Red);
         box.transform.position = new Vector3(0, 100, 0);
         box.lit = false;
-        DrawPasses.Add("preview", 100, _ =>
+        DrawPasses.Of(Rt).Add("preview", 100, _ =>
         {
             Assert.True(RenderTargets.Active!.TryGetTexture(preview.targetTexture!, out var tex));
             RL.DrawTexturePro(tex, new Raylib_cs.Rectangle(0, 0, 64, -64), new Raylib_cs.Rectangle(0, 0, 256, 256),
@@ -262,7 +261,7 @@ public sealed class WindowHostTests : EngineTest
         BlueCamera();
         WindowHost? host = null;
         var console = new List<bool>();
-        DrawPasses.Add("watch", 0, _ => console.Add(host!.ConsoleVisible));
+        DrawPasses.Of(Rt).Add("watch", 0, _ => console.Add(host!.ConsoleVisible));
         var runner = new ScriptRunner(ScriptParser.Parse("key F12\nwait 1\nkey Backquote\nwait 1\nkey Escape\nwait 1"), "keys.script");
         using (host = new WindowHost()) host.Run(Rt, new HostRunOptions { Frames = 10, Feeder = runner });
 

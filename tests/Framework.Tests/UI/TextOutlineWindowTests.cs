@@ -56,7 +56,7 @@ public sealed class TextOutlineWindowTests : ToolkitTest
             _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
             return;
         }
-        UiDrawing.Install();
+        UiDrawing.Install(Rt);
         var back = Child(RootObject, "Back", new Vector2(1080, 1920)).AddComponent<Image>();
         back.color = new Color(0, 0, 1);
         var outline = new UiMaterial("outline", UiMaterial.OutlineShader);

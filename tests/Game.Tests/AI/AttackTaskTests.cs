@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
-namespace Game.Tests.AI;
+namespace GameTests.AI;
 
 public class AttackTaskTests : TaskTestBase
 {

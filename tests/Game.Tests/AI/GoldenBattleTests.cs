@@ -1,4 +1,4 @@
-namespace Game.Tests.AI;
+namespace GameTests.AI;
 
 public class GoldenBattleTests : BattleTestBase
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using MergeKeep.Engine;
 
-namespace Game.Tests.AI;
+namespace GameTests.AI;
 
 /// <summary>
 /// Units for task tests: the sandbox rows and layers, a unit template whose attack clip has 30 frames (1 s at 30 fps),

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.AI;
+namespace GameTests.AI;
 
 public class TreeAssetTests : BattleTestBase
 {

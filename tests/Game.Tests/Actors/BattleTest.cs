@@ -1,13 +1,10 @@
-extern alias GameCode;
-
 using System.Numerics;
 using Framework;
 using Framework.Contexts;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Actors;
+namespace GameTests.Actors;
 
 /// <summary>
 /// A headless runtime with the unit templates registered, small soldier and card tables, a fresh saved state
@@ -15,12 +12,10 @@ namespace Game.Tests.Actors;
 /// </summary>
 public abstract class BattleTest : IDisposable
 {
+    private readonly Support.TestGame _game = new("mk-actors-tests");
+
     protected BattleTest()
     {
-        ResetAll();
-        DataDir = Path.Combine(Path.GetTempPath(), "mk-actors-tests", Guid.NewGuid().ToString("N"));
-        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, EchoLogToStdErr = false });
-        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
         if (Layers.NameToLayer("Soldier") < 0) Layers.Define(9, "Soldier");
         if (Layers.NameToLayer("Hero") < 0) Layers.Define(10, "Hero");
         UnitTemplates.Register(Rt);
@@ -28,19 +23,19 @@ public abstract class BattleTest : IDisposable
         Db.InitUserDB();
     }
 
-    protected string DataDir { get; }
-    protected Runtime Rt { get; }
-    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
+    protected string DataDir => _game.DataDir;
+    protected Runtime Rt => _game.Rt;
+    protected List<(LogLevel Level, string Line)> Lines => _game.Lines;
     protected UserDBManager Db => UserDBManager.Instance;
     protected PlayerVo Vo => Db.playerVo!;
     protected ActorManager Roster => ActorManager.Instance;
 
-    protected void Frames(int n) => HeadlessHost.Advance(Rt, n);
+    protected void Frames(int n) => _game.Frames(n);
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
     protected void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f) + 1);
 
-    protected bool Logged(string part) => Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal));
+    protected bool Logged(string part) => _game.Logged(part);
 
     // ---- tables -------------------------------------------------------------------------
 
@@ -85,16 +80,16 @@ public abstract class BattleTest : IDisposable
 
     // ---- the controller and its board -----------------------------------------------------
 
-    protected Controller? GameCtl { get; private set; }
+    protected Game? GameCtl { get; private set; }
 
     /// <summary>
     /// A controller that never starts, with <paramref name="cells"/> cells "gezi_0"… in a row 3 units apart;
     /// the saved board lists them in order, all empty; every cell is unlocked unless listed in <paramref name="locked"/>.
     /// </summary>
-    protected Controller MakeBoard(int cells = 6, params int[] locked)
+    protected Game MakeBoard(int cells = 6, params int[] locked)
     {
         var go = new GameObject("Game");
-        var game = go.AddComponent<Controller>();
+        var game = go.AddComponent<Game>();
         game.enabled = false;
         var board = new GameObject("geziSoldierBlue");
         game.geziSoldierBlue = board.transform;
@@ -152,12 +147,5 @@ public abstract class BattleTest : IDisposable
         return s;
     }
 
-    protected static void ResetAll() => Support.GameReset.All();
-
-    public virtual void Dispose()
-    {
-        Rt.Dispose();
-        ResetAll();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    public virtual void Dispose() => _game.Dispose();
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Actors;
+namespace GameTests.Actors;
 
 public class BossBoardTests : BattleTest
 {

@@ -3,7 +3,7 @@ using Framework.Contexts;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Actors;
+namespace GameTests.Actors;
 
 public class PropEntityTests : BattleTest
 {

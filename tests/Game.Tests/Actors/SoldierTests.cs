@@ -1,11 +1,8 @@
-extern alias GameCode;
-
 using System.Numerics;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Actors;
+namespace GameTests.Actors;
 
 /// <summary>Counts the two battle messages.</summary>
 public sealed class BattleListener
@@ -149,9 +146,9 @@ public class SoldierTests : BattleTest
         Assert.True(game.yanhua.activeSelf);
         Seconds(0.12f);
         Assert.Equal(1, listener.GameEnds);
-        Assert.NotEqual(Controller.GAME_STATE_SETTLEMENT, game.GetNextStateName());
+        Assert.NotEqual(Game.GAME_STATE_SETTLEMENT, game.GetNextStateName());
         Seconds(1f);
-        Assert.Equal(Controller.GAME_STATE_SETTLEMENT, game.GetNextStateName());
+        Assert.Equal(Game.GAME_STATE_SETTLEMENT, game.GetNextStateName());
         Assert.Equal(true, game.TakeBattleOutcome());
         // Every tree was paused, once for all 22 units, and the survivors stand idle.
         Assert.Equal(pauses + 1, Roster.pauseAllCount);

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Actors;
+namespace GameTests.Actors;
 
 public class UnitTemplateTests : BattleTest
 {

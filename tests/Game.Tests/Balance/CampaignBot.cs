@@ -1,9 +1,6 @@
-extern alias GameCode;
-
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Balance;
+namespace GameTests.Balance;
 
 /// <summary>One fight the bot played: the level, the kind of fight, the try at it and how it ended.</summary>
 public sealed record Fight(int Level, GateType Gate, int Try, bool Won, int Frames, float PlayerHpLeft, int Strength, int PlayerHp, int EnemyHp, long EnemyLeft);
@@ -22,7 +19,7 @@ public sealed class CampaignBot : IDisposable
 
     public List<Fight> Fights { get; } = new();
 
-    private Controller G => MainScene.Last!.Game;
+    private Game G => MainScene.Last!.Game;
     private static UserDBManager Db => UserDBManager.Instance;
 
     private void Frames(int n) => HeadlessHost.Advance(_game.Rt, n, Step);
@@ -42,7 +39,7 @@ public sealed class CampaignBot : IDisposable
     {
         Prefs.SetString("tutorialStep", "step_2");
         _game.Rt.Scenes.LoadScene(StartScene.Name);
-        Assert.True(RunUntil(() => MainScene.Last?.Game is { } g && g.IsState(Controller.GAME_STATE_MAIN), 600), _game.Log);
+        Assert.True(RunUntil(() => MainScene.Last?.Game is { } g && g.IsState(Game.GAME_STATE_MAIN), 600), _game.Log);
         // The bot presses no pointer: the event system's hit tests of a still mouse would only cost time.
         if (MergeKeep.Engine.UI.EventSystem.current is { } events) events.enabled = false;
         Frames(60);
@@ -64,7 +61,7 @@ public sealed class CampaignBot : IDisposable
             Frames(2);
             if (Db.isGamePause) G.gameUI!.aaa();
             int frames = 0;
-            bool ended = RunUntil(() => { frames++; return G.IsState(Controller.GAME_STATE_SETTLEMENT); }, MaxBattleFrames);
+            bool ended = RunUntil(() => { frames++; return G.IsState(Game.GAME_STATE_SETTLEMENT); }, MaxBattleFrames);
             Assert.True(ended, $"the fight at level {level} ({gate}) did not end\n{_game.Log}");
             // A won reward level pays on the level reward screen, every other fight on the battle result screen.
             var reward = G.settlementUI is { } r && r.gameObject.activeSelf ? r : null;
@@ -74,7 +71,7 @@ public sealed class CampaignBot : IDisposable
             Fights.Add(new Fight(level, gate, tries, won, frames, left, strength, G.playerTotal, enemy, ActorManager.Instance.GetAliveHp(false)));
             if (reward is not null) reward.onBackMainClick();
             else G.settleUI!.onBackMainClick();
-            Assert.True(RunUntil(() => G.IsState(Controller.GAME_STATE_MAIN), 300), _game.Log);
+            Assert.True(RunUntil(() => G.IsState(Game.GAME_STATE_MAIN), 300), _game.Log);
             Frames(3);
             if (!won && tries >= maxTries) return;
         }

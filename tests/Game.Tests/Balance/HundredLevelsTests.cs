@@ -1,4 +1,4 @@
-namespace Game.Tests.Balance;
+namespace GameTests.Balance;
 
 /// <summary>
 /// The campaign's first hundred levels on the shipped tables, played headless by a player who only buys and merges

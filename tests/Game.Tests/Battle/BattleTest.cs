@@ -1,8 +1,6 @@
-extern alias GameCode;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Battle;
+namespace GameTests.Battle;
 
 /// <summary>Records what the controller and its states ask of sound, analytics, ads and vibration.</summary>
 public sealed class RecordingGameServices : GameServices
@@ -36,29 +34,27 @@ public abstract class BattleTest : IDisposable
     protected static readonly DateTime Start = new(2026, 3, 14, 15, 0, 0);
     protected const double ZoneHours = 8;
 
+    private readonly Support.TestGame _game = new("mk-battle-tests");
+
     protected BattleTest()
     {
-        ResetGameState();
-        DataDir = Path.Combine(Path.GetTempPath(), "mk-battle-tests", Guid.NewGuid().ToString("N"));
-        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, EchoLogToStdErr = false });
-        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
         SetLocalNow(Start);
         LoadTables();
         UserDBManager.Instance.InitUserDB();
     }
 
-    protected string DataDir { get; }
-    protected Runtime Rt { get; }
-    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
+    protected string DataDir => _game.DataDir;
+    protected Runtime Rt => _game.Rt;
+    protected List<(LogLevel Level, string Line)> Lines => _game.Lines;
     protected RecordingGameServices Services { get; } = new();
     protected UserDBManager Db => UserDBManager.Instance;
-    protected Controller G { get; private set; } = null!;
+    protected Game G { get; private set; } = null!;
 
-    protected bool Logged(string part) { lock (Lines) return Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal)); }
+    protected bool Logged(string part) => _game.Logged(part);
 
     protected int LoggedCount(string line) { lock (Lines) return Lines.Count(l => l.Line.EndsWith(line, StringComparison.Ordinal)); }
 
-    protected void Frames(int n, float dt = 1f / 60f) => HeadlessHost.Advance(Rt, n, dt);
+    protected void Frames(int n, float dt = 1f / 60f) => _game.Frames(n, dt);
 
     /// <summary>Runs whole seconds of game time in frames of a tenth of a second.</summary>
     protected void Seconds(float s) => Frames((int)MathF.Round(s * 10f), 0.1f);
@@ -96,10 +92,10 @@ public abstract class BattleTest : IDisposable
     }
 
     /// <summary>A controller with every screen the flows touch, 49 unlocked cells and the recording services; not started yet.</summary>
-    protected Controller MakeGame()
+    protected Game MakeGame()
     {
         var go = new GameObject("Game");
-        G = go.AddComponent<Controller>();
+        G = go.AddComponent<Game>();
         G.Services = Services;
         G.mainUI = Screen<MainUI>("MainUI");
         G.mainUI.functionNode = new GameObject("functionNode");
@@ -135,7 +131,7 @@ public abstract class BattleTest : IDisposable
     }
 
     /// <summary>A controller that has started and entered the lobby.</summary>
-    protected Controller StartGame()
+    protected Game StartGame()
     {
         MakeGame();
         Frames(1);
@@ -150,12 +146,5 @@ public abstract class BattleTest : IDisposable
         return screen;
     }
 
-    private static void ResetGameState() => Support.GameReset.All();
-
-    public virtual void Dispose()
-    {
-        Rt.Dispose();
-        ResetGameState();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    public virtual void Dispose() => _game.Dispose();
 }

@@ -1,29 +1,14 @@
-extern alias GameCode;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Battle;
+namespace GameTests.Battle;
 
 public sealed class BootTests : IDisposable
 {
-    private readonly Runtime _rt;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mk-boot-tests", Guid.NewGuid().ToString("N"));
+    private readonly Support.TestGame _game = new("mk-boot-tests", Support.TestGame.Fixtures);
 
-    public BootTests()
-    {
-        Reset();
-        var fixtures = Path.Combine(AppContext.BaseDirectory, "Data", "Fixtures");
-        _rt = Runtime.Start(new RuntimeOptions { DataPath = _dir, AssetRoot = fixtures, EchoLogToStdErr = false });
-    }
+    private Runtime Rt => _game.Rt;
 
-    public void Dispose()
-    {
-        _rt.Dispose();
-        Reset();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    private static void Reset() => Support.GameReset.All();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(0.25f, "25.0%")]
@@ -39,22 +24,22 @@ public sealed class BootTests : IDisposable
     {
         LoadingWindoWUI? screen = null;
         bool tablesReadyAtMain = false, savedStateReadyAtMain = false;
-        _rt.Scenes.Register("Start", _ => screen = new GameObject("LoadingWindoWUI").AddComponent<LoadingWindoWUI>());
-        _rt.Scenes.Register("Main", _ =>
+        Rt.Scenes.Register("Start", _ => screen = new GameObject("LoadingWindoWUI").AddComponent<LoadingWindoWUI>());
+        Rt.Scenes.Register("Main", _ =>
         {
             tablesReadyAtMain = CardVo.Data.Count > 0 && TutorialVo.Data.Count > 0;
             // Wired before the saved state's start-up, whose analytics property must not be lost.
             savedStateReadyAtMain = UserDBManager.Instance.playerVo is not null && UserDBManager.Instance.Services is GameSaveStateServices;
         });
-        _rt.Scenes.LoadScene("Start");
+        Rt.Scenes.LoadScene("Start");
         var shown = new List<float>();
-        for (int i = 0; i < 200 && _rt.Scenes.LoadedScenes.Any(s => s.Name == "Start"); i++)
+        for (int i = 0; i < 200 && Rt.Scenes.LoadedScenes.Any(s => s.Name == "Start"); i++)
         {
-            HeadlessHost.Advance(_rt, 1);
+            HeadlessHost.Advance(Rt, 1);
             if (screen) shown.Add(screen!.shownProgress);
         }
 
-        Assert.Equal(new[] { "Main" }, _rt.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "DontDestroyOnLoad"));
+        Assert.Equal(new[] { "Main" }, Rt.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "DontDestroyOnLoad"));
         Assert.True(tablesReadyAtMain);
         Assert.True(savedStateReadyAtMain);
         Assert.False(screen); // unloaded with its scene
@@ -67,17 +52,17 @@ public sealed class BootTests : IDisposable
     public void The_controllers_delays_and_idle_tick_outlive_the_boot_scene()
     {
         UserDBManager.Instance.InitUserDB();
-        _rt.Scenes.Register("Start", _ => new GameObject("boot"));
-        Controller? game = null;
-        _rt.Scenes.Register("Main", _ => game = new GameObject("Game").AddComponent<Controller>());
-        _rt.Scenes.LoadScene("Start");
-        _rt.Scenes.LoadScene("Main", LoadSceneMode.Additive); // "Start" stays the active scene, as at boot
-        HeadlessHost.Advance(_rt, 1); // start-up and the first lobby entry
+        Rt.Scenes.Register("Start", _ => new GameObject("boot"));
+        Game? game = null;
+        Rt.Scenes.Register("Main", _ => game = new GameObject("Game").AddComponent<Game>());
+        Rt.Scenes.LoadScene("Start");
+        Rt.Scenes.LoadScene("Main", LoadSceneMode.Additive); // "Start" stays the active scene, as at boot
+        HeadlessHost.Advance(Rt, 1); // start-up and the first lobby entry
         int runs = 0;
         game!.Delay(1f, () => runs++);
         float before = game.timeGold;
-        _rt.Scenes.UnloadSceneAsync("Start");
-        HeadlessHost.Advance(_rt, 40, 0.1f);
+        Rt.Scenes.UnloadSceneAsync("Start");
+        HeadlessHost.Advance(Rt, 40, 0.1f);
         Assert.Equal(1, runs);
         Assert.True(game.timeGold >= before + 2, $"idle tick ran {game.timeGold - before} times");
     }

@@ -1,13 +1,11 @@
-extern alias GameCode;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Battle;
+namespace GameTests.Battle;
 
 public sealed class ClockTests : BattleTest
 {
-    private Controller Ready()
+    private Game Ready()
     {
         StartGame();
         G.upFrontLevel = 1;
@@ -156,7 +154,7 @@ public sealed class ClockTests : BattleTest
         Assert.Equal(new[] { "00:00:02", "00:00:01", "Free", "Free", "Free", "Free" }, shown);
         Assert.Equal(-1f, G.timeVideo);
         // The countdown keeps its own key; the cooldown's length stays as it was.
-        Assert.Equal(-1f, Prefs.GetFloat(Controller.ShopVideoTimeKey, 0f));
+        Assert.Equal(-1f, Prefs.GetFloat(Game.ShopVideoTimeKey, 0f));
         Assert.Equal(60f, Prefs.GetFloat("OnLineTimeVideo", 60f));
     }
 

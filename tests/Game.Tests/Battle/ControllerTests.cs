@@ -1,9 +1,7 @@
-extern alias GameCode;
 using System.Numerics;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Battle;
+namespace GameTests.Battle;
 
 public sealed class ControllerTests : BattleTest
 {
@@ -18,8 +16,8 @@ public sealed class ControllerTests : BattleTest
     [InlineData(8.5f, "Over8G", 1f)]
     public void The_device_memory_picks_the_bucket_and_the_render_scale(float gigabytes, string bucket, float scale)
     {
-        Assert.Equal(bucket, Controller.RamBucket(gigabytes));
-        Assert.Equal(scale, Controller.StartScale(gigabytes));
+        Assert.Equal(bucket, Game.RamBucket(gigabytes));
+        Assert.Equal(scale, Game.StartScale(gigabytes));
     }
 
     [Fact]
@@ -67,12 +65,12 @@ public sealed class ControllerTests : BattleTest
     public void The_state_machine_publishes_the_controller_and_routes_the_saved_state_notices()
     {
         MakeGame();
-        Assert.Same(G, Controller.instance);
+        Assert.Same(G, Game.instance);
         Assert.IsType<GameSaveStateServices>(Db.Services);
         Db.Services.PlaySound("Coin");
         Assert.Contains("PlaySound:Coin", Services.Calls);
         EngineObject.DestroyImmediate(G.gameObject);
-        Assert.Null(Controller.instance);
+        Assert.Null(Game.instance);
         Db.Services.RushGoldDiamond(); // nobody to tell: nothing happens
     }
 
@@ -82,7 +80,7 @@ public sealed class ControllerTests : BattleTest
     [InlineData("level 7", 7, false)]
     [InlineData("level 0", 1, true)]
     [InlineData("level -40", 1, true)]
-    [InlineData("level 999999999", Controller.DebugMaxLevel, true)]
+    [InlineData("level 999999999", Game.DebugMaxLevel, true)]
     public void The_level_command_sets_the_level_within_its_range(string line, int level, bool warned)
     {
         StartGame();
@@ -231,7 +229,7 @@ public sealed class ControllerTests : BattleTest
     public void The_world_map_opens_and_closes_behind_the_curtain()
     {
         StartGame();
-        G.SetState(Controller.GAME_STATE_MAP);
+        G.SetState(Game.GAME_STATE_MAP);
         G.IsOpenMap(true);
         Frames(1);
         Assert.False(G.IsRefreshMap);
@@ -248,8 +246,8 @@ public sealed class ControllerTests : BattleTest
         Assert.True(G.gameObject.activeSelf);
         Assert.False(G.mapUI.gameObject.activeSelf);
         Assert.False(G.Map.gameObject.activeSelf);
-        Assert.True(G.IsState(Controller.GAME_STATE_MAIN));
-        Assert.Equal(Controller.GAME_STATE_MAP, G.GetLastStateName());
+        Assert.True(G.IsState(Game.GAME_STATE_MAIN));
+        Assert.Equal(Game.GAME_STATE_MAP, G.GetLastStateName());
         Assert.Equal("PlayBGM:BGM_Mian", Services.Calls.Last(c => c.StartsWith("PlayBGM", StringComparison.Ordinal)));
         Assert.True(G.mainUI.gameObject.activeSelf);
     }

@@ -1,8 +1,6 @@
-extern alias GameCode;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Battle;
+namespace GameTests.Battle;
 
 public sealed class GameStatesTests : BattleTest
 {
@@ -18,14 +16,14 @@ public sealed class GameStatesTests : BattleTest
     public void The_first_step_after_start_up_enters_the_lobby()
     {
         StartGame();
-        Assert.True(G.IsState(Controller.GAME_STATE_MAIN));
+        Assert.True(G.IsState(Game.GAME_STATE_MAIN));
         Assert.Equal("empty", G.GetLastStateName());
         Assert.Equal(1, LoggedCount("MainEnter"));
         Assert.True(G.mainUI!.gameObject.activeSelf);
         Assert.True(G.tutorialUI!.newFingerShown);
         Assert.Equal(Db.gameLevel, G.mainUI.sliderLevel);
         Assert.False(G.yanhua!.activeSelf);
-        Assert.Same(G, Controller.instance);
+        Assert.Same(G, Game.instance);
     }
 
     [Fact]
@@ -35,9 +33,9 @@ public sealed class GameStatesTests : BattleTest
         MakeGame();
         Frames(1); // start-up: the saved board gets its cell keys
         Db.SetCardValue("gezi_5", "jinzhan_1");
-        G.SetState(Controller.GAME_STATE_MAP);
+        G.SetState(Game.GAME_STATE_MAP);
         Frames(1);
-        G.SetState(Controller.GAME_STATE_MAIN);
+        G.SetState(Game.GAME_STATE_MAIN);
         Frames(1);
         // The run's first entry was before the card was saved; a later entry with the tutorial done leaves the board alone.
         Assert.Equal("empty", G.dicSoldierBlueCard["gezi_5"].cardId);
@@ -69,11 +67,11 @@ public sealed class GameStatesTests : BattleTest
         Seconds(1.6f);
         int before = TutorialManager.Instance.initCount;
         Db.SetCardValue("gezi_7", "yuancheng_1");
-        Go(Controller.GAME_STATE_MAP);
-        Go(Controller.GAME_STATE_MAIN);
+        Go(Game.GAME_STATE_MAP);
+        Go(Game.GAME_STATE_MAIN);
         Assert.Equal(before + 1, TutorialManager.Instance.initCount);
         Assert.Equal("yuancheng_1", G.dicSoldierBlueCard["gezi_7"].cardId);
-        Assert.Equal(Controller.GAME_STATE_MAP, G.GetLastStateName());
+        Assert.Equal(Game.GAME_STATE_MAP, G.GetLastStateName());
     }
 
     [Fact]
@@ -85,7 +83,7 @@ public sealed class GameStatesTests : BattleTest
         Assert.False(G.isArmy);
         Assert.True(G.mainUI!.EmbattleNode!.activeSelf);
         Assert.False(G.mainUI.btnStartGame!.activeSelf);
-        Assert.False(G.GetState(Controller.GAME_STATE_MAIN) is GameStateMain { isFirstLogin: true });
+        Assert.False(G.GetState(Game.GAME_STATE_MAIN) is GameStateMain { isFirstLogin: true });
     }
 
     [Theory]
@@ -125,7 +123,7 @@ public sealed class GameStatesTests : BattleTest
     public void Leaving_the_lobby_hides_it()
     {
         StartGame();
-        Go(Controller.GAME_STATE_PLAYING);
+        Go(Game.GAME_STATE_PLAYING);
         Assert.True(Logged("MainExit"));
         Assert.False(G.mainUI!.gameObject.activeSelf);
     }
@@ -140,14 +138,14 @@ public sealed class GameStatesTests : BattleTest
         StartGame();
         G.LevelType = type;
         G.battleGold = 9;
-        Go(Controller.GAME_STATE_PLAYING);
+        Go(Game.GAME_STATE_PLAYING);
         Assert.True(Logged("PlayingEnter"));
         Assert.Equal(countdown, G.GameCountDownUI!.gameObject.activeSelf);
         Assert.Equal(!countdown, G.gameUI!.gameObject.activeSelf);
         Assert.Equal(CameraType.Game, CameraManager.Instance.currentType);
         Assert.Equal(0, G.battleGold); // the fight starts at once
 
-        Go(Controller.GAME_STATE_SETTLEMENT);
+        Go(Game.GAME_STATE_SETTLEMENT);
         Assert.True(Logged("PlayingExit"));
         Assert.False(G.gameUI.gameObject.activeSelf);
         Assert.False(G.GameCountDownUI.gameObject.activeSelf);
@@ -171,7 +169,7 @@ public sealed class GameStatesTests : BattleTest
         // Every battle counts its gold from nothing, from its first frame.
         Assert.Equal(0, G.battleGold);
 
-        Go(Controller.GAME_STATE_SETTLEMENT);
+        Go(Game.GAME_STATE_SETTLEMENT);
         Assert.True(Logged(exitLog));
         Assert.False(G.bossGameUI.gameObject.activeSelf);
     }
@@ -182,15 +180,15 @@ public sealed class GameStatesTests : BattleTest
         StartGame();
         G.settleUI!.gameObject.SetActive(true);
         G.goldShowUI!.gameObject.SetActive(false);
-        G.SetState(Controller.GAME_STATE_LOGO);
+        G.SetState(Game.GAME_STATE_LOGO);
         Frames(1);
         Assert.False(G.settleUI.gameObject.activeSelf);
         Assert.False(G.mainUI!.gameObject.activeSelf);
         Assert.True(G.goldShowUI.gameObject.activeSelf);
-        Assert.Equal(Controller.GAME_STATE_MAIN, G.GetNextStateName());
+        Assert.Equal(Game.GAME_STATE_MAIN, G.GetNextStateName());
         Frames(1);
-        Assert.True(G.IsState(Controller.GAME_STATE_MAIN));
-        Assert.Equal(Controller.GAME_STATE_LOGO, G.GetLastStateName());
+        Assert.True(G.IsState(Game.GAME_STATE_MAIN));
+        Assert.Equal(Game.GAME_STATE_LOGO, G.GetLastStateName());
         Assert.True(G.mainUI.gameObject.activeSelf);
     }
 
@@ -200,9 +198,9 @@ public sealed class GameStatesTests : BattleTest
         MakeGame();
         string[] names =
         {
-            Controller.GAME_STATE_LOGO, Controller.GAME_STATE_MAIN, Controller.GAME_STATE_MAP, Controller.GAME_STATE_SHOP,
-            Controller.GAME_STATE_PLAYING, Controller.GAME_STATE_SETTLEMENT, Controller.GAME_STATE_BOSS,
-            Controller.GAME_STATE_MEN, Controller.GAME_STATE_BOX,
+            Game.GAME_STATE_LOGO, Game.GAME_STATE_MAIN, Game.GAME_STATE_MAP, Game.GAME_STATE_SHOP,
+            Game.GAME_STATE_PLAYING, Game.GAME_STATE_SETTLEMENT, Game.GAME_STATE_BOSS,
+            Game.GAME_STATE_MEN, Game.GAME_STATE_BOX,
         };
         Assert.Equal(names, G.stateTable!.Keys);
         foreach (var n in names)
@@ -210,8 +208,8 @@ public sealed class GameStatesTests : BattleTest
             Assert.Equal(n, G.GetState(n)!.StateName());
             Assert.Same(G, ((GameState)G.GetState(n)!).game);
         }
-        Assert.IsType<GameStateMap>(G.GetState(Controller.GAME_STATE_MAP));
-        Assert.IsType<GameStateShop>(G.GetState(Controller.GAME_STATE_SHOP));
+        Assert.IsType<GameStateMap>(G.GetState(Game.GAME_STATE_MAP));
+        Assert.IsType<GameStateShop>(G.GetState(Game.GAME_STATE_SHOP));
     }
 
     [Theory]

@@ -1,8 +1,6 @@
-extern alias GameCode;
 using Framework.MessageCenter;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Battle;
+namespace GameTests.Battle;
 
 public sealed class SettlementTests : BattleTest
 {
@@ -46,9 +44,9 @@ public sealed class SettlementTests : BattleTest
         G.GateType = gate;
         PlayerAlive(win ? 3 : 0);
         Services.Calls.Clear();
-        G.SetState(Controller.GAME_STATE_SETTLEMENT);
+        G.SetState(Game.GAME_STATE_SETTLEMENT);
         Frames(1);
-        Assert.True(G.IsState(Controller.GAME_STATE_SETTLEMENT));
+        Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
     }
 
     // gate, win, level, flags before (boss, men, box) -> screen (null: none), level after, flags after
@@ -120,7 +118,7 @@ public sealed class SettlementTests : BattleTest
         Services.LastInterstitial = DateUtils.Now.AddSeconds(-secondsAgo);
         Db.gameLevel = level;
         G.GateType = GateType.Main;
-        G.SetState(Controller.GAME_STATE_SETTLEMENT);
+        G.SetState(Game.GAME_STATE_SETTLEMENT);
         Frames(1);
         Assert.Equal(shown ? 1 : 0, Services.Count("ShowInterstitial"));
     }
@@ -132,7 +130,7 @@ public sealed class SettlementTests : BattleTest
         Db.SetCardValue("gezi_9", "jinzhan_1");
         G.settleUI!.onBackMainClick();
         Frames(1);
-        Assert.True(G.IsState(Controller.GAME_STATE_MAIN));
+        Assert.True(G.IsState(Game.GAME_STATE_MAIN));
         Assert.True(Logged("SettlementExit"));
         Assert.False(G.settleUI.gameObject.activeSelf);
         Assert.Equal("jinzhan_1", G.dicSoldierBlueCard["gezi_9"].cardId);
@@ -147,11 +145,11 @@ public sealed class SettlementTests : BattleTest
         var gates = new List<GateType>();
         for (int i = 0; i < 4; i++)
         {
-            G.SetState(Controller.GAME_STATE_MAIN, true);
+            G.SetState(Game.GAME_STATE_MAIN, true);
             Frames(1);
             gates.Add(G.GateType);
             PlayerAlive(1); // the lobby's board reset empties the roster
-            G.SetState(Controller.GAME_STATE_SETTLEMENT);
+            G.SetState(Game.GAME_STATE_SETTLEMENT);
             Frames(1);
         }
         Assert.Equal(new[] { GateType.Main, GateType.Boss, GateType.Men, GateType.Main }, gates);
@@ -167,11 +165,11 @@ public sealed class SettlementTests : BattleTest
         var gates = new List<GateType>();
         for (int i = 0; i < 3; i++)
         {
-            G.SetState(Controller.GAME_STATE_MAIN, true);
+            G.SetState(Game.GAME_STATE_MAIN, true);
             Frames(1);
             gates.Add(G.GateType);
             PlayerAlive(1); // the lobby's board reset empties the roster
-            G.SetState(Controller.GAME_STATE_SETTLEMENT);
+            G.SetState(Game.GAME_STATE_SETTLEMENT);
             Frames(1);
         }
         Assert.Equal(new[] { GateType.Main, GateType.Box, GateType.Main }, gates);
@@ -213,7 +211,7 @@ public sealed class SettlementTests : BattleTest
         try
         {
             BothSidesManned();
-            G.SetState(Controller.GAME_STATE_PLAYING);
+            G.SetState(Game.GAME_STATE_PLAYING);
             Frames(1);
             PlayerAlive(2);
             Assert.True(G.TrySettleBattle(true));
@@ -221,19 +219,19 @@ public sealed class SettlementTests : BattleTest
             Assert.False(G.TrySettleBattle(false));
             Seconds(0.5f);
             Assert.Equal(1, counter.Count);
-            Assert.True(G.IsState(Controller.GAME_STATE_PLAYING));
+            Assert.True(G.IsState(Game.GAME_STATE_PLAYING));
             Seconds(1f);
-            Assert.True(G.IsState(Controller.GAME_STATE_SETTLEMENT));
+            Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
             Assert.Equal(new[] { true }, G.settleUI!.shown);
             Seconds(2f);
             Assert.Equal(1, counter.Count);
             Assert.Equal(1, LoggedCount("SettlementEnter"));
 
             // The next battle may be settled again.
-            G.SetState(Controller.GAME_STATE_MAIN);
+            G.SetState(Game.GAME_STATE_MAIN);
             Frames(1);
             BothSidesManned();
-            G.SetState(Controller.GAME_STATE_PLAYING);
+            G.SetState(Game.GAME_STATE_PLAYING);
             Frames(1);
             Assert.True(G.TrySettleBattle(false));
         }
@@ -250,14 +248,14 @@ public sealed class SettlementTests : BattleTest
         {
             G.LevelType = LevelType.Coin;
             BothSidesManned();
-            G.SetState(Controller.GAME_STATE_PLAYING);
+            G.SetState(Game.GAME_STATE_PLAYING);
             Frames(1);
             PlayerAlive(1);
             Assert.True(G.TrySettleBattle(true, 0f, 0f)); // the countdown ran out
             Assert.Equal(1, counter.Count);
             Assert.False(G.TrySettleBattle(false)); // the last unit falls in the same frame
             Frames(1);
-            Assert.True(G.IsState(Controller.GAME_STATE_SETTLEMENT));
+            Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
             Seconds(2f);
             Assert.Equal(1, counter.Count);
             // A won reward level pays on the level reward screen, in place of the battle result.

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Battle;
+namespace GameTests.Battle;
 
 /// <summary>A machine of three recording states, A, B and C, stepped by hand.</summary>
 public sealed class TestMachine : Utils.StateMachine
@@ -46,16 +46,15 @@ public sealed class TestMachine : Utils.StateMachine
 
 public sealed class StateMachineTests : IDisposable
 {
-    private readonly Runtime _rt;
+    private readonly Support.TestGame _game = new("mk-sm-tests");
     private readonly TestMachine _m;
 
     public StateMachineTests()
     {
-        _rt = Runtime.Start(new RuntimeOptions { DataPath = Path.Combine(Path.GetTempPath(), "mk-sm-tests", Guid.NewGuid().ToString("N")), EchoLogToStdErr = false });
         _m = new GameObject("sm").AddComponent<TestMachine>();
     }
 
-    public void Dispose() => _rt.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private void Enter(string name)
     {
@@ -177,7 +176,7 @@ public sealed class StateMachineTests : IDisposable
     public void The_engine_steps_the_machine_every_frame_and_destruction_clears_it()
     {
         _m.SetState("A");
-        HeadlessHost.Advance(_rt, 2);
+        _game.Frames(2);
         Assert.Equal(new[] { "enter A", "update A", "update A" }, _m.Log);
         Assert.NotEqual("empty", _m.GetSMID());
         Assert.NotEqual("", _m.GetSMID());

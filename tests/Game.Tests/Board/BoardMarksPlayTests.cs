@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Numerics;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Board;
+namespace GameTests.Board;
 
 /// <summary>
 /// The board's marks on the shipped content: a card's level on its cell's badge, a padlock on a locked cell, and a
@@ -14,7 +11,7 @@ public sealed class BoardMarksPlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-board-marks");
 
-    private static Controller G => MainScene.Last!.Game;
+    private static Game G => MainScene.Last!.Game;
 
     private Card Cell(string key) => G.dicSoldierBlueCard[key];
 
@@ -52,7 +49,7 @@ public sealed class BoardMarksPlayTests : IDisposable
         Assert.True(locked.lockMark!.activeSelf);
         Assert.False(Cell("gezi_3").lockMark!.activeSelf);
 
-        var main = (GameStateMain)G.GetState(Controller.GAME_STATE_MAIN)!;
+        var main = (GameStateMain)G.GetState(Game.GAME_STATE_MAIN)!;
         main.PointerOverUi = () => false;
         main.CastRay = (p, _) => new DragHit((p.X < 100 ? Cell("gezi_3") : locked).gameObject, Vector3.Zero);
         main.Press(new(10, 10));
@@ -60,8 +57,8 @@ public sealed class BoardMarksPlayTests : IDisposable
 
         Assert.Equal("jinzhan_1", UserDBManager.Instance.GetCardValue("gezi_3"));
         var toast = G.topShowUI!.GetComponentsInChildren<TipsUI>(true).Single(t => t.gameObject.activeSelf);
-        Assert.Equal(Controller.LockedCellTip, toast.tipId);
-        Assert.Equal(Tips.GetTipsInfo(Controller.LockedCellTip) + Controller.CellUnlockLevel("gezi_0"), toast.text);
+        Assert.Equal(Game.LockedCellTip, toast.tipId);
+        Assert.Equal(Tips.GetTipsInfo(Game.LockedCellTip) + Game.CellUnlockLevel("gezi_0"), toast.text);
         Assert.EndsWith("20", toast.text);
     }
 

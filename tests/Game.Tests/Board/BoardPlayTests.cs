@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Board;
+namespace GameTests.Board;
 
 /// <summary>
 /// Board and battle faults played from the boot scene on the shipped data, through the lobby's own buttons and
@@ -54,7 +51,7 @@ public sealed class BoardPlayTests : IDisposable
         Assert.Equal("GAME_STATE_SETTLEMENT", (string?)end["gameState"]);
         Assert.True((int)end["enemyAlive"]! == 0 || (int)end["playerAlive"]! == 0);
         // Every enemy cell still has the node its models stand under.
-        var board = ((Controller)MainScene.Last!.Game).bossParent!.Find("enemyGezi")!;
+        var board = ((Game)MainScene.Last!.Game).bossParent!.Find("enemyGezi")!;
         foreach (var cell in board.GetComponentsInChildren<Card>(true))
         {
             Assert.True(cell.cdParent, cell.cardKey);
@@ -101,7 +98,7 @@ public sealed class BoardPlayTests : IDisposable
         _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
         _play.Rt.Prefs.SetInt("gameLevel", 4);
         _play.Play("wait 300\nclick UI/MainUI/EmbattleNode/btnBattle\nwait 60", maxFrames: 1000);
-        var g = (Controller)MainScene.Last!.Game;
+        var g = (Game)MainScene.Last!.Game;
         Assert.Equal("GAME_STATE_PLAYING", g.GetCurrentStateName());
         int boardUnits = 0;
         foreach (var (_, id) in UserDBManager.Instance.GetSoldierCardDic())

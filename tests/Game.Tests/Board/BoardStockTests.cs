@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Board;
+namespace GameTests.Board;
 
 /// <summary>The board's units copied ahead while a result is on screen are the units laying the board out makes.</summary>
 public class BoardStockTests : Actors.BattleTest

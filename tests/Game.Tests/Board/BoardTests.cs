@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Board;
+namespace GameTests.Board;
 
 public class BoardTests : Actors.BattleTest
 {

@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Numerics;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Board;
+namespace GameTests.Board;
 
 /// <summary>The lobby drag driven through a fake ray: each screen point names what the ray strikes.</summary>
 public class DragTests : Actors.BattleTest
@@ -16,7 +13,7 @@ public class DragTests : Actors.BattleTest
     private void Setup(int cells = 3, params int[] locked)
     {
         var game = MakeBoard(cells, locked);
-        _drag = (GameStateMain)game.GetState(Controller.GAME_STATE_MAIN)!;
+        _drag = (GameStateMain)game.GetState(Game.GAME_STATE_MAIN)!;
         _drag.CastRay = (p, _) => _hits.TryGetValue(p, out var h) ? h : null;
         _drag.PointerOverUi = () => false;
     }

@@ -1,11 +1,8 @@
-extern alias GameCode;
-
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Cameras;
+namespace GameTests.Cameras;
 
 /// <summary>
 /// The camera on "Main Camera" with its seven viewpoint markers, a row of board cells with meshes, the sell area,
@@ -258,7 +255,7 @@ public class CameraTests : Rewards.RewardsTest
         var enemy = Enemy();
         int hp = enemy.Hp;
         Db.UpClickDamageTimes = 7;
-        InState(Controller.GAME_STATE_PLAYING);
+        InState(Game.GAME_STATE_PLAYING);
         var p = Tap();
 
         _cam.FingerMoveStart(p);
@@ -284,7 +281,7 @@ public class CameraTests : Rewards.RewardsTest
     public void A_tap_while_paused_only_records_the_position()
     {
         Enemy();
-        InState(Controller.GAME_STATE_PLAYING);
+        InState(Game.GAME_STATE_PLAYING);
         Db.isGamePause = true;
         var p = Tap();
 
@@ -301,7 +298,7 @@ public class CameraTests : Rewards.RewardsTest
     [Fact]
     public void A_tap_with_no_enemy_records_the_ground_point_but_throws_nothing()
     {
-        InState(Controller.GAME_STATE_PLAYING);
+        InState(Game.GAME_STATE_PLAYING);
         var p = Tap();
 
         _cam.FingerMoveStart(p);
@@ -318,7 +315,7 @@ public class CameraTests : Rewards.RewardsTest
     {
         var enemy = Enemy();
         int hp = enemy.Hp;
-        InState(Controller.GAME_STATE_MAIN);
+        InState(Game.GAME_STATE_MAIN);
         var p = Tap();
 
         _cam.FingerMoveStart(p);
@@ -333,7 +330,7 @@ public class CameraTests : Rewards.RewardsTest
     public void The_hundredth_fireball_fills_the_energy_and_the_next_tap_shows_it()
     {
         Enemy();
-        InState(Controller.GAME_STATE_PLAYING);
+        InState(Game.GAME_STATE_PLAYING);
         Db.ClickTimes = 99;
         var p = Tap();
 

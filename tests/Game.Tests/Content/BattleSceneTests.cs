@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Content;
+namespace GameTests.Content;
 
 /// <summary>Every battle landscape the game names is a template that instantiates into a landscape of its own.</summary>
 public class BattleSceneTests : SceneTest

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Content;
+namespace GameTests.Content;
 
 /// <summary>The game boots from "Start" into the lobby of "Main", and a battle starts in a landscape of its own.</summary>
 public class BootAndBattleTests : SceneTest
@@ -34,6 +34,14 @@ public class BootAndBattleTests : SceneTest
         Assert.Equal(49, p.Game.gridList.Count);
         Assert.All(Enumerable.Range(0, 49), i => Assert.True(UserDBManager.Instance.playerVo!.soldierCards.ContainsKey("gezi_" + i)));
         Assert.DoesNotContain(Lines, l => l.Line.Contains("threw", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_boot_on_the_fixture_tables_logs_no_error()
+    {
+        Boot();
+        Frames(10);
+        Assert.Empty(Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line));
     }
 
     [Fact]

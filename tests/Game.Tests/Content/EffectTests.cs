@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Content;
+namespace GameTests.Content;
 
 /// <summary>The board's merge burst plays where a cell is and leaves nothing behind.</summary>
 public class EffectTests : SceneTest

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Content;
+namespace GameTests.Content;
 
 /// <summary>The main scene holds every object the controller, the board and the camera look up, under the names they use.</summary>
 public class MainSceneTests : SceneTest

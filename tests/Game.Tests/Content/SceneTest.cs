@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Content;
+namespace GameTests.Content;
 
 /// <summary>A runtime with the game's scenes and templates registered, on the fixture tables.</summary>
 public abstract class SceneTest : Data.DataTest
@@ -15,7 +15,6 @@ public abstract class SceneTest : Data.DataTest
     }
 
     /// <summary>Boots from "Start" until "Main" is loaded and "Start" gone, or fails after <paramref name="maxFrames"/>.</summary>
-    /// <remarks>The test assembly's own "Game" namespace hides the controller's type name, so tests reach it through the parts.</remarks>
     protected MainSceneParts Boot(int maxFrames = 300)
     {
         Rt.Scenes.LoadScene(StartScene.Name);
@@ -30,11 +29,4 @@ public abstract class SceneTest : Data.DataTest
 
     protected const string MainState = "GAME_STATE_MAIN";
     protected const string PlayingState = "GAME_STATE_PLAYING";
-
-    // The content names the game's layers and the boot fills the game's singletons: all of it goes back.
-    public override void Dispose()
-    {
-        base.Dispose();
-        Support.GameReset.All();
-    }
 }

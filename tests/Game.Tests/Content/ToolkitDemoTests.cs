@@ -3,7 +3,7 @@ using Framework.UI;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Content;
+namespace GameTests.Content;
 
 /// <summary>The view toolkit's demo played as a player would: opened from the console, its controls and list used by pointer and keyboard.</summary>
 public class ToolkitDemoTests : SceneTest

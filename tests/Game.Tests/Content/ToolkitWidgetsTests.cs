@@ -3,7 +3,7 @@ using Framework.UI;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Content;
+namespace GameTests.Content;
 
 /// <summary>The toolkit widgets' demo played as a player would: the dialog asked and answered, toasts, and the long list scrolled.</summary>
 public class ToolkitWidgetsTests : SceneTest

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Data;
+namespace GameTests.Data;
 
 /// <summary>Helpers for tests over the configuration tables.</summary>
 public abstract class ConfigTest : DataTest

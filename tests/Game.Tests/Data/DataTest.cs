@@ -1,26 +1,20 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Data;
+namespace GameTests.Data;
 
 /// <summary>A fresh engine runtime per test, with the game's class-wide state put back first.</summary>
 public abstract class DataTest : IDisposable
 {
-    protected DataTest()
-    {
-        ResetGameState();
-        DataDir = Path.Combine(Path.GetTempPath(), "mk-game-tests", Guid.NewGuid().ToString("N"));
-        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = FixtureRoot, EchoLogToStdErr = false });
-        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
-    }
+    private readonly Support.TestGame _game = new("mk-game-tests", FixtureRoot);
 
     /// <summary>Fixture tables copied beside the test assembly.</summary>
-    protected static string FixtureRoot => Path.Combine(AppContext.BaseDirectory, "Data", "Fixtures");
+    protected static string FixtureRoot => Support.TestGame.Fixtures;
 
-    protected string DataDir { get; }
-    protected Runtime Rt { get; }
-    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
+    protected string DataDir => _game.DataDir;
+    protected Runtime Rt => _game.Rt;
+    protected List<(LogLevel Level, string Line)> Lines => _game.Lines;
 
-    protected void Frames(int n) => HeadlessHost.Advance(Rt, n);
+    protected void Frames(int n) => _game.Frames(n);
 
     protected static TimeZoneInfo Zone(double hours)
         => TimeZoneInfo.CreateCustomTimeZone($"T{hours:+0.##;-0.##}", TimeSpan.FromHours(hours), "test zone", "test zone");
@@ -34,12 +28,5 @@ public abstract class DataTest : IDisposable
         DateUtils.UtcNow = () => utc;
     }
 
-    private static void ResetGameState() => Support.GameReset.All();
-
-    public virtual void Dispose()
-    {
-        Rt.Dispose();
-        ResetGameState();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    public virtual void Dispose() => _game.Dispose();
 }

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Data;
+namespace GameTests.Data;
 
 public class HeroRedPointTests : ConfigTest
 {

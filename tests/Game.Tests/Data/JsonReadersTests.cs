@@ -2,7 +2,7 @@ using Framework;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 
-namespace Game.Tests.Data;
+namespace GameTests.Data;
 
 /// <summary>
 /// Sound JSON syntax whose text escapes name half of a surrogate pair: every reader takes it as a parse error and

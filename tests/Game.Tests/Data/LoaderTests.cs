@@ -1,7 +1,7 @@
 using Framework.Asynchronous;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Data;
+namespace GameTests.Data;
 
 public class LoaderTests : ConfigTest
 {

@@ -1,4 +1,4 @@
-namespace Game.Tests.Data;
+namespace GameTests.Data;
 
 public class LookupTests : ConfigTest
 {

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Data;
+namespace GameTests.Data;
 
 public class CountingService : Utils.MonoSingleton<CountingService>
 {
@@ -49,7 +49,7 @@ public class SingletonTests : DataTest
     {
         var a = PlainService.Instance;
         Assert.Same(a, PlainService.Instance);
-        Utils.SingletonResets.ResetAll();
+        RunState.ResetAll();
         Assert.NotSame(a, PlainService.Instance);
     }
 }

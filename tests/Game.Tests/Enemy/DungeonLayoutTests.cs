@@ -1,4 +1,4 @@
-namespace Game.Tests.Enemy;
+namespace GameTests.Enemy;
 
 /// <summary>A dungeon or map row's enemies as the campaign's formation slots.</summary>
 public class DungeonLayoutTests

@@ -1,14 +1,11 @@
-extern alias GameCode;
-
 using System.Numerics;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Enemy;
+namespace GameTests.Enemy;
 
 public class EnemyLayoutTests : AI.TaskTestBase
 {
-    private readonly Controller _game;
+    private readonly Game _game;
     private readonly Transform _board;
 
     public EnemyLayoutTests()
@@ -32,8 +29,8 @@ public class EnemyLayoutTests : AI.TaskTestBase
 
         var go = new GameObject("Game");
         go.SetActive(false); // the controller never starts: no lobby runs
-        _game = go.AddComponent<Controller>();
-        Controller.instance = _game;
+        _game = go.AddComponent<Game>();
+        Game.instance = _game;
         var parent = new GameObject("bossParent");
         _game.bossParent = parent.transform;
         _board = new GameObject("enemyGezi").transform;

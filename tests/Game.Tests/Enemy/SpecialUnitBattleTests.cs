@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Tests.Enemy;
+namespace GameTests.Enemy;
 
 /// <summary>The shipped special units (boss, statue, gate, chest) fighting with their real rows, templates and trees.</summary>
 public class SpecialUnitBattleTests : AI.BattleTestBase

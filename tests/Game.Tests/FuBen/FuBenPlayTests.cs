@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.FuBen;
+namespace GameTests.FuBen;
 
 /// <summary>
 /// The dungeon tracks played by script on the shipped tables and content: a gold-mine level won, paid once and
@@ -14,7 +11,7 @@ public sealed class FuBenPlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-fuben-play");
 
-    private Controller Game => MainScene.Last!.Game;
+    private Game Game => MainScene.Last!.Game;
 
     private JsonObject State(string name) => _play.Snapshot(name + ".json");
 

@@ -1,4 +1,4 @@
-namespace Game.Tests.FuBen;
+namespace GameTests.FuBen;
 
 /// <summary>
 /// The dungeon screen on its real template over small tracks: the track view's buttons by the saved level and the

@@ -1,7 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Hud;
+namespace GameTests.Hud;
 
 public sealed class BossBarTests : HudTest
 {

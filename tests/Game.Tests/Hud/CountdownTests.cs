@@ -1,11 +1,8 @@
-extern alias GameCode;
-
 using Framework.MessageCenter;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Hud;
+namespace GameTests.Hud;
 
 public sealed class CountdownTests : HudTest
 {
@@ -60,7 +57,7 @@ public sealed class CountdownTests : HudTest
         Assert.Equal(1, _ends.Count);
         Assert.False(cd.gameObject.activeSelf);
         Frames(2);
-        Assert.True(G.IsState(Controller.GAME_STATE_SETTLEMENT));
+        Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
         Frames(120);
         Assert.Equal(1, _ends.Count);
     }
@@ -87,12 +84,12 @@ public sealed class CountdownTests : HudTest
         // One side is wiped out: the battle ends on its own.
         G.TrySettleBattle(true);
         Seconds(1.5f);
-        Assert.True(G.IsState(Controller.GAME_STATE_SETTLEMENT));
+        Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
         Assert.False(cd.IsCounting);
         Assert.Equal(1, _ends.Count);
         G.settleUI!.onBackMainClick();
         Frames(40 * 60);
         Assert.Equal(1, _ends.Count);
-        Assert.True(G.IsState(Controller.GAME_STATE_MAIN));
+        Assert.True(G.IsState(Game.GAME_STATE_MAIN));
     }
 }

@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Hud;
+namespace GameTests.Hud;
 
 public sealed class GameUITests : HudTest
 {
@@ -196,7 +193,7 @@ public sealed class GameUITests : HudTest
         StartGame();
         GiveFields();
         G.GateType = GateType.Main;
-        G.SetState(Controller.GAME_STATE_PLAYING);
+        G.SetState(Game.GAME_STATE_PLAYING);
         Frames(2);
         Hud.PauseClick();
         Hud.BackClick();
@@ -204,7 +201,7 @@ public sealed class GameUITests : HudTest
         Assert.False(Hud.imgPause!.gameObject.activeSelf);
         Assert.True(G.isArmy);
         Frames(2);
-        Assert.True(G.IsState(Controller.GAME_STATE_MAIN));
+        Assert.True(G.IsState(Game.GAME_STATE_MAIN));
         Assert.Contains("StopSound:Fight1", Services.Calls);
     }
 
@@ -215,11 +212,11 @@ public sealed class GameUITests : HudTest
         GiveFields();
         G.mapBattleOverUI = new GameObject("mapBattleOverUI").AddComponent<MapBattleOverUI>();
         G.GateType = GateType.Map;
-        G.SetState(Controller.GAME_STATE_PLAYING);
+        G.SetState(Game.GAME_STATE_PLAYING);
         Frames(2);
         Hud.BackClick();
         Frames(2);
-        Assert.False(G.IsState(Controller.GAME_STATE_MAIN));
+        Assert.False(G.IsState(Game.GAME_STATE_MAIN));
         Assert.False(Hud.gameObject.activeSelf);
     }
 

@@ -1,11 +1,8 @@
-extern alias GameCode;
-
 using System.Numerics;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Hud;
+namespace GameTests.Hud;
 
 /// <summary>Counts the posts of "GameEnd" on the default message center.</summary>
 public sealed class GameEndRecorder
@@ -70,13 +67,5 @@ public abstract class HudTest : Battle.BattleTest
         s.transform.position = new Vector3(blue ? -2f : 2f, 0f, 0f);
         ActorManager.Instance.AddSoldier(s);
         return s;
-    }
-
-    public override void Dispose()
-    {
-        SettleUI.VideoHook = null;
-        SettleUI.EventHook = null;
-        base.Dispose();
-        Support.GameReset.All();
     }
 }

@@ -1,11 +1,8 @@
-extern alias GameCode;
-
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Hud;
+namespace GameTests.Hud;
 
 public sealed class SettleTests : HudTest
 {
@@ -136,7 +133,7 @@ public sealed class SettleTests : HudTest
         Frames(70);
         Assert.Equal(gold + 800, Db.gold);
         Assert.False(s.isTurnTable);
-        Assert.True(G.IsState(Controller.GAME_STATE_MAIN));
+        Assert.True(G.IsState(Game.GAME_STATE_MAIN));
     }
 
     [Fact]
@@ -183,7 +180,7 @@ public sealed class SettleTests : HudTest
         s.onBackMainClick();
         Assert.Equal(paid, Db.gold);
         Frames(2);
-        Assert.True(G.IsState(Controller.GAME_STATE_MAIN));
+        Assert.True(G.IsState(Game.GAME_STATE_MAIN));
     }
 
     private List<string> Cards() => Db.playerVo!.soldierCards.Values.Where(v => !GameUtils.IsEmpty(v)).ToList();
@@ -231,6 +228,6 @@ public sealed class SettleTests : HudTest
         back.GetComponent<Button>()!.onClick.Invoke();
         Assert.Equal(gold + 200, Db.gold);
         Frames(2);
-        Assert.True(G.IsState(Controller.GAME_STATE_MAIN));
+        Assert.True(G.IsState(Game.GAME_STATE_MAIN));
     }
 }

@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Hud;
+namespace GameTests.Hud;
 
 /// <summary>
 /// A new player's first three battles on the shipped tables and content, all through one play script: boot, buy

@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Hud;
+namespace GameTests.Hud;
 
 public sealed class WidgetTests : HudTest
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Map;
+namespace GameTests.Map;
 
 /// <summary>
 /// The shipped world map board over the shipped tables, without the rest of the game: the day's map built from a

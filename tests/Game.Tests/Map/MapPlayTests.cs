@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Map;
+namespace GameTests.Map;
 
 /// <summary>
 /// The world map played by script on the shipped tables and content: from the lobby onto the map, a war point tapped,
@@ -14,7 +11,7 @@ public sealed class MapPlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-map-play");
 
-    private Controller Game => MainScene.Last!.Game;
+    private Game Game => MainScene.Last!.Game;
 
     private JsonObject State(string name) => _play.Snapshot(name + ".json");
 

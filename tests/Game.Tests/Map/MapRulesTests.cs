@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Tests.Map;
+namespace GameTests.Map;
 
 /// <summary>The world map's rules apart from its board: the daily draws, the camera's bounds and the conquest of a point.</summary>
 public class MapRulesTests

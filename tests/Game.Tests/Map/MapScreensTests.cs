@@ -1,8 +1,6 @@
-extern alias GameCode;
-
 using MergeKeep.Engine;
 
-namespace Game.Tests.Map;
+namespace GameTests.Map;
 
 /// <summary>The map's pop-ups and overlay on their real templates: the award collected once, a result without a point, the finger.</summary>
 public sealed class MapScreensTests : Battle.BattleTest
@@ -65,7 +63,7 @@ public sealed class MapScreensTests : Battle.BattleTest
         ui.OnBack();
         Seconds(0.5f);
         Assert.False(ui.gameObject.activeSelf);
-        Assert.True(G.IsState(GameCode::Game.GAME_STATE_MAP));
+        Assert.True(G.IsState(Game.GAME_STATE_MAP));
     }
 
     [Fact]

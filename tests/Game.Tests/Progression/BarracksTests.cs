@@ -1,13 +1,10 @@
-extern alias GameCode;
-
 using System.Numerics;
 using System.Text;
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 /// <summary>
 /// The barracks on their own template over a small board: compounding, the capacity, storing board cards, and taking
@@ -15,7 +12,7 @@ namespace Game.Tests.Progression;
 /// </summary>
 public sealed class BarracksTests : Actors.BattleTest
 {
-    private readonly Controller _game;
+    private readonly Game _game;
     private readonly BarracksUI _ui;
     private readonly Dictionary<Vector2, DragHit> _hits = new();
 
@@ -183,7 +180,7 @@ public sealed class BarracksTests : Actors.BattleTest
     {
         Place((0, "jinzhan_1"));
         Open();
-        var drag = (GameStateMain)_game.GetState(Controller.GAME_STATE_MAIN)!;
+        var drag = (GameStateMain)_game.GetState(Game.GAME_STATE_MAIN)!;
         var panel = PanelPoint;
         drag.CastRay = (p, _) => new DragHit(p == panel ? Cell(1).gameObject : Cell(0).gameObject, Vector3.Zero);
         drag.PointerOverUi = () => false;

@@ -1,8 +1,7 @@
-extern alias GameCode;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 public class BtnClickTests : ProgressionTest
 {

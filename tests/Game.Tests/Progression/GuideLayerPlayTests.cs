@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 /// <summary>
 /// The guide's layer over a returning player's first lobby, played from the boot scene with the lobby's own
@@ -83,6 +83,59 @@ public sealed class GuideLayerPlayTests : IDisposable
         Assert.DoesNotContain("TutorialUI", Screens(moved));
         Assert.Empty(Lifted(moved));
         Assert.Contains("HeroUpgradeUI", Screens(Snap("heroes")));
+    }
+
+    [Fact]
+    public void A_pop_up_opened_over_the_guides_mask_is_read_and_closed_before_the_guide_shows_again()
+    {
+        // Two hours away: the offline earnings open over the lobby as the guide lifts the buy button.
+        Returning(2, "step_2");
+        _play.Rt.Prefs.SetString("offLineTime", (DateUtils.GetCurrentSecond() - 7200).ToString(CultureInfo.InvariantCulture));
+        Play("wait 60", State("over"), $"click {Melee}", "wait 10", State("tapped"), "click UI/OffLineUI/panel/btnGet", "wait 30",
+            State("closed"), $"click {Melee}", "wait 20", State("bought"), "quit");
+
+        var over = Snap("over");
+        Assert.Equal(new[] { "OffLineUI", "TutorialUI" }, Screens(over).Where(n => n is "OffLineUI" or "TutorialUI"));
+        Assert.True((bool)Guide(over)["covered"]!);
+        Assert.False((bool)Guide(over)["mask"]!);
+        Assert.Empty(Lifted(over));
+        // The buy button under the pop-up takes no tap.
+        var tapped = Snap("tapped");
+        Assert.Equal(((int)over["boardCards"]!, (int)over["gold"]!), ((int)tapped["boardCards"]!, (int)tapped["gold"]!));
+        Assert.Contains("OffLineUI", Screens(tapped));
+        // Claimed and closed: the guide's mask and lift are back, and the lifted button takes the tap.
+        var closed = Snap("closed");
+        Assert.DoesNotContain("OffLineUI", Screens(closed));
+        Assert.False((bool)Guide(closed)["covered"]!);
+        Assert.True((bool)Guide(closed)["mask"]!);
+        Assert.Equal(new[] { "btnGetNewCardMelee" }, Lifted(closed));
+        Assert.Equal((int)closed["boardCards"]! + 1, (int)Snap("bought")["boardCards"]!);
+    }
+
+    [Theory]
+    // Group A: the tutorial's finger on Fight; group B: the guide's cloned finger on the ranged buy button.
+    [InlineData(0, 1, "step_1")]
+    [InlineData(1, 2, "step_2")]
+    public void The_hero_screen_opened_from_its_button_hides_the_finger_and_keeps_the_buttons_under_it(int abTest, int level, string step)
+    {
+        Returning(level, step);
+        _play.Rt.Prefs.SetInt("abTest", abTest);
+        Play("wait 200", State("lobby"), "click btnHero", "wait 10", State("heroes"), $"click {Battle}", "wait 30", State("tapped"),
+            "click UI/HeroUpgradeUI/panel/btnClose", "wait 10", State("closed"), "quit");
+
+        Assert.True((bool)Guide(Snap("lobby"))["finger"]!);
+        var heroes = Snap("heroes");
+        Assert.Equal(new[] { "HeroUpgradeUI", "TutorialUI" }, Screens(heroes).Where(n => n is "HeroUpgradeUI" or "TutorialUI"));
+        Assert.True((bool)Guide(heroes)["covered"]!);
+        Assert.False((bool)Guide(heroes)["finger"]!);
+        // Fight under the hero screen takes no tap.
+        var tapped = Snap("tapped");
+        Assert.Equal("GAME_STATE_MAIN", (string?)tapped["gameState"]);
+        Assert.Contains("HeroUpgradeUI", Screens(tapped));
+        var closed = Snap("closed");
+        Assert.DoesNotContain("HeroUpgradeUI", Screens(closed));
+        Assert.Contains("TutorialUI", Screens(closed));
+        Assert.True((bool)Guide(closed)["finger"]!);
     }
 
     public void Dispose() => _play.Dispose();

@@ -1,9 +1,6 @@
-extern alias GameCode;
-
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 /// <summary>
 /// The hero screen on its own template over a small board and hero tables: the upgrade's cases, the one-hero line-up,
@@ -11,7 +8,7 @@ namespace Game.Tests.Progression;
 /// </summary>
 public sealed class HeroUpgradeTests : Actors.BattleTest
 {
-    private readonly Controller _game;
+    private readonly Game _game;
     private readonly HeroUpgradeUI _ui;
 
     /// <summary>Whether the next videos are watched through, and the placements asked for.</summary>

@@ -1,10 +1,9 @@
-extern alias GameCode;
 using System.Numerics;
 
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 /// <summary>
 /// The battle fixture's headless runtime and controller, with the tips the widgets show and a tutorial table of

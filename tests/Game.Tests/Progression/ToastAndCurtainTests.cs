@@ -1,9 +1,8 @@
-extern alias GameCode;
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 public class ToastTests : ProgressionTest
 {
@@ -38,6 +37,20 @@ public class ToastTests : ProgressionTest
         Assert.True(again.gameObject.activeSelf);
         Assert.Equal("Locked", again.text);
         Assert.Equal(0f, again.runTime);
+    }
+
+    [Fact]
+    public void A_toast_is_made_from_its_registered_template_with_its_framed_band_and_line()
+    {
+        WidgetTemplates.Register(Rt);
+        MakeGame();
+        var t = Toast(143, "");
+        Assert.StartsWith("tips", t.name, StringComparison.Ordinal);
+        Assert.NotNull(t.GetComponent<Image>()!.sprite);
+        Assert.Same(t.transform.Find("info"), t.info!.transform);
+        Assert.Equal("Full", t.info.text);
+        Assert.Equal(new Vector2(WidgetTemplates.ToastWidth, WidgetTemplates.ToastHeight), t.rect!.sizeDelta);
+        Assert.False(Logged("no template"));
     }
 
     [Fact]

@@ -1,8 +1,5 @@
-extern alias GameCode;
 
-using Controller = GameCode::Game;
-
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 /// <summary>
 /// A new player's tutorial past its first step, played from the boot scene on the shipped data: after the bought
@@ -13,7 +10,7 @@ public sealed class TutorialLeadPlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-tutorial-lead");
 
-    private static Controller G => MainScene.Last!.Game;
+    private static Game G => MainScene.Last!.Game;
 
     private sealed record Seen(string Step, bool Finished, bool Layer, bool Finger, string Hint);
 

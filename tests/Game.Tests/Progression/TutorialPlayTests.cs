@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 /// <summary>The tutorial at a run's start, played from the boot scene on the shipped data with the lobby's own buttons.</summary>
 public sealed class TutorialPlayTests : IDisposable

@@ -1,9 +1,8 @@
-extern alias GameCode;
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 public class TutorialTests : ProgressionTest
 {

@@ -1,11 +1,13 @@
-extern alias GameCode;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Progression;
+namespace GameTests.Progression;
 
 public class WidgetsSceneTests : ProgressionTest
 {
+    // The scene comes with the game's content, as in the app.
+    public WidgetsSceneTests() => GameContent.Register(Rt);
+
     private static GameObject Find(string path) => GameObject.Find(path) ?? throw new Xunit.Sdk.XunitException("missing " + path);
 
     [Fact]

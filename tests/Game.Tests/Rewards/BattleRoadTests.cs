@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Rewards;
+namespace GameTests.Rewards;
 
 /// <summary>
 /// The whole road on the shipped tables and content: boot into the lobby, press the fight button, let the battle
@@ -14,13 +11,13 @@ public sealed class BattleRoadTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-rewards-road");
 
-    private Controller Game => MainScene.Last!.Game;
+    private Game Game => MainScene.Last!.Game;
 
     [Fact]
     public void A_scripted_run_from_the_lobby_through_a_won_battle_and_back_shows_the_booking_in_the_state_snapshot()
     {
         // The bookkeeping's fields, in case the controller's own writer does not add them.
-        ScriptState.AddWriter("rewards", (_, o) => Controller.WriteRewardsState(o));
+        ScriptState.AddWriter("rewards", (_, o) => Game.WriteRewardsState(o));
         var script = $"""
             wait 300
             state {_play.DataDir}/lobby.json

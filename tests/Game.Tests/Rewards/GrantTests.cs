@@ -1,8 +1,5 @@
-extern alias GameCode;
 
-using Controller = GameCode::Game;
-
-namespace Game.Tests.Rewards;
+namespace GameTests.Rewards;
 
 /// <summary>Random cards and chests: where the copies go, what is booked, which lines the chest screen gets.</summary>
 public class GrantTests : RewardsTest
@@ -37,7 +34,7 @@ public class GrantTests : RewardsTest
         Assert.NotNull(line);
         Assert.Equal(after, Vo.BarracksSoldierList.Count);
         Assert.Empty(Vo.soldierAdd);
-        Assert.Equal(tip, TipsShown.Contains(Controller.TipBarracksFull));
+        Assert.Equal(tip, TipsShown.Contains(Game.TipBarracksFull));
     }
 
     [Fact]
@@ -83,8 +80,8 @@ public class GrantTests : RewardsTest
         var lines = G.getboxUI!.lines;
         Assert.Equal("box_test", G.getboxUI.boxId);
         Assert.True(G.getboxUI.gameObject.activeSelf);
-        Assert.Equal(("gold", RewardType.Gold, Controller.CurrencyIcon), (lines[0].id, lines[0].type, lines[0].name));
-        Assert.Equal(("wood", RewardType.Wood, Controller.WoodIcon), (lines[1].id, lines[1].type, lines[1].name));
+        Assert.Equal(("gold", RewardType.Gold, Game.CurrencyIcon), (lines[0].id, lines[0].type, lines[0].name));
+        Assert.Equal(("wood", RewardType.Wood, Game.WoodIcon), (lines[1].id, lines[1].type, lines[1].name));
         Assert.InRange(lines[0].Value, 100, 199);
         Assert.Equal(5, lines[1].Value);
         Assert.Equal(gold + lines[0].Value, Db.gold);

@@ -1,9 +1,7 @@
-extern alias GameCode;
-
 using System.Numerics;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Rewards;
+namespace GameTests.Rewards;
 
 /// <summary>The offline earnings claims, and the coin flights that carry gold to the counter.</summary>
 public class OffLineAndCoinTests : RewardsTest

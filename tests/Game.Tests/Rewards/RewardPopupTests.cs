@@ -1,10 +1,8 @@
-extern alias GameCode;
-
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Rewards;
+namespace GameTests.Rewards;
 
 /// <summary>The plain reward pop-up, the chest pop-up with its reveal, and the card preview, on their own templates.</summary>
 public class RewardPopupTests : RewardsTest
@@ -202,7 +200,7 @@ public class RewardPopupTests : RewardsTest
         {
             var s = preview.soldiers[i];
             Assert.Same(preview.parent, s.transform.parent);
-            Assert.Equal(GameCode::Card.CardOffset(models, i), s.transform.localPosition);
+            Assert.Equal(global::Card.CardOffset(models, i), s.transform.localPosition);
             Assert.Equal(layer, s.gameObject.layer);
         }
         Assert.Empty(ActorManager.Instance.GetList(true));

@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Numerics;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Rewards;
+namespace GameTests.Rewards;
 
 /// <summary>The services the controller calls, recording the sounds instead of playing them.</summary>
 public sealed class RecordingServices : GameServices
@@ -26,31 +23,29 @@ public sealed class RecordingServices : GameServices
 /// </summary>
 public abstract class RewardsTest : IDisposable
 {
+    private readonly Support.TestGame _game = new("mk-rewards-tests");
+
     protected RewardsTest()
     {
-        ResetAll();
-        DataDir = Path.Combine(Path.GetTempPath(), "mk-rewards-tests", Guid.NewGuid().ToString("N"));
-        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, EchoLogToStdErr = false });
-        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
         LoadTables();
         Db.InitUserDB();
         G = MakeGame(cells: 4);
     }
 
-    protected string DataDir { get; }
-    protected Runtime Rt { get; }
-    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
-    protected Controller G { get; }
+    protected string DataDir => _game.DataDir;
+    protected Runtime Rt => _game.Rt;
+    protected List<(LogLevel Level, string Line)> Lines => _game.Lines;
+    protected Game G { get; }
     protected RecordingServices Sounds { get; } = new();
     protected UserDBManager Db => UserDBManager.Instance;
     protected PlayerVo Vo => Db.playerVo!;
     protected PerfabManager Pools => PerfabManager.Instance;
 
-    protected void Frames(int n) => HeadlessHost.Advance(Rt, n);
+    protected void Frames(int n) => _game.Frames(n);
 
     protected void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f) + 2);
 
-    protected bool Logged(string part) => Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal));
+    protected bool Logged(string part) => _game.Logged(part);
 
     /// <summary>Tip ids shown as toasts so far.</summary>
     protected IEnumerable<int> TipsShown => Pools.activeTips.Select(t => t.tipId);
@@ -80,10 +75,10 @@ public abstract class RewardsTest : IDisposable
     }
 
     /// <summary>A controller that never starts, with <paramref name="cells"/> unlocked empty cells "gezi_0"… and its screens.</summary>
-    protected Controller MakeGame(int cells)
+    protected Game MakeGame(int cells)
     {
         var go = new GameObject("Game");
-        var game = go.AddComponent<Controller>();
+        var game = go.AddComponent<Game>();
         game.enabled = false;
         game.Services = Sounds;
         var board = new GameObject("geziSoldierBlue");
@@ -125,12 +120,5 @@ public abstract class RewardsTest : IDisposable
 
     protected int OnBoard(string id) => Vo.soldierCards.Values.Count(v => v == id);
 
-    protected static void ResetAll() => Support.GameReset.All();
-
-    public virtual void Dispose()
-    {
-        Rt.Dispose();
-        ResetAll();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    public virtual void Dispose() => _game.Dispose();
 }

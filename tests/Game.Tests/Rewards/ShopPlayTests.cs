@@ -1,9 +1,7 @@
-extern alias GameCode;
-
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Rewards;
+namespace GameTests.Rewards;
 
 /// <summary>
 /// A scripted lobby visit to the shop over the shipped tables and content, played with the game's own buttons:
@@ -75,7 +73,7 @@ public sealed class ShopPlayTests : IDisposable
         var shop = _play.Snapshot("shop.json");
         var chest = _play.Snapshot("chest.json");
         var revealed = _play.Snapshot("revealed.json");
-        var game = (GameCode::Game)MainScene.Last!.Game;
+        var game = (Game)MainScene.Last!.Game;
 
         Assert.Equal(Screens(lobby).Append("ShopUI"), Screens(shop));
         // The free chest: nothing paid, the chest pop-up with its reveal on top, its cards on the board.
@@ -103,7 +101,7 @@ public sealed class ShopPlayTests : IDisposable
         Assert.Equal((Int(gold, "gold"), 0), (Int(refused, "gold"), Int(refused, "diamond")));
         Assert.DoesNotContain("RewardNorUI", Screens(refused));
         var pools = PerfabManager.Instance;
-        Assert.Contains(pools.activeTips.Concat(pools.unactiveTips), t => t.tipId == GameCode::Game.TipNoDiamond);
+        Assert.Contains(pools.activeTips.Concat(pools.unactiveTips), t => t.tipId == Game.TipNoDiamond);
 
         // The daily row: one claim booked after the video, its reward shown, and its cooldown on the button.
         var claimed = _play.Snapshot("claimed.json");

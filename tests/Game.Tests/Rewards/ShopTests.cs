@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Rewards;
+namespace GameTests.Rewards;
 
 /// <summary>The shop's rows on their own templates: the daily allowance and cooldown, the chests and the gold packs.</summary>
 public class ShopTests : RewardsTest
@@ -91,7 +88,7 @@ public class ShopTests : RewardsTest
 
         G.SetShopVideoTime();
         Assert.All(G.shopUI.listDay, d => Assert.Equal("00:00:59", d.txtGet!.text));
-        Assert.Equal(59f, Prefs.GetFloat(Controller.ShopVideoTimeKey, 0f));
+        Assert.Equal(59f, Prefs.GetFloat(Game.ShopVideoTimeKey, 0f));
         Assert.Equal(60f, Prefs.GetFloat("OnLineTimeVideo", 0f));
     }
 
@@ -105,7 +102,7 @@ public class ShopTests : RewardsTest
         Assert.Empty(_videos);
         Assert.True(G.OnLineTimeVideoFirst); // no cooldown either
         Assert.Equal((19, gold, 0, 0), (Db.diamond, Db.gold, Db.ShopDayNumber, Db.dailyTimes));
-        Assert.Contains(Controller.TipNoDiamond, TipsShown);
+        Assert.Contains(Game.TipNoDiamond, TipsShown);
 
         // Payable at the request but spent before the video ended: the reward books nothing.
         Db.diamond = 20;
@@ -132,7 +129,7 @@ public class ShopTests : RewardsTest
         Assert.Equal(40, Db.diamond);
         Chest("box_2").onGetClick(); // 40 of 180: refused
         Assert.Equal(40, Db.diamond);
-        Assert.Contains(Controller.TipNoDiamond, TipsShown);
+        Assert.Contains(Game.TipNoDiamond, TipsShown);
 
         // A new day frees the chest again; the page shows it the next time it opens.
         Db.SetOpenShopBox(0);
@@ -154,6 +151,6 @@ public class ShopTests : RewardsTest
         Assert.Equal(bought ? gold + 5500 : gold, Db.gold);
         Assert.Equal(bought, G.rewardNorUI!.gameObject.activeSelf);
         if (bought) Assert.Equal(5500, Assert.Single(G.rewardNorUI.lines).Value);
-        else Assert.Contains(Controller.TipNoDiamond, TipsShown);
+        else Assert.Contains(Game.TipNoDiamond, TipsShown);
     }
 }

@@ -1,8 +1,5 @@
-extern alias GameCode;
 
-using Controller = GameCode::Game;
-
-namespace Game.Tests.Rewards;
+namespace GameTests.Rewards;
 
 /// <summary>The shop, the lucky wheel, the task chests and the sign-in, as tables of cases.</summary>
 public class ShopWheelSignInTests : RewardsTest
@@ -53,15 +50,15 @@ public class ShopWheelSignInTests : RewardsTest
         Assert.Equal(gold, Db.gold);
         Assert.Equal(daily, Db.dailyTimes);
         Assert.False(G.getboxUI!.gameObject.activeSelf);
-        Assert.Contains(Controller.TipNoDiamond, TipsShown);
+        Assert.Contains(Game.TipNoDiamond, TipsShown);
     }
 
     [Theory]
     [InlineData(true, 5, 3, 0)]
     [InlineData(true, 3, 3, 0)]
-    [InlineData(true, 2, 3, Controller.TipNoDiamond)]
+    [InlineData(true, 2, 3, Game.TipNoDiamond)]
     [InlineData(false, 5, 3, 0)]
-    [InlineData(false, 2, 3, Controller.TipNoWood)]
+    [InlineData(false, 2, 3, Game.TipNoWood)]
     public void Spending_never_goes_below_zero(bool diamonds, int balance, int cost, int tip)
     {
         if (diamonds) Db.diamond = balance;

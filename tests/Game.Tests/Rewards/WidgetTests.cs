@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Numerics;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Rewards;
+namespace GameTests.Rewards;
 
 /// <summary>The widget pools, the floating numbers, the event registry, the drag label and the progress notices.</summary>
 public class WidgetTests : RewardsTest
@@ -288,7 +285,7 @@ public class WidgetTests : RewardsTest
         Vo.taskList.AddRange(new[] { "t1", "t2" });
         Db.dicTaskLast["t2"] = 1; // already shown at its target
         G.taskUpdateItem = new GameObject("taskUpdate").AddComponent<TaskUpdateItem>();
-        G.currentState = G.GetState(Controller.GAME_STATE_PLAYING);
+        G.currentState = G.GetState(Game.GAME_STATE_PLAYING);
 
         G.AddShowTaskUpdate("t1");
         G.AddShowTaskUpdate("t1");
@@ -297,7 +294,7 @@ public class WidgetTests : RewardsTest
         Assert.Equal(new[] { "t1" }, G.showTaskUpdate);
         Assert.Equal(DEFINE.STRING_EMPTY, G.taskUpdateItem.taskId);
 
-        G.currentState = G.GetState(Controller.GAME_STATE_MAIN);
+        G.currentState = G.GetState(Game.GAME_STATE_MAIN);
         G.CheckUpdateTask();
         Assert.Equal("t1", G.taskUpdateItem.taskId);
         Assert.Empty(G.showTaskUpdate);

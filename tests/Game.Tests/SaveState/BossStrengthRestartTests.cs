@@ -1,8 +1,6 @@
-extern alias GameCode;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.SaveState;
+namespace GameTests.SaveState;
 
 /// <summary>The whole game over the shipped data: a boss level laid out in the lobby, the game closed and opened again.</summary>
 public class BossStrengthRestartTests
@@ -28,11 +26,11 @@ public class BossStrengthRestartTests
 
             using var second = new Support.ScriptedGame("mk-boss-restart", dir);
             second.Play("wait 90\nquit", 400);
-            var game = Controller.instance!;
+            var game = Game.instance!;
             game.mainUI!.onBattleClick();
             second.Frames(30);
 
-            Assert.Equal(Controller.GAME_STATE_BOSS, game.GetCurrentStateName());
+            Assert.Equal(Game.GAME_STATE_BOSS, game.GetCurrentStateName());
             Assert.Equal(laidOut.Hp, game.bossGameUI!.totalHP);
             Assert.True(game.bossGameUI.currentHP > 0);
             Assert.DoesNotContain(second.Lines, l => l.Contains("no saved hit points"));

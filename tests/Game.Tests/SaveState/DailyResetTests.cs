@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.SaveState;
+namespace GameTests.SaveState;
 
 public class DailyResetTests : SaveStateTest
 {

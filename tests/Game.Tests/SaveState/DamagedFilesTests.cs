@@ -1,7 +1,7 @@
 using System.Text;
 using MergeKeep.Engine;
 
-namespace Game.Tests.SaveState;
+namespace GameTests.SaveState;
 
 /// <summary>
 /// A returning player's folder (gold 777, wood 35, a ranged card in "gezi_10"; both stores and both backups

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Game.Tests.SaveState;
+namespace GameTests.SaveState;
 
 /// <summary>
 /// What a returning player's start loads from the files a previous run (or a crash) left: the main file holds

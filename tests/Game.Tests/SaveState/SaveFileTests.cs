@@ -1,7 +1,7 @@
 using MergeKeep.Engine;
 using System.Text;
 
-namespace Game.Tests.SaveState;
+namespace GameTests.SaveState;
 
 public class SaveFileTests : SaveStateTest
 {

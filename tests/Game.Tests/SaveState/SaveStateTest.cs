@@ -1,7 +1,7 @@
 using System.Text;
 using MergeKeep.Engine;
 
-namespace Game.Tests.SaveState;
+namespace GameTests.SaveState;
 
 /// <summary>Records what the saved state asks of the game controller and the services.</summary>
 public sealed class RecordingServices : ISaveStateServices
@@ -29,19 +29,18 @@ public abstract class SaveStateTest : IDisposable
     protected static readonly DateTime Start = new(2026, 3, 14, 15, 9, 26);
     protected const double ZoneHours = 8;
 
+    private readonly Support.TestGame _game = new("mk-savestate-tests");
+
     protected SaveStateTest()
     {
-        ResetGameState();
-        DataDir = Path.Combine(Path.GetTempPath(), "mk-savestate-tests", Guid.NewGuid().ToString("N"));
-        StartRuntime();
         SetLocalNow(Start);
         LoadTables();
     }
 
-    protected string DataDir { get; }
-    protected Runtime Rt { get; private set; } = null!;
+    protected string DataDir => _game.DataDir;
+    protected Runtime Rt => _game.Rt;
     protected RecordingServices Services { get; private set; } = new();
-    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
+    protected List<(LogLevel Level, string Line)> Lines => _game.Lines;
 
     protected UserDBManager Db => UserDBManager.Instance;
     protected PlayerVo Vo => Db.playerVo!;
@@ -59,13 +58,7 @@ public abstract class SaveStateTest : IDisposable
     }
 
     /// <summary>Closes the game (preferences written) and opens it again; the state manager is made anew.</summary>
-    protected void Restart()
-    {
-        Rt.Dispose();
-        Utils.SingletonResets.ResetAll();
-        DEFINE.ResetRunState();
-        StartRuntime();
-    }
+    protected void Restart() => Reopen(() => { });
 
     /// <summary>
     /// The game is killed now: what is on disk at this moment is all the next start finds (nothing is flushed on
@@ -75,12 +68,26 @@ public abstract class SaveStateTest : IDisposable
     {
         var killed = DataDir + "-killed";
         CopyFolder(DataDir, killed);
-        Rt.Dispose();
-        Directory.Delete(DataDir, true);
-        Directory.Move(killed, DataDir);
-        Utils.SingletonResets.ResetAll();
-        DEFINE.ResetRunState();
-        StartRuntime();
+        Reopen(() =>
+        {
+            Directory.Delete(DataDir, true);
+            Directory.Move(killed, DataDir);
+        });
+    }
+
+    // A new run: everything of the last one goes, but the clock runs on and the tables are the same.
+    private void Reopen(Action swapFiles)
+    {
+        var (now, zone) = (DateUtils.UtcNow, DateUtils.Zone);
+        _game.Restart(() =>
+        {
+            swapFiles();
+            RunState.ResetAll();
+            DateUtils.UtcNow = now;
+            DateUtils.Zone = zone;
+        });
+        LoadTables();
+        Services = new RecordingServices();
     }
 
     private static void CopyFolder(string from, string to)
@@ -115,7 +122,7 @@ public abstract class SaveStateTest : IDisposable
         return new UTF8Encoding(false).GetString(bytes, 3, bytes.Length - 3);
     }
 
-    protected bool Logged(string part) => Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal));
+    protected bool Logged(string part) => _game.Logged(part);
 
     // ---- Tables ----
 
@@ -149,19 +156,5 @@ public abstract class SaveStateTest : IDisposable
         TutorialVo.Data = Table(new TutorialVo { id = "tutorial_1" }, new TutorialVo { id = "tutorial_2" });
     }
 
-    private void StartRuntime()
-    {
-        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, EchoLogToStdErr = false });
-        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
-        Services = new RecordingServices();
-    }
-
-    private static void ResetGameState() => Support.GameReset.All();
-
-    public virtual void Dispose()
-    {
-        Rt.Dispose();
-        ResetGameState();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    public virtual void Dispose() => _game.Dispose();
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using MergeKeep.Engine;
 
-namespace Game.Tests.SaveState;
+namespace GameTests.SaveState;
 
 public class StartUpTests : SaveStateTest
 {

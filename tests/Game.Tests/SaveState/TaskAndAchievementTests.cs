@@ -1,4 +1,4 @@
-namespace Game.Tests.SaveState;
+namespace GameTests.SaveState;
 
 public class TaskAndAchievementTests : SaveStateTest
 {

@@ -3,7 +3,7 @@ using Framework.Asynchronous;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>The boot routine stepped by hand, one step per frame, against stand-in tables and a stand-in scene load.</summary>
 public sealed class BootStepperTests : Battle.BattleTest

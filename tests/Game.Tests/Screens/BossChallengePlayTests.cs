@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>
 /// The boss challenge played from the lobby's boss button on the shipped data: the row of the level, a try used by
@@ -62,11 +59,11 @@ public sealed class BossChallengePlayTests : IDisposable
         Assert.Equal("DungeonBoss", (string?)laid["gateType"]);
         Assert.Equal(3, (int)laid["enemyAlive"]!); // the boss and its two statues
         Assert.Equal(DEFINE.BossNumber, (int)laid["bossTries"]!);
-        Assert.Equal(Controller.GAME_STATE_BOSS, (string?)Snap("fight")["gameState"]);
+        Assert.Equal(Game.GAME_STATE_BOSS, (string?)Snap("fight")["gameState"]);
         Assert.Equal(DEFINE.BossNumber - 1, (int)Snap("fight")["bossTries"]!); // the fight took a try
 
         var result = Snap("result");
-        Assert.Equal(Controller.GAME_STATE_SETTLEMENT, (string?)result["gameState"]);
+        Assert.Equal(Game.GAME_STATE_SETTLEMENT, (string?)result["gameState"]);
         Assert.Equal(0, (int)result["playerAlive"]!);
         Assert.Contains("BossOverUI", Screens(result));
         Assert.DoesNotContain("SettleUI", Screens(result));
@@ -74,7 +71,7 @@ public sealed class BossChallengePlayTests : IDisposable
 
         // The campaign is where it was: the same level, its boss still next.
         var back = Snap("back");
-        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)back["gameState"]);
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)back["gameState"]);
         Assert.Equal(20, (int)back["gameLevel"]!);
         Assert.Equal("Boss", (string?)back["gateType"]);
         Assert.True(db.HasShowBoss);

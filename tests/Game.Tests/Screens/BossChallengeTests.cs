@@ -1,4 +1,4 @@
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>The boss challenge's rules: the row for a level, its units, the offer of the screen and the hit points shown.</summary>
 public class BossChallengeTests

@@ -1,4 +1,4 @@
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 public sealed class CardPurchaseTests : LobbyTest
 {

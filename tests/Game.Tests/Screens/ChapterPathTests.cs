@@ -1,4 +1,4 @@
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>The chapter path's place of a level and where its icons go, within the path's ten stages of ten slots.</summary>
 public class ChapterPathTests

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>
 /// A lobby visit played by script on the shipped tables and content: the barracks and the hero screen open from

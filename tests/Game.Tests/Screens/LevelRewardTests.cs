@@ -1,4 +1,4 @@
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>The level reward screen's rules: what each kind of level pays, the doubled claim, the strip and its badges.</summary>
 public class LevelRewardTests

@@ -1,4 +1,4 @@
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>The lobby's guide as a table: group, level, battle or lobby, flags and the tutorial's button, to what the guide does.</summary>
 public class LobbyFingersTests

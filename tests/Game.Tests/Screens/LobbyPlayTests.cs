@@ -1,11 +1,8 @@
-extern alias GameCode;
-
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>
 /// The play script of a first lobby visit (lobby-play.txt beside this file) run headless on the shipped tables and
@@ -61,7 +58,7 @@ public sealed class LobbyPlayTests : IDisposable
         Assert.DoesNotContain("jinzhan_1", db.GetSoldierCardDic().Values);
 
         Assert.Equal("GAME_STATE_PLAYING", (string?)fight["gameState"]);
-        Assert.Equal(1, ((Controller)MainScene.Last!.Game).mainUI!.replayTimes);
+        Assert.Equal(1, ((Game)MainScene.Last!.Game).mainUI!.replayTimes);
     }
 
     public void Dispose() => _play.Dispose();

@@ -1,7 +1,5 @@
-extern alias GameCode;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>
 /// A started game whose lobby carries its real template, with the analytics events, rewarded videos and toasts
@@ -24,7 +22,7 @@ public abstract class LobbyTest : Battle.BattleTest
         => string.Join(" ", new[] { name }.Concat(pairs.Select(p => $"{p.key}={p.value}")));
 
     /// <summary>The controller with the lobby's template, started and in the lobby.</summary>
-    protected Controller StartLobby()
+    protected Game StartLobby()
     {
         MakeGame();
         MainUILayout.Build(G.mainUI!);

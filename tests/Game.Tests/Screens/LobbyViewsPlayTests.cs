@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>
 /// The lobby's two views and the back key, played by script on the shipped tables and content by a player past

@@ -1,7 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 public sealed class MergeAndCastleTests : LobbyTest
 {

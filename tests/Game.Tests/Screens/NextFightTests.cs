@@ -1,7 +1,5 @@
-extern alias GameCode;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 public sealed class NextFightTests : LobbyTest
 {
@@ -95,7 +93,7 @@ public sealed class NextFightTests : LobbyTest
         Assert.Empty(Events);
         Assert.Equal(4, Ui.replayTimes);
         Frames(1);
-        Assert.True(G.IsState(Controller.GAME_STATE_BOSS));
+        Assert.True(G.IsState(Game.GAME_STATE_BOSS));
     }
 
     [Fact]
@@ -105,7 +103,7 @@ public sealed class NextFightTests : LobbyTest
         Assert.True(Ui.btnBattle!.gameObject.activeInHierarchy);
         Ui.btnBattle.GetComponent<MergeKeep.Engine.UI.Button>()!.onClick.Invoke();
         Frames(1);
-        Assert.True(G.IsState(Controller.GAME_STATE_PLAYING));
+        Assert.True(G.IsState(Game.GAME_STATE_PLAYING));
     }
 
     [Fact]

@@ -1,10 +1,7 @@
-extern alias GameCode;
-
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>
 /// Plays found to leave a player stuck, played again headless over the shipped tables and content: each now
@@ -49,7 +46,7 @@ public sealed class NoStuckPlayTests : IDisposable
         Assert.Equal(3, Int(restart, "gameLevel"));
         Assert.Equal(2, Int(restart, "boardCards"));
         Assert.True(UserDBManager.Instance.HasFirstOneHeCheng); // the merge hint came up at this entry
-        var tutorial = ((Controller)MainScene.Last!.Game).tutorialUI!;
+        var tutorial = ((Game)MainScene.Last!.Game).tutorialUI!;
         Assert.False(tutorial.imgBgk!.gameObject.activeInHierarchy); // and left no mask without a target
 
         var merged = _play.Snapshot("merged.json");
@@ -58,7 +55,7 @@ public sealed class NoStuckPlayTests : IDisposable
         // The new card's pop-up shows the card; its button closes it and the fight goes on.
         Assert.Contains("ComposeUI", Screens(merged));
 
-        Assert.Equal(Controller.GAME_STATE_PLAYING, State(_play.Snapshot("fight.json")));
+        Assert.Equal(Game.GAME_STATE_PLAYING, State(_play.Snapshot("fight.json")));
     }
 
     [Fact]
@@ -79,9 +76,9 @@ public sealed class NoStuckPlayTests : IDisposable
             """);
         var empty = _play.Snapshot("empty.json");
         Assert.Equal(0, Int(empty, "boardCards"));
-        Assert.Equal(Controller.GAME_STATE_MAIN, State(empty));
-        var toasts = ((Controller)MainScene.Last!.Game).topShowUI!.GetComponentsInChildren<TipsUI>(true);
-        Assert.Contains(toasts, t => t.tipId == Controller.NoSoldierTip && t.text == Tips.GetTipsInfo(Controller.NoSoldierTip));
+        Assert.Equal(Game.GAME_STATE_MAIN, State(empty));
+        var toasts = ((Game)MainScene.Last!.Game).topShowUI!.GetComponentsInChildren<TipsUI>(true);
+        Assert.Contains(toasts, t => t.tipId == Game.NoSoldierTip && t.text == Tips.GetTipsInfo(Game.NoSoldierTip));
     }
 
     [Fact]
@@ -108,7 +105,7 @@ public sealed class NoStuckPlayTests : IDisposable
             quit
             """);
         var battle = _play.Snapshot("battle.json");
-        Assert.Equal(Controller.GAME_STATE_PLAYING, State(battle));
+        Assert.Equal(Game.GAME_STATE_PLAYING, State(battle));
         Assert.True(Int(battle, "enemyAlive") > 0);
         Assert.False(UserDBManager.Instance.autoSkill); // the button took its tap
         Assert.Equal(Int(battle, "clickTimes"), Int(_play.Snapshot("hud-tap.json"), "clickTimes"));
@@ -125,7 +122,7 @@ public sealed class NoStuckPlayTests : IDisposable
         var level = _play.Snapshot("level.json");
         Assert.Equal(5, Int(level, "gameLevel"));
         Assert.Equal("5", (string?)level["lobbyLevel"]); // the lobby shows and lays out the new level
-        Assert.Equal(Controller.GAME_STATE_MAIN, State(level));
+        Assert.Equal(Game.GAME_STATE_MAIN, State(level));
         Assert.DoesNotContain(_play.Lines, l => l.Contains("Unknown console command"));
     }
 

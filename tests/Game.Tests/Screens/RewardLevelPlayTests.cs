@@ -1,11 +1,8 @@
-extern alias GameCode;
-
 using System.Text.Json.Nodes;
 using Framework.Contexts;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Screens;
+namespace GameTests.Screens;
 
 /// <summary>
 /// A coin level of the shipped campaign played from the boot scene: the army hits the gold piles until the countdown
@@ -52,13 +49,13 @@ public sealed class RewardLevelPlayTests : IDisposable
         var result = Snap("result");
         var back = Snap("back");
         Assert.Equal(level, (int)lobby["gameLevel"]!);
-        Assert.Equal(Controller.GAME_STATE_PLAYING, (string?)fight["gameState"]);
+        Assert.Equal(Game.GAME_STATE_PLAYING, (string?)fight["gameState"]);
         Assert.Contains("GameCountDownUI", Screens(fight));
         Assert.DoesNotContain("GameUI", Screens(fight));
         Assert.Equal(3, (int)fight["enemyAlive"]!); // the three piles
 
         // The countdown ended the fight with the piles still standing: a win on the level reward screen.
-        Assert.Equal(Controller.GAME_STATE_SETTLEMENT, (string?)result["gameState"]);
+        Assert.Equal(Game.GAME_STATE_SETTLEMENT, (string?)result["gameState"]);
         Assert.Equal(3, (int)result["enemyAlive"]!);
         Assert.DoesNotContain("GameCountDownUI", Screens(result));
         Assert.Contains("SettlementUI", Screens(result));
@@ -75,9 +72,67 @@ public sealed class RewardLevelPlayTests : IDisposable
         Assert.Equal((int)lobby["gold"]! + reward.payout.Gold, (int)result["gold"]!);
         Assert.Equal((int)result["gold"]!, (int)Snap("bar")["gold"]!);
         Assert.Equal((int)result["gold"]!, (int)back["gold"]!);
-        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)back["gameState"]);
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)back["gameState"]);
         Assert.Equal(level + 1, (int)back["gameLevel"]!);
         Assert.DoesNotContain("SettlementUI", Screens(back));
+    }
+
+    [Fact]
+    public void A_win_that_fills_the_battle_chest_opens_it_after_the_level_reward_screen_and_pays_both_once()
+    {
+        const int level = 7;
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", level);
+        // The win's ten points fill the chest.
+        _play.Rt.Prefs.SetInt("settlementBox", 95);
+        _play.Play(string.Join("\n",
+            "wait 300",
+            State("lobby"),
+            "click UI/MainUI/EmbattleNode/btnBattle",
+            "wait 1860",
+            State("result"),
+            "tap 970 110",
+            "wait 150",
+            State("bar"),
+            "click UI/SettlementUI/panel/btnGetNor",
+            "wait 30",
+            State("chest"),
+            // The back key skips the rest of the reveal; the chest's own button closes it.
+            "key Escape",
+            "wait 10",
+            "click UI/GetBoxUI/panel/btnGet",
+            "wait 10",
+            State("back"),
+            "quit"), maxFrames: 4000);
+
+        var game = MainScene.Last!.Game;
+        var lobby = Snap("lobby");
+        // The bar has filled with the level reward screen alone on top: the chest waits for the claim.
+        foreach (var name in new[] { "result", "bar" })
+        {
+            var s = Snap(name);
+            Assert.Contains("SettlementUI", Screens(s));
+            Assert.DoesNotContain("GetBoxUI", Screens(s));
+            Assert.Equal(105, (int)s["settlementBox"]!);
+        }
+        int paid = game.settlementUI!.payout.Gold;
+        Assert.Equal((int)lobby["gold"]! + paid, (int)Snap("bar")["gold"]!);
+
+        // Claimed: the lobby with the chest on top, its gold and wood paid once and its points spent.
+        var chest = Snap("chest");
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)chest["gameState"]);
+        Assert.DoesNotContain("SettlementUI", Screens(chest));
+        Assert.Contains("GetBoxUI", Screens(chest));
+        Assert.Equal(GetBoxType.BattleBox, game.getboxUI!.boxId);
+        Assert.Equal(5, (int)chest["settlementBox"]!);
+        var lines = game.getboxUI.lines;
+        Assert.Equal((int)Snap("bar")["gold"]! + lines[0].Value, (int)chest["gold"]!);
+        Assert.Equal((int)Snap("bar")["wood"]! + lines[1].Value, (int)chest["wood"]!);
+        var back = Snap("back");
+        Assert.DoesNotContain("GetBoxUI", Screens(back));
+        Assert.Equal((int)chest["gold"]!, (int)back["gold"]!);
+        Assert.Equal(5, (int)back["settlementBox"]!);
+        Assert.Single(game.settlementUI.shown);
     }
 
     [Fact]
@@ -117,7 +172,7 @@ public sealed class RewardLevelPlayTests : IDisposable
             "quit"), maxFrames: 4000);
 
         var fight = Snap("fight");
-        Assert.Equal(Controller.GAME_STATE_PLAYING, (string?)fight["gameState"]);
+        Assert.Equal(Game.GAME_STATE_PLAYING, (string?)fight["gameState"]);
         Assert.Contains("GameCountDownUI", Screens(fight));
         Assert.False((bool)fight["paused"]!);
 
@@ -134,13 +189,58 @@ public sealed class RewardLevelPlayTests : IDisposable
         Assert.True((bool)Snap("pausedAgain")["paused"]!);
 
         var left = Snap("left");
-        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)left["gameState"]);
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)left["gameState"]);
         Assert.False((bool)left["paused"]!);
         Assert.DoesNotContain("GameCountDownUI", Screens(left));
         var later = Snap("later");
-        Assert.Equal(Controller.GAME_STATE_MAIN, (string?)later["gameState"]);
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)later["gameState"]);
         Assert.Equal(level, (int)later["gameLevel"]!);
         Assert.DoesNotContain("SettlementUI", Screens(later));
+    }
+
+    [Fact]
+    public void The_level_command_in_the_lobby_lays_out_the_new_level_alone_on_the_cells_it_opens()
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Play(string.Join("\n", "wait 300", State("first"), "console level 7", "wait 10", State("seventh"), "quit"), maxFrames: 1000);
+        int opened = OpenCells();
+
+        // The same player entering the lobby at level 7.
+        _play.Restart();
+        _play.Play(string.Join("\n", "wait 300", State("entered"), "quit"), maxFrames: 1000);
+
+        Assert.Equal(1, (int)Snap("first")["gameLevel"]!);
+        var seventh = Snap("seventh");
+        var entered = Snap("entered");
+        Assert.Equal(7, (int)seventh["gameLevel"]!);
+        Assert.Equal("Coin", (string?)seventh["levelType"]);
+        // Level 1's enemy is gone: only the three piles stand.
+        Assert.Equal(3, (int)seventh["enemyAlive"]!);
+        Assert.Equal((int)entered["enemyAlive"]!, (int)seventh["enemyAlive"]!);
+        Assert.Equal((int)entered["playerAlive"]!, (int)seventh["playerAlive"]!);
+        Assert.Equal(OpenCells(), opened);
+    }
+
+    private static int OpenCells() => Game.instance!.dicSoldierBlueCard.Values.Count(c => c && !c.locked);
+
+    [Theory]
+    [InlineData(6, true)]  // a normal fight: the hint pauses it over the HUD's energy button
+    [InlineData(7, false)] // a coin level shows no HUD: nothing to point at, and it runs on
+    public void A_full_tap_meter_pauses_a_fight_for_the_energy_hint_only_where_the_hud_shows_its_button(int level, bool hinted)
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", level);
+        _play.Rt.Prefs.SetInt("ClickTimes", 100);
+        _play.Play(string.Join("\n", "wait 300", "click UI/MainUI/EmbattleNode/btnBattle", "wait 30", State("start"),
+            "wait 120", State("later"), "quit"), maxFrames: 1000);
+
+        var start = Snap("start");
+        var later = Snap("later");
+        Assert.Equal(Game.GAME_STATE_PLAYING, (string?)later["gameState"]);
+        Assert.Equal(hinted, (bool)later["paused"]!);
+        if (hinted) return;
+        Assert.DoesNotContain("TutorialUI", Screens(later));
+        Assert.True((double)later["countdownLeft"]! < (double)start["countdownLeft"]! - 1.5);
     }
 
     public void Dispose() => _play.Dispose();

@@ -1,7 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 
-namespace Game.Tests.Services;
+namespace GameTests.Services;
 
 /// <summary>The ad service over a scripted network whose events arrive on a worker thread.</summary>
 public sealed class AdsMgrTests : ServiceTest

@@ -1,7 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 
-namespace Game.Tests.Services;
+namespace GameTests.Services;
 
 /// <summary>Routing of events and user properties before and after the start-up check, and the remote configuration.</summary>
 public sealed class AnalyticsMgrTests : ServiceTest

@@ -1,4 +1,4 @@
-namespace Game.Tests.Services;
+namespace GameTests.Services;
 
 /// <summary>
 /// A scripted lobby visit that asks for a rewarded video through the game's own button, over the desktop ad

@@ -1,7 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 
-namespace Game.Tests.Services;
+namespace GameTests.Services;
 
 /// <summary>A whole run over the desktop stand-ins: a rewarded video asked for, watched through its countdown, rewarded, journalled.</summary>
 public sealed class ScriptedRunTests : ServiceTest

@@ -1,7 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 
-namespace Game.Tests.Services;
+namespace GameTests.Services;
 
 /// <summary>A fresh runtime with the services' class-wide state put back, and test stand-ins for the phone's services.</summary>
 public abstract class ServiceTest : Data.DataTest

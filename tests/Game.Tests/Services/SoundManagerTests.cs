@@ -1,7 +1,7 @@
 using System.Reflection;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Services;
+namespace GameTests.Services;
 
 /// <summary>The effect pool, the music by key, the switches and the synthesised clips, over a backend that records every play.</summary>
 public sealed class SoundManagerTests : ServiceTest

@@ -1,7 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 
-namespace Game.Tests.Services;
+namespace GameTests.Services;
 
 /// <summary>Vibration by API level through the fake vibrator, the "strength" command, and the frame-time overlay.</summary>
 public sealed class VibrationAndFpsTests : ServiceTest

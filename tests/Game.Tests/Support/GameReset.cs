@@ -1,39 +1,12 @@
-extern alias GameCode;
-
-using Framework;
-using Framework.Contexts;
-using Framework.MessageCenter;
 using MergeKeep.Engine;
-using Controller = GameCode::Game;
 
-namespace Game.Tests.Support;
+namespace GameTests.Support;
 
 /// <summary>
-/// Puts every piece of process-wide game state back to its start: tables, singletons, clocks, the message
-/// hub, contexts, pools, layer names and the controller. Tests share one process, so each fixture calls
-/// this before and after it runs.
+/// Puts every piece of process-wide state back to its start: each type that keeps some registered its own reset.
+/// Tests share one process, so each run calls this before and after it plays.
 /// </summary>
 public static class GameReset
 {
-    public static void All()
-    {
-        DEFINE.ResetRunState();
-        DateUtils.ResetClock();
-        Utils.SingletonResets.ResetAll();
-        ConfigTables.ResetForTests();
-        Message.ResetForTests();
-        Context.ResetForTests();
-        Res.ResetForTests();
-        EntityPool.ResetForTests();
-        RangeExplode.ResetForTests();
-        ScriptState.ResetForTests();
-        WaitUI.ResetForTests();
-        ScreenCalls.ResetForTests();
-        ShopItemDay.ResetForTests();
-        Framework.UI.UIManager.ResetForTests();
-        SpriteLoader.ResetForTests();
-        Controller.instance = null;
-        // Layer names are process-wide: other tests name the same layers differently.
-        Layers.Reset();
-    }
+    public static void All() => RunState.ResetAll();
 }

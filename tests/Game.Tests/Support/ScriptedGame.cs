@@ -1,8 +1,7 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Support;
+namespace GameTests.Support;
 
 /// <summary>
 /// A headless game over the repository's data/ folder and the shipped content, played by a script from the boot
@@ -10,51 +9,32 @@ namespace Game.Tests.Support;
 /// </summary>
 public sealed class ScriptedGame : IDisposable
 {
-    private readonly List<string> _lines = new();
-    private readonly bool _ownsData;
-
-    private readonly string _assets;
+    private readonly TestGame _game;
 
     /// <param name="name">Folder name of this run's data, under the temporary folder.</param>
     /// <param name="dataDir">A data folder to play over (a restart of an earlier game); the caller then removes it.</param>
     /// <param name="assetRoot">The text assets to play over; the repository's data/ folder by default.</param>
     public ScriptedGame(string name, string? dataDir = null, string? assetRoot = null)
-    {
-        _ownsData = dataDir is null;
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
-        _assets = assetRoot ?? RepoPath("data");
-        Rt = Start();
-    }
-
-    private Runtime Start()
-    {
-        GameReset.All();
-        var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets, EchoLogToStdErr = false });
-        rt.Log.Logged += (_, line) => { lock (_lines) _lines.Add(line); };
-        GameContent.Register(rt);
-        return rt;
-    }
+        => _game = new TestGame(name, assetRoot ?? TestGame.RepoData, dataDir: dataDir, setUp: GameContent.Register);
 
     /// <summary>Ends this run (its preferences written) and starts the game's next run over the same data folder.</summary>
     public void Restart()
     {
         Rt.RunQuitHooks();
-        Rt.Dispose();
-        Rt = Start();
+        _game.Restart(GameReset.All);
     }
 
-    public string DataDir { get; }
-    public Runtime Rt { get; private set; }
+    public string DataDir => _game.DataDir;
+    public Runtime Rt => _game.Rt;
 
     /// <summary>Every line logged so far.</summary>
-    public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToList(); } }
+    public IReadOnlyList<string> Lines { get { lock (_game.Lines) return _game.Lines.Select(l => l.Line).ToList(); } }
 
     /// <summary>The last lines logged, for failure messages.</summary>
-    public string Log { get { lock (_lines) return string.Join("\n", _lines.TakeLast(40)); } }
+    public string Log { get { lock (_game.Lines) return string.Join("\n", _game.Lines.TakeLast(40).Select(l => l.Line)); } }
 
     /// <summary>A path below the repository's root.</summary>
-    public static string RepoPath(string part, [CallerFilePath] string here = "")
-        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", part));
+    public static string RepoPath(string part) => TestGame.RepoPath(part);
 
     /// <summary>
     /// Books today's daily reset as done, so a returning player's first lobby is not a new day's (which would
@@ -84,18 +64,12 @@ public sealed class ScriptedGame : IDisposable
         .Select(l => l.TrimStart().StartsWith("state ", StringComparison.Ordinal) ? "state " + InData(l.Trim()[6..]) : l));
 
     /// <summary>Runs more frames after a script has ended, without input.</summary>
-    public void Frames(int n) => HeadlessHost.Advance(Rt, n, 1f / 60f);
+    public void Frames(int n) => _game.Frames(n);
 
     public JsonObject Snapshot(string name) => (JsonObject)JsonNode.Parse(File.ReadAllText(InData(name)))!;
 
     /// <summary>The analytics journal's entries, oldest first.</summary>
     public List<JsonObject> Journal() => File.ReadAllLines(InData("analytics.jsonl")).Select(l => (JsonObject)JsonNode.Parse(l)!).ToList();
 
-    public void Dispose()
-    {
-        Rt.Dispose();
-        GameReset.All();
-        if (!_ownsData) return;
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    public void Dispose() => _game.Dispose();
 }

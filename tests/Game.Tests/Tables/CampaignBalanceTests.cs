@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Tables;
+namespace GameTests.Tables;
 
 /// <summary>
 /// Fights shipped levels headless with the real units, trees and templates, to show that the campaign starts easy

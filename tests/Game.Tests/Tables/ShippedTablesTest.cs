@@ -1,29 +1,22 @@
-using System.Runtime.CompilerServices;
 using MergeKeep.Engine;
 
-namespace Game.Tests.Tables;
+namespace GameTests.Tables;
 
 /// <summary>A fresh engine runtime whose asset root is the repository's shipped data folder.</summary>
 public abstract class ShippedTablesTest : IDisposable
 {
-    protected ShippedTablesTest()
-    {
-        ResetGameState();
-        DataDir = Path.Combine(Path.GetTempPath(), "mk-table-tests", Guid.NewGuid().ToString("N"));
-        Rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = DataRoot, EchoLogToStdErr = false });
-        Rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
-    }
+    private readonly Support.TestGame _game = new("mk-table-tests", DataRoot);
 
-    /// <summary>The repository's data folder, found from this source file (the build may sit elsewhere).</summary>
-    protected static string DataRoot { get; } = FindDataRoot();
+    /// <summary>The repository's data folder.</summary>
+    protected static string DataRoot => Support.TestGame.RepoData;
 
     protected static string TablesDir => Path.Combine(DataRoot, "GameDataConfig");
 
-    protected string DataDir { get; }
-    protected Runtime Rt { get; }
-    protected List<(LogLevel Level, string Line)> Lines { get; } = new();
+    protected string DataDir => _game.DataDir;
+    protected Runtime Rt => _game.Rt;
+    protected List<(LogLevel Level, string Line)> Lines => _game.Lines;
 
-    protected void Frames(int n) => HeadlessHost.Advance(Rt, n);
+    protected void Frames(int n) => _game.Frames(n);
 
     /// <summary>Every shipped table loaded at once, without frames.</summary>
     protected static void LoadShipped()
@@ -32,21 +25,5 @@ public abstract class ShippedTablesTest : IDisposable
             t.Load(File.ReadAllText(Path.Combine(DataRoot, t.Path + ".json")));
     }
 
-    private static string FindDataRoot([CallerFilePath] string here = "")
-    {
-        foreach (var start in new[] { Path.GetDirectoryName(here), AppContext.BaseDirectory })
-            for (var dir = start is null ? null : new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "MergeKeep.slnx")))
-                    return Path.Combine(dir.FullName, "data");
-        throw new InvalidOperationException("The repository's data folder cannot be found.");
-    }
-
-    private static void ResetGameState() => Support.GameReset.All();
-
-    public virtual void Dispose()
-    {
-        Rt.Dispose();
-        ResetGameState();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    public virtual void Dispose() => _game.Dispose();
 }

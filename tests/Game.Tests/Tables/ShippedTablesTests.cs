@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Tables;
+namespace GameTests.Tables;
 
 public class ShippedTablesTests : ShippedTablesTest
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Game.Tests.Tables;
+namespace GameTests.Tables;
 
 /// <summary>
 /// Checks the loaded tables for what the game's code relies on: every id that a column or the code names exists,

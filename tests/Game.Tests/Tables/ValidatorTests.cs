@@ -1,4 +1,4 @@
-namespace Game.Tests.Tables;
+namespace GameTests.Tables;
 
 /// <summary>The validator itself: each broken reference is caught and named by table, row and column.</summary>
 public class ValidatorTests : ShippedTablesTest

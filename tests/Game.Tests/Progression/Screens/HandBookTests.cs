@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Progression.Screens;
+namespace GameTests.Progression.Screens;
 
 /// <summary>The handbook levels a new card raises, the rows' locks, and the new-card pop-up.</summary>
 public class HandBookTests : ScreensTest

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Game.Tests.Progression.Screens;
+namespace GameTests.Progression.Screens;
 
 /// <summary>
 /// A returning player past the tutorial visits the lobby's progression screens with the lobby's own buttons:

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Progression.Screens;
+namespace GameTests.Progression.Screens;
 
 /// <summary>The card screen's luck fill, buying again, and the luck bonus's picks with what each one costs.</summary>
 public class LuckTests : ScreensTest

@@ -1,8 +1,6 @@
-extern alias GameCode;
-
 using MergeKeep.Engine;
 
-namespace Game.Tests.Progression.Screens;
+namespace GameTests.Progression.Screens;
 
 /// <summary>
 /// The rewards fixture (a controller with four free cells, the reward pop-ups and a fresh saved state) with strong

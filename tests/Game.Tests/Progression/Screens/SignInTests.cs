@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Progression.Screens;
+namespace GameTests.Progression.Screens;
 
 /// <summary>The sign-in's slot marks over claimed and missed days, its plain and doubled claims, and when it opens.</summary>
 public class SignInTests : ScreensTest

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Progression.Screens;
+namespace GameTests.Progression.Screens;
 
 /// <summary>The task page's order, bar and gifts, the achievement rows, and the Go buttons.</summary>
 public class TaskTests : ScreensTest

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Game.Tests.Progression.Screens;
+namespace GameTests.Progression.Screens;
 
 /// <summary>The lucky wheel: the marker's path, a whole spin and what it pays, and the wheel table's check at load.</summary>
 public class WheelTests : ScreensTest

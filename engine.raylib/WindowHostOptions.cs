@@ -1,0 +1,35 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RColor = Raylib_cs.Color;
+
+namespace MergeKeep.Engine.Raylib;
+
+// Raylib types by name, ahead of engine types of the same name.
+using RenderTexture2D = Raylib_cs.RenderTexture2D;
+using TextureFilter = Raylib_cs.TextureFilter;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+using MouseButton = Raylib_cs.MouseButton;
+using ConfigFlags = Raylib_cs.ConfigFlags;
+
+/// <summary>How the window host opens its window.</summary>
+public sealed class WindowHostOptions
+{
+    /// <summary>Window size at start (portrait; the window can be resized).</summary>
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+
+    /// <summary>The window's title; null shows the runtime's product name.</summary>
+    public string? Title { get; set; }
+
+    /// <summary>When set, the last frame of the run is written here as PNG.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>The text fonts in chain order; null asks the system (<see cref="FontFinder"/>).</summary>
+    public IReadOnlyList<FontSource>? Fonts { get; set; }
+
+    /// <summary>No frame-rate cap, and each drawing phase waits for the GL to finish, so <see cref="WindowHost.Phases"/> tells the phases apart (benchmarks).</summary>
+    public bool MeasurePhases { get; set; }
+}

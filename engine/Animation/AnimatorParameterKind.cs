@@ -1,0 +1,4 @@
+namespace MergeKeep.Engine;
+
+/// <summary>Kinds of animator parameter.</summary>
+public enum AnimatorParameterKind { Trigger, Bool, Int, Float }

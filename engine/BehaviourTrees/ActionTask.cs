@@ -1,0 +1,4 @@
+namespace MergeKeep.Engine;
+
+/// <summary>A leaf task that does something.</summary>
+public abstract class ActionTask : TreeTask { }

@@ -1,0 +1,6 @@
+namespace MergeKeep.Engine;
+
+public sealed class SharedBool : SharedVariable<bool>
+{
+    public static implicit operator SharedBool(bool value) => new() { Value = value };
+}

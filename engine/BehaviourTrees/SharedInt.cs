@@ -1,0 +1,6 @@
+namespace MergeKeep.Engine;
+
+public sealed class SharedInt : SharedVariable<int>
+{
+    public static implicit operator SharedInt(int value) => new() { Value = value };
+}

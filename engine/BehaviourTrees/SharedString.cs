@@ -1,0 +1,6 @@
+namespace MergeKeep.Engine;
+
+public sealed class SharedString : SharedVariable<string>
+{
+    public static implicit operator SharedString(string? value) => new() { Value = value };
+}

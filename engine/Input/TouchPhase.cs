@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,6 @@
+using System.Runtime.CompilerServices;
+
+namespace MergeKeep.Engine;
+
+/// <summary>How a window should draw the particles.</summary>
+public enum ParticleLook { Billboard, Spark }

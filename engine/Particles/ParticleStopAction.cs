@@ -1,0 +1,6 @@
+using System.Runtime.CompilerServices;
+
+namespace MergeKeep.Engine;
+
+/// <summary>What a particle system does once it has fully stopped.</summary>
+public enum ParticleStopAction { None, Disable, Destroy, Callback }

@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine;
+
+internal enum ShapeKind { Box, Sphere, Capsule }

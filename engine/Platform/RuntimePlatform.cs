@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine;
+
+public enum RuntimePlatform { WindowsPlayer, LinuxPlayer, OSXPlayer, Android, IPhonePlayer }

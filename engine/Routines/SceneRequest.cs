@@ -1,0 +1,6 @@
+namespace MergeKeep.Engine;
+
+public sealed class SceneRequest : AsyncRequest
+{
+    public Scene? Scene { get; internal set; }
+}

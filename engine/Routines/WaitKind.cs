@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine;
+
+internal enum WaitKind { NextFrame, ScaledSeconds, RealSeconds, EndOfFrame, FixedStep, Condition, Handle }

@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine;
+
+public enum LoadSceneMode { Single, Additive }

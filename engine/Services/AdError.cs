@@ -1,0 +1,7 @@
+namespace MergeKeep.Engine.Services;
+
+/// <summary>Why a load or a display failed.</summary>
+public sealed record AdError(int Code, string Message)
+{
+    public override string ToString() => $"{Message} (code {Code})";
+}

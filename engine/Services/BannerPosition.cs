@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.Services;
+
+public enum BannerPosition { TopCenter, BottomCenter }

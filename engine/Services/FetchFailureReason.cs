@@ -1,0 +1,5 @@
+using System.Text.Json;
+
+namespace MergeKeep.Engine.Services;
+
+public enum FetchFailureReason { Invalid, Throttled, Error }

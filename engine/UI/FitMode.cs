@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public enum FitMode { Unconstrained, MinSize, PreferredSize }

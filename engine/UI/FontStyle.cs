@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }

@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }

@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public interface IBeginDragHandler : IEventSystemHandler { void OnBeginDrag(PointerEventData e); }

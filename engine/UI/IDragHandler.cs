@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public interface IDragHandler : IEventSystemHandler { void OnDrag(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public interface IEndDragHandler : IEventSystemHandler { void OnEndDrag(PointerEventData e); }

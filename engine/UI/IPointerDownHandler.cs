@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public interface IPointerDownHandler : IEventSystemHandler { void OnPointerDown(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public interface IPointerExitHandler : IEventSystemHandler { void OnPointerExit(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public interface IPointerUpHandler : IEventSystemHandler { void OnPointerUp(PointerEventData e); }

@@ -1,0 +1,11 @@
+namespace MergeKeep.Engine.UI;
+
+/// <summary>Clips the children to this object's rectangle; its own graphic shows unless <see cref="showMaskGraphic"/> is off.</summary>
+public sealed class Mask : Behaviour, IClipper
+{
+    public bool showMaskGraphic = true;
+
+    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+
+    public Rect? ScreenClipRect() => UiUtil.ScreenBounds(rectTransform);
+}

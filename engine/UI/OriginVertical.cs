@@ -1,0 +1,4 @@
+namespace MergeKeep.Engine.UI;
+
+/// <summary>Start of a vertical fill.</summary>
+public enum OriginVertical { Bottom = 0, Top = 1 }

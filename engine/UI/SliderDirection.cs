@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

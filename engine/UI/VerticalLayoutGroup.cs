@@ -1,0 +1,3 @@
+namespace MergeKeep.Engine.UI;
+
+public sealed class VerticalLayoutGroup : LinearLayoutGroup { protected override bool IsVertical => true; }

@@ -1,0 +1,2 @@
+/// <summary>What a portrait shows: the card's fighting kind.</summary>
+public enum PortraitKind { Melee, Ranged, Hero, Boss }

@@ -1,0 +1,153 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using MergeKeep.Engine;
+
+namespace GameTests.Statics;
+
+/// <summary>
+/// Every static field of the engine, the framework and the game that can change is state of a run: it lives in a
+/// <see cref="PerRun{T}"/>, or its type registers a reset with <see cref="RunState"/>, or it is a constant or a
+/// cache named below. Tests and benches play many runs in one process, so a stray one leaks from run to run.
+/// </summary>
+public sealed class StrayStaticsTests
+{
+    private static readonly Assembly[] Assemblies =
+        { typeof(Runtime).Assembly, typeof(Framework.Contexts.Context).Assembly, typeof(Game).Assembly };
+
+    // Statics that hold no state of a run, each with the reason.
+    private static readonly Dictionary<string, string> Allowed = new()
+    {
+        ["MergeKeep.Engine.Runtime._current"] = "the running runtime: the owner of every run's state",
+        ["MergeKeep.Engine.EngineObject._nextId"] = "object ids stay unique over the process, so an old run's object never shares one",
+        ["MergeKeep.Engine.UI.UiTree.<Version>k__BackingField"] = "a stamp that only ever grows; caches compare it for change",
+        ["MergeKeep.Engine.UI.UiTree.<OrderVersion>k__BackingField"] = "a stamp that only ever grows; caches compare it for change",
+        ["MergeKeep.Engine.UI.UiTree._quiet"] = "a flag of one call on one thread, put back by the call that sets it",
+        ["MergeKeep.Engine.Runtime.StartupHooks"] = "what the code's module initialisers ask of every start; not a run's",
+        ["MergeKeep.Engine.RunState.Resets"] = "the resets themselves",
+        ["MergeKeep.Engine.GameObject._changedLists"] = "a pool of emptied scratch lists, each handed back by the call that took it",
+        ["MergeKeep.Engine.Instantiator._maps"] = "a pool of emptied scratch maps, each handed back by the call that took it",
+        ["MergeKeep.Engine.ListPool`1._free"] = "a pool of emptied scratch lists, each handed back by the call that took it",
+        ["Framework.RecyclableList`1.pool"] = "a pool of emptied lists, each handed back when disposed",
+        ["Framework.TextOutline.m_VetexList"] = "a scratch list emptied by the call that fills it",
+        ["MergeKeep.Engine.Sprites.PixelPainter.Distances"] = "distances worked out once per shape, dropped with the shape",
+        ["Soldier.name2Property"] = "members found by name on the unit type: facts about code",
+        ["DoorLeaf.Controller"] = "the gate leaves' clips, built once and only read",
+        ["Framework.Asynchronous.AsyncResult.voidResult"] = "one finished result with no value: nothing changes once done",
+        ["Framework.Asynchronous.AsyncResult`1.voidResult"] = "one finished result with no value: nothing changes once done",
+        ["Framework.Asynchronous.ProgressResult`1.voidResult"] = "one finished result with no value: nothing changes once done",
+        ["Framework.Asynchronous.ProgressResult`2.voidResult"] = "one finished result with no value: nothing changes once done",
+    };
+
+    [Fact]
+    public void Every_mutable_static_is_owned_by_the_run_or_registered_for_reset()
+    {
+        var stray = new List<string>();
+        foreach (var type in Assemblies.SelectMany(a => a.GetTypes()))
+        {
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute), false)) continue;
+            var mutable = type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => IsMutable(f) && !Allowed.ContainsKey(Name(f)))
+                .ToList();
+            if (mutable.Count == 0 || Registers(type)) continue;
+            stray.AddRange(mutable.Select(f => $"{Name(f)} ({f.FieldType.Name})"));
+        }
+        Assert.True(stray.Count == 0, "Statics that no run owns and no reset puts back:\n" + string.Join("\n", stray));
+    }
+
+    [Fact]
+    public void The_allowed_statics_still_exist()
+    {
+        var all = Assemblies.SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Select(Name).ToHashSet();
+        Assert.All(Allowed.Keys, k => Assert.Contains(k, all));
+    }
+
+    private static string Name(FieldInfo f) => $"{f.DeclaringType!.FullName}.{f.Name}";
+
+    private static bool IsMutable(FieldInfo f)
+    {
+        if (f.IsLiteral) return false;
+        if (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(PerRun<>)) return false;
+        if (!f.IsInitOnly) return true;
+        return !IsConstant(f.FieldType, new HashSet<Type>());
+    }
+
+    // Types whose instances do not change once made (or, for the serializer options, once first used).
+    private static readonly Type[] Settled =
+    {
+        typeof(string), typeof(decimal), typeof(object), typeof(CultureInfo), typeof(Encoding), typeof(TimeZoneInfo),
+        typeof(JsonSerializerOptions), typeof(JavaScriptEncoder), typeof(MemberInfo), typeof(Module), typeof(Assembly), typeof(Delegate),
+    };
+
+    // Read-only views: what they show is fixed when the field is made.
+    private static readonly Type[] ReadOnlyViews =
+    {
+        typeof(IReadOnlyList<>), typeof(IReadOnlyCollection<>), typeof(IReadOnlyDictionary<,>), typeof(IReadOnlySet<>), typeof(IEnumerable<>),
+    };
+
+    // A read-only field of such a type holds the same value for good.
+    private static bool IsConstant(Type t, HashSet<Type> seen)
+    {
+        if (t.IsPrimitive || t.IsEnum || Settled.Any(s => s.IsAssignableFrom(t))) return true; // a plain object is a lock
+        if (t.IsGenericType && (t.Namespace == typeof(ImmutableArray).Namespace || t.Namespace == typeof(FrozenSet).Namespace
+                                || ReadOnlyViews.Contains(t.GetGenericTypeDefinition())))
+            return t.GetGenericArguments().All(a => IsConstant(a, seen));
+        // A table of constants: its elements are values nobody writes over.
+        if (t.IsArray) return IsConstant(t.GetElementType()!, seen);
+        if (IsTypeCache(t)) return true;
+        if (t.IsInterface) return false;
+        if (!seen.Add(t)) return true;
+        for (var c = t; c is not null && c != typeof(object); c = c.BaseType)
+            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!(t.IsValueType || f.IsInitOnly) || !IsConstant(f.FieldType, seen)) return false;
+        return true;
+    }
+
+    // Facts about code, looked up by type: the same in every run, so they may outlive one.
+    private static bool IsTypeCache(Type t)
+    {
+        if (!t.IsGenericType || !t.Name.Contains("Dictionary", StringComparison.Ordinal)) return false;
+        var key = t.GetGenericArguments()[0];
+        return key == typeof(Type) || key.IsGenericType && key.Name.StartsWith("ValueTuple", StringComparison.Ordinal) && key.GetGenericArguments()[0] == typeof(Type);
+    }
+
+    /// <summary>Runs the type's initialiser (where types register) and asks whether it registered; a generic type through its instances.</summary>
+    private static bool Registers(Type type)
+    {
+        if (!type.IsGenericTypeDefinition)
+        {
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            return RunState.IsRegistered(type);
+        }
+        foreach (var made in Instances(type)) RuntimeHelpers.RunClassConstructor(made.TypeHandle);
+        return RunState.IsRegistered(type);
+    }
+
+    // The closed types of a generic one that the assemblies' own types derive from, else one closed over a plain argument.
+    private static IEnumerable<Type> Instances(Type definition)
+    {
+        var derived = Assemblies.SelectMany(a => a.GetTypes())
+            .SelectMany(t => Bases(t))
+            .Where(b => b.IsGenericType && !b.ContainsGenericParameters && b.GetGenericTypeDefinition() == definition)
+            .Distinct().ToList();
+        if (derived.Count > 0 || definition.GetGenericArguments().Length != 1) return derived;
+        foreach (var plain in new[] { typeof(object), typeof(Component) })
+        {
+            try { return new[] { definition.MakeGenericType(plain) }; }
+            catch (ArgumentException) { } // the argument breaks a constraint: try the next
+        }
+        return derived;
+    }
+
+    private static IEnumerable<Type> Bases(Type t)
+    {
+        for (var b = t.BaseType; b is not null; b = b.BaseType) yield return b;
+    }
+}
