@@ -55,6 +55,16 @@ public abstract class EngineObject
         => Instantiator.Instantiate(original, parent, true, position, rotation);
 
     /// <summary>Keeps a root object (and its hierarchy) alive across scene loads.</summary>
+    /// <summary>
+    /// A copy of <paramref name="original"/> made now and placed later by <see cref="PlaceUnplaced"/>, as
+    /// <see cref="Instantiate{T}(T)"/> would have made it then: until placed it is in no scene and runs no hooks,
+    /// and one never placed is simply dropped. Templates do not change, so the copy is the same either way.
+    /// </summary>
+    public static GameObject InstantiateUnplaced(GameObject original) => Instantiator.InstantiateUnplaced(original);
+
+    /// <summary>Puts a copy from <see cref="InstantiateUnplaced"/> at the root of the scene; its hooks run now.</summary>
+    public static void PlaceUnplaced(GameObject copy) => Instantiator.PlaceUnplaced(copy);
+
     public static void DontDestroyOnLoad(EngineObject obj)
     {
         var go = obj as GameObject ?? (obj as Component)?.gameObject;

@@ -60,6 +60,9 @@ public sealed class GameObject : EngineObject
     /// <summary>True for template objects, which get no lifecycle hooks.</summary>
     public bool IsAsset { get; internal set; }
 
+    /// <summary>The template of a copy made ahead and not yet placed in a scene; none otherwise.</summary>
+    internal GameObject? UnplacedFrom { get; set; }
+
     public ListView<Component> Components => new(_components);
 
     public bool CompareTag(string t) => tag == t;

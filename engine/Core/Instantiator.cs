@@ -24,11 +24,37 @@ internal static class Instantiator
             Component c => c.gameObject,
             _ => throw new ArgumentException($"{original.GetType().Name} cannot be instantiated.", nameof(original)),
         };
-        var rt = Runtime.Current;
-        bool asAsset = rt.Resources.BuildingTemplate;
+        bool asAsset = Runtime.Current.Resources.BuildingTemplate;
+        var copyRoot = Copy(srcRoot, original, asAsset, out var result);
+        Place(copyRoot, srcRoot, parent, worldStays, pos, rot, asAsset);
+        return (T)result;
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="original"/> that is in no scene and has run no hooks, for <see cref="PlaceUnplaced"/>
+    /// to put in the scene later exactly as <see cref="Instantiate{T}"/> would have: the costly part made ahead.
+    /// </summary>
+    public static GameObject InstantiateUnplaced(GameObject original)
+    {
+        if (original is null || original.IsDestroyed) throw new ArgumentException("The object to copy is null or destroyed.", nameof(original));
+        if (Runtime.Current.Resources.BuildingTemplate) throw new InvalidOperationException("A copy to place later cannot be made while a template is built.");
+        var copy = Copy(original, original, false, out _);
+        copy.UnplacedFrom = original;
+        return copy;
+    }
+
+    /// <summary>Puts a copy from <see cref="InstantiateUnplaced"/> at the root of the scene, running its hooks.</summary>
+    public static void PlaceUnplaced(GameObject copy)
+    {
+        var source = copy?.UnplacedFrom ?? throw new ArgumentException("The object is not a copy waiting to be placed.", nameof(copy));
+        copy.UnplacedFrom = null;
+        Place(copy, source, null, false, null, null, false);
+    }
+
+    private static GameObject Copy(GameObject srcRoot, EngineObject original, bool asAsset, out EngineObject result)
+    {
         var map = Maps.Count > 0 ? Maps.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         GameObject copyRoot;
-        EngineObject result;
         try
         {
             copyRoot = CloneTree(srcRoot, map, asAsset);
@@ -46,8 +72,13 @@ internal static class Instantiator
                 Maps.Push(map);
             }
         }
-
         copyRoot.name = srcRoot.name + "(Clone)";
+        return copyRoot;
+    }
+
+    private static void Place(GameObject copyRoot, GameObject srcRoot, Transform? parent, bool worldStays, Vector3? pos, Quaternion? rot, bool asAsset)
+    {
+        var rt = Runtime.Current;
         var srcPos = srcRoot.transform.position; var srcRot = srcRoot.transform.rotation;
         if (parent is not null)
         {
@@ -66,7 +97,6 @@ internal static class Instantiator
         if (rot is not null) copyRoot.transform.rotation = rot.Value;
 
         copyRoot.RefreshActiveInHierarchy();
-        return (T)result;
     }
 
     [ThreadStatic] private static Stack<Dictionary<EngineObject, EngineObject>>? _maps;

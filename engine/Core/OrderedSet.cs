@@ -9,7 +9,7 @@ namespace MergeKeep.Engine;
 public sealed class OrderedSet<T> : IReadOnlyCollection<T> where T : class
 {
     private T?[] _items = new T?[16];
-    private readonly Dictionary<T, int> _index = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<T, int> _index = new(IdentityComparer<T>.Instance);
     private int _used;
     private int _enumerating;
 
@@ -20,14 +20,16 @@ public sealed class OrderedSet<T> : IReadOnlyCollection<T> where T : class
     /// <summary>Adds the item at the end; false when it was there already.</summary>
     public bool Add(T item)
     {
-        if (_index.ContainsKey(item)) return false;
+        ref int at = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_index, item, out bool had);
+        if (had) return false;
         if (_used == _items.Length)
         {
-            if (_enumerating == 0 && _index.Count < _used) Squeeze();
+            // The new item is in the index already (not yet in the list): holes are what the index lacks besides it.
+            if (_enumerating == 0 && _index.Count - 1 < _used) Squeeze();
             if (_used == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         }
         _items[_used] = item;
-        _index[item] = _used++;
+        at = _used++;
         return true;
     }
 
@@ -54,7 +56,7 @@ public sealed class OrderedSet<T> : IReadOnlyCollection<T> where T : class
             var item = _items[i];
             if (item is null) continue;
             _items[n] = item;
-            _index[item] = n++;
+            System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(_index, item) = n++;
         }
         Array.Clear(_items, n, _used - n);
         _used = n;

@@ -134,13 +134,13 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
-    public int GetSiblingIndex() => _parent is null ? (gameObject.scene?.IndexOfRoot(gameObject) ?? 0) : _parent._children.IndexOf(this);
+    public int GetSiblingIndex() => _parent is null ? (gameObject.scene?.IndexOfRoot(gameObject) ?? 0) : _parent._children.IndexOfSame(this);
 
     public void SetSiblingIndex(int index)
     {
         if (gameObject.IsUi) UI.UiTree.Changed(gameObject);
         if (_parent is null) { gameObject.scene?.MoveRoot(gameObject, index); return; }
-        _parent._children.Remove(this);
+        _parent._children.RemoveSame(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
 
@@ -203,7 +203,7 @@ public sealed class Transform : Component
         var go = gameObject;
         var oldParent = _parent;
         if (_parent is null) go.scene?.RemoveRoot(go);
-        else _parent._children.Remove(this);
+        else _parent._children.RemoveSame(this);
         _parent = newParent;
         Moved();
         if (newParent is null)
@@ -242,7 +242,7 @@ public sealed class Transform : Component
         Moved();
     }
 
-    internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+    internal void RemoveChildInternal(Transform child) => _children.RemoveSame(child);
 
     /// <summary>Drops the children destroyed with this transform's object, in one pass.</summary>
     internal void DropDestroyedChildren() => _children.RemoveAll(static c => c.IsDestroyed);

@@ -9,6 +9,6 @@ internal sealed class ParticleRegistry
 
     public static ParticleRegistry Of(Runtime rt) => All.For(rt);
     public IReadOnlyList<ParticleSystem> Systems => _systems;
-    public void Add(ParticleSystem ps) { if (!_systems.Contains(ps)) _systems.Add(ps); }
-    public void Remove(ParticleSystem ps) => _systems.Remove(ps);
+    public void Add(ParticleSystem ps) { if (!_systems.ContainsSame(ps)) _systems.Add(ps); }
+    public void Remove(ParticleSystem ps) => _systems.RemoveSame(ps);
 }

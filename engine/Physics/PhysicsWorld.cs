@@ -58,7 +58,7 @@ public sealed class PhysicsWorld
     {
         if (c.World != this) return;
         c.World = null;
-        _colliders.Remove(c);
+        _colliders.RemoveSame(c);
         _dirty = true;
     }
 
@@ -74,7 +74,7 @@ public sealed class PhysicsWorld
     {
         if (c.World != this) return;
         c.World = null;
-        _colliders2D.Remove(c);
+        _colliders2D.RemoveSame(c);
     }
 
     internal void MarkDirty() => _dirty = true;

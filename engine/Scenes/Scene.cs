@@ -16,12 +16,12 @@ public sealed class Scene
 
     internal GameObject[] GetRootGameObjects() => _roots.Where(r => !r.IsDestroyed).ToArray();
 
-    internal void AddRoot(GameObject go) { if (!_roots.Contains(go)) _roots.Add(go); }
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
-    internal int IndexOfRoot(GameObject go) => _roots.IndexOf(go);
+    internal void AddRoot(GameObject go) { if (!_roots.ContainsSame(go)) _roots.Add(go); }
+    internal void RemoveRoot(GameObject go) => _roots.RemoveSame(go);
+    internal int IndexOfRoot(GameObject go) => _roots.IndexOfSame(go);
     internal void MoveRoot(GameObject go, int index)
     {
-        if (!_roots.Remove(go)) return;
+        if (!_roots.RemoveSame(go)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
     }
 

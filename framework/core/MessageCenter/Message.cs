@@ -44,7 +44,7 @@ public class Message
 
     private const BindingFlags MethodFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private readonly Dictionary<string, List<MessageEvent>> _subscribeTag2Methods = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SubscriberList> _subscribeTag2Methods = new(StringComparer.Ordinal);
     private readonly Dictionary<object, List<MessageEvent>> _subscribeInstance2Methods = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Type, List<MessageEvent>> _classType2Methods = new();
     private readonly List<List<MessageEvent>> executeEventLists = new() { new List<MessageEvent>() };
@@ -104,7 +104,7 @@ public class Message
         mine.Add(e);
         if (!_subscribeTag2Methods.TryGetValue(e.Tag, out var byTag))
         {
-            byTag = new List<MessageEvent>();
+            byTag = new SubscriberList();
             _subscribeTag2Methods[e.Tag] = byTag;
         }
         byTag.Add(e);
@@ -133,14 +133,17 @@ public class Message
     {
         if (_subscribeTag2Methods.TryGetValue(tag, out var byTag))
         {
-            int i = byTag.FindIndex(e => ReferenceEquals(e.Instance, instance));
-            if (i >= 0) byTag.RemoveAt(i);
+            byTag.RemoveFirst(instance);
             if (byTag.Count == 0) _subscribeTag2Methods.Remove(tag);
         }
         if (_subscribeInstance2Methods.TryGetValue(instance, out var mine))
         {
-            int i = mine.FindIndex(e => e.Tag == tag);
-            if (i >= 0) mine.RemoveAt(i);
+            for (int i = 0; i < mine.Count; i++)
+            {
+                if (mine[i].Tag != tag) continue;
+                mine.RemoveAt(i);
+                break;
+            }
             if (mine.Count == 0) _subscribeInstance2Methods.Remove(instance);
         }
     }
@@ -153,16 +156,10 @@ public class Message
         var scratch = getExecuteEventList;
         try
         {
-            foreach (var e in byTag)
+            for (int i = 0; i < byTag.Used; i++)
             {
-                try
-                {
-                    if (e.Tag == tag) scratch.Add(new MessageEvent(e));
-                }
-                catch (Exception ex)
-                {
-                    Log.Error(ex);
-                }
+                ref readonly var e = ref byTag.At(i);
+                if (e.Instance is not null) scratch.Add(new MessageEvent(e));
             }
             foreach (var e in scratch) e.Invoke(parameters);
         }

@@ -29,13 +29,13 @@ public class ActorManager : Utils.Singleton<ActorManager>
         if (soldier is null) return;
         var list = GetList(soldier.IsBlue);
         // A unit stands in its side's list once.
-        if (!list.Contains(soldier)) list.Add(soldier);
+        if (!list.ContainsSame(soldier)) list.Add(soldier);
     }
 
     public void RemoveSoldier(Soldier? soldier)
     {
         if (soldier is null) return;
-        GetList(soldier.IsBlue).Remove(soldier);
+        GetList(soldier.IsBlue).RemoveSame(soldier);
     }
 
     public int GetAliveNum(bool isBlue) => GetList(isBlue).Count;

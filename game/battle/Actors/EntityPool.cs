@@ -5,12 +5,19 @@ using MergeKeep.Engine;
 
 /// <summary>
 /// Makes a battle unit from its table row (a copy of its template with the actor component added and bound)
-/// and frees one by destroying its scene object. Nothing is kept for reuse: every unit is a fresh copy.
+/// and frees one by destroying its scene object. Nothing is kept for reuse: every unit is a fresh copy. Copies
+/// can be made ahead (<see cref="Stock"/>) while little else happens, such as a result screen before the board
+/// is laid out again: making them is most of a unit's cost, and placing one later gives the same unit.
 /// </summary>
 public class EntityPool : AsyncPool<Entity>
 {
     private static IRes? _res;
+
+    /// <summary>Copies made ahead and not yet placed, by template path.</summary>
     private static readonly Dictionary<string, Stack<GameObject>> cache = new(StringComparer.Ordinal);
+
+    /// <summary>Template paths still to copy ahead, one entry a copy.</summary>
+    private static readonly Queue<string> toStock = new();
 
     /// <summary>The pool's own resource facade, made on first use.</summary>
     public static IRes res => _res ??= Res.Create();
@@ -19,7 +26,50 @@ public class EntityPool : AsyncPool<Entity>
         : base(factory, onAlloc, onFree) { }
 
     /// <summary>A copy of the template named by the row of <paramref name="id"/>; none when the row or its template is missing.</summary>
-    public static GameObject? Instantiate(string id) => InstantiateTemplate(res, SoldierVo.GetById(id)?.perfab_path, id);
+    public static GameObject? Instantiate(string id)
+    {
+        var path = SoldierVo.GetById(id)?.perfab_path;
+        if (path is not null && cache.TryGetValue(path, out var stocked) && stocked.Count > 0)
+        {
+            var go = stocked.Pop();
+            EngineObject.PlaceUnplaced(go);
+            return go;
+        }
+        return InstantiateTemplate(res, path, id);
+    }
+
+    /// <summary>Asks for <paramref name="count"/> copies of row <paramref name="id"/>'s template to be made ahead by <see cref="StockSome"/>.</summary>
+    public static void Stock(string id, int count)
+    {
+        var path = SoldierVo.GetById(id)?.perfab_path;
+        if (string.IsNullOrEmpty(path) || GameUtils.IsEmpty(path)) return;
+        for (int i = 0; i < count; i++) toStock.Enqueue(path);
+    }
+
+    /// <summary>Makes up to <paramref name="most"/> of the copies asked for; a template that cannot be loaded is skipped.</summary>
+    public static void StockSome(int most)
+    {
+        for (int made = 0; made < most && toStock.Count > 0; made++)
+        {
+            var path = toStock.Dequeue();
+            GameObject? template;
+            try { template = res.LoadAsset<GameObject>(path); }
+            catch (ArgumentException) { template = null; }
+            if (template is null) continue;
+            if (!cache.TryGetValue(path, out var stack)) cache[path] = stack = new Stack<GameObject>();
+            stack.Push(EngineObject.InstantiateUnplaced(template));
+        }
+    }
+
+    /// <summary>Copies made ahead and waiting, of every template.</summary>
+    public static int StockedCount => cache.Values.Sum(s => s.Count);
+
+    /// <summary>Forgets the copies made ahead and those still asked for; unplaced copies hold nothing else.</summary>
+    public static void DropStock()
+    {
+        cache.Clear();
+        toStock.Clear();
+    }
 
     internal static GameObject? InstantiateTemplate(IRes facade, string? path, string id)
     {
@@ -70,6 +120,6 @@ public class EntityPool : AsyncPool<Entity>
     internal static void ResetForTests()
     {
         _res = null;
-        cache.Clear();
+        DropStock();
     }
 }

@@ -91,6 +91,14 @@ public class Card : Behaviour
         ShowBadge();
     }
 
+    /// <summary>Asks the pool to copy ahead the models <see cref="RushCard"/> would make for what the cell holds now.</summary>
+    public void StockUnits()
+    {
+        var value = isUser ? UserDBManager.Instance.GetCardValue(cardKey) : cardId;
+        if (string.IsNullOrEmpty(value) || GameUtils.IsEmpty(value) || !GameDateManager.Instance.IsSoldierCard(value)) return;
+        if (UnitRow(value, isUser) is { id: { } id, card_type: not SoldierType.Prop } row) EntityPool.Stock(id, row.hero_num);
+    }
+
     /// <summary>Empties the cell: its models are freed and leave the roster.</summary>
     public void ClearCard()
     {

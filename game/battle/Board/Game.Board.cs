@@ -70,6 +70,12 @@ public partial class Game
         }
     }
 
+    /// <summary>Asks for the models every player cell would show now to be copied ahead (<see cref="EntityPool.Stock"/>).</summary>
+    public void StockBoardUnits()
+    {
+        foreach (var card in dicSoldierBlueCard.Values) if (card) card.StockUnits();
+    }
+
     /// <summary>Makes every player cell's models afresh, so they carry the bonuses bought since they were made.</summary>
     public void RespawnCards()
     {

@@ -47,7 +47,15 @@ public class GameStateSettlement : GameState
         services.StopSound(SoundKey.Fight1);
         db.OnGameFinish();
         db.OnGameAchievementFinish();
+        // While the result is on screen, the board's units are copied ahead a few a frame: the lobby then lays out
+        // a full board in one short frame.
+        g.StockBoardUnits();
     }
+
+    /// <summary>Unit copies made ahead each frame: a full board takes a dozen frames.</summary>
+    public const int StockPerFrame = 40;
+
+    public override void Update(float dt) => EntityPool.StockSome(StockPerFrame);
 
     /// <summary>
     /// Books a fight on the campaign's road: the special chain's flags, the level, the chest points and tasks, with
@@ -149,6 +157,7 @@ public class GameStateSettlement : GameState
         if (g.settleUI is not null) g.settleUI.gameObject.SetActive(false);
         if (g.settlementUI is not null) g.settlementUI.gameObject.SetActive(false);
         g.GameOnInit();
+        EntityPool.DropStock();
         g.ControlShow();
     }
 }

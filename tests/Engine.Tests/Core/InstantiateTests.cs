@@ -130,4 +130,39 @@ public class InstantiateTests : EngineTest
         Assert.False(copy.transform.GetChild(0).gameObject.activeSelf);
         Assert.True(copy.activeInHierarchy);
     }
+
+    [Fact]
+    public void A_copy_made_ahead_runs_no_hooks_until_placed_and_is_then_the_copy_instantiating_makes()
+    {
+        Rt.Resources.RegisterTemplate("Perfabs/test/ahead", go =>
+        {
+            go.AddComponent<Unit>().Hp = 42;
+            var child = new GameObject("part");
+            child.transform.SetParent(go.transform, false);
+            child.AddComponent<PrimitiveRenderer>();
+        });
+        var template = Rt.Resources.Load<GameObject>("Perfabs/test/ahead")!;
+        var ahead = EngineObject.InstantiateUnplaced(template);
+        var unit = ahead.GetComponent<Unit>()!;
+        var renderer = ahead.GetComponentInChildren<PrimitiveRenderer>(true)!;
+        Assert.Null(ahead.scene);
+        Assert.False(ahead.activeInHierarchy);
+        Assert.Equal(0, unit.AwakeCount);
+        Assert.DoesNotContain(renderer, RenderWorld.Of(Rt).Renderers);
+        Assert.DoesNotContain(ahead, Rt.Scenes.ActiveScene.GetRootGameObjects());
+
+        EngineObject.PlaceUnplaced(ahead);
+        var fresh = EngineObject.Instantiate(template);
+        foreach (var copy in new[] { ahead, fresh })
+        {
+            Assert.Equal("ahead(Clone)", copy.name);
+            Assert.Same(Rt.Scenes.ActiveScene, copy.scene);
+            Assert.True(copy.transform.GetChild(0).gameObject.activeInHierarchy);
+            Assert.Equal((1, 42), (copy.GetComponent<Unit>()!.AwakeCount, copy.GetComponent<Unit>()!.Hp));
+            Assert.Contains(copy.GetComponentInChildren<PrimitiveRenderer>()!, RenderWorld.Of(Rt).Renderers);
+        }
+        // Only a copy still waiting can be placed.
+        Assert.Throws<ArgumentException>(() => EngineObject.PlaceUnplaced(ahead));
+        Assert.Throws<ArgumentException>(() => EngineObject.PlaceUnplaced(fresh));
+    }
 }

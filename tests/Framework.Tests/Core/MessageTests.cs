@@ -224,6 +224,45 @@ public class MessageTests : FrameworkTest
         Assert.Equal(new[] { "listener" }, Calls);
     }
 
+    private sealed class TwoMethods
+    {
+        [Subscriber("SoldierDead")]
+        public void A(string who) => Calls.Add("A " + who);
+
+        [Subscriber("SoldierDead")]
+        public void B(string who) => Calls.Add("B " + who);
+    }
+
+    [Fact]
+    public void Leaving_anywhere_keeps_the_others_in_registration_order()
+    {
+        // Enough subscribers that the holes left by leaving ones are squeezed out more than once.
+        var all = Enumerable.Range(0, 120).Select(i => new Named("n" + i)).ToList();
+        var two = new TwoMethods();
+        for (int i = 0; i < all.Count; i++)
+        {
+            Hub.Register(all[i]);
+            if (i == 60) Hub.Register(two);
+        }
+        var staying = new List<string>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (i % 3 != 1) Hub.Unregister(all[i]);
+            else staying.Add("n" + i + " x");
+            if (i == 60) staying.Add("B x");
+        }
+        // Unbinding a tag takes a subscriber's first binding on it; its second one stays.
+        Hub.UnregisterOneMethod("SoldierDead", two);
+        Hub.Post("SoldierDead", "x");
+        Assert.Equal(staying, Calls);
+
+        Calls.Clear();
+        Hub.Register(new Named("late"));
+        Hub.Post("SoldierDead", "y");
+        Assert.Equal("late y", Calls[^1]);
+        Assert.Equal(staying.Count + 1, Calls.Count);
+    }
+
     [Fact]
     public void Destroyed_engine_objects_are_kept_apart_by_identity()
     {

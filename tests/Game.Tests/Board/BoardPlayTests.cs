@@ -89,5 +89,33 @@ public sealed class BoardPlayTests : IDisposable
         Assert.Equal(1, (int)Snap("moved")["boardCards"]!);
     }
 
+    [Fact]
+    public void The_result_screen_copies_the_board_ahead_and_the_lobby_lays_it_out_from_the_copies()
+    {
+        _play.Rt.Prefs.SetInt("isNew", 1);
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.SameDay();
+        _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
+        _play.Rt.Prefs.SetInt("gameLevel", 4);
+        _play.Play("wait 300\nclick UI/MainUI/EmbattleNode/btnBattle\nwait 60", maxFrames: 1000);
+        var g = (Game)MainScene.Last!.Game;
+        Assert.Equal("GAME_STATE_PLAYING", g.GetCurrentStateName());
+        int boardUnits = 0;
+        foreach (var (_, id) in UserDBManager.Instance.GetSoldierCardDic())
+            if (!GameUtils.IsEmpty(id) && Card.UnitRow(id, true) is { } row) boardUnits += row.hero_num;
+        Assert.True(boardUnits > 0);
+
+        g.SetState("GAME_STATE_SETTLEMENT");
+        _play.Frames(30);
+        Assert.Equal(boardUnits, EntityPool.StockedCount);
+        g.SetState("GAME_STATE_MAIN");
+        _play.Frames(2);
+        Assert.Equal(0, EntityPool.StockedCount);
+        var shown = g.dicSoldierBlueCard.Values.SelectMany(c => c.soldiers).ToList();
+        Assert.Equal(boardUnits, shown.Count);
+        Assert.All(shown, s => Assert.True(s && s.gameObject.activeInHierarchy && s.IsBlue));
+        Assert.Equal(boardUnits, ActorManager.Instance.GetAliveNum(true));
+    }
+
     public void Dispose() => _play.Dispose();
 }
