@@ -6,7 +6,7 @@ namespace MergeKeep.Engine.UI;
 /// </summary>
 public static class UiDemos
 {
-    public const string Command = "uidemo";
+    internal const string Command = "uidemo";
 
     private static readonly SortedDictionary<int, string> Pages = new();
     private static readonly object Gate = new();
