@@ -17,7 +17,6 @@ public sealed class LoopListRun : IDisposable
     public LoopListRun()
     {
         BenchReset.Game();
-        UIManager.ResetForTests();
         Executors.InstallStartupHook();
         _dataDir = Path.Combine(Path.GetTempPath(), "mk-bench", Guid.NewGuid().ToString("N"));
         Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = RepoFolder.Data, EchoLogToStdErr = false });

@@ -29,7 +29,7 @@ public sealed class ParticleSystem : Behaviour
 
     /// <summary>Particles made at the start of each cycle.</summary>
     public int Burst { get; set; }
-    public int MaxParticles { get; set; } = 200;
+    internal int MaxParticles { get; set; } = 200;
 
     public float StartLifetime { get; set; } = 1f;
     public float StartSpeed { get; set; } = 2f;
@@ -65,9 +65,6 @@ public sealed class ParticleSystem : Behaviour
     public bool IsPlaying => _playing;
     public bool IsEmitting => _emitting;
 
-    /// <summary>Seconds into the current cycle.</summary>
-    public float PlaybackTime => _time;
-
     /// <summary>The live particles.</summary>
     public IReadOnlyList<Particle> Particles => _particles;
     public int ParticleCount => _particles.Count;
@@ -76,7 +73,7 @@ public sealed class ParticleSystem : Behaviour
     public static IReadOnlyList<ParticleSystem> Live => LiveIn(Runtime.Current);
 
     /// <summary>Systems of the given runtime that have live particles or are playing.</summary>
-    public static IReadOnlyList<ParticleSystem> LiveIn(Runtime rt) => ParticleRegistry.Of(rt).Systems;
+    internal static IReadOnlyList<ParticleSystem> LiveIn(Runtime rt) => ParticleRegistry.Of(rt).Systems;
 
     /// <summary>Starts (or restarts) emission from the beginning of a cycle, with the child systems too unless told otherwise.</summary>
     public void Play(bool withChildren = true)

@@ -5,7 +5,7 @@ internal sealed class RequestQueue
 {
     private sealed record Pending(AsyncRequest Request, int FramesLeft, Action OnComplete)
     {
-        public int FramesLeft { get; set; } = FramesLeft;
+        internal int FramesLeft { get; set; } = FramesLeft;
         public int Total { get; } = FramesLeft;
     }
 
