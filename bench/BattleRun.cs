@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using GameSupport;
 using Framework.Execution;
 using MergeKeep.Engine;
 
@@ -14,7 +14,7 @@ public sealed class BattleRun : IDisposable
         Reset();
         Executors.InstallStartupHook();
         _dataDir = Path.Combine(Path.GetTempPath(), "mk-bench", Guid.NewGuid().ToString("N"));
-        Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = DataRoot(), EchoLogToStdErr = false, Seed = seed });
+        Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = RepoFolder.Data, EchoLogToStdErr = false, Seed = seed });
         HeadlessBattle.Prepare(Runtime);
         Battle = new HeadlessBattle(Runtime);
         Battle.Deploy(unitsPerSide);
@@ -23,16 +23,6 @@ public sealed class BattleRun : IDisposable
 
     public Runtime Runtime { get; }
     public HeadlessBattle Battle { get; }
-
-    /// <summary>The repository's data/ folder: next to the working folder's bench/ or found upward from the program.</summary>
-    public static string DataRoot([CallerFilePath] string here = "")
-    {
-        var fromSource = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here) ?? ".", "..", "data"));
-        if (Directory.Exists(Path.Combine(fromSource, "BehaviourTrees"))) return fromSource;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "data", "BehaviourTrees"))) return Path.Combine(dir.FullName, "data");
-        throw new DirectoryNotFoundException("The repository's data/ folder was not found.");
-    }
 
     /// <summary>Steps <paramref name="frames"/> frames (the battle may end earlier; the frames still run).</summary>
     public void Step(int frames)

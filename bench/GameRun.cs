@@ -1,5 +1,6 @@
 using System.Numerics;
 using Framework.Execution;
+using GameSupport;
 using MergeKeep.Engine;
 
 namespace MergeKeep.Bench;
@@ -18,7 +19,7 @@ public sealed class GameRun : IDisposable
         BenchReset.Game();
         Executors.InstallStartupHook();
         _dataDir = Path.Combine(Path.GetTempPath(), "mk-bench", Guid.NewGuid().ToString("N"));
-        Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = BattleRun.DataRoot(), EchoLogToStdErr = false, Seed = seed });
+        Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = RepoFolder.Data, EchoLogToStdErr = false, Seed = seed });
         GameContent.Register(Runtime);
         Prefs.SetString("tutorialStep", "step_2");
         Runtime.Scenes.LoadScene(StartScene.Name);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Framework.Execution;
 using Framework.UI;
+using GameSupport;
 using MergeKeep.Engine;
 
 namespace MergeKeep.Bench;
@@ -16,10 +17,9 @@ public sealed class LoopListRun : IDisposable
     public LoopListRun()
     {
         BenchReset.Game();
-        UIManager.ResetForTests();
         Executors.InstallStartupHook();
         _dataDir = Path.Combine(Path.GetTempPath(), "mk-bench", Guid.NewGuid().ToString("N"));
-        Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = BattleRun.DataRoot(), EchoLogToStdErr = false });
+        Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = RepoFolder.Data, EchoLogToStdErr = false });
         ToolkitWidgetsScene.Register(Runtime);
         Runtime.Scenes.LoadScene(ToolkitWidgetsScene.Name);
         for (int i = 0; i < 120 && List is null; i++) Step();

@@ -32,7 +32,7 @@ internal sealed class ConsoleOverlay
     /// Reads the keys for the console (the engine's input, so a script's keys count too; typed characters come
     /// from the keyboard); true when the console took the keys this frame.
     /// </summary>
-    public bool HandleKeys(InputState input)
+    internal bool HandleKeys(InputState input)
     {
         if (input.GetKeyDown(Key.Backquote))
         {

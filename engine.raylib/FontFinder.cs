@@ -48,7 +48,7 @@ public static class FontFinder
     }
 
     /// <summary>The bytes of the fonts <see cref="Find"/> names; unreadable files are logged and skipped.</summary>
-    public static IReadOnlyList<FontSource> LoadSystemFonts(Logger log)
+    internal static IReadOnlyList<FontSource> LoadSystemFonts(Logger log)
     {
         var list = new List<FontSource>();
         foreach (var path in Find())
@@ -132,7 +132,7 @@ public static class FontFinder
     /// The first font of a TrueType collection as a stand-alone font file (the font loader reads single fonts only).
     /// A file that is not a collection is returned unchanged; a broken collection gives null.
     /// </summary>
-    public static byte[]? FirstFontOf(byte[] data)
+    internal static byte[]? FirstFontOf(byte[] data)
     {
         if (data.Length < 12 || data[0] != 't' || data[1] != 't' || data[2] != 'c' || data[3] != 'f') return data;
         try

@@ -24,7 +24,7 @@ public static class GameText
     private sealed class LoadedFace
     {
         public required TrueTypeFace Face;
-        public readonly SortedSet<int> Codepoints = new();
+        internal readonly SortedSet<int> Codepoints = new();
         public Font Font;
         public bool Loaded;
     }
@@ -127,7 +127,7 @@ public static class GameText
     }
 
     /// <summary>Makes sure every character of <paramref name="text"/> has its glyph loaded.</summary>
-    public static void Require(string text)
+    internal static void Require(string text)
     {
         if (!_open || string.IsNullOrEmpty(text)) return;
         if (Add(text.EnumerateRunes().Select(r => r.Value).Where(cp => cp >= 32)) is { } grown)
@@ -170,7 +170,7 @@ public static class GameText
     /// The glyphs of <paramref name="text"/> at <paramref name="fontSize"/> as quads, as <see cref="Draw"/> places them,
     /// for drawing through a mesh (outlines and other effects). Spaces give no quad.
     /// </summary>
-    public static unsafe void GlyphQuads(string text, float fontSize, List<GlyphQuad> into)
+    internal static unsafe void GlyphQuads(string text, float fontSize, List<GlyphQuad> into)
     {
         into.Clear();
         if (string.IsNullOrEmpty(text) || !_open) return;

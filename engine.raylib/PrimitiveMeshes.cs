@@ -95,7 +95,7 @@ internal static unsafe class PrimitiveMeshes
     }
 
     /// <summary>Sets the light of the coming draws from the runtime's render world.</summary>
-    public static void SetLighting(RenderWorld world)
+    internal static void SetLighting(RenderWorld world)
     {
         if (!_loaded || _locLightDir < 0) return;
         var (dir, colour, ambient) = Lighting(world);
@@ -133,7 +133,7 @@ internal static unsafe class PrimitiveMeshes
 
     private static void DrawMesh(Mesh mesh, Matrix4x4 world) => RL.DrawMesh(mesh, _material, RaylibScene.ModelMatrix(world));
 
-    public static void Unload()
+    internal static void Unload()
     {
         if (!_loaded) return;
         _loaded = false;

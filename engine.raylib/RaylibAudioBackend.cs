@@ -19,7 +19,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private RaylibAudioBackend() { }
 
     /// <summary>Opens the audio device; null when there is none.</summary>
-    public static RaylibAudioBackend? TryOpen()
+    internal static RaylibAudioBackend? TryOpen()
     {
         // A missing device is reported once by the host; Raylib and the sound libraries would print pages of it.
         RL.SetTraceLogLevel(TraceLogLevel.None);

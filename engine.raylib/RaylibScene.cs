@@ -10,7 +10,6 @@ using Camera3D = Raylib_cs.Camera3D;
 using CameraProjection = Raylib_cs.CameraProjection;
 using Rlgl = Raylib_cs.Rlgl;
 
-
 /// <summary>
 /// Conversions between the engine's left-handed world (forward +Z) and Raylib's right-handed one (forward -Z):
 /// z is mirrored. Draw passes use these to draw in 3D through an engine camera.
@@ -20,17 +19,17 @@ public static class RaylibScene
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>An engine world point in Raylib's world.</summary>
-    public static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);
+    internal static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    public static RColor ToRaylib(Color c)
+    internal static RColor ToRaylib(Color c)
         => new((byte)Math.Clamp(MathF.Round(c.R * 255f), 0, 255), (byte)Math.Clamp(MathF.Round(c.G * 255f), 0, 255),
                (byte)Math.Clamp(MathF.Round(c.B * 255f), 0, 255), (byte)Math.Clamp(MathF.Round(c.A * 255f), 0, 255));
 
     /// <summary>An engine local-to-world matrix as the matrix Raylib's mesh drawing takes.</summary>
-    public static Matrix4x4 ModelMatrix(Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(Mirror * engineLocalToWorld * Mirror);
+    internal static Matrix4x4 ModelMatrix(Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(Mirror * engineLocalToWorld * Mirror);
 
     /// <summary>Raylib's camera for an engine camera (the clip planes are set separately).</summary>
-    public static Camera3D ToRaylib(Camera cam)
+    internal static Camera3D ToRaylib(Camera cam)
     {
         var t = cam.transform;
         var pos = t.position;
@@ -38,21 +37,15 @@ public static class RaylibScene
     }
 
     /// <summary>Starts 3D drawing through <paramref name="cam"/> in the current target; end it with <see cref="EndCamera"/>.</summary>
-    public static void BeginCamera(Camera cam)
+    internal static void BeginCamera(Camera cam)
     {
         Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
         RL.BeginMode3D(ToRaylib(cam));
     }
 
-    public static void EndCamera() => RL.EndMode3D();
-
-    /// <summary>A game point (origin bottom left, y up) as a pixel of the render target (origin top left, y down).</summary>
-    public static Vector2 GameToTarget(Vector2 game, float targetHeight = 1920f) => new(game.X, targetHeight - game.Y);
+    internal static void EndCamera() => RL.EndMode3D();
 
     /// <summary>Shapes go out in instanced batches (the default); off, each is a draw call of its own, as a reference.</summary>
     public static bool BatchShapes { get; set; } = true;
 
-    /// <summary>Draws a primitive shape with a world matrix; call between <see cref="BeginCamera"/> and <see cref="EndCamera"/>.</summary>
-    public static void DrawPrimitive(PrimitiveShape shape, Matrix4x4 engineLocalToWorld, Color color, bool lit = true)
-        => PrimitiveMeshes.Draw(shape, engineLocalToWorld, color, lit);
 }

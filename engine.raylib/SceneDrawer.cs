@@ -13,7 +13,7 @@ internal static class SceneDrawer
     private static readonly List<PrimitiveRenderer> Transparent = new();
 
     /// <summary>Cameras that draw into render textures, each into its texture (call outside any texture mode).</summary>
-    public static void DrawTextureCameras(Runtime rt, RenderTargets targets)
+    internal static void DrawTextureCameras(Runtime rt, RenderTargets targets)
     {
         foreach (var cam in RenderWorld.Of(rt).CamerasByDepth())
         {
@@ -26,7 +26,7 @@ internal static class SceneDrawer
     }
 
     /// <summary>Cameras that draw to the screen, into the current target in depth order.</summary>
-    public static void DrawScreenCameras(Runtime rt)
+    internal static void DrawScreenCameras(Runtime rt)
     {
         foreach (var cam in RenderWorld.Of(rt).CamerasByDepth())
             if (cam && cam.targetTexture is null) DrawCamera(rt, cam);

@@ -114,7 +114,7 @@ internal static unsafe class ShapeBatches
         _loaded = true;
     }
 
-    public static void Unload()
+    internal static void Unload()
     {
         if (!_loaded) return;
         _loaded = false;
@@ -133,7 +133,7 @@ internal static unsafe class ShapeBatches
     }
 
     /// <summary>From now on until the flush, shapes are drawn in the order they are added (for blending).</summary>
-    public static void BeginOrdered() => _ordering = true;
+    internal static void BeginOrdered() => _ordering = true;
 
     private static Vector3 _eye;
     private static Matrix4x4 _viewProjection;
@@ -168,7 +168,7 @@ internal static unsafe class ShapeBatches
     }
 
     /// <summary>Adds a ball of diameter <paramref name="size"/> at a world point, unlit (particles).</summary>
-    public static void AddBall(Vector3 position, float size, Color color)
+    internal static void AddBall(Vector3 position, float size, Color color)
     {
         if (!InView(position, size)) return;
         var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position);

@@ -49,7 +49,7 @@ public sealed class WindowHost : IHost, IScreenCapture
     }
 
     /// <summary>The letterbox of the window as it is now.</summary>
-    public Letterbox CurrentLetterbox => new(RL.GetScreenWidth(), RL.GetScreenHeight(), _frameWidth, _frameHeight);
+    internal Letterbox CurrentLetterbox => new(RL.GetScreenWidth(), RL.GetScreenHeight(), _frameWidth, _frameHeight);
 
     public int Run(Runtime rt, HostRunOptions options)
     {

@@ -78,10 +78,10 @@ public sealed class Runtime : IDisposable
     public event Action? AfterUpdateHook;
 
     /// <summary>Runs at the very end of each frame, before drawing.</summary>
-    public event Action? EndOfFrameHook;
+    internal event Action? EndOfFrameHook;
 
     public bool QuitRequested { get; private set; }
-    public event Action? Quitting;
+    internal event Action? Quitting;
 
     /// <summary>Asks the host to stop after this frame.</summary>
     public void Quit() => QuitRequested = true;
@@ -90,7 +90,7 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// False while the content has said it needs time to get ready (<see cref="ExpectReady"/>) and has not said
-    /// it is (<see cref="MarkReady"/>): the game's console commands exist only once its lobby stands.
+    /// it is (<see cref="MarkReady"/>); console commands held for the content wait for it.
     /// </summary>
     public bool IsReady => !_readyExpected || _ready;
 

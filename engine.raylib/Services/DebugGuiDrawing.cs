@@ -8,7 +8,7 @@ namespace MergeKeep.Engine.Raylib.Services;
 public static class DebugGuiDrawing
 {
     public const string PassName = "debug-gui";
-    public const int PassOrder = 300;
+    internal const int PassOrder = 300;
 
     /// <summary>Makes the window host draw the debug GUI of <paramref name="rt"/>.</summary>
     public static void Install(Runtime rt) => DrawPasses.Of(rt).Add(PassName, PassOrder, Draw);

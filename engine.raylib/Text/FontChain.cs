@@ -27,9 +27,6 @@ public sealed class FontChain : ITextMeasurer
         _warn = warn ?? EngineLog.Warning;
     }
 
-    /// <summary>The fonts, the built-in one last (at <see cref="BuiltIn"/>).</summary>
-    public IReadOnlyList<IFontFace> Faces => _faces;
-
     public int BuiltIn => _faces.Length - 1;
 
     /// <summary>The characters found so far that no font has.</summary>
@@ -43,7 +40,7 @@ public sealed class FontChain : ITextMeasurer
         _faceOf.Clear();
     }
 
-    public bool IsEnabled(int face) => face >= 0 && face < _faces.Length && !_disabled[face];
+    internal bool IsEnabled(int face) => face >= 0 && face < _faces.Length && !_disabled[face];
 
     /// <summary>The font that draws a character; -1 when none has it.</summary>
     public int FaceFor(int codepoint)

@@ -15,7 +15,7 @@ public sealed class TrueTypeFace : IFontFace
     private readonly float _unitsToLoaded;
 
     /// <summary>Pixel size the glyphs are loaded at; drawing scales from it.</summary>
-    public int LoadedSize { get; }
+    internal int LoadedSize { get; }
 
     public string Name { get; }
 
@@ -110,7 +110,7 @@ public sealed class TrueTypeFace : IFontFace
     }
 
     /// <summary>The glyph of a character; 0 (the missing glyph) when the font has none.</summary>
-    public int GlyphIndex(int cp)
+    internal int GlyphIndex(int cp)
     {
         int m = _cmap;
         int glyph = U16(_d, m) switch

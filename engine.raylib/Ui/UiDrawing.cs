@@ -14,7 +14,7 @@ namespace MergeKeep.Engine.Raylib.Ui;
 public static class UiDrawing
 {
     public const string PassName = "ui";
-    public const int PassOrder = 100;
+    internal const int PassOrder = 100;
 
     private static readonly UiMesh Mesh = new();
     private static Shader _grey;

@@ -16,8 +16,8 @@ internal static unsafe class UiTextures
 
     private sealed class Page
     {
-        public RTexture Gpu;
-        public int ShelfX, ShelfY, ShelfHeight;
+        internal RTexture Gpu;
+        internal int ShelfX, ShelfY, ShelfHeight;
     }
 
     private static readonly Dictionary<MergeKeep.Engine.Texture2D, (GpuSlot Slot, int Version, Page? Page, RTexture Own, int X, int Y)> Map = new(ReferenceEqualityComparer.Instance);
@@ -79,7 +79,7 @@ internal static unsafe class UiTextures
     private static readonly Dictionary<MergeKeep.Engine.Texture2D, (RTexture Gpu, int Version)> Own = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A GPU texture holding only this texture's pixels (for shaders that read the texture as a whole).</summary>
-    public static RTexture GetOwn(MergeKeep.Engine.Texture2D tex)
+    internal static RTexture GetOwn(MergeKeep.Engine.Texture2D tex)
     {
         CheckOwner();
         if (Own.TryGetValue(tex, out var e) && e.Version == tex.Version) return e.Gpu;

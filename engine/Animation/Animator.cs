@@ -55,17 +55,11 @@ public sealed class Animator : Behaviour
     /// <summary>Playback progress of the current state: 0 at its start, 1 after one clip length; it keeps growing past 1.</summary>
     public float NormalizedTime => CurrentState is { } s ? (float)(_time / s.Clip.Length) : 0f;
 
-    /// <summary>Seconds of clip time played in the current state.</summary>
-    public float StateTime => (float)_time;
-
     /// <summary>Length in seconds of the current state's clip.</summary>
     public float CurrentLength => CurrentState?.Clip.Length ?? 0f;
 
     /// <summary>True while a cross-fade from the previous state runs.</summary>
     public bool IsInTransition => _previousState is not null;
-
-    /// <summary>The state a cross-fade comes from, while it runs.</summary>
-    public string? PreviousStateName => _previousState;
 
     public bool HasState(string name) => _controller?.FindState(name) is not null;
 
@@ -113,7 +107,7 @@ public sealed class Animator : Behaviour
     }
 
     public void SetTrigger(string name) => Params[name] = 1f;
-    public void ResetTrigger(string name) => Params[name] = 0f;
+    internal void ResetTrigger(string name) => Params[name] = 0f;
     public bool GetTrigger(string name) => Params.TryGetValue(name, out var v) && v != 0f;
     public void SetBool(string name, bool value) => Params[name] = value ? 1f : 0f;
     public bool GetBool(string name) => Params.TryGetValue(name, out var v) && v != 0f;

@@ -20,7 +20,7 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorState> States => _states;
     public IReadOnlyList<AnimationClip> Clips => _clips;
-    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+    internal IReadOnlyList<AnimatorTransition> Transitions => _transitions;
     public IReadOnlyDictionary<string, (AnimatorParameterKind Kind, float Default)> Parameters => _parameters;
 
     /// <summary>Adds a state that plays <paramref name="clip"/>; a later state of the same name replaces it.</summary>
@@ -49,7 +49,7 @@ public sealed class AnimatorController
         return this;
     }
 
-    public AnimatorState? FindState(string name)
+    internal AnimatorState? FindState(string name)
     {
         foreach (var s in _states) if (s.Name == name) return s;
         return null;

@@ -30,7 +30,7 @@ public sealed class PoseRig
     internal bool HasParts => _parts.Any(p => p.T is not null);
 
     /// <summary>The pose a state shows when its controller names none, chosen by the state's name.</summary>
-    public static PoseKind PoseForName(string stateName)
+    internal static PoseKind PoseForName(string stateName)
     {
         var n = stateName.ToLowerInvariant();
         if (n.Contains("die") || n.Contains("dead") || n.Contains("death")) return PoseKind.Fall;

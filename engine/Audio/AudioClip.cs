@@ -14,7 +14,7 @@ public sealed class AudioClip : EngineObject
     public float[] Samples { get; }
 
     /// <summary>Samples per second.</summary>
-    public int frequency { get; }
+    internal int frequency { get; }
     public int samples => Samples.Length;
     public int channels => 1;
 

@@ -6,7 +6,7 @@ namespace MergeKeep.Engine;
 /// </summary>
 public static class SynthClips
 {
-    public const int SampleRate = 22050;
+    internal const int SampleRate = 22050;
     private const float Fade = 0.005f;
 
     /// <summary>A tone of one frequency.</summary>

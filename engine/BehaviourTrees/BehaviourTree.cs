@@ -57,14 +57,10 @@ public sealed class BehaviourTree : Behaviour
     /// <summary>The root's last status (success or failure once the tree completed).</summary>
     public NodeStatus ExecutionStatus => _built?.Root.Status ?? NodeStatus.Inactive;
 
-    /// <summary>The root task, building the tasks if they are not built yet.</summary>
-    public TreeTask? RootTask => Ensure()?.Root;
-
     /// <summary>Every task of the tree, depth first.</summary>
     public IReadOnlyList<TreeTask> Tasks => Ensure()?.All ?? (IReadOnlyList<TreeTask>)Array.Empty<TreeTask>();
 
     public T? FindTask<T>() where T : TreeTask => Tasks.OfType<T>().FirstOrDefault();
-    public IEnumerable<T> FindTasks<T>() where T : TreeTask => Tasks.OfType<T>();
 
     /// <summary>The tree's variables by name.</summary>
     public IReadOnlyDictionary<string, SharedVariable> Variables
@@ -210,7 +206,7 @@ public sealed class BehaviourTree : Behaviour
     }
 
     /// <summary>True while the tree unwinds a tick because it was stopped from inside it.</summary>
-    public bool Aborting => _abort;
+    internal bool Aborting => _abort;
 
     internal void Tick()
     {
@@ -237,7 +233,7 @@ public sealed class BehaviourTree : Behaviour
     }
 
     /// <summary>Runs one task for this tick: starts it if it is not running, ticks it, and ends it when it finishes. Composite tasks call this for their children.</summary>
-    public NodeStatus RunTask(TreeTask task)
+    internal NodeStatus RunTask(TreeTask task)
     {
         if (_abort) return NodeStatus.Running;
         if (!task.IsRunning)

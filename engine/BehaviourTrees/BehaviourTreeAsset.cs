@@ -11,7 +11,7 @@ namespace MergeKeep.Engine;
 public sealed class BehaviourTreeAsset : EngineObject
 {
     /// <summary>The prefix of a binding to a global variable.</summary>
-    public const string GlobalPrefix = "global:";
+    internal const string GlobalPrefix = "global:";
 
     private BehaviourTreeAsset(string name, TaskNode root, List<TreeVariableDeclaration> vars, bool restart) : base(name)
     {
@@ -19,7 +19,7 @@ public sealed class BehaviourTreeAsset : EngineObject
     }
 
     public TaskNode Root { get; }
-    public IReadOnlyList<TreeVariableDeclaration> Variables { get; }
+    internal IReadOnlyList<TreeVariableDeclaration> Variables { get; }
 
     /// <summary>Whether a tree that finishes starts over on the next tick.</summary>
     public bool RestartWhenComplete { get; }

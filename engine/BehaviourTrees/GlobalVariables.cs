@@ -13,7 +13,7 @@ public sealed class GlobalVariables
     /// <summary>The running engine's globals.</summary>
     public static GlobalVariables Current => Of(Runtime.Current);
 
-    public IReadOnlyDictionary<string, SharedVariable> Variables => _vars;
+    internal IReadOnlyDictionary<string, SharedVariable> Variables => _vars;
 
     /// <summary>The global called <paramref name="name"/>, or null.</summary>
     public SharedVariable? Get(string name) => _vars.GetValueOrDefault(name);

@@ -139,7 +139,7 @@ internal static class JsonValues
     internal sealed record Member(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);
 
     /// <summary>An instance field (any visibility) or a settable property of <paramref name="type"/> or its bases.</summary>
-    public static Member? FindMember(Type type, string name)
+    internal static Member? FindMember(Type type, string name)
     {
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(object) && t != typeof(TreeTask); t = t.BaseType)
@@ -155,7 +155,7 @@ internal static class JsonValues
     }
 
     /// <summary>Every instance field of a task type that holds a shared variable.</summary>
-    public static IEnumerable<FieldInfo> SharedFields(Type type)
+    internal static IEnumerable<FieldInfo> SharedFields(Type type)
     {
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(object) && t != typeof(TreeTask); t = t.BaseType)

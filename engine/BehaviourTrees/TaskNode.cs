@@ -7,13 +7,12 @@ public sealed class TaskNode
 {
     internal TaskNode(string type, string name, string where) { TypeName = type; Name = name; Where = where; }
 
-    public string TypeName { get; }
+    internal string TypeName { get; }
     public string Name { get; }
 
     /// <summary>Where the node sits, as child indices from the root ("root/1/0").</summary>
     public string Where { get; }
     public IReadOnlyDictionary<string, JsonElement> Fields => _fields;
-    public IReadOnlyDictionary<string, string> Bindings => _bindings;
     public IReadOnlyList<TaskNode> Children => _children;
 
     internal readonly Dictionary<string, JsonElement> _fields = new(StringComparer.Ordinal);

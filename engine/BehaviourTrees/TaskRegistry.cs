@@ -57,8 +57,6 @@ public static class TaskRegistry
 
     public static bool IsRegistered(string taskTypeName) { lock (Tasks) return Tasks.ContainsKey(taskTypeName); }
 
-    public static IReadOnlyCollection<string> TaskNames { get { lock (Tasks) return Tasks.Keys.ToArray(); } }
-
     internal static TreeTask? CreateTask(string name)
     {
         Func<TreeTask>? f;

@@ -24,7 +24,7 @@ internal static class BehaviourHooks
     /// <summary>A bit per hook (1 &lt;&lt; hook) that <paramref name="type"/> or one of its bases overrides.</summary>
     public static int MaskOf(Type type) => Masks.GetOrAdd(type, Find);
 
-    public static bool Has(int mask, BehaviourHook hook) => (mask & (1 << (int)hook)) != 0;
+    internal static bool Has(int mask, BehaviourHook hook) => (mask & (1 << (int)hook)) != 0;
 
     private static int Find(Type type)
     {

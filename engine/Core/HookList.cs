@@ -18,7 +18,7 @@ internal sealed class HookList
     public HookList(BehaviourHook hook) { Hook = hook; }
 
     /// <summary>The hook whose slot in each behaviour this list keeps.</summary>
-    public BehaviourHook Hook { get; }
+    internal BehaviourHook Hook { get; }
 
     /// <summary>Behaviours in the list.</summary>
     public int Count => _used - _holes;
@@ -49,13 +49,13 @@ internal sealed class HookList
     }
 
     /// <summary>Starts a pass: the slots below the returned end are the pass's; end it with <see cref="EndPass"/>.</summary>
-    public int BeginPass()
+    internal int BeginPass()
     {
         _passes++;
         return _used;
     }
 
-    public void EndPass()
+    internal void EndPass()
     {
         if (--_passes == 0) SqueezeIfSparse();
     }

@@ -5,13 +5,13 @@ internal static class ListPool<T>
 {
     [ThreadStatic] private static Stack<List<T>>? _free;
 
-    public static List<T> Rent()
+    internal static List<T> Rent()
     {
         var free = _free ??= new Stack<List<T>>();
         return free.Count > 0 ? free.Pop() : new List<T>();
     }
 
-    public static void Return(List<T> list)
+    internal static void Return(List<T> list)
     {
         list.Clear();
         // A list grown by one huge pass is left to the collector rather than kept.

@@ -5,7 +5,7 @@ public sealed class HeadlessHost : IHost
 {
     public HeadlessHost(float frameDelta = 1f / 60f) { FrameDelta = frameDelta; }
 
-    public float FrameDelta { get; }
+    internal float FrameDelta { get; }
 
     public int Run(Runtime rt, HostRunOptions options)
     {

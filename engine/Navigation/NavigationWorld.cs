@@ -13,7 +13,7 @@ internal sealed class NavigationWorld
 
     public static NavigationWorld Of(Runtime rt) => Worlds.For(rt);
 
-    public IReadOnlyCollection<NavigationAgent> Agents => _agents;
+    internal IReadOnlyCollection<NavigationAgent> Agents => _agents;
 
     public void Add(NavigationAgent a) => _agents.Add(a);
     public void Remove(NavigationAgent a) => _agents.Remove(a);
@@ -68,7 +68,7 @@ internal sealed class NavigationWorld
     }
 
     /// <summary>A push away from overlapping agents, about 1 when fully overlapped.</summary>
-    public Vector3 Separation(NavigationAgent self, Vector3 pos)
+    internal Vector3 Separation(NavigationAgent self, Vector3 pos)
     {
         BuildGrid();
         var push = Vector3.Zero;

@@ -9,6 +9,6 @@ public struct Particle
     public Vector3 Velocity;
     public float Size;
     public Color Color;
-    public float Age;
-    public float Lifetime;
+    internal float Age;
+    internal float Lifetime;
 }

@@ -33,7 +33,7 @@ public sealed class ParticleSystem : Behaviour
 
     /// <summary>Particles made at the start of each cycle.</summary>
     public int Burst { get; set; }
-    public int MaxParticles { get; set; } = 200;
+    internal int MaxParticles { get; set; } = 200;
 
     public float StartLifetime { get; set; } = 1f;
     public float StartSpeed { get; set; } = 2f;
@@ -69,9 +69,6 @@ public sealed class ParticleSystem : Behaviour
     public bool IsPlaying => _playing;
     public bool IsEmitting => _emitting;
 
-    /// <summary>Seconds into the current cycle.</summary>
-    public float PlaybackTime => _time;
-
     /// <summary>The live particles.</summary>
     public ReadOnlySpan<Particle> Particles => _buffer.AsSpan(0, _count);
     public int ParticleCount => _count;
@@ -80,7 +77,7 @@ public sealed class ParticleSystem : Behaviour
     public static IReadOnlyList<ParticleSystem> Live => LiveIn(Runtime.Current);
 
     /// <summary>Systems of the given runtime that have live particles or are playing.</summary>
-    public static IReadOnlyList<ParticleSystem> LiveIn(Runtime rt) => ParticleRegistry.Of(rt).Systems;
+    internal static IReadOnlyList<ParticleSystem> LiveIn(Runtime rt) => ParticleRegistry.Of(rt).Systems;
 
     /// <summary>Starts (or restarts) emission from the beginning of a cycle, with the child systems too unless told otherwise.</summary>
     public void Play(bool withChildren = true) => Each(withChildren, Op.Play);

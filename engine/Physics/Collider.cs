@@ -19,7 +19,7 @@ public abstract class Collider : Behaviour
     public Vector3 Center { get => _center; set { _center = value; Changed(); } }
 
     /// <summary>The world-space box around the shape, from the object's current placement.</summary>
-    public (Vector3 Min, Vector3 Max) Bounds { get { var s = ComputeShape(); return (s.Min, s.Max); } }
+    internal (Vector3 Min, Vector3 Max) Bounds { get { var s = ComputeShape(); return (s.Min, s.Max); } }
 
     protected void Changed() => World?.MarkDirty();
 

@@ -63,5 +63,5 @@ public static class Layers
     public static int MaskOf(int number) => number is >= 0 and < Count ? 1 << number : 0;
 
     /// <summary>True when <paramref name="mask"/> includes layer <paramref name="number"/>.</summary>
-    public static bool InMask(int number, int mask) => number is >= 0 and < Count && (mask & (1 << number)) != 0;
+    internal static bool InMask(int number, int mask) => number is >= 0 and < Count && (mask & (1 << number)) != 0;
 }

@@ -43,8 +43,7 @@ public sealed class PhysicsWorld
     public static PhysicsWorld Current => Of(Runtime.Current);
 
     /// <summary>Colliders found by queries, in the order they were enabled.</summary>
-    public IReadOnlyList<Collider> Colliders => _colliders;
-    public IReadOnlyList<Collider2D> Colliders2D => _colliders2D;
+    internal IReadOnlyList<Collider> Colliders => _colliders;
 
     internal void Add(Collider c)
     {

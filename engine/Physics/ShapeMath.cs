@@ -125,7 +125,7 @@ internal static class ShapeMath
         }
     }
 
-    public static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
+    internal static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
     {
         var ab = b - a;
         float len2 = ab.LengthSquared();
@@ -134,7 +134,7 @@ internal static class ShapeMath
         return a + ab * t;
     }
 
-    public static Vector3 ClosestOnBox(Vector3 c, Quaternion rot, Vector3 half, Vector3 p)
+    internal static Vector3 ClosestOnBox(Vector3 c, Quaternion rot, Vector3 half, Vector3 p)
     {
         var local = Vector3.Transform(p - c, Quaternion.Conjugate(rot));
         local = Vector3.Clamp(local, -half, half);

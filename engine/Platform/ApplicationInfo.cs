@@ -49,15 +49,15 @@ public sealed class ApplicationInfo
 
     public bool IsPlaying => true;
     public bool HasFocus { get; internal set; } = true;
-    public int TargetFrameRate { get; set; } = 60;
+    internal int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Command-line switch: debug-only affordances are shown.</summary>
     public bool DebugMode { get; set; }
 
     /// <summary>The user's local application data folder + the application's id.</summary>
-    public static string DefaultDataPath(string identifier)
+    internal static string DefaultDataPath(string identifier)
         => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), identifier);
 
     /// <summary>data/ beside the executable.</summary>
-    public static string DefaultAssetRoot => Path.Combine(AppContext.BaseDirectory, "data");
+    internal static string DefaultAssetRoot => Path.Combine(AppContext.BaseDirectory, "data");
 }

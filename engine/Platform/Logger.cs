@@ -14,7 +14,7 @@ public sealed class Logger : IDisposable
     public bool EchoToStdErr { get; set; } = true;
 
     /// <summary>Lines below this level are echoed to standard error only when verbose.</summary>
-    public LogLevel EchoLevel { get; set; } = LogLevel.Info;
+    internal LogLevel EchoLevel { get; set; } = LogLevel.Info;
 
     public string? FilePath { get; private set; }
 
@@ -22,7 +22,7 @@ public sealed class Logger : IDisposable
     /// Opens the log file, keeping the previous run's file as "NAME.1.log" (so the log of a run that crashed survives
     /// the next start); a failure is reported once and logging goes on without a file.
     /// </summary>
-    public void OpenFile(string path)
+    internal void OpenFile(string path)
     {
         lock (_gate)
         {
@@ -71,7 +71,7 @@ public sealed class Logger : IDisposable
     }
 
     /// <summary>The previous run's log beside <paramref name="path"/>: "engine.log" gives "engine.1.log".</summary>
-    public static string PreviousRunPath(string path)
+    internal static string PreviousRunPath(string path)
         => Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
 
     // A full disk refuses the last buffered lines too: closing must not throw on the way out.

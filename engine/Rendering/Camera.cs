@@ -48,7 +48,7 @@ public sealed class Camera : Behaviour
     public RenderTexture? targetTexture;
 
     public int pixelWidth => targetTexture is { } t && t ? t.width : Runtime.Current.App.ScreenWidth;
-    public int pixelHeight => targetTexture is { } t && t ? t.height : Runtime.Current.App.ScreenHeight;
+    internal int pixelHeight => targetTexture is { } t && t ? t.height : Runtime.Current.App.ScreenHeight;
     public float aspect => pixelHeight > 0 ? pixelWidth / (float)pixelHeight : 1f;
 
     /// <summary>True when the camera draws objects on <paramref name="layer"/>.</summary>
@@ -126,7 +126,7 @@ public sealed class Camera : Behaviour
     public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * pixelWidth, viewport.Y * pixelHeight, viewport.Z);
 
     /// <summary>Ray from the near plane through a viewport point, away from the camera.</summary>
-    public Ray ViewportPointToRay(Vector3 viewport)
+    internal Ray ViewportPointToRay(Vector3 viewport)
     {
         var near = ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, _near));
         return new Ray(near, near - transform.position);

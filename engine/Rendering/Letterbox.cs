@@ -20,20 +20,20 @@ public readonly struct Letterbox
         OffsetY = (WindowHeight - frameHeight * Scale) * 0.5f;
     }
 
-    public float WindowWidth { get; }
-    public float WindowHeight { get; }
-    public float FrameWidth { get; }
-    public float FrameHeight { get; }
+    internal float WindowWidth { get; }
+    internal float WindowHeight { get; }
+    internal float FrameWidth { get; }
+    internal float FrameHeight { get; }
 
     /// <summary>Window pixels per game pixel.</summary>
     public float Scale { get; }
 
     /// <summary>Left and top of the drawn frame inside the window.</summary>
-    public float OffsetX { get; }
-    public float OffsetY { get; }
+    internal float OffsetX { get; }
+    internal float OffsetY { get; }
 
-    public float DrawnWidth => FrameWidth * Scale;
-    public float DrawnHeight => FrameHeight * Scale;
+    internal float DrawnWidth => FrameWidth * Scale;
+    internal float DrawnHeight => FrameHeight * Scale;
 
     /// <summary>The game point under a window pixel, clamped to the frame (a pointer over a bar sits on the frame's edge).</summary>
     public Vector2 WindowToGame(Vector2 window)

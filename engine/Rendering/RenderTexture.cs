@@ -16,7 +16,7 @@ public sealed class RenderTexture : EngineObject
 
     public int width { get; }
     public int height { get; }
-    public int depthBits { get; }
+    internal int depthBits { get; }
 
     /// <summary>Bumped whenever the GPU copy must be dropped (release); hosts compare it with what they hold.</summary>
     public int Generation { get; private set; }

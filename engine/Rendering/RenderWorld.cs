@@ -22,13 +22,13 @@ public sealed class RenderWorld
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Light> Lights => _lights;
     /// <summary>Enabled renderers in the order they were enabled.</summary>
-    public OrderedSet<PrimitiveRenderer> Renderers => _renderers;
+    internal OrderedSet<PrimitiveRenderer> Renderers => _renderers;
 
     /// <summary>The light used for shading: the first enabled one, or none.</summary>
-    public Light? MainLight => _lights.Count > 0 ? _lights[0] : null;
+    internal Light? MainLight => _lights.Count > 0 ? _lights[0] : null;
 
     /// <summary>Enabled cameras sorted by depth (stable: equal depths keep their enable order).</summary>
-    public List<Camera> CamerasByDepth()
+    internal List<Camera> CamerasByDepth()
     {
         var list = new List<Camera>(_cameras);
         return list.OrderBy(c => c.depth).ToList();

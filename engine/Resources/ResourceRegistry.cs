@@ -15,7 +15,7 @@ public sealed class ResourceRegistry
     internal ResourceRegistry(Runtime rt) { _rt = rt; }
 
     /// <summary>True while a template builder runs: objects made then are assets.</summary>
-    public bool BuildingTemplate => _buildingTemplate > 0;
+    internal bool BuildingTemplate => _buildingTemplate > 0;
 
     public void AddProvider(IResourceProvider provider) => _providers.Add(provider);
 

@@ -1,6 +1,6 @@
 namespace MergeKeep.Engine;
 
-/// <summary>Text assets under a folder: "GameDataConfig/CardVo" reads "GameDataConfig/CardVo.json" (or .txt, .bytes).</summary>
+/// <summary>Text assets under a folder: "Tables/Items" reads "Tables/Items.json" (or .txt, .bytes).</summary>
 public sealed class TextFileProvider : IResourceProvider
 {
     private static readonly string[] Extensions = { ".json", ".txt", ".bytes", ".xml", "" };

@@ -10,7 +10,7 @@ public class AsyncRequest : IYieldCondition
     public bool IsDone { get; private set; }
 
     /// <summary>While false, the request stops at 0.9 and waits (scene activation held back).</summary>
-    public bool AllowCompletion { get; set; } = true;
+    internal bool AllowCompletion { get; set; } = true;
 
     /// <summary>Runs once when done; a handler added after completion runs at once.</summary>
     public event Action<AsyncRequest> Completed

@@ -59,7 +59,7 @@ internal sealed class RoutineScheduler
         foreach (var co in own.ToArray()) Stop(co);
     }
 
-    public void StopEverything()
+    internal void StopEverything()
     {
         for (int i = 0; i < _used; i++)
         {
@@ -125,7 +125,7 @@ internal sealed class RoutineScheduler
     }
 
     /// <summary>The pass after update: frames, seconds, conditions and handles.</summary>
-    public void ResumeAfterUpdate()
+    internal void ResumeAfterUpdate()
     {
         if (_live == 0) return;
         int frame = _rt.Time.FrameCount;
@@ -151,8 +151,8 @@ internal sealed class RoutineScheduler
         finally { EndPass(); }
     }
 
-    public void ResumeEndOfFrame() => ResumeKind(WaitKind.EndOfFrame);
-    public void ResumeFixedStep() => ResumeKind(WaitKind.FixedStep);
+    internal void ResumeEndOfFrame() => ResumeKind(WaitKind.EndOfFrame);
+    internal void ResumeFixedStep() => ResumeKind(WaitKind.FixedStep);
 
     private void ResumeKind(WaitKind kind)
     {

@@ -13,10 +13,8 @@ public sealed class Scene
     /// <summary>Distinguishes two loads of the same scene.</summary>
     public int Handle { get; }
     public bool IsLoaded { get; internal set; }
-    public bool isLoaded => IsLoaded;
-    public int RootCount => _roots.Count;
 
-    public GameObject[] GetRootGameObjects() => _roots.Where(r => !r.IsDestroyed).ToArray();
+    internal GameObject[] GetRootGameObjects() => _roots.Where(r => !r.IsDestroyed).ToArray();
 
     internal void AddRoot(GameObject go) { if (!_roots.ContainsSame(go)) _roots.Add(go); }
     internal void RemoveRoot(GameObject go) => _roots.RemoveSame(go);

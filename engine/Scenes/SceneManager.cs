@@ -24,27 +24,18 @@ public sealed class SceneManager
     public Scene Persistent { get; }
     public Scene ActiveScene { get; private set; }
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
-    public int SceneCount => _loaded.Count;
 
     /// <summary>Raised after a scene has been built.</summary>
-    public event Action<Scene, LoadSceneMode>? SceneLoaded;
-    public event Action<Scene>? SceneUnloaded;
+    internal event Action<Scene, LoadSceneMode>? SceneLoaded;
+    internal event Action<Scene>? SceneUnloaded;
 
     internal Scene SceneForNewObjects => _building ?? ActiveScene;
 
     /// <summary>Registers the builder of a scene; a later registration replaces an earlier one.</summary>
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
-    public IEnumerable<string> RegisteredNames => _builders.Keys;
 
     public Scene? GetSceneByName(string name) => _loaded.FirstOrDefault(s => s.Name == name);
-
-    public bool SetActiveScene(Scene scene)
-    {
-        if (!scene.IsLoaded || !_loaded.Contains(scene)) return false;
-        ActiveScene = scene;
-        return true;
-    }
 
     /// <summary>Loads a scene now. Single mode first unloads every other scene (surviving objects stay).</summary>
     public Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)

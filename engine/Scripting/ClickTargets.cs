@@ -19,8 +19,6 @@ public static class ClickTargets
         lock (Resolvers) if (!Resolvers.Contains(resolver)) Resolvers.Add(resolver);
     }
 
-    public static void RemoveResolver(IClickTargetResolver resolver) { lock (Resolvers) Resolvers.Remove(resolver); }
-
     public static bool TryResolve(GameObject target, out Vector2 gamePoint)
     {
         IClickTargetResolver[] list;
@@ -31,7 +29,7 @@ public static class ClickTargets
     }
 
     /// <summary>The object's position seen by the main camera, when it lies in front of it and on the screen.</summary>
-    public static bool TryThroughMainCamera(GameObject target, out Vector2 gamePoint)
+    internal static bool TryThroughMainCamera(GameObject target, out Vector2 gamePoint)
     {
         gamePoint = default;
         var cam = Camera.main;

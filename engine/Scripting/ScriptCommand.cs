@@ -29,7 +29,7 @@ public sealed class ScriptCommand
     public bool StopsOnFailure { get; init; } = true;
 
     /// <summary>Held, with every command after it, until the game is ready (<see cref="Runtime.IsReady"/>).</summary>
-    public bool WaitsForReady { get; init; }
+    internal bool WaitsForReady { get; init; }
 
     /// <summary>A debug-console line given on the command line: run once the game is ready; a failure does not stop the run.</summary>
     public static ScriptCommand ConsoleLine(string line)

@@ -21,7 +21,7 @@ namespace MergeKeep.Engine;
 /// </summary>
 public static class ScriptParser
 {
-    public const float FrameWidth = 1080f, FrameHeight = 1920f;
+    internal const float FrameWidth = 1080f, FrameHeight = 1920f;
 
     /// <summary>Parses a whole script; the first bad line throws.</summary>
     public static List<ScriptCommand> Parse(string text)
@@ -92,7 +92,7 @@ public static class ScriptParser
     }
 
     /// <summary>Converts a screenshot pixel (origin top left, y down) to a game point (origin bottom left, y up).</summary>
-    public static Vector2 ScreenshotToGame(float x, float y) => new(x, FrameHeight - y);
+    internal static Vector2 ScreenshotToGame(float x, float y) => new(x, FrameHeight - y);
 
     /// <summary>Key by name, case-insensitive; digits, "esc", "back" and "`" are understood too.</summary>
     public static bool TryParseKey(string name, out Key key)

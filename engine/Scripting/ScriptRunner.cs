@@ -26,7 +26,7 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
     }
 
     public string Source { get; }
-    public bool EndRunWhenDone { get; }
+    internal bool EndRunWhenDone { get; }
 
     /// <summary>Where screenshots are written; none when headless (the command is then skipped with a note).</summary>
     public IScreenCapture? Capture { get; set; }

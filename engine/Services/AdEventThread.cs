@@ -14,7 +14,7 @@ internal sealed class AdEventThread : IDisposable
         _thread.Start();
     }
 
-    public int ThreadId => _thread.ManagedThreadId;
+    internal int ThreadId => _thread.ManagedThreadId;
 
     public void Post(Action a)
     {

@@ -21,9 +21,6 @@ public sealed class AdOverlay : Behaviour
     public AdFormat Format { get; private set; }
     public string Placement { get; private set; } = "";
 
-    /// <summary>Seconds until the reward; 0 for an interstitial.</summary>
-    public float SecondsLeft => _left;
-
     public Text? CountdownText { get; private set; }
     public Button? CloseButton { get; private set; }
     public Button? Panel { get; private set; }

@@ -44,7 +44,7 @@ public sealed class AnalyticsJournal : IDisposable
         });
 
     /// <summary>Appends a user property: <c>{"time","sink","kind":"user_property","name","value"}</c>.</summary>
-    public void UserProperty(string sink, string name, string value)
+    internal void UserProperty(string sink, string name, string value)
         => Write(sink, "user_property", name, w => w.WriteString("value", value ?? ""));
 
     private void Write(string sink, string kind, string name, Action<Utf8JsonWriter> body)

@@ -30,7 +30,7 @@ public readonly struct ConfigValue
         => StringValue.Trim().ToLowerInvariant() is "true" or "1" or "yes" or "on" or "y" or "t";
 
     /// <summary>The text form of a default: numbers in the invariant culture, flags as "true"/"false".</summary>
-    public static string TextOf(object? value) => value switch
+    internal static string TextOf(object? value) => value switch
     {
         null => "",
         bool b => b ? "true" : "false",

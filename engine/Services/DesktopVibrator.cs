@@ -8,7 +8,6 @@ public sealed class DesktopVibrator : IVibrator
     private int _pulses;
     public string SystemDescription => RuntimeInformation.OSDescription;
     public bool HasVibrator => false;
-    public int Pulses => Volatile.Read(ref _pulses);
     public void Vibrate(long milliseconds) => Interlocked.Increment(ref _pulses);
     public void VibrateOneShot(long milliseconds, int amplitude) => Interlocked.Increment(ref _pulses);
     public void VibratePattern(long[] pattern, int repeat, bool asEffect) => Interlocked.Increment(ref _pulses);

@@ -32,7 +32,7 @@ public sealed class TestAdNetwork : AdNetworkEvents, IAdNetwork
     public bool IsBannerShown(string adUnitId) { lock (_gate) return _bannersShown.Contains(adUnitId); }
 
     /// <summary>The ad unit of the last request of a format.</summary>
-    public string LastUnit(AdFormat f) { lock (_gate) return _lastUnit.TryGetValue(f, out var u) ? u : ""; }
+    internal string LastUnit(AdFormat f) { lock (_gate) return _lastUnit.TryGetValue(f, out var u) ? u : ""; }
     private readonly Dictionary<AdFormat, string> _lastUnit = new();
 
     public void SetSdkKey(string sdkKey) { SdkKey = sdkKey; Record("sdk key"); }
@@ -82,7 +82,6 @@ public sealed class TestAdNetwork : AdNetworkEvents, IAdNetwork
     public void Click(AdFormat f) { var unit = LastUnit(f); Raise(() => RaiseClicked(f, unit, new AdInfo(unit, f))); }
     public void Hide(AdFormat f) { var unit = LastUnit(f); Raise(() => RaiseHidden(f, unit, new AdInfo(unit, f))); }
     public void Display(AdFormat f) { var unit = LastUnit(f); Raise(() => RaiseDisplayed(f, unit, new AdInfo(unit, f))); }
-    public void PayRevenue() { var unit = LastUnit(AdFormat.Rewarded); Raise(() => RaiseRevenuePaid(unit, new AdInfo(unit, AdFormat.Rewarded, Revenue: 0.01))); }
 
     private void Show(AdFormat f, string unit, string? placement)
     {

@@ -8,7 +8,7 @@ public sealed class TestAnalytics : IAnalyticsBackend
     public List<(string Name, List<KeyValuePair<string, string>> Parameters)> Events { get; } = new();
     public List<(string Name, string Value)> UserProperties { get; } = new();
     public bool CollectionEnabled { get; private set; }
-    public bool CheckStarted { get; private set; }
+    internal bool CheckStarted { get; private set; }
 
     public void CheckAndFixDependencies(Action<DependencyStatus> done) { CheckStarted = true; _pending = done; }
 

@@ -50,7 +50,7 @@ public sealed class PixelPainter
     /// <summary>A colour that may vary over the picture.</summary>
     public delegate Color Shader(float x, float y);
 
-    public Color GetPixel(int x, int y)
+    internal Color GetPixel(int x, int y)
     {
         var px = Pixels;
         int i = (y * Width + x) * 4;

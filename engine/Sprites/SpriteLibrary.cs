@@ -1,4 +1,3 @@
-
 namespace MergeKeep.Engine.Sprites;
 
 /// <summary>
@@ -59,8 +58,6 @@ public sealed class SpriteLibrary : IResourceProvider
     {
         if (!_rules.Contains(rule)) _rules.Insert(0, rule);
     }
-
-    public bool IsKnown(string path) => _sprites.ContainsKey(path) || _sheets.ContainsKey(path);
 
     /// <summary>The sprite at <paramref name="path"/>; never null: an unknown path gets the placeholder and one warning.</summary>
     public Sprite Get(string path)

@@ -55,10 +55,7 @@ public sealed class Texture2D : EngineObject
         }
     }
 
-    /// <summary>True once the pixels exist (a texture painted on first use has not been read yet until then).</summary>
-    public bool IsPainted => _pixels is not null;
-
-    public Color GetPixel(int x, int y)
+    internal Color GetPixel(int x, int y)
     {
         int i = Index(x, y);
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);

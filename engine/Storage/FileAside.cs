@@ -28,7 +28,7 @@ public static class FileAside
     }
 
     /// <summary>Whether something (a file or a folder) stands at the path.</summary>
-    public static bool Occupied(string path) => File.Exists(path) || Directory.Exists(path);
+    internal static bool Occupied(string path) => File.Exists(path) || Directory.Exists(path);
 
     private static void Report(Logger? log, string message)
     {

@@ -25,7 +25,7 @@ public static class JsonText
     }
 
     /// <summary>Reads every token once; a text or member name that does not decode fails as a parse error.</summary>
-    public static void CheckTexts(ReadOnlySpan<byte> utf8, JsonReaderOptions options = default)
+    internal static void CheckTexts(ReadOnlySpan<byte> utf8, JsonReaderOptions options = default)
     {
         var reader = new Utf8JsonReader(utf8, options);
         while (reader.Read())

@@ -44,7 +44,7 @@ public sealed class PreferencesStore
     public int FailedWrites { get; private set; }
 
     /// <summary>Where the values came from at start: "prefs.json", its backup, or nothing (defaults).</summary>
-    public LoadedFrom LoadedFrom { get; private set; }
+    internal LoadedFrom LoadedFrom { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0)
         => _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.Int : defaultValue;

@@ -10,7 +10,7 @@ public sealed class FrameTimer
     private static readonly PerRun<FrameTimer> Timers = new(r => new FrameTimer(r));
 
     /// <summary>How far the figure moves towards each new frame time.</summary>
-    public const float Smoothing = 0.1f;
+    internal const float Smoothing = 0.1f;
 
     private FrameTimer(Runtime rt)
     {
@@ -23,12 +23,12 @@ public sealed class FrameTimer
     public static FrameTimer Current => Of(Runtime.Current);
 
     /// <summary>Smoothed seconds per frame (0 before the first frame).</summary>
-    public float SmoothedDelta { get; private set; }
+    internal float SmoothedDelta { get; private set; }
 
     public float Milliseconds => SmoothedDelta * 1000f;
 
     /// <summary>Frames per second from the smoothed frame time (0 before the first frame).</summary>
-    public float FramesPerSecond => SmoothedDelta > 1e-9f ? 1f / SmoothedDelta : 0f;
+    internal float FramesPerSecond => SmoothedDelta > 1e-9f ? 1f / SmoothedDelta : 0f;
 
     /// <summary>"16.7 ms (60 fps)".</summary>
     public string Text => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", Milliseconds, FramesPerSecond);

@@ -4,7 +4,7 @@ namespace MergeKeep.Engine.Tweens;
 public static class Easing
 {
     /// <summary>How far back curves swing past their ends.</summary>
-    public const float DefaultOvershoot = 1.70158f;
+    internal const float DefaultOvershoot = 1.70158f;
 
     public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot, float period = 0.3f)
     {

@@ -36,18 +36,9 @@ public sealed class Sequence : Tween
 
     public Sequence AppendInterval(float seconds) { _lastAppend = Duration; Duration += MathF.Max(0, seconds); return this; }
 
-    public Sequence PrependInterval(float seconds)
-    {
-        float s = MathF.Max(0, seconds);
-        for (int i = 0; i < _items.Count; i++) _items[i] = (_items[i].At + s, _items[i].Tween);
-        for (int i = 0; i < _calls.Count; i++) _calls[i] = (_calls[i].At + s, _calls[i].Call);
-        Duration += s; _lastAppend += s;
-        return this;
-    }
-
     public Sequence AppendCallback(Action call) => InsertCallback(Duration, call);
 
-    public Sequence InsertCallback(float at, Action call)
+    internal Sequence InsertCallback(float at, Action call)
     {
         ArgumentNullException.ThrowIfNull(call);
         _calls.Add((MathF.Max(0, at), call));

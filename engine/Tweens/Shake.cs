@@ -5,7 +5,7 @@ namespace MergeKeep.Engine.Tweens;
 /// <summary>Shake and punch offsets: both end exactly at the start value.</summary>
 internal static class Shake
 {
-    public static Func<float, Vector3> Curve(Vector3 start, Vector3 strength, float duration, int vibrato, float randomness, bool fadeOut)
+    internal static Func<float, Vector3> Curve(Vector3 start, Vector3 strength, float duration, int vibrato, float randomness, bool fadeOut)
     {
         var rnd = Runtime.Current.Random;
         int count = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * MathF.Max(0.05f, duration)));
@@ -31,7 +31,7 @@ internal static class Shake
         };
     }
 
-    public static Func<float, Vector3> Punch(Vector3 start, Vector3 punch, int vibrato, float elasticity)
+    internal static Func<float, Vector3> Punch(Vector3 start, Vector3 punch, int vibrato, float elasticity)
     {
         int v = Math.Max(1, vibrato);
         float el = Math.Clamp(elasticity, 0f, 1f);

@@ -41,19 +41,19 @@ public abstract class Tween
     /// <summary>Seconds from the start, delay included.</summary>
     public float Position { get; private set; }
     public bool IsPlaying { get; private set; } = true;
-    public bool IsBackwards { get; private set; }
+    internal bool IsBackwards { get; private set; }
     public bool IsComplete { get; private set; }
     public bool IsKilled { get; private set; }
     public bool IsActive => !IsKilled;
 
     /// <summary>Delay plus every loop; infinite for endless loops.</summary>
-    public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
+    internal float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
     /// <summary>The length a sequence gives this tween (one loop for endless ones).</summary>
     internal float FiniteLength => Delay + Duration * Math.Max(1, Loops);
 
     /// <summary>The loops completed so far.</summary>
-    public int CompletedLoops => Duration <= 0 ? (Position >= Delay ? Math.Max(1, Loops) : 0) : (int)MathF.Floor(MathF.Max(0, Position - Delay) / Duration);
+    internal int CompletedLoops => Duration <= 0 ? (Position >= Delay ? Math.Max(1, Loops) : 0) : (int)MathF.Floor(MathF.Max(0, Position - Delay) / Duration);
 
     // ---- what each kind of tween does -------------------------------------------------------
 
@@ -75,9 +75,6 @@ public abstract class Tween
     public void PlayForward() { IsBackwards = false; Play(); }
 
     public void PlayBackwards() { IsBackwards = true; Play(); }
-
-    /// <summary>Turns the direction around and plays.</summary>
-    public void Flip() { IsBackwards = !IsBackwards; Play(); }
 
     /// <summary>Goes back to the start (showing the start values) and plays forwards.</summary>
     public void Restart()

@@ -17,26 +17,17 @@ public static class TweenShortcuts
     public static ValueTween<Vector3> MoveTo(this Transform t, Vector3 end, float duration) => V3(t, () => t.position, v => t.position = v, end, duration);
     public static ValueTween<float> MoveXTo(this Transform t, float x, float duration) => F(t, () => t.position.X, v => t.position = t.position with { X = v }, x, duration);
     public static ValueTween<float> MoveYTo(this Transform t, float y, float duration) => F(t, () => t.position.Y, v => t.position = t.position with { Y = v }, y, duration);
-    public static ValueTween<float> MoveZTo(this Transform t, float z, float duration) => F(t, () => t.position.Z, v => t.position = t.position with { Z = v }, z, duration);
     public static ValueTween<Vector3> LocalMoveTo(this Transform t, Vector3 end, float duration) => V3(t, () => t.localPosition, v => t.localPosition = v, end, duration);
     public static ValueTween<float> LocalMoveXTo(this Transform t, float x, float duration) => F(t, () => t.localPosition.X, v => t.localPosition = t.localPosition with { X = v }, x, duration);
     public static ValueTween<float> LocalMoveYTo(this Transform t, float y, float duration) => F(t, () => t.localPosition.Y, v => t.localPosition = t.localPosition with { Y = v }, y, duration);
-    public static ValueTween<float> LocalMoveZTo(this Transform t, float z, float duration) => F(t, () => t.localPosition.Z, v => t.localPosition = t.localPosition with { Z = v }, z, duration);
 
     public static ValueTween<Vector2> AnchorMoveTo(this RectTransform r, Vector2 end, float duration)
         => Tweens.Add(new ValueTween<Vector2>(() => r.anchoredPosition, v => r.anchoredPosition = v, end, duration, TweenLerp.Vector2)).WithTarget(r);
-
-    public static ValueTween<Vector2> SizeTo(this RectTransform r, Vector2 end, float duration)
-        => Tweens.Add(new ValueTween<Vector2>(() => r.sizeDelta, v => r.sizeDelta = v, end, duration, TweenLerp.Vector2)).WithTarget(r);
 
     // ---- scale and rotation ---------------------------------------------------------------------
 
     public static ValueTween<Vector3> ScaleTo(this Transform t, Vector3 end, float duration) => V3(t, () => t.localScale, v => t.localScale = v, end, duration);
     public static ValueTween<Vector3> ScaleTo(this Transform t, float end, float duration) => t.ScaleTo(new Vector3(end), duration);
-
-    /// <summary>Turns the world rotation to Euler angles <paramref name="euler"/> (degrees).</summary>
-    public static Tween RotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest)
-        => Rotate(t, euler, duration, mode, local: false);
 
     /// <summary>Turns the local rotation to Euler angles <paramref name="euler"/> (degrees).</summary>
     public static Tween LocalRotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest)
@@ -73,16 +64,11 @@ public static class TweenShortcuts
 
     public static ValueTween<float> FillTo(this Image img, float amount, float duration) => F(img, () => img.fillAmount, v => img.fillAmount = v, amount, duration);
 
-    public static ValueTween<float> ValueTo(this Slider s, float value, float duration) => F(s, () => s.value, v => s.value = v, value, duration);
-
     // ---- paths and jumps -------------------------------------------------------------------------
 
     /// <summary>Moves through <paramref name="points"/> (world space) from the position at start, at an even speed.</summary>
     public static OffsetTween PathTo(this Transform t, Vector3[] points, float duration, PathKind kind = PathKind.Linear)
         => Path(t, points, duration, kind, local: false);
-
-    public static OffsetTween LocalPathTo(this Transform t, Vector3[] points, float duration, PathKind kind = PathKind.Linear)
-        => Path(t, points, duration, kind, local: true);
 
     private static OffsetTween Path(Transform t, Vector3[] points, float duration, PathKind kind, bool local)
     {
@@ -109,21 +95,11 @@ public static class TweenShortcuts
     public static OffsetTween ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
         => Tweens.Add(new OffsetTween(() => t.localPosition, v => t.localPosition = v, duration, start => Shake.Curve(start, strength, duration, vibrato, randomness, fadeOut), eased: false)).WithTarget(t).WithEase(Ease.Linear);
 
-    public static OffsetTween ShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
-        => Tweens.Add(new OffsetTween(() => t.localEulerAngles, v => t.localEulerAngles = v, duration, start => Shake.Curve(start, strength, duration, vibrato, randomness, fadeOut), eased: false)).WithTarget(t).WithEase(Ease.Linear);
-
     public static OffsetTween ShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
         => Tweens.Add(new OffsetTween(() => t.localScale, v => t.localScale = v, duration, start => Shake.Curve(start, strength, duration, vibrato, randomness, fadeOut), eased: false)).WithTarget(t).WithEase(Ease.Linear);
 
-    /// <summary>Punches the local position towards <paramref name="punch"/> and springs back, ending where it was.</summary>
-    public static OffsetTween PunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
-        => Tweens.Add(new OffsetTween(() => t.localPosition, v => t.localPosition = v, duration, start => Shake.Punch(start, punch, vibrato, elasticity), eased: false)).WithTarget(t).WithEase(Ease.Linear);
-
     public static OffsetTween PunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
         => Tweens.Add(new OffsetTween(() => t.localScale, v => t.localScale = v, duration, start => Shake.Punch(start, punch, vibrato, elasticity), eased: false)).WithTarget(t).WithEase(Ease.Linear);
-
-    public static OffsetTween PunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
-        => Tweens.Add(new OffsetTween(() => t.localEulerAngles, v => t.localEulerAngles = v, duration, start => Shake.Punch(start, punch, vibrato, elasticity), eased: false)).WithTarget(t).WithEase(Ease.Linear);
 
     // ---- by target ---------------------------------------------------------------------------
 

@@ -19,12 +19,6 @@ public sealed class ValueTween<T> : Tween
         _get = get; _set = set; _end = end; _lerp = lerp; _endFromStart = endFromStart;
     }
 
-    /// <summary>The value read when the tween started.</summary>
-    public T StartValue => _start;
-
-    /// <summary>Changes the end value; a started tween goes on from its start to the new end.</summary>
-    public void ChangeEndValue(T end) { _end = end; if (Started) _to = _endFromStart is null ? end : _endFromStart(_start); }
-
     protected override void Capture()
     {
         _start = _get();

@@ -39,7 +39,7 @@ public sealed class Canvas : Behaviour
     public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
 
     /// <summary>True when no canvas sits above this one.</summary>
-    public bool isRootCanvas => ParentCanvas() is null;
+    internal bool isRootCanvas => ParentCanvas() is null;
 
     public Canvas rootCanvas
     {
@@ -50,7 +50,7 @@ public sealed class Canvas : Behaviour
     public bool DrawsSeparately => isRootCanvas || overrideSorting;
 
     /// <summary>The sorting order this canvas draws at.</summary>
-    public int EffectiveSortingOrder => DrawsSeparately ? sortingOrder : ParentCanvas()!.EffectiveSortingOrder;
+    internal int EffectiveSortingOrder => DrawsSeparately ? sortingOrder : ParentCanvas()!.EffectiveSortingOrder;
 
     /// <summary>Local units to screen pixels of the root canvas.</summary>
     public float scaleFactor
@@ -64,7 +64,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    public Canvas? ParentCanvas() => transform.parent?.gameObject.GetComponentInParent<Canvas>(true);
+    internal Canvas? ParentCanvas() => transform.parent?.gameObject.GetComponentInParent<Canvas>(true);
 
     internal static Vector2 ScreenSize()
     {

@@ -5,8 +5,8 @@ namespace MergeKeep.Engine.UI;
 /// <summary>Scales a root canvas from a portrait reference resolution of 1080×1920 to the screen.</summary>
 public sealed class CanvasScaler : Component
 {
-    public CanvasScaleMode uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-    public Vector2 referenceResolution = new(1080, 1920);
+    internal CanvasScaleMode uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    internal Vector2 referenceResolution = new(1080, 1920);
 
     /// <summary>0 matches the width, 1 the height, between blends them (in log space).</summary>
     public float matchWidthOrHeight;
@@ -14,7 +14,7 @@ public sealed class CanvasScaler : Component
     /// <summary>The scale used in constant-pixel-size mode.</summary>
     public float scaleFactor = 1f;
 
-    public float ComputeScale(Vector2 screen)
+    internal float ComputeScale(Vector2 screen)
     {
         if (uiScaleMode == CanvasScaleMode.ConstantPixelSize) return scaleFactor > 0 ? scaleFactor : 1f;
         if (referenceResolution.X <= 0 || referenceResolution.Y <= 0 || screen.X <= 0 || screen.Y <= 0) return 1f;

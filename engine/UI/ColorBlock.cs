@@ -4,12 +4,11 @@ namespace MergeKeep.Engine.UI;
 [CopyByValue]
 public sealed class ColorBlock
 {
-    public Color normalColor = Color.White;
+    internal Color normalColor = Color.White;
     public Color highlightedColor = new(0.96f, 0.96f, 0.96f);
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
-    public Color selectedColor = new(0.96f, 0.96f, 0.96f);
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
-    public float colorMultiplier = 1f;
+    internal float colorMultiplier = 1f;
 
     /// <summary>Seconds a tint change takes (unscaled time).</summary>
     public float fadeDuration = 0.1f;

@@ -31,7 +31,7 @@ public class Dropdown : Selectable, IPointerClickHandler
     public TextGraphic? captionText;
 
     /// <summary>The image that shows the chosen option's picture.</summary>
-    public Image? captionImage;
+    internal Image? captionImage;
 
     public UiEvent<int> onValueChanged = new();
 
@@ -40,9 +40,9 @@ public class Dropdown : Selectable, IPointerClickHandler
     public int itemFontSize = 40;
     public int maxVisibleItems = 6;
     public Sprite? listSprite;
-    public Color listColor = Color.White;
-    public Sprite? itemSprite;
-    public Color itemColor = new(1f, 1f, 1f, 0f);
+    internal Color listColor = Color.White;
+    internal Sprite? itemSprite;
+    internal Color itemColor = new(1f, 1f, 1f, 0f);
     public Color selectedItemColor = new(0.55f, 0.75f, 1f, 0.6f);
     public Color itemTextColor = new(0.15f, 0.15f, 0.2f);
 

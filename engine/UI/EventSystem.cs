@@ -15,7 +15,7 @@ public sealed class EventSystem : Behaviour
     private bool _hasLast;
 
     /// <summary>Pixels the pointer must travel from the press before a drag begins.</summary>
-    public int pixelDragThreshold = 10;
+    internal int pixelDragThreshold = 10;
 
     /// <summary>The running engine's event system.</summary>
     public static EventSystem? current => Runtime.CurrentOrNull is { } rt ? UiContext.Of(rt).EventSystem : null;

@@ -75,7 +75,7 @@ public abstract class Graphic : Behaviour
     public void ModifyMesh(UiMesh mesh) => MeshModifiers.Apply(this, mesh);
 
     /// <summary>Whether a mesh modifier sits on this object (text then draws from glyph quads they can change).</summary>
-    public bool HasMeshModifier => MeshModifiers.Any(this);
+    internal bool HasMeshModifier => MeshModifiers.Any(this);
 
     /// <summary>Counts requests to build the mesh again; meshes are built when drawn, so only caches read it.</summary>
     [NoCopy] public int meshVersion;
@@ -85,9 +85,6 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Whether a point in local space hits this graphic (inside the rectangle by default).</summary>
     public virtual bool HitTest(Vector2 localPoint) => rectTransform.rect.Contains(localPoint);
-
-    /// <summary>Sets the colour; kept for callers that fade with the engine's own tint calls.</summary>
-    public void CrossFadeAlpha(float target) => alpha = target;
 
     protected static Color Multiply(Color c, float alpha) => c with { A = c.A * alpha };
 }

@@ -27,13 +27,13 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? placeholder;
 
-    public InputLineType lineType = InputLineType.SingleLine;
+    internal InputLineType lineType = InputLineType.SingleLine;
     public Color caretColor = new(0.15f, 0.15f, 0.2f);
-    public float caretWidth = 3f;
-    public Color selectionColor = new(0.55f, 0.75f, 1f, 0.55f);
+    internal float caretWidth = 3f;
+    internal Color selectionColor = new(0.55f, 0.75f, 1f, 0.55f);
 
     /// <summary>Seconds of one caret blink (shown for the first half).</summary>
-    public float caretBlinkPeriod = 1f;
+    internal float caretBlinkPeriod = 1f;
 
     /// <summary>Every change of the text, by typing or by <see cref="text"/>.</summary>
     public UiEvent<string> onValueChanged = new();
@@ -55,7 +55,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
 
     public bool isFocused => _focused;
 
-    public bool multiLine => lineType == InputLineType.MultiLine;
+    internal bool multiLine => lineType == InputLineType.MultiLine;
 
     /// <summary>Where the caret stands (a position between characters); setting it drops the selection.</summary>
     public int caretPosition
@@ -64,13 +64,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
         set { _caret = _anchor = ClampPos(value); RestartBlink(); }
     }
 
-    /// <summary>The end of the selection that stays while Shift moves the caret.</summary>
-    public int selectionAnchorPosition { get => _anchor; set { _anchor = ClampPos(value); RestartBlink(); } }
-
-    /// <summary>The end of the selection that moves (the caret).</summary>
-    public int selectionFocusPosition { get => _caret; set { _caret = ClampPos(value); RestartBlink(); } }
-
-    public bool hasSelection => _caret != _anchor;
+    internal bool hasSelection => _caret != _anchor;
 
     public string selectedText => hasSelection ? _text[SelStart..SelEnd] : "";
 
@@ -84,7 +78,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
     /// <summary>Selects the whole text.</summary>
-    public void SelectAll() { _anchor = 0; _caret = _text.Length; RestartBlink(); }
+    internal void SelectAll() { _anchor = 0; _caret = _text.Length; RestartBlink(); }
 
     /// <summary>Gives the field the keyboard (the field that had it ends its editing).</summary>
     public void ActivateInputField()
@@ -195,7 +189,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     }
 
     /// <summary>Applies one frame of keyboard input to the text (public for hosts and tests that drive it).</summary>
-    public void HandleKeys(InputState input)
+    internal void HandleKeys(InputState input)
     {
         if (!_focused) return;
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
@@ -312,7 +306,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     }
 
     /// <summary>The selection's rectangles in the label's local space, one per line it covers.</summary>
-    public List<Rect> SelectionLocalRects()
+    internal List<Rect> SelectionLocalRects()
     {
         var list = new List<Rect>();
         if (!textComponent || !hasSelection) return list;

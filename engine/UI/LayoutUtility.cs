@@ -31,6 +31,4 @@ public static class LayoutUtility
 
     public static float GetPreferredWidth(RectTransform rt) => Sizes(rt, 0).Preferred;
     public static float GetPreferredHeight(RectTransform rt) => Sizes(rt, 1).Preferred;
-    public static float GetMinWidth(RectTransform rt) => Sizes(rt, 0).Min;
-    public static float GetMinHeight(RectTransform rt) => Sizes(rt, 1).Min;
 }

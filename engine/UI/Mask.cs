@@ -3,7 +3,7 @@ namespace MergeKeep.Engine.UI;
 /// <summary>Clips the children to this object's rectangle; its own graphic shows unless <see cref="showMaskGraphic"/> is off.</summary>
 public sealed class Mask : Behaviour, IClipper
 {
-    public bool showMaskGraphic = true;
+    internal bool showMaskGraphic = true;
 
     public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
 

@@ -7,26 +7,26 @@ public sealed class PointerEventData
 {
     public Vector2 position;
     public Vector2 delta;
-    public Vector2 pressPosition;
+    internal Vector2 pressPosition;
     public Vector2 scrollDelta;
     public int button;
     public int clickCount;
-    public float clickTime;
+    internal float clickTime;
 
     /// <summary>The topmost raycast target under the pointer now.</summary>
     public GameObject? pointerCurrentRaycast;
 
     /// <summary>The object that got the pointer-down (or, lacking one, the click handler under the press).</summary>
-    public GameObject? pointerPress;
+    internal GameObject? pointerPress;
 
     /// <summary>The raycast target hit at the press.</summary>
-    public GameObject? rawPointerPress;
+    internal GameObject? rawPointerPress;
 
-    public GameObject? pointerDrag;
-    public GameObject? pointerEnter;
+    internal GameObject? pointerDrag;
+    internal GameObject? pointerEnter;
     public bool dragging;
-    public bool eligibleForClick;
-    public bool useDragThreshold = true;
+    internal bool eligibleForClick;
+    internal bool useDragThreshold = true;
 
     /// <summary>Set by a handler that consumed the event.</summary>
     public bool used;

@@ -56,7 +56,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent's rectangle transform, if the parent has one.</summary>
-    public RectTransform? parentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
+    internal RectTransform? parentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
 
     /// <summary>This rectangle in its own local space (the pivot at the origin).</summary>
     public Rect rect
@@ -133,7 +133,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
-    public void SetSizeWithCurrentAnchors(Axis axis, float size)
+    internal void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
         Sync();
         var ps = ParentSize();
@@ -148,7 +148,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Anchors this rectangle to one edge of the parent, <paramref name="inset"/> from it, with the given size.</summary>
-    public void SetInsetAndSizeFromParentEdge(Edge edge, float inset, float size)
+    internal void SetInsetAndSizeFromParentEdge(Edge edge, float inset, float size)
     {
         Sync();
         bool horizontal = edge is Edge.Left or Edge.Right;
@@ -183,17 +183,8 @@ public sealed class RectTransform : Component
         corners[3] = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), m);
     }
 
-    /// <summary>The four corners in the object's local space, in the same order.</summary>
-    public void GetLocalCorners(Vector3[] corners)
-    {
-        if (corners is null || corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
-        var r = rect;
-        corners[0] = new Vector3(r.xMin, r.yMin, 0); corners[1] = new Vector3(r.xMin, r.yMax, 0);
-        corners[2] = new Vector3(r.xMax, r.yMax, 0); corners[3] = new Vector3(r.xMax, r.yMin, 0);
-    }
-
     /// <summary>The world position of the rectangle's centre.</summary>
-    public Vector3 WorldCenter()
+    internal Vector3 WorldCenter()
     {
         RefreshChain();
         return transform.TransformPoint(new Vector3(rect.center, 0));

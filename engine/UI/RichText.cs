@@ -84,7 +84,7 @@ public static class RichText
 
     private static string Unquote(string s) => s.Trim().Trim('"', '\'');
 
-    public static bool TryColor(string s, out Color c)
+    internal static bool TryColor(string s, out Color c)
     {
         if (s.StartsWith('#')) return Color.TryParseHex(s, out c);
         c = s.ToLowerInvariant() switch

@@ -13,7 +13,7 @@ public static class ScrollPhysics
     /// The content's rectangle in the view's local space. Content smaller than the view is padded around its pivot,
     /// so it rests where its pivot says.
     /// </summary>
-    public static Rect ContentBounds(RectTransform view, RectTransform content, Vector3[] corners)
+    internal static Rect ContentBounds(RectTransform view, RectTransform content, Vector3[] corners)
         => PadToView(ContentRect(view, content, corners), view.rect, content.pivot);
 
     /// <summary>The content's rectangle in the view's local space, as it is.</summary>
@@ -57,7 +57,7 @@ public static class ScrollPhysics
     }
 
     /// <summary>How far content pulled <paramref name="over"/> past an end shows: less and less the further it goes.</summary>
-    public static float Rubber(float over, float viewSize)
+    internal static float Rubber(float over, float viewSize)
         => (1 - 1 / (MathF.Abs(over) * 0.55f / MathF.Max(1e-3f, viewSize) + 1)) * viewSize * MathF.Sign(over);
 
     /// <summary>
@@ -130,7 +130,7 @@ public static class ScrollPhysics
         return want - (axis == 0 ? content.xMin : content.yMin);
     }
 
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
+    internal static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime, x = omega * dt;

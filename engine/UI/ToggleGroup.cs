@@ -13,7 +13,7 @@ public sealed class ToggleGroup : Behaviour
     internal bool IsOnlyOn(Toggle t) => t.isOn && _toggles.Count(x => x && x.isOn) == 1;
 
     /// <summary>Turns every other toggle of the group off.</summary>
-    public void NotifyToggleOn(Toggle on, bool notify = true)
+    internal void NotifyToggleOn(Toggle on, bool notify = true)
     {
         foreach (var t in _toggles.ToArray())
             if (t && !ReferenceEquals(t, on)) t.SetFromGroup(false, notify);
@@ -23,8 +23,4 @@ public sealed class ToggleGroup : Behaviour
 
     public IEnumerable<Toggle> ActiveToggles() => _toggles.Where(t => t && t.isOn);
 
-    public void SetAllTogglesOff(bool notify = true)
-    {
-        foreach (var t in _toggles.ToArray()) if (t) t.SetFromGroup(false, notify);
-    }
 }

@@ -27,7 +27,7 @@ public sealed class UiContext
     /// <summary>The event system that handles pointer input (made on demand when a canvas appears).</summary>
     public EventSystem? EventSystem { get; internal set; }
 
-    public IReadOnlyCollection<Canvas> Canvases => _canvases;
+    internal IReadOnlyCollection<Canvas> Canvases => _canvases;
 
     internal void AddCanvas(Canvas c)
     {
@@ -159,13 +159,6 @@ public sealed class UiContext
 
     internal void AnchorLater(RectTransform rect) => _anchorLater.Add(rect);
 
-    /// <summary>Lays out every root canvas again, whether or not anything changed under it.</summary>
-    public void RefreshAll()
-    {
-        foreach (var c in _canvases) c.LayoutDirty = true;
-        Refresh();
-    }
-
     // ---- raycast targets ------------------------------------------------------------------
 
     private readonly HashSet<Graphic> _targets = new(ReferenceEqualityComparer.Instance);
@@ -248,7 +241,7 @@ public sealed class UiContext
     }
 
     /// <summary>Maps a world point of a canvas's tree to screen pixels.</summary>
-    public static Vector2 WorldToScreen(Canvas canvas, Vector3 world)
+    internal static Vector2 WorldToScreen(Canvas canvas, Vector3 world)
     {
         var cam = canvas.ProjectionCamera;
         if (cam is null) return new Vector2(world.X, world.Y);

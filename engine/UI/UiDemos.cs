@@ -2,11 +2,11 @@ namespace MergeKeep.Engine.UI;
 
 /// <summary>
 /// The pages of the console's UI demo: "uidemo N" opens the scene registered as page N in place of the current one.
-/// Each layer registers its own page (the engine's widgets, the view toolkit), so the command knows them all.
+/// The application registers its pages with their scenes, so the command knows them all.
 /// </summary>
 public static class UiDemos
 {
-    public const string Command = "uidemo";
+    internal const string Command = "uidemo";
 
     private static readonly SortedDictionary<int, string> Pages = new();
     private static readonly object Gate = new();
@@ -28,7 +28,7 @@ public static class UiDemos
     internal static void EnsureCommand()
     {
         if (!DebugConsole.IsRegistered(Command))
-            DebugConsole.Register(Command, "opens a UI demo page (uidemo 1: widgets, uidemo 2: views and bindings, uidemo 3: dialog, toasts, outline and long lists)", Open);
+            DebugConsole.Register(Command, "opens the UI demo page N registered by the application (uidemo N)", Open);
     }
 
     private static void Open(int page)

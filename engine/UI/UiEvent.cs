@@ -16,7 +16,7 @@ public class UiEvent
     /// <summary>Removes the last registration of <paramref name="a"/>.</summary>
     public void RemoveListener(Action a) { int i = _listeners.LastIndexOf(a); if (i >= 0) _listeners.RemoveAt(i); }
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    internal void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Runs the callbacks as the list stood when the call began; a throwing one is logged and the rest still run.</summary>
     public void Invoke()
@@ -41,7 +41,7 @@ public class UiEvent<T>
 
     public void RemoveListener(Action<T> a) { int i = _listeners.LastIndexOf(a); if (i >= 0) _listeners.RemoveAt(i); }
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    internal void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke(T value)
     {

@@ -7,7 +7,7 @@ public static class UiEvents
     private static bool Live(Component c) => c && (c is not Behaviour b || b.isActiveAndEnabled);
 
     /// <summary>The nearest object, from <paramref name="go"/> up, with a live handler of type T.</summary>
-    public static GameObject? FindHandler<T>(GameObject? go) where T : class, IEventSystemHandler
+    internal static GameObject? FindHandler<T>(GameObject? go) where T : class, IEventSystemHandler
     {
         for (var t = go?.transform; t is not null; t = t.parent)
             foreach (var c in t.gameObject.Components)
@@ -31,7 +31,7 @@ public static class UiEvents
     }
 
     /// <summary>Sends to the nearest handler up the parents; returns the object that took it, or null.</summary>
-    public static GameObject? ExecuteHierarchy<T>(GameObject? go, PointerEventData data, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
+    internal static GameObject? ExecuteHierarchy<T>(GameObject? go, PointerEventData data, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
     {
         var target = FindHandler<T>(go);
         if (target is null) return null;

@@ -17,7 +17,7 @@ public static class UiGeometry
     }
 
     /// <summary>Where the screen point's ray meets the rectangle's plane, in world space.</summary>
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rt, Vector2 screen, Camera? cam, out Vector3 world)
+    internal static bool ScreenPointToWorldPointInRectangle(RectTransform rt, Vector2 screen, Camera? cam, out Vector3 world)
     {
         world = default;
         Vector3 origin, dir;

@@ -33,19 +33,19 @@ public sealed class UiMaterial : EngineObject
     /// <summary>The name of the shader the window draws with.</summary>
     public string shaderName { get; }
 
-    public bool HasProperty(string property) => _floats.ContainsKey(property) || _colors.ContainsKey(property);
+    internal bool HasProperty(string property) => _floats.ContainsKey(property) || _colors.ContainsKey(property);
 
     public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
     public void SetFloat(string property, float value) => _floats[property] = value;
 
-    public Color GetColor(string property) => _colors.TryGetValue(property, out var v) ? v : Color.White;
+    internal Color GetColor(string property) => _colors.TryGetValue(property, out var v) ? v : Color.White;
     public void SetColor(string property, Color value) => _colors[property] = value;
 
     /// <summary>The resource path of the grey material.</summary>
     public const string GreyPath = "ImageGrayMaterial";
 
-    public const string DefaultShader = "UI/Default";
-    public const string GreyShader = "UI/Grey";
+    internal const string DefaultShader = "UI/Default";
+    internal const string GreyShader = "UI/Grey";
 
     /// <summary>The text outline shader; it reads the outline width "_OutlineWidth" and colour "_OutlineColor".</summary>
     public const string OutlineShader = "Unlit/OutlineShader";

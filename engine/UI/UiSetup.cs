@@ -6,7 +6,7 @@ namespace MergeKeep.Engine.UI;
 internal static class UiSetup
 {
     /// <summary>Sets up one runtime (idempotent); every runtime gets it at its start, headless or in the window.</summary>
-    public static void InstallInto(Runtime rt)
+    internal static void InstallInto(Runtime rt)
     {
         SpriteLibrary.Install(rt);
         if (!rt.Resources.IsRegistered(UiMaterial.GreyPath))

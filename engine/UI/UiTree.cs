@@ -21,7 +21,7 @@ public static class UiTree
     public static int OrderVersion { get; private set; }
 
     /// <summary>A canvas's place in the drawing order may have changed.</summary>
-    public static void CanvasOrderChanged()
+    internal static void CanvasOrderChanged()
     {
         Version++;
         OrderVersion++;
@@ -56,7 +56,7 @@ public static class UiTree
     }
 
     /// <summary>Something at <paramref name="go"/> changed sizes: its root canvas is laid out again.</summary>
-    public static void LayoutChanged(GameObject go)
+    internal static void LayoutChanged(GameObject go)
     {
         if (_quiet) return;
         Canvas? top = null;
@@ -66,7 +66,7 @@ public static class UiTree
     }
 
     /// <summary>A text or image at <paramref name="go"/> changed what it would like to measure: only layouts that ask for it follow.</summary>
-    public static void ContentChanged(GameObject go)
+    internal static void ContentChanged(GameObject go)
     {
         if (_quiet || !go.IsUi) return;
         if (go.GetComponent<ContentSizeFitter>() is not null || InLayoutGroup(go)) LayoutChanged(go);

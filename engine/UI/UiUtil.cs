@@ -4,10 +4,10 @@ namespace MergeKeep.Engine.UI;
 
 internal static class UiUtil
 {
-    public static RectTransform EnsureRect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    internal static RectTransform EnsureRect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
 
     /// <summary>The screen-space bounding box of a rectangle transform.</summary>
-    public static Rect ScreenBounds(RectTransform rt)
+    internal static Rect ScreenBounds(RectTransform rt)
     {
         var corners = new Vector3[4];
         rt.GetWorldCorners(corners);

@@ -16,8 +16,6 @@ public sealed class ToStringAttribute : Attribute { }
 /// <summary>Text helpers and conversions between texts and values.</summary>
 public static class StringExtention
 {
-    private static readonly char[] mCachedSplitCharArray = { '.' };
-
     public const char Spriter1 = ',';
     public const char Spriter2 = ':';
     public const char FBracket1 = '(';
@@ -51,8 +49,7 @@ public static class StringExtention
 
     public static string[] Split(this string self, char splitSymbol)
     {
-        mCachedSplitCharArray[0] = splitSymbol;
-        return self.Split(mCachedSplitCharArray);
+        return self.Split(splitSymbol);
     }
 
     public static string[] SplitAndTrim(this string self, params char[] separators)

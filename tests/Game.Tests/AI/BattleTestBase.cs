@@ -14,7 +14,7 @@ public abstract class BattleTestBase : IDisposable
     protected BattleTestBase(int seed = 12345)
     {
         Executors.InstallStartupHook();
-        _game = new Support.TestGame("mk-ai-tests", Support.TestGame.RepoData, seed);
+        _game = new Support.TestGame("mk-ai-tests", GameSupport.RepoFolder.Data, seed);
     }
 
     protected string DataDir => _game.DataDir;
@@ -26,7 +26,7 @@ public abstract class BattleTestBase : IDisposable
     protected void Frames(int n, float dt = 1f / 60f) => _game.Frames(n, dt);
 
     /// <summary>The repository's data/ folder.</summary>
-    protected static string RepoData() => Support.TestGame.RepoData;
+    protected static string RepoData() => GameSupport.RepoFolder.Data;
 
     public virtual void Dispose() => _game.Dispose();
 }

@@ -1,3 +1,4 @@
+using GameSupport;
 namespace GameTests.AI;
 
 public class GoldenBattleTests : BattleTestBase
@@ -21,5 +22,17 @@ public class GoldenBattleTests : BattleTestBase
         Assert.NotEmpty(survivors);
         Assert.All(survivors, u => Assert.Equal(battle.PlayerWon == true, u.IsBlue));
         Assert.True(battle.Digest() == GoldenDigest, $"outcome changed: {battle.Outcome()} -> {battle.Digest()}");
+    }
+
+    [Fact]
+    public void The_sandbox_adds_its_rows_to_the_run_s_unit_table_and_keeps_the_rows_there()
+    {
+        SoldierVo.Data = new OrderedDictionary<string, SoldierVo>(StringComparer.Ordinal) { ["jinzhan_1"] = new SoldierVo { id = "jinzhan_1", hp = 33 } };
+
+        HeadlessBattle.Prepare(Rt);
+
+        Assert.Equal(33, SoldierVo.GetById("jinzhan_1")?.hp);
+        Assert.Equal(new[] { "jinzhan_1", "SandboxMelee", "SandboxRanged", "SandboxCatapult", "RedSandboxMelee", "RedSandboxRanged", "RedSandboxCatapult" },
+            SoldierVo.Data.Keys);
     }
 }

@@ -1,3 +1,4 @@
+using GameSupport;
 using System.Globalization;
 using System.Numerics;
 using MergeKeep.Engine;

@@ -18,12 +18,18 @@ public sealed class RewardLevelPlayTests : IDisposable
 
     private static List<string?> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string?)n).ToList();
 
+    /// <summary>A player done with the tutorial who starts the run at <paramref name="level"/>.</summary>
+    private void PastTheTutorialAt(int level)
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", level);
+    }
+
     [Fact]
     public void A_coin_level_runs_out_its_countdown_on_the_piles_and_pays_its_gold_once()
     {
         const int level = 7;
-        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
-        _play.Rt.Prefs.SetInt("gameLevel", level);
+        PastTheTutorialAt(level);
         _play.Play(string.Join("\n",
             "wait 300",
             State("lobby"),
@@ -81,8 +87,7 @@ public sealed class RewardLevelPlayTests : IDisposable
     public void A_win_that_fills_the_battle_chest_opens_it_after_the_level_reward_screen_and_pays_both_once()
     {
         const int level = 7;
-        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
-        _play.Rt.Prefs.SetInt("gameLevel", level);
+        PastTheTutorialAt(level);
         // The win's ten points fill the chest.
         _play.Rt.Prefs.SetInt("settlementBox", 95);
         _play.Play(string.Join("\n",
@@ -139,8 +144,7 @@ public sealed class RewardLevelPlayTests : IDisposable
     public void Esc_pauses_a_coin_level_and_its_clock_and_the_pause_panel_continues_or_leaves_it()
     {
         const int level = 7;
-        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
-        _play.Rt.Prefs.SetInt("gameLevel", level);
+        PastTheTutorialAt(level);
         _play.Play(string.Join("\n",
             "wait 300",
             "click UI/MainUI/EmbattleNode/btnBattle",
@@ -228,8 +232,7 @@ public sealed class RewardLevelPlayTests : IDisposable
     [InlineData(7, false)] // a coin level shows no HUD: nothing to point at, and it runs on
     public void A_full_tap_meter_pauses_a_fight_for_the_energy_hint_only_where_the_hud_shows_its_button(int level, bool hinted)
     {
-        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
-        _play.Rt.Prefs.SetInt("gameLevel", level);
+        PastTheTutorialAt(level);
         _play.Rt.Prefs.SetInt("ClickTimes", 100);
         _play.Play(string.Join("\n", "wait 300", "click UI/MainUI/EmbattleNode/btnBattle", "wait 30", State("start"),
             "wait 120", State("later"), "quit"), maxFrames: 1000);

@@ -71,12 +71,39 @@ public sealed class StrayStaticsTests
 
     private static string Name(FieldInfo f) => $"{f.DeclaringType!.FullName}.{f.Name}";
 
+    // Arrays that code writes into: not tables of constants, whatever their elements.
+    private static readonly HashSet<FieldInfo> Written = ArrayWrites.In(Assemblies);
+
     private static bool IsMutable(FieldInfo f)
     {
         if (f.IsLiteral) return false;
         if (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(PerRun<>)) return false;
-        if (!f.IsInitOnly) return true;
+        if (!f.IsInitOnly || Written.Contains(f)) return true;
         return !IsConstant(f.FieldType, new HashSet<Type>());
+    }
+
+    [Fact]
+    public void The_array_reader_sees_plain_writes()
+    {
+        var written = ArrayWrites.In(new[] { typeof(StrayStaticsTests).Assembly });
+        Assert.Contains(typeof(Probe).GetField(nameof(Probe.Stored))!, written);
+        Assert.Contains(typeof(Probe).GetField(nameof(Probe.Cleared))!, written);
+        Assert.DoesNotContain(typeof(Probe).GetField(nameof(Probe.Read))!, written);
+    }
+
+    private static class Probe
+    {
+        public static readonly int[] Stored = { 1, 2 };
+        public static readonly int[] Cleared = { 1, 2 };
+        public static readonly int[] Read = { 1, 2 };
+
+        public static int Touch(int[] other, int i)
+        {
+            Stored[i] = 3;
+            Array.Clear(Cleared);
+            other[i] = Read[i];
+            return Read.Length;
+        }
     }
 
     // Types whose instances do not change once made (or, for the serializer options, once first used).

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
 
@@ -31,15 +30,8 @@ public sealed class TestGame : IDisposable
         Rt = Start();
     }
 
-    /// <summary>The repository's data/ folder, found from this source file's place.</summary>
-    public static string RepoData { get; } = RepoPath("data");
-
     /// <summary>The small fixture tables copied beside the test assembly.</summary>
     public static string Fixtures => Path.Combine(AppContext.BaseDirectory, "Data", "Fixtures");
-
-    /// <summary>A path below the repository's root.</summary>
-    public static string RepoPath(string part, [CallerFilePath] string here = "")
-        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", part));
 
     public string DataDir { get; }
     public Runtime Rt { get; private set; }
@@ -66,7 +58,7 @@ public sealed class TestGame : IDisposable
 
     private Runtime Start()
     {
-        var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets ?? RepoData, EchoLogToStdErr = false, Seed = _seed });
+        var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets ?? GameSupport.RepoFolder.Data, EchoLogToStdErr = false, Seed = _seed });
         rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
         // The screens show the game's pictures, as in the app.
         SpriteCatalog.Register(SpriteLibrary.For(rt));

@@ -4,6 +4,8 @@ using System.Security.Cryptography;
 using System.Text;
 using MergeKeep.Engine;
 
+namespace GameSupport;
+
 /// <summary>
 /// A battle of fixed formations without a controller or screens, for replays and timings: both sides are made from
 /// sandbox rows and templates of fixed shape (melee, ranged and catapult units driven by the shipped trees), started
@@ -38,13 +40,14 @@ public sealed class HeadlessBattle
     /// <summary>The frame on which the last unit of a side fell.</summary>
     public int EndFrame { get; private set; } = -1;
 
-    /// <summary>Makes the sandbox rows and templates and defines the damage layers (the real tables are replaced).</summary>
+    /// <summary>Adds the sandbox rows to the run's unit table (the rows already there stay), registers their templates and defines the damage layers.</summary>
     public static void Prepare(Runtime rt)
     {
         if (Layers.NameToLayer("Soldier") < 0) Layers.Define(9, "Soldier");
         if (Layers.NameToLayer("Hero") < 0) Layers.Define(10, "Hero");
         RangeExplode.ResetForTests();
         var rows = new OrderedDictionary<string, SoldierVo>(StringComparer.Ordinal);
+        foreach (var (id, row) in SoldierVo.Data) rows[id] = row;
         foreach (var side in new[] { "", "Red" })
             foreach (var k in Kinds)
             {
