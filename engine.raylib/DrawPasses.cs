@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace MergeKeep.Engine.Raylib;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace MergeKeep.Engine.Raylib;
 /// </summary>
 public sealed class DrawPasses
 {
-    private static readonly ConditionalWeakTable<Runtime, DrawPasses> ByRuntime = new();
+    private static readonly PerRun<DrawPasses> ByRuntime = new(_ => new DrawPasses());
 
     private readonly List<(string Name, int Order, Action<Runtime> Draw)> _passes = new();
     private readonly HashSet<string> _failed = new();
@@ -20,7 +18,7 @@ public sealed class DrawPasses
     private DrawPasses() { }
 
     /// <summary>The passes of <paramref name="rt"/>; none until some are added.</summary>
-    public static DrawPasses Of(Runtime rt) => ByRuntime.GetValue(rt, _ => new DrawPasses());
+    public static DrawPasses Of(Runtime rt) => ByRuntime.For(rt);
 
     public void Add(string name, int order, Action<Runtime> draw)
     {

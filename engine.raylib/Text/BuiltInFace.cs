@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace MergeKeep.Engine.Raylib;
 
 /// <summary>The last font of a chain, given by what it covers and how it advances (Raylib's built-in font in a window).</summary>

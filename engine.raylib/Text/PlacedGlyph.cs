@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace MergeKeep.Engine.Raylib;
 
 /// <summary>Where one character of a text goes: the font that draws it and its offset from the text's top left.</summary>

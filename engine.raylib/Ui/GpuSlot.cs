@@ -1,6 +1,3 @@
-using RL = Raylib_cs.Raylib;
-using RTexture = Raylib_cs.Texture2D;
-
 namespace MergeKeep.Engine.Raylib.Ui;
 
 /// <summary>Where a texture's pixels are on the GPU: a texture and the part of it (normalised, top-left origin).</summary>

@@ -15,7 +15,8 @@ public sealed class BehaviourTree : Behaviour
     [NoCopy] private TreeState _state;
     [NoCopy] private bool _ticking;
     [NoCopy] private bool _abort;
-    [NoCopy] private Action? _afterTick;
+    /// <summary>A stop asked for from inside this tree's own tick, done once it unwinds: true to pause; none when not asked.</summary>
+    [NoCopy] private bool? _stopAfterTick;
     [NoCopy] private Dictionary<string, List<Action>>? _events;
 
     /// <summary>Start the tree when the component first runs and whenever it is enabled again (unless it was paused).</summary>
@@ -94,7 +95,7 @@ public sealed class BehaviourTree : Behaviour
         if (!_awoken)
         {
             _awoken = true;
-            foreach (var t in built.All) Guard(t, "OnAwake", t.OnAwake);
+            foreach (var t in built.All) Guard(t, TaskHook.Awake);
         }
         _state = TreeState.Running;
         TreeScheduler.Of(Runtime.Current).Add(this);
@@ -107,7 +108,7 @@ public sealed class BehaviourTree : Behaviour
         {
             // Called from inside this tree's own tick: unwind first, then stop.
             _abort = true;
-            _afterTick = () => StopTree(pause);
+            _stopAfterTick = pause;
             return;
         }
         if (pause)
@@ -115,7 +116,7 @@ public sealed class BehaviourTree : Behaviour
             if (_state != TreeState.Running) return;
             _state = TreeState.Paused;
             TreeScheduler.Of(Runtime.Current).Remove(this);
-            foreach (var t in _built!.All) Guard(t, "OnPause", () => t.OnPause(true));
+            foreach (var t in _built!.All) Guard(t, TaskHook.Pause);
             return;
         }
         if (_state is TreeState.Running or TreeState.Paused)
@@ -131,7 +132,7 @@ public sealed class BehaviourTree : Behaviour
         if (_state != TreeState.Paused) return;
         _state = TreeState.Running;
         TreeScheduler.Of(Runtime.Current).Add(this);
-        foreach (var t in _built!.All) Guard(t, "OnPause", () => t.OnPause(false));
+        foreach (var t in _built!.All) Guard(t, TaskHook.Unpause);
     }
 
     /// <summary>Calls every task's reset hook.</summary>
@@ -139,7 +140,7 @@ public sealed class BehaviourTree : Behaviour
     {
         var b = Ensure();
         if (b is null) return;
-        foreach (var t in b.All) Guard(t, "OnReset", t.OnReset);
+        foreach (var t in b.All) Guard(t, TaskHook.Reset);
     }
 
     // ---- events --------------------------------------------------------------------------
@@ -225,9 +226,9 @@ public sealed class BehaviourTree : Behaviour
         {
             _ticking = false;
             _abort = false;
-            var after = _afterTick;
-            _afterTick = null;
-            after?.Invoke();
+            var stop = _stopAfterTick;
+            _stopAfterTick = null;
+            if (stop is { } pause) StopTree(pause);
         }
     }
 
@@ -240,7 +241,7 @@ public sealed class BehaviourTree : Behaviour
             task.IsRunning = true;
             task.Status = NodeStatus.Running;
             task.BeginRun();
-            Guard(task, "OnStart", task.OnStart);
+            Guard(task, TaskHook.Start);
             if (_abort) return NodeStatus.Running;
         }
         NodeStatus s;
@@ -261,7 +262,7 @@ public sealed class BehaviourTree : Behaviour
             for (int i = p.Children.Count - 1; i >= 0; i--) EndActive(p.Children[i]);
         task.IsRunning = false;
         task.Status = s;
-        Guard(task, "OnEnd", task.OnEnd);
+        Guard(task, TaskHook.End);
     }
 
     /// <summary>Ends a running task and its running children, deepest first.</summary>
@@ -272,13 +273,27 @@ public sealed class BehaviourTree : Behaviour
             for (int i = p.Children.Count - 1; i >= 0; i--) EndActive(p.Children[i]);
         task.IsRunning = false;
         task.Status = NodeStatus.Inactive;
-        Guard(task, "OnEnd", task.OnEnd);
+        Guard(task, TaskHook.End);
     }
 
-    private void Guard(TreeTask task, string hook, Action call)
+    private enum TaskHook { Awake, Start, End, Pause, Unpause, Reset }
+
+    /// <summary>Calls one hook of a task (without a delegate a call: trees call these every tick); a throw is reported.</summary>
+    private void Guard(TreeTask task, TaskHook hook)
     {
-        try { call(); }
-        catch (Exception e) { Report(task, hook, e); }
+        try
+        {
+            switch (hook)
+            {
+                case TaskHook.Awake: task.OnAwake(); break;
+                case TaskHook.Start: task.OnStart(); break;
+                case TaskHook.End: task.OnEnd(); break;
+                case TaskHook.Pause: task.OnPause(true); break;
+                case TaskHook.Unpause: task.OnPause(false); break;
+                case TaskHook.Reset: task.OnReset(); break;
+            }
+        }
+        catch (Exception e) { Report(task, hook is TaskHook.Unpause ? "OnPause" : "On" + hook, e); }
     }
 
     private void Report(TreeTask task, string hook, Exception e)

@@ -1,6 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace MergeKeep.Engine;
 
 /// <summary>The hooks the frame loop and the application events call on enabled behaviours, each with a list of its own.</summary>

@@ -209,6 +209,9 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Adds what <see cref="GetComponentsInChildren{T}"/> would return to <paramref name="list"/>, without an array.</summary>
+    internal void CollectComponentsInChildren<T>(List<T> list, bool includeInactive) where T : class => CollectInChildren(list, includeInactive);
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeSelf) return;

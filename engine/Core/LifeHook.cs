@@ -1,6 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace MergeKeep.Engine;
 
 /// <summary>The hooks a behaviour gets once per change of its state, called through <see cref="Runtime.Guard(Behaviour, LifeHook)"/>.</summary>

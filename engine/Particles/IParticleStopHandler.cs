@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace MergeKeep.Engine;
 
 /// <summary>Told when a particle system on the same object stops, when its stop action is <see cref="ParticleStopAction.Callback"/>.</summary>

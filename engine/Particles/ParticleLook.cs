@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace MergeKeep.Engine;
 
 /// <summary>How a window should draw the particles.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace MergeKeep.Engine;
 
 /// <summary>What a particle system does once it has fully stopped.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace MergeKeep.Engine;
@@ -10,7 +11,10 @@ namespace MergeKeep.Engine;
 public sealed class ParticleSystem : Behaviour
 {
     private float _duration = 1f;
-    [NoCopy] private readonly List<Particle> _particles = new();
+    // The live particles, in a buffer borrowed while the system plays: hits and effects start systems all the time,
+    // and a buffer of their own each would be garbage once they stop.
+    [NoCopy] private Particle[] _buffer = Array.Empty<Particle>();
+    [NoCopy] private int _count;
     [NoCopy] private bool _playing;
     [NoCopy] private bool _emitting;
     [NoCopy] private float _time;
@@ -66,8 +70,8 @@ public sealed class ParticleSystem : Behaviour
     public bool IsEmitting => _emitting;
 
     /// <summary>The live particles.</summary>
-    public IReadOnlyList<Particle> Particles => _particles;
-    public int ParticleCount => _particles.Count;
+    public ReadOnlySpan<Particle> Particles => _buffer.AsSpan(0, _count);
+    public int ParticleCount => _count;
 
     /// <summary>Systems of the running engine that have live particles or are playing (for a window's draw pass).</summary>
     public static IReadOnlyList<ParticleSystem> Live => LiveIn(Runtime.Current);
@@ -76,27 +80,55 @@ public sealed class ParticleSystem : Behaviour
     internal static IReadOnlyList<ParticleSystem> LiveIn(Runtime rt) => ParticleRegistry.Of(rt).Systems;
 
     /// <summary>Starts (or restarts) emission from the beginning of a cycle, with the child systems too unless told otherwise.</summary>
-    public void Play(bool withChildren = true)
-    {
-        foreach (var ps in Targets(withChildren)) ps.PlayOne();
-    }
+    public void Play(bool withChildren = true) => Each(withChildren, Op.Play);
 
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish at once too.</summary>
-    public void Stop(bool withChildren = true, bool clear = false)
-    {
-        foreach (var ps in Targets(withChildren)) ps.StopOne(clear);
-    }
+    public void Stop(bool withChildren = true, bool clear = false) => Each(withChildren, clear ? Op.StopAndClear : Op.Stop);
 
     /// <summary>Removes the live particles.</summary>
-    public void Clear(bool withChildren = true)
+    public void Clear(bool withChildren = true) => Each(withChildren, Op.Clear);
+
+    private enum Op { Play, Stop, StopAndClear, Clear }
+
+    /// <summary>Does <paramref name="op"/> to this system, and to the ones below it (found first, as they were then) unless told otherwise.</summary>
+    private void Each(bool withChildren, Op op)
     {
-        foreach (var ps in Targets(withChildren)) ps._particles.Clear();
+        if (!withChildren) { Do(this, op); return; }
+        var targets = ListPool<ParticleSystem>.Rent();
+        try
+        {
+            gameObject.CollectComponentsInChildren(targets, includeInactive: true);
+            foreach (var ps in targets) Do(ps, op);
+        }
+        finally { ListPool<ParticleSystem>.Return(targets); }
     }
 
-    private IEnumerable<ParticleSystem> Targets(bool withChildren)
+    private static void Do(ParticleSystem ps, Op op)
     {
-        if (!withChildren) return new[] { this };
-        return gameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        switch (op)
+        {
+            case Op.Play: ps.PlayOne(); break;
+            case Op.Stop: ps.StopOne(false); break;
+            case Op.StopAndClear: ps.StopOne(true); break;
+            case Op.Clear: ps._count = 0; break;
+        }
+    }
+
+    /// <summary>Room for at least <paramref name="capacity"/> particles, keeping the live ones.</summary>
+    private void Reserve(int capacity)
+    {
+        if (_buffer.Length >= capacity) return;
+        var bigger = ArrayPool<Particle>.Shared.Rent(capacity);
+        Array.Copy(_buffer, bigger, _count);
+        Release();
+        _buffer = bigger;
+    }
+
+    /// <summary>Gives the buffer back (the live particles are gone or go with it).</summary>
+    private void Release()
+    {
+        if (_buffer.Length > 0) ArrayPool<Particle>.Shared.Return(_buffer);
+        _buffer = Array.Empty<Particle>();
     }
 
     private void PlayOne()
@@ -108,26 +140,27 @@ public sealed class ParticleSystem : Behaviour
         _burstDone = false;
         // Room for as many particles as live at once, so the list does not grow in steps while they are made.
         float live = Math.Max(0, Burst) + Math.Max(0f, EmissionRate) * Math.Max(0.01f, StartLifetime) + 1;
-        _particles.EnsureCapacity((int)Math.Min(MaxParticles, live));
+        Reserve((int)Math.Min(MaxParticles, live));
         ParticleRegistry.Of(Runtime.Current).Add(this);
     }
 
     private void StopOne(bool clear)
     {
         _emitting = false;
-        if (clear) _particles.Clear();
-        if (_playing && _particles.Count == 0) FinishStop();
+        if (clear) _count = 0;
+        if (_playing && _count == 0) FinishStop();
     }
 
     protected override void OnEnable()
     {
         if (PlayOnEnable) PlayOne();
-        else if (_playing || _particles.Count > 0) ParticleRegistry.Of(Runtime.Current).Add(this);
+        else if (_playing || _count > 0) ParticleRegistry.Of(Runtime.Current).Add(this);
     }
 
     protected override void OnDisable()
     {
-        _particles.Clear();
+        _count = 0;
+        Release();
         _playing = false;
         _emitting = false;
         ParticleRegistry.Of(Runtime.Current).Remove(this);
@@ -139,7 +172,7 @@ public sealed class ParticleSystem : Behaviour
         if (!_playing || dt <= 0) return;
         if (_emitting) Emit(dt);
         Simulate(dt);
-        if (!_emitting && _particles.Count == 0) FinishStop();
+        if (!_emitting && _count == 0) FinishStop();
     }
 
     private void Emit(float dt)
@@ -163,7 +196,8 @@ public sealed class ParticleSystem : Behaviour
 
     private void Spawn()
     {
-        if (_particles.Count >= MaxParticles) return;
+        if (_count >= MaxParticles) return;
+        if (_count == _buffer.Length) Reserve(Math.Min(MaxParticles, Math.Max(8, _count * 2)));
         var rnd = Runtime.Current.Random;
         // A direction in the cone around the object's up axis.
         float cosMax = MathF.Cos(Math.Clamp(ConeAngle, 0f, 180f) * MathEx.Deg2Rad);
@@ -172,7 +206,7 @@ public sealed class ParticleSystem : Behaviour
         float phi = (float)rnd.NextDouble() * MathF.Tau;
         var local = new Vector3(sz * MathF.Cos(phi), cz, sz * MathF.Sin(phi));
         var dir = Vector3.Transform(local, transform.rotation);
-        _particles.Add(new Particle
+        _buffer[_count++] = new Particle
         {
             Position = transform.position,
             Velocity = dir * StartSpeed,
@@ -180,21 +214,26 @@ public sealed class ParticleSystem : Behaviour
             Color = StartColor,
             Age = 0f,
             Lifetime = Math.Max(0.01f, StartLifetime),
-        });
+        };
     }
 
     private void Simulate(float dt)
     {
         var extra = VelocityOverLifetime * VelocityOverLifetimeMultiplier;
-        for (int i = _particles.Count - 1; i >= 0; i--)
+        for (int i = _count - 1; i >= 0; i--)
         {
-            var p = _particles[i];
+            ref var p = ref _buffer[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) { _particles.RemoveAt(i); continue; }
+            if (p.Age >= p.Lifetime)
+            {
+                // Taken out in place, the later ones moved up: the particles keep their order.
+                Array.Copy(_buffer, i + 1, _buffer, i, _count - i - 1);
+                _count--;
+                continue;
+            }
             p.Velocity += new Vector3(0, -Gravity * dt, 0);
             p.Position += (p.Velocity + extra) * dt;
             p.Color = Color.Lerp(StartColor, EndColor, p.Age / p.Lifetime);
-            _particles[i] = p;
         }
     }
 
@@ -202,6 +241,7 @@ public sealed class ParticleSystem : Behaviour
     {
         _playing = false;
         _emitting = false;
+        if (_count == 0) Release();
         ParticleRegistry.Of(Runtime.Current).Remove(this);
         try { Stopped?.Invoke(this); }
         catch (Exception e) { Runtime.Current.Log.Error($"Particle stop handler on '{name}' threw: {e}"); }

@@ -54,9 +54,15 @@ public sealed class ResourceRegistry
         if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("A resource path must not be empty.", nameof(path));
         if (Path.IsPathRooted(path) || path.StartsWith('/') || path.StartsWith('\\') || path.Contains(':'))
             throw new ArgumentException($"Resource path '{path}' is refused: it must be relative to the resource folder.", nameof(path));
-        foreach (var part in path.Split('/', '\\'))
-            if (part == "..")
+        // Every load checks its path: the parts are looked at in place rather than split off.
+        for (var rest = path.AsSpan(); ;)
+        {
+            int cut = rest.IndexOfAny('/', '\\');
+            if ((cut < 0 ? rest : rest[..cut]) is "..")
                 throw new ArgumentException($"Resource path '{path}' is refused: it must not climb out with '..'.", nameof(path));
+            if (cut < 0) break;
+            rest = rest[(cut + 1)..];
+        }
     }
 
     public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace MergeKeep.Engine;
 
 /// <summary>A script line that cannot be run; carries its 1-based line number.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace MergeKeep.Engine.Services;
 
 public enum FetchFailureReason { Invalid, Throttled, Error }

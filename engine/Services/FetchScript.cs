@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace MergeKeep.Engine.Services;
 
 /// <summary>How a scripted fetch ends: the task's outcome and the fetch status it leaves.</summary>

@@ -1,5 +1,3 @@
-using MergeKeep.Engine.UI;
-
 namespace MergeKeep.Engine.Services;
 
 /// <summary>A behaviour that draws immediate-mode debug labels at every GUI pass while it is enabled.</summary>

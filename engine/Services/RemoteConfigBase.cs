@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace MergeKeep.Engine.Services;
 
 /// <summary>The store both stand-ins share: defaults, fetched values and values in force.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace MergeKeep.Engine.Services;
 
 /// <summary>Remote configuration whose fetches end as the test scripted (success by default, with nothing fetched); tasks complete at once.</summary>

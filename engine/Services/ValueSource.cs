@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace MergeKeep.Engine.Services;
 
 /// <summary>Where a value came from: nothing (a static zero value), the registered defaults, or a fetch.</summary>

@@ -1,5 +1,3 @@
-using MergeKeep.Engine.UI;
-
 namespace MergeKeep.Engine;
 
 /// <summary>An indexed set of sprites that rich text draws inline with "&lt;sprite index=N&gt;".</summary>

@@ -1,6 +1,3 @@
-using System.Text;
-using System.Text.Json;
-
 namespace MergeKeep.Engine;
 
 /// <summary>Static access to the running engine's preferences.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace MergeKeep.Engine.UI;
 
 /// <summary>Something that clips its children to a rectangle on the screen.</summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace MergeKeep.Engine.UI;
 
 /// <summary>A piece of rich text: plain text in a style, or an inline sprite by index.</summary>

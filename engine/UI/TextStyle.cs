@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace MergeKeep.Engine.UI;
 
 /// <summary>The look of a piece of rich text.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace MergeKeep.Engine.UI;
 
 /// <summary>One visited UI object of the draw walk, with what its ancestors impose on it.</summary>

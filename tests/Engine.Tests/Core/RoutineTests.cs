@@ -197,4 +197,30 @@ public class RoutineTests : EngineTest
         Frames(3);
         Assert.Equal("hello", got);
     }
+
+    [Fact]
+    public void Requests_finish_in_order_after_their_frames_and_one_added_by_a_completion_waits_for_the_next_frame()
+    {
+        var done = new List<string>();
+        var late = new ResourceRequest();
+        Rt.Requests.Add(new ResourceRequest(), 1, () =>
+        {
+            done.Add("a");
+            Rt.Requests.Add(late, 1, () => done.Add("late"));
+        });
+        var held = new ResourceRequest { AllowCompletion = false };
+        Rt.Requests.Add(held, 1, () => done.Add("held"));
+        Rt.Requests.Add(new ResourceRequest(), 2, () => done.Add("b"));
+        Rt.Requests.Add(new ResourceRequest(), 1, () => done.Add("c"));
+        Frames(1);
+        Assert.Equal(new[] { "a", "c" }, done);
+        Assert.False(late.IsDone);
+        Frames(1);
+        Assert.Equal(new[] { "a", "c", "b", "late" }, done);
+        Assert.True(late.IsDone);
+        held.AllowCompletion = true;
+        Frames(1);
+        Assert.Equal("held", done[^1]);
+        Assert.Equal(0, Rt.Requests.Count);
+    }
 }

@@ -56,6 +56,7 @@ public class StorageAndResourceTests : EngineTest
     [InlineData("/etc/passwd")]
     [InlineData("../secrets")]
     [InlineData("GameDataConfig/../../x")]
+    [InlineData("GameDataConfig\\..")]
     [InlineData("C:/windows")]
     [InlineData("")]
     public void Rooted_or_climbing_resource_paths_are_refused(string path)

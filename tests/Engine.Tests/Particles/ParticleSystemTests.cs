@@ -109,4 +109,45 @@ public class ParticleSystemTests : EngineTest
         Assert.False(ps.IsPlaying);
         Assert.Equal(0, ps.ParticleCount);
     }
+
+    [Fact]
+    public void Systems_keep_their_own_particles_while_others_start_and_stop_and_a_growing_one_keeps_its_old_ones()
+    {
+        var a = Make("a", 1f, loop: true);
+        var b = Make("b", 1f, loop: true);
+        a.Play();
+        Frames(10);
+        var first = a.Particles[0];
+        // Past the room made at the start: the list grows and the oldest particle is still the first.
+        a.EmissionRate = 400;
+        a.StartLifetime = 2f;
+        Frames(20);
+        Assert.True(a.ParticleCount > 100, a.ParticleCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(first.Velocity, a.Particles[0].Velocity);
+        Assert.True(a.Particles[0].Age > first.Age);
+
+        // A stopped and cleared system gives its room back; the next one to start gets room of its own.
+        int live = a.ParticleCount;
+        b.Play();
+        Frames(5);
+        a.Stop(clear: true);
+        Assert.Equal(0, a.ParticleCount);
+        var bBefore = b.Particles.ToArray();
+        var c = Make("c", 1f, loop: true);
+        c.Play();
+        Frames(5);
+        // b's particles are its own: the oldest died, the rest are there in order, ahead of the ones made since.
+        var now = b.Particles.ToArray();
+        int died = Array.FindIndex(bBefore, p => p.Velocity == now[0].Velocity);
+        Assert.InRange(died, 0, 3);
+        Assert.Equal(bBefore.Skip(died).Select(p => p.Velocity), now.Take(bBefore.Length - died).Select(p => p.Velocity));
+        Assert.True(c.ParticleCount > 0);
+        Assert.All(c.Particles.ToArray(), p => Assert.True(p.Age < 0.1f));
+        a.Play();
+        Frames(3);
+        Assert.InRange(a.ParticleCount, 1, live);
+        Assert.All(a.Particles.ToArray(), p => Assert.True(p.Age < 0.06f));
+        // c's own particles, not overwritten by a's new ones.
+        Assert.True(c.Particles[0].Age > 0.09f);
+    }
 }

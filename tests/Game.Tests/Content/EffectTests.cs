@@ -18,7 +18,7 @@ public class EffectTests : SceneTest
         ps.Play();
         Frames(10);
         Assert.True(ps.ParticleCount > 0);
-        Assert.All(ps.Particles, q => Assert.True(q.Position.Y > cell.position.Y));
+        Assert.All(ps.Particles.ToArray(), q => Assert.True(q.Position.Y > cell.position.Y));
         Frames(180);
         Assert.True(fx.IsDestroyed);
         Assert.Equal(4, cell.childCount); // gezi_cd, the two highlights and the padlock's holder stay

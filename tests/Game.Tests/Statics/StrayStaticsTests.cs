@@ -37,6 +37,7 @@ public sealed class StrayStaticsTests
         ["Framework.TextOutline.m_VetexList"] = "a scratch list emptied by the call that fills it",
         ["MergeKeep.Engine.Sprites.PixelPainter.Distances"] = "distances worked out once per shape, dropped with the shape",
         ["Soldier.name2Property"] = "members found by name on the unit type: facts about code",
+        ["MergeKeep.Engine.IdentityComparer`1.Instance"] = "a comparer of references: it keeps nothing",
         ["DoorLeaf.Controller"] = "the gate leaves' clips, built once and only read",
         ["Framework.Asynchronous.AsyncResult.voidResult"] = "one finished result with no value: nothing changes once done",
         ["Framework.Asynchronous.AsyncResult`1.voidResult"] = "one finished result with no value: nothing changes once done",
@@ -47,8 +48,42 @@ public sealed class StrayStaticsTests
     [Fact]
     public void Every_mutable_static_is_owned_by_the_run_or_registered_for_reset()
     {
+        var stray = Stray(Assemblies.SelectMany(a => a.GetTypes()));
+        Assert.True(stray.Count == 0, "Statics that no run owns and no reset puts back:\n" + string.Join("\n", stray));
+    }
+
+    [Fact]
+    public void A_plain_static_is_found_and_the_owned_registered_and_constant_ones_are_not()
+    {
+        var stray = Stray(new[] { typeof(StrayProbe), typeof(ResetProbe), typeof(OwnedProbe) });
+        Assert.Equal(new[] { $"{typeof(StrayProbe).FullName}.Count (Int32)", $"{typeof(StrayProbe).FullName}.Seen (List`1)" }, stray);
+    }
+
+    private static class StrayProbe
+    {
+        public static int Count;
+        public static readonly List<int> Seen = new();
+        public static readonly string[] Names = { "a", "b" };
+
+        public static void Bump() => Seen.Add(++Count);
+    }
+
+    private static class ResetProbe
+    {
+        public static int Count;
+
+        static ResetProbe() => RunState.Register(() => Count = 0);
+    }
+
+    private static class OwnedProbe
+    {
+        public static readonly PerRun<List<int>> Seen = new(_ => new List<int>());
+    }
+
+    private static List<string> Stray(IEnumerable<Type> types)
+    {
         var stray = new List<string>();
-        foreach (var type in Assemblies.SelectMany(a => a.GetTypes()))
+        foreach (var type in types)
         {
             if (type.IsDefined(typeof(CompilerGeneratedAttribute), false)) continue;
             var mutable = type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
@@ -57,7 +92,7 @@ public sealed class StrayStaticsTests
             if (mutable.Count == 0 || Registers(type)) continue;
             stray.AddRange(mutable.Select(f => $"{Name(f)} ({f.FieldType.Name})"));
         }
-        Assert.True(stray.Count == 0, "Statics that no run owns and no reset puts back:\n" + string.Join("\n", stray));
+        return stray;
     }
 
     [Fact]
@@ -109,7 +144,7 @@ public sealed class StrayStaticsTests
     // Types whose instances do not change once made (or, for the serializer options, once first used).
     private static readonly Type[] Settled =
     {
-        typeof(string), typeof(decimal), typeof(object), typeof(CultureInfo), typeof(Encoding), typeof(TimeZoneInfo),
+        typeof(string), typeof(decimal), typeof(CultureInfo), typeof(Encoding), typeof(TimeZoneInfo),
         typeof(JsonSerializerOptions), typeof(JavaScriptEncoder), typeof(MemberInfo), typeof(Module), typeof(Assembly), typeof(Delegate),
     };
 
@@ -122,7 +157,7 @@ public sealed class StrayStaticsTests
     // A read-only field of such a type holds the same value for good.
     private static bool IsConstant(Type t, HashSet<Type> seen)
     {
-        if (t.IsPrimitive || t.IsEnum || Settled.Any(s => s.IsAssignableFrom(t))) return true; // a plain object is a lock
+        if (t.IsPrimitive || t.IsEnum || t == typeof(object) || Settled.Any(s => s.IsAssignableFrom(t))) return true; // a plain object is a lock
         if (t.IsGenericType && (t.Namespace == typeof(ImmutableArray).Namespace || t.Namespace == typeof(FrozenSet).Namespace
                                 || ReadOnlyViews.Contains(t.GetGenericTypeDefinition())))
             return t.GetGenericArguments().All(a => IsConstant(a, seen));
