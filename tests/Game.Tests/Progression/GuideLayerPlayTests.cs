@@ -138,5 +138,20 @@ public sealed class GuideLayerPlayTests : IDisposable
         Assert.True((bool)Guide(closed)["finger"]!);
     }
 
+    [Fact]
+    public void The_merge_hint_of_a_run_starting_with_a_pair_outlasts_the_guides_decision_and_the_tutorials_start()
+    {
+        // A first run buys the second level-1 card; the next run starts with the pair and the hint still due.
+        Returning(4, "step_2");
+        Play("wait 60", $"click {Melee}", "wait 10", "quit");
+        _play.Restart();
+        _play.Rt.Prefs.SetInt("HasFirstOneHeCheng", 0);
+        Play("wait 200", State("started"), "quit");
+
+        var started = Snap("started");
+        Assert.True((bool)Guide(started)["mask"]!);
+        Assert.Equal(new[] { "btnHeCheng" }, Lifted(started));
+    }
+
     public void Dispose() => _play.Dispose();
 }

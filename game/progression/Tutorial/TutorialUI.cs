@@ -303,12 +303,12 @@ public class TutorialUI : Behaviour
     }
 
     /// <summary>
-    /// Ends the guide's pointing at a button other than <paramref name="keep"/>: its lift, mask and finger go, and the
-    /// layer with them unless a tutorial step or a cloned finger still shows on it.
+    /// Ends the guide's pointing at a button other than those in <paramref name="keep"/>: its lift, mask and finger
+    /// go, and the layer with them unless a tutorial step or a cloned finger still shows on it.
     /// </summary>
-    public void EndFocus(GameObject? keep)
+    public void EndFocus(params GameObject?[] keep)
     {
-        if (Live(focusTarget) is not { } f || ReferenceEquals(f, keep)) return;
+        if (Live(focusTarget) is not { } f || Array.Exists(keep, k => ReferenceEquals(f, k))) return;
         EndFocusLift(f);
         focusTarget = null;
         if (hightLightBtn is not null || pointPath is not null) return;

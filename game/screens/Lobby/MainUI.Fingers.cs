@@ -41,7 +41,8 @@ public partial class MainUI
         EngineLog.Info(plan.AbGroup + "包");
         ApplyLayout(plan);
         // The decision now replaces an earlier one: a button the guide no longer points at comes down from its lift.
-        tutorial?.EndFocus(plan.PointAt ? GuideButton(plan.Target)?.gameObject : null);
+        // The merge hint is the merge check's own, not the table's: it stays until the merge button is pressed.
+        tutorial?.EndFocus(plan.PointAt ? GuideButton(plan.Target)?.gameObject : null, btnHeCheng?.gameObject);
         if (plan.AddFingerOn is { } fingerOn && GuideButton(fingerOn) is { } withFinger) tutorial?.AddBtnFinger(withFinger);
         if (!plan.PointAt) return;
         ApplyHint(plan);
