@@ -15,19 +15,24 @@ public sealed class BoardPlayTests : IDisposable
 
     private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
 
-    [Theory]
-    // The pause panel's way out of a fight, and the line-up view's back button before one.
-    [InlineData("click UI/MainUI/EmbattleNode/btnBattle", "wait 60", "click btnPause", "wait 5", "click btnBack", "wait 300")]
-    [InlineData("click UI/MainUI/backBtn", "wait 150", "click UI/MainUI/btnStartGame", "wait 150")]
-    public void A_fight_after_leaving_one_is_fought_to_its_end(params string[] leave)
+    /// <summary>A returning player who is done with the tutorial and has had the first battle's tap hint.</summary>
+    private void ReturningPlayer()
     {
-        // A returning player who is done with the tutorial and has had the first battle's tap hint.
         _play.Rt.Prefs.SetInt("isNew", 1);
         _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
         _play.SameDay();
         _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
         // Past the guide's first levels, whose finger masks the lobby until the hinted button is pressed.
         _play.Rt.Prefs.SetInt("gameLevel", 4);
+    }
+
+    [Theory]
+    // The pause panel's way out of a fight, and the line-up view's back button before one.
+    [InlineData("click UI/MainUI/EmbattleNode/btnBattle", "wait 60", "click btnPause", "wait 5", "click btnBack", "wait 300")]
+    [InlineData("click UI/MainUI/backBtn", "wait 150", "click UI/MainUI/btnStartGame", "wait 150")]
+    public void A_fight_after_leaving_one_is_fought_to_its_end(params string[] leave)
+    {
+        ReturningPlayer();
         var lines = new List<string> { "wait 300" };
         lines.AddRange(leave);
         lines.AddRange(new[]
@@ -92,11 +97,7 @@ public sealed class BoardPlayTests : IDisposable
     [Fact]
     public void The_result_screen_copies_the_board_ahead_and_the_lobby_lays_it_out_from_the_copies()
     {
-        _play.Rt.Prefs.SetInt("isNew", 1);
-        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
-        _play.SameDay();
-        _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
-        _play.Rt.Prefs.SetInt("gameLevel", 4);
+        ReturningPlayer();
         _play.Play("wait 300\nclick UI/MainUI/EmbattleNode/btnBattle\nwait 60", maxFrames: 1000);
         var g = (Game)MainScene.Last!.Game;
         Assert.Equal("GAME_STATE_PLAYING", g.GetCurrentStateName());
