@@ -3,9 +3,6 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;
 
-/// <summary>What the drag's ray struck: the object and the point.</summary>
-public readonly record struct DragHit(GameObject GameObject, Vector3 Point);
-
 /// <summary>The board drag of the lobby: press picks a cell, move carries its models, release drops, merges or sells.</summary>
 public partial class GameStateMain
 {

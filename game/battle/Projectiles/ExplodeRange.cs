@@ -1,10 +1,3 @@
-/// <summary>Shape of an area explosion.</summary>
-public enum ExplodeShape
-{
-    Cube = 0,
-    Sphere = 1,
-}
-
 /// <summary>The shape and size of an area explosion; tree assets write it as { "Shape": "Sphere", "Range": 3 }.</summary>
 public struct ExplodeRange
 {

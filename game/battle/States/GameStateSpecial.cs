@@ -39,18 +39,3 @@ public abstract class GameStateSpecial : GameStateBattle
         UserDBManager.Instance.SaveData();
     }
 }
-
-public class GameStateBoss : GameStateSpecial
-{
-    public GameStateBoss(string _name, Utils.StateMachine? _self) : base(_name, _self, "BossMenEnter", "BossMenExit", "Boss") { }
-}
-
-public class GameStateMen : GameStateSpecial
-{
-    public GameStateMen(string _name, Utils.StateMachine? _self) : base(_name, _self, "MenEnter", "MenExit", "Men") { }
-}
-
-public class GameStateBox : GameStateSpecial
-{
-    public GameStateBox(string _name, Utils.StateMachine? _self) : base(_name, _self, "BoxMenEnter", "BoxMenExit", "Box") { }
-}

@@ -2,16 +2,6 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-/// <summary>The objects of the boot scene.</summary>
-public sealed class StartSceneParts
-{
-    public LoadingWindoWUI Loading = null!;
-    public Slider Bar = null!;
-    public Text Percent = null!;
-    public AdsMgr Ads = null!;
-    public AnalyticsMgr Analytics = null!;
-}
-
 /// <summary>
 /// Builds "Start": the loading screen (a title over a progress bar with its percentage) and the two services
 /// that must outlive the boot scene, the ad service and the analytics service.

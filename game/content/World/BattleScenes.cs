@@ -428,12 +428,3 @@ public static class BattleScenes
         Put(d, "branchR", PrimitiveShape.Cylinder, c, new Vector3(-0.4f, 2.1f, 0f), new Vector3(0.18f, 1.2f, 0.18f), new Vector3(0f, 0f, 45f));
     }
 }
-
-/// <summary>Turns its object steadily (windmill sails and the like).</summary>
-public sealed class Spin : Behaviour
-{
-    /// <summary>Degrees per second about each local axis.</summary>
-    public Vector3 axis = new(0f, 30f, 0f);
-
-    protected override void Update() => transform.Rotate(axis * Time.DeltaTime, Space.Self);
-}

@@ -1,12 +1,6 @@
 using Framework;
 using MergeKeep.Engine;
 
-/// <summary>A configuration record: one row of a table, whose first column is its text id.</summary>
-public interface IConfigRecord
-{
-    string? id { get; }
-}
-
 /// <summary>
 /// The class-wide table of a record class: rows by id in the order of the table text, loaded once per run.
 /// </summary>
@@ -93,18 +87,4 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
         _data = new OrderedDictionary<string, T>(StringComparer.Ordinal);
         _loaded = false;
     }
-}
-
-/// <summary>A configuration table that cannot be loaded, naming the table and, where known, the row.</summary>
-public sealed class TableLoadException : Exception
-{
-    public TableLoadException(string table, string? row, string reason)
-        : base(row is null ? $"Table {table}: {reason}." : $"Table {table}, row \"{LogText.Clip(row)}\": {reason}.")
-    {
-        Table = table;
-        Row = row;
-    }
-
-    public string Table { get; }
-    public string? Row { get; }
 }

@@ -1,5 +1,3 @@
-using MergeKeep.Engine;
-
 /// <summary>One list of records per table (takes no part in loading).</summary>
 public class GameDate
 {
@@ -22,41 +20,4 @@ public class GameDate
     public List<UpCastle>? main_castle;
     public List<Tips>? tips_info;
     public List<Dungeon>? Dungeon_info;
-}
-
-/// <summary>Marker base of value objects (unused).</summary>
-public class VO
-{
-}
-
-/// <summary>Placeholder JSON service: loading goes through <see cref="GameDateManager"/>.</summary>
-public class JsonManager : Utils.Singleton<JsonManager>
-{
-    public void LoadJson(string name, Action<string>? callback)
-    {
-    }
-}
-
-/// <summary>Template and behaviour paths by soldier number (unused by the game).</summary>
-public static class TmpConfig
-{
-    public static readonly IReadOnlyDictionary<int, string> SoldierId2Path = new Dictionary<int, string>
-    {
-        [1] = "Soldier/cike",
-        [2] = "Soldier/fashi",
-        [3] = "Soldier/toushiche",
-        [4] = "Soldier/qishi",
-        [5] = "Soldier/qishi",
-        [6] = "Soldier/qishi",
-    };
-
-    public static readonly IReadOnlyDictionary<int, string> SoldierId2BehaviorPath = new Dictionary<int, string>
-    {
-        [1] = "Behavior/attack",
-        [2] = "Behavior/long_range_attack",
-        [3] = "Behavior/long_range_attack",
-        [4] = "Behavior/qishi",
-        [5] = "Behavior/木桩",
-        [6] = "Behavior/qishi",
-    };
 }

@@ -86,9 +86,3 @@ public static class DEFINE
         SHOW_MODEL_INDEX = 0;
     }
 }
-
-/// <summary>Event names.</summary>
-public static class EVENT_DEFINE
-{
-    public const string GAME_START = "GAME_START";
-}

@@ -1,20 +1,5 @@
 using System.Globalization;
 
-/// <summary>What pressing a hero's upgrade button does.</summary>
-public enum HeroUpgradeCheck
-{
-    /// <summary>The upgrade goes ahead: gold and hero cards are paid and the level rises by one.</summary>
-    Ok,
-    /// <summary>The hero is not available yet (its card is locked, or it may not fight): nothing happens.</summary>
-    Locked,
-    /// <summary>The hero stands at its highest level: nothing happens.</summary>
-    TopLevel,
-    /// <summary>Too little gold: tip 2.</summary>
-    NoGold,
-    /// <summary>Too few hero cards collected (none at all for a hero not owned): tip 185.</summary>
-    NoPrice,
-}
-
 /// <summary>
 /// The hero screen's rules over the saved state and the tables: a hero's figures at a level, what its next upgrade
 /// costs, whether it is available, and whether an upgrade may go ahead.

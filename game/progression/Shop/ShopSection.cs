@@ -1,13 +1,6 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
-/// <summary>A card of a shop section: it shows one offer by its id and refreshes itself.</summary>
-public interface IShopOffer
-{
-    void ResetItem(string id);
-    void ResetSelf();
-}
-
 /// <summary>A section of the shop: one card per offer of its shop row, made once from the section's card template.</summary>
 public abstract class ShopSection<T> : Behaviour where T : Behaviour, IShopOffer, new()
 {

@@ -1,11 +1,5 @@
 using MergeKeep.Engine;
 
-/// <summary>What the boss screen offers: nothing to fight, the free fight, a fight for a video, or the defeated marker.</summary>
-public enum BossOffer { None, Fight, Video, Defeated }
-
-/// <summary>One unit of a boss row: its enemy kind, its soldier record and the boss scene's node it stands under.</summary>
-public readonly record struct BossUnit(int Type, string RecordId, string Node);
-
 /// <summary>The rules of the boss challenge, apart from its screens: the row for a level, its units and hit points, the offer and the tries.</summary>
 public static class BossChallenge
 {

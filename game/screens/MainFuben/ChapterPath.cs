@@ -1,6 +1,3 @@
-/// <summary>Where the campaign stands on the chapter path: the slot and stage of the level, and whether a new hundred begins.</summary>
-public readonly record struct PathPlace(int Units, int Tens, bool NewHundred);
-
 /// <summary>
 /// The rules of the chapter path, apart from its screen: ten stages of ten slots, the place of a level on them, and
 /// where the hero, the princess and the dragon go. Stage and slot indexes always stay within 0 to 9.

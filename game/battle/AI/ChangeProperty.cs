@@ -1,0 +1,20 @@
+using MergeKeep.Engine;
+
+/// <summary>Changes one of the unit's numeric members when it starts.</summary>
+public class ChangeProperty : ActionTask
+{
+    public PropertyType Type;
+    public CalcEnum Calc;
+    public SharedInt Value = new();
+
+    public override void OnStart()
+    {
+        var property = GetComponent<IProperty>();
+        if (property is null)
+        {
+            TaskLog.Error("not fount IProperty", gameObject);
+            return;
+        }
+        property.ChangeProperty(Type, Calc, Value.Value);
+    }
+}

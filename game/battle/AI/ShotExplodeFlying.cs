@@ -1,0 +1,39 @@
+using MergeKeep.Engine;
+
+/// <summary>A catapult's shot: the projectile explodes where it lands, hitting every unit in <see cref="Range"/>.</summary>
+public class ShotExplodeFlying : ShotFlying
+{
+    public const float ExplodeShotSpeed = 10f;
+
+    public SharedString EffectPath = new();
+    public int damage;
+    public ExplodeRange Range;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        damage = _attackable?.Damage ?? 0;
+    }
+
+    public override void Shot()
+    {
+        var path = PrefabName.Value;
+        if (string.IsNullOrEmpty(path)) return;
+        var owner = Owner;
+        var target = Target.Value;
+        var effect = EffectPath.Value;
+        int dmg = damage;
+        var range = Range;
+        Spawn.Instantiate(path!, null, copy =>
+        {
+            if (copy is null) return;
+            if (owner == null || owner.gameObject == null)
+            {
+                EngineObject.Destroy(copy);
+                return;
+            }
+            copy.transform.position = StartPosition(owner.transform);
+            copy.AddComponent<RangeExplodeFlying>().Init(target != null ? target!.transform : null, effect, dmg, range, ExplodeShotSpeed, true);
+        });
+    }
+}

@@ -1,0 +1,6 @@
+/// <summary>Units that can carry a shield.</summary>
+public interface ICanBeShielded
+{
+    void AddHpShield(float duration, int hp);
+    void AddCountShield(float duration, int count);
+}

@@ -1,0 +1,5 @@
+/// <summary>Finds the opponent a unit should fight next.</summary>
+public interface ISearchTarget
+{
+    Soldier? Search();
+}

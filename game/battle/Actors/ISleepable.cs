@@ -1,0 +1,5 @@
+/// <summary>Units that can be put to sleep for a while.</summary>
+public interface ISleepable
+{
+    void Sleep(float duration);
+}

@@ -1,0 +1,6 @@
+/// <summary>Shape of an area explosion.</summary>
+public enum ExplodeShape
+{
+    Cube = 0,
+    Sphere = 1,
+}

@@ -1,0 +1,4 @@
+/// <summary>A scene service with no members.</summary>
+public class MapManager : Utils.MonoSingleton<MapManager>
+{
+}

@@ -1,0 +1,5 @@
+using MergeKeep.Engine;
+
+public class PlayerManager : Behaviour
+{
+}

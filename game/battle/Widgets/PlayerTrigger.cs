@@ -1,0 +1,6 @@
+using MergeKeep.Engine;
+
+public class PlayerTrigger : Behaviour
+{
+    public BoxCollider? boxCollider;
+}

@@ -1,0 +1,7 @@
+using MergeKeep.Engine;
+
+/// <summary>Placed in the boot scene; it does nothing.</summary>
+public class StartLoading : Behaviour
+{
+    protected override void OnDestroy() { }
+}

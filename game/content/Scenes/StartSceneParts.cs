@@ -1,0 +1,11 @@
+using MergeKeep.Engine.UI;
+
+/// <summary>The objects of the boot scene.</summary>
+public sealed class StartSceneParts
+{
+    public LoadingWindoWUI Loading = null!;
+    public Slider Bar = null!;
+    public Text Percent = null!;
+    public AdsMgr Ads = null!;
+    public AnalyticsMgr Analytics = null!;
+}

@@ -1,0 +1,5 @@
+/// <summary>A configuration record: one row of a table, whose first column is its text id.</summary>
+public interface IConfigRecord
+{
+    string? id { get; }
+}

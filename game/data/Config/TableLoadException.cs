@@ -1,0 +1,15 @@
+using MergeKeep.Engine;
+
+/// <summary>A configuration table that cannot be loaded, naming the table and, where known, the row.</summary>
+public sealed class TableLoadException : Exception
+{
+    public TableLoadException(string table, string? row, string reason)
+        : base(row is null ? $"Table {table}: {reason}." : $"Table {table}, row \"{LogText.Clip(row)}\": {reason}.")
+    {
+        Table = table;
+        Row = row;
+    }
+
+    public string Table { get; }
+    public string? Row { get; }
+}

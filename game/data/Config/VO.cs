@@ -1,0 +1,4 @@
+/// <summary>Marker base of value objects (unused).</summary>
+public class VO
+{
+}

@@ -1,0 +1,2 @@
+/// <summary>Dungeon track.</summary>
+public enum FuBen_Type { fuben_1 = 1, fuben_2 = 2 }

@@ -1,0 +1,5 @@
+/// <summary>Resource paths of the world map (nothing reads them).</summary>
+public class MapResources
+{
+    public const string yun = "Perfabs/Map/yun";
+}

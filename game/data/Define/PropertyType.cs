@@ -1,0 +1,2 @@
+/// <summary>A soldier property that tasks change or test.</summary>
+public enum PropertyType { Hp = 0, Speed = 1 }

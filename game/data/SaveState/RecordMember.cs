@@ -1,0 +1,1 @@
+internal sealed record RecordMember(string Name, Type Type, Func<object?, object?> Get, Action<object?, object?>? Set);

@@ -1,0 +1,4 @@
+/// <summary>What the lobby's guide reads: the A/B group, the level, whether a battle runs, the one-time flags, and what the tutorial points at.</summary>
+public readonly record struct FingerState(
+    bool GroupB, int Level, bool InBattle, bool HasFirstShowMainFuben, bool HasShowClickDamage, bool HasShowPlaySkillBtn,
+    string? TutorialTarget);
