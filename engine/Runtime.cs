@@ -12,13 +12,28 @@ public sealed class Runtime : IDisposable
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
     private readonly List<IDisposable> _runOwned = new();
     private bool _quitHooksRan;
+    private bool _hooksRan;
 
     /// <summary>The running engine.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime is running; start one with Runtime.Start.");
     public static Runtime? CurrentOrNull => _current;
 
-    /// <summary>Registers code that runs once at every start, before the first scene (the framework's dispatcher uses it).</summary>
-    public static void AddStartupHook(Action<Runtime> hook) { lock (StartupHooks) if (!StartupHooks.Contains(hook)) StartupHooks.Add(hook); }
+    /// <summary>
+    /// Registers code that runs once at every start, before the first scene (the framework's dispatcher uses it).
+    /// A hook registered while a run is going (a module initialiser that fired on first use of its assembly, after
+    /// the start) also runs for that run at once, so what a run is given never depends on load order.
+    /// </summary>
+    public static void AddStartupHook(Action<Runtime> hook)
+    {
+        Runtime? started;
+        lock (StartupHooks)
+        {
+            if (StartupHooks.Contains(hook)) return;
+            StartupHooks.Add(hook);
+            started = _current is { _hooksRan: true } rt ? rt : null;
+        }
+        if (started is not null) hook(started);
+    }
 
     /// <summary>Starts a runtime, replacing (and disposing) the current one.</summary>
     public static Runtime Start(RuntimeOptions? options = null)
@@ -28,9 +43,17 @@ public sealed class Runtime : IDisposable
         _current = rt;
         // The engine's own parts before the others' hooks: the UI's sprites, material and click targets.
         UI.UiSetup.InstallInto(rt);
-        Action<Runtime>[] hooks;
-        lock (StartupHooks) hooks = StartupHooks.ToArray();
-        foreach (var h in hooks) h(rt);
+        // By index over the live list: a hook registered by one that runs (its assembly first used there) runs too.
+        for (int i = 0; ; i++)
+        {
+            Action<Runtime> hook;
+            lock (StartupHooks)
+            {
+                if (i == StartupHooks.Count) { rt._hooksRan = true; break; }
+                hook = StartupHooks[i];
+            }
+            hook(rt);
+        }
         return rt;
     }
 

@@ -17,11 +17,7 @@ public static class ToolkitTemplates
 #pragma warning disable CA2255
     [System.Runtime.CompilerServices.ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Init()
-    {
-        Runtime.AddStartupHook(Register);
-        if (Runtime.CurrentOrNull is { } rt) Register(rt);
-    }
+    internal static void Init() => Runtime.AddStartupHook(Register);
 
     public static void Register(Runtime rt)
     {

@@ -25,6 +25,9 @@ public abstract class BattleTestBase : IDisposable
 
     protected void Frames(int n, float dt = 1f / 60f) => _game.Frames(n, dt);
 
+    /// <summary>Ends the runtime and starts the next over the same data folder; <paramref name="between"/> runs in between.</summary>
+    protected void Restart(Action? between = null) => _game.Restart(between);
+
     /// <summary>The repository's data/ folder.</summary>
     protected static string RepoData() => GameSupport.RepoFolder.Data;
 

@@ -5,7 +5,7 @@ public class GoldenBattleTests : BattleTestBase
 {
     // Winner, end frame and every unit's final hit points of the seeded 20-a-side battle. A change that is meant to
     // alter the fight updates this value in the same commit (the test prints the new outcome).
-    private const string GoldenDigest = "BD27D249B5F1C3F3";
+    internal const string GoldenDigest = "BD27D249B5F1C3F3";
 
     [Fact]
     public void A_seeded_battle_of_fixed_formations_ends_with_the_stored_outcome()
