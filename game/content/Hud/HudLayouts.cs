@@ -36,7 +36,7 @@ public static class HudLayouts
 
     internal static void HeroSkillButton(GameObject go)
     {
-        var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        var rt = UiBuilder.RectOf(go);
         rt.sizeDelta = new Vector2(150f, 150f);
         var item = go.AddComponent<BtnHeroItem>();
         var face = Picture(go, Disc(Gold, "heroSkillFace"));
@@ -116,11 +116,7 @@ public static class HudLayouts
         ui.btnSkillDo = Toggle(t, "btnSkillDo", Slate, "MANUAL");
 
         var list = Box(t, "skillList", 180, 1530, 520, 170);
-        var row = list.AddComponent<HorizontalLayoutGroup>();
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = 18f;
+        UiBuilder.AddLine<HorizontalLayoutGroup>(list, 18f);
         ui.skillList = list;
 
         var damage = Box(t, "btnClickDamage", 716, 1530, 130, 130);
