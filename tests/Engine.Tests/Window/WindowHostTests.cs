@@ -159,6 +159,89 @@ public sealed class WindowHostTests : EngineTest
     }
 
     [Fact]
+    public void Windows_opened_one_after_another_each_draw_the_scene_afresh()
+    {
+        if (NoDisplay()) return;
+        var cam = BlueCamera();
+        var box = PrimitiveRenderer.Create("Box", PrimitiveShape.Box, Color.Red);
+        box.transform.localScale = new Vector3(2, 2, 2);
+        var ball = PrimitiveRenderer.Create("Ball", PrimitiveShape.Sphere, Color.Green);
+        ball.transform.position = new Vector3(1.3f, 1.8f, 0);
+        var veil = PrimitiveRenderer.Create("Veil", PrimitiveShape.Capsule, new Color(1, 1, 1, 0.5f));
+        veil.transform.position = new Vector3(-1.6f, -1.6f, 0);
+        // More shapes than the instance buffer first holds, hidden behind the box: each window grows it again.
+        for (int i = 0; i < 1500; i++)
+        {
+            var bit = PrimitiveRenderer.Create("bit" + i, PrimitiveShape.Box, Color.White);
+            bit.transform.position = new Vector3((i % 40) * 0.02f - 0.4f, (i / 40) * 0.02f - 0.4f, 3f);
+            bit.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        }
+        DrawPasses.Of(Rt).Add("text", 50, _ => GameText.Draw("Gold 测试", new Vector2(600, 100), 48, Color.White));
+        var green = cam.WorldToScreenPoint(ball.transform.position);
+        var veiled = cam.WorldToScreenPoint(veil.transform.position);
+
+        try
+        {
+            // Closed and opened again with nothing in between, batched and one by one: no GPU object of an
+            // earlier window may be used by a later one.
+            for (int i = 0; i < 6; i++)
+            {
+                RaylibScene.BatchShapes = i % 3 != 2;
+                var path = Shot($"again{i}.png");
+                using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+                    Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
+                var image = RL.LoadImage(path);
+                try
+                {
+                    var corner = Pixel(image, 10, 10);
+                    Assert.True(corner.B > 200 && corner.R < 40 && corner.G < 40, $"window {i}: clear colour at the corner, got {corner}");
+                    var centre = Pixel(image, 540, 960);
+                    Assert.True(centre.R > 200 && centre.G < 50 && centre.B < 50, $"window {i}: lit red box in the centre, got {centre}");
+                    var g = Pixel(image, green.X, 1920 - green.Y);
+                    Assert.True(g.G > 150 && g.R < 60 && g.B < 60, $"window {i}: green sphere, got {g}");
+                    var v = Pixel(image, veiled.X, 1920 - veiled.Y);
+                    Assert.True(v.R > 60 && v.G > 60 && v.B > 200, $"window {i}: white see-through capsule over the blue, got {v}");
+                }
+                finally { RL.UnloadImage(image); }
+            }
+        }
+        finally { RaylibScene.BatchShapes = true; }
+    }
+
+    [Fact]
+    public void A_closed_window_leaves_the_display_up_for_the_next_one()
+    {
+        if (NoDisplay() || !X11Probe.Available) return;
+        BlueCamera();
+        var mark = "MERGEKEEP_TEST_" + Guid.NewGuid().ToString("N");
+        bool marked = false;
+        DrawPasses.Of(Rt).Add("mark", 0, _ => marked |= X11Probe.Mark(mark));
+        using (var host = new WindowHost())
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 1 }));
+        Assert.True(marked, "the mark was set while the window was open");
+        // An X server whose last client has gone resets within moments; a window opened meanwhile cannot
+        // connect, and Raylib then draws through a GL unloaded with the last window and crashes.
+        Thread.Sleep(300);
+        Assert.True(X11Probe.Marked(mark), "the X server reset after the window closed");
+    }
+
+    [Fact]
+    public void A_display_that_cannot_be_reached_is_a_clear_error_before_any_window()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", ":4093");
+        try
+        {
+            // Asked for a window there, Raylib would draw through a GL it never loaded and crash the process.
+            using var host = new WindowHost();
+            var e = Assert.Throws<WindowUnavailableException>(() => host.Run(Rt, new HostRunOptions { Frames = 1 }));
+            Assert.Contains("':4093' cannot be reached", e.Message);
+        }
+        finally { Environment.SetEnvironmentVariable("DISPLAY", display); }
+    }
+
+    [Fact]
     public void Passes_draw_in_order_over_the_scene_and_a_script_takes_screenshots()
     {
         if (NoDisplay()) return;
