@@ -48,6 +48,30 @@ public sealed class WindowHostTests : EngineTest
 
     private string Shot(string name) => Path.Combine(DataDir, name);
 
+    /// <summary>A red box filling the centre and a green sphere up to the right of it, before the blue camera.</summary>
+    private static (Camera Cam, Vector3 Ball) BoxAndBall()
+    {
+        var cam = BlueCamera();
+        var box = PrimitiveRenderer.Create("Box", PrimitiveShape.Box, Color.Red);
+        box.transform.localScale = new Vector3(2, 2, 2);
+        var ball = PrimitiveRenderer.Create("Ball", PrimitiveShape.Sphere, Color.Green);
+        ball.transform.position = new Vector3(1.3f, 1.8f, 0);
+        return (cam, ball.transform.position);
+    }
+
+    /// <summary>The clear colour at the corner, the lit red box in the centre, the sphere where the camera maths projects it.</summary>
+    private static void AssertBoxAndBall(Raylib_cs.Image image, Camera cam, Vector3 ball, string what)
+    {
+        var corner = Pixel(image, 10, 10);
+        Assert.True(corner.B > 200 && corner.R < 40 && corner.G < 40, $"{what}: clear colour at the corner, got {corner}");
+        var centre = Pixel(image, 540, 960);
+        Assert.True(centre.R > 200 && centre.G < 50 && centre.B < 50, $"{what}: lit red box in the centre, got {centre}");
+        // Game y up -> image y down.
+        var s = cam.WorldToScreenPoint(ball);
+        var green = Pixel(image, s.X, 1920 - s.Y);
+        Assert.True(green.G > 150 && green.R < 60 && green.B < 60, $"{what}: green sphere at its projected point, got {green}");
+    }
+
     [Fact]
     public void Translucent_drawing_leaves_the_frame_opaque()
     {
@@ -73,11 +97,7 @@ public sealed class WindowHostTests : EngineTest
     public void Red_box_on_blue_lands_where_the_camera_maths_puts_it()
     {
         if (NoDisplay()) return;
-        var cam = BlueCamera();
-        var box = PrimitiveRenderer.Create("Box", PrimitiveShape.Box, Color.Red);
-        box.transform.localScale = new Vector3(2, 2, 2);
-        var ball = PrimitiveRenderer.Create("Ball", PrimitiveShape.Sphere, Color.Green);
-        ball.transform.position = new Vector3(1.3f, 1.8f, 0);
+        var (cam, ball) = BoxAndBall();
         var hidden = PrimitiveRenderer.Create("Hidden", PrimitiveShape.Box, Color.White);
         hidden.gameObject.layer = 5;
         hidden.transform.position = new Vector3(-1.3f, -1.8f, 0);
@@ -92,15 +112,9 @@ public sealed class WindowHostTests : EngineTest
         {
             Assert.Equal(1080, image.Width);
             Assert.Equal(1920, image.Height);
-            var corner = Pixel(image, 10, 10);
-            Assert.True(corner.B > 200 && corner.R < 40 && corner.G < 40, $"clear colour at the corner, got {corner}");
-            var centre = Pixel(image, 540, 960);
-            Assert.True(centre.R > 200 && centre.G < 50 && centre.B < 50, $"lit red box in the centre, got {centre}");
-            // The sphere is found where the headless camera maths projects it (game y up -> image y down).
-            var s = cam.WorldToScreenPoint(ball.transform.position);
+            var s = cam.WorldToScreenPoint(ball);
             Assert.True(s.X > 540 && s.Y > 960, "up and to the right");
-            var green = Pixel(image, s.X, 1920 - s.Y);
-            Assert.True(green.G > 150 && green.R < 60 && green.B < 60, $"green sphere at its projected point, got {green}");
+            AssertBoxAndBall(image, cam, ball, "one window");
             var h = cam.WorldToScreenPoint(hidden.transform.position);
             var culled = Pixel(image, h.X, 1920 - h.Y);
             Assert.True(culled.B > 200 && culled.R < 40, $"the culled layer is not drawn, got {culled}");
@@ -162,11 +176,7 @@ public sealed class WindowHostTests : EngineTest
     public void Windows_opened_one_after_another_each_draw_the_scene_afresh()
     {
         if (NoDisplay()) return;
-        var cam = BlueCamera();
-        var box = PrimitiveRenderer.Create("Box", PrimitiveShape.Box, Color.Red);
-        box.transform.localScale = new Vector3(2, 2, 2);
-        var ball = PrimitiveRenderer.Create("Ball", PrimitiveShape.Sphere, Color.Green);
-        ball.transform.position = new Vector3(1.3f, 1.8f, 0);
+        var (cam, ball) = BoxAndBall();
         var veil = PrimitiveRenderer.Create("Veil", PrimitiveShape.Capsule, new Color(1, 1, 1, 0.5f));
         veil.transform.position = new Vector3(-1.6f, -1.6f, 0);
         // More shapes than the instance buffer first holds, hidden behind the box: each window grows it again.
@@ -177,7 +187,6 @@ public sealed class WindowHostTests : EngineTest
             bit.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         }
         DrawPasses.Of(Rt).Add("text", 50, _ => GameText.Draw("Gold 测试", new Vector2(600, 100), 48, Color.White));
-        var green = cam.WorldToScreenPoint(ball.transform.position);
         var veiled = cam.WorldToScreenPoint(veil.transform.position);
 
         try
@@ -193,12 +202,7 @@ public sealed class WindowHostTests : EngineTest
                 var image = RL.LoadImage(path);
                 try
                 {
-                    var corner = Pixel(image, 10, 10);
-                    Assert.True(corner.B > 200 && corner.R < 40 && corner.G < 40, $"window {i}: clear colour at the corner, got {corner}");
-                    var centre = Pixel(image, 540, 960);
-                    Assert.True(centre.R > 200 && centre.G < 50 && centre.B < 50, $"window {i}: lit red box in the centre, got {centre}");
-                    var g = Pixel(image, green.X, 1920 - green.Y);
-                    Assert.True(g.G > 150 && g.R < 60 && g.B < 60, $"window {i}: green sphere, got {g}");
+                    AssertBoxAndBall(image, cam, ball, $"window {i}");
                     var v = Pixel(image, veiled.X, 1920 - veiled.Y);
                     Assert.True(v.R > 60 && v.G > 60 && v.B > 200, $"window {i}: white see-through capsule over the blue, got {v}");
                 }
