@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json.Nodes;
-using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
 namespace GameTests.Progression.Screens;
@@ -15,16 +13,6 @@ public sealed class TaskBannerPlayTests : IDisposable
     private readonly Support.ScriptedGame _play = new("mk-task-banner");
 
     public void Dispose() => _play.Dispose();
-
-    private static (Vector2 Min, Vector2 Max) Bounds(Transform t)
-    {
-        var c = new Vector3[4];
-        t.GetComponent<RectTransform>()!.GetWorldCorners(c);
-        return (new Vector2(c.Min(p => p.X), c.Min(p => p.Y)), new Vector2(c.Max(p => p.X), c.Max(p => p.Y)));
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     [Fact]
     public void The_banner_shows_under_the_pop_ups_and_clear_of_the_lobbys_top_bar_level_strip_and_side_buttons()
@@ -45,10 +33,10 @@ public sealed class TaskBannerPlayTests : IDisposable
         Assert.True(open.IndexOf("TaskUpdateItem") < open.IndexOf("OffLineUI"), string.Join(",", open));
 
         var g = Game.instance!;
-        var banner = Bounds(g.taskUpdateItem!.transform);
+        var banner = Support.UiBounds.Of(g.taskUpdateItem!.transform);
         Assert.Equal(1f, g.taskUpdateItem.GetComponent<CanvasGroup>()!.alpha, 2);
         var lobby = g.mainUI!.transform;
         foreach (var name in new[] { "TopBar", "LevelStrip", "LeftColumn", "RightColumn" })
-            Assert.False(Overlap(banner, Bounds(GameUtils.CheckChild(lobby, name)!)), name);
+            Assert.False(banner.Overlaps(Support.UiBounds.Of(GameUtils.CheckChild(lobby, name)!)), name);
     }
 }
