@@ -17,11 +17,7 @@ public sealed class TaskBannerPlayTests : IDisposable
     [Fact]
     public void The_banner_shows_under_the_pop_ups_and_clear_of_the_lobbys_top_bar_level_strip_and_side_buttons()
     {
-        _play.Rt.Prefs.SetInt("isNew", 1);
-        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, TutorialManager.Finish);
-        _play.Rt.Prefs.SetInt("gameLevel", 4);
-        _play.Rt.Prefs.SetInt("HasFirstOneHeCheng", 1);
-        _play.SameDay();
+        _play.ReturningPastTheTutorial();
         _play.Rt.Prefs.SetString("offLineTime", (DateUtils.GetCurrentSecond() - 7200).ToString(CultureInfo.InvariantCulture));
         _play.Rt.Prefs.SetFloat("onLineTime", 400f);
         // The banner has slid in by about frame 80 and stays for a second.
