@@ -102,6 +102,9 @@ public sealed class WindowHost : IHost, IScreenCapture
     private void Open(Runtime rt)
     {
         if (!DisplayAvailable) throw new WindowUnavailableException("No display is available for a window (DISPLAY is not set). Run with --headless, or under xvfb-run.");
+        // Raylib, asked for a window on a display it cannot reach, goes on through a GL it never loaded and crashes.
+        if (!DisplayConnection.Hold())
+            throw new WindowUnavailableException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be reached (is its X server running?). Run with --headless, or under xvfb-run.");
         _rt = rt;
         _frameWidth = rt.App.ScreenWidth;
         _frameHeight = rt.App.ScreenHeight;

@@ -118,7 +118,7 @@ internal static class Texts
         (155, "Bear", "巨熊"),
         (156, "Giant", "巨人"),
         (157, "Cyclops", "独眼巨人"),
-        (159, "Drag a card here to store it", "拖动卡牌到这里存入兵营"),
+        (159, "Open to store cards", "打开兵营存放卡牌"),
         (160, "Gold +", "金币 +"),
         (161, "Wood +", "木材 +"),
         (162, "ready to collect", "可领取"),

@@ -77,13 +77,11 @@ public class ActorManager : Utils.Singleton<ActorManager>
         {
             if (!u) continue;
             u.StartFight(playerTargets);
-            u.SliderHpOnShow(true);
         }
         foreach (var u in enemyList.ToArray())
         {
             if (!u) continue;
             u.StartFight(enemyTargets);
-            u.SliderHpOnShow(true);
         }
     }
 
@@ -155,7 +153,7 @@ public class ActorManager : Utils.Singleton<ActorManager>
         {
             vo.BossSoldierDic.Remove(cell);
             if (vo.BossSoldierDic.Count <= 1) CameraManager.Instance.SetCamera(CameraType.Boss_2);
-            UserDBManager.Instance.SaveData();
+            BossBoard.Save();
         }
     }
 

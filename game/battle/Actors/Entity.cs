@@ -1,7 +1,6 @@
 using Framework;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
-using MergeKeep.Engine.UI;
 
 /// <summary>
 /// The base of every battle actor: binds the unit to its table row, its bought bonuses, its hit points,
@@ -9,10 +8,6 @@ using MergeKeep.Engine.UI;
 /// </summary>
 public abstract class Entity : Behaviour
 {
-    public const string HpFillPath = "soldierInfo/Slider/Fill Area/Fill";
-    public const string SliderInfoName = "soldierInfo";
-    public const string BlueBarSprite = "Texture/Simplify/lanjindu1";
-
     public string Id = DEFINE.STRING_EMPTY;
     public SoldierVo? SoldierData;
     public float AttackPercent;
@@ -45,17 +40,6 @@ public abstract class Entity : Behaviour
     {
         Id = id;
         IsBlue = isBlue;
-
-        if (isBlue)
-        {
-            var fill = transform.Find(HpFillPath);
-            if (fill is not null)
-            {
-                var image = fill.gameObject.GetComponent<Image>();
-                if (image is not null) image.sprite = Res.Default.LoadAsset<Sprite>(BlueBarSprite) ?? image.sprite;
-                transform.Find(SliderInfoName)?.gameObject.SetActive(false);
-            }
-        }
 
         SoldierData = SoldierVo.GetById(id, multiple);
         if (SoldierData is null)

@@ -3,44 +3,38 @@ using System.Reflection;
 using Framework;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
-using MergeKeep.Engine.UI;
 
 /// <summary>
 /// The battle unit: what the behaviour-tree tasks search, move, animate and attack through, and the one
-/// place where damage is applied and a death announced ("SoldierDead").
+/// place where damage is applied and a death announced ("SoldierDead"). How it looks is its view's
+/// (<see cref="SoldierView"/>), which listens to the events below.
 /// </summary>
 public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAnimation, IMoveable, IProperty
 {
-    public const string FlashNodeName = "m_shanbai";
-    public const string ShadowPath = "touying/pPlane1";
     public const string EffectNodeName = "particle";
-    public const string TintPartName = "6 (Instance)";
-    public const string SideRingName = "sideRing";
-    public const string HitFxName = "hitFx";
-    public const string DeathFxName = "deathFx";
-
-    /// <summary>The rim of a unit's ground mark: the player's side blue, the enemy's red.</summary>
-    public static readonly Color PlayerRing = Color.FromBytes(70, 150, 255);
-    public static readonly Color EnemyRing = Color.FromBytes(240, 60, 50);
     public const float SkillRange = 8f;
 
     public List<IDamageable>? targets;
     public IDamageable? target;
-    public PrimitiveRenderer? myMaterial;
-    public PrimitiveRenderer? shanBai;
-    public PrimitiveRenderer[]? shanBais;
-    public Color curEmissionColor;
-    public Color[]? curEmissionColors;
-    public PrimitiveRenderer? yinYingMat;
     public Animator? animator;
     public ParticleSystem? Particle;
-    public HeroInfoItem? heroInfoItem;
-    public BtnHeroItem? btnHeroItem;
     public float skill_run;
     public bool IsStast;
+    /// <summary>The skill button may show for the skill's current charge (the skill's cast sets it again).</summary>
     public bool IsShowBtn = true;
-    public GameObject? SliderHp;
     private float _size = 0.3f;
+
+    /// <summary>A hit was taken (the amount), after the hit points and the boss board booked it and before a death.</summary>
+    [field: NoCopy] public event Action<Soldier, int>? Hit;
+
+    /// <summary>The unit has died: its tree and agent are stopped and "die" plays.</summary>
+    [field: NoCopy] public event Action<Soldier>? Died;
+
+    /// <summary>The fight began for this unit: it has its targets and its tree runs.</summary>
+    [field: NoCopy] public event Action<Soldier>? FightStarted;
+
+    /// <summary>The skill timer moved on this frame (<see cref="skill_run"/>).</summary>
+    [field: NoCopy] public event Action<Soldier>? SkillCharging;
 
     /// <summary>Vibration length in milliseconds of every actual attack.</summary>
     public static int time = 20;
@@ -75,6 +69,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
             var prop = go.AddComponent<PropEntity>();
             go.transform.localScale = Vector3.One * multiple;
             prop.Init(id, isBlue, hp, 1f);
+            SoldierView.Attach(prop);
             return prop;
         }
         var key = SpecialKey(kind);
@@ -85,7 +80,9 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
             if (SavedStrength(key) is { } saved) hp = saved.hp;
             else EngineLog.Warning($"Soldier.Create: no saved strength for '{key}'; '{id}' takes its row's.");
         }
-        return EntityPool.Allocate<Soldier>(id, isBlue, hp, multiple);
+        var unit = EntityPool.Allocate<Soldier>(id, isBlue, hp, multiple);
+        if (unit is not null) SoldierView.Attach(unit);
+        return unit;
     }
 
     /// <summary>The saved-strength key of the boss, gate and chest kinds; null for every other kind.</summary>
@@ -118,31 +115,6 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         Particle = gameObject.GetComponentInChildren<ParticleSystem>(true);
         animator?.Play("idle");
 
-        var flash = FlashNode;
-        if (flash is not null)
-        {
-            var parts = flash.gameObject.GetComponentsInChildren<PrimitiveRenderer>(true);
-            if (parts.Length > 1)
-            {
-                shanBais = parts;
-                curEmissionColors = parts.Select(p => p.color).ToArray();
-            }
-            else if (parts.Length == 1)
-            {
-                shanBai = parts[0];
-                curEmissionColor = shanBai.color;
-            }
-        }
-
-        var shadow = transform.Find(ShadowPath);
-        if (shadow is not null)
-        {
-            yinYingMat = shadow.gameObject.GetComponent<PrimitiveRenderer>();
-            ChangeSoldierLevel(SoldierData.level);
-        }
-        if (shadow?.parent?.Find(SideRingName)?.gameObject.GetComponent<PrimitiveRenderer>() is { } rim)
-            rim.color = IsBlue ? PlayerRing : EnemyRing;
-
         IsStast = false;
         skill_run = 0f;
 
@@ -151,7 +123,6 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
             Size = agent.Radius * transform.localScale.X;
             agent.enabled = false;
         }
-        SliderHpOnShow(false);
     }
 
     // ---- fight --------------------------------------------------------------------------
@@ -161,6 +132,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         this.targets = targets;
         if (agent is not null) agent.enabled = true;
         if (BehaviourTree) BehaviourTree!.StartTree();
+        FightStarted?.Invoke(this);
     }
 
     public virtual Transform Transform => transform;
@@ -289,38 +261,14 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         return Damage;
     }
 
-    /// <summary>Takes a hit: flash, skill timer, hit points, floating number, HP bar, boss bookkeeping, and death once.</summary>
+    /// <summary>Takes a hit: skill timer, hit points, the boss board's booking, what the view shows, and death once.</summary>
     public virtual void BeAttacked(int amount, bool isClick)
     {
         if (Hp <= 0) return;
-        Flash();
-        PlayFx(HitFxName);
         IsStast = true;
         Hp = SaturatingAdd(Hp, amount == int.MinValue ? int.MaxValue : -amount);
-        RushHpInfo();
-
-        var game = Game.instance;
-        var cam = Camera.main;
-        if (game is not null && cam is not null) game.ShowJumpHp(cam.WorldToScreenPoint(transform.position), amount);
-
-        if (SliderHp is not null && SliderHp.transform.childCount > 0 && SoldierData is not null)
-        {
-            var slider = SliderHp.transform.GetChild(0).gameObject.GetComponent<Slider>();
-            if (slider is not null) slider.value = (float)Hp / SoldierData.hp;
-        }
-
-        if (!IsBlue && game?.bossGameUI is { } boss && boss.gameObject.activeInHierarchy)
-        {
-            RushBossHpInfo(amount);
-            var vo = UserDBManager.Instance.playerVo;
-            var cell = CellName;
-            if (vo is not null && cell is not null && vo.BossSoldierDic.TryGetValue(cell, out var info))
-            {
-                info.hp = SaturatingAdd(info.hp, amount == int.MinValue ? int.MaxValue : -amount);
-                UserDBManager.Instance.SaveData();
-            }
-        }
-
+        BossBoard.Book(this, amount);
+        Hit?.Invoke(this, amount);
         if (Hp > 0) return;
         Die();
     }
@@ -343,7 +291,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
             }
         }
         Play("die");
-        PlayFx(DeathFxName);
+        Died?.Invoke(this);
         var self = this;
         GameLoop.Ins.Delay(2f, () => EntityPool.Free(self));
     }
@@ -355,34 +303,6 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
 
     private float Distance(IDamageable d) => Vector3.Distance(transform.position, d.Transform.position);
 
-    // The flash node sits inside the model, at whatever depth the template put it.
-    private Transform? FlashNode => transform.FindDeep(FlashNodeName);
-
-    /// <summary>Plays the unit's own effect of that name, when its template has one.</summary>
-    private void PlayFx(string name) => transform.Find(name)?.gameObject.GetComponent<ParticleSystem>()?.Play();
-
-    private void Flash()
-    {
-        if (FlashNode is null) return;
-        if (shanBais is not null && curEmissionColors is not null)
-        {
-            for (int i = 0; i < shanBais.Length && i < curEmissionColors.Length; i++)
-                if (shanBais[i]) shanBais[i].color = curEmissionColors[i] * 2f;
-        }
-        else if (shanBai is not null) shanBai.color = curEmissionColor * 2f;
-        Delay(0.1f, RestoreFlash);
-    }
-
-    private void RestoreFlash()
-    {
-        if (IsDestroyed) return;
-        if (shanBais is not null && curEmissionColors is not null)
-        {
-            for (int i = 0; i < shanBais.Length && i < curEmissionColors.Length; i++)
-                if (shanBais[i]) shanBais[i].color = curEmissionColors[i];
-        }
-        else if (shanBai) shanBai!.color = curEmissionColor;
-    }
 
     /// <summary>A short delay on the controller when there is one, else on the game loop.</summary>
     internal static void Delay(float seconds, Action action)
@@ -515,38 +435,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         else ((PropertyInfo)m).SetValue(this, boxed);
     }
 
-    // ---- presentation -------------------------------------------------------------------
-
-    public void SliderHpOnShow(bool show)
-    {
-        var info = transform.Find(SliderInfoName);
-        if (info is null) return;
-        SliderHp = info.gameObject;
-        SliderHp.SetActive(show);
-    }
-
-    public void ClearXing(bool show) => transform.Find(SliderInfoName)?.gameObject.SetActive(show);
-
-    private static readonly float[] LevelRed = { 0.5f, 0, 0, 0, 0, 0, 0.5f, 1, 1, 1, 1, 1 };
-    private static readonly float[] LevelGreen = { 1, 1, 1, 1, 0.5f, 0, 0, 0, 0, 0.5f, 1, 0 };
-    private static readonly float[] LevelBlue = { 0, 0, 0.5f, 1, 1, 1, 1, 1, 1, 0, 0, 0 };
-
-    /// <summary>Tints the ground shadow by level (1 to 12).</summary>
-    public void ChangeSoldierLevel(int level)
-    {
-        if (yinYingMat is null || level < 1 || level > 12) return;
-        int i = level - 1;
-        yinYingMat.color = new Color(LevelRed[i], LevelGreen[i], LevelBlue[i], 0.59f);
-    }
-
-    /// <summary>Tints the side-coloured parts of the model (the drag over the board and the sell area).</summary>
-    public void SetSoldierColor(Color color)
-    {
-        if (myMaterial is not null) return;
-        var model = FlashNode ?? transform;
-        foreach (var r in model.gameObject.GetComponentsInChildren<PrimitiveRenderer>(true))
-            if (r.gameObject.name == TintPartName) r.color = color;
-    }
+    // ---- the board -------------------------------------------------------------------------
 
     /// <summary>The board cell this unit stands in: the cell is the parent of the unit's model parent (or, for a cell without one, the parent).</summary>
     public Card? UsingCard
@@ -572,63 +461,10 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         }
     }
 
-    public void RushHpInfo()
-    {
-        if (heroInfoItem is not null) heroInfoItem.SetHpBar(Hp);
-    }
-
-    public void RushPosInfo()
-    {
-        if (heroInfoItem is not null) heroInfoItem.SetItemPos(gameObject);
-    }
-
-    public void RushSkillInfo()
-    {
-        if (heroInfoItem is not null) heroInfoItem.SetSkillBar(skill_run);
-        if (!IsShowBtn || SoldierData is null) return;
-        var skillId = SoldierData.active_skill;
-        if (string.IsNullOrEmpty(skillId) || GameUtils.IsEmpty(skillId)) return;
-        var skill = SkillVo.GetById(skillId);
-        if (skill is null) return;
-        if (!UserDBManager.Instance.autoSkill && skill.attack_cd <= skill_run)
-        {
-            SetSkillBtn(true);
-            IsShowBtn = false;
-        }
-    }
-
-    public void RushBossHpInfo(int hp)
-    {
-        if (Game.instance?.bossGameUI is { } boss) boss.CurrentHP = boss.currentHP - hp;
-    }
-
-    public void SetSkillBtn(bool show)
-    {
-        if (btnHeroItem is null) return;
-        if (btnHeroItem.gameObject.activeInHierarchy != show) btnHeroItem.gameObject.SetActive(show);
-    }
-
-    public void SetBtnskill(BtnHeroItem item) => btnHeroItem = item;
-
-    public void RemoveHeroInfo()
-    {
-        if (heroInfoItem is not null)
-        {
-            if (heroInfoItem) PerfabManager.Instance.RemoveHeroInfo(heroInfoItem);
-            heroInfoItem = null;
-        }
-        SetSkillBtn(false);
-    }
-
     protected override void Update()
     {
-        RushPosInfo();
-        if (IsStast)
-        {
-            skill_run += Time.DeltaTime;
-            RushSkillInfo();
-        }
-        if (SliderHp is not null && CameraManager.Instance.myCamera is { } cam && cam)
-            SliderHp.transform.rotation = cam.transform.rotation;
+        if (!IsStast) return;
+        skill_run += Time.DeltaTime;
+        SkillCharging?.Invoke(this);
     }
 }

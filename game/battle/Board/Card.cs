@@ -108,7 +108,7 @@ public class Card : Behaviour
             if (!s) continue;
             EntityPool.Free(s);
             ActorManager.Instance.RemoveSoldier(s);
-            s.RemoveHeroInfo();
+            SoldierView.Of(s)?.RemoveHeroInfo();
         }
         soldiers.Clear();
         ShowBadge();
@@ -177,7 +177,7 @@ public class Card : Behaviour
     public void SetSoldierColor(Color color)
     {
         if (!isSoldier) return;
-        foreach (var s in soldiers) if (s) s.SetSoldierColor(color);
+        foreach (var s in soldiers) SoldierView.Of(s)?.SetSoldierColor(color);
     }
 
     /// <summary>Lights this cell when it is <paramref name="card"/>, and its merge partners.</summary>

@@ -61,7 +61,9 @@ public partial class GameStateMain : GameState
                 g.isSignUIByOffLine = true;
                 g.SetGoldTime();
                 g.mainUI?.GetCastleGold();
-                if (!db.HasShowOffLine) g.offLineUI?.ShowUI();
+                if (OffLineUI.Offers(db, g.curGold)) g.offLineUI?.ShowUI();
+                // Nothing gathered: the offer of this run is spent, so a later lobby entry shows no time away.
+                else db.HasShowOffLine = true;
             }
             g.mainUI?.CheckCanHeCheng();
         }

@@ -36,6 +36,7 @@ public abstract class GameStateSpecial : GameStateBattle
     {
         Log(_exitLog);
         if (game?.bossGameUI is not null) game.bossGameUI.gameObject.SetActive(false);
-        UserDBManager.Instance.SaveData();
+        // The fight's end, or leaving it: the boss board's booked hits are written with the rest.
+        BossBoard.Save();
     }
 }

@@ -36,7 +36,7 @@ public static class HudLayouts
 
     internal static void HeroSkillButton(GameObject go)
     {
-        var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        var rt = UiBuilder.RectOf(go);
         rt.sizeDelta = new Vector2(150f, 150f);
         var item = go.AddComponent<BtnHeroItem>();
         var face = Picture(go, Disc(Gold, "heroSkillFace"));
@@ -116,11 +116,7 @@ public static class HudLayouts
         ui.btnSkillDo = Toggle(t, "btnSkillDo", Slate, "MANUAL");
 
         var list = Box(t, "skillList", 180, 1530, 520, 170);
-        var row = list.AddComponent<HorizontalLayoutGroup>();
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = 18f;
+        UiBuilder.AddLine<HorizontalLayoutGroup>(list, 18f);
         ui.skillList = list;
 
         var damage = Box(t, "btnClickDamage", 716, 1530, 130, 130);
@@ -264,7 +260,7 @@ public static class HudLayouts
         var t = item.transform;
         Clear(t);
         var rt = t.GetComponent<RectTransform>()!;
-        // It rests just under the lobby's and the battles' top bars, unseen, and slides down clear of them into view.
+        // It rests under the lobby's level strip and the battles' top bar, unseen, and slides down into view.
         rt.anchorMin = new Vector2(0.5f, 1f);
         rt.anchorMax = new Vector2(0.5f, 1f);
         rt.pivot = new Vector2(0.5f, 1f);
@@ -287,8 +283,12 @@ public static class HudLayouts
         item.bar = mb;
     }
 
-    /// <summary>Where the task banner's top edge rests: below the tallest top bar (the battle HUD's, 200 high).</summary>
-    public const float TaskBannerTop = 215f;
+    /// <summary>
+    /// Where the task banner's top edge rests: below the lobby's level strip (its lowest top piece, down to 332) and
+    /// the battle HUD's top bar, so neither its slide nor its stop covers them; 780 wide, it passes between the
+    /// lobby's side columns.
+    /// </summary>
+    public const float TaskBannerTop = 345f;
 
     /// <summary>A scene built before this template may have left bare nodes of the same names: start clean.</summary>
     internal static void Clear(Transform t)

@@ -92,6 +92,8 @@ public static class MainSceneWiring
         g.bossGameUI = ScreensBuilder.Screen<BossGameUI>(ui);
         g.mapUI = ScreensBuilder.Screen<MapUI>(ui);
         MapLayouts.Build(g.mapUI);
+        // The task banner belongs to the lobby and the battles: every pop-up draws over it.
+        g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);
         g.mapBattleUI = ScreensBuilder.Screen<MapBattleUI>(ui);
         MapLayouts.Build(g.mapBattleUI);
         g.mapAwardUI = ScreensBuilder.Screen<MapAwardUI>(ui);
@@ -141,7 +143,6 @@ public static class MainSceneWiring
         BarracksLayout.Build(g.barracksUI);
         g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
         WidgetsBuilder.FillTutorial(g.tutorialUI);
-        g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);
         g.goldShowUI = ScreensBuilder.Layer(ui, "goldShowUI");
         g.topShowUI = ScreensBuilder.Layer(ui, "topShowUI");
         // The battle HUD, the countdown, the boss bar, the result screen and the task banner lay themselves out.

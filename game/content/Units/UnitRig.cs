@@ -12,7 +12,7 @@ public sealed class UnitRig
 {
     public const string ModelName = "model";
     public const string ColliderName = "collider";
-    public const string TintPart = Soldier.TintPartName;
+    public const string TintPart = SoldierView.TintPartName;
     public const string AttackEffectName = "AttackPatical";
 
     /// <summary>
@@ -28,9 +28,9 @@ public sealed class UnitRig
     public const float ModelScale = 1.6f;
 
     /// <summary>The rim of the ground mark, in the unit's side colour, and the sparks of a hit and of a death.</summary>
-    public const string SideRingName = Soldier.SideRingName;
-    public const string HitFxName = Soldier.HitFxName;
-    public const string DeathFxName = Soldier.DeathFxName;
+    public const string SideRingName = SoldierView.SideRingName;
+    public const string HitFxName = SoldierView.HitFxName;
+    public const string DeathFxName = SoldierView.DeathFxName;
 
     public UnitRig(GameObject root) { Root = root; }
 
@@ -76,7 +76,7 @@ public sealed class UnitRig
         Animator = model.AddComponent<Animator>();
         Animator.Controller = controller;
 
-        Flash = Node(Soldier.FlashNodeName, Model, Vector3.Zero).transform;
+        Flash = Node(SoldierView.FlashNodeName, Model, Vector3.Zero).transform;
         float legH = legs ? height * 0.35f : 0f;
         Body = Node(PoseRig.Body, Flash, new Vector3(0f, legH, 0f)).transform;
         ArmL = Node(PoseRig.ArmLeft, Body, new Vector3(-radius * 0.95f, height * 0.42f, 0f)).transform;
@@ -120,7 +120,7 @@ public sealed class UnitRig
     /// <summary>A small world-space bar above the head: a slider whose fill image shows the share of hit points left.</summary>
     private static void HpBar(Transform parent, float y, float width)
     {
-        var info = Node(Entity.SliderInfoName, parent, new Vector3(0f, y, 0f));
+        var info = Node(SoldierView.SliderInfoName, parent, new Vector3(0f, y, 0f));
         var canvas = info.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.WorldSpace;
         var rootRect = Rect(info);
@@ -152,7 +152,7 @@ public sealed class UnitRig
         info.SetActive(false);
     }
 
-    private static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    private static RectTransform Rect(GameObject go) => UiBuilder.RectOf(go);
 
     public static GameObject Node(string name, Transform parent, Vector3 localPos)
     {

@@ -1,60 +1,6 @@
-using MergeKeep.Engine;
-
 /// <summary>One campaign level's enemy formation and scene.</summary>
 [Config("GameDataConfig/LevelConfigVoMore")]
-public class LevelConfigVoMore : ConfigRecord<LevelConfigVoMore>, IConfigRecord
+public class LevelConfigVoMore : LevelConfigRecord<LevelConfigVoMore>, IConfigRecord
 {
-    public string? id { get; set; }
-    public int show_level { get; set; }
-    public string? perfab_path { get; set; }
-    public List<int>? enemy_all { get; set; }
-    public List<int>? enemy_type { get; set; }
-    public List<int>? enemy_maxlevel { get; set; }
-    public List<int>? enemy_maxnum { get; set; }
-    public int enemy_allnum { get; set; }
-    public List<float>? enemy_propScale { get; set; }
-    public List<int>? Position { get; set; }
-    public List<string>? hero_id { get; set; }
-    public List<int>? hero_pos { get; set; }
-    public int Gold { get; set; }
-    public string? Scene_name { get; set; }
-    public string? Scene_icon { get; set; }
-    public int Wood { get; set; }
-    public int LevelType { get; set; }
-    public int LevelValue { get; set; }
-
-    /// <summary>Rows by <see cref="show_level"/>; a later row with the same level wins.</summary>
-    public static Dictionary<int, LevelConfigVoMore> intKeyData { get; set; } = new();
-
-    /// <summary>The highest <see cref="show_level"/> of the table; 0 until loaded and never below 0.</summary>
-    public static int MaxLevel { get; set; }
-
-    internal static void Load(string text)
-    {
-        if (IsLoaded) return;
-        LoadRows(text);
-        EndInit();
-    }
-
-    /// <summary>Builds the by-level lookup and the highest level from the rows in table order.</summary>
-    public static void EndInit()
-    {
-        foreach (var row in Data.Values)
-        {
-            if (row.show_level > MaxLevel) MaxLevel = row.show_level;
-            intKeyData[row.show_level] = row;
-        }
-    }
-
-    /// <summary>The row whose <see cref="show_level"/> is <paramref name="level"/>, or nothing.</summary>
-    public static LevelConfigVoMore? GetById(int level) => intKeyData.TryGetValue(level, out var row) ? row : null;
-
-    static LevelConfigVoMore() => RunState.Register(ResetTable);
-
-    internal static new void ResetTable()
-    {
-        ConfigRecord<LevelConfigVoMore>.ResetTable();
-        intKeyData = new();
-        MaxLevel = 0;
-    }
+    internal static void Load(string text) => LoadLevels(text);
 }

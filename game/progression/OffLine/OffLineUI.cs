@@ -49,6 +49,12 @@ public class OffLineUI : Behaviour, IBackKey
     /// <summary>Whole minutes between two clock readings, 0 to 180.</summary>
     public static int MinutesAway(long now, long offLineTime) => (int)Math.Clamp((now - offLineTime) / 60, 0, MaxMinutes);
 
+    /// <summary>
+    /// True when the lobby's entry should open the offer: earnings are due, none was offered this run, and there is
+    /// gold to pay (a pop-up offering nothing would tell of time away and pay 0).
+    /// </summary>
+    public static bool Offers(UserDBManager db, int gold) => db.showOffLine && !db.HasShowOffLine && gold > 0;
+
     public void ShowUI()
     {
         Wire();

@@ -27,7 +27,7 @@ public class BtnHeroItem : Behaviour
         var skillId = data?.active_skill;
         skillCd = skillId is null ? 0f : SkillVo.GetById(skillId)?.attack_cd ?? 0f;
         if (imgSkillIcon is not null && data?.icon_hero_skill is { Length: > 0 } icon) imgSkillIcon.sprite = GameUtils.GetSprite(icon);
-        _soldier.SetBtnskill(this);
+        SoldierView.Of(_soldier)?.SetBtnskill(this);
         if (imgSkillBar is not null) imgSkillBar.gameObject.SetActive(false);
     }
 
@@ -49,6 +49,6 @@ public class BtnHeroItem : Behaviour
         }
         if (Game.instance?.gameUI is { } hud) hud.IsSkill = true;
         EngineLog.Info("播放技能");
-        s.SetSkillBtn(false);
+        SoldierView.Of(s)?.SetSkillBtn(false);
     }
 }

@@ -102,7 +102,7 @@ public partial class MainUI
         }
         imageFinger?.SetActive(false);
         // On the first lobby entry after a long absence the offline pop-up offers this gold and pays its claim.
-        bool popupPays = db.showOffLine && !db.HasShowOffLine && game.offLineUI is not null;
+        bool popupPays = game.offLineUI is not null && OffLineUI.Offers(db, collected);
         if (collected > 0 && !popupPays)
         {
             game.curGold = 0;

@@ -140,7 +140,7 @@ public class SettlementUI : Behaviour, IBackKey
         }
 
         if (imgBox is not null) imgBox.sprite = GameUtils.GetSprite(ClosedChest);
-        barBox?.SetBar(startBarValue, ChestPoints, false);
+        barBox?.SetBar(Shown(startBarValue), ChestPoints, false);
         ScreenCalls.Show(btnGetNor, !_win);
         ScreenCalls.Show(btnGetDouble, !_win);
         SetInteractable(true);
@@ -158,15 +158,21 @@ public class SettlementUI : Behaviour, IBackKey
         run += Time.DeltaTime;
         if (run <= totalTime)
         {
-            barBox?.SetBar(startBarValue + (targetBarValue - startBarValue) * (run / totalTime), ChestPoints, false);
+            barBox?.SetBar(Shown(startBarValue + (targetBarValue - startBarValue) * (run / totalTime)), ChestPoints, false);
             return;
         }
         win = false;
-        barBox?.SetBar(targetBarValue, ChestPoints, false);
+        barBox?.SetBar(Shown(targetBarValue), ChestPoints, false);
         ScreenCalls.Show(btnGetNor, true);
         ScreenCalls.Show(btnGetDouble, true);
         if (chestDue && imgBox is not null) imgBox.sprite = GameUtils.GetSprite(OpenChest);
     }
+
+    /// <summary>
+    /// The chest bar stops at a full chest: points beyond it stay saved and carry over once the chest takes its
+    /// hundred, so the bar never reads more than its goal.
+    /// </summary>
+    public static float Shown(float points) => Math.Min(points, ChestPoints);
 
     /// <summary>Draws the five badges around <paramref name="level"/> and the chest over the last upcoming reward level; returns the strip's ends.</summary>
     public (int first, int last) RefreshLevelIcon(int level)

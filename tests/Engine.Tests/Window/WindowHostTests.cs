@@ -48,6 +48,30 @@ public sealed class WindowHostTests : EngineTest
 
     private string Shot(string name) => Path.Combine(DataDir, name);
 
+    /// <summary>A red box filling the centre and a green sphere up to the right of it, before the blue camera.</summary>
+    private static (Camera Cam, Vector3 Ball) BoxAndBall()
+    {
+        var cam = BlueCamera();
+        var box = PrimitiveRenderer.Create("Box", PrimitiveShape.Box, Color.Red);
+        box.transform.localScale = new Vector3(2, 2, 2);
+        var ball = PrimitiveRenderer.Create("Ball", PrimitiveShape.Sphere, Color.Green);
+        ball.transform.position = new Vector3(1.3f, 1.8f, 0);
+        return (cam, ball.transform.position);
+    }
+
+    /// <summary>The clear colour at the corner, the lit red box in the centre, the sphere where the camera maths projects it.</summary>
+    private static void AssertBoxAndBall(Raylib_cs.Image image, Camera cam, Vector3 ball, string what)
+    {
+        var corner = Pixel(image, 10, 10);
+        Assert.True(corner.B > 200 && corner.R < 40 && corner.G < 40, $"{what}: clear colour at the corner, got {corner}");
+        var centre = Pixel(image, 540, 960);
+        Assert.True(centre.R > 200 && centre.G < 50 && centre.B < 50, $"{what}: lit red box in the centre, got {centre}");
+        // Game y up -> image y down.
+        var s = cam.WorldToScreenPoint(ball);
+        var green = Pixel(image, s.X, 1920 - s.Y);
+        Assert.True(green.G > 150 && green.R < 60 && green.B < 60, $"{what}: green sphere at its projected point, got {green}");
+    }
+
     [Fact]
     public void Translucent_drawing_leaves_the_frame_opaque()
     {
@@ -73,11 +97,7 @@ public sealed class WindowHostTests : EngineTest
     public void Red_box_on_blue_lands_where_the_camera_maths_puts_it()
     {
         if (NoDisplay()) return;
-        var cam = BlueCamera();
-        var box = PrimitiveRenderer.Create("Box", PrimitiveShape.Box, Color.Red);
-        box.transform.localScale = new Vector3(2, 2, 2);
-        var ball = PrimitiveRenderer.Create("Ball", PrimitiveShape.Sphere, Color.Green);
-        ball.transform.position = new Vector3(1.3f, 1.8f, 0);
+        var (cam, ball) = BoxAndBall();
         var hidden = PrimitiveRenderer.Create("Hidden", PrimitiveShape.Box, Color.White);
         hidden.gameObject.layer = 5;
         hidden.transform.position = new Vector3(-1.3f, -1.8f, 0);
@@ -92,15 +112,9 @@ public sealed class WindowHostTests : EngineTest
         {
             Assert.Equal(1080, image.Width);
             Assert.Equal(1920, image.Height);
-            var corner = Pixel(image, 10, 10);
-            Assert.True(corner.B > 200 && corner.R < 40 && corner.G < 40, $"clear colour at the corner, got {corner}");
-            var centre = Pixel(image, 540, 960);
-            Assert.True(centre.R > 200 && centre.G < 50 && centre.B < 50, $"lit red box in the centre, got {centre}");
-            // The sphere is found where the headless camera maths projects it (game y up -> image y down).
-            var s = cam.WorldToScreenPoint(ball.transform.position);
+            var s = cam.WorldToScreenPoint(ball);
             Assert.True(s.X > 540 && s.Y > 960, "up and to the right");
-            var green = Pixel(image, s.X, 1920 - s.Y);
-            Assert.True(green.G > 150 && green.R < 60 && green.B < 60, $"green sphere at its projected point, got {green}");
+            AssertBoxAndBall(image, cam, ball, "one window");
             var h = cam.WorldToScreenPoint(hidden.transform.position);
             var culled = Pixel(image, h.X, 1920 - h.Y);
             Assert.True(culled.B > 200 && culled.R < 40, $"the culled layer is not drawn, got {culled}");
@@ -156,6 +170,79 @@ public sealed class WindowHostTests : EngineTest
             Assert.True(off < shape / 50, $"{off} of {shape} samples differ");
         }
         finally { RL.UnloadImage(a); RL.UnloadImage(b); }
+    }
+
+    [Fact]
+    public void Windows_opened_one_after_another_each_draw_the_scene_afresh()
+    {
+        if (NoDisplay()) return;
+        var (cam, ball) = BoxAndBall();
+        var veil = PrimitiveRenderer.Create("Veil", PrimitiveShape.Capsule, new Color(1, 1, 1, 0.5f));
+        veil.transform.position = new Vector3(-1.6f, -1.6f, 0);
+        // More shapes than the instance buffer first holds, hidden behind the box: each window grows it again.
+        for (int i = 0; i < 1500; i++)
+        {
+            var bit = PrimitiveRenderer.Create("bit" + i, PrimitiveShape.Box, Color.White);
+            bit.transform.position = new Vector3((i % 40) * 0.02f - 0.4f, (i / 40) * 0.02f - 0.4f, 3f);
+            bit.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        }
+        DrawPasses.Of(Rt).Add("text", 50, _ => GameText.Draw("Gold 测试", new Vector2(600, 100), 48, Color.White));
+        var veiled = cam.WorldToScreenPoint(veil.transform.position);
+
+        try
+        {
+            // Closed and opened again with nothing in between, batched and one by one: no GPU object of an
+            // earlier window may be used by a later one.
+            for (int i = 0; i < 6; i++)
+            {
+                RaylibScene.BatchShapes = i % 3 != 2;
+                var path = Shot($"again{i}.png");
+                using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
+                    Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
+                var image = RL.LoadImage(path);
+                try
+                {
+                    AssertBoxAndBall(image, cam, ball, $"window {i}");
+                    var v = Pixel(image, veiled.X, 1920 - veiled.Y);
+                    Assert.True(v.R > 60 && v.G > 60 && v.B > 200, $"window {i}: white see-through capsule over the blue, got {v}");
+                }
+                finally { RL.UnloadImage(image); }
+            }
+        }
+        finally { RaylibScene.BatchShapes = true; }
+    }
+
+    [Fact]
+    public void A_closed_window_leaves_the_display_up_for_the_next_one()
+    {
+        if (NoDisplay() || !X11Probe.Available) return;
+        BlueCamera();
+        var mark = "MERGEKEEP_TEST_" + Guid.NewGuid().ToString("N");
+        bool marked = false;
+        DrawPasses.Of(Rt).Add("mark", 0, _ => marked |= X11Probe.Mark(mark));
+        using (var host = new WindowHost())
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 1 }));
+        Assert.True(marked, "the mark was set while the window was open");
+        // An X server whose last client has gone resets within moments; a window opened meanwhile cannot
+        // connect, and Raylib then draws through a GL unloaded with the last window and crashes.
+        Thread.Sleep(300);
+        Assert.True(X11Probe.Marked(mark), "the X server reset after the window closed");
+    }
+
+    [Fact]
+    public void A_display_that_cannot_be_reached_is_a_clear_error_before_any_window()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", ":4093");
+        try
+        {
+            // Asked for a window there, Raylib would draw through a GL it never loaded and crash the process.
+            using var host = new WindowHost();
+            var e = Assert.Throws<WindowUnavailableException>(() => host.Run(Rt, new HostRunOptions { Frames = 1 }));
+            Assert.Contains("':4093' cannot be reached", e.Message);
+        }
+        finally { Environment.SetEnvironmentVariable("DISPLAY", display); }
     }
 
     [Fact]

@@ -48,6 +48,49 @@ public class BossBoardTests : BattleTest
         Assert.True(Vo.BossSoldierDic.ContainsKey("BossNode"));
     }
 
+    private int SavedHp(string node) => Db.SaveFile.Load()!.Vo.BossSoldierDic[node].hp;
+
+    [Theory]
+    [InlineData("the fight state's exit")]
+    [InlineData("the game's quit")]
+    public void BossHitsAreBookedInMemoryAndWrittenWhenTheFightIsLeftOrTheGameQuits(string writer)
+    {
+        var game = MakeBoard(1);
+        game.bossGameUI = new GameObject("bossGameUI").AddComponent<BossGameUI>();
+        game.bossGameUI.OnShow(300);
+        Under("BossNode");
+        var left = Under("Statue_1");
+        Db.SaveData();
+
+        left.BeAttacked(30, false);
+        left.BeAttacked(20, false);
+        Assert.Equal(50, Vo.BossSoldierDic["Statue_1"].hp);
+        Assert.Equal(100, SavedHp("Statue_1"));
+        Assert.True(BossBoard.HasUnsavedHits);
+
+        if (writer == "the game's quit") Rt.RunQuitHooks();
+        else new GameStateBoss(Game.GAME_STATE_BOSS, game).Exit();
+        Assert.Equal(50, SavedHp("Statue_1"));
+        Assert.False(BossBoard.HasUnsavedHits);
+    }
+
+    [Fact]
+    public void A_fallen_boss_board_unit_writes_the_hits_booked_on_the_others()
+    {
+        var game = MakeBoard(1);
+        game.bossGameUI = new GameObject("bossGameUI").AddComponent<BossGameUI>();
+        game.bossGameUI.OnShow(300);
+        Under("BossNode");
+        var left = Under("Statue_1");
+        var right = Under("Statue_2");
+        Db.SaveData();
+
+        right.BeAttacked(40, false);
+        left.BeAttacked(1000, false);
+        Assert.Equal(60, SavedHp("Statue_2"));
+        Assert.False(Db.SaveFile.Load()!.Vo.BossSoldierDic.ContainsKey("Statue_1"));
+    }
+
     [Fact]
     public void TheBossFightsWithItsSavedHitPointsAndAttackOrItsRowWithoutThem()
     {

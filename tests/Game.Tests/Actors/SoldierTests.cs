@@ -66,7 +66,8 @@ public class SoldierTests : BattleTest
     public void AHitFlashesTheModelForATenthOfASecond()
     {
         var s = Unit("jinzhan_1", true, Vector3.Zero);
-        var parts = s.shanBais ?? (s.shanBai is { } one ? new[] { one } : Array.Empty<PrimitiveRenderer>());
+        var view = SoldierView.Of(s)!;
+        var parts = view.shanBais ?? (view.shanBai is { } one ? new[] { one } : Array.Empty<PrimitiveRenderer>());
         Assert.NotEmpty(parts); // the template's flash node sits inside its model
         var before = parts.Select(p => p.color).ToArray();
 

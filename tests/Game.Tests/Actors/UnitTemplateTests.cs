@@ -41,10 +41,10 @@ public class UnitTemplateTests : BattleTest
         cam.transform.position = new System.Numerics.Vector3(0f, 3f, -6f);
         cam.transform.LookAt(System.Numerics.Vector3.Zero);
         var unit = EngineObject.Instantiate(Rt.Resources.Load<GameObject>("Perfabs/soldier/jinzhan_1")!);
-        var bar = unit.transform.Find(Entity.SliderInfoName)!;
+        var bar = unit.transform.Find(SoldierView.SliderInfoName)!;
         bar.gameObject.SetActive(true);
         HeadlessHost.Advance(Rt, 1);
-        var fill = unit.transform.Find(Entity.HpFillPath)!.gameObject.GetComponent<MergeKeep.Engine.UI.RectTransform>()!;
+        var fill = unit.transform.Find(SoldierView.HpFillPath)!.gameObject.GetComponent<MergeKeep.Engine.UI.RectTransform>()!;
         var at = MergeKeep.Engine.UI.UiGeometry.ScreenCenter(fill);
         Assert.True(at.X is > 0 and < 1080 && at.Y is > 0 and < 1920, $"the bar is on screen at {at}");
         Assert.DoesNotContain(MergeKeep.Engine.UI.EventSystem.RaycastAll(at), h => h.Object.transform.IsChildOf(bar));
@@ -81,7 +81,7 @@ public class UnitTemplateTests : BattleTest
         Assert.InRange(box.Size.Z * scale, 0.2f, 0.6f);
         Assert.InRange(copy.GetComponent<NavigationAgent>()!.Radius * scale, 0.1f, 0.3f);
         var flash = copy.transform.Find("model/m_shanbai")!.gameObject;
-        Assert.Contains(flash.GetComponentsInChildren<PrimitiveRenderer>(true), r => r.gameObject.name == Soldier.TintPartName);
+        Assert.Contains(flash.GetComponentsInChildren<PrimitiveRenderer>(true), r => r.gameObject.name == SoldierView.TintPartName);
     }
 
     [Fact]
@@ -112,10 +112,11 @@ public class UnitTemplateTests : BattleTest
     {
         SoldierVo.Data["jinzhan_1"].level = 4;
         var s = Soldier.Create("jinzhan_1", true, -1, 1f)!;
-        Assert.NotNull(s.yinYingMat);
-        Assert.Equal(new Color(0f, 1f, 1f, 0.59f), s.yinYingMat!.color);
-        s.SetSoldierColor(Color.Red);
-        Assert.Contains(s.GetComponentsInChildren<PrimitiveRenderer>(true), r => r.gameObject.name == Soldier.TintPartName && r.color == Color.Red);
+        var view = SoldierView.Of(s)!;
+        Assert.NotNull(view.yinYingMat);
+        Assert.Equal(new Color(0f, 1f, 1f, 0.59f), view.yinYingMat!.color);
+        view.SetSoldierColor(Color.Red);
+        Assert.Contains(s.GetComponentsInChildren<PrimitiveRenderer>(true), r => r.gameObject.name == SoldierView.TintPartName && r.color == Color.Red);
     }
 
     [Theory]

@@ -47,6 +47,8 @@ public sealed class GameStatesTests : BattleTest
         TutorialManager.Instance.isFinish = true;
         Db.playerVo!.soldierCards["gezi_5"] = "jinzhan_1";
         Db.showOffLine = true;
+        // One step of castle gold gathered before leaving: there is something to offer.
+        Db.onLineTime = 400f;
         StartGame();
         Assert.Equal("jinzhan_1", G.dicSoldierBlueCard["gezi_5"].cardId);
         Assert.True(G.offLineUI!.gameObject.activeSelf);

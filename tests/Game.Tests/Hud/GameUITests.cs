@@ -92,7 +92,7 @@ public sealed class GameUITests : HudTest
         Unit("Redjinzhan_1", false);
         Hud.ShowUI();
         var button = Assert.Single(Hud.btnHeroItem);
-        Assert.Same(button, hero.btnHeroItem);
+        Assert.Same(button, SoldierView.Of(hero)!.btnHeroItem);
         Assert.Same(hero, button.soldier);
         Assert.Equal(4f, button.skillCd);
         Assert.False(button.gameObject.activeSelf);

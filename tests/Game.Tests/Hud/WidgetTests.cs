@@ -50,7 +50,7 @@ public sealed class WidgetTests : HudTest
         item.imgSkillBar = new GameObject("cover").AddComponent<Image>();
         item.InitItem(hero);
         Assert.Equal(0f, item.skillCd);
-        Assert.Same(item, hero.btnHeroItem);
+        Assert.Same(item, SoldierView.Of(hero)!.btnHeroItem);
         Assert.False(item.imgSkillBar.gameObject.activeSelf);
         item.SetSkillBar(3f);
         Assert.Equal(0f, item.imgSkillBar.fillAmount);

@@ -91,6 +91,7 @@ public sealed class GuideLayerPlayTests : IDisposable
         // Two hours away: the offline earnings open over the lobby as the guide lifts the buy button.
         Returning(2, "step_2");
         _play.Rt.Prefs.SetString("offLineTime", (DateUtils.GetCurrentSecond() - 7200).ToString(CultureInfo.InvariantCulture));
+        _play.Rt.Prefs.SetFloat("onLineTime", 400f);
         Play("wait 60", State("over"), $"click {Melee}", "wait 10", State("tapped"), "click UI/OffLineUI/panel/btnGet", "wait 30",
             State("closed"), $"click {Melee}", "wait 20", State("bought"), "quit");
 

@@ -94,5 +94,46 @@ public sealed class BossChallengePlayTests : IDisposable
         Assert.Equal((gold + 2 * row.CoinReward, wood + 2 * row.WoodReward, diamond + 2 * row.DiamondReward), (db.gold, db.wood, db.diamond));
     }
 
+    [Theory]
+    [InlineData("the fight's end")]
+    [InlineData("the pause's leave")]
+    [InlineData("the game's quit")]
+    public void The_hits_booked_in_the_challenge_are_all_on_disk_after_the_fight_is_left(string way)
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", 20);
+        _play.Rt.Prefs.SetInt("HasShowBoss", 1);
+        // Who has had the first battle's tap hint, which holds a fight until the hinted button is pressed.
+        _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
+        var leave = way switch
+        {
+            "the fight's end" => new[] { "wait 2400", State("result") },
+            "the pause's leave" => new[] { "wait 480", "click UI/BossGameUI/btnPause", "wait 5", "click UI/BossGameUI/imgPause/panel/btnBack", "wait 90", State("result") },
+            _ => new[] { "wait 480", State("result") },
+        };
+        _play.Play(string.Join("\n", new[]
+        {
+            // Strong cards on the board, so the fight hits the challenge's units before it is left.
+            "wait 300", "console jinzhan 8", "console jinzhan 9", "console yuancheng 9",
+            "wait 30", "click UI/MainUI/backBtn", "wait 200", "click BossBtn", "wait 10",
+            "click UI/BossUI/panel/btnFight", "wait 150",
+            "click UI/MainUI/EmbattleNode/btnBattle",
+        }.Concat(leave).Append("quit")), maxFrames: 5000);
+
+        // The quit comes in the middle of the fight; the other ways have left it.
+        var state = (string?)Snap("result")["gameState"];
+        if (way == "the game's quit") Assert.Equal(Game.GAME_STATE_BOSS, state);
+        else Assert.NotEqual(Game.GAME_STATE_BOSS, state);
+        var db = UserDBManager.Instance;
+        var booked = db.playerVo!.BossSoldierDic;
+        // The challenge's units started at their rows' hit points; the fight lowered some.
+        Assert.NotEmpty(booked);
+        Assert.All(booked.Values, u => Assert.True(u.hp <= SoldierVo.GetById(u.id)!.hp));
+        Assert.Contains(booked.Values, u => u.hp < SoldierVo.GetById(u.id)!.hp);
+        var saved = db.SaveFile.Load()!.Vo.BossSoldierDic;
+        Assert.Equal(booked.ToDictionary(p => p.Key, p => (p.Value.id, p.Value.hp)), saved.ToDictionary(p => p.Key, p => (p.Value.id, p.Value.hp)));
+        Assert.False(BossBoard.HasUnsavedHits);
+    }
+
     public void Dispose() => _play.Dispose();
 }

@@ -120,6 +120,10 @@ public sealed class RewardLevelPlayTests : IDisposable
             Assert.DoesNotContain("GetBoxUI", Screens(s));
             Assert.Equal(105, (int)s["settlementBox"]!);
         }
+        // The bar stopped full at its goal, not at the 105 points saved.
+        var bar = game.settlementUI!.barBox!;
+        Assert.Equal("100/100", bar.txtValue!.text);
+        Assert.Equal(1f, bar.imgBar!.fillAmount);
         int paid = game.settlementUI!.payout.Gold;
         Assert.Equal((int)lobby["gold"]! + paid, (int)Snap("bar")["gold"]!);
 

@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace GameTests.Progression.Screens;
+
+/// <summary>
+/// The offline earnings pop-up at the first lobby of a run, played from the boot scene: it offers only gold that was
+/// gathered, pays what it shows, and never tells of time away to a player who has none or nothing to collect.
+/// </summary>
+public sealed class OffLinePlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-offline");
+
+    public void Dispose() => _play.Dispose();
+
+    private string State(string name) => $"state {_play.DataDir}/{name}.json";
+
+    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
+
+    private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
+
+    [Theory]
+    // A first start: the player never left.
+    [InlineData(false, 0, 0f, 0)]
+    // Two hours away with nothing gathered before leaving: no pop-up offering +0.
+    [InlineData(true, 7200, 0f, 0)]
+    // Twenty minutes away: not long enough.
+    [InlineData(true, 1200, 400f, 0)]
+    // Two hours away with one step of castle gold (216 at castle level 1) gathered: offered and paid once.
+    [InlineData(true, 7200, 400f, 216)]
+    public void The_pop_up_opens_only_with_gold_to_pay_after_half_an_hour_away(bool returning, long away, float gathered, int offered)
+    {
+        if (returning)
+        {
+            _play.Rt.Prefs.SetInt("isNew", 1);
+            _play.Rt.Prefs.SetString(TutorialManager.SavedKey, TutorialManager.Finish);
+            _play.Rt.Prefs.SetInt("gameLevel", 4);
+            _play.Rt.Prefs.SetInt("HasFirstOneHeCheng", 1);
+            _play.SameDay();
+            _play.Rt.Prefs.SetString("offLineTime", (DateUtils.GetCurrentSecond() - away).ToString(CultureInfo.InvariantCulture));
+            _play.Rt.Prefs.SetFloat("onLineTime", gathered);
+        }
+        var lines = new List<string> { "wait 120", State("lobby") };
+        if (offered > 0) lines.AddRange(new[] { "click UI/OffLineUI/panel/btnGet", "wait 10" });
+        // A second lobby entry in the run offers nothing either.
+        lines.AddRange(new[] { "console level 5", "wait 30", State("after"), "quit" });
+        _play.Play(string.Join("\n", lines), maxFrames: 1500);
+
+        var lobby = Snap("lobby");
+        Assert.Equal(offered > 0, Screens(lobby).Contains("OffLineUI"));
+        var after = Snap("after");
+        Assert.DoesNotContain("OffLineUI", Screens(after));
+        if (offered > 0) Assert.Equal((int)lobby["gold"]! + offered, (int)after["gold"]!);
+    }
+}
