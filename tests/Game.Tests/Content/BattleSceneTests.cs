@@ -43,7 +43,7 @@ public class BattleSceneTests : SceneTest
         foreach (var path in new[] { "Perfabs/soldier/Redjinzhan_1", "Perfabs/boss/Men" })
         {
             var unit = EngineObject.Instantiate(Resources.Load<GameObject>(path)!);
-            var rings = unit.GetComponentsInChildren<PrimitiveRenderer>(includeInactive: true).Where(r => r.name == Soldier.SideRingName).ToList();
+            var rings = unit.GetComponentsInChildren<PrimitiveRenderer>(includeInactive: true).Where(r => r.name == UnitRig.SideRingName).ToList();
             if (rings.Count == 0) continue;
             float ringBottom = rings.Min(r => r.transform.position.Y - r.transform.lossyScale.Y / 2f);
             foreach (var platform in new[] { BattleScenes.PlatformName, BattleScenes.PlatformAltName })
