@@ -4,7 +4,7 @@ namespace MergeKeep.Engine.UI;
 
 internal static class UiUtil
 {
-    internal static RectTransform EnsureRect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    internal static RectTransform EnsureRect(GameObject go) => UiBuilder.RectOf(go);
 
     /// <summary>The screen-space bounding box of a rectangle transform.</summary>
     internal static Rect ScreenBounds(RectTransform rt)

@@ -129,7 +129,7 @@ public class FPSHelper : Behaviour
     // A rectangle from the parent's top-left corner, y downwards.
     private static void Place(GameObject go, Rect place)
     {
-        var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        var rt = UiBuilder.RectOf(go);
         rt.anchorMin = rt.anchorMax = new Vector2(0, 1);
         rt.pivot = new Vector2(0, 1);
         rt.anchoredPosition = new Vector2(place.x, -place.y);

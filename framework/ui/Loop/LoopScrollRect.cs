@@ -307,7 +307,7 @@ public abstract class LoopScrollRect : Behaviour, ILoopScrollList, IInitializePo
         }
     }
 
-    private static RectTransform RectOf(Transform t) => t.gameObject.GetComponent<RectTransform>() ?? t.gameObject.AddComponent<RectTransform>();
+    private static RectTransform RectOf(Transform t) => UiBuilder.RectOf(t.gameObject);
 
     private int PresentChildren => content!.transform.childCount - deletedItemTypeStart - deletedItemTypeEnd;
 

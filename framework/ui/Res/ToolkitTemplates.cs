@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using static MergeKeep.Engine.UI.UiBuilder;
 
 namespace Framework.UI;
 
@@ -36,35 +37,8 @@ public static class ToolkitTemplates
         return m;
     }
 
-    private static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-
-    private static GameObject Node(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        Rect(go);
-        return go;
-    }
-
-    /// <summary>Stretches over the parent, inset by the given margins.</summary>
-    private static RectTransform Stretch(GameObject go, float left = 0, float bottom = 0, float right = 0, float top = 0)
-    {
-        var rt = Rect(go);
-        rt.anchorMin = Vector2.Zero; rt.anchorMax = Vector2.One;
-        rt.offsetMin = new Vector2(left, bottom); rt.offsetMax = new Vector2(-right, -top);
-        return rt;
-    }
-
     private static Text Label(GameObject go, int size, Color colour, bool bold = false)
-    {
-        var t = go.AddComponent<Text>();
-        t.fontSize = size;
-        t.color = colour;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        t.raycastTarget = false;
-        return t;
-    }
+        => AddText(go, "", size, colour, style: bold ? FontStyle.Bold : FontStyle.Normal);
 
     private static void BuildDialog(GameObject root)
     {
@@ -77,14 +51,14 @@ public static class ToolkitTemplates
         back.AddComponent<Button>().transition = SelectionTransition.None;
 
         var panel = Node(root.transform, "Panel");
-        var pr = Rect(panel);
+        var pr = RectOf(panel);
         pr.sizeDelta = new Vector2(860, 580);
         var pImg = panel.AddComponent<Image>();
         pImg.sprite = ToolkitArt.Panel(PanelFill, PanelFrame, "toolkit-dialog");
         pImg.type = ImageType.Sliced;
 
         var title = Node(panel.transform, "Title");
-        var tr = Rect(title);
+        var tr = RectOf(title);
         tr.anchorMin = new Vector2(0, 1); tr.anchorMax = Vector2.One; tr.pivot = new Vector2(0.5f, 1);
         tr.sizeDelta = new Vector2(-80, 100); tr.anchoredPosition = new Vector2(0, -36);
         Label(title, 58, Ink, bold: true);
@@ -94,7 +68,7 @@ public static class ToolkitTemplates
         Label(content, 42, Ink).lineSpacing = 1.15f;
 
         var group = Node(panel.transform, "ButtonGroup");
-        var gr = Rect(group);
+        var gr = RectOf(group);
         gr.anchorMin = Vector2.Zero; gr.anchorMax = new Vector2(1, 0); gr.pivot = new Vector2(0.5f, 0);
         gr.sizeDelta = new Vector2(-80, 120); gr.anchoredPosition = new Vector2(0, 44);
         var row = group.AddComponent<HorizontalLayoutGroup>();
@@ -118,7 +92,7 @@ public static class ToolkitTemplates
     private static void BuildToastContent(GameObject root)
     {
         // A column in the upper middle of the screen; new toasts join at its bottom.
-        var rt = Rect(root);
+        var rt = RectOf(root);
         rt.sizeDelta = new Vector2(1000, 1000);
         rt.anchoredPosition = new Vector2(0, 260);
         var column = root.AddComponent<VerticalLayoutGroup>();
@@ -130,7 +104,7 @@ public static class ToolkitTemplates
 
     private static void BuildToastRow(GameObject root)
     {
-        Rect(root).sizeDelta = new Vector2(820, 110);
+        RectOf(root).sizeDelta = new Vector2(820, 110);
         var le = root.AddComponent<LayoutElement>();
         le.preferredWidth = 820; le.preferredHeight = 110;
         root.AddComponent<CanvasGroup>().blocksRaycasts = false;

@@ -39,7 +39,7 @@ public class RefreshScrollRect : ScrollRect
         }
     }
 
-    private static RectTransform UiRect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    private static RectTransform UiRect(GameObject go) => UiBuilder.RectOf(go);
 
     /// <summary>Arms or disarms a page request from the normalised position while the player drags.</summary>
     public void ScrollValueChanged(Vector2 position)

@@ -74,11 +74,7 @@ public static class BossLayouts
         Label(title.transform, "Text", "BOSS DEFEATED", 60, 0, -2, 640, 120, Color.White);
         Picture(Centered(wt, "boss", 0, -240, 240, 240), SpriteArt.Portrait(PortraitKind.Boss, 3, "bossOverBig"));
         var award = Centered(wt, "nodeAward", 0, -20, 820, 110);
-        var row = award.AddComponent<HorizontalLayoutGroup>();
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = 24f;
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
+        UiBuilder.AddLine<HorizontalLayoutGroup>(award, 24f);
         ui.nodeAward = award.transform;
         var video = Centered(wt, "btnVideo", 0, 190, 620, 140);
         var face = Picture(video, RoundButton(HudLayouts.Green, "bossOverVideo"), sliced: true);

@@ -93,11 +93,7 @@ public static class FuBenLayout
         level = Label(band.transform, "txtCustoms", "1/10", 48, 365, 0, 170, 70, Color.White, TextAnchor.MiddleLeft);
         Label(c, "rewardCaption", "Rewards", 36, 0, -120, 600, 50, Soft);
         var node = Centered(c, "awardNode", 0, -30, 840, 110);
-        var row = node.AddComponent<HorizontalLayoutGroup>();
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = 24f;
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
+        UiBuilder.AddLine<HorizontalLayoutGroup>(node, 24f);
         awards = node.transform;
         return c;
     }

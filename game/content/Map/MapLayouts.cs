@@ -52,11 +52,7 @@ public static class MapLayouts
         Label(p, "rewardCaption", "Rewards", 40, 0, 140, 600, 56, Soft);
         // The chips stand in a row that closes up when a point pays no diamonds.
         var rewards = Centered(p, "rewards", 0, 230, 800, 100);
-        var row = rewards.AddComponent<HorizontalLayoutGroup>();
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = 20f;
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
+        UiBuilder.AddLine<HorizontalLayoutGroup>(rewards, 20f);
         ui.txtGold = Chip(rewards.transform, "Gold", SpriteArt.Coin("mapRewardGold", 96));
         ui.txtWood = Chip(rewards.transform, "Wood", SpriteArt.Wood("mapRewardWood", 96));
         ui.txtDiamond = Chip(rewards.transform, "Diamond", SpriteArt.Diamond("mapRewardDiamond", 96));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
@@ -32,15 +31,5 @@ public static class ScreensBuilder
     /// <summary>A full-screen layer object with no graphic (floating numbers, toasts).</summary>
     public static Transform Layer(Transform canvas, string name) => Full(canvas, name).transform;
 
-    private static GameObject Full(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-        return go;
-    }
+    private static GameObject Full(Transform parent, string name) => UiBuilder.Stretched(parent, name);
 }

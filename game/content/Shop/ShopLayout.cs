@@ -118,11 +118,7 @@ public static class ShopLayout
         Picture(title, RoundButton(ribbon, "shopRibbon" + name), sliced: true);
         var caption = Label(title.transform, section is ShopItemBox ? "TextTitle" : "txtTitle", "", 48, 0, -3, 390, 80);
         var cards = Box(t, "scroll", 0, 100, RowWidth, 460);
-        var row = cards.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 25f;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
+        UiBuilder.AddLine<HorizontalLayoutGroup>(cards, 25f);
         var rect = cards.GetComponent<RectTransform>();
         if (section is ShopItemBox box)
         {

@@ -53,13 +53,7 @@ public static class SiginLayout
         item.txtDayNum = Label(strip.transform, "txtDayNum", "Day " + (day + 1), 36, 0, -2, w - 40f, 56);
 
         var rewards = Centered(t, "rewards", 0, 26, w - 20f, h - 90f);
-        var row = rewards.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = w > 400f ? 60f : 6f;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
+        UiBuilder.AddLine<HorizontalLayoutGroup>(rewards, w > 400f ? 60f : 6f);
         float cell = w > 400f ? 200f : 132f;
         var rt = rewards.transform;
         item.imgGold = Currency(rt, "imgGold", SpriteArt.Coin("siginCoin", 96), cell, "txtGoldValue", out item.txtGoldValue);

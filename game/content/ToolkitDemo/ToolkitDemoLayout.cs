@@ -25,8 +25,7 @@ public static class ToolkitDemoLayout
 
     private static void BuildPanel(GameObject root)
     {
-        var rt = root.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.Zero; rt.anchorMax = Vector2.One; rt.sizeDelta = Vector2.Zero;
+        UiBuilder.Stretch(root);
         Picture(root, null, Color.FromBytes(34, 48, 78), hit: true);
 
         // Above the strip the ad banner keeps at the bottom of the screen.
@@ -87,16 +86,7 @@ public static class ToolkitDemoLayout
 
     internal static T TextAt<T>(Transform parent, string name, string text, int size, float x, float y, float w, float h, TextAnchor align, bool bold = false)
         where T : TextGraphic, new()
-    {
-        var t = Box(parent, name, x, y, w, h).AddComponent<T>();
-        t.text = text;
-        t.fontSize = size;
-        t.alignment = align;
-        t.color = Ink;
-        t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        t.raycastTarget = false;
-        return t;
-    }
+        => UiBuilder.AddText<T>(Box(parent, name, x, y, w, h), text, size, Ink, align, bold ? FontStyle.Bold : FontStyle.Normal);
 
     private static void NameField(Transform p)
     {

@@ -21,8 +21,7 @@ public static class ToolkitWidgetsLayout
 
     private static void BuildPanel(GameObject root)
     {
-        var rt = root.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.Zero; rt.anchorMax = Vector2.One; rt.sizeDelta = Vector2.Zero;
+        UiBuilder.Stretch(root);
         Picture(root, null, Color.FromBytes(34, 48, 78), hit: true);
 
         // Above the strip the ad banner keeps at the bottom of the screen.
@@ -82,9 +81,8 @@ public static class ToolkitWidgetsLayout
         viewport.AddComponent<RectMask>();
         list.viewport = vr;
 
-        var content = new GameObject("Content");
-        content.transform.SetParent(viewport.transform, false);
-        var cr = content.AddComponent<RectTransform>();
+        var content = UiBuilder.Node(viewport.transform, "Content");
+        var cr = content.GetComponent<RectTransform>()!;
         cr.anchorMin = new Vector2(0, 1); cr.anchorMax = Vector2.One; cr.pivot = new Vector2(0.5f, 1);
         cr.sizeDelta = Vector2.Zero;
         var column = content.AddComponent<VerticalLayoutGroup>();

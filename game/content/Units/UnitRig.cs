@@ -152,7 +152,7 @@ public sealed class UnitRig
         info.SetActive(false);
     }
 
-    private static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    private static RectTransform Rect(GameObject go) => UiBuilder.RectOf(go);
 
     public static GameObject Node(string name, Transform parent, Vector3 localPos)
     {

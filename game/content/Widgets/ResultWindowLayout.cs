@@ -27,11 +27,7 @@ public static class ResultWindowLayout
         Picture(Centered(wt, "picture", 0, -250, 220, 220), picture);
         if (withNext) parts.Level = Label(wt, "txtLevel", "", 44, 0, -110, 700, 60, Soft);
         var award = Centered(wt, "nodeAward", 0, -10, 840, 110);
-        var row = award.AddComponent<HorizontalLayoutGroup>();
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = 24f;
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
+        UiBuilder.AddLine<HorizontalLayoutGroup>(award, 24f);
         parts.NodeAward = award.transform;
 
         var video = Centered(wt, "btnVideo", withNext ? -200 : 0, 160, 380, 140);

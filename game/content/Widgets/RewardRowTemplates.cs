@@ -24,7 +24,7 @@ public static class RewardRowTemplates
     private static void Row(GameObject go, string name, Sprite icon)
     {
         go.name = name;
-        var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        var rt = UiBuilder.RectOf(go);
         rt.sizeDelta = new Vector2(250f, 100f);
         Picture(go, RoundPanel(Shade, Shade, "rewardRow"), sliced: true);
         Picture(Centered(go.transform, "icon", -80, 0, 76, 76), icon);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
@@ -33,65 +32,24 @@ public static class ScreenKit
     public static Sprite Disc(Color colour, string key) => Paint("dot/" + key, () => SpriteArt.Dot(colour, key, 96));
 
     /// <summary>An empty node with a rectangle, at a screenshot box inside its parent.</summary>
-    public static GameObject Box(Transform parent, string name, float x, float y, float w, float h)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = rt.anchorMax = new Vector2(0f, 1f);
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(x + w / 2f, -(y + h / 2f));
-        return go;
-    }
+    public static GameObject Box(Transform parent, string name, float x, float y, float w, float h) => UiBuilder.Box(parent, name, x, y, w, h);
 
     /// <summary>A node centred in its parent, offset by (dx, dy) with y down.</summary>
     public static GameObject Centered(Transform parent, string name, float dx, float dy, float w, float h)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(dx, -dy);
-        return go;
-    }
+        => UiBuilder.Centered(parent, name, dx, dy, w, h);
 
     /// <summary>A node filling its parent.</summary>
-    public static GameObject Fill(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-        return go;
-    }
+    public static GameObject Fill(Transform parent, string name) => UiBuilder.Stretched(parent, name);
 
+    /// <summary>A picture that keeps its sprite's shape unless it is sliced, and lets taps through unless <paramref name="hit"/>.</summary>
     public static Image Picture(GameObject go, Sprite? sprite, Color? color = null, bool sliced = false, bool hit = false)
-    {
-        var img = go.AddComponent<Image>();
-        img.sprite = sprite;
-        img.color = color ?? Color.White;
-        img.type = sliced ? ImageType.Sliced : ImageType.Simple;
-        img.preserveAspect = !sliced && sprite is not null;
-        img.raycastTarget = hit;
-        return img;
-    }
+        => UiBuilder.AddImage(go, sprite, color, sliced ? ImageType.Sliced : ImageType.Simple, preserveAspect: !sliced && sprite is not null, raycast: hit);
 
     public static Text Label(Transform parent, string name, string text, int size, float dx, float dy, float w, float h,
         Color? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = true)
     {
-        var t = Centered(parent, name, dx, dy, w, h).AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.alignment = align;
-        t.color = color ?? Color.White;
-        t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        var t = UiBuilder.AddText(Centered(parent, name, dx, dy, w, h), text, size, color ?? Color.White, align, bold ? FontStyle.Bold : FontStyle.Normal);
         t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        t.raycastTarget = false;
         return t;
     }
 
@@ -117,9 +75,7 @@ public static class ScreenKit
     /// <summary>Makes the node tappable: the platform button with the wrapper beside it, as every screen button has.</summary>
     public static BtnClick Tappable(GameObject go, Graphic target)
     {
-        var b = go.AddComponent<Button>();
-        b.targetGraphic = target;
-        target.raycastTarget = true;
+        UiBuilder.AddButton(go, target);
         return go.AddComponent<BtnClick>();
     }
 

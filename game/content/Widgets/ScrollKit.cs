@@ -12,13 +12,7 @@ public static class ScrollKit
     public static ScrollRect Column(Transform parent, string name, float x, float y, float w, float h, float spacing, out RectTransform content)
     {
         var scroll = View(parent, name, x, y, w, h, out content);
-        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = spacing;
-        column.childAlignment = TextAnchor.UpperCenter;
-        column.childControlWidth = false;
-        column.childControlHeight = false;
-        column.childForceExpandWidth = false;
-        column.childForceExpandHeight = false;
+        UiBuilder.AddLine<VerticalLayoutGroup>(content.gameObject, spacing, TextAnchor.UpperCenter);
         return scroll;
     }
 
@@ -48,9 +42,8 @@ public static class ScrollKit
         scroll.vertical = true;
         scroll.movementType = ScrollMovement.Elastic;
 
-        var c = new GameObject("content");
-        c.transform.SetParent(view.transform, false);
-        content = c.AddComponent<RectTransform>();
+        var c = UiBuilder.Node(view.transform, "content");
+        content = c.GetComponent<RectTransform>()!;
         content.anchorMin = new Vector2(0f, 1f);
         content.anchorMax = new Vector2(1f, 1f);
         content.pivot = new Vector2(0.5f, 1f);

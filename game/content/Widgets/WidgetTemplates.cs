@@ -92,12 +92,5 @@ public static class WidgetTemplates
     }
 
     private static GameObject Child(Transform parent, string name, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return go;
-    }
+        => UiBuilder.Node(parent, name, new Vector2(0.5f, 0.5f), pos, size);
 }

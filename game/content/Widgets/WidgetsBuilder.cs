@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
+using static MergeKeep.Engine.UI.UiBuilder;
 
 /// <summary>
 /// Plain looks for the shared widgets, for scenes that bring no template of their own: the transition curtain,
@@ -199,37 +200,11 @@ public static class WidgetsBuilder
 
     // ---- small parts ----
 
-    internal static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return go;
-    }
-
-    internal static void Stretch(GameObject go)
-    {
-        var rt = go.GetComponent<RectTransform>()!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-    }
-
     internal static Text Label(Transform parent, string name, int size, Color color)
     {
-        var go = Node(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        Stretch(go);
+        var go = Stretched(parent, name);
         go.GetComponent<RectTransform>()!.sizeDelta = new Vector2(-40f, 0f);
-        var text = go.AddComponent<Text>();
-        text.fontSize = size;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = color;
-        text.raycastTarget = false;
-        return text;
+        return AddText(go, "", size, color);
     }
 
     private static Transform Marker(Transform parent, string name, Vector2 anchor, Vector2 position)

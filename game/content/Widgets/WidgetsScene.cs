@@ -40,18 +40,18 @@ public static class WidgetsScene
         var ground = main.AddComponent<Image>();
         ground.color = new Color(0.42f, 0.62f, 0.36f);
         ground.raycastTarget = false;
-        var title = WidgetsBuilder.Node(main.transform, "title", new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(1000f, 120f));
+        var title = UiBuilder.Node(main.transform, "title", new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(1000f, 120f));
         var titleText = WidgetsBuilder.Label(title.transform, "Text", 72, Color.White);
         titleText.text = "Merge Keep";
 
-        var board = WidgetsBuilder.Node(main.transform, "board", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(900f, 900f));
+        var board = UiBuilder.Node(main.transform, "board", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(900f, 900f));
         var boardImage = board.AddComponent<Image>();
         boardImage.sprite = SpriteArt.Panel(new Color(0.55f, 0.45f, 0.3f), new Color(0.35f, 0.26f, 0.16f), "demoBoard");
         boardImage.type = ImageType.Sliced;
         boardImage.raycastTarget = false;
         for (int i = 0; i < 3; i++)
         {
-            var card = WidgetsBuilder.Node(board.transform, "card" + i, new Vector2(0.5f, 0.5f), new Vector2(-260f + 260f * i, 0f), new Vector2(200f, 200f));
+            var card = UiBuilder.Node(board.transform, "card" + i, new Vector2(0.5f, 0.5f), new Vector2(-260f + 260f * i, 0f), new Vector2(200f, 200f));
             var ci = card.AddComponent<Image>();
             ci.sprite = Resources.Load<Sprite>("Texture/Icon/jinzhan_" + (i + 1));
             ci.preserveAspect = true;
@@ -97,7 +97,7 @@ public static class WidgetsScene
 
     private static BtnClick CardButton(Transform parent, string name, string label, Vector2 fromBottom, string colour)
     {
-        var go = WidgetsBuilder.Node(parent, name, new Vector2(0.5f, 0f), fromBottom, new Vector2(380f, 150f));
+        var go = UiBuilder.Node(parent, name, new Vector2(0.5f, 0f), fromBottom, new Vector2(380f, 150f));
         var img = go.AddComponent<Image>();
         img.sprite = SpriteArt.Button(SpriteArt.Named(colour), name);
         img.type = ImageType.Sliced;
@@ -113,8 +113,8 @@ public static class WidgetsScene
 
     private static GameObject Full(Transform parent, string name)
     {
-        var go = WidgetsBuilder.Node(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        WidgetsBuilder.Stretch(go);
+        var go = UiBuilder.Node(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        UiBuilder.Stretch(go);
         return go;
     }
 }

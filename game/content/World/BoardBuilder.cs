@@ -90,30 +90,15 @@ public static class BoardBuilder
         go.transform.localRotation = MathEx.FromEuler(new Vector3(MarkTilt, 180f, 0f));
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.WorldSpace;
-        var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        var rt = UiBuilder.RectOf(go);
         rt.sizeDelta = new Vector2(100f, 100f);
         go.transform.localScale = new Vector3(size / 100f);
         return go;
     }
 
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        return go;
-    }
+    private static GameObject Child(GameObject parent, string name) => UiBuilder.Stretched(parent.transform, name);
 
-    private static Image Image(GameObject go, Sprite sprite)
-    {
-        var img = go.AddComponent<Image>();
-        img.sprite = sprite;
-        img.raycastTarget = false;
-        return img;
-    }
+    private static Image Image(GameObject go, Sprite sprite) => UiBuilder.AddImage(go, sprite);
 
     /// <summary>A wooden frame round the board, with corner posts; a sibling of the board root, so the cell list stays clean.</summary>
     public static void BuildFrame(Transform parent)
