@@ -234,6 +234,26 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
         IsMouse = false;
     }
 
+    /// <summary>
+    /// A fight that starts with the saved tap count at 100 or more starts with its energy full, as its meter shows: the
+    /// full flag is the run's own and a new run would otherwise point the skill hint at a skill that does nothing.
+    /// </summary>
+    public void FillEnergyAtStart()
+    {
+        var db = UserDBManager.Instance;
+        if (db.abTest != 0 || db.ClickTimes < GameUI.EnergyTaps) return;
+        soldierTargets = ActorManager.Instance.enemyList;
+        ShowEnergyFull(gameUI ?? Game.instance?.gameUI);
+    }
+
+    // The skill button lights while its hint is still to come, and the energy ring plays its full form.
+    private void ShowEnergyFull(GameUI? ui)
+    {
+        if (!UserDBManager.Instance.HasShowPlaySkillBtn && ui?.btnPlaySkill is { } play) play.color = new Color(1f, 1f, 1f, 1f);
+        if (!isEnough) ui?.tranEnergy?.GetComponent<EnergyAnim>()?.PlayAnim(true);
+        isEnough = true;
+    }
+
     /// <summary>True while one of the four battle states runs: only there does a tap throw a fireball.</summary>
     private static bool InBattle() => Game.instance?.GetCurrentState() is GameStateBattle;
 
@@ -271,18 +291,15 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
             else GameLoop.Ins.Delay(0.2f, Fade);
         }
 
-        var energy = ui?.tranEnergy?.GetComponent<EnergyAnim>();
         if (db.ClickTimes >= 100)
         {
-            if (!db.HasShowPlaySkillBtn && ui?.btnPlaySkill is { } play) play.color = new Color(1f, 1f, 1f, 1f);
-            if (!isEnough) energy?.PlayAnim(true);
-            isEnough = true;
+            ShowEnergyFull(ui);
             game?.mainUI?.TargetBtnShow(null);
         }
         else
         {
             isEnough = false;
-            energy?.PlayAnim(false);
+            ui?.tranEnergy?.GetComponent<EnergyAnim>()?.PlayAnim(false);
         }
 
         if (game is not null) game.Services.PlaySound(SoundKey.ClickFaqiu);

@@ -75,8 +75,10 @@ public partial class Game
 
     public void HideHightLightBtn(GameObject go)
     {
+        // At once: a highlight shown again in the same frame (the guide deciding twice) must get a canvas of its own,
+        // not the one still waiting to go at the frame's end, which would never lift it.
         var canvas = go.GetComponent<Canvas>();
-        if (canvas is not null) EngineObject.Destroy(canvas);
+        if (canvas is not null) EngineObject.DestroyImmediate(canvas);
     }
 
     /// <summary>The card picture of a soldier id ("qishi_3" shows "Texture/Card/qishi").</summary>

@@ -45,7 +45,7 @@ public partial class Game
         o["guide"] = GuideState(game);
     }
 
-    /// <summary>The tutorial layer as the player sees it: covered by a pop-up, its mask and finger, and the buttons lifted above the screens.</summary>
+    /// <summary>The tutorial layer as the player sees it: covered by a pop-up, its mask, finger and hint band's tip, and the buttons lifted above the screens.</summary>
     internal static JsonObject GuideState(Game? game)
     {
         var layer = game?.tutorialUI;
@@ -60,6 +60,7 @@ public partial class Game
             ["mask"] = Seen(layer?.imgBgk),
             ["finger"] = Seen(layer?.finger) || Seen(layer?.newFinger?.GetComponent<Image>()),
             ["lifted"] = lifted,
+            ["tip"] = Seen(layer?.buyCardShow?.transform) ? layer?.textTips1?.text ?? "" : "",
         };
     }
 

@@ -15,6 +15,7 @@ public class GameStatePlaying : GameStateBattle
         else g.gameUI?.ShowUI();
         CameraManager.Instance.OpenBattleView();
         g.GameStart();
+        CameraManager.Instance.FillEnergyAtStart();
         if (db.ClickTimes >= 100 && !db.HasShowPlaySkillBtn) g.mainUI?.TargetBtnShow(null);
     }
 

@@ -201,7 +201,12 @@ public static class HudLayouts
     {
         var t = ui.transform;
         Clear(t);
-        var clock = Box(t, "Clock", 430, 40, 220, 220);
+        // In the top corner, clear of the piles across the middle of the fight's view; the caption stands on a plate of
+        // its own tucked under the clock's rim (over the scene it read as part of it).
+        var plate = Box(t, "captionPlate", 810, 222, 260, 70);
+        Picture(plate, RoundPanel(Track, Color.FromBytes(8, 10, 20), "cdPlate"), sliced: true);
+        Label(plate.transform, "caption", "TIME LEFT", 34, 0, 8, 250, 44, Color.White);
+        var clock = Box(t, "Clock", 830, 30, 220, 220);
         Picture(clock, Disc(Track, "cdTrack"));
         var ring = Picture(Centered(clock.transform, "CountDownImg", 0, 0, 200, 200), SpriteArt.Dot(Gold, "cdRing", 96, ring: true));
         ring.type = ImageType.Filled;
@@ -211,7 +216,6 @@ public static class HudLayouts
         ring.fillAmount = 1f;
         ui.CountDownImg = ring;
         ui.TimeTxt = Label(clock.transform, "TimeTxt", "0", 84, 0, 0, 200, 110, Color.White);
-        Label(t, "caption", "TIME LEFT", 34, 0, -640, 400, 44, Color.White);
         ui.btnPause = PauseButton(t, 40);
         ui.imgPause = PausePanel(t, out ui.btnGoon, out ui.btnBack).gameObject;
     }

@@ -53,18 +53,24 @@ public static class BattleScenes
         Box(t, "groundEdge", edge, new Vector3(0f, 0.03f, NearZ + 0.3f), new Vector3(220f, 0.06f, 0.6f));
     }
 
+    // Tops of the platform's slab and of its front edge: above the ground patch, below the units' foot rings.
+    private const float FlatTop = 0.05f;
+    private const float EdgeTop = 0.06f;
+
     /// <summary>Two platform variants under the enemy board: a raised slab and a ring of posts (or whatever the two looks pass in).</summary>
     private static void Platforms(Transform t, Color slab, Color trim, Color alt, Color altTrim)
     {
+        // The units stand on the ground and their foot rings lie just above it: the slab and the front edge they walk
+        // over stay lower than the rings, or the rings would be drawn under them.
         var a = Node(PlatformName, t, PlatformCenter).transform;
-        Box(a, "slab", slab, new Vector3(0f, 0.08f, 0f), new Vector3(PlatformSize.X, 0.16f, PlatformSize.Y));
+        Box(a, "slab", slab, new Vector3(0f, FlatTop / 2f, 0f), new Vector3(PlatformSize.X, FlatTop, PlatformSize.Y));
         Box(a, "trimN", trim, new Vector3(0f, 0.2f, PlatformSize.Y / 2f), new Vector3(PlatformSize.X + 0.3f, 0.4f, 0.5f));
-        Box(a, "trimS", trim, new Vector3(0f, 0.2f, -PlatformSize.Y / 2f), new Vector3(PlatformSize.X + 0.3f, 0.4f, 0.5f));
+        Box(a, "trimS", trim, new Vector3(0f, EdgeTop / 2f, -PlatformSize.Y / 2f), new Vector3(PlatformSize.X + 0.3f, EdgeTop, 0.5f));
         Box(a, "trimE", trim, new Vector3(PlatformSize.X / 2f, 0.2f, 0f), new Vector3(0.5f, 0.4f, PlatformSize.Y));
         Box(a, "trimW", trim, new Vector3(-PlatformSize.X / 2f, 0.2f, 0f), new Vector3(0.5f, 0.4f, PlatformSize.Y));
 
         var b = Node(PlatformAltName, t, PlatformCenter).transform;
-        Box(b, "slab", alt, new Vector3(0f, 0.06f, 0f), new Vector3(PlatformSize.X - 0.6f, 0.12f, PlatformSize.Y - 0.6f));
+        Box(b, "slab", alt, new Vector3(0f, FlatTop / 2f, 0f), new Vector3(PlatformSize.X - 0.6f, FlatTop, PlatformSize.Y - 0.6f));
         for (int k = 0; k < 6; k++)
         {
             float z = -PlatformSize.Y / 2f + k * PlatformSize.Y / 5f;

@@ -11,16 +11,21 @@ public static class CameraRig
     /// <summary>Marker names, one per camera view, in the order of the view numbers 1 to 7.</summary>
     public static readonly string[] MarkerNames = { "mainNode", "gameNode", "enemyNode", "armyNode", "bossNode", "bossNode_2", "BarracksNode" };
 
+    private static readonly (Vector3 Eye, Vector3 Target) BothArmies = (new Vector3(0f, 23f, -21f), new Vector3(0f, 0f, -6.8f));
+
+    /// <summary>The lens of a fight's view (<see cref="BothArmies"/>).</summary>
+    public const float BattleLens = 70f;
+
     /// <summary>Eye and look-at point of each view, by marker name.</summary>
     public static readonly IReadOnlyDictionary<string, (Vector3 Eye, Vector3 Target)> Views = new Dictionary<string, (Vector3, Vector3)>
     {
         // The lobby: the keep, seen from the board's side.
         ["mainNode"] = (new Vector3(0f, 17f, 5f), new Vector3(0f, 4.5f, -24f)),
-        // The player's army during a fight, from above the keep towards the enemy (height inside the zoom bounds).
-        ["gameNode"] = (new Vector3(0f, 19f, -22f), new Vector3(0f, 0f, 6f)),
-        // Where a fight opens, with a wide lens: the board's back row just above the HUD's bottom tray and the enemy's
-        // front rows below its top bar, so both armies show from the first frame; the camera then closes in.
-        [StartMarkerName] = (new Vector3(0f, 23f, -21f), new Vector3(0f, 0f, -6.8f)),
+        // A fight, from above the keep's gate with a wide lens: the board's back row just above the HUD's bottom tray and
+        // the enemy's front rows below its top bar. Closer in, the back rows (where ranged soldiers stand and shoot)
+        // would be under the tray, and from further back the keep would stand in the way.
+        ["gameNode"] = BothArmies,
+        [StartMarkerName] = BothArmies,
         // The enemy side, from the battlefield.
         ["enemyNode"] = (new Vector3(0f, 20f, -4f), new Vector3(0f, 0f, 20f)),
         // The line-up: the whole board with the keep behind it.
@@ -33,7 +38,7 @@ public static class CameraRig
     };
 
     /// <summary>Views that ask for a lens other than the camera's own.</summary>
-    public static readonly IReadOnlyDictionary<string, float> Lenses = new Dictionary<string, float> { [StartMarkerName] = 70f };
+    public static readonly IReadOnlyDictionary<string, float> Lenses = new Dictionary<string, float> { ["gameNode"] = BattleLens, [StartMarkerName] = BattleLens };
 
     /// <summary>The fights' opening view; not one of the camera views the game switches between.</summary>
     public const string StartMarkerName = "battleStartNode";

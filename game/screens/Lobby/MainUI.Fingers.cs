@@ -41,8 +41,10 @@ public partial class MainUI
         EngineLog.Info(plan.AbGroup + "包");
         ApplyLayout(plan);
         // The decision now replaces an earlier one: a button the guide no longer points at comes down from its lift.
-        // The merge hint is the merge check's own, not the table's: it stays until the merge button is pressed.
-        tutorial?.EndFocus(plan.PointAt ? GuideButton(plan.Target)?.gameObject : null, btnHeCheng?.gameObject);
+        // The merge hint is the merge check's own, not the table's: it stays until the merge button is pressed. The
+        // skill hint of a battle started with the energy full is pointed at again below: it keeps its lift.
+        var pointed = plan.PointAt ? SkillHintPlan(plan.Target).Target : null;
+        tutorial?.EndFocus(GuideButton(pointed)?.gameObject, btnHeCheng?.gameObject);
         if (plan.AddFingerOn is { } fingerOn && GuideButton(fingerOn) is { } withFinger) tutorial?.AddBtnFinger(withFinger);
         if (!plan.PointAt) return;
         ApplyHint(plan);
@@ -54,12 +56,9 @@ public partial class MainUI
     /// <summary>Points the guide at one button and undoes the guidance when that button is next pressed.</summary>
     public void TargetBtnShow(BtnClick? btnclick)
     {
-        var db = Db;
         var game = Game.instance;
         string? name = GuideName(btnclick);
-        // A reward level shows its countdown, not the HUD with the energy button: no hint there to pause it for.
-        bool hud = InBattle() && game?.IsRewardFight != true;
-        var plan = LobbyFingers.SkillHint(name, db.ClickTimes, hud, db.HasShowPlaySkillBtn, TutorialTargetName());
+        var plan = SkillHintPlan(name);
         ApplyLayout(plan);
         ApplyHint(plan);
         var target = plan.Target == name ? btnclick : GuideButton(plan.Target);
@@ -73,6 +72,15 @@ public partial class MainUI
         DEFINE.ShowBarracksMoveHand = true;
         string? targetName = plan.Target;
         target.AddOnceListener(() => OnGuidedClick(target, targetName));
+    }
+
+    /// <summary>What <see cref="TargetBtnShow"/> points at for a target: the skill button instead, while its hint is due.</summary>
+    private FingerPlan SkillHintPlan(string? target)
+    {
+        var db = Db;
+        // A reward level shows its countdown, not the HUD with the energy button: no hint there to pause it for.
+        bool hud = InBattle() && Game.instance?.IsRewardFight != true;
+        return LobbyFingers.SkillHint(target, db.ClickTimes, hud, db.HasShowPlaySkillBtn, TutorialTargetName());
     }
 
     /// <summary>The guided button was pressed: the guide goes; the melee button leaves the drag hint, the tap-damage button its first tap.</summary>

@@ -35,6 +35,28 @@ public class BattleSceneTests : SceneTest
     }
 
     [Theory]
+    [MemberData(nameof(Names))]
+    public void The_enemy_foot_rings_lie_above_the_platform_slab_and_the_front_edge_they_walk_over(string name)
+    {
+        var p = LoadMain();
+        var scene = EngineObject.Instantiate(Resources.Load<GameObject>("Perfabs/scenes/" + name)!, p.SceneNote.transform);
+        foreach (var path in new[] { "Perfabs/soldier/Redjinzhan_1", "Perfabs/boss/Men" })
+        {
+            var unit = EngineObject.Instantiate(Resources.Load<GameObject>(path)!);
+            var rings = unit.GetComponentsInChildren<PrimitiveRenderer>(includeInactive: true).Where(r => r.name == UnitRig.SideRingName).ToList();
+            if (rings.Count == 0) continue;
+            float ringBottom = rings.Min(r => r.transform.position.Y - r.transform.lossyScale.Y / 2f);
+            foreach (var platform in new[] { BattleScenes.PlatformName, BattleScenes.PlatformAltName })
+                foreach (var part in scene.transform.Find(platform)!.GetComponentsInChildren<PrimitiveRenderer>(includeInactive: true)
+                             .Where(r => r.name is "slab" or "trimS"))
+                {
+                    float top = part.transform.position.Y + part.transform.lossyScale.Y / 2f;
+                    Assert.True(top < ringBottom, $"{name}/{platform}/{part.name}: top {top} over the ring of {path} at {ringBottom}");
+                }
+        }
+    }
+
+    [Theory]
     [InlineData("Perfabs/particle/tx_card_levelUp")]
     [InlineData("Perfabs/effect/dianji/faqiu")]
     [InlineData("UI/jumpHp")]

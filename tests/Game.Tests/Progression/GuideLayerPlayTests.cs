@@ -154,5 +154,36 @@ public sealed class GuideLayerPlayTests : IDisposable
         Assert.Equal(new[] { "btnHeCheng" }, Lifted(started));
     }
 
+    [Fact]
+    public void The_skill_hint_of_a_fight_started_with_the_energy_full_stays_until_the_lit_button_is_tapped()
+    {
+        // A new run with the energy full from earlier fights: the fight's start points at the skill button and pauses.
+        Returning(6, "step_2");
+        _play.Rt.Prefs.SetInt("ClickTimes", 120);
+        Play("wait 200", $"click {Battle}", "wait 3", State("start"), "wait 60", State("hint"), "click btnPlaySkill", "wait 30",
+            State("after"), "quit");
+
+        foreach (var name in new[] { "start", "hint" })
+        {
+            var s = Snap(name);
+            Assert.Equal(Game.GAME_STATE_PLAYING, (string?)s["gameState"]);
+            Assert.True((bool)s["paused"]!, name);
+            Assert.Contains("TutorialUI", Screens(s));
+            Assert.True((bool)Guide(s)["mask"]! && (bool)Guide(s)["finger"]!, name);
+            Assert.Equal(Tips.GetTipsInfo(LobbyFingers.PlaySkillTip), (string?)Guide(s)["tip"]);
+            Assert.Equal(new[] { "btnPlaySkill" }, Lifted(s));
+        }
+        // The lit button fires the full energy at the enemy and the fight goes on, with the guide gone.
+        var after = Snap("after");
+        Assert.False((bool)after["paused"]!);
+        Assert.Equal(Game.GAME_STATE_PLAYING, (string?)after["gameState"]);
+        Assert.DoesNotContain("TutorialUI", Screens(after));
+        Assert.Empty(Lifted(after));
+        Assert.Equal(0, (int)after["clickTimes"]!);
+        var hud = ((Game)MainScene.Last!.Game).gameUI!;
+        Assert.True(hud.enemyHp < hud.enemyTotal, $"{hud.enemyHp}/{hud.enemyTotal}");
+        Assert.True(UserDBManager.Instance.HasShowPlaySkillBtn);
+    }
+
     public void Dispose() => _play.Dispose();
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using MergeKeep.Engine;
+using MergeKeep.Engine.UI;
+
+namespace GameTests.Hud;
+
+/// <summary>
+/// What a fight shows, played from the boot scene on the shipped content: both armies stay clear of the HUD's bars
+/// from the first frame on (the player's first soldier stands on the board's back row), and a reward level's
+/// countdown leaves its piles in sight.
+/// </summary>
+public sealed class BattleViewPlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-battle-view");
+
+    private Game G => (Game)MainScene.Last!.Game;
+
+    private void PastTheTutorialAt(int level)
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", level);
+        _play.Rt.Prefs.SetInt("isNew", 1);
+        _play.SameDay();
+    }
+
+    // Where each unit stands (its feet) must be in sight; the back rows' heads may reach under the bars' edges.
+
+    /// <summary>Screen rectangle (origin bottom left) of a UI object.</summary>
+    private static Rect ScreenRect(Transform t)
+    {
+        var c = new Vector3[4];
+        t.GetComponent<RectTransform>()!.GetWorldCorners(c);
+        return Rect.MinMax(new Vector2(c[0].X, c[0].Y), new Vector2(c[2].X, c[2].Y));
+    }
+
+    private static Vector2 OnScreen(Vector3 world)
+    {
+        var p = CameraManager.Instance.myCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void Both_armies_stand_between_the_top_bar_and_the_bottom_tray_through_the_fights_opening()
+    {
+        PastTheTutorialAt(6);
+        _play.Play("wait 200\nclick UI/MainUI/EmbattleNode/btnBattle\nwait 2\nquit", maxFrames: 1000);
+        var hud = G.gameUI!.transform;
+        float trayTop = ScreenRect(hud.Find("BottomShade")!).yMax;
+        float barBottom = ScreenRect(hud.Find("TopBar")!).yMin;
+        var first = ActorManager.Instance.GetList(true)[0];
+        Assert.Equal(LobbyLayout.CellPosition(3).Z, first.transform.position.Z, 1); // the back row, by the keep
+
+        // The opening, the camera's move and the first steps of both sides.
+        for (int frame = 0; frame <= 150; frame += 10)
+        {
+            foreach (var s in ActorManager.Instance.GetList(true))
+                Assert.True(OnScreen(s.transform.position).Y > trayTop, $"frame {frame}: player at {s.transform.position} under the tray");
+            foreach (var s in ActorManager.Instance.GetList(false))
+                Assert.True(OnScreen(s.transform.position).Y < barBottom, $"frame {frame}: enemy at {s.transform.position} under the top bar");
+            _play.Frames(10);
+        }
+    }
+
+    [Fact]
+    public void A_coin_levels_countdown_and_its_caption_leave_the_piles_in_sight()
+    {
+        PastTheTutorialAt(7);
+        _play.Play("wait 200\nclick UI/MainUI/EmbattleNode/btnBattle\nwait 90\nquit", maxFrames: 1000);
+        var clock = G.GameCountDownUI!.transform;
+        var covers = new[] { ScreenRect(clock.Find("Clock")!), ScreenRect(clock.Find("captionPlate")!) };
+        var piles = ActorManager.Instance.GetList(false);
+        Assert.NotEmpty(piles);
+        foreach (var pile in piles)
+            foreach (var up in new[] { 0f, 1.5f })
+            {
+                var at = OnScreen(pile.transform.position + new Vector3(0f, up, 0f));
+                Assert.All(covers, r => Assert.False(r.Contains(at), $"pile at {pile.transform.position} (+{up}) under {r}"));
+            }
+    }
+
+    public void Dispose() => _play.Dispose();
+}
