@@ -47,12 +47,7 @@ public static class UiBuilder
     public static RectTransform Stretch(GameObject go, float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
         var rt = RectOf(go);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-        if (left != 0 || bottom != 0) rt.offsetMin = new Vector2(left, bottom);
-        if (right != 0 || top != 0) rt.offsetMax = new Vector2(-right, -top);
+        rt.Stretch(left, bottom, right, top);
         return rt;
     }
 
@@ -74,6 +69,21 @@ public static class UiBuilder
         img.type = type;
         img.preserveAspect = preserveAspect;
         img.raycastTarget = raycast;
+        return img;
+    }
+
+    /// <summary>
+    /// Makes a picture show only part of itself (a bar's fill, a pie): <paramref name="amount"/> of it from
+    /// <paramref name="origin"/>, its sprite stretched over the whole box.
+    /// </summary>
+    public static Image Filled(Image img, FillMethod method, float amount = 1f, int origin = 0, bool clockwise = true)
+    {
+        img.type = ImageType.Filled;
+        img.fillMethod = method;
+        img.fillOrigin = origin;
+        img.fillClockwise = clockwise;
+        img.fillAmount = amount;
+        img.preserveAspect = false;
         return img;
     }
 

@@ -87,7 +87,8 @@ public static class FuBenLayout
         var band = Centered(c, "band", 0, -220, 880, 110);
         Picture(band, RoundPanel(fill, frame, "fubenBand" + name), sliced: true);
         Picture(Centered(band.transform, "picture", -360, 0, 100, 100), picture);
-        headline = Label(band.transform, "headline", "", 54, -40, 0, 560, 90, Color.White, TextAnchor.MiddleLeft);
+        // The name starts a little right of the picture and ends before the level caption.
+        headline = Label(band.transform, "headline", "", 54, -15, 0, 530, 90, Color.White, TextAnchor.MiddleLeft);
         Label(band.transform, "levelCaption", "Level", 36, 190, 0, 160, 60, Color.White, TextAnchor.MiddleRight);
         level = Label(band.transform, "txtCustoms", "1/10", 48, 365, 0, 170, 70, Color.White, TextAnchor.MiddleLeft);
         Label(c, "rewardCaption", "Rewards", 36, 0, -120, 600, 50, Soft);

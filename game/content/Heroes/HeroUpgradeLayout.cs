@@ -193,10 +193,7 @@ public static class HeroUpgradeLayout
         Picture(go, RoundPanel(HudLayouts.Track, Color.FromBytes(8, 10, 20), "heroTrack"), sliced: true);
         var bar = go.AddComponent<MyBar>();
         var fill = Picture(Centered(go.transform, "imgBar", 0, 0, w - 10, h - 10), SpriteArt.Bar(colour, key + "Fill"));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.preserveAspect = false;
-        fill.fillAmount = 0f;
+        UiBuilder.Filled(fill, FillMethod.Horizontal, 0f);
         bar.imgBar = fill;
         bar.txtValue = Label(go.transform, "txtValue", "0/0", (int)(h * 0.6f), 0, 0, w - 10, h - 10);
         return bar;

@@ -42,10 +42,7 @@ public static class HudLayouts
         var face = Picture(go, Disc(Gold, "heroSkillFace"));
         item.imgSkillIcon = Picture(Centered(go.transform, "imgSkillIcon", 0, 0, 104, 104), SpriteArt.SkillIcon("heroSkillIcon", 96));
         var cover = Picture(Centered(go.transform, "imgSkillBar", 0, 0, 150, 150), Disc(Color.FromBytes(0, 0, 0, 160), "heroSkillCover"));
-        cover.type = ImageType.Filled;
-        cover.fillMethod = FillMethod.Radial360;
-        cover.fillOrigin = (int)Origin360.Top;
-        cover.preserveAspect = false;
+        UiBuilder.Filled(cover, FillMethod.Radial360, origin: (int)Origin360.Top);
         item.imgSkillBar = cover;
         Label(go.transform, "caption", "SKILL", 26, 0, 60, 150, 32, Color.White);
         item.btn = Tappable(go, face);

@@ -230,10 +230,7 @@ public static class MainUILayout
         var track = Centered(gold.transform, "progressTrack", 0, 62, 200, 24);
         Picture(track, RoundPanel(PillFill, PillFrame, "track"), sliced: true);
         var fill = Centered(track.transform, "progressbar", 0, 0, 192, 16);
-        ui.progressbar = Picture(fill, null, Color.FromBytes(255, 214, 60));
-        ui.progressbar.type = ImageType.Filled;
-        ui.progressbar.fillMethod = FillMethod.Horizontal;
-        ui.progressbar.fillAmount = 0f;
+        ui.progressbar = UiBuilder.Filled(Picture(fill, null, Color.FromBytes(255, 214, 60)), FillMethod.Horizontal, 0f);
         ui.txtCoinLevel = Label(gold.transform, "txtCoinLevel", "Lv.1", 24, -80, -72, 70, 30);
         ui.goldCastleBtn = Tappable(gold, gf);
         ui.imageFinger = Picture(Centered(gold.transform, "imageFinger", 60, -110, 90, 90), SpriteArt.Finger("idleFinger")).gameObject;
@@ -251,9 +248,7 @@ public static class MainUILayout
         ui.BoxTxt = Label(box.transform, "BoxTxt", "Chest", 28, 0, 22, 200, 34);
         var btrack = Centered(box.transform, "barBoxTrack", 0, 66, 180, 30);
         Picture(btrack, RoundPanel(PillFill, PillFrame, "track"), sliced: true);
-        ui.barBox = Picture(Centered(btrack.transform, "barBox", 0, 0, 172, 22), null, Green);
-        ui.barBox.type = ImageType.Filled;
-        ui.barBox.fillAmount = 0f;
+        ui.barBox = UiBuilder.Filled(Picture(Centered(btrack.transform, "barBox", 0, 0, 172, 22), null, Green), FillMethod.Horizontal, 0f);
         ui.barBoxTxt = Label(btrack.transform, "barBoxTxt", "0/7", 22, 0, 0, 180, 30);
         ui.boxGet = RedDot(box.transform, "boxGet", 220);
         ui.BoxBtn = Tappable(box, bf);

@@ -79,12 +79,7 @@ public static class SettleLayout
             float start = -35f + 45f * i;
             var sector = Centered(sectors.transform, "sector" + i, 0, 0, 530, 530);
             var img = Picture(sector, Disc(SectorColours[i], "wheelSector" + i));
-            img.type = ImageType.Filled;
-            img.fillMethod = FillMethod.Radial360;
-            img.fillOrigin = (int)Origin360.Top;
-            img.fillClockwise = false;
-            img.fillAmount = 45f / 360f;
-            img.preserveAspect = false;
+            UiBuilder.Filled(img, FillMethod.Radial360, 45f / 360f, (int)Origin360.Top, clockwise: false);
             sector.transform.localEulerAngles = new Vector3(0f, 0f, start);
         }
         // The pointer: a faint line from the hub and a marker on the rim, outside the ring of labels, drawn under them.

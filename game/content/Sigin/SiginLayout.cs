@@ -97,9 +97,8 @@ public static class SiginLayout
 
     private static GameObject Cell(Transform row, string name, float cell)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(row, false);
-        go.AddComponent<RectTransform>().sizeDelta = new Vector2(cell, cell + 40f);
+        var go = UiBuilder.Node(row, name);
+        go.GetComponent<RectTransform>()!.sizeDelta = new Vector2(cell, cell + 40f);
         return go;
     }
 

@@ -144,8 +144,7 @@ public sealed class UnitRig
         var img = fill.AddComponent<Image>();
         img.color = new Color(0.9f, 0.15f, 0.12f, 1f);
         img.raycastTarget = false;
-        img.type = ImageType.Filled;
-        img.fillMethod = FillMethod.Horizontal;
+        UiBuilder.Filled(img, FillMethod.Horizontal);
         slider.fillRect = fillRect;
         slider.value = 1f;
         // Hidden until a fight shows it, as every unit hides it when it is made: copies need not switch it on and off.

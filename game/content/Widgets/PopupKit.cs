@@ -64,11 +64,7 @@ public static class PopupKit
         Picture(go, Paint("popupTrack", () => SpriteArt.Bar(Color.FromBytes(90, 70, 58), "popupTrack", frame: true)), sliced: true);
         var bar = go.AddComponent<MyBar>();
         var fill = Picture(Centered(go.transform, "imgBar", 0, 0, w - 10f, h - 10f), Paint("popupFill" + colour, () => SpriteArt.Bar(colour, "popupFill")));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillOrigin = (int)OriginHorizontal.Left;
-        fill.preserveAspect = false;
-        fill.fillAmount = 0f;
+        UiBuilder.Filled(fill, FillMethod.Horizontal, 0f, (int)OriginHorizontal.Left);
         bar.imgBar = fill;
         if (withText) bar.txtValue = Label(go.transform, "txtValue", "0/0", (int)(h * 0.62f), 0, -1, w - 10f, h - 6f);
         return bar;

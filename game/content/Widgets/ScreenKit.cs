@@ -64,13 +64,7 @@ public static class ScreenKit
 
     /// <summary>A bar's fill, centred in its track and filled from the left.</summary>
     public static Image FillBar(Transform track, string name, float w, float h, Sprite sprite)
-    {
-        var img = Picture(Centered(track, name, 0, 0, w, h), sprite);
-        img.type = ImageType.Filled;
-        img.fillMethod = FillMethod.Horizontal;
-        img.preserveAspect = false;
-        return img;
-    }
+        => UiBuilder.Filled(Picture(Centered(track, name, 0, 0, w, h), sprite), FillMethod.Horizontal);
 
     /// <summary>Makes the node tappable: the platform button with the wrapper beside it, as every screen button has.</summary>
     public static BtnClick Tappable(GameObject go, Graphic target)

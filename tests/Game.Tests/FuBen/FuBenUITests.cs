@@ -37,6 +37,19 @@ public sealed class FuBenUITests : Battle.BattleTest
     private static bool On(MergeKeep.Engine.Component? c) => c is not null && c.gameObject.activeSelf;
 
     [Fact]
+    public void Each_tracks_name_starts_clear_of_its_picture()
+    {
+        Open();
+        foreach (var track in new[] { "track1", "track2" })
+        {
+            var band = GameUtils.CheckChild(Ui.transform, track)!.Find("band")!;
+            var picture = Support.UiBounds.Of(band.Find("picture")!);
+            var name = Support.UiBounds.Of(band.Find("headline")!);
+            Assert.False(picture.Overlaps(name), track);
+        }
+    }
+
+    [Fact]
     public void A_finished_gold_mine_offers_a_restart_while_chances_last_and_its_start_button_comes_back_after_the_days_reset()
     {
         Db.SetFuBenLevel(1, 4);

@@ -39,6 +39,19 @@ public sealed class ScriptedGame : IDisposable
     /// </summary>
     public void SameDay() => Rt.Prefs.SetString("taskRushTime", DateUtils.GetDayEndTime().ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>
+    /// A returning player on the same day, done with the tutorial and the first merge hint, at
+    /// <paramref name="level"/> (past the levels whose lobby guide keeps its layer over the lobby).
+    /// </summary>
+    public void ReturningPastTheTutorial(int level = 4)
+    {
+        Rt.Prefs.SetInt("isNew", 1);
+        Rt.Prefs.SetString(TutorialManager.SavedKey, TutorialManager.Finish);
+        Rt.Prefs.SetInt("gameLevel", level);
+        Rt.Prefs.SetInt("HasFirstOneHeCheng", 1);
+        SameDay();
+    }
+
     /// <summary>A file in this run's data folder.</summary>
     public string InData(string name) => Path.Combine(DataDir, name);
 

@@ -17,11 +17,7 @@ public sealed class BarracksDropPlayTests : IDisposable
     [Fact]
     public void A_card_dropped_on_the_barracks_button_stays_on_the_board_and_one_dragged_into_the_open_barracks_is_stored()
     {
-        _play.Rt.Prefs.SetInt("isNew", 1);
-        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, TutorialManager.Finish);
-        _play.Rt.Prefs.SetInt("gameLevel", 4);
-        _play.Rt.Prefs.SetInt("HasFirstOneHeCheng", 1);
-        _play.SameDay();
+        _play.ReturningPastTheTutorial();
         string State(string name) => $"state {_play.DataDir}/{name}.json";
         // The first card stands at (540, 910) in the lobby and at (540, 455) under the barracks camera; the barracks
         // button is at (1000, 1020) and the open barracks panel fills the lower part of the frame.

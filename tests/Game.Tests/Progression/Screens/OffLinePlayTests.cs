@@ -32,11 +32,7 @@ public sealed class OffLinePlayTests : IDisposable
     {
         if (returning)
         {
-            _play.Rt.Prefs.SetInt("isNew", 1);
-            _play.Rt.Prefs.SetString(TutorialManager.SavedKey, TutorialManager.Finish);
-            _play.Rt.Prefs.SetInt("gameLevel", 4);
-            _play.Rt.Prefs.SetInt("HasFirstOneHeCheng", 1);
-            _play.SameDay();
+            _play.ReturningPastTheTutorial();
             _play.Rt.Prefs.SetString("offLineTime", (DateUtils.GetCurrentSecond() - away).ToString(CultureInfo.InvariantCulture));
             _play.Rt.Prefs.SetFloat("onLineTime", gathered);
         }
