@@ -31,6 +31,10 @@ public partial class Game
         o["enemyAlive"] = ActorManager.Instance.GetAliveNum(false);
         o["levelType"] = game?.LevelType.ToString() ?? "";
         o["bossTries"] = db.BossChallengeNumber;
+        // The campaign's special chain: which of boss, gate and chest is due.
+        o["hasShowBoss"] = db.HasShowBoss;
+        o["hasShowMen"] = db.HasShowMen;
+        o["hasShowBox"] = db.HasShowBox;
         o["paused"] = db.isGamePause;
         if (game?.GameCountDownUI is { IsCounting: true } clock) o["countdownLeft"] = Math.Round(clock.leftTime, 3);
         WriteRewardsState(o);

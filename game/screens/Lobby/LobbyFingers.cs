@@ -46,10 +46,13 @@ public static class LobbyFingers
         switch (s.Level)
         {
             case 1:
-                p.Show[UpDamage] = p.Show[Remote] = p.Show[Melee] = false;
+                // The first fight's lead: the lobby holds only its battle button. A player done with the tutorial who is
+                // still at level 1 (the first fight lost) buys cards as at the next levels, with no mask over the buttons.
+                p.Show[UpDamage] = false;
+                if (!s.TutorialFinished) p.Show[Remote] = p.Show[Melee] = false;
                 if (s.InBattle && !s.HasShowClickDamage) ClickDamageHint(p);
                 // In battle the lobby's battle button is not on screen: there is nothing of the lobby to point at.
-                else if (!s.InBattle) p.Target = Battle;
+                else if (!s.InBattle && !s.TutorialFinished) p.Target = Battle;
                 break;
             case 2:
                 p.Show[UpDamage] = p.Show[Remote] = false;

@@ -36,7 +36,7 @@ public partial class MainUI
             ScreenCalls.Show(tutorial.IconClickDamage, false);
         }
         var plan = LobbyFingers.Plan(new FingerState(db.abTest != 0, db.gameLevel, InBattle(), db.hasFirstShowMainFuben,
-            db.HasShowClickDamage, db.HasShowPlaySkillBtn, TutorialTargetName()));
+            db.HasShowClickDamage, db.HasShowPlaySkillBtn, TutorialTargetName(), TutorialManager.Instance.isFinish));
         AnalyticsMgr.Instance?.LogUserProperty("ABTest", plan.AbGroup);
         EngineLog.Info(plan.AbGroup + "包");
         ApplyLayout(plan);

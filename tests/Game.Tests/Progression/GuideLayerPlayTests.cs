@@ -155,6 +155,21 @@ public sealed class GuideLayerPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_player_done_with_the_tutorial_still_at_level_1_buys_cards_without_a_mask()
+    {
+        // The first fight was lost: the tutorial is over, the campaign still at level 1.
+        Returning(1, "step_2");
+        Play("wait 200", State("lobby"), $"click {Melee}", "wait 20", State("bought"), "quit");
+
+        var lobby = Snap("lobby");
+        Assert.False((bool)Guide(lobby)["mask"]!);
+        Assert.Empty(Lifted(lobby));
+        var main = ((Game)MainScene.Last!.Game).mainUI!;
+        Assert.True(main.btnGetNewCardMelee!.gameObject.activeInHierarchy && main.btnGetNewCardRemote!.gameObject.activeInHierarchy);
+        Assert.Equal((int)lobby["boardCards"]! + 1, (int)Snap("bought")["boardCards"]!);
+    }
+
+    [Fact]
     public void The_skill_hint_of_a_fight_started_with_the_energy_full_stays_until_the_lit_button_is_tapped()
     {
         // A new run with the energy full from earlier fights: the fight's start points at the skill button and pauses.

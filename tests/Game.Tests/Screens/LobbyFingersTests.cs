@@ -50,6 +50,18 @@ public class LobbyFingersTests
         Assert.Equal(expected, Describe(plan));
     }
 
+    // A player done with the tutorial who is still at level 1 (the first fight lost): the lobby's buy buttons show and
+    // nothing is masked; the battle's tap hint keeps its own flag.
+    [Theory]
+    [InlineData(false, false, "A; hide btnUpClickDamage")]
+    [InlineData(true, false, "A; hide btnUpClickDamage; target btnClickDamage; tip 193; pause; mark")]
+    [InlineData(true, true, "A; hide btnUpClickDamage")]
+    public void At_level_1_a_finished_tutorial_leaves_the_buy_buttons_to_the_player(bool inBattle, bool tapHintShown, string expected)
+    {
+        var plan = LobbyFingers.Plan(new FingerState(false, 1, inBattle, false, tapHintShown, false, null, TutorialFinished: true));
+        Assert.Equal(expected, Describe(plan));
+    }
+
     // given target, taps, in battle, skill hint shown, tutorial's button -> plan
     [Theory]
     [InlineData(null, 100, true, false, null, "A; target btnPlaySkill; tip 192; pause")]
