@@ -78,5 +78,22 @@ public sealed class BattleViewPlayTests : IDisposable
             }
     }
 
+    [Fact]
+    public void The_boss_challenges_boss_stands_clear_of_the_boss_bar_once_the_camera_has_closed_in()
+    {
+        PastTheTutorialAt(20);
+        _play.Rt.Prefs.SetInt("HasShowBoss", 1);
+        _play.Play(string.Join("\n", "wait 300", "click UI/MainUI/backBtn", "wait 200", "click BossBtn", "wait 10",
+            "click UI/BossUI/panel/btnFight", "wait 150", "click UI/MainUI/EmbattleNode/btnBattle", "wait 90", "quit"), maxFrames: 2000);
+        Assert.Equal(GateType.DungeonBoss, G.GateType);
+        float barBottom = ScreenRect(G.bossGameUI!.transform.Find("BossBar")!).yMin;
+        foreach (var unit in ActorManager.Instance.GetList(false))
+        {
+            var box = unit.GetComponentInChildren<BoxCollider>()!;
+            var top = box.transform.position + new Vector3(0f, (box.Center.Y + box.Size.Y / 2f) * box.transform.lossyScale.Y, 0f);
+            Assert.True(OnScreen(top).Y < barBottom, $"{unit.name}: top at {top} under the boss bar");
+        }
+    }
+
     public void Dispose() => _play.Dispose();
 }
