@@ -36,7 +36,7 @@ public sealed class Canvas : Behaviour
     /// <summary>For a nested canvas: draw at its own sorting order instead of inside its parent canvas.</summary>
     public bool overrideSorting { get => _overrideSorting; set { if (_overrideSorting != value) { _overrideSorting = value; UiTree.CanvasOrderChanged(); } } }
 
-    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UiBuilder.RectOf(gameObject);
 
     /// <summary>True when no canvas sits above this one.</summary>
     internal bool isRootCanvas => ParentCanvas() is null;
@@ -93,7 +93,7 @@ public sealed class Canvas : Behaviour
     }
 
     // The canvas's rectangle exists from the start, so children placed before the first frame measure against it.
-    protected override void Awake() => UiUtil.EnsureRect(gameObject);
+    protected override void Awake() => UiBuilder.RectOf(gameObject);
 
     protected override void OnEnable() => UiContext.Of(Runtime.Current).AddCanvas(this);
     protected override void OnDisable() => UiContext.Of(Runtime.Current).RemoveCanvas(this);

@@ -40,7 +40,7 @@ public abstract class Graphic : Behaviour
     /// <summary>An optional material; the grey one draws the graphic in greyscale.</summary>
     public UiMaterial? material;
 
-    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UiBuilder.RectOf(gameObject);
 
     // The event system tests only the enabled graphics that are raycast targets.
     internal override void UiStateChanged(bool enabled)
@@ -50,7 +50,7 @@ public abstract class Graphic : Behaviour
     }
 
     // A graphic always has its rectangle, so layout groups and hit tests see it from the start.
-    protected override void Awake() => UiUtil.EnsureRect(gameObject);
+    protected override void Awake() => UiBuilder.RectOf(gameObject);
 
     /// <summary>The nearest canvas above (or on) this object.</summary>
     public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();

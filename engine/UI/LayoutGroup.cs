@@ -8,7 +8,7 @@ public abstract class LayoutGroup : Behaviour
     public RectOffset padding = new();
     public TextAnchor childAlignment = TextAnchor.UpperLeft;
 
-    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UiBuilder.RectOf(gameObject);
 
     [NoCopy] internal Vector2 TotalMin, TotalPreferred, TotalFlexible;
 

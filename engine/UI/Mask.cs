@@ -5,7 +5,7 @@ public sealed class Mask : Behaviour, IClipper
 {
     internal bool showMaskGraphic = true;
 
-    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UiBuilder.RectOf(gameObject);
 
     public Rect? ScreenClipRect() => UiUtil.ScreenBounds(rectTransform);
 }

@@ -43,7 +43,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Whether the pointer is dragging the content now.</summary>
     public bool dragging => _dragging;
 
-    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UiBuilder.RectOf(gameObject);
     private RectTransform View => viewport ? viewport! : rectTransform;
 
     private ScrollSettings Settings => new(horizontal, vertical, movementType, elasticity, inertia, decelerationRate);

@@ -17,7 +17,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>The graphic tinted by the transition (the object's own graphic when unset).</summary>
     public Graphic? targetGraphic;
 
-    public RectTransform rectTransform => UiUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UiBuilder.RectOf(gameObject);
 
     /// <summary>Whether the widget takes input: its flag, and every canvas group above allows it.</summary>
     public bool IsInteractable()

@@ -26,10 +26,15 @@ public static class UiBuilder
 
     /// <summary>A child node anchored at one point of its parent, at <paramref name="position"/> from it, of <paramref name="size"/>.</summary>
     public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+        => Node(parent, name, anchor, anchor, position, size);
+
+    /// <summary>A child node anchored to a part of its parent (from <paramref name="anchorMin"/> to <paramref name="anchorMax"/>), at <paramref name="position"/>, grown by <paramref name="size"/>.</summary>
+    public static GameObject Node(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
     {
         var go = Node(parent, name);
         var rt = go.GetComponent<RectTransform>()!;
-        rt.anchorMin = rt.anchorMax = anchor;
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
         rt.sizeDelta = size;
         rt.anchoredPosition = position;
         return go;

@@ -4,8 +4,6 @@ namespace MergeKeep.Engine.UI;
 
 internal static class UiUtil
 {
-    internal static RectTransform EnsureRect(GameObject go) => UiBuilder.RectOf(go);
-
     /// <summary>The screen-space bounding box of a rectangle transform.</summary>
     internal static Rect ScreenBounds(RectTransform rt)
     {

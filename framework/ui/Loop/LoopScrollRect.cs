@@ -103,7 +103,7 @@ public abstract class LoopScrollRect : Behaviour, ILoopScrollList, IInitializePo
 
     // --- settings as properties -------------------------------------------------------------------------------
 
-    public RectTransform rectTransform => gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+    public RectTransform rectTransform => UiBuilder.RectOf(gameObject);
 
     /// <summary>The visible area: the viewport, or this object's rectangle.</summary>
     public RectTransform viewRect => viewport ? viewport! : rectTransform;

@@ -48,7 +48,7 @@ public abstract class JumpWidget : Behaviour
     /// <summary>Finds or makes the text, the picture and the rectangle, once, when the pool makes the widget.</summary>
     protected void Prepare(bool withIcon)
     {
-        rect ??= GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+        rect ??= UiBuilder.RectOf(gameObject);
         txtValue ??= GetComponentInChildren<Text>(true) ?? Child<Text>("txtValue");
         txtValue.alignment = TextAnchor.MiddleCenter;
         txtValue.horizontalOverflow = HorizontalWrapMode.Overflow;

@@ -404,10 +404,8 @@ public static class MapBoardBuilder
 
     private static GameObject WorldCanvas(Transform parent, string name, Vector3 local, Vector2 size, Camera cam, int order, float scale)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.sizeDelta = size;
+        var go = UiBuilder.Node(parent, name);
+        go.GetComponent<RectTransform>()!.sizeDelta = size;
         go.transform.localPosition = local;
         go.transform.localScale = new Vector3(scale);
         var canvas = go.AddComponent<Canvas>();

@@ -51,11 +51,5 @@ public static class StartScene
     }
 
     private static GameObject Rect(Transform parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = aMin; rt.anchorMax = aMax; rt.anchoredPosition = pos; rt.sizeDelta = size;
-        return go;
-    }
+        => UiBuilder.Node(parent, name, aMin, aMax, pos, size);
 }

@@ -144,13 +144,7 @@ public static class UiDemoScene
     }
 
     private static GameObject Box(Transform parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = aMin; rt.anchorMax = aMax; rt.anchoredPosition = pos; rt.sizeDelta = size;
-        return go;
-    }
+        => UiBuilder.Node(parent, name, aMin, aMax, pos, size);
 
     private static Text Label(Transform parent, string name, string text, int size, Vector2 pos, Vector2 box)
     {

@@ -320,6 +320,12 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
             freeCard = 1;
             Prefs.SetInt("freeCard", freeCard);
         }
+        // The wheel counts down to this reset: a new day brings its free spin, as it brings the free card.
+        if (freeGacha <= 0)
+        {
+            freeGacha = 1;
+            Prefs.SetInt("freeGacha", freeGacha);
+        }
         if (siginNum > 0)
         {
             siginNum = 0;

@@ -3,7 +3,8 @@ public static class BarracksRules
 {
     public const int Capacity = 200;
 
-    public const int TipBoardFull = 7;
+    // The buy buttons' "no free cell for that card": tip 7 speaks of the hero screen's hero.
+    public const int TipBoardFull = 3;
     public const int TipBarracksFull = 143;
     public const int TipSoldiersOnly = 164;
 

@@ -12,6 +12,7 @@ public partial class Game
         o["gameMainBox"] = db.gameMainBox;
         o["freeCard"] = db.freeCard;
         o["gachaAdd"] = db.gachaAdd;
+        o["freeGacha"] = db.freeGacha;
         o["siginNum"] = db.siginNum;
         o["clickTimes"] = db.ClickTimes;
         o["barracks"] = vo?.BarracksSoldierList.Count ?? 0;

@@ -81,7 +81,7 @@ public class TipsUI : Behaviour
     /// <summary>A toast made without a template draws its own dark band and label.</summary>
     private void EnsureLook()
     {
-        rect ??= (GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>());
+        rect ??= UiBuilder.RectOf(gameObject);
         if (info is not null) return;
         info = GetComponentInChildren<Text>(true);
         if (info is not null) return;
