@@ -62,6 +62,7 @@ public class BattleSceneTests : SceneTest
     [Theory]
     [InlineData("Perfabs/particle/tx_card_levelUp")]
     [InlineData("Perfabs/effect/dianji/faqiu")]
+    [InlineData("Perfabs/effect/leibao2")]
     [InlineData("UI/jumpHp")]
     [InlineData("UI/jumpGold")]
     [InlineData("UI/jumpItem")]

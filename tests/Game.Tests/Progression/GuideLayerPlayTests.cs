@@ -198,6 +198,7 @@ public sealed class GuideLayerPlayTests : IDisposable
         var hud = ((Game)MainScene.Last!.Game).gameUI!;
         Assert.True(hud.enemyHp < hud.enemyTotal, $"{hud.enemyHp}/{hud.enemyTotal}");
         Assert.True(UserDBManager.Instance.HasShowPlaySkillBtn);
+        Assert.DoesNotContain(_play.Lines, l => l.Contains("no effect template", StringComparison.Ordinal)); // the skill's flash played
     }
 
     public void Dispose() => _play.Dispose();
