@@ -78,14 +78,19 @@ public sealed class BattleViewPlayTests : IDisposable
             }
     }
 
-    [Fact]
-    public void The_boss_challenges_boss_stands_clear_of_the_boss_bar_once_the_camera_has_closed_in()
+    [Theory]
+    // The campaign's boss (it walks up from the enemy's front row) and the boss challenge's (far back in its arena).
+    [InlineData(false, GateType.Boss)]
+    [InlineData(true, GateType.DungeonBoss)]
+    public void A_special_fights_units_stand_clear_of_the_boss_bar_once_the_camera_has_closed_in(bool challenge, GateType gate)
     {
         PastTheTutorialAt(20);
         _play.Rt.Prefs.SetInt("HasShowBoss", 1);
-        _play.Play(string.Join("\n", "wait 300", "click UI/MainUI/backBtn", "wait 200", "click BossBtn", "wait 10",
-            "click UI/BossUI/panel/btnFight", "wait 150", "click UI/MainUI/EmbattleNode/btnBattle", "wait 90", "quit"), maxFrames: 2000);
-        Assert.Equal(GateType.DungeonBoss, G.GateType);
+        var lines = new List<string> { "wait 300" };
+        if (challenge) lines.AddRange(new[] { "click UI/MainUI/backBtn", "wait 200", "click BossBtn", "wait 10", "click UI/BossUI/panel/btnFight", "wait 150" });
+        lines.AddRange(new[] { "click UI/MainUI/EmbattleNode/btnBattle", "wait 62", "quit" });
+        _play.Play(string.Join("\n", lines), maxFrames: 2000);
+        Assert.Equal(gate, G.GateType);
         float barBottom = ScreenRect(G.bossGameUI!.transform.Find("BossBar")!).yMin;
         foreach (var unit in ActorManager.Instance.GetList(false))
         {
