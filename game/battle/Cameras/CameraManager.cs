@@ -80,13 +80,14 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
     /// <summary>Seconds a move to the view takes.</summary>
     public static float MoveSeconds(CameraType type) => type == CameraType.Boss_2 ? 2f : 1f;
 
-    public void SetCamera(CameraType type)
+    /// <summary>Moves to a view; <paramref name="marker"/> stands in for the view's own marker (a special fight's view).</summary>
+    public void SetCamera(CameraType type, Transform? marker = null)
     {
         var game = Game.instance;
         game?.mainUI?.RefreshUnLockHero(type);
         currentTarget = type;
         moves.Add(type);
-        var node = NodeOf(type);
+        var node = marker is not null && marker ? marker : NodeOf(type);
 
         if (game is not null)
         {
@@ -158,7 +159,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
     /// Opens a fight: the camera jumps to the opening view, which frames both armies from the first frame, and from
     /// there moves to the battle view as they close in (without an opening view it moves from where it is).
     /// </summary>
-    public void OpenBattleView()
+    public void OpenBattleView(bool special = false)
     {
         if (battleStartNode is { } start && start)
         {
@@ -172,8 +173,11 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
                 cam.fieldOfView = lens.fieldOfView;
             }
         }
-        SetCamera(CameraType.Game);
+        SetCamera(CameraType.Game, special ? specialFightNode : null);
     }
+
+    /// <summary>The fight view of the boss, gate and chest fights, in place of <see cref="gameNode"/>.</summary>
+    public Transform? specialFightNode;
 
     public void ChangeMainCamera() => SetCamera(currentTarget == CameraType.Main ? CameraType.Enemy : CameraType.Main);
 

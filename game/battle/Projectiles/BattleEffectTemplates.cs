@@ -18,7 +18,10 @@ public static class BattleEffectTemplates
     public const float ExplosionDamageTime = 0.1f;
 
     /// <summary>The names of the controller's effects ("Perfabs/effect/" + name).</summary>
-    public static readonly string[] NamedEffects = { "BossEffect", "diaoxiangEffect", "HeroSkill" };
+    public static readonly string[] NamedEffects = { "BossEffect", "diaoxiangEffect", "HeroSkill", EnergySkill };
+
+    /// <summary>The energy skill's flash, played in front of the camera as every enemy is struck.</summary>
+    public const string EnergySkill = "leibao2";
 
     public static void Register(Runtime rt)
     {
@@ -69,6 +72,23 @@ public static class BattleEffectTemplates
 
     private static void Named(GameObject go, string name)
     {
+        if (name == EnergySkill)
+        {
+            // One burst of pale blue sparks, wide enough to fill the view from ten units off.
+            var flash = go.AddComponent<ParticleSystem>();
+            flash.Duration = 0.7f;
+            flash.PlayOnEnable = false;
+            flash.EmissionRate = 0f;
+            flash.Burst = 70;
+            flash.StartLifetime = 0.7f;
+            flash.StartSpeed = 7f;
+            flash.StartSize = 0.6f;
+            flash.ConeAngle = 180f;
+            flash.StartColor = new Color(0.75f, 0.9f, 1f);
+            flash.EndColor = new Color(0.4f, 0.7f, 1f, 0f);
+            go.AddComponent<ParticlesPlayers>();
+            return;
+        }
         var ps = go.AddComponent<ParticleSystem>();
         ps.Duration = 1f;
         ps.PlayOnEnable = false;

@@ -22,7 +22,8 @@ public abstract class GameStateSpecial : GameStateBattle
         Log(_enterLog);
         g.BeginBattle();
         if (g.mainUI is not null) g.mainUI.gameObject.SetActive(false);
-        CameraManager.Instance.OpenBattleView();
+        // The special unit (a boss, the gate, the chest) stands far back and tall: the view closes in on it.
+        CameraManager.Instance.OpenBattleView(special: true);
         g.Delay(0.1f, g.GameStart);
         // The boss challenge's units keep their own hit points from try to try: the bar starts at what is left of them.
         // Otherwise it starts from the special unit's own: the saved ones, or the row's when none were saved.

@@ -61,6 +61,7 @@ public static class MainSceneWiring
             SetReference(cm, name, p.Markers.transform.Find(name)!.gameObject);
         SetReference(cm, "Plane", p.TintPlane.gameObject);
         cm.battleStartNode = p.Markers.transform.Find(CameraRig.StartMarkerName);
+        cm.specialFightNode = p.Markers.transform.Find(CameraRig.SpecialFightMarkerName);
     }
 
     /// <summary>Sets the field or property <paramref name="name"/> of <paramref name="target"/> to <paramref name="go"/> in the form its type asks for; false when there is none that fits.</summary>

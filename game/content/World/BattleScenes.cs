@@ -14,6 +14,7 @@ public static class BattleScenes
     public const string GateSceneName = "scene_sha_door";
     public const string PlatformName = "taizi";
     public const string PlatformAltName = "taizi0";
+    public const string RunesName = "runes";
     public const string BossNodeName = "BossNode";
     public static readonly string[] StatueNames = { "Statue_1", "Statue_2" };
 
@@ -377,7 +378,8 @@ public static class BattleScenes
         Box(throne, "back", Shapes.Rgb(120, 30, 40), new Vector3(0f, 4.6f, 1.8f), new Vector3(3.4f, 6f, 0.6f));
         Cone(throne, "hornL", Palette.Gold, new Vector3(1.9f, 8.2f, 1.8f), 0.8f, 2f);
         Cone(throne, "hornR", Palette.Gold, new Vector3(-1.9f, 8.2f, 1.8f), 0.8f, 2f);
-        Effects.Ring(t, "runes", glow, PlatformCenter + new Vector3(0f, 0.2f, 0f), PlatformSize.X + 1.4f);
+        // Flat on the slab, under the foot rings of the boss and the statues that stand in it.
+        Effects.Ring(t, RunesName, glow, PlatformCenter + new Vector3(0f, FlatTop + 0.001f, 0f), PlatformSize.X + 1.4f, height: 0.008f);
         Effects.Sparkle(t, "embers", glow, PlatformCenter, rate: 14f, size: 0.25f, speed: 1f, life: 3f, cone: 80f);
         // Where the dungeon boss and its two statues stand, turned to face the player's board.
         Node(BossNodeName, t, PlatformCenter + new Vector3(0f, 0f, 2f), new Vector3(0f, 180f, 0f));

@@ -26,6 +26,9 @@ public static class CameraRig
         // would be under the tray, and from further back the keep would stand in the way.
         ["gameNode"] = BothArmies,
         [StartMarkerName] = BothArmies,
+        // A fight against a boss, the gate or the chest: the special unit stands far back and tall, so the view closes
+        // in on it (its head clear of the boss bar) while the army marches up from the board's front rows.
+        [SpecialFightMarkerName] = (new Vector3(0f, 24f, -21f), new Vector3(0f, 0f, 8f)),
         // The enemy side, from the battlefield.
         ["enemyNode"] = (new Vector3(0f, 20f, -4f), new Vector3(0f, 0f, 20f)),
         // The line-up: the whole board with the keep behind it.
@@ -38,15 +41,21 @@ public static class CameraRig
     };
 
     /// <summary>Views that ask for a lens other than the camera's own.</summary>
-    public static readonly IReadOnlyDictionary<string, float> Lenses = new Dictionary<string, float> { ["gameNode"] = BattleLens, [StartMarkerName] = BattleLens };
+    public static readonly IReadOnlyDictionary<string, float> Lenses = new Dictionary<string, float>
+    {
+        ["gameNode"] = BattleLens, [StartMarkerName] = BattleLens, [SpecialFightMarkerName] = 55f,
+    };
 
     /// <summary>The fights' opening view; not one of the camera views the game switches between.</summary>
     public const string StartMarkerName = "battleStartNode";
 
+    /// <summary>The view of a fight against a special unit (boss, gate, chest), in place of the fight's view.</summary>
+    public const string SpecialFightMarkerName = "specialFightNode";
+
     public static GameObject BuildMarkers(Transform? parent)
     {
         var root = Node(MarkerRootName, parent);
-        foreach (var name in MarkerNames.Append(StartMarkerName))
+        foreach (var name in MarkerNames.Append(StartMarkerName).Append(SpecialFightMarkerName))
         {
             var (eye, target) = Views[name];
             var m = Node(name, root.transform, eye);

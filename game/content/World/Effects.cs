@@ -106,17 +106,17 @@ public static class Effects
         return ps;
     }
 
-    /// <summary>A flat glowing ring (unlit, see-through) lying on the ground.</summary>
-    public static void Ring(Transform parent, string name, Color color, Vector3 localPos, float size)
+    /// <summary>A flat glowing ring (unlit, see-through) lying on the ground; <paramref name="height"/> is its bars' height.</summary>
+    public static void Ring(Transform parent, string name, Color color, Vector3 localPos, float size, float height = 0.04f)
     {
         var ring = Shapes.Node(name, parent, localPos);
         float s = size;
         // Four unlit bars form the ring's square outline, with a faint fill inside.
         Shapes.Put(ring.transform, "fill", PrimitiveShape.Plane, color.WithAlpha(0.28f), Vector3.Zero, new Vector3(s, 1f, s), default, lit: false);
         float w = s * 0.09f;
-        Shapes.Put(ring.transform, "edgeN", PrimitiveShape.Box, color, new Vector3(0f, 0.02f, s / 2f - w / 2f), new Vector3(s, 0.04f, w), default, lit: false);
-        Shapes.Put(ring.transform, "edgeS", PrimitiveShape.Box, color, new Vector3(0f, 0.02f, -s / 2f + w / 2f), new Vector3(s, 0.04f, w), default, lit: false);
-        Shapes.Put(ring.transform, "edgeE", PrimitiveShape.Box, color, new Vector3(s / 2f - w / 2f, 0.02f, 0f), new Vector3(w, 0.04f, s), default, lit: false);
-        Shapes.Put(ring.transform, "edgeW", PrimitiveShape.Box, color, new Vector3(-s / 2f + w / 2f, 0.02f, 0f), new Vector3(w, 0.04f, s), default, lit: false);
+        Shapes.Put(ring.transform, "edgeN", PrimitiveShape.Box, color, new Vector3(0f, height / 2f, s / 2f - w / 2f), new Vector3(s, height, w), default, lit: false);
+        Shapes.Put(ring.transform, "edgeS", PrimitiveShape.Box, color, new Vector3(0f, height / 2f, -s / 2f + w / 2f), new Vector3(s, height, w), default, lit: false);
+        Shapes.Put(ring.transform, "edgeE", PrimitiveShape.Box, color, new Vector3(s / 2f - w / 2f, height / 2f, 0f), new Vector3(w, height, s), default, lit: false);
+        Shapes.Put(ring.transform, "edgeW", PrimitiveShape.Box, color, new Vector3(-s / 2f + w / 2f, height / 2f, 0f), new Vector3(w, height, s), default, lit: false);
     }
 }

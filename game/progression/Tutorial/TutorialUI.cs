@@ -212,6 +212,9 @@ public class TutorialUI : Behaviour
     /// <summary>True while an open pop-up covers the layer's target: nothing of the layer shows or takes taps.</summary>
     public bool Covered { get; private set; }
 
+    /// <summary>True while the dark mask is up and takes every tap but its target's.</summary>
+    public bool Masking => imgBgk is not null && imgBgk && imgBgk.gameObject.activeInHierarchy && !Covered;
+
     /// <summary>The button the cloned finger of <see cref="AddBtnFinger"/> stands at.</summary>
     private GameObject? _cloneTarget;
 

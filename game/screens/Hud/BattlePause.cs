@@ -18,9 +18,14 @@ internal static class BattlePause
         panel?.SetActive(false);
     }
 
-    /// <summary>The back key: closes an open panel as its continue button does, else pauses.</summary>
+    /// <summary>
+    /// The back key: closes an open panel as its continue button does, else pauses. While a guide's hint holds the
+    /// battle under its mask it does nothing: the panel would open under the mask, and the hinted button, which
+    /// resumes the battle, would leave it showing over a running fight.
+    /// </summary>
     public static void BackKey(GameObject? panel)
     {
+        if (Game.instance?.tutorialUI is { Masking: true }) return;
         if (panel is not null && panel.activeSelf) Close(panel);
         else Open(panel);
     }

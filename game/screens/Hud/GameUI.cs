@@ -204,7 +204,7 @@ public class GameUI : Behaviour, IBackKey
         {
             var eye = cam.myCamera is { } c && c ? c.transform : cam.transform;
             if (g is not null)
-                g.CreationEffect("leibao2", cam.gameObject, null, eye.position + eye.forward * 10f, true);
+                g.CreationEffect(BattleEffectTemplates.EnergySkill, cam.gameObject, null, eye.position + eye.forward * 10f, true);
             // A hit can kill and so remove its target from the list being walked: walk a copy.
             foreach (var s in cam.soldierTargets.ToArray())
                 if (s) s.ActualAttack(s, true, true);

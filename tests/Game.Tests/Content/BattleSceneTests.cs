@@ -36,7 +36,7 @@ public class BattleSceneTests : SceneTest
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void The_enemy_foot_rings_lie_above_the_platform_slab_and_the_front_edge_they_walk_over(string name)
+    public void The_enemy_foot_rings_lie_above_the_platform_slab_its_front_edge_and_the_arenas_runes(string name)
     {
         var p = LoadMain();
         var scene = EngineObject.Instantiate(Resources.Load<GameObject>("Perfabs/scenes/" + name)!, p.SceneNote.transform);
@@ -46,19 +46,23 @@ public class BattleSceneTests : SceneTest
             var rings = unit.GetComponentsInChildren<PrimitiveRenderer>(includeInactive: true).Where(r => r.name == UnitRig.SideRingName).ToList();
             if (rings.Count == 0) continue;
             float ringBottom = rings.Min(r => r.transform.position.Y - r.transform.lossyScale.Y / 2f);
-            foreach (var platform in new[] { BattleScenes.PlatformName, BattleScenes.PlatformAltName })
-                foreach (var part in scene.transform.Find(platform)!.GetComponentsInChildren<PrimitiveRenderer>(includeInactive: true)
-                             .Where(r => r.name is "slab" or "trimS"))
-                {
-                    float top = part.transform.position.Y + part.transform.lossyScale.Y / 2f;
-                    Assert.True(top < ringBottom, $"{name}/{platform}/{part.name}: top {top} over the ring of {path} at {ringBottom}");
-                }
+            // The boss arena's runes lie on its slab too.
+            var flat = new[] { BattleScenes.PlatformName, BattleScenes.PlatformAltName }
+                .SelectMany(n => scene.transform.Find(n)!.GetComponentsInChildren<PrimitiveRenderer>(includeInactive: true))
+                .Where(r => r.name is "slab" or "trimS")
+                .Concat(scene.transform.Find(BattleScenes.RunesName)?.GetComponentsInChildren<PrimitiveRenderer>(includeInactive: true) ?? []);
+            foreach (var part in flat)
+            {
+                float top = part.transform.position.Y + (part.shape == PrimitiveShape.Plane ? 0f : part.transform.lossyScale.Y / 2f);
+                Assert.True(top < ringBottom, $"{name}/{part.transform.parent!.name}/{part.name}: top {top} over the ring of {path} at {ringBottom}");
+            }
         }
     }
 
     [Theory]
     [InlineData("Perfabs/particle/tx_card_levelUp")]
     [InlineData("Perfabs/effect/dianji/faqiu")]
+    [InlineData("Perfabs/effect/leibao2")]
     [InlineData("UI/jumpHp")]
     [InlineData("UI/jumpGold")]
     [InlineData("UI/jumpItem")]

@@ -143,9 +143,10 @@ public class MainSceneTests : SceneTest
         Assert.Equal(new[] { "mainNode", "gameNode", "enemyNode", "armyNode", "bossNode", "bossNode_2", "BarracksNode" }, views.Select(v => v?.name));
         Assert.Same(p.TintPlane, cm.Plane);
         Assert.NotNull(cm.Eye!.GetComponentInParent<CameraEye>());
-        string[] markers = { "mainNode", "gameNode", "enemyNode", "armyNode", "bossNode", "bossNode_2", "BarracksNode", "battleStartNode" };
+        string[] markers = { "mainNode", "gameNode", "enemyNode", "armyNode", "bossNode", "bossNode_2", "BarracksNode", "battleStartNode", "specialFightNode" };
         var root = p.Markers.transform;
         Assert.Same(root.Find("battleStartNode"), cm.battleStartNode);
+        Assert.Same(root.Find("specialFightNode"), cm.specialFightNode);
         Assert.Equal(markers, Enumerable.Range(0, root.childCount).Select(i => root.GetChild(i).name));
         // Each view looks down onto the world.
         Assert.All(markers, m => Assert.True(Vector3.Transform(Vector3.UnitZ, root.Find(m)!.rotation).Y < 0f, m));

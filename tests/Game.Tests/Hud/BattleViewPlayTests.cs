@@ -78,5 +78,27 @@ public sealed class BattleViewPlayTests : IDisposable
             }
     }
 
+    [Theory]
+    // The campaign's boss (it walks up from the enemy's front row) and the boss challenge's (far back in its arena).
+    [InlineData(false, GateType.Boss)]
+    [InlineData(true, GateType.DungeonBoss)]
+    public void A_special_fights_units_stand_clear_of_the_boss_bar_once_the_camera_has_closed_in(bool challenge, GateType gate)
+    {
+        PastTheTutorialAt(20);
+        _play.Rt.Prefs.SetInt("HasShowBoss", 1);
+        var lines = new List<string> { "wait 300" };
+        if (challenge) lines.AddRange(new[] { "click UI/MainUI/backBtn", "wait 200", "click BossBtn", "wait 10", "click UI/BossUI/panel/btnFight", "wait 150" });
+        lines.AddRange(new[] { "click UI/MainUI/EmbattleNode/btnBattle", "wait 62", "quit" });
+        _play.Play(string.Join("\n", lines), maxFrames: 2000);
+        Assert.Equal(gate, G.GateType);
+        float barBottom = ScreenRect(G.bossGameUI!.transform.Find("BossBar")!).yMin;
+        foreach (var unit in ActorManager.Instance.GetList(false))
+        {
+            var box = unit.GetComponentInChildren<BoxCollider>()!;
+            var top = box.transform.position + new Vector3(0f, (box.Center.Y + box.Size.Y / 2f) * box.transform.lossyScale.Y, 0f);
+            Assert.True(OnScreen(top).Y < barBottom, $"{unit.name}: top at {top} under the boss bar");
+        }
+    }
+
     public void Dispose() => _play.Dispose();
 }

@@ -198,6 +198,25 @@ public sealed class GuideLayerPlayTests : IDisposable
         var hud = ((Game)MainScene.Last!.Game).gameUI!;
         Assert.True(hud.enemyHp < hud.enemyTotal, $"{hud.enemyHp}/{hud.enemyTotal}");
         Assert.True(UserDBManager.Instance.HasShowPlaySkillBtn);
+        Assert.DoesNotContain(_play.Lines, l => l.Contains("no effect template", StringComparison.Ordinal)); // the skill's flash played
+    }
+
+    [Fact]
+    public void The_back_key_leaves_a_hint_that_holds_the_fight_alone()
+    {
+        // The pause panel would open under the mask and stay over the fight that the hinted button resumes.
+        Returning(6, "step_2");
+        _play.Rt.Prefs.SetInt("ClickTimes", 120);
+        Play("wait 200", $"click {Battle}", "wait 60", "key Escape", "wait 5", State("esc"), "click btnPlaySkill", "wait 10", State("after"), "quit");
+
+        var hud = ((Game)MainScene.Last!.Game).gameUI!;
+        var esc = Snap("esc");
+        Assert.True((bool)esc["paused"]!);
+        Assert.Equal(new[] { "btnPlaySkill" }, Lifted(esc));
+        var after = Snap("after");
+        Assert.False((bool)after["paused"]!);
+        Assert.DoesNotContain("TutorialUI", Screens(after));
+        Assert.False(hud.imgPause!.gameObject.activeSelf);
     }
 
     public void Dispose() => _play.Dispose();
