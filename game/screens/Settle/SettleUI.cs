@@ -10,7 +10,7 @@ using MergeKeep.Engine.UI;
 /// pointer. A loss shows a fifteenth of the base coins and a random card offer for a video. Every way out
 /// requests the lobby. The base coins are paid once per showing; after that the paying buttons are disabled.
 /// </summary>
-public class SettleUI : Behaviour
+public class SettleUI : Behaviour, IBackKey
 {
     public Transform? PointerTran;
 
@@ -299,6 +299,12 @@ public class SettleUI : Behaviour
             g.ShowTips(11, MathUtils.GetSimpleMoney(g.battleGold));
         }
         PlaySound(SoundKey.Coin);
+    }
+
+    /// <summary>The back key takes the plain reward, once its button shows.</summary>
+    public void OnBackKey()
+    {
+        if (BtnSingleClick is not null && BtnSingleClick.gameObject.activeInHierarchy) onBackMainClick();
     }
 
     /// <summary>The loss's video: the loss coins at once, the offer when the video rewards.</summary>

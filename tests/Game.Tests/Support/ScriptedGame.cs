@@ -69,6 +69,15 @@ public sealed class ScriptedGame : IDisposable
         return code;
     }
 
+    /// <summary>Plays more of the script on the running game, from where the last play left it (no new boot).</summary>
+    public void Continue(string script, int maxFrames)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(script));
+        int code;
+        using (var host = new HeadlessHost()) code = host.Run(Rt, new HostRunOptions { Frames = maxFrames, Feeder = runner });
+        Assert.True(runner.ExitCode == 0 && code == 0, runner.Error + "\n" + Log);
+    }
+
     /// <summary>A script whose "state NAME" lines write into this run's data folder.</summary>
     public string InDataFolder(string script) => string.Join("\n", script.Split('\n')
         .Select(l => l.TrimStart().StartsWith("state ", StringComparison.Ordinal) ? "state " + InData(l.Trim()[6..]) : l));
