@@ -61,7 +61,8 @@ public abstract class TaskRowUI : Behaviour
 
     /// <summary>
     /// Go: closes the task screen and leads to the next fight, the world-map attack when a map battle is being
-    /// prepared (the castle stepping aside for it), else the main fight.
+    /// prepared (the castle stepping aside for it), else the campaign's next fight: its boss, gate or chest when one
+    /// is due (an ordinary fight there would move the chain on as if it had been beaten).
     /// </summary>
     public static void Go()
     {
@@ -74,7 +75,9 @@ public abstract class TaskRowUI : Behaviour
             g.mapBattleUI?.OnOffense();
             return;
         }
-        g.GateType = GateType.Main;
+        // A dungeon fight or a boss challenge laid out is left for the campaign's.
+        g.DropRowFight();
+        g.GateType = Game.CampaignGate(UserDBManager.Instance);
         g.mainUI?.onStartClick();
     }
 }

@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+using MergeKeep.Engine;
+
+namespace GameTests.Progression.Screens;
+
+/// <summary>
+/// A task row's Go played from the lobby while the campaign's boss is next: it leads to that boss fight, not to an
+/// ordinary one whose win would move the boss chain on as if the boss had been beaten.
+/// </summary>
+public sealed class TaskGoPlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-task-go");
+
+    private JsonObject State(string name) => _play.Snapshot(name + ".json");
+
+    [Fact]
+    public void Go_while_the_boss_is_next_lays_out_the_boss_fight()
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", 20);
+        _play.Rt.Prefs.SetInt("HasShowBoss", 1);
+        _play.SameDay();
+        _play.Play(_play.InDataFolder("""
+            wait 300
+            state lobby.json
+            click btnTask
+            wait 20
+            click btnGo
+            wait 60
+            state go.json
+            quit
+            """), 2000);
+
+        Assert.Equal("Boss", (string?)State("lobby")["gateType"]);
+        var go = State("go");
+        Assert.DoesNotContain("TaskUI", go["openScreens"]!.AsArray().Select(n => (string?)n));
+        Assert.Equal(("Boss", true, false), ((string?)go["gateType"], (bool)go["hasShowBoss"]!, (bool)go["hasShowMen"]!));
+        Assert.Equal(LevelType.Boss, MainScene.Last!.Game.LevelType);
+    }
+
+    public void Dispose() => _play.Dispose();
+}
