@@ -56,7 +56,8 @@ public static class TaskLayout
         toggle.SetIsOnWithoutNotify(on);
         toggle.group = group;
         redDot = RedDot(go.transform, "red", 420);
-        redDot.transform.localPosition += new Vector3(-14f, -6f, 0f);
+        // The kit places a dot for a square button; the tab is wide and low, so its corner is put here.
+        redDot.transform.localPosition = new Vector3(420f / 2f - 28f, 110f / 2f - 20f, 0f);
         return toggle;
     }
 
