@@ -1,0 +1,40 @@
+using System.Text.Json.Nodes;
+using MergeKeep.Engine;
+using MergeKeep.Engine.Services;
+
+namespace GameTests.Progression.Screens;
+
+/// <summary>
+/// A full-screen ad over an open screen: the back key must not act on the screen the ad hides (it closed the level
+/// reward screen and opened the chest behind an interstitial); the ad's own close button comes first.
+/// </summary>
+public sealed class AdBackKeyPlayTests : IDisposable
+{
+    private readonly Support.ScriptedGame _play = new("mk-ad-back");
+
+    public void Dispose() => _play.Dispose();
+
+    private string State(string name) => $"state {_play.DataDir}/{name}.json";
+
+    private List<string> Open(string name) => ((JsonArray)_play.Snapshot(name + ".json")["openScreens"]!).Select(n => (string)n!).ToList();
+
+    private static bool AdShown => EngineObject.FindObjectsOfType<AdOverlay>().Count > 0;
+
+    [Fact]
+    public void Esc_under_an_ad_leaves_the_hidden_screen_open_until_the_ad_is_closed()
+    {
+        _play.ReturningPastTheTutorial();
+        _play.Play("wait 300\nclick btnTask\nwait 10", maxFrames: 400);
+        AdsMgr.Instance!.ShowInterstitial();
+        _play.Frames(5);
+        Assert.True(AdShown, "an interstitial covers the screen\n" + _play.Log);
+
+        _play.Continue(string.Join("\n", "key Escape", "wait 10", State("underAd")), maxFrames: 30);
+        Assert.Contains("TaskUI", Open("underAd"));
+        Assert.True(AdShown);
+
+        _play.Continue(string.Join("\n", "click Interstitial ad/Close", "wait 10", "key Escape", "wait 10", State("afterAd")), maxFrames: 60);
+        Assert.False(AdShown);
+        Assert.DoesNotContain("TaskUI", Open("afterAd"));
+    }
+}
