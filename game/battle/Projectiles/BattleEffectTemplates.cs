@@ -56,36 +56,32 @@ public static class BattleEffectTemplates
 
     private static void Burst(GameObject go, Color color, float duration, int count, float damageTime)
     {
+        BurstSystem(go, color, duration, count, speed: 4f, size: 0.35f, cone: 90f).Look = ParticleLook.Spark;
+        go.AddComponent<ParticlesPlayer>().causeDamageTime = damageTime;
+    }
+
+    /// <summary>A system that throws all its particles at once when played, each living the system's duration.</summary>
+    private static ParticleSystem BurstSystem(GameObject go, Color color, float duration, int count, float speed, float size, float cone)
+    {
         var ps = go.AddComponent<ParticleSystem>();
         ps.Duration = duration;
         ps.PlayOnEnable = false;
         ps.EmissionRate = 0f;
         ps.Burst = count;
         ps.StartLifetime = duration;
-        ps.StartSpeed = 4f;
-        ps.StartSize = 0.35f;
-        ps.ConeAngle = 90f;
+        ps.StartSpeed = speed;
+        ps.StartSize = size;
+        ps.ConeAngle = cone;
         ps.StartColor = color;
-        ps.Look = ParticleLook.Spark;
-        go.AddComponent<ParticlesPlayer>().causeDamageTime = damageTime;
+        return ps;
     }
 
     private static void Named(GameObject go, string name)
     {
         if (name == EnergySkill)
         {
-            // One burst of pale blue sparks, wide enough to fill the view from ten units off.
-            var flash = go.AddComponent<ParticleSystem>();
-            flash.Duration = 0.7f;
-            flash.PlayOnEnable = false;
-            flash.EmissionRate = 0f;
-            flash.Burst = 70;
-            flash.StartLifetime = 0.7f;
-            flash.StartSpeed = 7f;
-            flash.StartSize = 0.6f;
-            flash.ConeAngle = 180f;
-            flash.StartColor = new Color(0.75f, 0.9f, 1f);
-            flash.EndColor = new Color(0.4f, 0.7f, 1f, 0f);
+            // One burst of pale blue particles, wide enough to fill the view from ten units off.
+            BurstSystem(go, new Color(0.75f, 0.9f, 1f), 0.7f, 70, speed: 7f, size: 0.6f, cone: 180f).EndColor = new Color(0.4f, 0.7f, 1f, 0f);
             go.AddComponent<ParticlesPlayers>();
             return;
         }
