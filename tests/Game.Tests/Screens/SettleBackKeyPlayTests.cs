@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 
 namespace GameTests.Screens;
 
@@ -11,12 +10,6 @@ public sealed class SettleBackKeyPlayTests : IDisposable
     private readonly Support.ScriptedGame _play = new("mk-settle-back");
 
     public void Dispose() => _play.Dispose();
-
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
-    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
-
-    private static List<string> Open(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
 
     [Fact]
     public void Esc_on_the_result_screen_waits_for_the_plain_button_then_pays_what_it_shows()
@@ -32,16 +25,16 @@ public sealed class SettleBackKeyPlayTests : IDisposable
         string shown = settle.TxtLevelCount!.text;
         long before = UserDBManager.Instance.gold;
 
-        _play.Continue(string.Join("\n", "key Escape", "wait 5", State("early")), maxFrames: 20);
-        var early = Snap("early");
-        Assert.Contains("SettleUI", Open(early));
+        _play.Continue(string.Join("\n", "key Escape", "wait 5", _play.State("early")), maxFrames: 20);
+        var early = _play.Snap("early");
+        Assert.Contains("SettleUI", Support.ScriptedGame.OpenScreens(early));
         Assert.Equal(before, (long)early["gold"]!);
 
         _play.Frames(200);
         Assert.True(settle.BtnSingleClick!.gameObject.activeInHierarchy);
-        _play.Continue(string.Join("\n", "key Escape", "wait 30", State("left")), maxFrames: 60);
-        var left = Snap("left");
-        Assert.DoesNotContain("SettleUI", Open(left));
+        _play.Continue(string.Join("\n", "key Escape", "wait 30", _play.State("left")), maxFrames: 60);
+        var left = _play.Snap("left");
+        Assert.DoesNotContain("SettleUI", Support.ScriptedGame.OpenScreens(left));
         Assert.Equal(Game.GAME_STATE_MAIN, (string)left["gameState"]!);
         Assert.Equal("+" + MathUtils.GetSimpleMoney((int)((long)left["gold"]! - before)), shown);
     }

@@ -52,6 +52,15 @@ public sealed class ScriptedGame : IDisposable
         SameDay();
     }
 
+    /// <summary>The script line that writes the snapshot NAME.json into this run's data folder.</summary>
+    public string State(string name) => $"state {DataDir}/{name}.json";
+
+    /// <summary>The snapshot NAME.json written by <see cref="State"/>.</summary>
+    public JsonObject Snap(string name) => Snapshot(name + ".json");
+
+    /// <summary>The class names of a snapshot's open screens, in draw order.</summary>
+    public static List<string> OpenScreens(JsonObject snap) => ((JsonArray)snap["openScreens"]!).Select(n => (string)n!).ToList();
+
     /// <summary>A file in this run's data folder.</summary>
     public string InData(string name) => Path.Combine(DataDir, name);
 

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 
@@ -14,10 +13,6 @@ public sealed class AdBackKeyPlayTests : IDisposable
 
     public void Dispose() => _play.Dispose();
 
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
-    private List<string> Open(string name) => ((JsonArray)_play.Snapshot(name + ".json")["openScreens"]!).Select(n => (string)n!).ToList();
-
     private static bool AdShown => EngineObject.FindObjectsOfType<AdOverlay>().Count > 0;
 
     [Fact]
@@ -29,12 +24,12 @@ public sealed class AdBackKeyPlayTests : IDisposable
         _play.Frames(5);
         Assert.True(AdShown, "an interstitial covers the screen\n" + _play.Log);
 
-        _play.Continue(string.Join("\n", "key Escape", "wait 10", State("underAd")), maxFrames: 30);
-        Assert.Contains("TaskUI", Open("underAd"));
+        _play.Continue(string.Join("\n", "key Escape", "wait 10", _play.State("underAd")), maxFrames: 30);
+        Assert.Contains("TaskUI", Support.ScriptedGame.OpenScreens(_play.Snap("underAd")));
         Assert.True(AdShown);
 
-        _play.Continue(string.Join("\n", "click Interstitial ad/Close", "wait 10", "key Escape", "wait 10", State("afterAd")), maxFrames: 60);
+        _play.Continue(string.Join("\n", "click Interstitial ad/Close", "wait 10", "key Escape", "wait 10", _play.State("afterAd")), maxFrames: 60);
         Assert.False(AdShown);
-        Assert.DoesNotContain("TaskUI", Open("afterAd"));
+        Assert.DoesNotContain("TaskUI", Support.ScriptedGame.OpenScreens(_play.Snap("afterAd")));
     }
 }

@@ -14,12 +14,11 @@ public sealed class BarracksFullBoardPlayTests : IDisposable
     public void A_tap_on_a_stored_card_over_a_full_board_keeps_it_stored_and_says_there_is_no_free_cell()
     {
         _play.ReturningPastTheTutorial();
-        string State(string name) => $"state {_play.DataDir}/{name}.json";
         // The first card stands at (540, 455) under the barracks camera; a drag into the panel stores it.
-        var lines = new List<string> { "wait 150", "click BarracksBtn", "wait 60", "drag 540 455 540 1450 30 10", "wait 30", State("stored") };
+        var lines = new List<string> { "wait 150", "click BarracksBtn", "wait 60", "drag 540 455 540 1450 30 10", "wait 30", _play.State("stored") };
         // More cards than the board has open cells: the last ones find no cell.
         for (int i = 0; i < 40; i++) lines.Add("console yuancheng 0");
-        lines.AddRange(new[] { "wait 5", State("full"), "click BarracksSoldierItem_0", "wait 10", State("tapped"), "quit" });
+        lines.AddRange(new[] { "wait 5", _play.State("full"), "click BarracksSoldierItem_0", "wait 10", _play.State("tapped"), "quit" });
         _play.Play(string.Join("\n", lines), maxFrames: 600);
 
         Assert.Equal(1, (int)_play.Snapshot("stored.json")["barracks"]!);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 
 namespace GameTests.Progression.Screens;
 
@@ -13,24 +12,18 @@ public sealed class WheelDailyPlayTests : IDisposable
 
     public void Dispose() => _play.Dispose();
 
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
-    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
-
-    private static List<string> Open(JsonObject snap) => ((JsonArray)snap["openScreens"]!).Select(n => (string)n!).ToList();
-
     [Fact]
     public void The_free_spin_spent_today_comes_back_at_the_reset_the_wheel_counts_down_to()
     {
         _play.ReturningPastTheTutorial();
-        _play.Play(string.Join("\n", "wait 300", "click btnGacha", "wait 10", State("open"),
-            "click UI/GachaUI/panel/ring/btnDoGacha", "wait 600", State("spun"), "quit"), maxFrames: 1200);
+        _play.Play(string.Join("\n", "wait 300", "click btnGacha", "wait 10", _play.State("open"),
+            "click UI/GachaUI/panel/ring/btnDoGacha", "wait 600", _play.State("spun"), "quit"), maxFrames: 1200);
 
-        var open = Snap("open");
+        var open = _play.Snap("open");
         Assert.Equal(1, (int)open["freeGacha"]!);
-        var spun = Snap("spun");
+        var spun = _play.Snap("spun");
         Assert.Equal(0, (int)spun["freeGacha"]!);
-        Assert.Contains("GachaUI", Open(spun));
+        Assert.Contains("GachaUI", Support.ScriptedGame.OpenScreens(spun));
         var wheel = Game.instance!.gachaUI!;
         Assert.False(wheel.btnDoGacha!.gameObject.activeSelf);
         Assert.True(wheel.btnGetVideo!.gameObject.activeSelf);
@@ -38,19 +31,19 @@ public sealed class WheelDailyPlayTests : IDisposable
 
         // The same day a restart keeps the spin spent.
         _play.Restart();
-        _play.Play(string.Join("\n", "wait 300", State("sameDay"), "quit"), maxFrames: 400);
-        Assert.Equal(0, (int)Snap("sameDay")["freeGacha"]!);
+        _play.Play(string.Join("\n", "wait 300", _play.State("sameDay"), "quit"), maxFrames: 400);
+        Assert.Equal(0, (int)_play.Snap("sameDay")["freeGacha"]!);
 
         // The reset the wheel counted down to has passed by the next start.
         _play.Restart();
         long yesterday = DateUtils.GetDayEndTime() - 86400;
         _play.Rt.Prefs.SetString("taskRushTime", yesterday.ToString(CultureInfo.InvariantCulture));
         // A new day opens on the sign-in, which the back key closes.
-        _play.Play(string.Join("\n", "wait 300", State("newDay"), "key Escape", "wait 10", "click btnGacha", "wait 10", State("newDayOpen"), "quit"),
+        _play.Play(string.Join("\n", "wait 300", _play.State("newDay"), "key Escape", "wait 10", "click btnGacha", "wait 10", _play.State("newDayOpen"), "quit"),
             maxFrames: 400);
-        Assert.Equal(1, (int)Snap("newDay")["freeGacha"]!);
-        Assert.Contains("SiginUI", Open(Snap("newDay")));
-        Assert.Contains("GachaUI", Open(Snap("newDayOpen")));
+        Assert.Equal(1, (int)_play.Snap("newDay")["freeGacha"]!);
+        Assert.Contains("SiginUI", Support.ScriptedGame.OpenScreens(_play.Snap("newDay")));
+        Assert.Contains("GachaUI", Support.ScriptedGame.OpenScreens(_play.Snap("newDayOpen")));
         wheel = Game.instance!.gachaUI!;
         Assert.True(wheel.btnDoGacha!.gameObject.activeSelf);
         Assert.False(wheel.btnGetVideo!.gameObject.activeSelf);
