@@ -276,10 +276,7 @@ public class FuBenUI : Behaviour, IBackKey
         RewardRows.Show(nodeAward, curCoin, curWood, curDiamond);
         if (curCoin > 0) ScreenCalls.SetText(txtDoubleNum, MathUtils.GetSimpleMoney(SaturatingMath.Add(curCoin, curCoin)));
         SetVideoClickable(curCoin > 0);
-        var db = Db;
-        if (curCoin > 0) db.AddGold(curCoin);
-        if (curWood > 0) db.AddWood(curWood);
-        if (curDiamond > 0) db.AddDiamond(curDiamond);
+        ScreenCalls.PayRewards(curCoin, curWood, curDiamond);
     }
 
     /// <summary>The next level of the track just fought, started at once.</summary>
@@ -351,15 +348,9 @@ public class FuBenUI : Behaviour, IBackKey
         ScreenCalls.CountVideo();
     }
 
-    public void OnHero() => CloseThen(() =>
-    {
-        if (MainUI.CanOpen(Game.instance?.heroUpgradeUI)) Game.instance!.heroUpgradeUI!.ShowUI();
-    });
+    public void OnHero() => CloseThen(ScreenCalls.OpenHeroUpgrade);
 
-    public void OnShop() => CloseThen(() =>
-    {
-        if (MainUI.CanOpen(Game.instance?.shopUI)) Game.instance!.shopUI!.ShowUI();
-    });
+    public void OnShop() => CloseThen(ScreenCalls.OpenShop);
 
     public void OnCard() => CloseThen(() => ScreenCalls.ClaimDailyCard(CardPlacement));
 
@@ -387,14 +378,7 @@ public class FuBenUI : Behaviour, IBackKey
         g.mainUI?.SetNewCardCost();
         g.SetCastleShow(true);
         g.DropRowFight();
-        if (TutorialManager.Instance.isFinish) g.SetState(Game.GAME_STATE_MAIN);
-        else
-        {
-            g.SetState(Game.GAME_STATE_MAIN, true);
-            TutorialManager.Instance.CheckFinish("winClose");
-        }
-        g.isArmy = true;
-        g.ControlShow();
+        ScreenCalls.ReturnToLobby(g);
         if (g.mainUI is { } main)
         {
             if (main.btnFuBen is not null) GameUtils.ShowUI(main.btnFuBen.gameObject);
@@ -413,8 +397,5 @@ public class FuBenUI : Behaviour, IBackKey
     private static void ShowRewards(Transform? node, Dungeon row)
         => RewardRows.Show(node, Math.Max(0, row.CoinReward), Math.Max(0, row.WoodReward), Math.Max(0, row.DiamondReward));
 
-    private void SetVideoClickable(bool on)
-    {
-        if (btnVideo?.GetComponent<Button>() is { } b) b.interactable = on;
-    }
+    private void SetVideoClickable(bool on) => ScreenCalls.SetClickable(btnVideo, on);
 }

@@ -115,9 +115,7 @@ public class MapBattleOverUI : Behaviour, IBackKey
         (curCoin, curWood, curDiamond) = MapConquest.Rewards(row);
         RewardRows.Show(nodeAward, curCoin, curWood, curDiamond);
         ScreenCalls.SetText(txtDoubleNum, MathUtils.GetSimpleMoney(SaturatingMath.Add(curCoin, curCoin)));
-        if (curCoin > 0) db.AddGold(curCoin);
-        if (curWood > 0) db.AddWood(curWood);
-        if (curDiamond > 0) db.AddDiamond(curDiamond);
+        ScreenCalls.PayRewards(curCoin, curWood, curDiamond);
         SetVideoClickable(curCoin > 0);
         db.SaveData();
     }
@@ -173,15 +171,9 @@ public class MapBattleOverUI : Behaviour, IBackKey
         OnBack();
     }
 
-    public void OnHero() => RetryThen(() =>
-    {
-        if (MainUI.CanOpen(Game.instance?.heroUpgradeUI)) Game.instance!.heroUpgradeUI!.ShowUI();
-    });
+    public void OnHero() => RetryThen(ScreenCalls.OpenHeroUpgrade);
 
-    public void OnShop() => RetryThen(() =>
-    {
-        if (MainUI.CanOpen(Game.instance?.shopUI)) Game.instance!.shopUI!.ShowUI();
-    });
+    public void OnShop() => RetryThen(ScreenCalls.OpenShop);
 
     /// <summary>A free card for a video, through the shop's daily offer; the shop makes its offer the first time it opens.</summary>
     public void OnCard() => RetryThen(() => ScreenCalls.ClaimDailyCard(CardPlacement));
@@ -197,8 +189,5 @@ public class MapBattleOverUI : Behaviour, IBackKey
         g?.Delay(1f, open);
     }
 
-    private void SetVideoClickable(bool on)
-    {
-        if (btnVideo?.GetComponent<Button>() is { } b) b.interactable = on;
-    }
+    private void SetVideoClickable(bool on) => ScreenCalls.SetClickable(btnVideo, on);
 }
