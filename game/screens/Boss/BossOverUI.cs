@@ -7,7 +7,7 @@ using MergeKeep.Engine.UI;
 /// once more; a loss shows the boss's remaining hit points and three ways to grow stronger. Closing it clears the
 /// fight's boss units, takes the lobby back to the castle view and reopens the boss screen.
 /// </summary>
-public class BossOverUI : Behaviour, IBackKey
+public class BossOverUI : WiredBehaviour, IBackKey
 {
     public BtnClick? btnoOverClose;
     public BtnClick? btnVideo;
@@ -44,14 +44,8 @@ public class BossOverUI : Behaviour, IBackKey
     /// <summary>True once this showing was closed: nothing more is paid.</summary>
     public bool closed;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(btnVideo, OnVideo);
         HudButtons.Wire(btnHero, OnHero);
         HudButtons.Wire(btnShop, OnShop);
@@ -154,18 +148,7 @@ public class BossOverUI : Behaviour, IBackKey
     /// <summary>A free card for a video, through the shop's daily offer; the shop makes its offer the first time it opens.</summary>
     public void OnCard() => CloseThen(() => ScreenCalls.ClaimDailyCard(CardPlacement));
 
-    private void CloseThen(Action open)
-    {
-        var g = Game.instance;
-        if (g is not null)
-        {
-            g.isArmy = true;
-            g.ControlShow();
-        }
-        OnCloseClick();
-        open();
-        g?.SetCastleShow(true);
-    }
+    private void CloseThen(Action open) => ScreenCalls.CloseThen(true, OnCloseClick, open);
 
     private void SetVideoClickable(bool on) => ScreenCalls.SetClickable(btnVideo, on);
 }

@@ -8,7 +8,7 @@ using MergeKeep.Engine.UI;
 /// video; the result window after a dungeon fight pays the level's rewards, moves the track on and leads to the next
 /// level, or offers ways to grow stronger after a loss.
 /// </summary>
-public class FuBenUI : Behaviour, IBackKey
+public class FuBenUI : WiredBehaviour, IBackKey
 {
     // ---- track view ----
     public GameObject? fuBenWindow;
@@ -76,14 +76,8 @@ public class FuBenUI : Behaviour, IBackKey
     /// <summary>True once this showing's video paid the gold again.</summary>
     public bool videoPaid;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(btnVideo_fb1, OnFuBen_1_Video);
         HudButtons.Wire(btnClose, OnCloseClick);
         HudButtons.Wire(btnStart_fb1, OnStart_fb1);
@@ -354,18 +348,7 @@ public class FuBenUI : Behaviour, IBackKey
 
     public void OnCard() => CloseThen(() => ScreenCalls.ClaimDailyCard(CardPlacement));
 
-    private void CloseThen(Action open)
-    {
-        var g = Game.instance;
-        if (g is not null)
-        {
-            g.isArmy = false;
-            g.ControlShow();
-        }
-        OnCloseClick();
-        open();
-        g?.SetCastleShow(true);
-    }
+    private void CloseThen(Action open) => ScreenCalls.CloseThen(false, OnCloseClick, open);
 
     /// <summary>Closes the screen back to the lobby's castle view; a dungeon fight in preparation is given up.</summary>
     public void OnCloseClick()

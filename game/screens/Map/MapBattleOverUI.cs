@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// point leaves today's map; a city becomes the player's and its neighbours' clouds lift 3 s later) and pays its
 /// rewards at once, with a video that pays the gold once more; a loss offers three ways to grow stronger.
 /// </summary>
-public class MapBattleOverUI : Behaviour, IBackKey
+public class MapBattleOverUI : WiredBehaviour, IBackKey
 {
     public BtnClick? btnoOverClose;
     public BtnClick? btnVideo;
@@ -45,14 +45,8 @@ public class MapBattleOverUI : Behaviour, IBackKey
     /// <summary>True once this showing has gone back to the map: nothing more is paid.</summary>
     public bool closed;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(btnoOverClose, OnBack);
         HudButtons.Wire(btnBack, OnBack);
         HudButtons.Wire(btnHero, OnHero);

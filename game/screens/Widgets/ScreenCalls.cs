@@ -110,6 +110,23 @@ internal static class ScreenCalls
         g.ControlShow();
     }
 
+    /// <summary>
+    /// A lost fight's "grow stronger" button: the lobby's line-up shown as <paramref name="army"/> says, the result
+    /// window closed by <paramref name="close"/>, then <paramref name="open"/> over the castle view.
+    /// </summary>
+    public static void CloseThen(bool army, Action close, Action open)
+    {
+        var g = Game.instance;
+        if (g is not null)
+        {
+            g.isArmy = army;
+            g.ControlShow();
+        }
+        close();
+        open();
+        g?.SetCastleShow(true);
+    }
+
     static ScreenCalls() => RunState.Register(ResetForTests);
 
     internal static void ResetForTests() => VideoHook = null;
