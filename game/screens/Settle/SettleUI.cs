@@ -296,6 +296,14 @@ public class SettleUI : WiredBehaviour, IBackKey
         PlaySound(SoundKey.Coin);
     }
 
+    /// <summary>The game closed on this screen: the level is already counted, so its plain reward is kept too.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!gameObject.activeInHierarchy || paid || leaving) return;
+        UserDBManager.Instance.AddGold(isWin ? settleCoinCount : settleCoinCount / 15);
+        paid = true;
+    }
+
     /// <summary>The back key takes the plain reward, once its button shows.</summary>
     public void OnBackKey()
     {
