@@ -19,21 +19,11 @@ public class ShotExplodeFlying : ShotFlying
     {
         var path = PrefabName.Value;
         if (string.IsNullOrEmpty(path)) return;
-        var owner = Owner;
         var target = Target.Value;
         var effect = EffectPath.Value;
         int dmg = damage;
         var range = Range;
-        Spawn.Instantiate(path!, null, copy =>
-        {
-            if (copy is null) return;
-            if (owner == null || owner.gameObject == null)
-            {
-                EngineObject.Destroy(copy);
-                return;
-            }
-            copy.transform.position = StartPosition(owner.transform);
-            copy.AddComponent<RangeExplodeFlying>().Init(target != null ? target!.transform : null, effect, dmg, range, ExplodeShotSpeed, true);
-        });
+        Launch(path!, copy =>
+            copy.AddComponent<RangeExplodeFlying>().Init(target != null ? target!.transform : null, effect, dmg, range, ExplodeShotSpeed, true));
     }
 }

@@ -29,9 +29,19 @@ public class ShotFlying : Attack
     {
         var path = PrefabName.Value;
         if (string.IsNullOrEmpty(path)) return;
-        var owner = Owner;
         var target = Target.Value;
-        Spawn.Instantiate(path!, null, copy =>
+        Launch(path!, copy =>
+        {
+            copy.AddComponent<FlyingObj>().Init(target != null ? target!.transform : null, ShotSpeed, true, null, false);
+            copy.GetComponent<ParticlesPlayer>()?.PlayParticle();
+        });
+    }
+
+    /// <summary>Makes the projectile <paramref name="path"/> at the owner's start point and fits it with <paramref name="fit"/>; none once the owner is gone.</summary>
+    protected void Launch(string path, Action<GameObject> fit)
+    {
+        var owner = Owner;
+        Spawn.Instantiate(path, null, copy =>
         {
             if (copy is null) return;
             if (owner == null || owner.gameObject == null)
@@ -40,8 +50,7 @@ public class ShotFlying : Attack
                 return;
             }
             copy.transform.position = StartPosition(owner.transform);
-            copy.AddComponent<FlyingObj>().Init(target != null ? target!.transform : null, ShotSpeed, true, null, false);
-            copy.GetComponent<ParticlesPlayer>()?.PlayParticle();
+            fit(copy);
         });
     }
 }

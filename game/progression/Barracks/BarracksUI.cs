@@ -9,7 +9,7 @@ using MergeKeep.Engine.UI;
 /// Board cards dragged onto the panel are stored; a stored card comes back by a tap (first free cell) or by a held
 /// drag onto a cell; equal stored cards compound into the next level. Every change of the stored list is saved.
 /// </summary>
-public class BarracksUI : Behaviour, IBackKey
+public class BarracksUI : WiredBehaviour, IBackKey
 {
     public const int Capacity = BarracksRules.Capacity;
     public const string ItemPath = "UI/BarracksSoldierItem";
@@ -42,18 +42,13 @@ public class BarracksUI : Behaviour, IBackKey
     /// <summary>The ray through the pointer for a stored card's drag (it passes through the dragged models); tests put a fake in its place.</summary>
     public Func<Vector2, Func<GameObject, bool>, DragHit?> CastRay { get; set; } = GameStateMain.CastPassing;
 
-    private bool _wired;
     private Vector3 _fingerStart;
     private bool _fingerStartKnown;
 
     private static PlayerVo? Vo => UserDBManager.Instance.playerVo;
 
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         BackBtn?.AddListener(Close);
         BackBtn_1?.AddListener(Close);
         btnCompound?.AddListener(OnCompound);

@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// stops on the cell drawn before the spin started. A spin is free while free spins are held, else paid by a
 /// video; the cell it stops on is granted and listed in the reward pop-up.
 /// </summary>
-public class GachaUI : Behaviour, IBackKey
+public class GachaUI : WiredBehaviour, IBackKey
 {
     public const string VideoPlacement = "source_luckywheel";
 
@@ -41,14 +41,8 @@ public class GachaUI : Behaviour, IBackKey
         public float waitTime;
     }
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnDoGacha?.AddListener(onDoGachaClick);
         btnGetVideo?.AddListener(GetVideoClick);
         btnClose?.AddListener(ClickClose);

@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// The new-card pop-up: a merge made a card the player never had. It shows the new soldier with its hp and attack
 /// and their gains over the card it was merged from, and moves the handbook on to it.
 /// </summary>
-public class ComposeUI : Behaviour, IBackKey
+public class ComposeUI : WiredBehaviour, IBackKey
 {
     public BtnClick? btnClose;
     public BtnClick? btnBgClose;
@@ -25,14 +25,8 @@ public class ComposeUI : Behaviour, IBackKey
 
     public CardVo? oldCard, newCard;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnClose?.AddListener(onCloseClick);
         btnBgClose?.AddListener(onCloseClick);
     }

@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
 /// <summary>The handbook: every soldier kind of the handbook table on two tabs, melee and ranged, locked until reached.</summary>
-public class HandBookUI : Behaviour, IBackKey
+public class HandBookUI : WiredBehaviour, IBackKey
 {
     public const string ItemPath = "UI/handBookItem";
 
@@ -17,14 +17,8 @@ public class HandBookUI : Behaviour, IBackKey
     public GameObject? RemoteBlack;
     public List<HandBookItem> handBookLists = new();
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnClose?.AddListener(onCloseClick);
         ToggleMelee?.onValueChanged.AddListener(onMelee);
         ToggleRemote?.onValueChanged.AddListener(onRemote);

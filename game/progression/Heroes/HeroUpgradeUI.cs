@@ -7,7 +7,7 @@ using MergeKeep.Engine.UI;
 /// of soldier rows (hit-point and attack bonuses by video). Rows are made on the first opening and refreshed on every
 /// later one and after every hero change.
 /// </summary>
-public class HeroUpgradeUI : Behaviour, IBackKey
+public class HeroUpgradeUI : WiredBehaviour, IBackKey
 {
     public const string HeroItemPath = "UI/UpgradeItem";
     public const string SoldierItemPath = "UI/SoldierItem";
@@ -29,14 +29,8 @@ public class HeroUpgradeUI : Behaviour, IBackKey
     public GameObject? HeroNode;
     public GameObject? SoldierNode;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnClose?.AddListener(onCloseClick);
         HeroToggle?.onValueChanged.AddListener(OnHero);
         SoldierToggle?.onValueChanged.AddListener(OnSoldier);

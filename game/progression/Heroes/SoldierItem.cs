@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// One soldier kind of the hero screen's soldier tab: its hit-point and attack bonus, each raised by one step per
 /// watched video. Only a granted video books a step; looking at the row books nothing.
 /// </summary>
-public class SoldierItem : Behaviour
+public class SoldierItem : WiredBehaviour
 {
     public const string HpPlacement = "soldier_add_hp";
     public const string AttackPlacement = "soldier_add_attack";
@@ -26,14 +26,8 @@ public class SoldierItem : Behaviour
     public string SoldierId = DEFINE.STRING_EMPTY;
     public SoldierBookVo? soldierBookVo;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnAddHp?.AddListener(OnAddHp);
         btnAddAttack?.AddListener(OnAddAttack);
     }

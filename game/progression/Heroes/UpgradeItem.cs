@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// One hero of the hero screen: its level, figures, upgrade cost and collected cards, its lock, the fight and rest
 /// buttons, and its two skills. Every refresh reads the saved state afresh; the rules are in <see cref="HeroUpgradeRules"/>.
 /// </summary>
-public class UpgradeItem : Behaviour
+public class UpgradeItem : WiredBehaviour
 {
     public GameObject? lockShow;
     public Text? txtLevel;
@@ -39,14 +39,8 @@ public class UpgradeItem : Behaviour
     /// <summary>What the cost text shows at the top level, where no upgrade is left.</summary>
     public const string TopLevelText = "MAX";
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnFIght?.AddListener(onFightClick);
         btnFree?.AddListener(onFreeClick);
         btnUpgrade?.AddListener(onUpgradeClick);

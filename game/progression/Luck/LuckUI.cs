@@ -5,7 +5,7 @@ using MergeKeep.Engine.UI;
 /// The luck bonus: three strong soldier cards; the first pick is free, later picks cost the card price, and the
 /// cards left slide together after each pick. The third press closes the screen.
 /// </summary>
-public class LuckUI : Behaviour, IBackKey
+public class LuckUI : WiredBehaviour, IBackKey
 {
     public RewardCardUI? card1;
     public RewardCardUI? card2;
@@ -19,14 +19,8 @@ public class LuckUI : Behaviour, IBackKey
     public int leftNum;
     public int getCount;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnClose?.AddListener(onCloseClick);
     }
 

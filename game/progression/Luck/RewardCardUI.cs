@@ -8,7 +8,7 @@ using MergeKeep.Engine.UI;
 /// A card as the card screen and the luck bonus show it: its art (or its soldiers), level marks and name; on the
 /// luck bonus a button takes it, free or for the card price.
 /// </summary>
-public class RewardCardUI : Behaviour
+public class RewardCardUI : WiredBehaviour
 {
     public const string AdMark = "ImgAd";
     public const float MoveTime = 0.5f;
@@ -38,14 +38,8 @@ public class RewardCardUI : Behaviour
     public RawImage? imgShowModel;
 
     private bool _init;
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnGet?.AddListener(onGetClick);
     }
 

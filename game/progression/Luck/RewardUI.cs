@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// The card screen after a card was bought: the card, another one for gold or by video, and the luck bar, which
 /// each card fills by 2 to 4 points; at 200 the screen gives way to the luck bonus and the bar starts again.
 /// </summary>
-public class RewardUI : Behaviour, IBackKey
+public class RewardUI : WiredBehaviour, IBackKey
 {
     public Text? txtNewCardCost;
     public RewardCardUI? rewardCard;
@@ -30,14 +30,8 @@ public class RewardUI : Behaviour, IBackKey
 
     private static readonly Color Short = Color.FromBytes(230, 60, 50);
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnClose?.AddListener(onCloseClick);
         btnAngain?.AddListener(onbtnAngainClick);
         btnVideo?.AddListener(ShowVideoAds);

@@ -7,7 +7,7 @@ using MergeKeep.Engine.UI;
 /// offers the castle's gathered gold, plain or doubled for a video, and shows the minutes away (at most 180). The
 /// gold shown is the gold paid, and it is paid once: either claim ends the offer.
 /// </summary>
-public class OffLineUI : Behaviour, IBackKey
+public class OffLineUI : WiredBehaviour, IBackKey
 {
     public const int MaxMinutes = 180;
     public const string Placement = "source_offline";
@@ -34,14 +34,8 @@ public class OffLineUI : Behaviour, IBackKey
     /// <summary>True once the offer of this showing was claimed.</summary>
     public bool claimed;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnGet?.AddListener(onGetClick);
         btnDouble?.AddListener(onGetDoubleClick);
     }

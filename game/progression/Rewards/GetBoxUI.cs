@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// The chest pop-up: the opened chest over the list of its contents, with the reveal panel on top playing each
 /// reward in turn. The contents are booked before it opens; it stays open after the reveal until its button.
 /// </summary>
-public class GetBoxUI : Behaviour, IBackKey
+public class GetBoxUI : WiredBehaviour, IBackKey
 {
     public const string ItemPath = "UI/getBoxItem";
 
@@ -32,14 +32,8 @@ public class GetBoxUI : Behaviour, IBackKey
     public List<GetBoxVo> lines = new();
     public string boxId = DEFINE.STRING_EMPTY;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnGet?.AddListener(onCloseClick);
     }
 

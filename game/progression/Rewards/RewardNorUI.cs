@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// The plain reward pop-up: the list of what a claim granted (shop, wheel, tasks, sign-in), one row each. The grant
 /// is booked before the pop-up opens; the pop-up only shows it and closes by its button.
 /// </summary>
-public class RewardNorUI : Behaviour, IBackKey
+public class RewardNorUI : WiredBehaviour, IBackKey
 {
     public const string ItemPath = "UI/nor_reward_Item";
 
@@ -22,14 +22,8 @@ public class RewardNorUI : Behaviour, IBackKey
     /// <summary>The entries shown now.</summary>
     public List<GetBoxVo> lines = new();
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnGet?.AddListener(onCloseClick);
     }
 

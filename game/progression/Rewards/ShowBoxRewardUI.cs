@@ -8,7 +8,7 @@ using MergeKeep.Engine.UI;
 /// card flies out to the middle of the screen, with its sound; the next button plays the next one, and after the
 /// last the panel hides and leaves the chest pop-up with all its rows. It plays its own copy of the list.
 /// </summary>
-public class ShowBoxRewardUI : Behaviour, IBackKey
+public class ShowBoxRewardUI : WiredBehaviour, IBackKey
 {
     public RectTransform? imgBox;
     public Image? imgBoxClose;
@@ -49,14 +49,8 @@ public class ShowBoxRewardUI : Behaviour, IBackKey
     /// <summary>The reward on show now.</summary>
     public GetBoxVo? current;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         goOn?.AddListener(DoShowReward);
     }
 

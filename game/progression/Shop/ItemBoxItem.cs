@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// A chest of the shop, bought for its diamonds; the first chest ("box_1") is free once a day. Opening it shows the
 /// chest pop-up with its reveal; the cards go to the board, or to the barracks when the board is full.
 /// </summary>
-public class ItemBoxItem : Behaviour, IShopOffer
+public class ItemBoxItem : WiredBehaviour, IShopOffer
 {
     public const string FreeId = "box_1";
 
@@ -21,14 +21,8 @@ public class ItemBoxItem : Behaviour, IShopOffer
     public Text? TextFreeGet;
     public Image? ImageRed;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnGet?.AddListener(onGetClick);
     }
 

@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
 /// <summary>A gold pack of the shop: gold and bonus gold for diamonds.</summary>
-public class ItemGoldItem : Behaviour, IShopOffer
+public class ItemGoldItem : WiredBehaviour, IShopOffer
 {
     public Text? txtGold;
     public Text? txtOtherGold;
@@ -14,14 +14,8 @@ public class ItemGoldItem : Behaviour, IShopOffer
     public string shopVoId = DEFINE.STRING_EMPTY;
     public RewardVo? shopVo;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnGet?.AddListener(onGetClick);
     }
 

@@ -7,7 +7,7 @@ using MergeKeep.Engine.UI;
 /// The day's allowance is the section's limit and the one counter is the claims made today: the button's gate, the
 /// remaining-claims texts and the sold-out mark all read them the same way.
 /// </summary>
-public class ShopItemDay : Behaviour
+public class ShopItemDay : WiredBehaviour
 {
     public const string Placement = "shopfree";
 
@@ -30,16 +30,10 @@ public class ShopItemDay : Behaviour
     public Text? txtRefreshInfo;
     public Text? txtNumber;
 
-    private bool _wired;
-
     protected override void Awake() => instance = this;
 
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnGet?.AddListener(OnGet);
     }
 

@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// rows claimed by watching a video, the chests bought for diamonds (one free a day) and the gold packs bought for
 /// diamonds. Rows are made once, on the first show, and refreshed in place after every grant.
 /// </summary>
-public class ShopUI : Behaviour, IBackKey
+public class ShopUI : WiredBehaviour, IBackKey
 {
     public const string DayPath = "UI/shopItemDay";
     public const string BoxPath = "UI/shopItemBox";
@@ -25,14 +25,8 @@ public class ShopUI : Behaviour, IBackKey
     /// <summary>The shop's title.</summary>
     public Text? txtTitle;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnClose?.AddListener(onCloseClick);
     }
 

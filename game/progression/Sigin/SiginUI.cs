@@ -5,7 +5,7 @@ using MergeKeep.Engine.UI;
 /// The daily sign-in: seven day slots, today's claimable once, plainly or doubled for a video; the seventh day
 /// adds a bonus. A missed day is not skipped: its slot stays today's until it is claimed.
 /// </summary>
-public class SiginUI : Behaviour, IBackKey
+public class SiginUI : WiredBehaviour, IBackKey
 {
     public const string VideoPlacement = "rwd_login";
 
@@ -17,14 +17,8 @@ public class SiginUI : Behaviour, IBackKey
     public Text? txtGet;
     public SiginItem[] items = Array.Empty<SiginItem>();
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnGetNor?.AddListener(ClickGet);
         btnGetDouble?.AddListener(ClickGetDouble);
         btnClose?.AddListener(ClickClose);

@@ -5,7 +5,7 @@ using MergeKeep.Engine.UI;
 /// What task rows and achievement rows share: their text, progress bar, reward and the Go, Claim and Claimed
 /// buttons, shown by the row's state; and where Go leads, the same from either kind of row.
 /// </summary>
-public abstract class TaskRowUI : Behaviour
+public abstract class TaskRowUI : WiredBehaviour
 {
     public Text? txtGold;
     public Text? txtInfo;
@@ -23,14 +23,8 @@ public abstract class TaskRowUI : Behaviour
 
     public int taskeState;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    protected void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnGo?.AddListener(onGoClick);
         btnGet?.AddListener(onGetClick);
     }

@@ -8,7 +8,7 @@ using MergeKeep.Engine.UI;
 /// then collected) under an experience bar whose three gift chests open at 30 %, 60 % and 100 %; the
 /// achievement page shows one row per achievement type.
 /// </summary>
-public class TaskUI : Behaviour, IBackKey
+public class TaskUI : WiredBehaviour, IBackKey
 {
     public const string TaskItemPath = "UI/taskItem";
     public const string AchievementItemPath = "UI/achievementItem";
@@ -42,14 +42,8 @@ public class TaskUI : Behaviour, IBackKey
     private static readonly Color OnText = Color.FromBytes(255, 255, 255);
     private static readonly Color OffText = Color.FromBytes(137, 166, 201);
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         btnClose?.AddListener(onCloseClick);
         btnGift1?.AddListener(GetGiftF);
         btnGift2?.AddListener(GetGiftS);

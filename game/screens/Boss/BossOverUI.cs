@@ -7,7 +7,7 @@ using MergeKeep.Engine.UI;
 /// once more; a loss shows the boss's remaining hit points and three ways to grow stronger. Closing it clears the
 /// fight's boss units, takes the lobby back to the castle view and reopens the boss screen.
 /// </summary>
-public class BossOverUI : Behaviour, IBackKey
+public class BossOverUI : WiredBehaviour, IBackKey
 {
     public BtnClick? btnoOverClose;
     public BtnClick? btnVideo;
@@ -34,7 +34,6 @@ public class BossOverUI : Behaviour, IBackKey
 
     public const string VideoPlacement = "source_dungeon2times";
     public const string CardPlacement = "source_failcollection";
-    public static readonly string[] RewardRows = { "UI/FuBen/GoldItem", "UI/FuBen/WoodItem", "UI/FuBen/DiamondItem" };
 
     /// <summary>The outcome of every showing, in order (read by tests and scripts).</summary>
     public readonly List<bool> shown = new();
@@ -45,14 +44,8 @@ public class BossOverUI : Behaviour, IBackKey
     /// <summary>True once this showing was closed: nothing more is paid.</summary>
     public bool closed;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(btnVideo, OnVideo);
         HudButtons.Wire(btnHero, OnHero);
         HudButtons.Wire(btnShop, OnShop);
@@ -102,35 +95,13 @@ public class BossOverUI : Behaviour, IBackKey
     {
         curCoin = curWood = curDiamond = 0;
         SetVideoClickable(true);
-        if (nodeAward is not null)
-            for (int i = nodeAward.childCount - 1; i >= 0; i--) EngineObject.Destroy(nodeAward.GetChild(i).gameObject);
+        RewardRows.Clear(nodeAward);
         if (row is null) return;
-        var db = UserDBManager.Instance;
-        var amounts = new[] { row.CoinReward, row.WoodReward, row.DiamondReward };
-        for (int k = 0; k < amounts.Length; k++)
-        {
-            if (amounts[k] <= 0) continue;
-            AddRow(RewardRows[k], amounts[k]);
-            switch (k)
-            {
-                case 0: db.AddGold(amounts[k]); curCoin = amounts[k]; break;
-                case 1: db.AddWood(amounts[k]); curWood = amounts[k]; break;
-                default: db.AddDiamond(amounts[k]); curDiamond = amounts[k]; break;
-            }
-        }
-    }
-
-    private void AddRow(string template, int amount)
-    {
-        if (nodeAward is null) return;
-        var prefab = Runtime.Current.Resources.Load<GameObject>(template);
-        if (prefab is null)
-        {
-            EngineLog.Warning("BossOverUI: no reward row template '" + template + "'.");
-            return;
-        }
-        var go = EngineObject.Instantiate(prefab, nodeAward);
-        if (go.GetComponent<FuBenItemData>()?.txtRewardNum is { } t) t.text = string.Format(CultureInfo.InvariantCulture, "+{0}", amount);
+        curCoin = Math.Max(0, row.CoinReward);
+        curWood = Math.Max(0, row.WoodReward);
+        curDiamond = Math.Max(0, row.DiamondReward);
+        RewardRows.Show(nodeAward, curCoin, curWood, curDiamond);
+        ScreenCalls.PayRewards(curCoin, curWood, curDiamond);
     }
 
     /// <summary>The win's video: the rewards once more, once, then the way out.</summary>
@@ -145,10 +116,7 @@ public class BossOverUI : Behaviour, IBackKey
         if (closed || videoPaid) return;
         videoPaid = true;
         SetVideoClickable(false);
-        var db = UserDBManager.Instance;
-        if (curCoin > 0) db.AddGold(curCoin);
-        if (curWood > 0) db.AddWood(curWood);
-        if (curDiamond > 0) db.AddDiamond(curDiamond);
+        ScreenCalls.PayRewards(curCoin, curWood, curDiamond);
         OnCloseClick();
         ScreenCalls.CountVideo();
     }
@@ -166,58 +134,21 @@ public class BossOverUI : Behaviour, IBackKey
         g.mainUI?.SetNewCardCost();
         g.SetCastleShow(true);
         g.bossUI?.ClearBossSoldiers();
-        if (TutorialManager.Instance.isFinish) g.SetState(Game.GAME_STATE_MAIN);
-        else
-        {
-            g.SetState(Game.GAME_STATE_MAIN, true);
-            TutorialManager.Instance.CheckFinish("winClose");
-        }
-        g.isArmy = true;
-        g.ControlShow();
+        ScreenCalls.ReturnToLobby(g);
         g.bossUI?.ShowUI();
         g.mapBattleUI?.ShowFightTxt(false);
     }
 
     public void OnBackKey() => OnCloseClick();
 
-    public void OnHero() => CloseThen(() =>
-    {
-        if (MainUI.CanOpen(Game.instance?.heroUpgradeUI)) Game.instance!.heroUpgradeUI!.ShowUI();
-    });
+    public void OnHero() => CloseThen(ScreenCalls.OpenHeroUpgrade);
 
-    public void OnShop() => CloseThen(() =>
-    {
-        if (MainUI.CanOpen(Game.instance?.shopUI)) Game.instance!.shopUI!.ShowUI();
-    });
+    public void OnShop() => CloseThen(ScreenCalls.OpenShop);
 
     /// <summary>A free card for a video, through the shop's daily offer; the shop makes its offer the first time it opens.</summary>
-    public void OnCard() => CloseThen(() =>
-    {
-        var g = Game.instance;
-        if (ShopItemDay.instance is null && g?.shopUI is { } shop && MainUI.CanOpen(shop))
-        {
-            shop.ShowUI();
-            shop.onCloseClick();
-        }
-        if (ShopItemDay.instance is { } day) day.onGetClick(CardPlacement);
-        else ScreenCalls.Toast(186);
-    });
+    public void OnCard() => CloseThen(() => ScreenCalls.ClaimDailyCard(CardPlacement));
 
-    private void CloseThen(Action open)
-    {
-        var g = Game.instance;
-        if (g is not null)
-        {
-            g.isArmy = true;
-            g.ControlShow();
-        }
-        OnCloseClick();
-        open();
-        g?.SetCastleShow(true);
-    }
+    private void CloseThen(Action open) => ScreenCalls.CloseThen(true, OnCloseClick, open);
 
-    private void SetVideoClickable(bool on)
-    {
-        if (btnVideo?.GetComponent<Button>() is { } b) b.interactable = on;
-    }
+    private void SetVideoClickable(bool on) => ScreenCalls.SetClickable(btnVideo, on);
 }

@@ -9,7 +9,7 @@ using MergeKeep.Engine.UI;
 /// the boss's remaining hit points, and lays out a fight under its own gate: the boss scene with the boss and its
 /// statues, the lobby in its line-up view, where the battle button starts it. Each fight uses one try.
 /// </summary>
-public class BossUI : Behaviour, IBackKey
+public class BossUI : WiredBehaviour, IBackKey
 {
     public BtnClick? BackBtn;
     public BtnClick? btnFight;
@@ -40,14 +40,8 @@ public class BossUI : Behaviour, IBackKey
     public const int NoBossTip = 240;
     public const float BossScale = 1.5f;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(BackBtn, OnBack);
         HudButtons.Wire(btnFight, OnFight);
         HudButtons.Wire(btnVideo, OnVideo);

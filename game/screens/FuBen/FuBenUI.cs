@@ -8,7 +8,7 @@ using MergeKeep.Engine.UI;
 /// video; the result window after a dungeon fight pays the level's rewards, moves the track on and leads to the next
 /// level, or offers ways to grow stronger after a loss.
 /// </summary>
-public class FuBenUI : Behaviour, IBackKey
+public class FuBenUI : WiredBehaviour, IBackKey
 {
     // ---- track view ----
     public GameObject? fuBenWindow;
@@ -76,14 +76,8 @@ public class FuBenUI : Behaviour, IBackKey
     /// <summary>True once this showing's video paid the gold again.</summary>
     public bool videoPaid;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(btnVideo_fb1, OnFuBen_1_Video);
         HudButtons.Wire(btnClose, OnCloseClick);
         HudButtons.Wire(btnStart_fb1, OnStart_fb1);
@@ -276,10 +270,7 @@ public class FuBenUI : Behaviour, IBackKey
         RewardRows.Show(nodeAward, curCoin, curWood, curDiamond);
         if (curCoin > 0) ScreenCalls.SetText(txtDoubleNum, MathUtils.GetSimpleMoney(SaturatingMath.Add(curCoin, curCoin)));
         SetVideoClickable(curCoin > 0);
-        var db = Db;
-        if (curCoin > 0) db.AddGold(curCoin);
-        if (curWood > 0) db.AddWood(curWood);
-        if (curDiamond > 0) db.AddDiamond(curDiamond);
+        ScreenCalls.PayRewards(curCoin, curWood, curDiamond);
     }
 
     /// <summary>The next level of the track just fought, started at once.</summary>
@@ -351,30 +342,13 @@ public class FuBenUI : Behaviour, IBackKey
         ScreenCalls.CountVideo();
     }
 
-    public void OnHero() => CloseThen(() =>
-    {
-        if (MainUI.CanOpen(Game.instance?.heroUpgradeUI)) Game.instance!.heroUpgradeUI!.ShowUI();
-    });
+    public void OnHero() => CloseThen(ScreenCalls.OpenHeroUpgrade);
 
-    public void OnShop() => CloseThen(() =>
-    {
-        if (MainUI.CanOpen(Game.instance?.shopUI)) Game.instance!.shopUI!.ShowUI();
-    });
+    public void OnShop() => CloseThen(ScreenCalls.OpenShop);
 
     public void OnCard() => CloseThen(() => ScreenCalls.ClaimDailyCard(CardPlacement));
 
-    private void CloseThen(Action open)
-    {
-        var g = Game.instance;
-        if (g is not null)
-        {
-            g.isArmy = false;
-            g.ControlShow();
-        }
-        OnCloseClick();
-        open();
-        g?.SetCastleShow(true);
-    }
+    private void CloseThen(Action open) => ScreenCalls.CloseThen(false, OnCloseClick, open);
 
     /// <summary>Closes the screen back to the lobby's castle view; a dungeon fight in preparation is given up.</summary>
     public void OnCloseClick()
@@ -387,14 +361,7 @@ public class FuBenUI : Behaviour, IBackKey
         g.mainUI?.SetNewCardCost();
         g.SetCastleShow(true);
         g.DropRowFight();
-        if (TutorialManager.Instance.isFinish) g.SetState(Game.GAME_STATE_MAIN);
-        else
-        {
-            g.SetState(Game.GAME_STATE_MAIN, true);
-            TutorialManager.Instance.CheckFinish("winClose");
-        }
-        g.isArmy = true;
-        g.ControlShow();
+        ScreenCalls.ReturnToLobby(g);
         if (g.mainUI is { } main)
         {
             if (main.btnFuBen is not null) GameUtils.ShowUI(main.btnFuBen.gameObject);
@@ -413,8 +380,5 @@ public class FuBenUI : Behaviour, IBackKey
     private static void ShowRewards(Transform? node, Dungeon row)
         => RewardRows.Show(node, Math.Max(0, row.CoinReward), Math.Max(0, row.WoodReward), Math.Max(0, row.DiamondReward));
 
-    private void SetVideoClickable(bool on)
-    {
-        if (btnVideo?.GetComponent<Button>() is { } b) b.interactable = on;
-    }
+    private void SetVideoClickable(bool on) => ScreenCalls.SetClickable(btnVideo, on);
 }

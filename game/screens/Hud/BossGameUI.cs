@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// The layered HP bar of the boss, gate and chest battles: each layer holds 100 HP, the front layer's colour
 /// cycles through six, and the layer below shows behind it.
 /// </summary>
-public class BossGameUI : Behaviour, IBackKey
+public class BossGameUI : WiredBehaviour, IBackKey
 {
     /// <summary>The pause panel of these fights, with its continue and leave buttons, and the button that opens it.</summary>
     public GameObject? imgPause;
@@ -87,14 +87,8 @@ public class BossGameUI : Behaviour, IBackKey
         if (foreground is not null) foreground.fillAmount = rest == 0 ? 1f : rest / (float)per;
     }
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         BattlePause.Wire(imgPause, btnPause, btnGoon, btnBack);
     }
 

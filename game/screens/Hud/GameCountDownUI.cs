@@ -9,7 +9,7 @@ using MergeKeep.Engine.UI;
 /// ends. A battle that ends before (one side wiped out) stops the countdown, so it is settled once. It pauses
 /// like the other battles, and the clock stands still while the battle is paused.
 /// </summary>
-public class GameCountDownUI : Behaviour, IBackKey
+public class GameCountDownUI : WiredBehaviour, IBackKey
 {
     public Image? CountDownImg;
     public Text? TimeTxt;
@@ -27,8 +27,6 @@ public class GameCountDownUI : Behaviour, IBackKey
 
     private Coroutine? _routine;
     private bool _subscribed;
-    private bool _wired;
-
     /// <summary>The level's time: the seconds of the row of the current level, or of the last row beyond the table; none without a row.</summary>
     public static int? LevelTime()
     {
@@ -36,12 +34,8 @@ public class GameCountDownUI : Behaviour, IBackKey
         return GameDateManager.Instance.GetLevelConfigVoByLevelId(level)?.LevelValue;
     }
 
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         BattlePause.Wire(imgPause, btnPause, btnGoon, btnBack);
     }
 

@@ -5,7 +5,7 @@ using MergeKeep.Engine.UI;
 /// The battle HUD: both sides' remaining strength, the level, the pause panel, the automatic-skill toggle, one
 /// skill button per hero of the player's army, the tap meter and the energy skill.
 /// </summary>
-public class GameUI : Behaviour, IBackKey
+public class GameUI : WiredBehaviour, IBackKey
 {
     public MyBar? enemyBar;
     public MyBar? playerBar;
@@ -44,15 +44,9 @@ public class GameUI : Behaviour, IBackKey
     /// <summary>The figures of the last refresh (read by tests and scripts).</summary>
     public int battleGold, playerHp, playerTotal, enemyHp, enemyTotal;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
     /// <summary>Wires the buttons to their handlers, once.</summary>
-    public void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(btnPause, PauseClick);
         HudButtons.Wire(btnGoon, GoonClick);
         HudButtons.Wire(btnBack, BackClick);

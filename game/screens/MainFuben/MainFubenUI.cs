@@ -9,7 +9,7 @@ using MergeKeep.Engine.UI;
 /// at the end of its stage. Opening it walks the hero from where it stood last time; at each new hundred the dragon
 /// carries the princess back to the path's start. The way on shows two seconds after opening.
 /// </summary>
-public class MainFubenUI : Behaviour, IBackKey
+public class MainFubenUI : WiredBehaviour, IBackKey
 {
     public Transform[] levels = Array.Empty<Transform>();
     public BtnClick? btnClose;
@@ -30,14 +30,8 @@ public class MainFubenUI : Behaviour, IBackKey
     public const string SlotPath = "TranPos/Pos{0}";
     public const string FinishedBadge = "IconFInish";
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(btnClose, OnClose);
         HudButtons.Wire(btnGoOn, OnClose);
         if (Decoration(IconPrincess) is { } d)

@@ -4,7 +4,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
 /// <summary>The panel of an award point: what it holds, and a collect button that pays it once and takes the point off today's map.</summary>
-public class MapAwardUI : Behaviour, IBackKey
+public class MapAwardUI : WiredBehaviour, IBackKey
 {
     public Image? Icon;
     public new Text? Name;
@@ -18,14 +18,8 @@ public class MapAwardUI : Behaviour, IBackKey
     /// <summary>Tip of the diamond line ("Diamonds +"), beside the gold and wood lines' own.</summary>
     public const int DiamondTip = 209;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(BackBrn, Close);
         HudButtons.Wire(OffenseBrn, OnOffense);
     }

@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 /// point leaves today's map; a city becomes the player's and its neighbours' clouds lift 3 s later) and pays its
 /// rewards at once, with a video that pays the gold once more; a loss offers three ways to grow stronger.
 /// </summary>
-public class MapBattleOverUI : Behaviour, IBackKey
+public class MapBattleOverUI : WiredBehaviour, IBackKey
 {
     public BtnClick? btnoOverClose;
     public BtnClick? btnVideo;
@@ -45,14 +45,8 @@ public class MapBattleOverUI : Behaviour, IBackKey
     /// <summary>True once this showing has gone back to the map: nothing more is paid.</summary>
     public bool closed;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(btnoOverClose, OnBack);
         HudButtons.Wire(btnBack, OnBack);
         HudButtons.Wire(btnHero, OnHero);
@@ -115,9 +109,7 @@ public class MapBattleOverUI : Behaviour, IBackKey
         (curCoin, curWood, curDiamond) = MapConquest.Rewards(row);
         RewardRows.Show(nodeAward, curCoin, curWood, curDiamond);
         ScreenCalls.SetText(txtDoubleNum, MathUtils.GetSimpleMoney(SaturatingMath.Add(curCoin, curCoin)));
-        if (curCoin > 0) db.AddGold(curCoin);
-        if (curWood > 0) db.AddWood(curWood);
-        if (curDiamond > 0) db.AddDiamond(curDiamond);
+        ScreenCalls.PayRewards(curCoin, curWood, curDiamond);
         SetVideoClickable(curCoin > 0);
         db.SaveData();
     }
@@ -173,15 +165,9 @@ public class MapBattleOverUI : Behaviour, IBackKey
         OnBack();
     }
 
-    public void OnHero() => RetryThen(() =>
-    {
-        if (MainUI.CanOpen(Game.instance?.heroUpgradeUI)) Game.instance!.heroUpgradeUI!.ShowUI();
-    });
+    public void OnHero() => RetryThen(ScreenCalls.OpenHeroUpgrade);
 
-    public void OnShop() => RetryThen(() =>
-    {
-        if (MainUI.CanOpen(Game.instance?.shopUI)) Game.instance!.shopUI!.ShowUI();
-    });
+    public void OnShop() => RetryThen(ScreenCalls.OpenShop);
 
     /// <summary>A free card for a video, through the shop's daily offer; the shop makes its offer the first time it opens.</summary>
     public void OnCard() => RetryThen(() => ScreenCalls.ClaimDailyCard(CardPlacement));
@@ -197,8 +183,5 @@ public class MapBattleOverUI : Behaviour, IBackKey
         g?.Delay(1f, open);
     }
 
-    private void SetVideoClickable(bool on)
-    {
-        if (btnVideo?.GetComponent<Button>() is { } b) b.interactable = on;
-    }
+    private void SetVideoClickable(bool on) => ScreenCalls.SetClickable(btnVideo, on);
 }

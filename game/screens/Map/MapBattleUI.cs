@@ -7,7 +7,7 @@ using MergeKeep.Engine.UI;
 /// rewards. Attacking turns the lobby into the line-up of a map battle in the point's scene, its enemies laid out
 /// from the point's dungeon row.
 /// </summary>
-public class MapBattleUI : Behaviour, IBackKey
+public class MapBattleUI : WiredBehaviour, IBackKey
 {
     public BtnClick? BackBrn;
     public BtnClick? OffenseBrn;
@@ -23,14 +23,8 @@ public class MapBattleUI : Behaviour, IBackKey
     public Dungeon? dungeon;
     public MapWarPoint? mapWarPoint;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(BackBrn, Close);
         HudButtons.Wire(OffenseBrn, OnOffense);
     }

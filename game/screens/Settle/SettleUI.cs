@@ -10,7 +10,7 @@ using MergeKeep.Engine.UI;
 /// pointer. A loss shows a fifteenth of the base coins and a random card offer for a video. Every way out
 /// requests the lobby. The base coins are paid once per showing; after that the paying buttons are disabled.
 /// </summary>
-public class SettleUI : Behaviour, IBackKey
+public class SettleUI : WiredBehaviour, IBackKey
 {
     public Transform? PointerTran;
 
@@ -82,16 +82,11 @@ public class SettleUI : Behaviour, IBackKey
     /// <summary>True once this showing has asked for the lobby (or is about to, after the wheel's second).</summary>
     public bool leaving;
 
-    private bool _started;
     private Coroutine? _back;
 
-    protected override void Start() => Wire();
-
     /// <summary>Wires the buttons, once; the wheel's payout is the final action.</summary>
-    public void Wire()
+    protected override void OnWire()
     {
-        if (_started) return;
-        _started = true;
         Time.TimeScale = 1f;
         FinalAction = GetFinalEarnCount;
         HudButtons.Wire(BtnSingleClick, onBackMainClick);

@@ -9,7 +9,7 @@ using MergeKeep.Engine.UI;
 /// shows five level badges around the level with a chest over the next reward level and the cards coming next, and
 /// offers the doubled claim for a video. It opens after a won reward level in place of the battle result screen.
 /// </summary>
-public class SettlementUI : Behaviour, IBackKey
+public class SettlementUI : WiredBehaviour, IBackKey
 {
     public BtnClick? btnGetNor;
     public BtnClick? btnGetDouble;
@@ -68,14 +68,8 @@ public class SettlementUI : Behaviour, IBackKey
     /// </summary>
     public bool chestDue;
 
-    private bool _wired;
-
-    protected override void Start() => Wire();
-
-    private void Wire()
+    protected override void OnWire()
     {
-        if (_wired) return;
-        _wired = true;
         HudButtons.Wire(btnGetNor, onBackMainClick);
         HudButtons.Wire(btnGetDouble, onDoubleClick);
     }

@@ -67,6 +67,66 @@ internal static class ScreenCalls
         else Toast(186);
     }
 
+    /// <summary>Makes the button under <paramref name="c"/> take taps or not.</summary>
+    public static void SetClickable(Component? c, bool on)
+    {
+        if (c?.GetComponent<MergeKeep.Engine.UI.Button>() is { } b) b.interactable = on;
+    }
+
+    /// <summary>Pays the amounts above 0 a result window lists.</summary>
+    public static void PayRewards(int gold, int wood, int diamond)
+    {
+        var db = UserDBManager.Instance;
+        if (gold > 0) db.AddGold(gold);
+        if (wood > 0) db.AddWood(wood);
+        if (diamond > 0) db.AddDiamond(diamond);
+    }
+
+    /// <summary>The hero screen, from a lost fight's "grow stronger" buttons.</summary>
+    public static void OpenHeroUpgrade()
+    {
+        if (MainUI.CanOpen(Game.instance?.heroUpgradeUI)) Game.instance!.heroUpgradeUI!.ShowUI();
+    }
+
+    /// <summary>The shop, from a lost fight's "grow stronger" buttons.</summary>
+    public static void OpenShop()
+    {
+        if (MainUI.CanOpen(Game.instance?.shopUI)) Game.instance!.shopUI!.ShowUI();
+    }
+
+    /// <summary>
+    /// The lobby's main state after a fight's result window closed: while the tutorial runs, its step waiting for
+    /// the close goes on; the line-up comes back.
+    /// </summary>
+    public static void ReturnToLobby(Game g)
+    {
+        if (TutorialManager.Instance.isFinish) g.SetState(Game.GAME_STATE_MAIN);
+        else
+        {
+            g.SetState(Game.GAME_STATE_MAIN, true);
+            TutorialManager.Instance.CheckFinish("winClose");
+        }
+        g.isArmy = true;
+        g.ControlShow();
+    }
+
+    /// <summary>
+    /// A lost fight's "grow stronger" button: the lobby's line-up shown as <paramref name="army"/> says, the result
+    /// window closed by <paramref name="close"/>, then <paramref name="open"/> over the castle view.
+    /// </summary>
+    public static void CloseThen(bool army, Action close, Action open)
+    {
+        var g = Game.instance;
+        if (g is not null)
+        {
+            g.isArmy = army;
+            g.ControlShow();
+        }
+        close();
+        open();
+        g?.SetCastleShow(true);
+    }
+
     static ScreenCalls() => RunState.Register(ResetForTests);
 
     internal static void ResetForTests() => VideoHook = null;

@@ -1,3 +1,4 @@
+using Engine.Tests.UI;
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Raylib;
@@ -21,7 +22,7 @@ public sealed class FontWindowTests : EngineTest
     [InlineData("both")]
     public void Latin_and_chinese_are_drawn_by_the_font_that_has_them(string setup)
     {
-        if (!WindowHost.DisplayAvailable) { _out.WriteLine("No display: window test skipped. .ci/run runs it under xvfb-run."); return; }
+        if (WindowShot.NoDisplay(_out)) return;
         var fonts = new List<FontSource>();
         if (setup is "latin" or "both") fonts.Add(TestFonts.Latin);
         if (setup is "cjk" or "both") fonts.Add(TestFonts.Cjk);

@@ -1,3 +1,4 @@
+using Engine.Tests.UI;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Raylib;
 using MergeKeep.Engine.Raylib.Services;
@@ -18,7 +19,7 @@ public sealed class AdOverlayWindowTests : EngineTest
     [Fact]
     public void A_rewarded_video_covers_the_screen_with_its_panel_and_the_banner_sits_at_the_bottom()
     {
-        if (!WindowHost.DisplayAvailable) { _out.WriteLine("No display: window test skipped."); return; }
+        if (WindowShot.NoDisplay(_out)) return;
         UiDrawing.Install(Rt);
         using var net = new DesktopAdNetwork(new ServiceSettings { RewardedVideoSeconds = 5f, AdLoadSeconds = 0f });
         net.Initialize();
@@ -62,7 +63,7 @@ public sealed class AdOverlayWindowTests : EngineTest
     [Fact]
     public void Debug_gui_labels_are_drawn_in_the_top_left_corner()
     {
-        if (!WindowHost.DisplayAvailable) { _out.WriteLine("No display: window test skipped."); return; }
+        if (WindowShot.NoDisplay(_out)) return;
         DebugGuiDrawing.Install(Rt);
         new GameObject("fps").AddComponent<Banner>();
         var path = Path.Combine(DataDir, "gui.png");

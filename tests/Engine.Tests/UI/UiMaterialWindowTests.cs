@@ -28,11 +28,7 @@ public sealed class UiMaterialWindowTests : UiTest
     [Fact]
     public void Grey_graphics_are_drawn_by_luminance_and_the_renderer_colour_and_modifiers_apply_at_draw_time()
     {
-        if (!WindowHost.DisplayAvailable)
-        {
-            _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
-            return;
-        }
+        if (WindowShot.NoDisplay(_out)) return;
         UiDrawing.Install(Rt);
         var grey = Resources.Load<UiMaterial>(UiMaterial.GreyPath);
         var back = Panel(CanvasObject.transform, "Back", Vector2.Zero, new Vector2(1080, 1920));

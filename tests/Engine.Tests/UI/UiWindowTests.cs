@@ -36,11 +36,7 @@ public sealed class UiWindowTests : UiTest
     [Fact]
     public void A_panel_with_a_button_a_filled_bar_and_rich_text_is_drawn_where_the_layout_puts_it()
     {
-        if (!WindowHost.DisplayAvailable)
-        {
-            _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
-            return;
-        }
+        if (WindowShot.NoDisplay(_out)) return;
         UiDrawing.Install(Rt); // a runtime draws no UI until asked
 
         // A sliced panel 600×400 in the middle of the screen: x 240..840, y 760..1160 (y up).
@@ -114,11 +110,7 @@ public sealed class UiWindowTests : UiTest
     [Fact]
     public void A_world_space_canvas_is_drawn_through_its_camera_and_overlays_draw_on_top()
     {
-        if (!WindowHost.DisplayAvailable)
-        {
-            _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
-            return;
-        }
+        if (WindowShot.NoDisplay(_out)) return;
         UiDrawing.Install(Rt);
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         cam.transform.position = new Vector3(0, 0, -10);
@@ -160,11 +152,7 @@ public sealed class UiWindowTests : UiTest
     [Fact]
     public void A_raw_image_shows_a_preview_camera_s_render_texture_upright()
     {
-        if (!WindowHost.DisplayAvailable)
-        {
-            _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
-            return;
-        }
+        if (WindowShot.NoDisplay(_out)) return;
         UiDrawing.Install(Rt);
         // A preview camera far from the scene sees a red box in the upper half of its yellow picture.
         var preview = new GameObject("Preview Camera").AddComponent<Camera>();

@@ -1,5 +1,6 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Raylib;
+using Xunit.Abstractions;
 using RL = Raylib_cs.Raylib;
 
 namespace Engine.Tests.UI;
@@ -10,6 +11,14 @@ internal sealed class WindowShot : IDisposable
     private readonly Raylib_cs.Image _image;
 
     private WindowShot(Raylib_cs.Image image) { _image = image; }
+
+    /// <summary>True, with a note, where no display is open: a window test then passes without drawing.</summary>
+    public static bool NoDisplay(ITestOutputHelper output)
+    {
+        if (WindowHost.DisplayAvailable) return false;
+        output.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
+        return true;
+    }
 
     public static WindowShot Take(Runtime rt, string path, int frames = 3)
     {

@@ -23,12 +23,7 @@ public sealed class WindowHostTests : EngineTest
         base.Dispose();
     }
 
-    private bool NoDisplay()
-    {
-        if (WindowHost.DisplayAvailable) return false;
-        _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
-        return true;
-    }
+    private bool NoDisplay() => UI.WindowShot.NoDisplay(_out);
 
     private static Camera BlueCamera()
     {

@@ -51,11 +51,7 @@ public sealed class TextOutlineWindowTests : ToolkitTest
     [Fact]
     public void Outlined_text_gets_a_band_of_the_outline_colour_around_its_glyphs_and_plain_text_none()
     {
-        if (!WindowHost.DisplayAvailable)
-        {
-            _out.WriteLine("No display (DISPLAY is not set): window test skipped. .ci/run runs it under xvfb-run.");
-            return;
-        }
+        if (WindowShot.NoDisplay(_out)) return;
         UiDrawing.Install(Rt);
         var back = Child(RootObject, "Back", new Vector2(1080, 1920)).AddComponent<Image>();
         back.color = new Color(0, 0, 1);

@@ -24,6 +24,8 @@ public class WidgetTests : ToolkitTest
                 Assert.Equal("0.25", label.text);
                 ((IFieldChangeCb<long>)label).GetFieldChangeCb()!(9876543210L);
                 Assert.Equal("9876543210", label.text); // the same rule as the label wrapper
+                // Asked twice, the callbacks compare equal (an unbind finds the one it bound).
+                Assert.Equal(((IFieldChangeCb<int>)label).GetFieldChangeCb(), ((IFieldChangeCb<int>)label).GetFieldChangeCb());
             }
         }
         finally { CultureInfo.CurrentCulture = before; }

@@ -11,10 +11,6 @@ public sealed class BoardPlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-board-play");
 
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
-    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
-
     /// <summary>A returning player who is done with the tutorial and has had the first battle's tap hint.</summary>
     private void ReturningPlayer()
     {
@@ -37,22 +33,22 @@ public sealed class BoardPlayTests : IDisposable
         lines.AddRange(leave);
         lines.AddRange(new[]
         {
-            State("lobby"),
+            _play.State("lobby"),
             "click UI/MainUI/EmbattleNode/btnBattle",
             "wait 60",
-            State("fight"),
+            _play.State("fight"),
             "wait 2400",
-            State("end"),
+            _play.State("end"),
             "quit",
         });
         _play.Play(string.Join("\n", lines), maxFrames: 4000);
 
-        Assert.Equal("GAME_STATE_MAIN", (string?)Snap("lobby")["gameState"]);
-        var fight = Snap("fight");
+        Assert.Equal("GAME_STATE_MAIN", (string?)_play.Snap("lobby")["gameState"]);
+        var fight = _play.Snap("fight");
         Assert.Equal("GAME_STATE_PLAYING", (string?)fight["gameState"]);
         Assert.True((int)fight["enemyAlive"]! > 0);
         // The second fight ends: one side is wiped out and the result follows.
-        var end = Snap("end");
+        var end = _play.Snap("end");
         Assert.Equal("GAME_STATE_SETTLEMENT", (string?)end["gameState"]);
         Assert.True((int)end["enemyAlive"]! == 0 || (int)end["playerAlive"]! == 0);
         // Every enemy cell still has the node its models stand under.
@@ -72,26 +68,26 @@ public sealed class BoardPlayTests : IDisposable
             "wait 300",
             "click UI/MainUI/EmbattleNode/btnGetNewCardMelee",
             "wait 20",
-            State("bought"),
+            _play.State("bought"),
             // The new card on gezi_2 taken by its square's corner, away from its soldier model, onto gezi_3's card.
             "drag 430 930 545 930 20",
             "wait 20",
-            State("merged"),
+            _play.State("merged"),
             "drag 545 930 645 930 20",
             "wait 20",
-            State("moved"),
+            _play.State("moved"),
             "quit",
         };
         _play.Play(string.Join("\n", lines), maxFrames: 1000);
 
-        Assert.Equal(2, (int)Snap("bought")["boardCards"]!);
-        Assert.Equal(1, (int)Snap("merged")["boardCards"]!);
+        Assert.Equal(2, (int)_play.Snap("bought")["boardCards"]!);
+        Assert.Equal(1, (int)_play.Snap("merged")["boardCards"]!);
         // The merged card stood on gezi_3; its square's drag carried it to the free gezi_4 beside it.
         var board = UserDBManager.Instance.GetSoldierCardDic();
         Assert.Equal("jinzhan_2", board["gezi_4"]);
         Assert.Equal(DEFINE.STRING_EMPTY, board["gezi_3"]);
         Assert.Equal(DEFINE.STRING_EMPTY, board["gezi_2"]);
-        Assert.Equal(1, (int)Snap("moved")["boardCards"]!);
+        Assert.Equal(1, (int)_play.Snap("moved")["boardCards"]!);
     }
 
     [Fact]

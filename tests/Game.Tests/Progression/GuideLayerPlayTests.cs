@@ -14,10 +14,6 @@ public sealed class GuideLayerPlayTests : IDisposable
 
     private readonly Support.ScriptedGame _play = new("mk-guide-layer");
 
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
-    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
-
     private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
 
     private static JsonObject Guide(JsonObject o) => (JsonObject)o["guide"]!;
@@ -40,19 +36,19 @@ public sealed class GuideLayerPlayTests : IDisposable
     {
         Returning(2, "step_2");
         // The lobby is in by frame 30; the tutorial's start comes 1.5 s (90 frames) later.
-        Play("wait 60", State("early"), "wait 150", State("later"), $"click {Melee}", "wait 180", State("bought"), "quit");
+        Play("wait 60", _play.State("early"), "wait 150", _play.State("later"), $"click {Melee}", "wait 180", _play.State("bought"), "quit");
 
         foreach (var name in new[] { "early", "later" })
         {
-            var s = Snap(name);
+            var s = _play.Snap(name);
             Assert.Contains("TutorialUI", Screens(s));
             Assert.True((bool)Guide(s)["mask"]!, name);
             Assert.True((bool)Guide(s)["finger"]!, name);
             Assert.Equal(new[] { "btnGetNewCardMelee" }, Lifted(s));
         }
         // The lifted button takes the tap; after the drag hint the guide goes and nothing stays above the screens.
-        var bought = Snap("bought");
-        Assert.Equal((int)Snap("later")["boardCards"]! + 1, (int)bought["boardCards"]!);
+        var bought = _play.Snap("bought");
+        Assert.Equal((int)_play.Snap("later")["boardCards"]! + 1, (int)bought["boardCards"]!);
         Assert.DoesNotContain("TutorialUI", Screens(bought));
         Assert.Empty(Lifted(bought));
     }
@@ -62,10 +58,10 @@ public sealed class GuideLayerPlayTests : IDisposable
     {
         // The tutorial points at Fight; the guide of level 1 lifts Fight above its mask before the tutorial starts.
         Returning(1, "step_1");
-        Play("wait 40", State("guide"), "wait 150", State("tutorial"), "quit");
+        Play("wait 40", _play.State("guide"), "wait 150", _play.State("tutorial"), "quit");
 
-        Assert.Equal(new[] { "btnBattle" }, Lifted(Snap("guide")));
-        var tutorial = Snap("tutorial");
+        Assert.Equal(new[] { "btnBattle" }, Lifted(_play.Snap("guide")));
+        var tutorial = _play.Snap("tutorial");
         Assert.Contains("TutorialUI", Screens(tutorial));
         Assert.False((bool)Guide(tutorial)["mask"]!);
         Assert.True((bool)Guide(tutorial)["finger"]!);
@@ -77,12 +73,12 @@ public sealed class GuideLayerPlayTests : IDisposable
     {
         Returning(2, "step_2");
         // Level 12 has nothing to point at: the lobby is free again.
-        Play("wait 200", "console level 12", "wait 30", State("moved"), "click btnHero", "wait 10", State("heroes"), "quit");
+        Play("wait 200", "console level 12", "wait 30", _play.State("moved"), "click btnHero", "wait 10", _play.State("heroes"), "quit");
 
-        var moved = Snap("moved");
+        var moved = _play.Snap("moved");
         Assert.DoesNotContain("TutorialUI", Screens(moved));
         Assert.Empty(Lifted(moved));
-        Assert.Contains("HeroUpgradeUI", Screens(Snap("heroes")));
+        Assert.Contains("HeroUpgradeUI", Screens(_play.Snap("heroes")));
     }
 
     [Fact]
@@ -92,25 +88,25 @@ public sealed class GuideLayerPlayTests : IDisposable
         Returning(2, "step_2");
         _play.Rt.Prefs.SetString("offLineTime", (DateUtils.GetCurrentSecond() - 7200).ToString(CultureInfo.InvariantCulture));
         _play.Rt.Prefs.SetFloat("onLineTime", 400f);
-        Play("wait 60", State("over"), $"click {Melee}", "wait 10", State("tapped"), "click UI/OffLineUI/panel/btnGet", "wait 30",
-            State("closed"), $"click {Melee}", "wait 20", State("bought"), "quit");
+        Play("wait 60", _play.State("over"), $"click {Melee}", "wait 10", _play.State("tapped"), "click UI/OffLineUI/panel/btnGet", "wait 30",
+            _play.State("closed"), $"click {Melee}", "wait 20", _play.State("bought"), "quit");
 
-        var over = Snap("over");
+        var over = _play.Snap("over");
         Assert.Equal(new[] { "OffLineUI", "TutorialUI" }, Screens(over).Where(n => n is "OffLineUI" or "TutorialUI"));
         Assert.True((bool)Guide(over)["covered"]!);
         Assert.False((bool)Guide(over)["mask"]!);
         Assert.Empty(Lifted(over));
         // The buy button under the pop-up takes no tap.
-        var tapped = Snap("tapped");
+        var tapped = _play.Snap("tapped");
         Assert.Equal(((int)over["boardCards"]!, (int)over["gold"]!), ((int)tapped["boardCards"]!, (int)tapped["gold"]!));
         Assert.Contains("OffLineUI", Screens(tapped));
         // Claimed and closed: the guide's mask and lift are back, and the lifted button takes the tap.
-        var closed = Snap("closed");
+        var closed = _play.Snap("closed");
         Assert.DoesNotContain("OffLineUI", Screens(closed));
         Assert.False((bool)Guide(closed)["covered"]!);
         Assert.True((bool)Guide(closed)["mask"]!);
         Assert.Equal(new[] { "btnGetNewCardMelee" }, Lifted(closed));
-        Assert.Equal((int)closed["boardCards"]! + 1, (int)Snap("bought")["boardCards"]!);
+        Assert.Equal((int)closed["boardCards"]! + 1, (int)_play.Snap("bought")["boardCards"]!);
     }
 
     [Theory]
@@ -121,19 +117,19 @@ public sealed class GuideLayerPlayTests : IDisposable
     {
         Returning(level, step);
         _play.Rt.Prefs.SetInt("abTest", abTest);
-        Play("wait 200", State("lobby"), "click btnHero", "wait 10", State("heroes"), $"click {Battle}", "wait 30", State("tapped"),
-            "click UI/HeroUpgradeUI/panel/btnClose", "wait 10", State("closed"), "quit");
+        Play("wait 200", _play.State("lobby"), "click btnHero", "wait 10", _play.State("heroes"), $"click {Battle}", "wait 30", _play.State("tapped"),
+            "click UI/HeroUpgradeUI/panel/btnClose", "wait 10", _play.State("closed"), "quit");
 
-        Assert.True((bool)Guide(Snap("lobby"))["finger"]!);
-        var heroes = Snap("heroes");
+        Assert.True((bool)Guide(_play.Snap("lobby"))["finger"]!);
+        var heroes = _play.Snap("heroes");
         Assert.Equal(new[] { "HeroUpgradeUI", "TutorialUI" }, Screens(heroes).Where(n => n is "HeroUpgradeUI" or "TutorialUI"));
         Assert.True((bool)Guide(heroes)["covered"]!);
         Assert.False((bool)Guide(heroes)["finger"]!);
         // Fight under the hero screen takes no tap.
-        var tapped = Snap("tapped");
+        var tapped = _play.Snap("tapped");
         Assert.Equal("GAME_STATE_MAIN", (string?)tapped["gameState"]);
         Assert.Contains("HeroUpgradeUI", Screens(tapped));
-        var closed = Snap("closed");
+        var closed = _play.Snap("closed");
         Assert.DoesNotContain("HeroUpgradeUI", Screens(closed));
         Assert.Contains("TutorialUI", Screens(closed));
         Assert.True((bool)Guide(closed)["finger"]!);
@@ -147,9 +143,9 @@ public sealed class GuideLayerPlayTests : IDisposable
         Play("wait 60", $"click {Melee}", "wait 10", "quit");
         _play.Restart();
         _play.Rt.Prefs.SetInt("HasFirstOneHeCheng", 0);
-        Play("wait 200", State("started"), "quit");
+        Play("wait 200", _play.State("started"), "quit");
 
-        var started = Snap("started");
+        var started = _play.Snap("started");
         Assert.True((bool)Guide(started)["mask"]!);
         Assert.Equal(new[] { "btnHeCheng" }, Lifted(started));
     }
@@ -159,14 +155,14 @@ public sealed class GuideLayerPlayTests : IDisposable
     {
         // The first fight was lost: the tutorial is over, the campaign still at level 1.
         Returning(1, "step_2");
-        Play("wait 200", State("lobby"), $"click {Melee}", "wait 20", State("bought"), "quit");
+        Play("wait 200", _play.State("lobby"), $"click {Melee}", "wait 20", _play.State("bought"), "quit");
 
-        var lobby = Snap("lobby");
+        var lobby = _play.Snap("lobby");
         Assert.False((bool)Guide(lobby)["mask"]!);
         Assert.Empty(Lifted(lobby));
         var main = ((Game)MainScene.Last!.Game).mainUI!;
         Assert.True(main.btnGetNewCardMelee!.gameObject.activeInHierarchy && main.btnGetNewCardRemote!.gameObject.activeInHierarchy);
-        Assert.Equal((int)lobby["boardCards"]! + 1, (int)Snap("bought")["boardCards"]!);
+        Assert.Equal((int)lobby["boardCards"]! + 1, (int)_play.Snap("bought")["boardCards"]!);
     }
 
     [Fact]
@@ -175,12 +171,12 @@ public sealed class GuideLayerPlayTests : IDisposable
         // A new run with the energy full from earlier fights: the fight's start points at the skill button and pauses.
         Returning(6, "step_2");
         _play.Rt.Prefs.SetInt("ClickTimes", 120);
-        Play("wait 200", $"click {Battle}", "wait 3", State("start"), "wait 60", State("hint"), "click btnPlaySkill", "wait 30",
-            State("after"), "quit");
+        Play("wait 200", $"click {Battle}", "wait 3", _play.State("start"), "wait 60", _play.State("hint"), "click btnPlaySkill", "wait 30",
+            _play.State("after"), "quit");
 
         foreach (var name in new[] { "start", "hint" })
         {
-            var s = Snap(name);
+            var s = _play.Snap(name);
             Assert.Equal(Game.GAME_STATE_PLAYING, (string?)s["gameState"]);
             Assert.True((bool)s["paused"]!, name);
             Assert.Contains("TutorialUI", Screens(s));
@@ -189,7 +185,7 @@ public sealed class GuideLayerPlayTests : IDisposable
             Assert.Equal(new[] { "btnPlaySkill" }, Lifted(s));
         }
         // The lit button fires the full energy at the enemy and the fight goes on, with the guide gone.
-        var after = Snap("after");
+        var after = _play.Snap("after");
         Assert.False((bool)after["paused"]!);
         Assert.Equal(Game.GAME_STATE_PLAYING, (string?)after["gameState"]);
         Assert.DoesNotContain("TutorialUI", Screens(after));
@@ -207,13 +203,13 @@ public sealed class GuideLayerPlayTests : IDisposable
         // The pause panel would open under the mask and stay over the fight that the hinted button resumes.
         Returning(6, "step_2");
         _play.Rt.Prefs.SetInt("ClickTimes", 120);
-        Play("wait 200", $"click {Battle}", "wait 60", "key Escape", "wait 5", State("esc"), "click btnPlaySkill", "wait 10", State("after"), "quit");
+        Play("wait 200", $"click {Battle}", "wait 60", "key Escape", "wait 5", _play.State("esc"), "click btnPlaySkill", "wait 10", _play.State("after"), "quit");
 
         var hud = ((Game)MainScene.Last!.Game).gameUI!;
-        var esc = Snap("esc");
+        var esc = _play.Snap("esc");
         Assert.True((bool)esc["paused"]!);
         Assert.Equal(new[] { "btnPlaySkill" }, Lifted(esc));
-        var after = Snap("after");
+        var after = _play.Snap("after");
         Assert.False((bool)after["paused"]!);
         Assert.DoesNotContain("TutorialUI", Screens(after));
         Assert.False(hud.imgPause!.gameObject.activeSelf);

@@ -7,10 +7,6 @@ public sealed class TutorialPlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-tutorial-play");
 
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
-    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
-
     [Fact]
     public void A_finished_player_buying_a_card_before_the_tutorials_delayed_start_stays_finished()
     {
@@ -24,22 +20,22 @@ public sealed class TutorialPlayTests : IDisposable
         {
             // The lobby is in by frame 30; the tutorial's start waits 1.5 s (90 frames) after that.
             "wait 50",
-            State("early"),
+            _play.State("early"),
             "click UI/MainUI/EmbattleNode/btnGetNewCardMelee",
             "wait 150",
-            State("later"),
+            _play.State("later"),
             "quit",
         };
         _play.Play(string.Join("\n", lines), maxFrames: 1000);
 
-        Assert.Equal("GAME_STATE_MAIN", (string?)Snap("early")["gameState"]);
-        Assert.Equal((int)Snap("early")["boardCards"]! + 1, (int)Snap("later")["boardCards"]!); // the tap bought a card
+        Assert.Equal("GAME_STATE_MAIN", (string?)_play.Snap("early")["gameState"]);
+        Assert.Equal((int)_play.Snap("early")["boardCards"]! + 1, (int)_play.Snap("later")["boardCards"]!); // the tap bought a card
         var tutorial = TutorialManager.Instance;
         Assert.True(tutorial.isFinish);
         Assert.Equal("step_2", tutorial.currentStep);
         Assert.Equal("step_2", UserDBManager.Instance.tutorialStep);
         // The layer still up is the guide's, on the merge button for the first pair, which the tutorial's start leaves alone.
-        var guide = (JsonObject)Snap("later")["guide"]!;
+        var guide = (JsonObject)_play.Snap("later")["guide"]!;
         Assert.True((bool)guide["mask"]!);
         Assert.Equal(new[] { "btnHeCheng" }, ((JsonArray)guide["lifted"]!).Select(n => (string?)n));
     }

@@ -12,12 +12,6 @@ public sealed class BossChallengePlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-boss-challenge");
 
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
-    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
-
-    private static List<string?> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string?)n).ToList();
-
     [Fact]
     public void A_lost_challenge_uses_a_try_and_leaves_the_campaign_as_it_was()
     {
@@ -27,50 +21,50 @@ public sealed class BossChallengePlayTests : IDisposable
         _play.Rt.Prefs.SetInt("HasShowBoss", 1);
         _play.Play(string.Join("\n",
             "wait 300",
-            State("lobby"),
+            _play.State("lobby"),
             // The curtain of the way back, and the castle view.
             "click UI/MainUI/backBtn",
             "wait 200",
             "click BossBtn",
             "wait 10",
-            State("boss"),
+            _play.State("boss"),
             "click UI/BossUI/panel/btnFight",
             "wait 150",
-            State("laid"),
+            _play.State("laid"),
             "click UI/MainUI/EmbattleNode/btnBattle",
             "wait 30",
-            State("fight"),
+            _play.State("fight"),
             "wait 2400",
-            State("result"),
+            _play.State("result"),
             "tap 970 110",
             "wait 10",
             "click UI/BossOverUI/panel/btnBack",
             "wait 90",
-            State("back"),
+            _play.State("back"),
             "quit"), maxFrames: 5000);
 
         var game = MainScene.Last!.Game;
         var db = UserDBManager.Instance;
-        Assert.Equal("Boss", (string?)Snap("lobby")["gateType"]);
-        Assert.Contains("BossUI", Screens(Snap("boss")));
+        Assert.Equal("Boss", (string?)_play.Snap("lobby")["gateType"]);
+        Assert.Contains("BossUI", Support.ScriptedGame.OpenScreens(_play.Snap("boss")));
         Assert.Equal("401", game.bossUI!._dungeon?.id); // the first boss row reaching level 20
 
-        var laid = Snap("laid");
+        var laid = _play.Snap("laid");
         Assert.Equal("DungeonBoss", (string?)laid["gateType"]);
         Assert.Equal(3, (int)laid["enemyAlive"]!); // the boss and its two statues
         Assert.Equal(DEFINE.BossNumber, (int)laid["bossTries"]!);
-        Assert.Equal(Game.GAME_STATE_BOSS, (string?)Snap("fight")["gameState"]);
-        Assert.Equal(DEFINE.BossNumber - 1, (int)Snap("fight")["bossTries"]!); // the fight took a try
+        Assert.Equal(Game.GAME_STATE_BOSS, (string?)_play.Snap("fight")["gameState"]);
+        Assert.Equal(DEFINE.BossNumber - 1, (int)_play.Snap("fight")["bossTries"]!); // the fight took a try
 
-        var result = Snap("result");
+        var result = _play.Snap("result");
         Assert.Equal(Game.GAME_STATE_SETTLEMENT, (string?)result["gameState"]);
         Assert.Equal(0, (int)result["playerAlive"]!);
-        Assert.Contains("BossOverUI", Screens(result));
-        Assert.DoesNotContain("SettleUI", Screens(result));
+        Assert.Contains("BossOverUI", Support.ScriptedGame.OpenScreens(result));
+        Assert.DoesNotContain("SettleUI", Support.ScriptedGame.OpenScreens(result));
         Assert.Equal(new[] { false }, game.bossOverUI!.shown);
 
         // The campaign is where it was: the same level, its boss still next.
-        var back = Snap("back");
+        var back = _play.Snap("back");
         Assert.Equal(Game.GAME_STATE_MAIN, (string?)back["gameState"]);
         Assert.Equal(20, (int)back["gameLevel"]!);
         Assert.Equal("Boss", (string?)back["gateType"]);
@@ -79,7 +73,7 @@ public sealed class BossChallengePlayTests : IDisposable
         // The survivors are saved for the next try; the fight's unit objects are gone; the challenge is open again.
         Assert.Equal(3, db.playerVo!.BossSoldierDic.Count);
         Assert.Empty(game.bossUI.bossSoldierList);
-        Assert.Contains("BossUI", Screens(back));
+        Assert.Contains("BossUI", Support.ScriptedGame.OpenScreens(back));
         Assert.Equal(BossOffer.Video, game.bossUI.offer);
 
         // A won challenge pays the row once, the video once more, and nothing after.
@@ -107,9 +101,9 @@ public sealed class BossChallengePlayTests : IDisposable
         _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
         var leave = way switch
         {
-            "the fight's end" => new[] { "wait 2400", State("result") },
-            "the pause's leave" => new[] { "wait 480", "click UI/BossGameUI/btnPause", "wait 5", "click UI/BossGameUI/imgPause/panel/btnBack", "wait 90", State("result") },
-            _ => new[] { "wait 480", State("result") },
+            "the fight's end" => new[] { "wait 2400", _play.State("result") },
+            "the pause's leave" => new[] { "wait 480", "click UI/BossGameUI/btnPause", "wait 5", "click UI/BossGameUI/imgPause/panel/btnBack", "wait 90", _play.State("result") },
+            _ => new[] { "wait 480", _play.State("result") },
         };
         _play.Play(string.Join("\n", new[]
         {
@@ -121,7 +115,7 @@ public sealed class BossChallengePlayTests : IDisposable
         }.Concat(leave).Append("quit")), maxFrames: 5000);
 
         // The quit comes in the middle of the fight; the other ways have left it.
-        var state = (string?)Snap("result")["gameState"];
+        var state = (string?)_play.Snap("result")["gameState"];
         if (way == "the game's quit") Assert.Equal(Game.GAME_STATE_BOSS, state);
         else Assert.NotEqual(Game.GAME_STATE_BOSS, state);
         var db = UserDBManager.Instance;

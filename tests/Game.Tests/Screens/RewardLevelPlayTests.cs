@@ -12,12 +12,6 @@ public sealed class RewardLevelPlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-reward-level");
 
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
-    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
-
-    private static List<string?> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string?)n).ToList();
-
     /// <summary>A player done with the tutorial who starts the run at <paramref name="level"/>.</summary>
     private void PastTheTutorialAt(int level)
     {
@@ -32,40 +26,40 @@ public sealed class RewardLevelPlayTests : IDisposable
         PastTheTutorialAt(level);
         _play.Play(string.Join("\n",
             "wait 300",
-            State("lobby"),
+            _play.State("lobby"),
             "click UI/MainUI/EmbattleNode/btnBattle",
             "wait 120",
-            State("fight"),
+            _play.State("fight"),
             // The level's 30 seconds, and a little more.
             "wait 1740",
-            State("result"),
+            _play.State("result"),
             // The interstitial of a settlement from level 5 on.
             "tap 970 110",
             "wait 150",
-            State("bar"),
+            _play.State("bar"),
             "click UI/SettlementUI/panel/btnGetNor",
             "wait 60",
-            State("back"),
+            _play.State("back"),
             "quit"), maxFrames: 4000);
 
         var game = MainScene.Last!.Game;
         Assert.Equal((int)LevelType.Coin, LevelConfigVoMore.GetById(level)!.LevelType);
-        var lobby = Snap("lobby");
-        var fight = Snap("fight");
-        var result = Snap("result");
-        var back = Snap("back");
+        var lobby = _play.Snap("lobby");
+        var fight = _play.Snap("fight");
+        var result = _play.Snap("result");
+        var back = _play.Snap("back");
         Assert.Equal(level, (int)lobby["gameLevel"]!);
         Assert.Equal(Game.GAME_STATE_PLAYING, (string?)fight["gameState"]);
-        Assert.Contains("GameCountDownUI", Screens(fight));
-        Assert.DoesNotContain("GameUI", Screens(fight));
+        Assert.Contains("GameCountDownUI", Support.ScriptedGame.OpenScreens(fight));
+        Assert.DoesNotContain("GameUI", Support.ScriptedGame.OpenScreens(fight));
         Assert.Equal(3, (int)fight["enemyAlive"]!); // the three piles
 
         // The countdown ended the fight with the piles still standing: a win on the level reward screen.
         Assert.Equal(Game.GAME_STATE_SETTLEMENT, (string?)result["gameState"]);
         Assert.Equal(3, (int)result["enemyAlive"]!);
-        Assert.DoesNotContain("GameCountDownUI", Screens(result));
-        Assert.Contains("SettlementUI", Screens(result));
-        Assert.DoesNotContain("SettleUI", Screens(result));
+        Assert.DoesNotContain("GameCountDownUI", Support.ScriptedGame.OpenScreens(result));
+        Assert.Contains("SettlementUI", Support.ScriptedGame.OpenScreens(result));
+        Assert.DoesNotContain("SettleUI", Support.ScriptedGame.OpenScreens(result));
         var reward = game.settlementUI!;
         Assert.Equal(new[] { true }, reward.shown);
 
@@ -76,11 +70,11 @@ public sealed class RewardLevelPlayTests : IDisposable
         Assert.Equal(2 * reward.payout.Gold, reward.payout.Doubled);
         // Paid when the screen opened, and not again when it is left.
         Assert.Equal((int)lobby["gold"]! + reward.payout.Gold, (int)result["gold"]!);
-        Assert.Equal((int)result["gold"]!, (int)Snap("bar")["gold"]!);
+        Assert.Equal((int)result["gold"]!, (int)_play.Snap("bar")["gold"]!);
         Assert.Equal((int)result["gold"]!, (int)back["gold"]!);
         Assert.Equal(Game.GAME_STATE_MAIN, (string?)back["gameState"]);
         Assert.Equal(level + 1, (int)back["gameLevel"]!);
-        Assert.DoesNotContain("SettlementUI", Screens(back));
+        Assert.DoesNotContain("SettlementUI", Support.ScriptedGame.OpenScreens(back));
     }
 
     [Fact]
@@ -92,32 +86,32 @@ public sealed class RewardLevelPlayTests : IDisposable
         _play.Rt.Prefs.SetInt("settlementBox", 95);
         _play.Play(string.Join("\n",
             "wait 300",
-            State("lobby"),
+            _play.State("lobby"),
             "click UI/MainUI/EmbattleNode/btnBattle",
             "wait 1860",
-            State("result"),
+            _play.State("result"),
             "tap 970 110",
             "wait 150",
-            State("bar"),
+            _play.State("bar"),
             "click UI/SettlementUI/panel/btnGetNor",
             "wait 30",
-            State("chest"),
+            _play.State("chest"),
             // The back key skips the rest of the reveal; the chest's own button closes it.
             "key Escape",
             "wait 10",
             "click UI/GetBoxUI/panel/btnGet",
             "wait 10",
-            State("back"),
+            _play.State("back"),
             "quit"), maxFrames: 4000);
 
         var game = MainScene.Last!.Game;
-        var lobby = Snap("lobby");
+        var lobby = _play.Snap("lobby");
         // The bar has filled with the level reward screen alone on top: the chest waits for the claim.
         foreach (var name in new[] { "result", "bar" })
         {
-            var s = Snap(name);
-            Assert.Contains("SettlementUI", Screens(s));
-            Assert.DoesNotContain("GetBoxUI", Screens(s));
+            var s = _play.Snap(name);
+            Assert.Contains("SettlementUI", Support.ScriptedGame.OpenScreens(s));
+            Assert.DoesNotContain("GetBoxUI", Support.ScriptedGame.OpenScreens(s));
             Assert.Equal(105, (int)s["settlementBox"]!);
         }
         // The bar stopped full at its goal, not at the 105 points saved.
@@ -125,20 +119,20 @@ public sealed class RewardLevelPlayTests : IDisposable
         Assert.Equal("100/100", bar.txtValue!.text);
         Assert.Equal(1f, bar.imgBar!.fillAmount);
         int paid = game.settlementUI!.payout.Gold;
-        Assert.Equal((int)lobby["gold"]! + paid, (int)Snap("bar")["gold"]!);
+        Assert.Equal((int)lobby["gold"]! + paid, (int)_play.Snap("bar")["gold"]!);
 
         // Claimed: the lobby with the chest on top, its gold and wood paid once and its points spent.
-        var chest = Snap("chest");
+        var chest = _play.Snap("chest");
         Assert.Equal(Game.GAME_STATE_MAIN, (string?)chest["gameState"]);
-        Assert.DoesNotContain("SettlementUI", Screens(chest));
-        Assert.Contains("GetBoxUI", Screens(chest));
+        Assert.DoesNotContain("SettlementUI", Support.ScriptedGame.OpenScreens(chest));
+        Assert.Contains("GetBoxUI", Support.ScriptedGame.OpenScreens(chest));
         Assert.Equal(GetBoxType.BattleBox, game.getboxUI!.boxId);
         Assert.Equal(5, (int)chest["settlementBox"]!);
         var lines = game.getboxUI.lines;
-        Assert.Equal((int)Snap("bar")["gold"]! + lines[0].Value, (int)chest["gold"]!);
-        Assert.Equal((int)Snap("bar")["wood"]! + lines[1].Value, (int)chest["wood"]!);
-        var back = Snap("back");
-        Assert.DoesNotContain("GetBoxUI", Screens(back));
+        Assert.Equal((int)_play.Snap("bar")["gold"]! + lines[0].Value, (int)chest["gold"]!);
+        Assert.Equal((int)_play.Snap("bar")["wood"]! + lines[1].Value, (int)chest["wood"]!);
+        var back = _play.Snap("back");
+        Assert.DoesNotContain("GetBoxUI", Support.ScriptedGame.OpenScreens(back));
         Assert.Equal((int)chest["gold"]!, (int)back["gold"]!);
         Assert.Equal(5, (int)back["settlementBox"]!);
         Assert.Single(game.settlementUI.shown);
@@ -153,73 +147,73 @@ public sealed class RewardLevelPlayTests : IDisposable
             "wait 300",
             "click UI/MainUI/EmbattleNode/btnBattle",
             "wait 120",
-            State("fight"),
+            _play.State("fight"),
             "key Escape",
             "wait 5",
-            State("paused"),
+            _play.State("paused"),
             "wait 300",
-            State("stillPaused"),
+            _play.State("stillPaused"),
             // Esc opened the panel: its continue button is there to press.
             "click UI/GameCountDownUI/imgPause/panel/btnGoon",
             "wait 60",
-            State("resumed"),
+            _play.State("resumed"),
             "key Escape",
             "wait 5",
             "key Escape",
             "wait 5",
-            State("toggled"),
+            _play.State("toggled"),
             "click UI/GameCountDownUI/btnPause",
             "wait 5",
-            State("pausedAgain"),
+            _play.State("pausedAgain"),
             "click UI/GameCountDownUI/imgPause/panel/btnBack",
             "wait 150",
-            State("left"),
+            _play.State("left"),
             // The clock of the fight given up never runs out into a settlement.
             "wait 1900",
-            State("later"),
+            _play.State("later"),
             "quit"), maxFrames: 4000);
 
-        var fight = Snap("fight");
+        var fight = _play.Snap("fight");
         Assert.Equal(Game.GAME_STATE_PLAYING, (string?)fight["gameState"]);
-        Assert.Contains("GameCountDownUI", Screens(fight));
+        Assert.Contains("GameCountDownUI", Support.ScriptedGame.OpenScreens(fight));
         Assert.False((bool)fight["paused"]!);
 
-        var paused = Snap("paused");
-        var stillPaused = Snap("stillPaused");
+        var paused = _play.Snap("paused");
+        var stillPaused = _play.Snap("stillPaused");
         Assert.True((bool)paused["paused"]!);
         // Five seconds paused take nothing off the clock.
         Assert.Equal((double)paused["countdownLeft"]!, (double)stillPaused["countdownLeft"]!, 3);
 
-        var resumed = Snap("resumed");
+        var resumed = _play.Snap("resumed");
         Assert.False((bool)resumed["paused"]!);
         Assert.True((double)resumed["countdownLeft"]! < (double)stillPaused["countdownLeft"]! - 0.5);
-        Assert.False((bool)Snap("toggled")["paused"]!);
-        Assert.True((bool)Snap("pausedAgain")["paused"]!);
+        Assert.False((bool)_play.Snap("toggled")["paused"]!);
+        Assert.True((bool)_play.Snap("pausedAgain")["paused"]!);
 
-        var left = Snap("left");
+        var left = _play.Snap("left");
         Assert.Equal(Game.GAME_STATE_MAIN, (string?)left["gameState"]);
         Assert.False((bool)left["paused"]!);
-        Assert.DoesNotContain("GameCountDownUI", Screens(left));
-        var later = Snap("later");
+        Assert.DoesNotContain("GameCountDownUI", Support.ScriptedGame.OpenScreens(left));
+        var later = _play.Snap("later");
         Assert.Equal(Game.GAME_STATE_MAIN, (string?)later["gameState"]);
         Assert.Equal(level, (int)later["gameLevel"]!);
-        Assert.DoesNotContain("SettlementUI", Screens(later));
+        Assert.DoesNotContain("SettlementUI", Support.ScriptedGame.OpenScreens(later));
     }
 
     [Fact]
     public void The_level_command_in_the_lobby_lays_out_the_new_level_alone_on_the_cells_it_opens()
     {
         _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
-        _play.Play(string.Join("\n", "wait 300", State("first"), "console level 7", "wait 10", State("seventh"), "quit"), maxFrames: 1000);
+        _play.Play(string.Join("\n", "wait 300", _play.State("first"), "console level 7", "wait 10", _play.State("seventh"), "quit"), maxFrames: 1000);
         int opened = OpenCells();
 
         // The same player entering the lobby at level 7.
         _play.Restart();
-        _play.Play(string.Join("\n", "wait 300", State("entered"), "quit"), maxFrames: 1000);
+        _play.Play(string.Join("\n", "wait 300", _play.State("entered"), "quit"), maxFrames: 1000);
 
-        Assert.Equal(1, (int)Snap("first")["gameLevel"]!);
-        var seventh = Snap("seventh");
-        var entered = Snap("entered");
+        Assert.Equal(1, (int)_play.Snap("first")["gameLevel"]!);
+        var seventh = _play.Snap("seventh");
+        var entered = _play.Snap("entered");
         Assert.Equal(7, (int)seventh["gameLevel"]!);
         Assert.Equal("Coin", (string?)seventh["levelType"]);
         // Level 1's enemy is gone: only the three piles stand.
@@ -238,15 +232,15 @@ public sealed class RewardLevelPlayTests : IDisposable
     {
         PastTheTutorialAt(level);
         _play.Rt.Prefs.SetInt("ClickTimes", 100);
-        _play.Play(string.Join("\n", "wait 300", "click UI/MainUI/EmbattleNode/btnBattle", "wait 30", State("start"),
-            "wait 120", State("later"), "quit"), maxFrames: 1000);
+        _play.Play(string.Join("\n", "wait 300", "click UI/MainUI/EmbattleNode/btnBattle", "wait 30", _play.State("start"),
+            "wait 120", _play.State("later"), "quit"), maxFrames: 1000);
 
-        var start = Snap("start");
-        var later = Snap("later");
+        var start = _play.Snap("start");
+        var later = _play.Snap("later");
         Assert.Equal(Game.GAME_STATE_PLAYING, (string?)later["gameState"]);
         Assert.Equal(hinted, (bool)later["paused"]!);
         if (hinted) return;
-        Assert.DoesNotContain("TutorialUI", Screens(later));
+        Assert.DoesNotContain("TutorialUI", Support.ScriptedGame.OpenScreens(later));
         Assert.True((double)later["countdownLeft"]! < (double)start["countdownLeft"]! - 1.5);
     }
 

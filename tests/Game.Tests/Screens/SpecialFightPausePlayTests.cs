@@ -7,10 +7,6 @@ public sealed class SpecialFightPausePlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-special-pause");
 
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
-    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
-
     [Theory]
     [InlineData("HasShowBoss", "GAME_STATE_BOSS")]
     [InlineData("HasShowMen", "GAME_STATE_MEN")]
@@ -26,29 +22,29 @@ public sealed class SpecialFightPausePlayTests : IDisposable
             "wait 60",
             "key Escape",
             "wait 5",
-            State("paused"),
+            _play.State("paused"),
             "click UI/BossGameUI/imgPause/panel/btnGoon",
             "wait 5",
-            State("resumed"),
+            _play.State("resumed"),
             "click UI/BossGameUI/btnPause",
             "wait 5",
             "click UI/BossGameUI/imgPause/panel/btnBack",
             "wait 150",
-            State("left"),
+            _play.State("left"),
             "click UI/MainUI/EmbattleNode/btnBattle",
             "wait 60",
-            State("again"),
+            _play.State("again"),
             "quit"), maxFrames: 2000);
 
-        var paused = Snap("paused");
+        var paused = _play.Snap("paused");
         Assert.Equal(fight, (string?)paused["gameState"]);
         Assert.True((bool)paused["paused"]!);
-        Assert.False((bool)Snap("resumed")["paused"]!);
-        var left = Snap("left");
+        Assert.False((bool)_play.Snap("resumed")["paused"]!);
+        var left = _play.Snap("left");
         Assert.Equal(Game.GAME_STATE_MAIN, (string?)left["gameState"]);
         Assert.False((bool)left["paused"]!);
         Assert.Equal(10, (int)left["gameLevel"]!);
-        var again = Snap("again");
+        var again = _play.Snap("again");
         Assert.Equal(fight, (string?)again["gameState"]);
         Assert.False((bool)again["paused"]!);
         Assert.Equal(1, (int)again["enemyAlive"]!);

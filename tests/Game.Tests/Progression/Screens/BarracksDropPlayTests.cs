@@ -12,8 +12,6 @@ public sealed class BarracksDropPlayTests : IDisposable
 
     public void Dispose() => _play.Dispose();
 
-    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
-
     [Fact]
     public void A_card_dropped_on_the_barracks_button_stays_on_the_board_and_one_dragged_into_the_open_barracks_is_stored()
     {
@@ -24,12 +22,12 @@ public sealed class BarracksDropPlayTests : IDisposable
         _play.Play(string.Join("\n", "wait 150", State("lobby"), "drag 540 910 1000 1020 30 10", "wait 30", State("button"),
             "click BarracksBtn", "wait 60", "drag 540 455 540 1450 30 10", "wait 30", State("panel"), "quit"), maxFrames: 1000);
 
-        var lobby = Snap("lobby");
+        var lobby = _play.Snap("lobby");
         Assert.Equal(1, (int)lobby["boardCards"]!);
         Assert.Equal(0, (int)lobby["barracks"]!);
-        var button = Snap("button");
+        var button = _play.Snap("button");
         Assert.Equal((1, 0), ((int)button["boardCards"]!, (int)button["barracks"]!));
-        var panel = Snap("panel");
+        var panel = _play.Snap("panel");
         Assert.Equal((0, 1), ((int)panel["boardCards"]!, (int)panel["barracks"]!));
         Assert.Equal(Tips.GetTipsInfo(159), Game.instance!.mainUI!.SoldierWithdrawHintTxt!.text);
     }

@@ -24,8 +24,6 @@ public sealed class LobbyVisitPlayTests : IDisposable
         if (sameDay) _play.SameDay();
     }
 
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
     private List<string> Open(string name) => ((JsonArray)_play.Snapshot(name + ".json")["openScreens"]!).Select(n => (string)n!).ToList();
 
     [Fact]
@@ -41,23 +39,23 @@ public sealed class LobbyVisitPlayTests : IDisposable
             ("btnTask", "TaskUI", "key Escape"),
             ("btnGacha", "GachaUI", "key Escape"),
         };
-        var lines = new List<string> { "wait 300", State("lobby") };
+        var lines = new List<string> { "wait 300", _play.State("lobby") };
         for (int i = 0; i < screens.Length; i++)
         {
             lines.Add("click " + screens[i].Button);
             lines.Add("wait 10");
-            lines.Add(State("open" + i));
+            lines.Add(_play.State("open" + i));
             lines.Add(screens[i].Close);
             lines.Add("wait 5");
-            lines.Add(State("closed" + i));
+            lines.Add(_play.State("closed" + i));
         }
         // A card bought by video (the gold is short) shows on the card screen.
         lines.Add("click UI/MainUI/EmbattleNode/btnGetNewCardMelee");
         lines.Add("wait 400");
-        lines.Add(State("card"));
+        lines.Add(_play.State("card"));
         lines.Add("click UI/RewardUI/panel/btnClose");
         lines.Add("wait 5");
-        lines.Add(State("cardClosed"));
+        lines.Add(_play.State("cardClosed"));
         lines.Add("quit");
         _play.Play(string.Join("\n", lines), maxFrames: 2000);
 
@@ -76,7 +74,7 @@ public sealed class LobbyVisitPlayTests : IDisposable
     public void A_new_days_first_lobby_offers_the_sign_in()
     {
         ReturningPlayer(sameDay: false);
-        _play.Play(string.Join("\n", "wait 300", State("lobby"), "click btnGetNor", "wait 10", State("claimed"), "quit"), maxFrames: 1000);
+        _play.Play(string.Join("\n", "wait 300", _play.State("lobby"), "click btnGetNor", "wait 10", _play.State("claimed"), "quit"), maxFrames: 1000);
 
         Assert.Contains("SiginUI", Open("lobby"));
         var claimed = _play.Snapshot("claimed.json");

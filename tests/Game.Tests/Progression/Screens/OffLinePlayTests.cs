@@ -13,10 +13,6 @@ public sealed class OffLinePlayTests : IDisposable
 
     public void Dispose() => _play.Dispose();
 
-    private string State(string name) => $"state {_play.DataDir}/{name}.json";
-
-    private JsonObject Snap(string name) => _play.Snapshot(name + ".json");
-
     private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
 
     [Theory]
@@ -36,15 +32,15 @@ public sealed class OffLinePlayTests : IDisposable
             _play.Rt.Prefs.SetString("offLineTime", (DateUtils.GetCurrentSecond() - away).ToString(CultureInfo.InvariantCulture));
             _play.Rt.Prefs.SetFloat("onLineTime", gathered);
         }
-        var lines = new List<string> { "wait 120", State("lobby") };
+        var lines = new List<string> { "wait 120", _play.State("lobby") };
         if (offered > 0) lines.AddRange(new[] { "click UI/OffLineUI/panel/btnGet", "wait 10" });
         // A second lobby entry in the run offers nothing either.
-        lines.AddRange(new[] { "console level 5", "wait 30", State("after"), "quit" });
+        lines.AddRange(new[] { "console level 5", "wait 30", _play.State("after"), "quit" });
         _play.Play(string.Join("\n", lines), maxFrames: 1500);
 
-        var lobby = Snap("lobby");
+        var lobby = _play.Snap("lobby");
         Assert.Equal(offered > 0, Screens(lobby).Contains("OffLineUI"));
-        var after = Snap("after");
+        var after = _play.Snap("after");
         Assert.DoesNotContain("OffLineUI", Screens(after));
         if (offered > 0) Assert.Equal((int)lobby["gold"]! + offered, (int)after["gold"]!);
     }
