@@ -143,7 +143,7 @@ internal static class Texts
         (186, "No video is available right now, please try again later", "暂时没有可播放的视频，请稍后再试"),
         (187, "Watch a video for the cards", "观看视频获得卡牌"),
         (192, "Tap the skill button to unleash the hero's skill", "点击技能按钮释放英雄技能"),
-        (193, "Tap the battlefield to strike the enemies", "点击战场攻击敌人"),
+        (193, "Tap the button to strike the enemies", "点击按钮攻击敌人"),
         (194, "Put a soldier card on the board before the fight", "请先在棋盘上放置士兵卡牌再开始战斗"),
         // Chest descriptions and qualities named by the chest and shop tables.
         (201, "A senior chest: gold, wood and a few soldier cards", "高级宝箱：金币、木材和几张士兵卡牌"),

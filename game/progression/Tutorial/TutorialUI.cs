@@ -109,7 +109,7 @@ public class TutorialUI : Behaviour
         int hint = row.word_if == 1 ? 22 : leads ? row.tips_content : 0;
         if (hint > 0)
         {
-            PlaceHint(leads);
+            PlaceHint(InLobby(row.mask_path));
             buyCardShow?.SetActive(true);
             if (textTips is not null) textTips.text = Tips.GetTipsInfo(hint);
             if (textTips1 is not null) textTips1.text = "";
@@ -160,18 +160,31 @@ public class TutorialUI : Behaviour
     }
 
     /// <summary>
-    /// The hint band: the buy step's stands lower; a step that leads without a mask keeps a slim band just under the top
-    /// bars, clear of the screens it points into (the result panel starts below it).
+    /// The hint band. In the lobby it stands over the castle between the side columns, below the level strip and the
+    /// task banner's whole slide and above the board, so it covers none of them nor the buttons the finger points
+    /// at; elsewhere (the result screen, the battle's guide hints) a slim band just under the top bars, clear of the
+    /// screens it points into (the result panel starts below it).
     /// </summary>
-    private void PlaceHint(bool slim)
+    public void PlaceHint(bool inLobby)
     {
         if (buyCardShow?.GetComponent<RectTransform>() is not { } rt) return;
-        rt.anchoredPosition = new Vector2(0f, slim ? -SlimHintTop - SlimHintHeight / 2f : -330f);
-        rt.sizeDelta = new Vector2(940f, slim ? SlimHintHeight : 220f);
+        var (top, size) = inLobby
+            ? (LobbyHintTop, new Vector2(LobbyHintWidth, LobbyHintHeight))
+            : (SlimHintTop, new Vector2(940f, SlimHintHeight));
+        rt.anchoredPosition = new Vector2(0f, -top - size.Y / 2f);
+        rt.sizeDelta = size;
     }
+
+    private static bool InLobby(string? path) => path is not null && path.StartsWith("UI/MainUI/", StringComparison.Ordinal);
 
     public const float SlimHintTop = 204f;
     public const float SlimHintHeight = 120f;
+
+    /// <summary>Under the task banner's lowest stop (it rests at 345 and slides 1.5 of its 130 down: 670).</summary>
+    public const float LobbyHintTop = 684f;
+    public const float LobbyHintHeight = 160f;
+    /// <summary>Between the side columns (their buttons and captions end at 150 and start at 930).</summary>
+    public const float LobbyHintWidth = 760f;
 
     /// <summary>The finger of a step that leads without a mask: on its target while that is on screen, hidden otherwise.</summary>
     private void FollowPointTarget()

@@ -146,6 +146,7 @@ public partial class MainUI
         // The tip stands on the guide's hint band.
         if (plan.Tip is { } tip && game?.tutorialUI is { } tutorial)
         {
+            tutorial.PlaceHint(inLobby: false);
             ScreenCalls.SetText(tutorial.textTips, "");
             ScreenCalls.SetText(tutorial.textTips1, Tips.GetTipsInfo(tip));
             ScreenCalls.Show(tutorial.buyCardShow, true);
