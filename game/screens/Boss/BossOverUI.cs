@@ -126,15 +126,7 @@ public class BossOverUI : WiredBehaviour, IBackKey
     {
         if (closed) return;
         closed = true;
-        var db = UserDBManager.Instance;
-        db.OnGameFinish();
-        GameUtils.HideUI(gameObject);
-        var g = Game.instance;
-        if (g is null) return;
-        g.mainUI?.SetNewCardCost();
-        g.SetCastleShow(true);
-        g.bossUI?.ClearBossSoldiers();
-        ScreenCalls.ReturnToLobby(g);
+        if (ScreenCalls.CloseToLobby(gameObject, game => game.bossUI?.ClearBossSoldiers()) is not { } g) return;
         g.bossUI?.ShowUI();
         g.mapBattleUI?.ShowFightTxt(false);
     }

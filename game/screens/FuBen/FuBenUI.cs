@@ -353,16 +353,8 @@ public class FuBenUI : WiredBehaviour, IBackKey
     /// <summary>Closes the screen back to the lobby's castle view; a dungeon fight in preparation is given up.</summary>
     public void OnCloseClick()
     {
-        var db = Db;
-        db.OnGameFinish();
-        GameUtils.HideUI(gameObject);
-        var g = Game.instance;
-        if (g is null) return;
-        g.mainUI?.SetNewCardCost();
-        g.SetCastleShow(true);
-        g.DropRowFight();
-        ScreenCalls.ReturnToLobby(g);
-        if (g.mainUI is { } main)
+        var g = ScreenCalls.CloseToLobby(gameObject, game => game.DropRowFight());
+        if (g?.mainUI is { } main)
         {
             if (main.btnFuBen is not null) GameUtils.ShowUI(main.btnFuBen.gameObject);
             if (main.MapBtn is not null) GameUtils.ShowUI(main.MapBtn.gameObject);

@@ -95,11 +95,19 @@ internal static class ScreenCalls
     }
 
     /// <summary>
-    /// The lobby's main state after a fight's result window closed: while the tutorial runs, its step waiting for
-    /// the close goes on; the line-up comes back.
+    /// Closes a fight's result window back to the lobby's castle view: the fight is finished, <paramref name="clear"/>
+    /// takes its units away and the lobby's main state and line-up come back; while the tutorial runs, its step
+    /// waiting for the close goes on. Gives the game, or nothing without one.
     /// </summary>
-    public static void ReturnToLobby(Game g)
+    public static Game? CloseToLobby(GameObject window, Action<Game> clear)
     {
+        UserDBManager.Instance.OnGameFinish();
+        GameUtils.HideUI(window);
+        var g = Game.instance;
+        if (g is null) return null;
+        g.mainUI?.SetNewCardCost();
+        g.SetCastleShow(true);
+        clear(g);
         if (TutorialManager.Instance.isFinish) g.SetState(Game.GAME_STATE_MAIN);
         else
         {
@@ -108,6 +116,7 @@ internal static class ScreenCalls
         }
         g.isArmy = true;
         g.ControlShow();
+        return g;
     }
 
     /// <summary>
