@@ -68,24 +68,46 @@ public sealed class HeadlessBattle
         var agent = go.AddComponent<NavigationAgent>();
         agent.Radius = 0.4f;
         agent.AngularSpeed = 720f;
-        var model = new GameObject("model");
-        model.transform.SetParent(go.transform, false);
-        var controller = new AnimatorController("sandbox");
-        controller.AddState("idle", 1.2f, 30f, loop: true);
+        AddModel(go, UnitClips("sandbox", idle: 1.2f, attack: 0.8f, skill: 1.2f));
+        AddBody(go, col =>
+        {
+            var box = col.AddComponent<BoxCollider>();
+            box.Center = new Vector3(0f, 0.8f, 0f);
+            box.Size = new Vector3(0.8f, 1.6f, 0.8f);
+        });
+    }
+
+    /// <summary>The five clips a unit's trees play, at 30 frames a second, with <paramref name="attackEvents"/> on the attack.</summary>
+    public static AnimatorController UnitClips(string name, float idle, float attack, float skill, params ClipEvent[] attackEvents)
+    {
+        var controller = new AnimatorController(name);
+        controller.AddState("idle", idle, 30f, loop: true);
         controller.AddState("run", 0.6f, 30f, loop: true);
-        controller.AddState("attack", 0.8f, 30f);
-        controller.AddState("skill", 1.2f, 30f);
+        controller.AddState("attack", attack, 30f, false, attackEvents);
+        controller.AddState("skill", skill, 30f);
         controller.AddState("die", 1f, 30f);
         controller.DefaultState = "idle";
+        return controller;
+    }
+
+    /// <summary>A unit's "model" child, its animator playing <paramref name="controller"/> without moving bones.</summary>
+    public static GameObject AddModel(GameObject unit, AnimatorController controller)
+    {
+        var model = new GameObject("model");
+        model.transform.SetParent(unit.transform, false);
         var animator = model.AddComponent<Animator>();
         animator.Controller = controller;
         animator.ApplyPose = false;
+        return model;
+    }
+
+    /// <summary>A unit's "collider" child on the soldier layer (given its collider by <paramref name="collider"/>) and its "particle" child.</summary>
+    public static void AddBody(GameObject unit, Action<GameObject> collider)
+    {
         var col = new GameObject("collider") { layer = Layers.NameToLayer("Soldier") };
-        col.transform.SetParent(go.transform, false);
-        var box = col.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.8f, 0f);
-        box.Size = new Vector3(0.8f, 1.6f, 0.8f);
-        new GameObject("particle").transform.SetParent(go.transform, false);
+        col.transform.SetParent(unit.transform, false);
+        collider(col);
+        new GameObject("particle").transform.SetParent(unit.transform, false);
     }
 
     /// <summary>

@@ -72,13 +72,7 @@ public class GetBoxUI : WiredBehaviour, IBackKey
         }
         if (rectScroll is not null) rectScroll.anchoredPosition3D = lines.Count > 3 ? initScoll : lessScoll;
 
-        RewardEntry.Grow(listBoxItem, lines.Count, ItemPath, scroll?.content?.transform ?? scroll?.transform);
-        for (int j = 0; j < listBoxItem.Count; j++)
-        {
-            bool inside = j < lines.Count;
-            if (inside) listBoxItem[j].ResetUI(lines[j]);
-            listBoxItem[j].gameObject.SetActive(inside);
-        }
+        RewardEntry.ShowRows(listBoxItem, lines, ItemPath, scroll?.content?.transform ?? scroll?.transform, (row, line) => row.ResetUI(line));
         if (scroll is not null) scroll.verticalNormalizedPosition = 1f;
         RewardEntry.SetText(Textgoon, Tips.GetTipsInfo(51));
         RewardEntry.SetText(TextGet, Tips.GetTipsInfo(56));

@@ -78,6 +78,22 @@ public static class RewardEntry
         if (img is not null) img.transform.Rotate(Vector3.UnitZ, dt * SpinSpeed);
     }
 
+    /// <summary>
+    /// Shows one pooled row per entry of <paramref name="entries"/>, filled by <paramref name="fill"/> (the pool grown
+    /// from <paramref name="template"/> as needed), and hides the rows beyond them.
+    /// </summary>
+    public static void ShowRows<T, TEntry>(List<T> pool, IReadOnlyList<TEntry> entries, string template, Transform? content, Action<T, TEntry> fill)
+        where T : Behaviour, new()
+    {
+        Grow(pool, entries.Count, template, content);
+        for (int j = 0; j < pool.Count; j++)
+        {
+            bool used = j < entries.Count;
+            if (used) fill(pool[j], entries[j]);
+            pool[j].gameObject.SetActive(used);
+        }
+    }
+
     /// <summary>Grows a pool of rows made from <paramref name="template"/> under <paramref name="content"/> to <paramref name="count"/>.</summary>
     public static void Grow<T>(List<T> pool, int count, string template, Transform? content) where T : Behaviour, new()
     {

@@ -40,13 +40,7 @@ public class RewardNorUI : WiredBehaviour, IBackKey
             rt.sizeDelta = new Vector2(0f, 468f);
         }
         var content = scroll?.content?.transform ?? scroll?.transform;
-        RewardEntry.Grow(listRewItem, lines.Count, ItemPath, content);
-        for (int j = 0; j < listRewItem.Count; j++)
-        {
-            bool inside = j < lines.Count;
-            if (inside) listRewItem[j].ResetUI(lines[j]);
-            listRewItem[j].gameObject.SetActive(inside);
-        }
+        RewardEntry.ShowRows(listRewItem, lines, ItemPath, content, (row, line) => row.ResetUI(line));
         if (scroll is not null) scroll.verticalNormalizedPosition = 1f;
         RewardEntry.SetText(txtClose, Tips.GetTipsInfo(70));
         RewardEntry.SetText(TextTitle, Tips.GetTipsInfo(69));

@@ -91,13 +91,7 @@ public class TaskUI : WiredBehaviour, IBackKey
         ResetAchievementUI();
 
         // One row per task of today's list: the list changes with the daily reset.
-        RewardEntry.Grow(TaskItems, order.Count, TaskItemPath, Content(scroll));
-        for (int j = 0; j < TaskItems.Count; j++)
-        {
-            bool used = j < order.Count;
-            if (used) TaskItems[j].ResetItem(order[j]);
-            TaskItems[j].gameObject.SetActive(used);
-        }
+        RewardEntry.ShowRows(TaskItems, order, TaskItemPath, Content(scroll), (row, id) => row.ResetItem(id));
 
         taskBar?.SetBar(done, all, false);
         barValue = TaskBoard.BarValue(done, all);
@@ -125,13 +119,7 @@ public class TaskUI : WiredBehaviour, IBackKey
         var db = UserDBManager.Instance;
         var list = db.playerVo?.AchievementList ?? new List<string>();
         var chosen = TaskBoard.ChooseAchievements(list, id => AchievementVo.GetById(id)?.type ?? -1, db.GetAchievementState, GetMaxLevelAchievement);
-        RewardEntry.Grow(AchievementItems, chosen.Count, AchievementItemPath, Content(AchievementScroll));
-        for (int j = 0; j < AchievementItems.Count; j++)
-        {
-            bool used = j < chosen.Count;
-            if (used) AchievementItems[j].ResetItem(chosen[j]);
-            AchievementItems[j].gameObject.SetActive(used);
-        }
+        RewardEntry.ShowRows(AchievementItems, chosen, AchievementItemPath, Content(AchievementScroll), (row, id) => row.ResetItem(id));
     }
 
     /// <summary>The top level of an achievement type: its first row marked as the last of its chain.</summary>

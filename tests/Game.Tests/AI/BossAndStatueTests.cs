@@ -1,3 +1,4 @@
+using GameSupport;
 using System.Numerics;
 using MergeKeep.Engine;
 
@@ -17,18 +18,8 @@ public class BossAndStatueTests : TaskTestBase
         Rt.Resources.RegisterTemplate(BossTemplate, go =>
         {
             go.AddComponent<NavigationAgent>().Radius = 0.5f;
-            var model = new GameObject("model");
-            model.transform.SetParent(go.transform, false);
-            var c = new AnimatorController("boss");
-            c.AddState("idle", 1f, 30f, loop: true);
-            c.AddState("run", 0.6f, 30f, loop: true);
-            c.AddState("attack", 1f, 30f, false, new ClipEvent(0.4f, "SkillAttack"), new ClipEvent(0.5f, "PlayEffect"));
-            c.AddState("skill", 1f, 30f);
-            c.AddState("die", 1f, 30f);
-            c.DefaultState = "idle";
-            var a = model.AddComponent<Animator>();
-            a.Controller = c;
-            a.ApplyPose = false;
+            var model = HeadlessBattle.AddModel(go, HeadlessBattle.UnitClips("boss", idle: 1f, attack: 1f, skill: 1f,
+                new ClipEvent(0.4f, "SkillAttack"), new ClipEvent(0.5f, "PlayEffect")));
             model.AddComponent<BossAttackHarm>();
         });
     }

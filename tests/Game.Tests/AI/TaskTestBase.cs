@@ -19,24 +19,9 @@ public abstract class TaskTestBase : BattleTestBase
         HeadlessBattle.Prepare(Rt);
         Rt.Resources.RegisterTemplate(UnitTemplate, go =>
         {
-            var agent = go.AddComponent<NavigationAgent>();
-            agent.Radius = 0.3f;
-            var model = new GameObject("model");
-            model.transform.SetParent(go.transform, false);
-            var c = new AnimatorController("test");
-            c.AddState("idle", 1f, 30f, loop: true);
-            c.AddState("run", 0.6f, 30f, loop: true);
-            c.AddState("attack", 1f, 30f);
-            c.AddState("skill", 1.2f, 30f);
-            c.AddState("die", 1f, 30f);
-            c.DefaultState = "idle";
-            var a = model.AddComponent<Animator>();
-            a.Controller = c;
-            a.ApplyPose = false;
-            var col = new GameObject("collider") { layer = Layers.NameToLayer("Soldier") };
-            col.transform.SetParent(go.transform, false);
-            col.AddComponent<SphereCollider>().Radius = 0.3f;
-            new GameObject("particle").transform.SetParent(go.transform, false);
+            go.AddComponent<NavigationAgent>().Radius = 0.3f;
+            HeadlessBattle.AddModel(go, HeadlessBattle.UnitClips("test", idle: 1f, attack: 1f, skill: 1.2f));
+            HeadlessBattle.AddBody(go, col => col.AddComponent<SphereCollider>().Radius = 0.3f);
         });
     }
 
