@@ -75,17 +75,19 @@ public static class SettlementLayout
         box.SetActive(false);
     }
 
-    /// <summary>The three payouts side by side, each a chip with its currency's icon.</summary>
+    /// <summary>The payouts side by side, each a chip with its currency's icon, in a row that closes up over a chip left out.</summary>
     private static void Payouts(SettlementUI ui, Transform p)
     {
-        ui.txtGoldNum = Payout(p, "Gold", -280, SpriteArt.Coin("rewardGold", 96));
-        ui.txtWoodNum = Payout(p, "Wood", 0, SpriteArt.Wood("rewardWood", 96));
-        ui.txtDiamondNum = Payout(p, "Diamond", 280, SpriteArt.Diamond("rewardDiamond", 96));
+        var row = Centered(p, "payouts", 0, 110, 820, 110);
+        UiBuilder.AddLine<HorizontalLayoutGroup>(row, 20f);
+        ui.txtGoldNum = Payout(row.transform, "Gold", SpriteArt.Coin("rewardGold", 96));
+        ui.txtWoodNum = Payout(row.transform, "Wood", SpriteArt.Wood("rewardWood", 96));
+        ui.txtDiamondNum = Payout(row.transform, "Diamond", SpriteArt.Diamond("rewardDiamond", 96));
     }
 
-    private static Text Payout(Transform p, string kind, float dx, Sprite icon)
+    private static Text Payout(Transform p, string kind, Sprite icon)
     {
-        var chip = Centered(p, kind + "Chip", dx, 110, 260, 110);
+        var chip = Centered(p, kind + "Chip", 0, 0, 260, 110);
         Picture(chip, RoundPanel(Shade, Shade, "rewardChip"), sliced: true);
         Picture(Centered(chip.transform, "icon", -86, 0, 78, 78), icon);
         return Label(chip.transform, "txt" + kind + "Num", "+0", 44, 36, 0, 170, 80, Color.White, TextAnchor.MiddleLeft);

@@ -3,8 +3,9 @@ using MergeKeep.Engine;
 /// <summary>
 /// Gives the back key (Esc) to the topmost open screen under the canvas it sits on that implements
 /// <see cref="IBackKey"/>. An open pop-up that cannot take it yet keeps it from the screens below, so Esc never
-/// acts on a lobby hidden behind a window; while the transition curtain runs, or a full-screen ad covers the game,
-/// the key does nothing.
+/// acts on a lobby hidden behind a window. A full-screen ad over the game takes the key itself: Esc closes it as its
+/// X does (a rewarded video closed early grants nothing) and reaches nothing behind it. While the transition curtain
+/// runs the key does nothing.
 /// </summary>
 public class BackKeyDispatcher : Behaviour
 {
@@ -16,7 +17,12 @@ public class BackKeyDispatcher : Behaviour
     /// <summary>The screen that took the key, or null when none did.</summary>
     public static IBackKey? Dispatch(Transform canvas)
     {
-        if (WaitUI.isShowing || AdCovers()) return null;
+        if (CoveringAd() is { } ad)
+        {
+            ad.Close();
+            return null;
+        }
+        if (WaitUI.isShowing) return null;
         var windows = Game.instance?.UiWindow;
         for (int i = canvas.childCount - 1; i >= 0; i--)
         {
@@ -32,6 +38,7 @@ public class BackKeyDispatcher : Behaviour
         return null;
     }
 
-    // The ad's own close button comes first: the key must not act on a screen the player cannot see.
-    private static bool AdCovers() => EngineObject.FindObjectsOfType<MergeKeep.Engine.Services.AdOverlay>().Count > 0;
+    // The ad comes first: the key must not act on a screen the player cannot see.
+    private static MergeKeep.Engine.Services.AdOverlay? CoveringAd()
+        => EngineObject.FindObjectsOfType<MergeKeep.Engine.Services.AdOverlay>().LastOrDefault(o => o && !o.IsDestroyed);
 }

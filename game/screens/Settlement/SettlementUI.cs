@@ -112,6 +112,7 @@ public class SettlementUI : WiredBehaviour, IBackKey
             ScreenCalls.SetText(txtWoodNum, "+" + (plain ? Plain(payout.Wood) : MathUtils.GetSimpleMoney(payout.Wood)));
             ScreenCalls.SetText(txtDiamondNum, "+" + Plain(payout.Diamond));
             ScreenCalls.SetText(txtDoubleNum, "+" + (plain ? Plain(payout.Doubled) : MathUtils.GetSimpleMoney(payout.Doubled)));
+            ShowPayouts(payout.Gold, payout.Wood, payout.Diamond);
             if (payout.Diamond > 0) db.AddDiamond(payout.Diamond);
             if (payout.Wood > 0) db.AddWood(payout.Wood);
             if (payout.Gold > 0) db.AddGold(payout.Gold);
@@ -128,6 +129,7 @@ public class SettlementUI : WiredBehaviour, IBackKey
             ScreenCalls.Show(imgDoubleDiamond, false);
             ScreenCalls.SetText(txtDoubleNum, "+" + MathUtils.GetSimpleMoney(payout.Doubled));
             ScreenCalls.SetText(txtGoldNum, "+" + MathUtils.GetSimpleMoney(payout.Gold));
+            ShowPayouts(payout.Gold, 0, 0);
             if (payout.Gold > 0) db.AddGold(payout.Gold);
             startBarValue = db.settlementBox;
             targetBarValue = db.settlementBox;
@@ -144,6 +146,14 @@ public class SettlementUI : WiredBehaviour, IBackKey
 
         var (first, last) = RefreshLevelIcon(level);
         RefreshUnlockCard(first, last);
+    }
+
+    /// <summary>Only the currencies paid show a chip: a "+0" row promises a reward the level does not pay.</summary>
+    private void ShowPayouts(long gold, long wood, long diamond)
+    {
+        ScreenCalls.Show(txtGoldNum?.transform.parent?.gameObject, gold > 0);
+        ScreenCalls.Show(txtWoodNum?.transform.parent?.gameObject, wood > 0);
+        ScreenCalls.Show(txtDiamondNum?.transform.parent?.gameObject, diamond > 0);
     }
 
     protected override void Update()

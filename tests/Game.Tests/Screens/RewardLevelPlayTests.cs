@@ -68,6 +68,11 @@ public sealed class RewardLevelPlayTests : IDisposable
         int tableGold = LevelConfigVo.GetById(level)!.Gold;
         Assert.Equal(tableGold + collected, reward.payout.Gold);
         Assert.Equal(2 * reward.payout.Gold, reward.payout.Doubled);
+        // A coin level pays no diamonds: no "+0" chip for them; the chips paid close up in their row.
+        Assert.Equal(0, reward.payout.Diamond);
+        var chips = new[] { "Gold", "Wood", "Diamond" }
+            .Where(k => GameUtils.CheckChild(reward.transform, k + "Chip")!.gameObject.activeSelf).ToList();
+        Assert.Equal(reward.payout.Wood > 0 ? new[] { "Gold", "Wood" } : new[] { "Gold" }, chips);
         // Paid when the screen opened, and not again when it is left.
         Assert.Equal((int)lobby["gold"]! + reward.payout.Gold, (int)result["gold"]!);
         Assert.Equal((int)result["gold"]!, (int)_play.Snap("bar")["gold"]!);

@@ -5,7 +5,8 @@ namespace GameTests.Progression.Screens;
 
 /// <summary>
 /// A full-screen ad over an open screen: the back key must not act on the screen the ad hides (it closed the level
-/// reward screen and opened the chest behind an interstitial); the ad's own close button comes first.
+/// reward screen and opened the chest behind an interstitial); it closes the ad as the ad's X does, and only the next
+/// Esc reaches the screen.
 /// </summary>
 public sealed class AdBackKeyPlayTests : IDisposable
 {
@@ -15,21 +16,27 @@ public sealed class AdBackKeyPlayTests : IDisposable
 
     private static bool AdShown => EngineObject.FindObjectsOfType<AdOverlay>().Count > 0;
 
-    [Fact]
-    public void Esc_under_an_ad_leaves_the_hidden_screen_open_until_the_ad_is_closed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_closes_the_ad_as_its_X_does_and_leaves_the_hidden_screen_open_until_the_next_Esc(bool rewarded)
     {
         _play.ReturningPastTheTutorial();
         _play.Play("wait 300\nclick btnTask\nwait 10", maxFrames: 400);
-        AdsMgr.Instance!.ShowInterstitial();
+        int rewards = 0;
+        if (rewarded) AdsMgr.Instance!.ShowVideo(() => rewards++, "test");
+        else AdsMgr.Instance!.ShowInterstitial();
         _play.Frames(5);
-        Assert.True(AdShown, "an interstitial covers the screen\n" + _play.Log);
+        Assert.True(AdShown, "an ad covers the screen\n" + _play.Log);
 
         _play.Continue(string.Join("\n", "key Escape", "wait 10", _play.State("underAd")), maxFrames: 30);
-        Assert.Contains("TaskUI", Support.ScriptedGame.OpenScreens(_play.Snap("underAd")));
-        Assert.True(AdShown);
-
-        _play.Continue(string.Join("\n", "click Interstitial ad/Close", "wait 10", "key Escape", "wait 10", _play.State("afterAd")), maxFrames: 60);
         Assert.False(AdShown);
+        Assert.Contains("TaskUI", Support.ScriptedGame.OpenScreens(_play.Snap("underAd")));
+        // A video closed before its count ran out grants nothing, as with its X.
+        Assert.Equal(0, rewards);
+
+        _play.Continue(string.Join("\n", "key Escape", "wait 10", _play.State("afterAd")), maxFrames: 30);
         Assert.DoesNotContain("TaskUI", Support.ScriptedGame.OpenScreens(_play.Snap("afterAd")));
+        Assert.Equal(0, rewards);
     }
 }
