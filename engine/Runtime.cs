@@ -106,6 +106,19 @@ public sealed class Runtime : IDisposable
     public bool QuitRequested { get; private set; }
     internal event Action? Quitting;
 
+    /// <summary>
+    /// Background sources of events (the ad stand-in's callback thread) that a fixed-step host waits for after
+    /// each frame, so what a frame set off reaches the game by the next frame however busy the machine is.
+    /// </summary>
+    internal event Action? Settling;
+
+    /// <summary>Waits until the background sources have delivered what the last frame raised (fixed-step hosts).</summary>
+    public void Settle()
+    {
+        try { Settling?.Invoke(); }
+        catch (Exception e) { Log.Error($"Waiting for background events failed: {e.Message}"); }
+    }
+
     /// <summary>Asks the host to stop after this frame.</summary>
     public void Quit() => QuitRequested = true;
 

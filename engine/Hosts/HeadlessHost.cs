@@ -1,6 +1,9 @@
 namespace MergeKeep.Engine;
 
-/// <summary>No window: each frame advances a manual clock by a fixed step, so runs are deterministic.</summary>
+/// <summary>
+/// No window: each frame advances a manual clock by a fixed step, and background event sources are waited for
+/// after it, so runs are deterministic.
+/// </summary>
 public sealed class HeadlessHost : IHost
 {
     public HeadlessHost(float frameDelta = 1f / 60f) { FrameDelta = frameDelta; }
@@ -16,6 +19,7 @@ public sealed class HeadlessHost : IHost
             rt.Input.BeginFrame();
             options.Feeder?.BeforeFrame(rt, frame);
             rt.Step(FrameDelta);
+            rt.Settle();
             options.Feeder?.AfterFrame(rt, frame);
             if (options.Feeder?.Finished == true) break;
         }
@@ -26,7 +30,7 @@ public sealed class HeadlessHost : IHost
     /// <summary>Runs <paramref name="frames"/> frames on the current runtime (tests).</summary>
     public static void Advance(Runtime rt, int frames, float dt = 1f / 60f)
     {
-        for (int i = 0; i < frames; i++) { rt.Input.BeginFrame(); rt.Step(dt); }
+        for (int i = 0; i < frames; i++) { rt.Input.BeginFrame(); rt.Step(dt); rt.Settle(); }
     }
 
     public void Dispose() { }

@@ -7,6 +7,9 @@ internal sealed class AdEventThread : IDisposable
 {
     private readonly BlockingCollection<Action> _queue = new();
     private readonly Thread _thread;
+    private readonly object _count = new(); // guards the two counts; Monitor.Wait needs a plain object
+    private long _posted;
+    private long _delivered;
 
     public AdEventThread(string name)
     {
@@ -18,8 +21,11 @@ internal sealed class AdEventThread : IDisposable
 
     public void Post(Action a)
     {
-        try { _queue.Add(a); }
-        catch (InvalidOperationException) { } // disposed: the run is over
+        lock (_count)
+        {
+            try { _queue.Add(a); _posted++; }
+            catch (InvalidOperationException) { } // disposed: the run is over
+        }
     }
 
     private void Run()
@@ -28,18 +34,32 @@ internal sealed class AdEventThread : IDisposable
         {
             try { a(); }
             catch (Exception e) { EngineLog.Error($"An ad event handler threw: {e}"); }
+            finally
+            {
+                lock (_count) { _delivered++; Monitor.PulseAll(_count); }
+            }
         }
     }
 
-    /// <summary>Waits until everything posted before this call has run.</summary>
+    /// <summary>Waits until everything posted before this call has run; returns at once when nothing is waiting.</summary>
     public void Flush()
     {
         if (Environment.CurrentManagedThreadId == ThreadId) return;
-        using var done = new ManualResetEventSlim();
-        Post(done.Set);
-        if (!_queue.IsAddingCompleted && !done.Wait(TimeSpan.FromSeconds(30)))
-            throw new TimeoutException("The ad event thread did not deliver its events.");
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        lock (_count)
+        {
+            long target = _posted;
+            while (_delivered < target && !_queue.IsCompleted)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) throw new TimeoutException("The ad event thread did not deliver its events.");
+                Monitor.Wait(_count, left);
+            }
+        }
     }
 
-    public void Dispose() => _queue.CompleteAdding();
+    public void Dispose()
+    {
+        lock (_count) { _queue.CompleteAdding(); Monitor.PulseAll(_count); }
+    }
 }

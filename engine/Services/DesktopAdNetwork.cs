@@ -21,6 +21,7 @@ public sealed class DesktopAdNetwork : AdNetworkEvents, IAdNetwork, IDisposable
     private DesktopAdDriver? _driver;
     private AdOverlay? _overlay;
     private bool _initStarted;
+    private Runtime? _settledBy;
     private volatile bool _initialized;
 
     public DesktopAdNetwork(ServiceSettings? settings = null) { _settings = settings ?? new ServiceSettings(); }
@@ -138,6 +139,13 @@ public sealed class DesktopAdNetwork : AdNetworkEvents, IAdNetwork, IDisposable
 
     private DesktopAdDriver Driver()
     {
+        if (_settledBy is null)
+        {
+            // A fixed-step host waits for this thread after each frame: a scripted run hears an ad's events on
+            // the same frame however slow the machine.
+            _settledBy = Runtime.Current;
+            _settledBy.Settling += _events.Flush;
+        }
         if (_driver is { } d && d) return d;
         var go = new GameObject("Desktop ad network");
         EngineObject.DontDestroyOnLoad(go);
@@ -149,5 +157,9 @@ public sealed class DesktopAdNetwork : AdNetworkEvents, IAdNetwork, IDisposable
     /// <summary>Blocks until every event raised so far has been delivered (tests and scripted runs).</summary>
     public void WaitForEvents() => _events.Flush();
 
-    public void Dispose() => _events.Dispose();
+    public void Dispose()
+    {
+        if (_settledBy is { } rt) rt.Settling -= _events.Flush;
+        _events.Dispose();
+    }
 }

@@ -63,6 +63,17 @@ public sealed class AdNetworkStandInTests : EngineTest
     }
 
     [Fact]
+    public void A_fixed_step_frame_ends_only_once_the_callback_thread_has_delivered_what_it_raised()
+    {
+        // A busy machine, played by a slow handler: the load's event queues behind it on the callback thread.
+        _net.Initialized += () => Thread.Sleep(300);
+        _net.Initialize();
+        _net.LoadRewardedAd("rw");
+        Frames(31); // 0.5 s
+        Assert.Equal(new[] { "initialized", "rewarded loaded rw" }, _events.Select(e => e.Event));
+    }
+
+    [Fact]
     public void A_rewarded_video_watched_to_the_end_rewards_once_then_hides()
     {
         LoadRewarded();
