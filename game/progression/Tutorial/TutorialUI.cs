@@ -168,12 +168,15 @@ public class TutorialUI : Behaviour
     public void PlaceHint(bool inLobby)
     {
         if (buyCardShow?.GetComponent<RectTransform>() is not { } rt) return;
+        hintInLobby = inLobby;
         var (top, size) = inLobby
             ? (LobbyHintTop, new Vector2(LobbyHintWidth, LobbyHintHeight))
             : (SlimHintTop, new Vector2(940f, SlimHintHeight));
         rt.anchoredPosition = new Vector2(0f, -top - size.Y / 2f);
         rt.sizeDelta = size;
     }
+
+    private bool? hintInLobby;
 
     private static bool InLobby(string? path) => path is not null && path.StartsWith("UI/MainUI/", StringComparison.Ordinal);
 
@@ -190,6 +193,10 @@ public class TutorialUI : Behaviour
     private void FollowPointTarget()
     {
         if (pointPath is null || finger is null || Live(focusTarget) is not null) return;
+        // A step that points into another screen (the result screen's Collect) can be taken up in the lobby after a
+        // restart: its band then stands where the lobby's does, not over the level strip.
+        bool inLobby = InLobby(pointPath) || Game.instance is { } g && g.IsState(Game.GAME_STATE_MAIN);
+        if (buyCardShow is not null && buyCardShow.activeSelf && inLobby != hintInLobby) PlaceHint(inLobby);
         var target = GameObject.Find(pointPath);
         bool shown = target is not null && target.activeInHierarchy;
         if (shown) finger.transform.position = FingerPoint(target!, finger);

@@ -53,6 +53,28 @@ public sealed class TutorialHintsPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_step_taken_up_in_the_lobby_after_a_restart_keeps_its_band_off_the_level_strip()
+    {
+        // Quit in the first fight: its step ("win, then collect") points at the result screen and comes back in the lobby.
+        _play.Play(string.Join("\n", "wait 200", "click UI/MainUI/EmbattleNode/btnGetNewCardMelee", "wait 20",
+            "click UI/MainUI/EmbattleNode/btnBattle", "wait 60", "quit"), maxFrames: 600);
+        _play.Restart();
+        UiBounds? band = null, strip = null;
+        ScriptState.AddWriter("restart-band", (_, _) =>
+        {
+            var ui = G.tutorialUI!;
+            if (!ui.buyCardShow!.activeInHierarchy) return;
+            band = UiBounds.Of(ui.buyCardShow.transform);
+            strip = UiBounds.Of(GameUtils.CheckChild(G.mainUI!.transform, "LevelStrip")!);
+        });
+        _play.Play(string.Join("\n", "wait 200", _play.State("lobby"), "quit"), maxFrames: 400);
+
+        Assert.Equal("GAME_STATE_MAIN", (string)_play.Snap("lobby")["gameState"]!);
+        Assert.NotNull(band);
+        Assert.False(band!.Value.Overlaps(strip!.Value), "the band over the level strip");
+    }
+
+    [Fact]
     public void The_first_battle_holds_on_its_tap_hint_until_the_hinted_button_not_the_battlefield_is_tapped()
     {
         var lines = new[]
