@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using static GameTests.Support.ScriptedGame;
 
 namespace GameTests.FuBen;
 
@@ -14,8 +15,6 @@ public sealed class FuBenPlayTests : IDisposable
     private Game Game => MainScene.Last!.Game;
 
     private JsonObject State(string name) => _play.Snapshot(name + ".json");
-
-    private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
 
     /// <summary>Plays <paramref name="body"/> in the lobby of a player past the tutorial at campaign level <paramref name="level"/>.</summary>
     private void Play(int level, string setup, string body)
@@ -53,16 +52,16 @@ public sealed class FuBenPlayTests : IDisposable
             state lobby
             """);
         var tracks = State("tracks");
-        Assert.Contains("FuBenUI", Screens(tracks));
+        Assert.Contains("FuBenUI", OpenScreens(tracks));
         var lineup = State("lineup");
         Assert.Equal(("GAME_STATE_MAIN", "FuBen", "Army"), ((string?)lineup["gameState"], (string?)lineup["gateType"], (string?)lineup["camera"]));
         var first = Dungeon.GetById("101")!;
         Assert.Equal(DungeonLayout.EnemyAll(first).Count(l => l > 0), (int)lineup["enemyAlive"]!);
-        Assert.DoesNotContain("FuBenUI", Screens(lineup));
+        Assert.DoesNotContain("FuBenUI", OpenScreens(lineup));
 
         var won = State("won");
         Assert.Equal("GAME_STATE_SETTLEMENT", (string?)won["gameState"]);
-        Assert.Contains("FuBenUI", Screens(won));
+        Assert.Contains("FuBenUI", OpenScreens(won));
         Assert.Equal(new[] { true }, Game.fubenUI!.shown);
         Assert.Equal((int)tracks["gold"]! + first.CoinReward, (int)won["gold"]!);
         Assert.Equal((int)tracks["gameLevel"]!, (int)won["gameLevel"]!); // the campaign stays where it was
@@ -111,10 +110,10 @@ public sealed class FuBenPlayTests : IDisposable
         Assert.Equal(1, UserDBManager.Instance.fuben_2);
 
         var back = State("back");
-        Assert.Contains("FuBenUI", Screens(back));
+        Assert.Contains("FuBenUI", OpenScreens(back));
         var lobby = State("lobby");
         Assert.Equal(("GAME_STATE_MAIN", "Main"), ((string?)lobby["gameState"], (string?)lobby["gateType"]));
-        Assert.DoesNotContain("FuBenUI", Screens(lobby));
+        Assert.DoesNotContain("FuBenUI", OpenScreens(lobby));
         Assert.Equal("Main", (string?)lobby["camera"]);
     }
 

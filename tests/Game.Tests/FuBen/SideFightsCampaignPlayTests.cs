@@ -67,10 +67,10 @@ public sealed class SideFightsCampaignPlayTests : IDisposable
         var before = Campaign(State("before"));
         Assert.Equal(("Boss", 20, true, false, false), before);
         Assert.Equal("FuBen", (string?)State("dungeon")["gateType"]);
-        Assert.Contains("FuBenUI", State("dungeonResult")["openScreens"]!.AsArray().Select(n => (string?)n));
+        Assert.Contains("FuBenUI", Support.ScriptedGame.OpenScreens(State("dungeonResult")));
         Assert.Equal(new[] { true }, MainScene.Last!.Game.fubenUI!.shown);
         Assert.Equal("Map", (string?)State("map")["gateType"]);
-        Assert.Contains("MapBattleOverUI", State("mapResult")["openScreens"]!.AsArray().Select(n => (string?)n));
+        Assert.Contains("MapBattleOverUI", Support.ScriptedGame.OpenScreens(State("mapResult")));
         Assert.Equal(new[] { true }, MainScene.Last!.Game.mapBattleOverUI!.shown);
         foreach (var name in new[] { "dungeonResult", "afterDungeon", "mapResult", "afterMap" })
         {

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using static GameTests.Support.ScriptedGame;
 
 namespace GameTests.Map;
 
@@ -14,8 +15,6 @@ public sealed class MapPlayTests : IDisposable
     private Game Game => MainScene.Last!.Game;
 
     private JsonObject State(string name) => _play.Snapshot(name + ".json");
-
-    private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
 
     private void Play(string body, int frames)
     {
@@ -56,10 +55,10 @@ public sealed class MapPlayTests : IDisposable
             """, 5000);
 
         var map = State("map");
-        Assert.Contains("MapUI", Screens(map));
-        Assert.DoesNotContain("MainUI", Screens(map));
+        Assert.Contains("MapUI", OpenScreens(map));
+        Assert.DoesNotContain("MainUI", OpenScreens(map));
         var panel = State("panel");
-        Assert.Contains("MapBattleUI", Screens(panel));
+        Assert.Contains("MapBattleUI", OpenScreens(panel));
         var point = Game.CurMapWarPoint!;
         Assert.Same(Game.Map!.MapPointNode!.GetChild(1).gameObject.GetComponent<MapWarPoint>(), point);
 
@@ -71,7 +70,7 @@ public sealed class MapPlayTests : IDisposable
 
         var result = State("result");
         Assert.Equal("GAME_STATE_SETTLEMENT", (string?)result["gameState"]);
-        Assert.Contains("MapBattleOverUI", Screens(result));
+        Assert.Contains("MapBattleOverUI", OpenScreens(result));
         Assert.Equal(new[] { true }, Game.mapBattleOverUI!.shown);
         Assert.Equal(MapWinKind.WarPoint, Game.mapBattleOverUI.lastWin);
         var (gold, wood, _) = MapConquest.Rewards(point.Map);
@@ -83,14 +82,14 @@ public sealed class MapPlayTests : IDisposable
 
         var back = State("back");
         Assert.Equal("GAME_STATE_MAP", (string?)back["gameState"]);
-        Assert.Equal(new[] { "MapUI" }, Screens(back).Where(s => s.StartsWith("Map", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "MapUI" }, OpenScreens(back).Where(s => s.StartsWith("Map", StringComparison.Ordinal)));
         Assert.Equal((int)result["gold"]!, (int)back["gold"]!);
         Assert.False(point.gameObject.activeSelf);
 
         var lobby = State("lobby");
         Assert.Equal("GAME_STATE_MAIN", (string?)lobby["gameState"]);
-        Assert.Contains("MainUI", Screens(lobby));
-        Assert.DoesNotContain("MapUI", Screens(lobby));
+        Assert.Contains("MainUI", OpenScreens(lobby));
+        Assert.DoesNotContain("MapUI", OpenScreens(lobby));
         Assert.Equal("Main", (string?)lobby["gateType"]);
         Assert.Equal((int)result["gold"]!, (int)lobby["gold"]!);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using static GameTests.Support.ScriptedGame;
 
 namespace GameTests.Progression;
 
@@ -13,8 +14,6 @@ public sealed class GuideLayerPlayTests : IDisposable
     private const string Battle = "UI/MainUI/EmbattleNode/btnBattle";
 
     private readonly Support.ScriptedGame _play = new("mk-guide-layer");
-
-    private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
 
     private static JsonObject Guide(JsonObject o) => (JsonObject)o["guide"]!;
 
@@ -41,7 +40,7 @@ public sealed class GuideLayerPlayTests : IDisposable
         foreach (var name in new[] { "early", "later" })
         {
             var s = _play.Snap(name);
-            Assert.Contains("TutorialUI", Screens(s));
+            Assert.Contains("TutorialUI", OpenScreens(s));
             Assert.True((bool)Guide(s)["mask"]!, name);
             Assert.True((bool)Guide(s)["finger"]!, name);
             Assert.Equal(new[] { "btnGetNewCardMelee" }, Lifted(s));
@@ -49,7 +48,7 @@ public sealed class GuideLayerPlayTests : IDisposable
         // The lifted button takes the tap; after the drag hint the guide goes and nothing stays above the screens.
         var bought = _play.Snap("bought");
         Assert.Equal((int)_play.Snap("later")["boardCards"]! + 1, (int)bought["boardCards"]!);
-        Assert.DoesNotContain("TutorialUI", Screens(bought));
+        Assert.DoesNotContain("TutorialUI", OpenScreens(bought));
         Assert.Empty(Lifted(bought));
     }
 
@@ -62,7 +61,7 @@ public sealed class GuideLayerPlayTests : IDisposable
 
         Assert.Equal(new[] { "btnBattle" }, Lifted(_play.Snap("guide")));
         var tutorial = _play.Snap("tutorial");
-        Assert.Contains("TutorialUI", Screens(tutorial));
+        Assert.Contains("TutorialUI", OpenScreens(tutorial));
         Assert.False((bool)Guide(tutorial)["mask"]!);
         Assert.True((bool)Guide(tutorial)["finger"]!);
         Assert.Empty(Lifted(tutorial));
@@ -76,9 +75,9 @@ public sealed class GuideLayerPlayTests : IDisposable
         Play("wait 200", "console level 12", "wait 30", _play.State("moved"), "click btnHero", "wait 10", _play.State("heroes"), "quit");
 
         var moved = _play.Snap("moved");
-        Assert.DoesNotContain("TutorialUI", Screens(moved));
+        Assert.DoesNotContain("TutorialUI", OpenScreens(moved));
         Assert.Empty(Lifted(moved));
-        Assert.Contains("HeroUpgradeUI", Screens(_play.Snap("heroes")));
+        Assert.Contains("HeroUpgradeUI", OpenScreens(_play.Snap("heroes")));
     }
 
     [Fact]
@@ -92,17 +91,17 @@ public sealed class GuideLayerPlayTests : IDisposable
             _play.State("closed"), $"click {Melee}", "wait 20", _play.State("bought"), "quit");
 
         var over = _play.Snap("over");
-        Assert.Equal(new[] { "OffLineUI", "TutorialUI" }, Screens(over).Where(n => n is "OffLineUI" or "TutorialUI"));
+        Assert.Equal(new[] { "OffLineUI", "TutorialUI" }, OpenScreens(over).Where(n => n is "OffLineUI" or "TutorialUI"));
         Assert.True((bool)Guide(over)["covered"]!);
         Assert.False((bool)Guide(over)["mask"]!);
         Assert.Empty(Lifted(over));
         // The buy button under the pop-up takes no tap.
         var tapped = _play.Snap("tapped");
         Assert.Equal(((int)over["boardCards"]!, (int)over["gold"]!), ((int)tapped["boardCards"]!, (int)tapped["gold"]!));
-        Assert.Contains("OffLineUI", Screens(tapped));
+        Assert.Contains("OffLineUI", OpenScreens(tapped));
         // Claimed and closed: the guide's mask and lift are back, and the lifted button takes the tap.
         var closed = _play.Snap("closed");
-        Assert.DoesNotContain("OffLineUI", Screens(closed));
+        Assert.DoesNotContain("OffLineUI", OpenScreens(closed));
         Assert.False((bool)Guide(closed)["covered"]!);
         Assert.True((bool)Guide(closed)["mask"]!);
         Assert.Equal(new[] { "btnGetNewCardMelee" }, Lifted(closed));
@@ -122,16 +121,16 @@ public sealed class GuideLayerPlayTests : IDisposable
 
         Assert.True((bool)Guide(_play.Snap("lobby"))["finger"]!);
         var heroes = _play.Snap("heroes");
-        Assert.Equal(new[] { "HeroUpgradeUI", "TutorialUI" }, Screens(heroes).Where(n => n is "HeroUpgradeUI" or "TutorialUI"));
+        Assert.Equal(new[] { "HeroUpgradeUI", "TutorialUI" }, OpenScreens(heroes).Where(n => n is "HeroUpgradeUI" or "TutorialUI"));
         Assert.True((bool)Guide(heroes)["covered"]!);
         Assert.False((bool)Guide(heroes)["finger"]!);
         // Fight under the hero screen takes no tap.
         var tapped = _play.Snap("tapped");
         Assert.Equal("GAME_STATE_MAIN", (string?)tapped["gameState"]);
-        Assert.Contains("HeroUpgradeUI", Screens(tapped));
+        Assert.Contains("HeroUpgradeUI", OpenScreens(tapped));
         var closed = _play.Snap("closed");
-        Assert.DoesNotContain("HeroUpgradeUI", Screens(closed));
-        Assert.Contains("TutorialUI", Screens(closed));
+        Assert.DoesNotContain("HeroUpgradeUI", OpenScreens(closed));
+        Assert.Contains("TutorialUI", OpenScreens(closed));
         Assert.True((bool)Guide(closed)["finger"]!);
     }
 
@@ -179,7 +178,7 @@ public sealed class GuideLayerPlayTests : IDisposable
             var s = _play.Snap(name);
             Assert.Equal(Game.GAME_STATE_PLAYING, (string?)s["gameState"]);
             Assert.True((bool)s["paused"]!, name);
-            Assert.Contains("TutorialUI", Screens(s));
+            Assert.Contains("TutorialUI", OpenScreens(s));
             Assert.True((bool)Guide(s)["mask"]! && (bool)Guide(s)["finger"]!, name);
             Assert.Equal(Tips.GetTipsInfo(LobbyFingers.PlaySkillTip), (string?)Guide(s)["tip"]);
             Assert.Equal(new[] { "btnPlaySkill" }, Lifted(s));
@@ -188,7 +187,7 @@ public sealed class GuideLayerPlayTests : IDisposable
         var after = _play.Snap("after");
         Assert.False((bool)after["paused"]!);
         Assert.Equal(Game.GAME_STATE_PLAYING, (string?)after["gameState"]);
-        Assert.DoesNotContain("TutorialUI", Screens(after));
+        Assert.DoesNotContain("TutorialUI", OpenScreens(after));
         Assert.Empty(Lifted(after));
         Assert.Equal(0, (int)after["clickTimes"]!);
         var hud = ((Game)MainScene.Last!.Game).gameUI!;
@@ -211,7 +210,7 @@ public sealed class GuideLayerPlayTests : IDisposable
         Assert.Equal(new[] { "btnPlaySkill" }, Lifted(esc));
         var after = _play.Snap("after");
         Assert.False((bool)after["paused"]!);
-        Assert.DoesNotContain("TutorialUI", Screens(after));
+        Assert.DoesNotContain("TutorialUI", OpenScreens(after));
         Assert.False(hud.imgPause!.gameObject.activeSelf);
     }
 

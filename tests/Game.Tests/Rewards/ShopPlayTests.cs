@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using static GameTests.Support.ScriptedGame;
 
 namespace GameTests.Rewards;
 
@@ -75,9 +76,9 @@ public sealed class ShopPlayTests : IDisposable
         var revealed = _play.Snapshot("revealed.json");
         var game = (Game)MainScene.Last!.Game;
 
-        Assert.Equal(Screens(lobby).Append("ShopUI"), Screens(shop));
+        Assert.Equal(OpenScreens(lobby).Append("ShopUI"), OpenScreens(shop));
         // The free chest: nothing paid, the chest pop-up with its reveal on top, its cards on the board.
-        Assert.Equal(new[] { "ShopUI", "GetBoxUI", "ShowBoxRewardUI" }, Screens(chest).Where(s => s is "ShopUI" or "GetBoxUI" or "ShowBoxRewardUI"));
+        Assert.Equal(new[] { "ShopUI", "GetBoxUI", "ShowBoxRewardUI" }, OpenScreens(chest).Where(s => s is "ShopUI" or "GetBoxUI" or "ShowBoxRewardUI"));
         Assert.Equal(1, Int(chest, "isShopBox"));
         Assert.Equal(Int(shop, "diamond"), Int(chest, "diamond"));
         var contents = game.getboxUI!.lines;
@@ -85,8 +86,8 @@ public sealed class ShopPlayTests : IDisposable
         Assert.True(cards >= 2, "the senior chest holds at least two soldier cards");
         Assert.Equal(Int(shop, "boardCards") + cards, Int(revealed, "boardCards") + Int(revealed, "barracks") - Int(shop, "barracks"));
         Assert.Equal(Int(shop, "gold") + contents[0].Value, Int(revealed, "gold"));
-        Assert.Contains("GetBoxUI", Screens(revealed));
-        Assert.DoesNotContain("ShowBoxRewardUI", Screens(revealed));
+        Assert.Contains("GetBoxUI", OpenScreens(revealed));
+        Assert.DoesNotContain("ShowBoxRewardUI", OpenScreens(revealed));
 
         // Gold for exactly enough diamonds: the price once, the pack's gold, the reward pop-up.
         var before = _play.Snapshot("before-gold.json");
@@ -95,11 +96,11 @@ public sealed class ShopPlayTests : IDisposable
         Assert.Equal(pack.diamond_cost, Int(before, "diamond"));
         Assert.Equal(0, Int(gold, "diamond"));
         Assert.Equal(Int(before, "gold") + pack.gold + pack.other_gold, Int(gold, "gold"));
-        Assert.Contains("RewardNorUI", Screens(gold));
+        Assert.Contains("RewardNorUI", OpenScreens(gold));
         // With too few: tip 12 and nothing booked.
         var refused = _play.Snapshot("refused.json");
         Assert.Equal((Int(gold, "gold"), 0), (Int(refused, "gold"), Int(refused, "diamond")));
-        Assert.DoesNotContain("RewardNorUI", Screens(refused));
+        Assert.DoesNotContain("RewardNorUI", OpenScreens(refused));
         var pools = PerfabManager.Instance;
         Assert.Contains(pools.activeTips.Concat(pools.unactiveTips), t => t.tipId == Game.TipNoDiamond);
 
@@ -108,10 +109,10 @@ public sealed class ShopPlayTests : IDisposable
         var closed = _play.Snapshot("closed.json");
         var day = RewardVo.GetById("day_1")!;
         Assert.Equal(1, Int(claimed, "shopDayNumber"));
-        Assert.Contains("RewardNorUI", Screens(claimed));
+        Assert.Contains("RewardNorUI", OpenScreens(claimed));
         Assert.Equal(Int(refused, "diamond") + day.diamond, Int(claimed, "diamond"));
         Assert.Equal(Int(refused, "freeCard") + day.free_card, Int(claimed, "freeCard"));
-        Assert.DoesNotContain("RewardNorUI", Screens(closed));
+        Assert.DoesNotContain("RewardNorUI", OpenScreens(closed));
         var row = game.shopUI!.listDay[0];
         float left = (float)closed["shopVideoTime"]!;
         Assert.InRange(left, 40f, 59f);
@@ -137,13 +138,11 @@ public sealed class ShopPlayTests : IDisposable
 
         foreach (var name in new[] { "btnAddGold", "btnAddDdamond", "btnAddWood" })
         {
-            Assert.Equal("ShopUI", Screens(_play.Snapshot(name + ".json")).Last(s => s != "TaskUpdateItem"));
-            Assert.DoesNotContain("ShopUI", Screens(_play.Snapshot(name + "-closed.json")));
+            Assert.Equal("ShopUI", OpenScreens(_play.Snapshot(name + ".json")).Last(s => s != "TaskUpdateItem"));
+            Assert.DoesNotContain("ShopUI", OpenScreens(_play.Snapshot(name + "-closed.json")));
         }
-        Assert.DoesNotContain("ShopUI", Screens(_play.Snapshot("escaped.json")));
+        Assert.DoesNotContain("ShopUI", OpenScreens(_play.Snapshot("escaped.json")));
     }
-
-    private static IEnumerable<string> Screens(JsonObject o) => o["openScreens"]!.AsArray().Select(n => (string)n!);
 
     public void Dispose() => _play.Dispose();
 }

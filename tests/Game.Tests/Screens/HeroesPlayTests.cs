@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using static GameTests.Support.ScriptedGame;
 
 namespace GameTests.Screens;
 
@@ -16,8 +17,6 @@ public sealed class HeroesPlayTests : IDisposable
     private readonly Support.ScriptedGame _play = new("mk-heroes-play");
 
     private JsonObject State(string name) => _play.Snapshot(name + ".json");
-
-    private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
 
     [Fact]
     public void The_barracks_and_the_hero_screen_open_from_the_lobby_and_an_upgrade_reaches_the_next_battle()
@@ -75,14 +74,14 @@ public sealed class HeroesPlayTests : IDisposable
             """), maxFrames: 4000);
 
         var barracks = State("barracks");
-        Assert.Contains("BarracksUI", Screens(barracks));
+        Assert.Contains("BarracksUI", OpenScreens(barracks));
         Assert.Equal("Barracks", (string?)barracks["camera"]);
         var back = State("back");
-        Assert.DoesNotContain("BarracksUI", Screens(back));
-        Assert.Contains("MainUI", Screens(back));
+        Assert.DoesNotContain("BarracksUI", OpenScreens(back));
+        Assert.Contains("MainUI", OpenScreens(back));
         Assert.Equal("Army", (string?)back["camera"]);
-        Assert.Contains("HeroUpgradeUI", Screens(State("heroes")));
-        Assert.Contains("HeroUpgradeUI", Screens(State("heroes2")));
+        Assert.Contains("HeroUpgradeUI", OpenScreens(State("heroes")));
+        Assert.Contains("HeroUpgradeUI", OpenScreens(State("heroes2")));
 
         // The upgrade paid its row's 2000 gold and one card.
         var soldiers = State("soldiers");

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using static GameTests.Support.ScriptedGame;
 
 namespace GameTests.Screens;
 
@@ -13,8 +14,6 @@ public sealed class LobbyViewsPlayTests : IDisposable
     private readonly Support.ScriptedGame _play = new("mk-lobby-views");
 
     private JsonObject State(string name) => _play.Snapshot(name + ".json");
-
-    private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
 
     private void Play(string body)
     {
@@ -94,9 +93,9 @@ public sealed class LobbyViewsPlayTests : IDisposable
             wait 150
             state castle
             """);
-        Assert.Contains("SettingUI", Screens(State("open")));
+        Assert.Contains("SettingUI", OpenScreens(State("open")));
         var closed = State("closed");
-        Assert.DoesNotContain("SettingUI", Screens(closed));
+        Assert.DoesNotContain("SettingUI", OpenScreens(closed));
         Assert.Equal("Army", (string?)closed["camera"]);
         Assert.Equal("Main", (string?)State("castle")["camera"]);
     }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using static GameTests.Support.ScriptedGame;
 
 namespace GameTests.Screens;
 
@@ -17,7 +18,6 @@ public sealed class NoStuckPlayTests : IDisposable
 
     private static string State(JsonObject o) => (string?)o["gameState"] ?? "";
     private static int Int(JsonObject o, string key) => (int)o[key]!;
-    private static IEnumerable<string> Screens(JsonObject o) => o["openScreens"]!.AsArray().Select(n => (string)n!);
 
     private void Play(string script) => _play.Play(_play.InDataFolder(script), maxFrames: 4000);
 
@@ -53,7 +53,7 @@ public sealed class NoStuckPlayTests : IDisposable
         Assert.Equal(1, Int(merged, "boardCards"));
         Assert.Contains("jinzhan_2", UserDBManager.Instance.GetSoldierCardDic().Values);
         // The new card's pop-up shows the card; its button closes it and the fight goes on.
-        Assert.Contains("ComposeUI", Screens(merged));
+        Assert.Contains("ComposeUI", OpenScreens(merged));
 
         Assert.Equal(Game.GAME_STATE_PLAYING, State(_play.Snapshot("fight.json")));
     }

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using static GameTests.Support.ScriptedGame;
 
 namespace GameTests.Progression.Screens;
 
@@ -23,8 +23,6 @@ public sealed class LobbyVisitPlayTests : IDisposable
         _play.Rt.Prefs.SetInt("HasFirstOneHeCheng", 1);
         if (sameDay) _play.SameDay();
     }
-
-    private List<string> Open(string name) => ((JsonArray)_play.Snapshot(name + ".json")["openScreens"]!).Select(n => (string)n!).ToList();
 
     [Fact]
     public void Each_screen_opens_from_its_lobby_button_and_closes_again()
@@ -59,14 +57,14 @@ public sealed class LobbyVisitPlayTests : IDisposable
         lines.Add("quit");
         _play.Play(string.Join("\n", lines), maxFrames: 2000);
 
-        Assert.Equal(new[] { "MainUI" }, Open("lobby"));
+        Assert.Equal(new[] { "MainUI" }, OpenScreens(_play.Snap("lobby")));
         for (int i = 0; i < screens.Length; i++)
         {
-            Assert.Equal(new[] { "MainUI", screens[i].Screen }, Open("open" + i).Where(s => s != "TaskUpdateItem"));
-            Assert.Equal(new[] { "MainUI" }, Open("closed" + i).Where(s => s != "TaskUpdateItem"));
+            Assert.Equal(new[] { "MainUI", screens[i].Screen }, OpenScreens(_play.Snap("open" + i)).Where(s => s != "TaskUpdateItem"));
+            Assert.Equal(new[] { "MainUI" }, OpenScreens(_play.Snap("closed" + i)).Where(s => s != "TaskUpdateItem"));
         }
-        Assert.Contains("RewardUI", Open("card"));
-        Assert.DoesNotContain("RewardUI", Open("cardClosed"));
+        Assert.Contains("RewardUI", OpenScreens(_play.Snap("card")));
+        Assert.DoesNotContain("RewardUI", OpenScreens(_play.Snap("cardClosed")));
         Assert.Equal(2, (int)_play.Snapshot("cardClosed.json")["boardCards"]!);
     }
 
@@ -76,9 +74,9 @@ public sealed class LobbyVisitPlayTests : IDisposable
         ReturningPlayer(sameDay: false);
         _play.Play(string.Join("\n", "wait 300", _play.State("lobby"), "click btnGetNor", "wait 10", _play.State("claimed"), "quit"), maxFrames: 1000);
 
-        Assert.Contains("SiginUI", Open("lobby"));
+        Assert.Contains("SiginUI", OpenScreens(_play.Snap("lobby")));
         var claimed = _play.Snapshot("claimed.json");
         Assert.Equal(1, (int)claimed["siginNum"]!);
-        Assert.Contains("RewardNorUI", Open("claimed"));
+        Assert.Contains("RewardNorUI", OpenScreens(_play.Snap("claimed")));
     }
 }

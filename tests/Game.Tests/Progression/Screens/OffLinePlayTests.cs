@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
+using static GameTests.Support.ScriptedGame;
 
 namespace GameTests.Progression.Screens;
 
@@ -12,8 +12,6 @@ public sealed class OffLinePlayTests : IDisposable
     private readonly Support.ScriptedGame _play = new("mk-offline");
 
     public void Dispose() => _play.Dispose();
-
-    private static List<string> Screens(JsonObject o) => ((JsonArray)o["openScreens"]!).Select(n => (string)n!).ToList();
 
     [Theory]
     // A first start: the player never left.
@@ -39,9 +37,9 @@ public sealed class OffLinePlayTests : IDisposable
         _play.Play(string.Join("\n", lines), maxFrames: 1500);
 
         var lobby = _play.Snap("lobby");
-        Assert.Equal(offered > 0, Screens(lobby).Contains("OffLineUI"));
+        Assert.Equal(offered > 0, OpenScreens(lobby).Contains("OffLineUI"));
         var after = _play.Snap("after");
-        Assert.DoesNotContain("OffLineUI", Screens(after));
+        Assert.DoesNotContain("OffLineUI", OpenScreens(after));
         if (offered > 0) Assert.Equal((int)lobby["gold"]! + offered, (int)after["gold"]!);
     }
 }

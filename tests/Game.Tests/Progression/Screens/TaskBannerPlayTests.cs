@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 using MergeKeep.Engine.UI;
 
 namespace GameTests.Progression.Screens;
@@ -23,7 +22,7 @@ public sealed class TaskBannerPlayTests : IDisposable
         // The banner has slid in by about frame 80 and stays for a second.
         _play.Play($"wait 85\nstate {_play.DataDir}/shown.json", maxFrames: 200);
 
-        var open = ((JsonArray)_play.Snapshot("shown.json")["openScreens"]!).Select(n => (string)n!).ToList();
+        var open = Support.ScriptedGame.OpenScreens(_play.Snap("shown"));
         Assert.Contains("OffLineUI", open);
         Assert.Contains("TaskUpdateItem", open);
         Assert.True(open.IndexOf("TaskUpdateItem") < open.IndexOf("OffLineUI"), string.Join(",", open));

@@ -33,7 +33,7 @@ public sealed class TaskGoPlayTests : IDisposable
 
         Assert.Equal("Boss", (string?)State("lobby")["gateType"]);
         var go = State("go");
-        Assert.DoesNotContain("TaskUI", go["openScreens"]!.AsArray().Select(n => (string?)n));
+        Assert.DoesNotContain("TaskUI", Support.ScriptedGame.OpenScreens(go));
         Assert.Equal(("Boss", true, false), ((string?)go["gateType"], (bool)go["hasShowBoss"]!, (bool)go["hasShowMen"]!));
         Assert.Equal(LevelType.Boss, MainScene.Last!.Game.LevelType);
     }
