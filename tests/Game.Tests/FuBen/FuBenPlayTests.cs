@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using static GameTests.Support.ScriptedGame;
 
@@ -13,8 +12,6 @@ public sealed class FuBenPlayTests : IDisposable
     private readonly Support.ScriptedGame _play = new("mk-fuben-play");
 
     private Game Game => MainScene.Last!.Game;
-
-    private JsonObject State(string name) => _play.Snapshot(name + ".json");
 
     /// <summary>Plays <paramref name="body"/> in the lobby of a player past the tutorial at campaign level <paramref name="level"/>.</summary>
     private void Play(int level, string setup, string body)
@@ -51,28 +48,28 @@ public sealed class FuBenPlayTests : IDisposable
             wait 150
             state lobby
             """);
-        var tracks = State("tracks");
+        var tracks = _play.Snap("tracks");
         Assert.Contains("FuBenUI", OpenScreens(tracks));
-        var lineup = State("lineup");
+        var lineup = _play.Snap("lineup");
         Assert.Equal(("GAME_STATE_MAIN", "FuBen", "Army"), ((string?)lineup["gameState"], (string?)lineup["gateType"], (string?)lineup["camera"]));
         var first = Dungeon.GetById("101")!;
         Assert.Equal(DungeonLayout.EnemyAll(first).Count(l => l > 0), (int)lineup["enemyAlive"]!);
         Assert.DoesNotContain("FuBenUI", OpenScreens(lineup));
 
-        var won = State("won");
+        var won = _play.Snap("won");
         Assert.Equal("GAME_STATE_SETTLEMENT", (string?)won["gameState"]);
         Assert.Contains("FuBenUI", OpenScreens(won));
         Assert.Equal(new[] { true }, Game.fubenUI!.shown);
         Assert.Equal((int)tracks["gold"]! + first.CoinReward, (int)won["gold"]!);
         Assert.Equal((int)tracks["gameLevel"]!, (int)won["gameLevel"]!); // the campaign stays where it was
 
-        var next = State("next");
+        var next = _play.Snap("next");
         Assert.Equal(("GAME_STATE_MAIN", "FuBen"), ((string?)next["gameState"], (string?)next["gateType"]));
         Assert.Equal(2, UserDBManager.Instance.fuben_1);
         Assert.Equal(DungeonLayout.EnemyAll(Dungeon.GetById("102")!).Count(l => l > 0), (int)next["enemyAlive"]!);
         Assert.Equal((int)won["gold"]!, (int)next["gold"]!);
 
-        var lobby = State("lobby");
+        var lobby = _play.Snap("lobby");
         Assert.Equal(("GAME_STATE_MAIN", "Main", "Main"), ((string?)lobby["gameState"], (string?)lobby["gateType"], (string?)lobby["camera"]));
         Assert.Null(Game.FightRow);
         Assert.Equal(0, (int)lobby["enemyAlive"]!);
@@ -99,9 +96,9 @@ public sealed class FuBenPlayTests : IDisposable
             wait 60
             state lobby
             """);
-        var tracks = State("tracks");
-        Assert.Equal("FuBen", (string?)State("lineup")["gateType"]);
-        var lost = State("lost");
+        var tracks = _play.Snap("tracks");
+        Assert.Equal("FuBen", (string?)_play.Snap("lineup")["gateType"]);
+        var lost = _play.Snap("lost");
         Assert.Equal("GAME_STATE_SETTLEMENT", (string?)lost["gameState"]);
         Assert.Equal(new[] { false }, Game.fubenUI!.shown);
         Assert.True(Game.fubenUI.failNode!.activeSelf);
@@ -109,9 +106,9 @@ public sealed class FuBenPlayTests : IDisposable
         Assert.Equal(((int)tracks["gold"]!, (int)tracks["wood"]!), ((int)lost["gold"]!, (int)lost["wood"]!));
         Assert.Equal(1, UserDBManager.Instance.fuben_2);
 
-        var back = State("back");
+        var back = _play.Snap("back");
         Assert.Contains("FuBenUI", OpenScreens(back));
-        var lobby = State("lobby");
+        var lobby = _play.Snap("lobby");
         Assert.Equal(("GAME_STATE_MAIN", "Main"), ((string?)lobby["gameState"], (string?)lobby["gateType"]));
         Assert.DoesNotContain("FuBenUI", OpenScreens(lobby));
         Assert.Equal("Main", (string?)lobby["camera"]);

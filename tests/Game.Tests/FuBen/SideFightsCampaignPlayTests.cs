@@ -11,8 +11,6 @@ public sealed class SideFightsCampaignPlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-side-fights");
 
-    private JsonObject State(string name) => _play.Snapshot(name + ".json");
-
     private static (string?, int, bool, bool, bool) Campaign(JsonObject o)
         => ((string?)o["gateType"], (int)o["gameLevel"]!, (bool)o["hasShowBoss"]!, (bool)o["hasShowMen"]!, (bool)o["hasShowBox"]!);
 
@@ -64,22 +62,22 @@ public sealed class SideFightsCampaignPlayTests : IDisposable
             """;
         _play.Play(_play.InDataFolder(body), 8000);
 
-        var before = Campaign(State("before"));
+        var before = Campaign(_play.Snap("before"));
         Assert.Equal(("Boss", 20, true, false, false), before);
-        Assert.Equal("FuBen", (string?)State("dungeon")["gateType"]);
-        Assert.Contains("FuBenUI", Support.ScriptedGame.OpenScreens(State("dungeonResult")));
+        Assert.Equal("FuBen", (string?)_play.Snap("dungeon")["gateType"]);
+        Assert.Contains("FuBenUI", Support.ScriptedGame.OpenScreens(_play.Snap("dungeonResult")));
         Assert.Equal(new[] { true }, MainScene.Last!.Game.fubenUI!.shown);
-        Assert.Equal("Map", (string?)State("map")["gateType"]);
-        Assert.Contains("MapBattleOverUI", Support.ScriptedGame.OpenScreens(State("mapResult")));
+        Assert.Equal("Map", (string?)_play.Snap("map")["gateType"]);
+        Assert.Contains("MapBattleOverUI", Support.ScriptedGame.OpenScreens(_play.Snap("mapResult")));
         Assert.Equal(new[] { true }, MainScene.Last!.Game.mapBattleOverUI!.shown);
         foreach (var name in new[] { "dungeonResult", "afterDungeon", "mapResult", "afterMap" })
         {
-            var (_, level, boss, men, box) = Campaign(State(name));
+            var (_, level, boss, men, box) = Campaign(_play.Snap(name));
             Assert.Equal((20, true, false, false), (level, boss, men, box));
         }
         // Back in the lobby, the campaign's next fight is its boss again.
-        Assert.Equal(before, Campaign(State("afterDungeon")));
-        Assert.Equal(before, Campaign(State("afterMap")));
+        Assert.Equal(before, Campaign(_play.Snap("afterDungeon")));
+        Assert.Equal(before, Campaign(_play.Snap("afterMap")));
     }
 
     public void Dispose() => _play.Dispose();

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using static GameTests.Support.ScriptedGame;
 
@@ -13,8 +12,6 @@ public sealed class MapPlayTests : IDisposable
     private readonly Support.ScriptedGame _play = new("mk-map-play");
 
     private Game Game => MainScene.Last!.Game;
-
-    private JsonObject State(string name) => _play.Snapshot(name + ".json");
 
     private void Play(string body, int frames)
     {
@@ -54,21 +51,21 @@ public sealed class MapPlayTests : IDisposable
             state lobby
             """, 5000);
 
-        var map = State("map");
+        var map = _play.Snap("map");
         Assert.Contains("MapUI", OpenScreens(map));
         Assert.DoesNotContain("MainUI", OpenScreens(map));
-        var panel = State("panel");
+        var panel = _play.Snap("panel");
         Assert.Contains("MapBattleUI", OpenScreens(panel));
         var point = Game.CurMapWarPoint!;
         Assert.Same(Game.Map!.MapPointNode!.GetChild(1).gameObject.GetComponent<MapWarPoint>(), point);
 
-        var lineup = State("lineup");
+        var lineup = _play.Snap("lineup");
         Assert.Equal("Map", (string?)lineup["gateType"]);
         Assert.Equal("Army", (string?)lineup["camera"]);
         var row = Dungeon.GetById(point.Level.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
         Assert.Equal(DungeonLayout.EnemyAll(row).Count(l => l > 0), (int)lineup["enemyAlive"]!);
 
-        var result = State("result");
+        var result = _play.Snap("result");
         Assert.Equal("GAME_STATE_SETTLEMENT", (string?)result["gameState"]);
         Assert.Contains("MapBattleOverUI", OpenScreens(result));
         Assert.Equal(new[] { true }, Game.mapBattleOverUI!.shown);
@@ -80,13 +77,13 @@ public sealed class MapPlayTests : IDisposable
         Assert.Equal((int)panel["mapWarPoints"]! - 1, (int)result["mapWarPoints"]!);
         Assert.DoesNotContain(UserDBManager.Instance.playerVo!.MapList, e => e.indexPos == 1);
 
-        var back = State("back");
+        var back = _play.Snap("back");
         Assert.Equal("GAME_STATE_MAP", (string?)back["gameState"]);
         Assert.Equal(new[] { "MapUI" }, OpenScreens(back).Where(s => s.StartsWith("Map", StringComparison.Ordinal)));
         Assert.Equal((int)result["gold"]!, (int)back["gold"]!);
         Assert.False(point.gameObject.activeSelf);
 
-        var lobby = State("lobby");
+        var lobby = _play.Snap("lobby");
         Assert.Equal("GAME_STATE_MAIN", (string?)lobby["gameState"]);
         Assert.Contains("MainUI", OpenScreens(lobby));
         Assert.DoesNotContain("MapUI", OpenScreens(lobby));

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using static GameTests.Support.ScriptedGame;
 
@@ -15,8 +14,6 @@ public sealed class HeroesPlayTests : IDisposable
     private const string SoldierRows = "UI/HeroUpgradeUI/panel/SoldierNode/SoldierList/content/SoldierItem_0/";
 
     private readonly Support.ScriptedGame _play = new("mk-heroes-play");
-
-    private JsonObject State(string name) => _play.Snapshot(name + ".json");
 
     [Fact]
     public void The_barracks_and_the_hero_screen_open_from_the_lobby_and_an_upgrade_reaches_the_next_battle()
@@ -73,21 +70,21 @@ public sealed class HeroesPlayTests : IDisposable
             quit
             """), maxFrames: 4000);
 
-        var barracks = State("barracks");
+        var barracks = _play.Snap("barracks");
         Assert.Contains("BarracksUI", OpenScreens(barracks));
         Assert.Equal("Barracks", (string?)barracks["camera"]);
-        var back = State("back");
+        var back = _play.Snap("back");
         Assert.DoesNotContain("BarracksUI", OpenScreens(back));
         Assert.Contains("MainUI", OpenScreens(back));
         Assert.Equal("Army", (string?)back["camera"]);
-        Assert.Contains("HeroUpgradeUI", OpenScreens(State("heroes")));
-        Assert.Contains("HeroUpgradeUI", OpenScreens(State("heroes2")));
+        Assert.Contains("HeroUpgradeUI", OpenScreens(_play.Snap("heroes")));
+        Assert.Contains("HeroUpgradeUI", OpenScreens(_play.Snap("heroes2")));
 
         // The upgrade paid its row's 2000 gold and one card.
-        var soldiers = State("soldiers");
+        var soldiers = _play.Snap("soldiers");
         Assert.Equal(2, (int)soldiers["heroes"]!["jiansheng_1"]!["level"]!);
         Assert.Equal(4, (int)soldiers["heroes"]!["jiansheng_1"]!["price"]!);
-        Assert.Equal((int)State("heroes")["gold"]! - 2000, (int)soldiers["gold"]!);
+        Assert.Equal((int)_play.Snap("heroes")["gold"]! - 2000, (int)soldiers["gold"]!);
         var book = SoldierBookVo.GetById("1")!;
         var vo = UserDBManager.Instance.playerVo!;
         Assert.Equal(book.HPUp, vo.SoldierHP["1"], 4);
@@ -95,7 +92,7 @@ public sealed class HeroesPlayTests : IDisposable
         var upgrades = _play.Journal().Where(e => (string?)e["name"] == "SoldierUpgrade").ToList();
         Assert.Equal(2, upgrades.Count);
 
-        Assert.Equal("GAME_STATE_PLAYING", (string?)State("fight")["gameState"]);
+        Assert.Equal("GAME_STATE_PLAYING", (string?)_play.Snap("fight")["gameState"]);
         var army = ActorManager.Instance.GetList(true);
         var hero = Assert.Single(army, s => s.SoldierData!.type == SoldierType.Hero);
         Assert.Equal("jiansheng_2", hero.SoldierData!.id);

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using static GameTests.Support.ScriptedGame;
 
@@ -12,8 +11,6 @@ namespace GameTests.Screens;
 public sealed class LobbyViewsPlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-lobby-views");
-
-    private JsonObject State(string name) => _play.Snapshot(name + ".json");
 
     private void Play(string body)
     {
@@ -37,13 +34,13 @@ public sealed class LobbyViewsPlayTests : IDisposable
             wait 150
             state again
             """);
-        var lineup = State("lineup");
+        var lineup = _play.Snap("lineup");
         Assert.Equal("Army", (string?)lineup["camera"]);
-        var castle = State("castle");
+        var castle = _play.Snap("castle");
         Assert.Equal("Main", (string?)castle["camera"]);
         Assert.Equal("GAME_STATE_MAIN", (string?)castle["gameState"]);
         Assert.Equal(0, (int)castle["enemyAlive"]!);
-        var again = State("again");
+        var again = _play.Snap("again");
         Assert.Equal("Army", (string?)again["camera"]);
         // The level's fight is laid out again.
         Assert.True((int)again["enemyAlive"]! > 0);
@@ -67,9 +64,9 @@ public sealed class LobbyViewsPlayTests : IDisposable
             wait 5
             state upgraded
             """);
-        var castle = State("castle");
-        var collected = State("collected");
-        var upgraded = State("upgraded");
+        var castle = _play.Snap("castle");
+        var collected = _play.Snap("collected");
+        var upgraded = _play.Snap("upgraded");
         int idle = (int)castle["idleGold"]!;
         Assert.True(idle > 0);
         Assert.Equal((int)castle["gold"]! + idle, (int)collected["gold"]!);
@@ -93,11 +90,11 @@ public sealed class LobbyViewsPlayTests : IDisposable
             wait 150
             state castle
             """);
-        Assert.Contains("SettingUI", OpenScreens(State("open")));
-        var closed = State("closed");
+        Assert.Contains("SettingUI", OpenScreens(_play.Snap("open")));
+        var closed = _play.Snap("closed");
         Assert.DoesNotContain("SettingUI", OpenScreens(closed));
         Assert.Equal("Army", (string?)closed["camera"]);
-        Assert.Equal("Main", (string?)State("castle")["camera"]);
+        Assert.Equal("Main", (string?)_play.Snap("castle")["camera"]);
     }
 
     public void Dispose() => _play.Dispose();

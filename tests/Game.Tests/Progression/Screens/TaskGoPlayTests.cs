@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 
 namespace GameTests.Progression.Screens;
@@ -10,8 +9,6 @@ namespace GameTests.Progression.Screens;
 public sealed class TaskGoPlayTests : IDisposable
 {
     private readonly Support.ScriptedGame _play = new("mk-task-go");
-
-    private JsonObject State(string name) => _play.Snapshot(name + ".json");
 
     [Fact]
     public void Go_while_the_boss_is_next_lays_out_the_boss_fight()
@@ -31,8 +28,8 @@ public sealed class TaskGoPlayTests : IDisposable
             quit
             """), 2000);
 
-        Assert.Equal("Boss", (string?)State("lobby")["gateType"]);
-        var go = State("go");
+        Assert.Equal("Boss", (string?)_play.Snap("lobby")["gateType"]);
+        var go = _play.Snap("go");
         Assert.DoesNotContain("TaskUI", Support.ScriptedGame.OpenScreens(go));
         Assert.Equal(("Boss", true, false), ((string?)go["gateType"], (bool)go["hasShowBoss"]!, (bool)go["hasShowMen"]!));
         Assert.Equal(LevelType.Boss, MainScene.Last!.Game.LevelType);
