@@ -25,14 +25,6 @@ public sealed class BattleViewPlayTests : IDisposable
 
     // Where each unit stands (its feet) must be in sight; the back rows' heads may reach under the bars' edges.
 
-    /// <summary>Screen rectangle (origin bottom left) of a UI object.</summary>
-    private static Rect ScreenRect(Transform t)
-    {
-        var c = new Vector3[4];
-        t.GetComponent<RectTransform>()!.GetWorldCorners(c);
-        return Rect.MinMax(new Vector2(c[0].X, c[0].Y), new Vector2(c[2].X, c[2].Y));
-    }
-
     private static Vector2 OnScreen(Vector3 world)
     {
         var p = CameraManager.Instance.myCamera!.WorldToScreenPoint(world);
@@ -45,8 +37,8 @@ public sealed class BattleViewPlayTests : IDisposable
         PastTheTutorialAt(6);
         _play.Play("wait 200\nclick UI/MainUI/EmbattleNode/btnBattle\nwait 2\nquit", maxFrames: 1000);
         var hud = G.gameUI!.transform;
-        float trayTop = ScreenRect(hud.Find("BottomShade")!).yMax;
-        float barBottom = ScreenRect(hud.Find("TopBar")!).yMin;
+        float trayTop = Support.UiBounds.Of(hud.Find("BottomShade")!).Max.Y;
+        float barBottom = Support.UiBounds.Of(hud.Find("TopBar")!).Min.Y;
         var first = ActorManager.Instance.GetList(true)[0];
         Assert.Equal(LobbyLayout.CellPosition(3).Z, first.transform.position.Z, 1); // the back row, by the keep
 
@@ -67,7 +59,7 @@ public sealed class BattleViewPlayTests : IDisposable
         PastTheTutorialAt(7);
         _play.Play("wait 200\nclick UI/MainUI/EmbattleNode/btnBattle\nwait 90\nquit", maxFrames: 1000);
         var clock = G.GameCountDownUI!.transform;
-        var covers = new[] { ScreenRect(clock.Find("Clock")!), ScreenRect(clock.Find("captionPlate")!) };
+        var covers = new[] { Support.UiBounds.Of(clock.Find("Clock")!), Support.UiBounds.Of(clock.Find("captionPlate")!) };
         var piles = ActorManager.Instance.GetList(false);
         Assert.NotEmpty(piles);
         foreach (var pile in piles)
@@ -91,7 +83,7 @@ public sealed class BattleViewPlayTests : IDisposable
         lines.AddRange(new[] { "click UI/MainUI/EmbattleNode/btnBattle", "wait 62", "quit" });
         _play.Play(string.Join("\n", lines), maxFrames: 2000);
         Assert.Equal(gate, G.GateType);
-        float barBottom = ScreenRect(G.bossGameUI!.transform.Find("BossBar")!).yMin;
+        float barBottom = Support.UiBounds.Of(G.bossGameUI!.transform.Find("BossBar")!).Min.Y;
         foreach (var unit in ActorManager.Instance.GetList(false))
         {
             var box = unit.GetComponentInChildren<BoxCollider>()!;

@@ -16,4 +16,7 @@ public readonly record struct UiBounds(Vector2 Min, Vector2 Max)
 
     /// <summary>True when the two share more than an edge.</summary>
     public bool Overlaps(UiBounds o) => Min.X < o.Max.X && o.Min.X < Max.X && Min.Y < o.Max.Y && o.Min.Y < Max.Y;
+
+    /// <summary>True when the point lies inside or on an edge.</summary>
+    public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
 }
