@@ -56,7 +56,7 @@ public sealed class SpecialStrengthPlayTests : IDisposable
         _play.Rt.Prefs.SetInt("HasShowBoss", 0);
         _play.Rt.Prefs.SetInt("HasShowMen", 1);
         _play.Play(string.Join("\n", "wait 300", "click UI/MainUI/EmbattleNode/btnBattle", "wait 30",
-            $"state {_play.DataDir}/gate.json", "quit"), maxFrames: 1000);
+            _play.State("gate"), "quit"), maxFrames: 1000);
         Assert.Equal("GAME_STATE_MEN", (string?)_play.Snapshot("gate.json")["gameState"]);
         var saved = UserDBManager.Instance.playerVo!.BossInfoDic;
         var expected = MainUI.SpecialStrength(GateType.Men, ActorManager.Instance.GetBossAttackPower())!.Value;

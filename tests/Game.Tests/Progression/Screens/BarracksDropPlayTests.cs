@@ -16,11 +16,10 @@ public sealed class BarracksDropPlayTests : IDisposable
     public void A_card_dropped_on_the_barracks_button_stays_on_the_board_and_one_dragged_into_the_open_barracks_is_stored()
     {
         _play.ReturningPastTheTutorial();
-        string State(string name) => $"state {_play.DataDir}/{name}.json";
         // The first card stands at (540, 910) in the lobby and at (540, 455) under the barracks camera; the barracks
         // button is at (1000, 1020) and the open barracks panel fills the lower part of the frame.
-        _play.Play(string.Join("\n", "wait 150", State("lobby"), "drag 540 910 1000 1020 30 10", "wait 30", State("button"),
-            "click BarracksBtn", "wait 60", "drag 540 455 540 1450 30 10", "wait 30", State("panel"), "quit"), maxFrames: 1000);
+        _play.Play(string.Join("\n", "wait 150", _play.State("lobby"), "drag 540 910 1000 1020 30 10", "wait 30", _play.State("button"),
+            "click BarracksBtn", "wait 60", "drag 540 455 540 1450 30 10", "wait 30", _play.State("panel"), "quit"), maxFrames: 1000);
 
         var lobby = _play.Snap("lobby");
         Assert.Equal(1, (int)lobby["boardCards"]!);

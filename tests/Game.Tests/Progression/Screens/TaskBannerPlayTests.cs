@@ -20,7 +20,7 @@ public sealed class TaskBannerPlayTests : IDisposable
         _play.Rt.Prefs.SetString("offLineTime", (DateUtils.GetCurrentSecond() - 7200).ToString(CultureInfo.InvariantCulture));
         _play.Rt.Prefs.SetFloat("onLineTime", 400f);
         // The banner has slid in by about frame 80 and stays for a second.
-        _play.Play($"wait 85\nstate {_play.DataDir}/shown.json", maxFrames: 200);
+        _play.Play("wait 85\n" + _play.State("shown"), maxFrames: 200);
 
         var open = Support.ScriptedGame.OpenScreens(_play.Snap("shown"));
         Assert.Contains("OffLineUI", open);
