@@ -76,9 +76,7 @@ public static class UiDrawing
         g.BuildMesh(Mesh);
         if (Mesh.Indices.Count == 0) return;
         var (slot, flipV) = TextureOf(g.mainTexture);
-        // The outline shader reads the whole texture, so it gets a texture of its own rather than an atlas page.
-        DrawWithMaterial(Mesh, g, slot, flipV, node, screenH, g.transform.localToWorldMatrix,
-            rtex => g.mainTexture is MergeKeep.Engine.Texture2D t && !t.IsDestroyed ? UiTextures.GetOwn(t) : rtex);
+        DrawWithMaterial(Mesh, g, slot, flipV, node, screenH, g.transform.localToWorldMatrix, g.mainTexture as MergeKeep.Engine.Texture2D);
     }
 
     /// <summary>
@@ -92,9 +90,13 @@ public static class UiDrawing
         return (UiTextures.White, true);
     }
 
-    /// <summary>Draws a graphic's mesh by its material: the outline shader, the grey one, or plainly.</summary>
+    /// <summary>
+    /// Draws a graphic's mesh by its material: the outline shader, the grey one, or plainly. The outline shader reads
+    /// the whole texture, so <paramref name="whole"/> (the engine texture behind <paramref name="slot"/>, if any) gets
+    /// a GPU texture of its own rather than its atlas place.
+    /// </summary>
     private static void DrawWithMaterial(UiMesh mesh, Graphic g, GpuSlot slot, bool flipV, UiNode node, float screenH, Matrix4x4 toWorld,
-        Func<Raylib_cs.Texture2D, Raylib_cs.Texture2D> outlineTexture)
+        MergeKeep.Engine.Texture2D? whole)
     {
         // The mesh's corners carry the graphic's colour already; the transition's tint and the renderer colour are laid over it.
         var tint = g.tint * g.rendererColor;
@@ -102,7 +104,8 @@ public static class UiDrawing
         {
             var channels = g.canvas?.additionalShaderChannels ?? AdditionalCanvasShaderChannels.None;
             bool rect = channels.HasFlag(AdditionalCanvasShaderChannels.TexCoord1) && channels.HasFlag(AdditionalCanvasShaderChannels.TexCoord2);
-            var tex = outlineTexture(new Raylib_cs.Texture2D { Id = slot.TextureId, Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 });
+            var tex = whole is { IsDestroyed: false } ? UiTextures.GetOwn(whole)
+                : new Raylib_cs.Texture2D { Id = slot.TextureId, Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
             if (UiOutline.Draw(mesh, tex, outline, rect, tint, node.Alpha, toWorld, node.Canvas, screenH)) return;
         }
         bool grey = g.material is { Greyscale: true } && UseGrey();
@@ -157,7 +160,7 @@ public static class UiDrawing
         float angle = MathF.Atan2(xAxis.Y, xAxis.X) * MathEx.Rad2Deg;
         var tint = text.tint * text.rendererColor;
         if (text.HasMeshModifier)
-            UiTextMeshes.Build(text, layout, scale, (mesh, atlas) => DrawWithMaterial(mesh, text, new GpuSlot(atlas.Id, 0f, 0f, 1f, 1f), true, node, screenH, m, _ => atlas));
+            UiTextMeshes.Build(text, layout, scale, (mesh, atlas) => DrawWithMaterial(mesh, text, new GpuSlot(atlas.Id, 0f, 0f, 1f, 1f), true, node, screenH, m, null));
         else foreach (var run in layout.Runs)
         {
             var p = UiContext.WorldToScreen(canvas, Vector3.Transform(new Vector3(run.TopLeft, 0), m));

@@ -114,9 +114,9 @@ public class EntityPool : AsyncPool<Entity>
         if (entity && entity.gameObject) EngineObject.Destroy(entity.gameObject);
     }
 
-    /// <summary>Forgets the facade (tests only).</summary>
     static EntityPool() => RunState.Register(ResetForTests);
 
+    /// <summary>Forgets the facade and the copies made ahead (between runs).</summary>
     internal static void ResetForTests()
     {
         _res = null;

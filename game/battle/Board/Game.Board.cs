@@ -135,7 +135,6 @@ public partial class Game
         return n;
     }
 
-    /// <summary>A bought or rewarded new card on the first free cell.</summary>
     /// <summary>Puts a new starter card of the pending kind on the first free cell; returns its id, or "empty" with no room.</summary>
     public string GetRandomKeyRandomCard()
     {

@@ -295,7 +295,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
             else GameLoop.Ins.Delay(0.2f, Fade);
         }
 
-        if (db.ClickTimes >= 100)
+        if (db.ClickTimes >= GameUI.EnergyTaps)
         {
             ShowEnergyFull(ui);
             game?.mainUI?.TargetBtnShow(null);

@@ -16,7 +16,7 @@ public class GameStatePlaying : GameStateBattle
         CameraManager.Instance.OpenBattleView();
         g.GameStart();
         CameraManager.Instance.FillEnergyAtStart();
-        if (db.ClickTimes >= 100 && !db.HasShowPlaySkillBtn) g.mainUI?.TargetBtnShow(null);
+        if (db.ClickTimes >= GameUI.EnergyTaps && !db.HasShowPlaySkillBtn) g.mainUI?.TargetBtnShow(null);
     }
 
     public override void Exit()

@@ -11,7 +11,7 @@ public class GameStateSettlement : GameState
         var services = g.Services;
 
         Log("SettlementEnter");
-        if (db.ClickTimes >= 100 && g.tutorialUI is not null && g.tutorialUI.gameObject.activeSelf)
+        if (db.ClickTimes >= GameUI.EnergyTaps && g.tutorialUI is not null && g.tutorialUI.gameObject.activeSelf)
             g.tutorialUI.gameObject.SetActive(false);
 
         if (db.gameLevel > 4)

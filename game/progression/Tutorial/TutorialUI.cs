@@ -243,7 +243,8 @@ public class TutorialUI : Behaviour
     {
         if ((Live(focusTarget) ?? Live(hightLightBtn)) is { } lifted) return lifted;
         if (pointPath is not null && GameObject.Find(pointPath) is { } point) return point;
-        return Clone() is not null ? Live(_cloneTarget) : null;
+        // Checked each frame: the clone's search through the layer only runs while it has a button.
+        return Live(_cloneTarget) is { } at && Clone() is not null ? at : null;
     }
 
     /// <summary>

@@ -160,7 +160,7 @@ public class SettleUI : WiredBehaviour, IBackKey
         {
             if (iconBg is not null) iconBg.sprite = GameUtils.GetSprite(WinBackground);
             if (g?.mainUI is { } main) main.replayTimes = 0;
-            if (TxtLevelCount is not null) TxtLevelCount.text = "+" + MathUtils.GetSimpleMoney(settleCoinCount);
+            if (TxtLevelCount is not null) TxtLevelCount.text = "+" + MathUtils.GetSimpleMoney(PlainCoins);
         }
         else
         {
@@ -168,7 +168,7 @@ public class SettleUI : WiredBehaviour, IBackKey
             int low = settleCoinCount / 2;
             settleExtraCoin = low < settleCoinCount ? Random(low, settleCoinCount) : low;
             if (TxtDoubleOnFail is not null) TxtDoubleOnFail.text = Tip(187);
-            if (TxtLevelCount is not null) TxtLevelCount.text = "+" + MathUtils.GetSimpleMoney(settleCoinCount / 15);
+            if (TxtLevelCount is not null) TxtLevelCount.text = "+" + MathUtils.GetSimpleMoney(PlainCoins);
         }
         FailType = Random(0, 6);
         RandomGetCardOrGold(FailType, settleExtraCoin);
@@ -276,14 +276,9 @@ public class SettleUI : WiredBehaviour, IBackKey
     public void onBackMainClick()
     {
         if (leaving) return;
-        var db = UserDBManager.Instance;
         var g = Game.instance;
-        if (!paid)
-        {
-            if (isWin) ShowMainFubenUIByTenLevel();
-            db.AddGold(isWin ? settleCoinCount : settleCoinCount / 15);
-            paid = true;
-        }
+        if (!paid && isWin) ShowMainFubenUIByTenLevel();
+        PayPlain();
         leaving = true;
         SetInteractable(false);
         g?.SetState(Game.GAME_STATE_MAIN);
@@ -299,10 +294,18 @@ public class SettleUI : WiredBehaviour, IBackKey
     /// <summary>The game closed on this screen: the level is already counted, so its plain reward is kept too.</summary>
     protected override void OnApplicationQuit()
     {
-        if (!gameObject.activeInHierarchy || paid || leaving) return;
-        UserDBManager.Instance.AddGold(isWin ? settleCoinCount : settleCoinCount / 15);
+        if (gameObject.activeInHierarchy && !leaving) PayPlain();
+    }
+
+    /// <summary>The base coins of this showing (a fifteenth on a loss), once.</summary>
+    private void PayPlain()
+    {
+        if (paid) return;
+        UserDBManager.Instance.AddGold(PlainCoins);
         paid = true;
     }
+
+    private int PlainCoins => isWin ? settleCoinCount : settleCoinCount / 15;
 
     /// <summary>The back key takes the plain reward, once its button shows.</summary>
     public void OnBackKey()
@@ -314,11 +317,7 @@ public class SettleUI : WiredBehaviour, IBackKey
     public void OnDoubleClickOnFail()
     {
         if (leaving) return;
-        if (!paid)
-        {
-            UserDBManager.Instance.AddGold(settleCoinCount / 15);
-            paid = true;
-        }
+        PayPlain();
         // The coins are paid: the video button cannot pay them again. The plain button stays as the way out
         // when no video comes, and pays nothing more.
         if (BtnDoubleClickOnFail?.GetComponent<Button>() is { } b) b.interactable = false;

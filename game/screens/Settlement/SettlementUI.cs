@@ -113,9 +113,7 @@ public class SettlementUI : WiredBehaviour, IBackKey
             ScreenCalls.SetText(txtDiamondNum, "+" + Plain(payout.Diamond));
             ScreenCalls.SetText(txtDoubleNum, "+" + (plain ? Plain(payout.Doubled) : MathUtils.GetSimpleMoney(payout.Doubled)));
             ShowPayouts(payout.Gold, payout.Wood, payout.Diamond);
-            if (payout.Diamond > 0) db.AddDiamond(payout.Diamond);
-            if (payout.Wood > 0) db.AddWood(payout.Wood);
-            if (payout.Gold > 0) db.AddGold(payout.Gold);
+            ScreenCalls.PayRewards(payout.Gold, payout.Wood, payout.Diamond);
             // The settlement has already counted this win's points.
             startBarValue = Math.Max(db.settlementBox - 10, 0);
             targetBarValue = db.settlementBox;
