@@ -23,8 +23,15 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     public int curGateLevel;
     public string scene = DEFINE.SCENE;
     public int luckValue;
+    /// <summary>Luck bonuses a full luck bar won that are not taken yet (preference "luckBonus").</summary>
+    public int luckBonus;
     public long offLineTime;
     public bool showOffLine;
+    /// <summary>
+    /// The castle gold the offline pop-up offers and that is not claimed yet (preference "offLineGold"): it left the
+    /// castle's clock when the pop-up opened, so it is kept here until a claim pays it.
+    /// </summary>
+    public int offLineGold;
     public long taskRushTime;
     public int dailyTimes;
     public int freeCard;
@@ -162,6 +169,8 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
         ReadInt("curGateLevel", ref curGateLevel);
         if (Prefs.HasKey("scene")) scene = Prefs.GetString("scene", scene);
         ReadInt("luckValue", ref luckValue);
+        ReadInt("luckBonus", ref luckBonus);
+        ReadInt("offLineGold", ref offLineGold);
         ReadInt("dailyTimes", ref dailyTimes);
         ReadInt("isFirstRefreshMap", ref isFirstRefreshMap);
         ReadInt("freeCard", ref freeCard);

@@ -103,6 +103,7 @@ public class LuckTests : ScreensTest
     {
         CardScreen();
         var luck = G.luckUI!;
+        Db.AddLuckBonus();
         luck.ShowUI();
         return luck;
     }
