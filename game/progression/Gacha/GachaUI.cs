@@ -124,8 +124,9 @@ public class GachaUI : WiredBehaviour, IBackKey
         }
         var row = rewardList[target].gachaVo ?? GameDateManager.Instance.GetGachaVoByIndex(target);
         var g = Game.instance;
+        // The gold counters keep showing the gold before the prize until its coins land.
+        if (row is { gold: > 0 }) g?.HoldGoldCounters();
         booked = row?.id is { } id && g is not null ? g.BookGacha(id) : null;
-        if (booked is { Gold: > 0 }) g!.HoldGoldCounters();
         int from = getRightIndex(targetIndex);
         setPostion(from);
         m_isStart = true;
