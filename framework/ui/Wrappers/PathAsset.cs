@@ -13,24 +13,26 @@ using Framework.Asynchronous;
 /// </summary>
 internal static class PathAsset
 {
-    private static readonly ConditionalWeakTable<Component, IAsyncResult> Pending = new();
+    // The load each image waits for, per engine run.
+    private static readonly PerRun<ConditionalWeakTable<Component, IAsyncResult>> Loads = new(_ => new());
 
     public static void Load<TAsset>(object? container, Component target, string? path, Action<TAsset?> show) where TAsset : class
     {
-        if (Pending.TryGetValue(target, out var earlier))
+        var pending = Loads.Current;
+        if (pending.TryGetValue(target, out var earlier))
         {
-            Pending.Remove(target);
+            pending.Remove(target);
             earlier.Cancel();
         }
         if (string.IsNullOrEmpty(path)) return;
         var res = container is ICustomRes own ? own.GetRes() : Res.Default;
         var load = res.LoadAssetAsync<TAsset>(path);
-        Pending.AddOrUpdate(target, load);
+        pending.AddOrUpdate(target, load);
         load.Callbackable().OnCallback(r =>
         {
             // Superseded by a later path for the same component, whether or not its loader could cancel it.
-            if (!Pending.TryGetValue(target, out var current) || !ReferenceEquals(current, load)) return;
-            Pending.Remove(target);
+            if (!pending.TryGetValue(target, out var current) || !ReferenceEquals(current, load)) return;
+            pending.Remove(target);
             if (r.IsCancelled || !target) return;
             // A path that holds nothing clears the picture.
             show(r.Exception is null ? r.Result : null);
