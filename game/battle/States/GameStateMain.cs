@@ -94,6 +94,8 @@ public partial class GameStateMain : GameState
             db.ResetTask();
             // The day's first lobby offers the day's sign-in.
             DEFINE.ShowSignUI = true;
+            // A task screen open across the reset shows the new day's list and bar.
+            if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.ResetUI();
         }
         g?.CheckSiginShow();
         if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.UpdateTime(remaining);
