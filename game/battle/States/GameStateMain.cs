@@ -88,8 +88,9 @@ public partial class GameStateMain : GameState
 
         var g = game;
         var db = UserDBManager.Instance;
+        bool due = db.TaskResetDue();
         float remaining = db.taskRushTime - DateUtils.GetCurrentSecond();
-        if (remaining < 0)
+        if (due)
         {
             db.ResetTask();
             // The day's first lobby offers the day's sign-in.
