@@ -4,6 +4,7 @@ using MergeKeep.Engine;
 public partial class Game
 {
     private GameTicker? _ticker;
+    private GameTicker? _fightTicker;
     private bool _castleRowReported;
 
     /// <summary>Runs the callback once, <paramref name="time"/> seconds of game time from now.</summary>
@@ -13,20 +14,18 @@ public partial class Game
         Ticker.Delay(time, callback);
     }
 
-    private GameTicker Ticker
+    private GameTicker Ticker => _ticker ? _ticker! : _ticker = NewTicker("GameTicker");
+
+    /// <summary>The running fight's own delays, all dropped at once when the fight ends or is left.</summary>
+    private GameTicker FightTicker => _fightTicker ? _fightTicker! : _fightTicker = NewTicker("FightTicker");
+
+    private static GameTicker NewTicker(string name)
     {
-        get
-        {
-            if (_ticker == null)
-            {
-                // New objects go to the active scene, which at the first lobby entry is still the boot scene that is
-                // about to be unloaded; the ticker must outlive it. It is destroyed with the controller instead.
-                var go = new GameObject("GameTicker");
-                DontDestroyOnLoad(go);
-                _ticker = go.AddComponent<GameTicker>();
-            }
-            return _ticker!;
-        }
+        // New objects go to the active scene, which at the first lobby entry is still the boot scene that is about
+        // to be unloaded; a ticker must outlive it. It is destroyed with the controller instead.
+        var go = new GameObject(name);
+        DontDestroyOnLoad(go);
+        return go.AddComponent<GameTicker>();
     }
 
     /// <summary>The idle tick: one second of castle production, the daily refresh and the boss and free-video clocks.</summary>

@@ -162,7 +162,9 @@ public partial class Game : Utils.StateMachine
         base.OnDestroy();
         // The delays and the idle tick belong to this controller: they end with it.
         if (_ticker) Destroy(_ticker!.gameObject);
+        if (_fightTicker) Destroy(_fightTicker!.gameObject);
         _ticker = null;
+        _fightTicker = null;
         if (!ReferenceEquals(instance, this)) return;
         instance = null;
     }

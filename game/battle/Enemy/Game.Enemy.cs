@@ -150,7 +150,7 @@ public partial class Game
         if (player == 0 || enemy == 0)
         {
             EngineLog.Warning($"The battle starts with {player} soldiers against {enemy}; it ends at once.");
-            TrySettleBattle(playerWon: player > 0);
+            TrySettleBattle();
         }
     }
 

@@ -28,7 +28,8 @@ public static class RangeExplode
             if (player is null) return;
             player.transform.position = pos;
             player.PlayParticle();
-            GameLoop.Ins.Delay(player.CauseDamageTime, () => explode(pos, range, damage));
+            // The hit belongs to the fight: a fight left before it lands takes it along.
+            Game.DelayInFight(player.CauseDamageTime, () => explode(pos, range, damage));
         });
     }
 

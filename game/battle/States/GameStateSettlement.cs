@@ -27,8 +27,9 @@ public class GameStateSettlement : GameState
             }
         }
 
-        // The outcome fixed when the first side was wiped out wins over a count taken now, which a late hit could change.
-        bool win = g.TakeBattleOutcome() ?? ActorManager.Instance.GetAliveNum(true) > 0;
+        // The player's soldiers standing now decide: when both sides fell (in one frame, or a late hit after the
+        // other side's last), no survivor is a loss, whichever side emptied first.
+        bool win = ActorManager.Instance.GetAliveNum(true) > 0;
         var gate = g.GateType;
         // The boss challenge, the dungeons and the world map are fights of their own: the campaign's level and its
         // boss, gate and chest chain stay as they were.

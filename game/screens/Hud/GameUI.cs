@@ -135,8 +135,8 @@ public class GameUI : WiredBehaviour, IBackKey
     {
         var g = Game.instance;
         if (g is null) return;
-        // The pause flag would otherwise stay set into the lobby and the next battle.
-        g.ResumeGame();
+        // The fight is given up: its pause, its delayed end and anything else it scheduled go with it.
+        g.EndFight();
         if (imgPause is not null) imgPause.gameObject.SetActive(false);
         if (g.GateType == GateType.Map)
         {
