@@ -103,6 +103,28 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs at the very end of each frame, before drawing.</summary>
     internal event Action? EndOfFrameHook;
 
+    /// <summary>
+    /// Runs just before the preferences are written: at the end of every frame and when the game quits. What the
+    /// game keeps in files of its own is written here, so a frame's changes reach the disk together.
+    /// </summary>
+    public event Action? Saving;
+
+    /// <summary>True while <see cref="Step"/> runs a frame.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// Raised after a file was replaced whole through <see cref="AtomicFile"/>, with its path: each of these is a
+    /// state of the disk that a kill of the process could leave behind.
+    /// </summary>
+    public event Action<string>? FileReplaced;
+
+    internal void OnFileReplaced(string path)
+    {
+        if (FileReplaced is not { } handler) return;
+        try { handler(path); }
+        catch (Exception e) { Log.Error($"File replaced handler threw: {e}"); }
+    }
+
     public bool QuitRequested { get; private set; }
     internal event Action? Quitting;
 
@@ -160,6 +182,13 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
+        InFrame = true;
+        try { RunFrame(realDelta); }
+        finally { InFrame = false; }
+    }
+
+    private void RunFrame(float realDelta)
+    {
         var t = Time;
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         t.FrameCount++;
@@ -201,6 +230,7 @@ public sealed class Runtime : IDisposable
         Routines.ResumeEndOfFrame();
         RaiseHook(EndOfFrameHook, "end of frame");
         RunDestroys();
+        RaiseHook(Saving, "saving");
         Prefs.Flush();
     }
 
@@ -328,6 +358,7 @@ public sealed class Runtime : IDisposable
         RunPass(BehaviourHook.ApplicationQuit, new QuitCall());
         try { Quitting?.Invoke(); }
         catch (Exception e) { Log.Error($"Quit handler threw: {e}"); }
+        RaiseHook(Saving, "saving");
         Prefs.Flush(force: true);
     }
 

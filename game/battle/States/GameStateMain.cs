@@ -55,16 +55,19 @@ public partial class GameStateMain : GameState
             }
             else tutorial.InitTutorial();
             g.GameOnInit();
+            // A luck bonus won before the last quit is still due.
+            if (db.luckBonus > 0) g.ShowLuckUI();
             if (db.showOffLine)
             {
                 g.isReceive = true;
                 g.isSignUIByOffLine = true;
                 g.SetGoldTime();
                 g.mainUI?.GetCastleGold();
-                if (OffLineUI.Offers(db, g.curGold)) g.offLineUI?.ShowUI();
-                // Nothing gathered: the offer of this run is spent, so a later lobby entry shows no time away.
-                else db.HasShowOffLine = true;
             }
+            // The offer booked now, or one a quit left unclaimed, opens the pop-up.
+            if (OffLineUI.OfferDue(db)) g.offLineUI?.ShowUI();
+            // Nothing gathered: the offer of this run is spent, so a later lobby entry shows no time away.
+            else if (db.showOffLine) db.HasShowOffLine = true;
             g.mainUI?.CheckCanHeCheng();
         }
 

@@ -23,8 +23,15 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     public int curGateLevel;
     public string scene = DEFINE.SCENE;
     public int luckValue;
+    /// <summary>Luck bonuses a full luck bar won that are not taken yet (preference "luckBonus").</summary>
+    public int luckBonus;
     public long offLineTime;
     public bool showOffLine;
+    /// <summary>
+    /// The castle gold the offline pop-up offers and that is not claimed yet (preference "offLineGold"): it left the
+    /// castle's clock when the pop-up opened, so it is kept here until a claim pays it.
+    /// </summary>
+    public int offLineGold;
     public long taskRushTime;
     public int dailyTimes;
     public int freeCard;
@@ -162,6 +169,8 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
         ReadInt("curGateLevel", ref curGateLevel);
         if (Prefs.HasKey("scene")) scene = Prefs.GetString("scene", scene);
         ReadInt("luckValue", ref luckValue);
+        ReadInt("luckBonus", ref luckBonus);
+        ReadInt("offLineGold", ref offLineGold);
         ReadInt("dailyTimes", ref dailyTimes);
         ReadInt("isFirstRefreshMap", ref isFirstRefreshMap);
         ReadInt("freeCard", ref freeCard);
@@ -287,14 +296,41 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
         return vo;
     }
 
-    /// <summary>Writes the collections to the save file; does nothing before the state has been initialised.</summary>
-    public void SaveData() => TrySave();
+    /// <summary>
+    /// Writes the collections to the save file; does nothing before the state has been initialised. Asked for during
+    /// a frame, the save is written once, at the frame's end, just before the preferences: so whatever one press
+    /// spends and grants (every change its frame makes, however many saves it asks for on the way) reaches the disk
+    /// in one save, or not at all. Outside a frame it is written at once.
+    /// </summary>
+    public void SaveData()
+    {
+        var rt = Runtime.CurrentOrNull;
+        if (rt is { InFrame: true }) SaveAtFrameEnd(rt);
+        else TrySave();
+    }
+
+    private bool _saveDue;
+    private Runtime? _savesWith;
+
+    private void SaveAtFrameEnd(Runtime rt)
+    {
+        _saveDue = true;
+        if (ReferenceEquals(_savesWith, rt)) return;
+        _savesWith = rt;
+        rt.Saving += SaveIfDue;
+    }
+
+    private void SaveIfDue()
+    {
+        if (_saveDue) TrySave();
+    }
 
     // Every save is a save point: its number goes into the preferences, and a copy of the preferences (number
     // included) into the save file, so a start after a kill between the two writes can match them up again.
     private bool TrySave()
     {
         if (!_stateReady || playerVo is null) return false;
+        _saveDue = false;
         long next = _savePoint + 1;
         WriteLong(SavePointKey, next);
         if (SaveFile.TryWrite(playerVo, new SavePoint(next, Runtime.Current.Prefs.ExportJson())))

@@ -270,21 +270,32 @@ public partial class Game
         return 0;
     }
 
-    /// <summary>Grants the wheel cell the spin stopped on.</summary>
+    /// <summary>Grants a wheel cell and shows what it granted.</summary>
     public void GetGacha(string id)
+    {
+        if (BookGacha(id) is { } prize) ShowGacha(prize);
+    }
+
+    /// <summary>What one spin booked: the lines its pop-up lists and the gold among them.</summary>
+    public sealed record GachaPrize(List<GetBoxVo> Lines, int Gold);
+
+    /// <summary>
+    /// Books the prize of a wheel cell: its gold and diamonds, its cards, and the pity counter (back to 0 with a
+    /// hero, else one more spin without one). Nothing is shown; null for an id with no wheel row.
+    /// </summary>
+    public GachaPrize? BookGacha(string id)
     {
         var row = GachaVo.GetById(id);
         if (row is null)
         {
             EngineLog.Warning("GetGacha  empty---key:" + id);
-            return;
+            return null;
         }
         var db = UserDBManager.Instance;
         var list = new List<GetBoxVo>();
         if (row.gold > 0)
         {
             list.Add(Line("gold", CurrencyIcon, RewardType.Gold, row.gold));
-            FlyGold(row.gold, true);
             db.AddGold(row.gold);
         }
         if (row.diamond > 0)
@@ -296,8 +307,15 @@ public partial class Game
         if (row.card_s > 0) Add(list, GetRandomSoliderBoxVo(row.card_s));
         if (row.card_h <= 0) db.AddGachaAdd(1);
         else db.ResetGachaAdd();
-        if (row.card_h > 0 || row.card_s > 0) db.SaveData();
-        rewardNorUI?.ShowUI(list);
+        db.SaveData();
+        return new GachaPrize(list, Math.Max(0, row.gold));
+    }
+
+    /// <summary>Shows a booked prize: its coins fly to the counters and the pop-up lists its lines.</summary>
+    public void ShowGacha(GachaPrize prize)
+    {
+        if (prize.Gold > 0) FlyBookedGold(prize.Gold);
+        rewardNorUI?.ShowUI(prize.Lines);
     }
 
     // ---- task chests and sign-in ----
@@ -451,9 +469,23 @@ public partial class Game
     // ---- coins and floating numbers ----
 
     /// <summary>Flies coins worth <paramref name="money"/> to the lobby's gold; call it before booking the gold.</summary>
-    public void FlyGold(int money, bool isGold)
+    public void FlyGold(int money, bool isGold) => Fly(money, isGold, UserDBManager.Instance.gold);
+
+    /// <summary>
+    /// Flies coins worth <paramref name="money"/> that were booked earlier (at the press whose animation ends now):
+    /// the counters count up to the booked gold from what it was before.
+    /// </summary>
+    public void FlyBookedGold(int money) => Fly(money, true, SaturatingMath.Subtract(UserDBManager.Instance.gold, money));
+
+    /// <summary>
+    /// Keeps the gold counters where they stand until the next flight of coins ends: gold booked at a press is shown
+    /// by its animation's coins, not before them.
+    /// </summary>
+    public void HoldGoldCounters() => isGoldFlying = true;
+
+    private void Fly(int money, bool isGold, int from)
     {
-        flyShowValue = UserDBManager.Instance.gold;
+        flyShowValue = from;
         GoldFly? fly = null;
         for (int i = goldFlys.Count - 1; i >= 0; i--)
         {
