@@ -36,7 +36,8 @@ public partial class MainUI
             ScreenCalls.Show(tutorial.IconClickDamage, false);
         }
         var plan = LobbyFingers.Plan(new FingerState(db.abTest != 0, db.gameLevel, InBattle(), db.hasFirstShowMainFuben,
-            db.HasShowClickDamage, db.HasShowPlaySkillBtn, TutorialTargetName(), TutorialManager.Instance.isFinish));
+            db.HasShowClickDamage, db.HasShowPlaySkillBtn, TutorialTargetName(), TutorialManager.Instance.isFinish,
+            MeleeShort: db.gold < db.GetBuyCardMoneny(Melee.Kind), RangedShort: db.gold < db.GetBuyCardMoneny(Ranged.Kind)));
         AnalyticsMgr.Instance?.LogUserProperty("ABTest", plan.AbGroup);
         EngineLog.Info(plan.AbGroup + "包");
         ApplyLayout(plan);

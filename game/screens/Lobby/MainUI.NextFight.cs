@@ -206,6 +206,8 @@ public partial class MainUI
                 });
                 break;
             case GateType.FuBen:
+            // A challenge laid out and left unfought: its units go, and the campaign's next fight is back.
+            case GateType.DungeonBoss:
                 game.Delay(1f, () =>
                 {
                     BackToCastle(game);
@@ -222,15 +224,6 @@ public partial class MainUI
                 {
                     BackToCastle(game);
                     ActorManager.Instance.ClearEnemy();
-                });
-                break;
-            case GateType.DungeonBoss:
-                // A challenge laid out and left unfought: its units go, and the campaign's next fight is back.
-                game.Delay(1f, () =>
-                {
-                    BackToCastle(game);
-                    ActorManager.Instance.ClearEnemy();
-                    game.GateType = Game.CampaignGate(Db);
                 });
                 break;
         }

@@ -126,6 +126,9 @@ public sealed class FightWaysOutPlayTests : IDisposable
         string expectedHome = way == Way.QuitAndRestart ? Game.GAME_STATE_MAIN : entry.Home;
         Assert.Equal(expectedHome, (string?)home["gameState"]);
         Assert.False((bool)home["paused"]!);
+        // Back in the lobby, it shows the campaign's level, whose strip opens the chapter path.
+        if (G.mainUI!.gameObject.activeInHierarchy)
+            Assert.True(G.mainUI.txtLevelNum!.gameObject.activeInHierarchy && G.mainUI.txtLevelNumTitle!.gameObject.activeInHierarchy);
         // Nobody fights outside a fight.
         Assert.DoesNotContain(ActorManager.Instance.playerList.Concat(ActorManager.Instance.enemyList), u => u && u.BehaviourTree!.IsRunning);
         var results = Results();

@@ -129,5 +129,35 @@ public sealed class BossChallengePlayTests : IDisposable
         Assert.False(BossBoard.HasUnsavedHits);
     }
 
+    /// <summary>The lobby's level number and title hide for the challenge's line-up; backing out of it brings them back.</summary>
+    [Theory]
+    [InlineData("the line-up's back")]
+    [InlineData("the pause's leave")]
+    public void Backing_out_of_the_challenge_shows_the_lobby_s_level_again_and_its_tap_opens_the_chapter_path(string way)
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", 20);
+        _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
+        var back = way == "the line-up's back"
+            ? new[] { "click UI/MainUI/backBtn", "wait 150" }
+            : new[] { "click UI/MainUI/EmbattleNode/btnBattle", "wait 30", "click UI/BossGameUI/btnPause", "wait 5", "click UI/BossGameUI/imgPause/panel/btnBack", "wait 30" };
+        _play.Play(string.Join("\n", new[]
+        {
+            "wait 300", "click UI/MainUI/backBtn", "wait 200", "click BossBtn", "wait 10",
+            "click UI/BossUI/panel/btnFight", "wait 150",
+        }), maxFrames: 1000);
+        var main = MainScene.Last!.Game.mainUI!;
+        Assert.False(main.txtLevelNum!.gameObject.activeInHierarchy);
+
+        _play.Continue(string.Join("\n", back.Concat(new[] { _play.State("back"), "click LevelStrip", "wait 10", _play.State("path") })), maxFrames: 1000);
+        var snap = _play.Snap("back");
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)snap["gameState"]);
+        Assert.Equal("Main", (string?)snap["gateType"]);
+        Assert.True(main.txtLevelNum.gameObject.activeInHierarchy);
+        Assert.True(main.txtLevelNumTitle!.gameObject.activeInHierarchy);
+        Assert.Equal("20", main.txtLevelNum.text);
+        Assert.Contains("MainFubenUI", Support.ScriptedGame.OpenScreens(_play.Snap("path")));
+    }
+
     public void Dispose() => _play.Dispose();
 }
