@@ -81,6 +81,7 @@ public sealed class FightWaysOutPlayTests : IDisposable
         EscAndLeft,
         LineupBack,
         LeftAtTheStart,
+        PausedAtTheStart,
         PausedAtTheLastDeath,
         LeftAtTheLastDeath,
         QuitAndRestart,
@@ -113,6 +114,15 @@ public sealed class FightWaysOutPlayTests : IDisposable
             // Before a boss, gate or chest fight has started its units (a tenth of a second in).
             Run($"click UI/MainUI/EmbattleNode/btnBattle\nwait 1\nclick {entry.Hud}/btnPause\nwait 1\nclick {entry.Hud}/imgPause/panel/btnBack");
         }
+        else if (way == Way.PausedAtTheStart)
+        {
+            // Paused before a boss, gate or chest fight has started its units: they wait for the continue, then fight.
+            Run($"click UI/MainUI/EmbattleNode/btnBattle\nwait 1\nclick {entry.Hud}/btnPause\nwait 60");
+            Assert.DoesNotContain(Fighting(), u => u.BehaviourTree!.IsRunning);
+            Run($"click {entry.Hud}/imgPause/panel/btnGoon\nwait 10");
+            Assert.Contains(Fighting(), u => u.BehaviourTree!.IsRunning);
+            Run($"click {entry.Hud}/btnPause\nwait 5\nclick {entry.Hud}/imgPause/panel/btnBack");
+        }
         else
         {
             Run(Battle + "\n" + _play.State("fight"));
@@ -130,7 +140,7 @@ public sealed class FightWaysOutPlayTests : IDisposable
         if (G.mainUI!.gameObject.activeInHierarchy)
             Assert.True(G.mainUI.txtLevelNum!.gameObject.activeInHierarchy && G.mainUI.txtLevelNumTitle!.gameObject.activeInHierarchy);
         // Nobody fights outside a fight.
-        Assert.DoesNotContain(ActorManager.Instance.playerList.Concat(ActorManager.Instance.enemyList), u => u && u.BehaviourTree!.IsRunning);
+        Assert.DoesNotContain(Fighting(), u => u.BehaviourTree!.IsRunning);
         var results = Results();
         Assert.Equal(booked is null ? 0 : 1, results);
         if (booked is { } won) Assert.Equal(won, entry.Won(home));
@@ -201,6 +211,10 @@ public sealed class FightWaysOutPlayTests : IDisposable
         }
         throw new ArgumentOutOfRangeException(nameof(way));
     }
+
+    /// <summary>The units of both sides.</summary>
+    private static List<Soldier> Fighting()
+        => ActorManager.Instance.playerList.Concat(ActorManager.Instance.enemyList).Where(u => u && u.BehaviourTree).ToList();
 
     private static void Win(Entry entry)
     {
