@@ -52,6 +52,7 @@ public sealed class BossChallengePlayTests : IDisposable
         var laid = _play.Snap("laid");
         Assert.Equal("DungeonBoss", (string?)laid["gateType"]);
         Assert.Equal(3, (int)laid["enemyAlive"]!); // the boss and its two statues
+        Assert.Equal(Tips.GetTipsInfo(BossUI.ChallengeNameTip), (string?)laid["levelStrip"]);
         Assert.Equal(DEFINE.BossNumber, (int)laid["bossTries"]!);
         Assert.Equal(Game.GAME_STATE_BOSS, (string?)_play.Snap("fight")["gameState"]);
         Assert.Equal(DEFINE.BossNumber - 1, (int)_play.Snap("fight")["bossTries"]!); // the fight took a try
@@ -68,6 +69,7 @@ public sealed class BossChallengePlayTests : IDisposable
         Assert.Equal(Game.GAME_STATE_MAIN, (string?)back["gameState"]);
         Assert.Equal(20, (int)back["gameLevel"]!);
         Assert.Equal("Boss", (string?)back["gateType"]);
+        Assert.Equal("LEVEL 20", (string?)back["levelStrip"]);
         Assert.True(db.HasShowBoss);
         Assert.False(db.HasShowMen);
         // The survivors are saved for the next try; the fight's unit objects are gone; the challenge is open again.
