@@ -79,7 +79,7 @@ public partial class Game
     public void SetDayRefresh()
     {
         var db = UserDBManager.Instance;
-        if (DateUtils.GetCurRiQi() == db.overFuBenTime) return;
+        if (!db.DayRefreshDue()) return;
         db.SetOpenShopBox(0);
         db.SetShopDayNumber(0, true);
         db.SetOverFubenTime();
@@ -100,6 +100,16 @@ public partial class Game
         var db = UserDBManager.Instance;
         var now = DateUtils.GetDateTime(DateUtils.GetCurrentSecond());
         var reset = BossResetDateTime(db.BossResetTime);
+        // Forward only: a period start ahead of the clock (moved back) waits for it; one more than a day ahead is
+        // taken as a period starting now.
+        if (reset > now)
+        {
+            double ahead = (reset - now).TotalSeconds;
+            if (ahead <= UserDBManager.Day) return DateUtils.GetSimpleTime((float)(period + ahead));
+            EngineLog.Warning("Saved state: \"BossResetTime\" stands more than a day ahead of the clock; taken as now.");
+            db.SetBossResetTime(now);
+            return DateUtils.GetSimpleTime(period);
+        }
         int elapsed = DateUtils.GetSubSeconds(now, reset);
         if (elapsed < period) return DateUtils.GetSimpleTime(period - elapsed);
 

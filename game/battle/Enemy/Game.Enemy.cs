@@ -139,6 +139,9 @@ public partial class Game
     {
         battleGold = 0;
         ActorManager.Instance.OnGameStart();
+        // A fight paused before its units start (a boss, gate or chest fight starts them a tenth of a second in)
+        // starts paused: its units wait for the pause panel's continue.
+        if (UserDBManager.Instance.isGamePause) ActorManager.Instance.PauseAll();
         Services.PlayBGM(SoundKey.BGMBattle);
         Services.PlaySound(SoundKey.Fight1);
         enemyTotal = ClampToInt(ActorManager.Instance.GetMaxHp(false));

@@ -88,12 +88,15 @@ public partial class GameStateMain : GameState
 
         var g = game;
         var db = UserDBManager.Instance;
+        bool due = db.TaskResetDue();
         float remaining = db.taskRushTime - DateUtils.GetCurrentSecond();
-        if (remaining < 0)
+        if (due)
         {
             db.ResetTask();
             // The day's first lobby offers the day's sign-in.
             DEFINE.ShowSignUI = true;
+            // A task screen open across the reset shows the new day's list and bar.
+            if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.ResetUI();
         }
         g?.CheckSiginShow();
         if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.UpdateTime(remaining);

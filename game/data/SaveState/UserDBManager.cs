@@ -376,15 +376,71 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
         SaveData();
     }
 
-    /// <summary>The daily-shop day change: 24 hours after the last one, the shop uses start over.</summary>
+    /// <summary>
+    /// The daily-shop day change: 24 hours after the last one, the shop uses start over. Forward only: a clock moved
+    /// back waits for the stamp again (see <see cref="FarAhead"/> for a stamp from a clock far ahead).
+    /// </summary>
     public void CheckDaliyDate()
     {
         long now = DateUtils.GetCurrentSecond();
-        if (DateUtils.IsSameDay(now, lastLoginTime)) return;
+        if (FarAhead("lastLoginTime", lastLoginTime - now))
+        {
+            lastLoginTime = now;
+            WriteLong("lastLoginTime", now);
+            return;
+        }
+        if (now - lastLoginTime < Day) return;
         lastLoginTime = now;
         WriteLong("lastLoginTime", now);
         dailyTimes = 0;
         Prefs.SetInt("dailyTimes", dailyTimes);
+    }
+
+    /// <summary>
+    /// True when the daily reset of tasks, free card, free spin and sign-in day is due: the next midnight it waits
+    /// for has passed. A reset stamp far ahead is taken as today's reset done, so the next one comes at midnight.
+    /// </summary>
+    public bool TaskResetDue()
+    {
+        long now = DateUtils.GetCurrentSecond();
+        long dayEnd = DateUtils.GetDayEndTime();
+        if (FarAhead("taskRushTime", taskRushTime - dayEnd))
+        {
+            taskRushTime = dayEnd;
+            WriteLong("taskRushTime", taskRushTime);
+            return false;
+        }
+        return taskRushTime - now < 0;
+    }
+
+    /// <summary>
+    /// True when the calendar day of the shop's free chest and daily rows and of the dungeon tracks has moved on from
+    /// the last refresh; a day before it (the clock or the time zone moved back) is not a new day. Without a readable
+    /// stamp the refresh is due. A stamp far ahead is taken as today's refresh done.
+    /// </summary>
+    public bool DayRefreshDue()
+    {
+        var today = DateUtils.Now.Date;
+        if (!DateTime.TryParseExact(overFuBenTime, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)) return true;
+        if (last < today) return true;
+        if (FarAhead("overFuBenTime", (long)(last - today).TotalSeconds)) SetOverFubenTime();
+        return false;
+    }
+
+    /// <summary>One day in seconds: how far ahead of the clock a reset stamp may stand before it is taken as now.</summary>
+    public const long Day = 86400;
+
+    /// <summary>
+    /// Daily resets move forward only, so a stamp ahead of the clock waits for it. A stamp more than a day ahead of
+    /// the latest one the game itself would write now (<paramref name="ahead"/> seconds) is no time-zone change but a
+    /// save from a clock far ahead, which would block every reset until that date: the caller takes it as now, so
+    /// this is said once.
+    /// </summary>
+    private static bool FarAhead(string key, long ahead)
+    {
+        if (ahead <= Day) return false;
+        EngineLog.Warning($"Saved state: \"{key}\" stands more than a day ahead of the clock; taken as now.");
+        return true;
     }
 
     /// <summary>Stamps "offLineTime" with now (every screen switch does); the start-up value in <see cref="offLineTime"/> stays.</summary>
@@ -435,14 +491,29 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
 
     // ---- Stored forms ----
 
+    /// <summary>A saved integer, clamped into its range (<see cref="SavedRanges"/>); a value outside is written back clamped, said once.</summary>
     private static void ReadInt(string key, ref int field)
     {
-        if (Prefs.HasKey(key)) field = Prefs.GetInt(key, field);
+        if (!Prefs.HasKey(key)) return;
+        int value = Prefs.GetInt(key, field);
+        field = value;
+        if (SavedRanges.Of(key) is not { } range) return;
+        field = Math.Clamp(value, range.Min, range.Max);
+        if (field == value) return;
+        EngineLog.Warning($"Saved state: \"{key}\" holds {value.ToString(CultureInfo.InvariantCulture)}, outside its range "
+                          + $"{range.Min.ToString(CultureInfo.InvariantCulture)} to {range.Max.ToString(CultureInfo.InvariantCulture)}; loaded {field.ToString(CultureInfo.InvariantCulture)}.");
+        Prefs.SetInt(key, field);
     }
 
+    /// <summary>A saved float; the idle clocks count seconds, so one below zero or not a number loads as 0.</summary>
     private static void ReadFloat(string key, ref float field)
     {
-        if (Prefs.HasKey(key)) field = Prefs.GetFloat(key, field);
+        if (!Prefs.HasKey(key)) return;
+        float value = Prefs.GetFloat(key, field);
+        field = float.IsFinite(value) && value >= 0f ? value : 0f;
+        if (field == value) return;
+        EngineLog.Warning($"Saved state: \"{key}\" holds {value.ToString(CultureInfo.InvariantCulture)}, outside its range 0 and up; loaded 0.");
+        Prefs.SetFloat(key, field);
     }
 
     private static bool GetFlag(string key) => Prefs.HasKey(key) && Prefs.GetInt(key, 0) == 1;

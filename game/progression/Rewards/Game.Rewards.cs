@@ -32,8 +32,9 @@ public partial class Game
 
     /// <summary>
     /// <paramref name="value"/> copies of a random soldier card the player may get: on the board's free cells, the
-    /// rest queued for the board; with a full board every copy goes to the barracks while it has room. None when no
-    /// soldier card can be had.
+    /// rest queued for the board; with a full board every copy goes to the barracks while it has room. The line
+    /// counts the copies granted, so a pop-up lists only what the player got; none when no copy was granted (no
+    /// soldier card can be had, or board and barracks are full).
     /// </summary>
     public GetBoxVo? GetRandomSoliderBoxVo(int value)
     {
@@ -45,15 +46,14 @@ public partial class Game
             return null;
         }
         string id = list[Draws.Next(0, list.Count)];
-        var line = Line(id, CardIcon(id), RewardType.Solider, value);
-
+        int granted = 0;
         if (GameUtils.IsEmpty(GetNewCardKey()))
         {
             var vo = db.playerVo;
             var row = CardVo.GetById(id);
             if (vo is not null && row is not null)
             {
-                for (int i = 0; i < value; i++)
+                for (; granted < value; granted++)
                 {
                     if (vo.BarracksSoldierList.Count >= BarracksUI.Capacity)
                     {
@@ -66,16 +66,36 @@ public partial class Game
         }
         else
         {
-            for (int i = 0; i < value; i++)
+            for (; granted < value; granted++)
             {
                 var key = GetNewCardKey();
                 if (!GameUtils.IsEmpty(key)) SetCardValue(key, id);
                 else db.AddSoldierStore(id);
             }
         }
+        if (granted <= 0) return null;
         Services.PlaySound(SoundKey.Reward);
         db.SaveData();
-        return line;
+        return Line(id, CardIcon(id), RewardType.Solider, granted);
+    }
+
+    /// <summary>Soldier cards that could still be placed: the board's free cells and the barracks' free places.</summary>
+    public int CardRoom()
+    {
+        int barracks = Math.Max(0, BarracksUI.Capacity - (UserDBManager.Instance.playerVo?.BarracksSoldierList.Count ?? BarracksUI.Capacity));
+        return SaturatingMath.Add(GetEnmtyCardNum(), barracks);
+    }
+
+    /// <summary>
+    /// True when every soldier card the chest <paramref name="boxId"/> can hold has a place; otherwise tip 143. A
+    /// chest is refused before anything is taken for it rather than opened with cards that would be lost.
+    /// </summary>
+    public bool RoomForChest(string? boxId)
+    {
+        var box = boxId is null ? null : BoxVo.GetById(boxId);
+        if (box is null || Math.Max(box.solider_min, box.solider_max) <= CardRoom()) return true;
+        ShowTips(TipBarracksFull);
+        return false;
     }
 
     /// <summary>
@@ -201,7 +221,8 @@ public partial class Game
     private bool GrantShop(string id, string type, bool paid)
     {
         var row = RewardVo.GetById(id);
-        bool granted = row is not null && !(paid && type != ShopType.Gold && !CanPayDiamonds(row.diamond_cost));
+        bool granted = row is not null && (type != ShopType.Box || RoomForChest(row.box_id))
+                       && !(paid && type != ShopType.Gold && !CanPayDiamonds(row.diamond_cost));
         if (granted) Grant(row!, type, paid);
         shopUI?.ResetAll();
         return granted;

@@ -140,7 +140,7 @@ public class GameUI : WiredBehaviour, IBackKey
         if (imgPause is not null) imgPause.gameObject.SetActive(false);
         if (g.GateType == GateType.Map)
         {
-            g.mapBattleOverUI?.OnBack();
+            g.mapBattleOverUI?.BackToMap();
             GameUtils.HideUI(gameObject);
         }
         else

@@ -226,6 +226,8 @@ public partial class MainUI
                 });
                 break;
             case GateType.FuBen:
+            // A challenge laid out and left unfought: its units go, and the campaign's next fight is back.
+            case GateType.DungeonBoss:
                 game.Delay(1f, () =>
                 {
                     BackToCastle(game);
@@ -242,15 +244,6 @@ public partial class MainUI
                 {
                     BackToCastle(game);
                     ActorManager.Instance.ClearEnemy();
-                });
-                break;
-            case GateType.DungeonBoss:
-                // A challenge laid out and left unfought: its units go, and the campaign's next fight is back.
-                game.Delay(1f, () =>
-                {
-                    BackToCastle(game);
-                    ActorManager.Instance.ClearEnemy();
-                    game.GateType = Game.CampaignGate(Db);
                 });
                 break;
         }

@@ -254,8 +254,14 @@ public class SettleUI : WiredBehaviour, IBackKey
         paid = true;
         leaving = true;
         SetInteractable(false);
+        ReportClaim();
         _back = StartCoroutine(BackToMain());
     }
+
+    /// <summary>The tutorial's checkpoint of a claimed result: any claim, plain or through a video, ends its last step.</summary>
+    public const string ClaimCheckpoint = "btnGetNor";
+
+    private static void ReportClaim() => TutorialManager.Instance.CheckFinish(ClaimCheckpoint);
 
     /// <summary>One second after the multiplied payout: the chapter map when due, then the lobby.</summary>
     public IEnumerator BackToMain()
@@ -282,7 +288,7 @@ public class SettleUI : WiredBehaviour, IBackKey
         leaving = true;
         SetInteractable(false);
         g?.SetState(Game.GAME_STATE_MAIN);
-        TutorialManager.Instance.CheckFinish("btnGetNor");
+        ReportClaim();
         if (g is not null && g.battleGold > 0)
         {
             g.FlyGold(g.battleGold, false);
@@ -343,6 +349,7 @@ public class SettleUI : WiredBehaviour, IBackKey
         }
         leaving = true;
         SetInteractable(false);
+        ReportClaim();
         var g = Game.instance;
         if (g is null) return;
         g.GateType = GateType.Main;

@@ -125,6 +125,24 @@ public sealed class ClockTests : BattleTest
         }
     }
 
+    // seconds the period's start stands ahead of the clock (moved back) -> text, the start taken as now
+    [Theory]
+    [InlineData(3600, "09:00:00", false)]   // waits for the clock: no reset, the period is longer by the hour
+    [InlineData(86400, "32:00:00", false)]
+    [InlineData(86401 + 30 * 86400, "08:00:00", true)] // far ahead: a period starting now, said once
+    public void The_boss_clock_moves_forward_only(int ahead, string text, bool takenAsNow)
+    {
+        Ready();
+        var now = DateUtils.Now;
+        Db.SetBossResetTime(now.AddSeconds(ahead));
+        Db.BossChallengeNumber = 1;
+        Assert.Equal(text, G.SetBossTime());
+        Assert.Equal(1, Db.BossChallengeNumber);
+        Assert.Equal(takenAsNow ? DateUtils.DateTimeToTimeStamp(now) : DateUtils.DateTimeToTimeStamp(now.AddSeconds(ahead)), Db.BossResetTime);
+        G.SetBossTime();
+        Assert.Equal(takenAsNow ? 1 : 0, Lines.Count(l => l.Line.Contains("\"BossResetTime\" stands more than a day ahead")));
+    }
+
     /// <summary>A daily row of the shop (five claims a day, none taken), whose button text the clock writes.</summary>
     private Text ShopDayText()
     {

@@ -26,16 +26,61 @@ public sealed class KillAtEveryWriteTests
     private static UserDBManager Db => UserDBManager.Instance;
     private static PlayerVo Vo => Db.playerVo!;
 
-    private static Action<ScriptedGame> Player(Action<PreferencesStore>? prefs = null) => p =>
+    private static Action<ScriptedGame> Player(Action<PreferencesStore>? prefs = null, int level = 6) => p =>
     {
-        KillCheck.Returning(p);
+        KillCheck.Returning(p, level);
         prefs?.Invoke(p.Rt.Prefs);
     };
+
+    /// <summary>A player ready to fight: past the fight's first-time hints, which pause it.</summary>
+    private static Action<ScriptedGame> Fighter(int level) => Player(s =>
+    {
+        s.SetInt("HasShowClickDamage", 1);
+        s.SetInt("HasShowPlaySkillBtn", 1);
+    }, level);
+
+    /// <summary>Plays on until the battle's result screen is up.</summary>
+    private static void UntilResult(ScriptedGame p)
+    {
+        var settle = Game.instance!.settleUI!;
+        for (int n = 0; n < 600 && !settle.gameObject.activeInHierarchy; n++) p.Frames(10);
+        Assert.True(settle.gameObject.activeInHierarchy, "the fight ended on its result screen\n" + p.Log);
+    }
+
+    /// <summary>Strong cards on the board, so the fight is won.</summary>
+    private const string StrongBoard = "console jinzhan 8\nconsole jinzhan 9\nconsole yuancheng 9";
+
+    // The interstitial after a battle from level 5 on is closed by its corner button.
+    private const string CloseAd = "tap 970 110\nwait 30";
 
     /// <summary>Something of a prize reached the player: currency, a card or a hero copy.</summary>
     private static bool Granted(LoadedState before, LoadedState after)
         => after.Db.gold > before.Db.gold || after.Db.diamond > before.Db.diamond || after.Db.wood > before.Db.wood
            || after.Cards > before.Cards || after.HeroCopies > before.HeroCopies;
+
+    /// <summary>The task screen's gift <paramref name="n"/>, with every task of the day collected.</summary>
+    private static Flow Gift(int n, Action<LoadedState, LoadedState> booked) => new("task gift " + n, Player(),
+        Lines(Lobby),
+        Lines(Tasks, "wait 10", "click UI/TaskUI/panel/TaskNode/btnGift" + n, "wait 30"),
+        (before, after) =>
+        {
+            Assert.Contains("Task_Gift" + n, after.Vo.taskFinish);
+            booked(before, after);
+        })
+    {
+        Between = p => Vo.taskFinish.AddRange(Vo.taskList),
+    };
+
+    /// <summary>A first card of a kind bought with the lobby's button: its first price, its counter and the card.</summary>
+    private static Flow CardForGold(string kind, string button, Func<UserDBManager, int> counter) => new(kind + " card for gold", Player(),
+        Lines(Lobby),
+        Lines("click " + button, "wait 20"),
+        (before, after) =>
+        {
+            Assert.Equal(before.Db.gold - 125, after.Db.gold);
+            Assert.Equal(counter(before.Db) + 1, counter(after.Db));
+            Assert.Equal(before.Cards + 1, after.Cards);
+        });
 
     private static SiginVo SignInDay(int i) => SiginVo.Data.Values.ElementAt(i);
 
@@ -183,39 +228,9 @@ public sealed class KillAtEveryWriteTests
         {
             Between = p => Vo.taskBag["task_1"] = TaskVo.GetById("task_1")!.value,
         },
-        new("task gift 1", Player(),
-            Lines(Lobby),
-            Lines(Tasks, "wait 10", "click UI/TaskUI/panel/TaskNode/btnGift1", "wait 30"),
-            (before, after) =>
-            {
-                Assert.Contains("Task_Gift1", after.Vo.taskFinish);
-                Assert.Equal(before.Cards + 1, after.Cards);
-            })
-        {
-            Between = p => Vo.taskFinish.AddRange(Vo.taskList),
-        },
-        new("task gift 2", Player(),
-            Lines(Lobby),
-            Lines(Tasks, "wait 10", "click UI/TaskUI/panel/TaskNode/btnGift2", "wait 30"),
-            (before, after) =>
-            {
-                Assert.Contains("Task_Gift2", after.Vo.taskFinish);
-                Assert.Equal(before.Db.diamond + 25, after.Db.diamond);
-            })
-        {
-            Between = p => Vo.taskFinish.AddRange(Vo.taskList),
-        },
-        new("task gift 3", Player(),
-            Lines(Lobby),
-            Lines(Tasks, "wait 10", "click UI/TaskUI/panel/TaskNode/btnGift3", "wait 30"),
-            (before, after) =>
-            {
-                Assert.Contains("Task_Gift3", after.Vo.taskFinish);
-                Assert.Equal(before.HeroCopies + 1, after.HeroCopies);
-            })
-        {
-            Between = p => Vo.taskFinish.AddRange(Vo.taskList),
-        },
+        Gift(1, (before, after) => Assert.Equal(before.Cards + 1, after.Cards)),
+        Gift(2, (before, after) => Assert.Equal(before.Db.diamond + 25, after.Db.diamond)),
+        Gift(3, (before, after) => Assert.Equal(before.HeroCopies + 1, after.HeroCopies)),
         new("achievement collected", Player(),
             Lines(Lobby),
             Lines(Tasks, "wait 10", "click UI/TaskUI/panel/AchievementToggle", "wait 5",
@@ -228,24 +243,8 @@ public sealed class KillAtEveryWriteTests
         {
             Between = p => Vo.AchievementBag[AchievementType.Gold] = 1_000_000,
         },
-        new("melee card for gold", Player(),
-            Lines(Lobby),
-            Lines("click btnGetNewCardMelee", "wait 20"),
-            (before, after) =>
-            {
-                Assert.Equal(before.Db.gold - 125, after.Db.gold);
-                Assert.Equal(before.Db.JinZhanGetCardTimes + 1, after.Db.JinZhanGetCardTimes);
-                Assert.Equal(before.Cards + 1, after.Cards);
-            }),
-        new("ranged card for gold", Player(),
-            Lines(Lobby),
-            Lines("click btnGetNewCardRemote", "wait 20"),
-            (before, after) =>
-            {
-                Assert.Equal(before.Db.gold - 125, after.Db.gold);
-                Assert.Equal(before.Db.YuanChengGetCardTimes + 1, after.Db.YuanChengGetCardTimes);
-                Assert.Equal(before.Cards + 1, after.Cards);
-            }),
+        CardForGold("melee", "btnGetNewCardMelee", db => db.JinZhanGetCardTimes),
+        CardForGold("ranged", "btnGetNewCardRemote", db => db.YuanChengGetCardTimes),
         new("tap damage for gold", Player(s => s.SetInt("gold", 1000)),
             Lines(Lobby),
             Lines("click btnUpClickDamage", "wait 20"),
@@ -305,14 +304,83 @@ public sealed class KillAtEveryWriteTests
             (before, after) => Assert.True(after.Vo.SoldierHP.Values.Sum() > before.Vo.SoldierHP.Values.Sum())),
     };
 
+    /// <summary>A melee card bought: it stands on the first free cell, left of the starting card, at (340, 900) of the frame.</summary>
+    private static readonly string Bought = Lines(Lobby, "click UI/MainUI/EmbattleNode/btnGetNewCardMelee", "wait 20");
+
+    private static int CardsOf(LoadedState s, string id) => s.Vo.soldierCards.Values.Count(c => c == id);
+
+    private static readonly Flow[] Board =
+    {
+        new("two cards merged", Player(),
+            Bought,
+            Lines("drag 340 900 541 900 20", "wait 20"),
+            (before, after) =>
+            {
+                Assert.Equal(before.Cards - 1, after.Cards);
+                Assert.Equal(CardsOf(before, "jinzhan_2") + 1, CardsOf(after, "jinzhan_2"));
+            }),
+        new("a card sold", Player(),
+            Bought,
+            Lines("drag 340 900 541 1660 25", "wait 20"),
+            (before, after) =>
+            {
+                Assert.Equal(before.Cards - 1, after.Cards);
+                Assert.Equal(before.Db.gold + CardVo.GetById("jinzhan_1")!.sell_value, after.Db.gold);
+            }),
+        new("a card stored in the barracks", Player(),
+            Lines(Lobby, "click BarracksBtn", "wait 60"),
+            Lines("drag 540 455 540 1450 30 10", "wait 30"),
+            (before, after) =>
+            {
+                Assert.Equal(before.Vo.BarracksSoldierList.Count + 1, after.Vo.BarracksSoldierList.Count);
+                Assert.Equal(before.BoardCards - 1, after.BoardCards);
+            }),
+    };
+
+    private static readonly Flow[] Results =
+    {
+        new("battle result claimed plainly", Fighter(4),
+            Lines(Lobby, "click btnBattle", "wait 30"),
+            Lines("wait 200", "click UI/SettleUI/btnBack", "wait 30"),
+            (before, after) => Assert.True(after.Db.gold > before.Db.gold))
+        {
+            Between = UntilResult,
+        },
+        new("battle won, coins multiplied for a video", Fighter(4),
+            Lines(Lobby, StrongBoard, "wait 30", "click btnBattle", "wait 30"),
+            Lines("click UI/SettleUI/panel/Suc/BtnDoubleClick", Video),
+            (before, after) => Assert.True(after.Db.gold >= before.Db.gold + 2 * SettleUI.CoinsForLevel(before.Db.gameLevel)))
+        {
+            Between = UntilResult,
+        },
+        new("world-map award collected", Player(),
+            Lines(Lobby, "click MapBtn", "wait 150"),
+            Lines("click UI/MapAwardUI/panel/OffenseBrn", "wait 20"),
+            (before, after) =>
+            {
+                Assert.Equal(before.Vo.MapAwardList.Count - 1, after.Vo.MapAwardList.Count);
+                Assert.True(Granted(before, after));
+            })
+        {
+            // The award points of the day stand where the draw put them: the first one shown opens its panel.
+            Between = p => EngineObject.FindObjectsOfType<MapWarPoint>()
+                .First(w => w.gameObject.activeInHierarchy && w.Map?.type == MapWarPoint.AwardType).OnOpenUI(),
+        },
+        new("dungeon won, gold doubled for a video", Fighter(30),
+            Lines(Lobby, StrongBoard, "wait 30", "click btnFuBen", "wait 30", "click btnStart_fb1", "wait 150",
+                "click btnBattle", "wait 1800", CloseAd),
+            Lines("click UI/FuBenUI/overWindow/panel/winNode/btnVideo", Video),
+            (before, after) => Assert.True(after.Db.gold > before.Db.gold, $"gold {before.Db.gold} -> {after.Db.gold}")),
+    };
+
     public static TheoryData<string> Names()
     {
         var data = new TheoryData<string>();
-        foreach (var f in Flows) data.Add(f.Name);
+        foreach (var f in Flows.Concat(Board).Concat(Results)) data.Add(f.Name);
         return data;
     }
 
     [Theory, MemberData(nameof(Names))]
     public void A_kill_at_any_write_restarts_before_the_press_or_after_its_booking(string name)
-        => KillCheck.Run(Flows.Single(f => f.Name == name));
+        => KillCheck.Run(Flows.Concat(Board).Concat(Results).Single(f => f.Name == name));
 }

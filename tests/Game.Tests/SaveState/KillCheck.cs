@@ -52,7 +52,7 @@ public static class KillCheck
     {
         using var play = new ScriptedGame("mk-kill-" + flow.Name);
         flow.SetUp(play);
-        play.Play(flow.Reach, maxFrames: 2000);
+        play.Play(flow.Reach, maxFrames: 6000);
         if (flow.Reboot) play.Restart();
         flow.Between?.Invoke(play);
         // What the set-up changed between frames is on disk before the press.

@@ -75,8 +75,8 @@ public abstract class SaveStateTest : IDisposable
         });
     }
 
-    // A new run: everything of the last one goes, but the clock runs on and the tables are the same.
-    private void Reopen(Action swapFiles)
+    /// <summary>A new run: everything of the last one goes (but the clock runs on and the tables are the same); <paramref name="swapFiles"/> runs in between.</summary>
+    protected void Reopen(Action swapFiles)
     {
         var (now, zone) = (DateUtils.UtcNow, DateUtils.Zone);
         _game.Restart(() =>
