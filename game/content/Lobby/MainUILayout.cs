@@ -87,7 +87,10 @@ public static class MainUILayout
         ui.txtLevelNum = Label(strip.transform, "txtLevelNum", "1", 52, 136, -46, 140, 60, Color.FromBytes(200, 90, 20), TextAnchor.MiddleLeft);
         ui.PreScene = Picture(Centered(strip.transform, "PreScene", -322, 14, 128, 96), null);
         ui.NextScene = Picture(Centered(strip.transform, "NextScene", 322, 14, 128, 96), null);
+        ui.txtFightName = Label(strip.transform, "txtFightName", "", 56, 0, 0, 740, 120, Ink);
+        ui.txtFightName.gameObject.SetActive(false);
         var slots = Centered(strip.transform, "Slots", 0, 30, 480, 60);
+        ui.LevelSlots = slots.transform;
         var huang = Centered(strip.transform, "LevelSliderHuang", 0, 30, 480, 60);
         var lv = Centered(strip.transform, "LevelSliderLv", 0, 30, 480, 60);
         for (int i = 0; i < 10; i++)

@@ -71,7 +71,12 @@ public partial class UserDBManager
         int paid = (int)Math.Clamp((long)offLineGold * times, 0, int.MaxValue);
         offLineGold = 0;
         Prefs.SetInt("offLineGold", 0);
-        if (paid > 0) AddGold(paid);
+        if (paid > 0)
+        {
+            AddGold(paid);
+            // The daily task of offline earnings counts the gold they paid.
+            AddTaskValue(TaskType.OffLine, paid);
+        }
         return paid;
     }
 

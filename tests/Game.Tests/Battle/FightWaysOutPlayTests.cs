@@ -11,13 +11,17 @@ namespace GameTests.Battle;
 /// </summary>
 public sealed class FightWaysOutPlayTests : IDisposable
 {
-    private Support.ScriptedGame _play = new("mk-fight-ways-out");
+    private readonly Support.ScriptedGame _play = new("mk-fight-ways-out");
 
     public void Dispose() => _play.Dispose();
 
     private static Game G => MainScene.Last!.Game;
 
-    /// <summary>A way into a fight: the saved player, the script from the boot to the running fight, its HUD and its result.</summary>
+    /// <summary>
+    /// A way into a fight: the saved player, the script from the lobby to the fight's line-up, its state and HUD, which
+    /// side's wipe-out ends it, the claim of its result, and whether a result booked a win (from the line-up's and
+    /// the way back's snapshots).
+    /// </summary>
     public sealed record Entry(
         string Name,
         int Level,
@@ -27,7 +31,7 @@ public sealed class FightWaysOutPlayTests : IDisposable
         string Hud,
         bool EndsOnPlayersSide,
         string Claim,
-        Func<JsonObject, bool> Won,
+        Func<JsonObject, JsonObject, bool> Won,
         string? LossClaim = null)
     {
         /// <summary>The claim of a lost fight's result: the won one's, but for a reward level, whose loss shows the battle result.</summary>
@@ -45,30 +49,28 @@ public sealed class FightWaysOutPlayTests : IDisposable
     private static readonly Entry[] Entries =
     {
         new("campaign", 4, Array.Empty<string>(), "", Game.GAME_STATE_PLAYING, "UI/GameUI", false, SettleClaim,
-            s => (int)s["gameLevel"]! == 5),
+            (_, s) => (int)s["gameLevel"]! == 5),
         // Level 7 is a coin level: the army hits piles until the countdown runs out.
         new("reward level", 7, Array.Empty<string>(), "", Game.GAME_STATE_PLAYING, "UI/GameCountDownUI", true, "wait 200\nclick UI/SettlementUI/panel/btnGetNor\nwait 30",
-            s => (int)s["gameLevel"]! == 8, SettleClaim),
+            (_, s) => (int)s["gameLevel"]! == 8, SettleClaim),
         new("boss", 10, new[] { "HasShowBoss" }, "", Game.GAME_STATE_BOSS, "UI/BossGameUI", false, SettleClaim,
-            s => (bool)s["hasShowMen"]! && !(bool)s["hasShowBoss"]!),
+            (_, s) => (bool)s["hasShowMen"]! && !(bool)s["hasShowBoss"]!),
         new("gate", 10, new[] { "HasShowMen" }, "", Game.GAME_STATE_MEN, "UI/BossGameUI", false, SettleClaim,
-            s => (int)s["gameLevel"]! == 11),
+            (_, s) => (int)s["gameLevel"]! == 11),
         new("chest", 5, new[] { "HasShowBox" }, "", Game.GAME_STATE_BOX, "UI/BossGameUI", false, SettleClaim,
-            s => (int)s["gameLevel"]! == 6),
+            (_, s) => (int)s["gameLevel"]! == 6),
         new("boss challenge", 20, Array.Empty<string>(),
             "click UI/MainUI/backBtn\nwait 200\nclick BossBtn\nwait 10\nclick UI/BossUI/panel/btnFight\nwait 150",
             Game.GAME_STATE_BOSS, "UI/BossGameUI", false, "wait 10\nclick UI/BossOverUI/panel/btnBack\nwait 90",
-            _ => G.bossOverUI!.shown.LastOrDefault()),
+            (_, _) => G.bossOverUI!.shown.LastOrDefault()),
         new("dungeon", 30, Array.Empty<string>(), "click btnFuBen\nwait 30\nclick btnStart_fb1\nwait 150",
             Game.GAME_STATE_PLAYING, "UI/GameUI", false, "wait 10\nclick UI/FuBenUI/overWindow/panel/btnBack\nwait 30\nclick btnClose\nwait 60",
-            _ => UserDBManager.Instance.fuben_1 == 2),
+            (_, _) => UserDBManager.Instance.fuben_1 == 2),
         // The map opens on its start; the war point next to it is the second of the board.
         new("map", 4, Array.Empty<string>(), "click MapBtn\nwait 150\ntap 100 1400\nwait 20\nclick OffenseBrn\nwait 150",
             Game.GAME_STATE_PLAYING, "UI/GameUI", false, "wait 10\nclick UI/MapBattleOverUI/panel/btnBack\nwait 120",
-            s => (int)s["mapWarPoints"]! < MapStartPoints),
+            (l, s) => (int)s["mapWarPoints"]! < (int)l["mapWarPoints"]!),
     };
-
-    private static int MapStartPoints;
 
     /// <summary>How a fight ends or is left.</summary>
     public enum Way
@@ -102,7 +104,6 @@ public sealed class FightWaysOutPlayTests : IDisposable
     {
         Prepare(entry);
         _play.Play(string.Join("\n", "wait 300", _play.State("lobby"), entry.Lineup, _play.State("lineup")), maxFrames: 2000);
-        MapStartPoints = (int)_play.Snap("lineup")["mapWarPoints"]!;
         NoInterstitialYet();
         bool? booked = null;
         if (way == Way.LineupBack)
@@ -143,7 +144,7 @@ public sealed class FightWaysOutPlayTests : IDisposable
         Assert.DoesNotContain(Fighting(), u => u.BehaviourTree!.IsRunning);
         var results = Results();
         Assert.Equal(booked is null ? 0 : 1, results);
-        if (booked is { } won) Assert.Equal(won, entry.Won(home));
+        if (booked is { } won) Assert.Equal(won, entry.Won(_play.Snap("lineup"), home));
         else Assert.Equal((int)_play.Snap("lobby")["gameLevel"]!, (int)home["gameLevel"]!);
 
         // The next fight, started at once: a fight of its own, not the last one's end.
@@ -178,7 +179,8 @@ public sealed class FightWaysOutPlayTests : IDisposable
                 Run("wait 70\n" + entry.Lost);
                 return false;
             case Way.BothDownInOneFrame:
-                // The enemy's side empties first; no soldier of the player's survives, so it is a loss.
+                // The enemy's side empties first (on a reward level the clock runs out first); no soldier of the
+                // player's survives, so it is a loss.
                 if (entry.EndsOnPlayersSide) G.GameCountDownUI!.leftTime = 0f;
                 else Kill(false);
                 Kill(true);
@@ -260,7 +262,7 @@ public sealed class FightWaysOutPlayTests : IDisposable
     /// <summary>The last interstitial was just shown: none comes between a result and its buttons.</summary>
     private static void NoInterstitialYet() => AdsMgr.Instance!.curTime = DateUtils.Now;
 
-    /// <summary>A player past the tutorial and the first fight's hints at the entry's level, with its special fight due; no interstitial.</summary>
+    /// <summary>A player past the tutorial and the first fight's hints at the entry's level, with its special fight due; interstitials far apart.</summary>
     private void Prepare(Entry entry)
     {
         _play.ReturningPastTheTutorial(entry.Level);

@@ -60,10 +60,14 @@ public sealed class MapPlayTests : IDisposable
         Assert.Contains("MapBattleUI", OpenScreens(panel));
         var point = Game.CurMapWarPoint!;
         Assert.Same(Game.Map!.MapPointNode!.GetChild(1).gameObject.GetComponent<MapWarPoint>(), point);
+        // One name for the point: its plate's, on the attack panel and on the line-up's level strip.
+        Assert.False(string.IsNullOrEmpty(point.EnemyName));
+        Assert.Equal(point.EnemyName, Game.mapBattleUI!.Name!.text);
 
         var lineup = _play.Snap("lineup");
         Assert.Equal("Map", (string?)lineup["gateType"]);
         Assert.Equal("Army", (string?)lineup["camera"]);
+        Assert.Equal(point.EnemyName, (string?)lineup["levelStrip"]);
         var row = Dungeon.GetById(point.Level.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
         Assert.Equal(DungeonLayout.EnemyAll(row).Count(l => l > 0), (int)lineup["enemyAlive"]!);
 
@@ -90,6 +94,7 @@ public sealed class MapPlayTests : IDisposable
         Assert.Contains("MainUI", OpenScreens(lobby));
         Assert.DoesNotContain("MapUI", OpenScreens(lobby));
         Assert.Equal("Main", (string?)lobby["gateType"]);
+        Assert.Equal("LEVEL 4", (string?)lobby["levelStrip"]);
         Assert.Equal((int)result["gold"]!, (int)lobby["gold"]!);
     }
 
