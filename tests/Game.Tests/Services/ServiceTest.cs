@@ -16,11 +16,11 @@ public abstract class ServiceTest : Data.DataTest
     protected ServiceTest()
     {
         ResetServices();
-        PlatformServices.ResetForTests();
-        PlatformServices.Ads = Net;
-        PlatformServices.Analytics = Analytics;
-        PlatformServices.Attribution = Attribution;
-        PlatformServices.RemoteConfig = Remote;
+        PlatformServices.RegisterDesktop(Rt);
+        Rt.Services.Register<IAdNetwork>(Net);
+        Rt.Services.Register<IAnalyticsBackend>(Analytics);
+        Rt.Services.Register<IAttributionBackend>(Attribution);
+        Rt.Services.Register<IRemoteConfig>(Remote);
         AdsMgr.ShowTipsHook = (id, _) => Tips.Add(id);
     }
 
@@ -53,6 +53,6 @@ public abstract class ServiceTest : Data.DataTest
     {
         base.Dispose();
         ResetServices();
-        PlatformServices.ResetForTests();
+        PlatformServices.RegisterDesktop(Rt);
     }
 }

@@ -28,6 +28,7 @@ public sealed class StrayStaticsTests
         ["MergeKeep.Engine.UI.UiTree.<Version>k__BackingField"] = "a stamp that only ever grows; caches compare it for change",
         ["MergeKeep.Engine.UI.UiTree.<OrderVersion>k__BackingField"] = "a stamp that only ever grows; caches compare it for change",
         ["MergeKeep.Engine.UI.UiTree._quiet"] = "a flag of one call on one thread, put back by the call that sets it",
+        ["MergeKeep.Engine.SlotNumbers._next"] = "the registry's slot numbers, one per type for the process: a fact about the code",
         ["MergeKeep.Engine.Runtime.StartupHooks"] = "what the code's module initialisers ask of every start; not a run's",
         ["MergeKeep.Engine.RunState.Resets"] = "the resets themselves",
         ["MergeKeep.Engine.GameObject._changedLists"] = "a pool of emptied scratch lists, each handed back by the call that took it",
@@ -53,9 +54,9 @@ public sealed class StrayStaticsTests
     }
 
     [Fact]
-    public void A_plain_static_is_found_and_the_owned_registered_and_constant_ones_are_not()
+    public void A_plain_static_is_found_and_the_registered_and_constant_ones_are_not()
     {
-        var stray = Stray(new[] { typeof(StrayProbe), typeof(ResetProbe), typeof(OwnedProbe) });
+        var stray = Stray(new[] { typeof(StrayProbe), typeof(ResetProbe) });
         Assert.Equal(new[] { $"{typeof(StrayProbe).FullName}.Count (Int32)", $"{typeof(StrayProbe).FullName}.Seen (List`1)" }, stray);
     }
 
@@ -73,11 +74,6 @@ public sealed class StrayStaticsTests
         public static int Count;
 
         static ResetProbe() => RunState.Register(() => Count = 0);
-    }
-
-    private static class OwnedProbe
-    {
-        public static readonly PerRun<List<int>> Seen = new(_ => new List<int>());
     }
 
     private static List<string> Stray(IEnumerable<Type> types)
@@ -112,7 +108,6 @@ public sealed class StrayStaticsTests
     private static bool IsMutable(FieldInfo f)
     {
         if (f.IsLiteral) return false;
-        if (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(PerRun<>)) return false;
         if (!f.IsInitOnly || Written.Contains(f)) return true;
         return !IsConstant(f.FieldType, new HashSet<Type>());
     }

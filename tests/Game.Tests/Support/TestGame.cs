@@ -1,4 +1,5 @@
 using MergeKeep.Engine;
+using MergeKeep.Engine.Services;
 using MergeKeep.Engine.Sprites;
 
 namespace GameTests.Support;
@@ -60,6 +61,8 @@ public sealed class TestGame : IDisposable
     {
         var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets ?? GameSupport.RepoFolder.Data, EchoLogToStdErr = false, Seed = _seed });
         rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
+        // The platform's stand-ins, as the app has them; a test registers its fakes over them.
+        PlatformServices.RegisterDesktop(rt);
         // The screens show the game's pictures, as in the app.
         SpriteCatalog.Register(SpriteLibrary.For(rt));
         _setUp?.Invoke(rt);
