@@ -111,7 +111,7 @@ public static class WidgetsBuilder
         ui.finger.raycastTarget = false;
         // The hand art points up-left; turned a quarter clockwise it points up-right, at the target the finger
         // sits below and left of. Its own canvas draws it above the highlighted target.
-        finger.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        finger.transform.localRotation = TutorialUI.DefaultFingerTurn;
         AboveHighlight(finger);
         finger.SetActive(false);
 
