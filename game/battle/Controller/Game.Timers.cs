@@ -114,7 +114,8 @@ public partial class Game
         if (elapsed < period) return DateUtils.GetSimpleTime(period - elapsed);
 
         // The new period starts when the old one ended, not now: the overshoot is taken off, so resets keep an 8-hour beat.
-        int overshoot = elapsed - period;
+        // A stamp several periods old (a long absence, or none saved) catches up at once, not a period a tick.
+        int overshoot = (elapsed - period) % period;
         db.SetBossResetTime(now.AddSeconds(-overshoot));
         db.SetBossRefresh(0);
         db.ResetBossChallengeNumber();

@@ -104,6 +104,7 @@ public sealed class ClockTests : BattleTest
     [InlineData(28799, "00:00:01", false)]
     [InlineData(28800, "00:00:00", true)]
     [InlineData(28900, "00:01:40", true)]
+    [InlineData(10 * 28800 + 100, "00:01:40", true)] // long away: one reset, the clock on the same beat
     public void The_boss_clock_resets_every_eight_hours(int elapsed, string text, bool reset)
     {
         Ready();
@@ -119,9 +120,10 @@ public sealed class ClockTests : BattleTest
         else
         {
             // The new period starts where the old one ended, so the overshoot counts against it.
-            long expected = DateUtils.DateTimeToTimeStamp(now.AddSeconds(-(elapsed - 28800)));
+            int overshoot = (elapsed - 28800) % 28800;
+            long expected = DateUtils.DateTimeToTimeStamp(now.AddSeconds(-overshoot));
             Assert.Equal(expected, Db.BossResetTime);
-            Assert.Equal(DateUtils.GetSimpleTime(28800 - (elapsed - 28800)), G.SetBossTime());
+            Assert.Equal(DateUtils.GetSimpleTime(28800 - overshoot), G.SetBossTime());
         }
     }
 
