@@ -121,6 +121,7 @@ public partial class MainUI
         finger.gameObject.SetActive(true);
         var t = finger.transform;
         t.KillTweens();
+        t.localRotation = TutorialUI.DefaultFingerTurn;
         t.position = new Vector3(from.X, from.Y, 0f);
         t.MoveTo(new Vector3(to.X, to.Y, 0f), DragHintSeconds).WithLoops(2, LoopKind.Restart).OnComplete(() =>
         {
