@@ -10,7 +10,6 @@ public sealed class Runtime : IDisposable
     private static readonly List<Action<Runtime>> StartupHooks = new();
 
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
-    private readonly List<IDisposable> _runOwned = new();
     private bool _quitHooksRan;
     private bool _hooksRan;
 
@@ -60,6 +59,7 @@ public sealed class Runtime : IDisposable
     private Runtime(RuntimeOptions options)
     {
         Options = options;
+        Services = new ServiceRegistry(this);
         Log = new Logger { EchoToStdErr = options.EchoLogToStdErr };
         var dataPath = DataFolderException.Prepare(options.DataPath, options.Identifier);
         Log.OpenFile(Path.Combine(dataPath, "logs", "engine.log"));
@@ -75,6 +75,9 @@ public sealed class Runtime : IDisposable
     }
 
     public RuntimeOptions Options { get; }
+
+    /// <summary>The run's services and state by type: what lives for one game and goes with it.</summary>
+    public ServiceRegistry Services { get; }
     public Logger Log { get; }
     public ApplicationInfo App { get; }
     public TimeState Time { get; } = new();
@@ -371,21 +374,7 @@ public sealed class Runtime : IDisposable
             Scenes.DestroyAll();
             _current = null;
         }
-        DisposeRunOwned();
+        Services.Dispose();
         Log.Dispose();
-    }
-
-    /// <summary>Disposes <paramref name="value"/> with this runtime (per-run state that holds files or threads).</summary>
-    internal void DisposeWithRun(IDisposable value) { lock (_runOwned) _runOwned.Add(value); }
-
-    private void DisposeRunOwned()
-    {
-        IDisposable[] owned;
-        lock (_runOwned) { owned = _runOwned.ToArray(); _runOwned.Clear(); }
-        foreach (var d in owned)
-        {
-            try { d.Dispose(); }
-            catch (Exception e) { Log.Error($"Disposing per-run state threw: {e}"); }
-        }
     }
 }

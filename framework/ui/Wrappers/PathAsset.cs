@@ -14,11 +14,14 @@ using Framework.Asynchronous;
 internal static class PathAsset
 {
     // The load each image waits for, per engine run.
-    private static readonly PerRun<ConditionalWeakTable<Component, IAsyncResult>> Loads = new(_ => new());
+    private sealed class Loads
+    {
+        public readonly ConditionalWeakTable<Component, IAsyncResult> Pending = new();
+    }
 
     public static void Load<TAsset>(object? container, Component target, string? path, Action<TAsset?> show) where TAsset : class
     {
-        var pending = Loads.Current;
+        var pending = Runtime.Current.Services.Of<Loads>().Pending;
         if (pending.TryGetValue(target, out var earlier))
         {
             pending.Remove(target);

@@ -2,15 +2,7 @@ using Framework.MessageCenter;
 
 public partial class Game
 {
-    private GameServices _services = new();
     private bool _battleSettled;
-
-    /// <summary>The sound, analytics, ad and vibration services the controller calls.</summary>
-    public GameServices Services
-    {
-        get => _services;
-        set => _services = value ?? new GameServices();
-    }
 
     /// <summary>True when the fight prepared is a campaign reward level, fought against piles until its countdown ends.</summary>
     public bool IsRewardFight => GateType == GateType.Main && SettlementRoute.IsRewardLevel(LevelType);
@@ -85,5 +77,5 @@ public partial class Game
         UserDBManager.Instance.isGamePause = false;
     }
 
-    public void PlaySoldierAttack() => Services.PlaySoldierBGM();
+    public void PlaySoldierAttack() => GameServices.Sound.PlaySoldierBGM();
 }

@@ -7,9 +7,9 @@ using MergeKeep.Engine;
 /// </summary>
 public partial class Game : Utils.StateMachine
 {
-    public static Game? instance;
+    /// <summary>The run's controller.</summary>
+    public static Game? instance { get => RunSlot<Game>.Value; set => RunSlot<Game>.Value = value; }
 
-    static Game() => RunState.Register(() => instance = null);
 
     public const string GAME_STATE_LOGO = "GAME_STATE_LOGO";
     public const string GAME_STATE_MAIN = "GAME_STATE_MAIN";
@@ -140,7 +140,6 @@ public partial class Game : Utils.StateMachine
     protected override void OnInit()
     {
         instance = this;
-        if (UserDBManager.Instance.Services is not GameSaveStateServices) UserDBManager.Instance.Services = new GameSaveStateServices();
         RegisterStateWriter();
     }
 

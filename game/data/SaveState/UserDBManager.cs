@@ -78,7 +78,6 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     public bool isGamePause;
 
     private const string AutoSkillOn = "autoSkill";
-    private ISaveStateServices _services = NullSaveStateServices.Instance;
 
     /// <summary>Preference key of the number of the last save, the save point the preferences belong to (long text).</summary>
     public const string SavePointKey = "savePoint";
@@ -88,12 +87,8 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     private long _savePoint;
     private PlayerSaveFile? _saveFile;
 
-    /// <summary>The game controller's redraws, notices, sound and analytics; does nothing until it is wired.</summary>
-    public ISaveStateServices Services
-    {
-        get => _services;
-        set => _services = value ?? NullSaveStateServices.Instance;
-    }
+    /// <summary>The run's redraws, notices, sound and analytics for the saved state; nothing when the run registered none.</summary>
+    public ISaveStateServices Services => Runtime.Current.Services.Find<ISaveStateServices>() ?? NullSaveStateServices.Instance;
 
     /// <summary>The save file in the data folder (one per run, so a disk that keeps refusing is reported once).</summary>
     public PlayerSaveFile SaveFile => _saveFile ??= new PlayerSaveFile(Runtime.Current.App.PersistentDataPath, new WriteFailureLog());

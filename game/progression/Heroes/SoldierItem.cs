@@ -102,7 +102,7 @@ public class SoldierItem : WiredBehaviour
         // The soldiers standing on the board fight the next battle with the new bonus too.
         Game.instance?.RespawnCards();
         ScreenCalls.CountVideo();
-        AnalyticsMgr.Instance?.LogEvent(UpgradeEvent, ("who", soldierBookVo?.CardId ?? ""), second);
+        GameServices.Analytics.LogEvent(UpgradeEvent, ("who", soldierBookVo?.CardId ?? ""), second);
     }
 
     private static void Video(string placement, Action reward) => ScreenCalls.ShowVideo(reward, placement);

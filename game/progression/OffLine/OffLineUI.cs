@@ -73,7 +73,7 @@ public class OffLineUI : WiredBehaviour, IBackKey
         RewardEntry.SetText(txtGet, Tips.GetTipsInfo(62));
         RewardEntry.SetText(txtCoinCount, MathUtils.GetSimpleMoney(Doubled));
         RewardEntry.SetText(txtCoinCountSingle, MathUtils.GetSimpleMoney(gold));
-        AnalyticsMgr.Instance?.LogEvent("adv_btn_exposure", ("Position", "claim_idlebox"), ("stage", db.gameLevel.ToString(CultureInfo.InvariantCulture)));
+        GameServices.Analytics.LogEvent("adv_btn_exposure", ("Position", "claim_idlebox"), ("stage", db.gameLevel.ToString(CultureInfo.InvariantCulture)));
     }
 
     private int Doubled => (int)Math.Min((long)gold * 2, int.MaxValue);

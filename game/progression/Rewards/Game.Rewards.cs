@@ -74,7 +74,7 @@ public partial class Game
             }
         }
         if (granted <= 0) return null;
-        Services.PlaySound(SoundKey.Reward);
+        GameServices.Sound.PlaySound(SoundKey.Reward);
         db.SaveData();
         return Line(id, CardIcon(id), RewardType.Solider, granted);
     }
@@ -120,7 +120,7 @@ public partial class Game
             if (db.HasHero(id)) db.AddHeroPrice(id, 1);
             else db.UnLockHero(id);
         }
-        Services.PlaySound(SoundKey.Reward);
+        GameServices.Sound.PlaySound(SoundKey.Reward);
         return line;
     }
 
@@ -523,7 +523,7 @@ public partial class Game
             fly = go.AddComponent<GoldFly>();
             goldFlys.Add(fly);
         }
-        Services.PlaySound(SoundKey.Coin);
+        GameServices.Sound.PlaySound(SoundKey.Coin);
         fly.DoGolds(money, isGold);
     }
 

@@ -45,9 +45,7 @@ public class TutorialUI : Behaviour
     // When the current target was lifted: the highlight goes above the mask a moment later.
     private float _targetSince;
 
-    private static TutorialUI? _standalone;
-
-    static TutorialUI() => RunState.Register(() => _standalone = null);
+    private static TutorialUI? _standalone { get => RunSlot<TutorialUI>.Value; set => RunSlot<TutorialUI>.Value = value; }
 
     /// <summary>The layer the tutorial drives: the game controller's, or in a scene without one the last made.</summary>
     public static TutorialUI? Current => Game.instance is { } g ? g.tutorialUI : _standalone is { } s && s ? s : null;

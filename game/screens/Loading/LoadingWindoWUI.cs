@@ -41,12 +41,7 @@ public class LoadingWindoWUI : Behaviour
     public static BootWork RealWork() => new()
     {
         LoadTables = () => GameDateManager.Instance.InitDate(),
-        InitSavedState = () =>
-        {
-            // The saved state's start-up already reports to analytics: wire its notices before it runs.
-            UserDBManager.Instance.Services = new GameSaveStateServices();
-            UserDBManager.Instance.InitUserDB();
-        },
+        InitSavedState = () => UserDBManager.Instance.InitUserDB(),
         LoadMain = () =>
         {
             var load = Runtime.Current.Scenes.LoadSceneAsync(MainScene, LoadSceneMode.Additive);

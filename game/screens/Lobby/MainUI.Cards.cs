@@ -120,14 +120,7 @@ public partial class MainUI
         game.rewardCardUI.ShowBoughtCard(cardId);
     }
 
-    private static void ShowVideo(Action reward, string placement)
-    {
-        if (VideoHook is { } hook) hook(reward, placement);
-        else AdsMgr.Instance?.ShowVideo(reward, placement);
-    }
-
-    /// <summary>Stands in for the ad service (tests): receives the reward and the placement.</summary>
-    internal static Action<Action, string>? VideoHook;
+    private static void ShowVideo(Action reward, string placement) => GameServices.Videos.ShowVideo(reward, placement);
 
     /// <summary>Each kind's own price, its button's colour, and the video twin when the gold is short.</summary>
     public void SetNewCardCostByType()

@@ -35,7 +35,7 @@ public partial class MainUI
             if (txtCastleLevel is not null) txtCastleLevel.text = level == rows ? "Lv.Max" : string.Format(Inv, "Lv.{0}", level);
             CastleUpCelebration();
             EngineLog.Info("升级成功");
-            Game.instance?.Services.PlaySound(SoundKey.CastleUpgrade);
+            GameServices.Sound.PlaySound(SoundKey.CastleUpgrade);
             TutorialCheck("btnMainCastle");
             game?.CheckUnlockCard();
         }

@@ -38,7 +38,7 @@ public partial class MainUI
         var plan = LobbyFingers.Plan(new FingerState(db.abTest != 0, db.gameLevel, InBattle(), db.hasFirstShowMainFuben,
             db.HasShowClickDamage, db.HasShowPlaySkillBtn, TutorialTargetName(), TutorialManager.Instance.isFinish,
             MeleeShort: db.gold < db.GetBuyCardMoneny(Melee.Kind), RangedShort: db.gold < db.GetBuyCardMoneny(Ranged.Kind)));
-        AnalyticsMgr.Instance?.LogUserProperty("ABTest", plan.AbGroup);
+        GameServices.Analytics.LogUserProperty("ABTest", plan.AbGroup);
         EngineLog.Info(plan.AbGroup + "包");
         ApplyLayout(plan);
         // The decision now replaces an earlier one: a button the guide no longer points at comes down from its lift.

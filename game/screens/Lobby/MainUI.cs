@@ -425,14 +425,5 @@ public partial class MainUI : Behaviour, IBackKey
     }
 
     /// <summary>Sends an analytics event; a run without the service sends nothing.</summary>
-    private static void LogEvent(string name, params (string key, string value)[] pairs)
-    {
-        EventSink?.Invoke(name, pairs);
-        AnalyticsMgr.Instance?.LogEvent(name, pairs);
-    }
-
-    /// <summary>Sees every event the lobby sends (tests).</summary>
-    internal static Action<string, (string key, string value)[]>? EventSink;
-
-    static MainUI() => RunState.Register(() => { VideoHook = null; EventSink = null; });
+    private static void LogEvent(string name, params (string key, string value)[] pairs) => GameServices.Analytics.LogEvent(name, pairs);
 }

@@ -150,7 +150,7 @@ public class MapBattleOverUI : WiredBehaviour, IBackKey
             g.gameObject.SetActive(false);
             if (g.mapUI is not null) GameUtils.ShowUI(g.mapUI.gameObject);
             g.Map?.Open();
-            g.Services.PlayBGM(SoundKey.MapBGM);
+            GameServices.Sound.PlayBGM(SoundKey.MapBGM);
             GameUtils.HideUI(gameObject);
         });
     }

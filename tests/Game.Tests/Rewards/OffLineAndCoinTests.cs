@@ -18,7 +18,7 @@ public class OffLineAndCoinTests : RewardsTest
         OffLineLayout.Build(_offline);
         go.SetActive(false);
         G.offLineUI = _offline;
-        ScreenCalls.VideoHook = (reward, _) => _videos.Add(reward);
+        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, _) => _videos.Add(reward)));
     }
 
     // The lobby booked the castle's gold as the offer before the pop-up opens.

@@ -23,7 +23,7 @@ public class ShopTests : RewardsTest
             new RewardVo { id = "box_2", diamond_cost = 180, box_id = "box_gaoji" },
             new RewardVo { id = "gold_1", gold = 5000, other_gold = 500, diamond_cost = 30 });
         BoxVo.Data = Table(new BoxVo { id = "box_gaoji", min_gold = 7, max_gold = 7, min_wood = 3, max_wood = 3 });
-        ScreenCalls.VideoHook = (reward, placement) => _videos.Add((reward, placement));
+        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, placement) => _videos.Add((reward, placement))));
         G.shopUI!.ShowUI();
     }
 

@@ -44,6 +44,8 @@ public static class KillCheck
                 $"{flow.Name}: a kill at disk state {k} of {loaded.Count - 1} restarts between the press and its booking.\n"
                 + $"against the state before:\n{s.Diff(before)}against the state after:\n{s.Diff(after)}");
         }
+        // The bookings are read against the shipped tables, which a run holds.
+        using var tables = new TestGame("mk-kill-tables");
         LoadedState.LoadShippedTables();
         flow.Booked(before, after);
     }

@@ -52,7 +52,7 @@ public abstract class SaveStateTest : IDisposable
     /// <summary>The state manager of this run, wired to the recording services.</summary>
     protected UserDBManager Init()
     {
-        Db.Services = Services;
+        Rt.Services.Register<ISaveStateServices>(Services);
         Db.InitUserDB();
         return Db;
     }
@@ -79,13 +79,9 @@ public abstract class SaveStateTest : IDisposable
     protected void Reopen(Action swapFiles)
     {
         var (now, zone) = (DateUtils.UtcNow, DateUtils.Zone);
-        _game.Restart(() =>
-        {
-            swapFiles();
-            RunState.ResetAll();
-            DateUtils.UtcNow = now;
-            DateUtils.Zone = zone;
-        });
+        _game.Restart(swapFiles);
+        DateUtils.UtcNow = now;
+        DateUtils.Zone = zone;
         LoadTables();
         Services = new RecordingServices();
     }
