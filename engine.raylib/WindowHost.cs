@@ -12,7 +12,6 @@ using RenderTexture2D = Raylib_cs.RenderTexture2D;
 using TextureFilter = Raylib_cs.TextureFilter;
 using TraceLogLevel = Raylib_cs.TraceLogLevel;
 using KeyboardKey = Raylib_cs.KeyboardKey;
-using MouseButton = Raylib_cs.MouseButton;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 
 /// <summary>
@@ -31,6 +30,8 @@ public sealed class WindowHost : IHost, IScreenCapture
     private ConsoleOverlay? _console;
     private Runtime? _rt;
     private readonly Stopwatch _phase = new();
+    private readonly MouseFeed _mouseFeed = new();
+    private RaylibMouse? _mouse;
 
     public WindowHost(WindowHostOptions? options = null) { _options = options ?? new WindowHostOptions(); }
 
@@ -73,7 +74,8 @@ public sealed class WindowHost : IHost, IScreenCapture
                 options.Feeder?.BeforeFrame(rt, frame);
                 // The host's own keys after the script's, so a script reaches them as the keyboard does.
                 bool wantShot = HostKeys(rt);
-                if (mouse && _console?.Visible != true) ReadMouse(rt);
+                if (mouse && _console?.Visible != true) _mouseFeed.Feed(rt.Input, _mouse!, CurrentLetterbox);
+                else _mouseFeed.Skip(_mouse!);
                 _phase.Restart();
                 rt.Step(frame == 1 ? 1f / Math.Max(1, rt.App.TargetFrameRate) : dt);
                 AudioSystem.Of(rt).Backend.Update();
@@ -126,12 +128,15 @@ public sealed class WindowHost : IHost, IScreenCapture
         var audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) AudioSystem.Of(rt).UseBackend(audio);
         else rt.Log.Warning("No audio device could be opened; the game runs without sound.");
+        _mouse = new RaylibMouse();
     }
 
     private void Close(Runtime rt)
     {
         if (!_open) return;
         _open = false;
+        _mouse?.Dispose();
+        _mouse = null;
         if (AudioSystem.Of(rt).Backend is RaylibAudioBackend) AudioSystem.Of(rt).UseBackend(new NullAudioBackend());
         _console?.Detach();
         _console = null;
@@ -176,18 +181,6 @@ public sealed class WindowHost : IHost, IScreenCapture
             if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
         if (input.GetKeyDown(Key.F11)) RL.ToggleBorderlessWindowed();
         return input.GetKeyDown(Key.F12);
-    }
-
-    private void ReadMouse(Runtime rt)
-    {
-        var input = rt.Input;
-        input.MousePresent = true;
-        input.SetMousePosition(CurrentLetterbox.WindowToGame(RL.GetMousePosition()));
-        input.SetButton(0, RL.IsMouseButtonDown(MouseButton.Left));
-        input.SetButton(1, RL.IsMouseButtonDown(MouseButton.Right));
-        input.SetButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
-        float wheel = RL.GetMouseWheelMove();
-        if (wheel != 0) input.AddScroll(wheel);
     }
 
     /// <summary>True while the debug console is open.</summary>
