@@ -2,6 +2,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.Raylib;
 using MergeKeep.Engine.Raylib.Services;
 using MergeKeep.Engine.Raylib.Ui;
+using MergeKeep.Engine.Services;
 
 namespace MergeKeep.App;
 
@@ -81,6 +82,8 @@ public static class Launcher
         using var rt = started;
         rt.Log.Info($"{rt.App.ProductName} starting; data folder '{rt.App.PersistentDataPath}'.");
         FrameTimer.Of(rt);
+        // The run's services, all filled here: the platform's stand-ins, then the game's own.
+        PlatformServices.RegisterDesktop(rt);
         GameContent.Register(rt);
         // What the window draws over the cameras: the UI, then the debug GUI's labels.
         UiDrawing.Install(rt);

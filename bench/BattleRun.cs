@@ -11,7 +11,6 @@ public sealed class BattleRun : IDisposable
 
     public BattleRun(int unitsPerSide, int seed = 12345)
     {
-        Reset();
         Executors.InstallStartupHook();
         _dataDir = Path.Combine(Path.GetTempPath(), "mk-bench", Guid.NewGuid().ToString("N"));
         Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = RepoFolder.Data, EchoLogToStdErr = false, Seed = seed });
@@ -30,16 +29,10 @@ public sealed class BattleRun : IDisposable
         for (int i = 0; i < frames; i++) Battle.Step();
     }
 
-    private static void Reset()
-    {
-        BenchReset.Game();
-    }
-
     public void Dispose()
     {
         ActorManager.Instance.Clear();
         Runtime.Dispose();
-        Reset();
         try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 }

@@ -16,10 +16,10 @@ public sealed class GameRun : IDisposable
 
     public GameRun(int seed = 12345)
     {
-        BenchReset.Game();
         Executors.InstallStartupHook();
         _dataDir = Path.Combine(Path.GetTempPath(), "mk-bench", Guid.NewGuid().ToString("N"));
         Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = RepoFolder.Data, EchoLogToStdErr = false, Seed = seed });
+        MergeKeep.Engine.Services.PlatformServices.RegisterDesktop(Runtime);
         GameContent.Register(Runtime);
         Prefs.SetString("tutorialStep", "step_2");
         Runtime.Scenes.LoadScene(StartScene.Name);
@@ -89,7 +89,6 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        BenchReset.Game();
         try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 }

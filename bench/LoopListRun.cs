@@ -16,7 +16,6 @@ public sealed class LoopListRun : IDisposable
 
     public LoopListRun()
     {
-        BenchReset.Game();
         Executors.InstallStartupHook();
         _dataDir = Path.Combine(Path.GetTempPath(), "mk-bench", Guid.NewGuid().ToString("N"));
         Runtime = Runtime.Start(new RuntimeOptions { DataPath = _dataDir, AssetRoot = RepoFolder.Data, EchoLogToStdErr = false });

@@ -8,8 +8,6 @@ namespace MergeKeep.Engine.Raylib;
 /// </summary>
 public sealed class DrawPasses
 {
-    private static readonly PerRun<DrawPasses> ByRuntime = new(_ => new DrawPasses());
-
     private readonly List<(string Name, int Order, Action<Runtime> Draw)> _passes = new();
     private readonly HashSet<string> _failed = new();
     // The passes in running order, made again only when they change (they run every frame).
@@ -18,7 +16,7 @@ public sealed class DrawPasses
     private DrawPasses() { }
 
     /// <summary>The passes of <paramref name="rt"/>; none until some are added.</summary>
-    public static DrawPasses Of(Runtime rt) => ByRuntime.For(rt);
+    public static DrawPasses Of(Runtime rt) => rt.Services.GetOrAdd(static _ => new DrawPasses());
 
     public void Add(string name, int order, Action<Runtime> draw)
     {

@@ -10,7 +10,6 @@ public sealed class Runtime : IDisposable
     private static readonly List<Action<Runtime>> StartupHooks = new();
 
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
-    private readonly List<IDisposable> _runOwned = new();
     private bool _quitHooksRan;
     private bool _hooksRan;
 
@@ -60,6 +59,7 @@ public sealed class Runtime : IDisposable
     private Runtime(RuntimeOptions options)
     {
         Options = options;
+        Services = new ServiceRegistry(this);
         Log = new Logger { EchoToStdErr = options.EchoLogToStdErr };
         var dataPath = DataFolderException.Prepare(options.DataPath, options.Identifier);
         Log.OpenFile(Path.Combine(dataPath, "logs", "engine.log"));
@@ -75,6 +75,9 @@ public sealed class Runtime : IDisposable
     }
 
     public RuntimeOptions Options { get; }
+
+    /// <summary>The run's services and state by type: what lives for one game and goes with it.</summary>
+    public ServiceRegistry Services { get; }
     public Logger Log { get; }
     public ApplicationInfo App { get; }
     public TimeState Time { get; } = new();
@@ -102,6 +105,28 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Runs at the very end of each frame, before drawing.</summary>
     internal event Action? EndOfFrameHook;
+
+    /// <summary>
+    /// Runs just before the preferences are written: at the end of every frame and when the game quits. What the
+    /// game keeps in files of its own is written here, so a frame's changes reach the disk together.
+    /// </summary>
+    public event Action? Saving;
+
+    /// <summary>True while <see cref="Step"/> runs a frame.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// Raised after a file was replaced whole through <see cref="AtomicFile"/>, with its path: each of these is a
+    /// state of the disk that a kill of the process could leave behind.
+    /// </summary>
+    public event Action<string>? FileReplaced;
+
+    internal void OnFileReplaced(string path)
+    {
+        if (FileReplaced is not { } handler) return;
+        try { handler(path); }
+        catch (Exception e) { Log.Error($"File replaced handler threw: {e}"); }
+    }
 
     public bool QuitRequested { get; private set; }
     internal event Action? Quitting;
@@ -160,6 +185,13 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
+        InFrame = true;
+        try { RunFrame(realDelta); }
+        finally { InFrame = false; }
+    }
+
+    private void RunFrame(float realDelta)
+    {
         var t = Time;
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         t.FrameCount++;
@@ -201,6 +233,7 @@ public sealed class Runtime : IDisposable
         Routines.ResumeEndOfFrame();
         RaiseHook(EndOfFrameHook, "end of frame");
         RunDestroys();
+        RaiseHook(Saving, "saving");
         Prefs.Flush();
     }
 
@@ -328,6 +361,7 @@ public sealed class Runtime : IDisposable
         RunPass(BehaviourHook.ApplicationQuit, new QuitCall());
         try { Quitting?.Invoke(); }
         catch (Exception e) { Log.Error($"Quit handler threw: {e}"); }
+        RaiseHook(Saving, "saving");
         Prefs.Flush(force: true);
     }
 
@@ -340,21 +374,7 @@ public sealed class Runtime : IDisposable
             Scenes.DestroyAll();
             _current = null;
         }
-        DisposeRunOwned();
+        Services.Dispose();
         Log.Dispose();
-    }
-
-    /// <summary>Disposes <paramref name="value"/> with this runtime (per-run state that holds files or threads).</summary>
-    internal void DisposeWithRun(IDisposable value) { lock (_runOwned) _runOwned.Add(value); }
-
-    private void DisposeRunOwned()
-    {
-        IDisposable[] owned;
-        lock (_runOwned) { owned = _runOwned.ToArray(); _runOwned.Clear(); }
-        foreach (var d in owned)
-        {
-            try { d.Dispose(); }
-            catch (Exception e) { Log.Error($"Disposing per-run state threw: {e}"); }
-        }
     }
 }

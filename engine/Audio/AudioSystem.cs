@@ -4,14 +4,13 @@ namespace MergeKeep.Engine;
 /// <summary>The audio of a runtime: the backend the sources play on, the listener and the master volume.</summary>
 public sealed class AudioSystem
 {
-    private static readonly PerRun<AudioSystem> Systems = new(_ => new AudioSystem());
     private readonly List<AudioListener> _listeners = new();
     private readonly List<AudioSource> _sources = new();
     private bool _warnedListeners;
     private float _masterVolume = 1f;
 
     public static AudioSystem Current => Of(Runtime.Current);
-    public static AudioSystem Of(Runtime rt) => Systems.For(rt);
+    public static AudioSystem Of(Runtime rt) => rt.Services.GetOrAdd(static _ => new AudioSystem());
 
     /// <summary>The backend sources play on; silent until a host installs a device backend.</summary>
     public IAudioBackend Backend { get; private set; } = new NullAudioBackend();

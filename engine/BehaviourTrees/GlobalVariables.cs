@@ -5,10 +5,9 @@ namespace MergeKeep.Engine;
 /// <summary>The global variables of one runtime: shared variables every tree can read and bind to by name.</summary>
 public sealed class GlobalVariables
 {
-    private static readonly PerRun<GlobalVariables> All = new(_ => new GlobalVariables());
     private readonly Dictionary<string, SharedVariable> _vars = new(StringComparer.Ordinal);
 
-    public static GlobalVariables Of(Runtime rt) => All.For(rt);
+    public static GlobalVariables Of(Runtime rt) => rt.Services.GetOrAdd(static _ => new GlobalVariables());
 
     /// <summary>The running engine's globals.</summary>
     public static GlobalVariables Current => Of(Runtime.Current);

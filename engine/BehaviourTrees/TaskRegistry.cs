@@ -6,35 +6,52 @@ namespace MergeKeep.Engine;
 /// </summary>
 public static class TaskRegistry
 {
-    private static readonly Dictionary<string, Func<TreeTask>> Tasks = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<SharedVariable>> VariableTypes = new(StringComparer.Ordinal);
-
-    static TaskRegistry()
+    // The run's task and variable types; a run starts with the built-ins.
+    private sealed class Types
     {
-        Reset();
-        RunState.Register(Reset);
+        public readonly Dictionary<string, Func<TreeTask>> Tasks = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Func<SharedVariable>> Variables = new(StringComparer.Ordinal);
+
+        public Types() => AddBuiltIns();
+
+        public void AddBuiltIns()
+        {
+            Task<SequenceTask>("Sequence");
+            Task<SelectorTask>("Selector");
+            Task<ParallelTask>("Parallel");
+            Task<RepeaterTask>("Repeater");
+            Task<InverterTask>("Inverter");
+            Task<WaitTask>("Wait");
+            Variable<SharedString>("String");
+            Variable<SharedFloat>("Float");
+            Variable<SharedInt>("Int");
+            Variable<SharedBool>("Bool");
+            Variable<SharedObject>("Object");
+            Variable<SharedTransform>("Transform");
+            Variable<SharedVector3>("Vector3");
+        }
+
+        private void Task<T>(string name) where T : TreeTask, new() => Tasks[name] = () => new T();
+
+        // Under the class name and the short name tree assets use.
+        private void Variable<T>(string shortName) where T : SharedVariable, new()
+        {
+            Variables[typeof(T).Name] = () => new T();
+            Variables[shortName] = () => new T();
+        }
     }
 
-    /// <summary>Forgets every registration but the built-ins (tests).</summary>
+    private static Types Run => Runtime.Current.Services.Of<Types>();
+
+    /// <summary>Forgets every registration of the run but the built-ins (tests).</summary>
     public static void Reset()
     {
-        lock (Tasks)
+        var run = Run;
+        lock (run)
         {
-            Tasks.Clear();
-            VariableTypes.Clear();
-            Register<SequenceTask>("Sequence");
-            Register<SelectorTask>("Selector");
-            Register<ParallelTask>("Parallel");
-            Register<RepeaterTask>("Repeater");
-            Register<InverterTask>("Inverter");
-            Register<WaitTask>("Wait");
-            RegisterVariableType<SharedString>(); RegisterVariableType<SharedString>("String");
-            RegisterVariableType<SharedFloat>(); RegisterVariableType<SharedFloat>("Float");
-            RegisterVariableType<SharedInt>(); RegisterVariableType<SharedInt>("Int");
-            RegisterVariableType<SharedBool>(); RegisterVariableType<SharedBool>("Bool");
-            RegisterVariableType<SharedObject>(); RegisterVariableType<SharedObject>("Object");
-            RegisterVariableType<SharedTransform>(); RegisterVariableType<SharedTransform>("Transform");
-            RegisterVariableType<SharedVector3>(); RegisterVariableType<SharedVector3>("Vector3");
+            run.Tasks.Clear();
+            run.Variables.Clear();
+            run.AddBuiltIns();
         }
     }
 
@@ -46,28 +63,32 @@ public static class TaskRegistry
     {
         if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A task type needs a name.", nameof(name));
         ArgumentNullException.ThrowIfNull(factory);
-        lock (Tasks) Tasks[name] = factory;
+        var run = Run;
+        lock (run) run.Tasks[name] = factory;
     }
 
     /// <summary>Registers a shared-variable type that tree assets may declare variables of (by its class name by default).</summary>
     public static void RegisterVariableType<T>(string? name = null) where T : SharedVariable, new()
     {
-        lock (Tasks) VariableTypes[name ?? typeof(T).Name] = () => new T();
+        var run = Run;
+        lock (run) run.Variables[name ?? typeof(T).Name] = () => new T();
     }
 
-    public static bool IsRegistered(string taskTypeName) { lock (Tasks) return Tasks.ContainsKey(taskTypeName); }
+    public static bool IsRegistered(string taskTypeName) { var run = Run; lock (run) return run.Tasks.ContainsKey(taskTypeName); }
 
     internal static TreeTask? CreateTask(string name)
     {
         Func<TreeTask>? f;
-        lock (Tasks) Tasks.TryGetValue(name, out f);
+        var run = Run;
+        lock (run) run.Tasks.TryGetValue(name, out f);
         return f?.Invoke();
     }
 
     internal static SharedVariable? CreateVariable(string typeName)
     {
         Func<SharedVariable>? f;
-        lock (Tasks) VariableTypes.TryGetValue(typeName, out f);
+        var run = Run;
+        lock (run) run.Variables.TryGetValue(typeName, out f);
         return f?.Invoke();
     }
 }

@@ -4,12 +4,11 @@ namespace MergeKeep.Engine;
 /// <summary>Ticks the running trees of one runtime once per frame, after the behaviours' updates, in the order they started.</summary>
 internal sealed class TreeScheduler
 {
-    private static readonly PerRun<TreeScheduler> All = new(r => new TreeScheduler(r));
     private readonly OrderedSet<BehaviourTree> _trees = new();
 
     private TreeScheduler(Runtime rt) { rt.AfterUpdateHook += Tick; }
 
-    public static TreeScheduler Of(Runtime rt) => All.For(rt);
+    public static TreeScheduler Of(Runtime rt) => rt.Services.GetOrAdd(static r => new TreeScheduler(r));
 
     public int Count => _trees.Count;
 

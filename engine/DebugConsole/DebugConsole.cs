@@ -3,18 +3,26 @@ using System.Globalization;
 namespace MergeKeep.Engine;
 
 /// <summary>
-/// Named debug commands with one integer argument ("level 5"), registered by code (often once per class,
-/// so the registry outlives a runtime). Lines come from the window's overlay, the command line and scripts.
+/// Named debug commands with one integer argument ("level 5"), registered by the run's code as it starts its
+/// parts. Lines come from the window's overlay, the command line and scripts.
 /// </summary>
 public static class DebugConsole
 {
-    private static readonly Dictionary<string, ConsoleCommand> Commands = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    // The run's commands and the listeners to what they say.
+    private sealed class CommandSet
+    {
+        public readonly Dictionary<string, ConsoleCommand> Commands = new(StringComparer.Ordinal);
+        public Action<ConsoleResult>? Output;
+    }
 
-    static DebugConsole() => RunState.Register(ResetForTests);
+    private static CommandSet Commands => Runtime.Current.Services.Of<CommandSet>();
 
-    /// <summary>Raised with every line a command run produced (the overlay shows them).</summary>
-    public static event Action<ConsoleResult>? Output;
+    /// <summary>Raised with every line a command run of this run produced (the overlay shows them).</summary>
+    public static event Action<ConsoleResult>? Output
+    {
+        add { var run = Commands; lock (run) run.Output += value; }
+        remove { var run = Commands; lock (run) run.Output -= value; }
+    }
 
     /// <summary>Registers a command; a second registration of a name replaces the first.</summary>
     public static void Register(string name, string description, Action<int> action)
@@ -22,17 +30,18 @@ public static class DebugConsole
         if (string.IsNullOrWhiteSpace(name) || name.Any(char.IsWhiteSpace))
             throw new ArgumentException($"A console command name must be one word, not '{name}'.", nameof(name));
         ArgumentNullException.ThrowIfNull(action);
-        lock (Gate) Commands[name] = new ConsoleCommand(name, description ?? "", action);
+        var run = Commands;
+        lock (run) run.Commands[name] = new ConsoleCommand(name, description ?? "", action);
     }
 
-    public static bool Unregister(string name) { lock (Gate) return Commands.Remove(name); }
+    public static bool Unregister(string name) { var run = Commands; lock (run) return run.Commands.Remove(name); }
 
-    public static bool IsRegistered(string name) { lock (Gate) return Commands.ContainsKey(name); }
+    public static bool IsRegistered(string name) { var run = Commands; lock (run) return run.Commands.ContainsKey(name); }
 
     /// <summary>Registered commands in name order.</summary>
     public static IReadOnlyList<ConsoleCommand> All
     {
-        get { lock (Gate) return Commands.Values.OrderBy(c => c.Name, StringComparer.Ordinal).ToList(); }
+        get { var run = Commands; lock (run) return run.Commands.Values.OrderBy(c => c.Name, StringComparer.Ordinal).ToList(); }
     }
 
     /// <summary>Splits "NAME ARG" into its two parts; false with a message when the line is not of that form.</summary>
@@ -60,14 +69,17 @@ public static class DebugConsole
         else result = Run(name, arg);
         var log = Runtime.CurrentOrNull?.Log;
         if (log is not null) log.Write(result.Ok ? LogLevel.Info : LogLevel.Warning, result.Message);
-        Output?.Invoke(result);
+        Action<ConsoleResult>? output = null;
+        if (Runtime.CurrentOrNull?.Services.Find<CommandSet>() is { } run) lock (run) output = run.Output;
+        output?.Invoke(result);
         return result;
     }
 
     private static ConsoleResult Run(string name, int arg)
     {
         ConsoleCommand? cmd;
-        lock (Gate) Commands.TryGetValue(name, out cmd);
+        var run = Commands;
+        lock (run) run.Commands.TryGetValue(name, out cmd);
         if (cmd is null)
         {
             var known = All.Select(c => c.Name).ToList();
@@ -83,12 +95,5 @@ public static class DebugConsole
         {
             return new(false, $"Console command '{name} {arg.ToString(CultureInfo.InvariantCulture)}' failed: {e.Message}");
         }
-    }
-
-    /// <summary>Forgets every command and listener (tests only).</summary>
-    public static void ResetForTests()
-    {
-        lock (Gate) Commands.Clear();
-        Output = null;
     }
 }

@@ -5,13 +5,12 @@ namespace MergeKeep.Engine;
 /// <summary>The enabled agents of one runtime, for keeping them apart.</summary>
 internal sealed class NavigationWorld
 {
-    private static readonly PerRun<NavigationWorld> Worlds = new(r => new NavigationWorld(r));
     private readonly OrderedSet<NavigationAgent> _agents = new();
     private readonly Runtime _rt;
 
     private NavigationWorld(Runtime rt) { _rt = rt; }
 
-    public static NavigationWorld Of(Runtime rt) => Worlds.For(rt);
+    public static NavigationWorld Of(Runtime rt) => rt.Services.GetOrAdd(static r => new NavigationWorld(r));
 
     internal IReadOnlyCollection<NavigationAgent> Agents => _agents;
 

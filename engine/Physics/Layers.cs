@@ -15,19 +15,21 @@ public static class Layers
     /// <summary>The layer every object starts on.</summary>
     public const int Default = 0;
 
-    private static readonly string?[] Names = new string?[Count];
-
-    static Layers()
+    // The run's names by layer number; a run starts with "Default" only.
+    private sealed class LayerNames
     {
-        Reset();
-        RunState.Register(Reset);
+        public readonly string?[] Names = new string?[Count];
+        public LayerNames() => Names[Default] = "Default";
     }
 
-    /// <summary>Forgets every name but "Default" (tests).</summary>
+    private static string?[] Names => Runtime.Current.Services.Of<LayerNames>().Names;
+
+    /// <summary>Forgets every name of the run but "Default" (tests).</summary>
     public static void Reset()
     {
-        Array.Clear(Names);
-        Names[Default] = "Default";
+        var names = Names;
+        Array.Clear(names);
+        names[Default] = "Default";
     }
 
     /// <summary>Names layer <paramref name="number"/>; a name belongs to one layer only.</summary>
@@ -35,10 +37,11 @@ public static class Layers
     {
         if (number is < 0 or >= Count) throw new ArgumentOutOfRangeException(nameof(number), $"Layer numbers run from 0 to {Count - 1}; {number} is outside.");
         if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A layer name must not be empty.", nameof(name));
-        int existing = Array.IndexOf(Names, name);
+        var names = Names;
+        int existing = Array.IndexOf(names, name);
         if (existing >= 0 && existing != number)
             throw new InvalidOperationException($"Layer name '{name}' already names layer {existing}.");
-        Names[number] = name;
+        names[number] = name;
     }
 
     /// <summary>The number of the layer called <paramref name="name"/>, or -1 when no layer has that name.</summary>

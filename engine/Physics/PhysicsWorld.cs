@@ -9,8 +9,6 @@ namespace MergeKeep.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private static readonly PerRun<PhysicsWorld> Worlds = new(r => new PhysicsWorld(r));
-
     /// <summary>Edge of a grid cell in world units.</summary>
     public const float CellSize = 2.5f;
     private const int LargeCellCount = 256;
@@ -37,7 +35,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The physics world of a runtime, made on first use.</summary>
-    public static PhysicsWorld Of(Runtime rt) => Worlds.For(rt);
+    public static PhysicsWorld Of(Runtime rt) => rt.Services.GetOrAdd(static r => new PhysicsWorld(r));
 
     /// <summary>The running engine's physics world.</summary>
     public static PhysicsWorld Current => Of(Runtime.Current);

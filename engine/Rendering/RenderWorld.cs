@@ -4,8 +4,6 @@ namespace MergeKeep.Engine;
 /// <summary>What a runtime has to draw: its enabled cameras, lights and renderers, and the ambient light.</summary>
 public sealed class RenderWorld
 {
-    private static readonly PerRun<RenderWorld> Worlds = new(_ => new RenderWorld());
-
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly OrderedSet<PrimitiveRenderer> _renderers = new();
@@ -13,7 +11,7 @@ public sealed class RenderWorld
     /// <summary>The render world of the running engine.</summary>
     public static RenderWorld Current => Of(Runtime.Current);
 
-    public static RenderWorld Of(Runtime rt) => Worlds.For(rt);
+    public static RenderWorld Of(Runtime rt) => rt.Services.GetOrAdd(static _ => new RenderWorld());
 
     /// <summary>Light that reaches every surface regardless of its facing.</summary>
     public Color AmbientLight { get; set; } = new(0.38f, 0.38f, 0.42f);

@@ -8,21 +8,21 @@ namespace MergeKeep.Engine;
 /// </summary>
 public static class ClickTargets
 {
-    private static readonly List<IClickTargetResolver> Resolvers = new();
-
-    static ClickTargets() => RunState.Register(ResetForTests);
+    // The run's resolvers, oldest first.
+    private sealed class Resolvers : List<IClickTargetResolver>;
 
     /// <summary>Adds a resolver asked before those added earlier (and before the camera).</summary>
     public static void AddResolver(IClickTargetResolver resolver)
     {
         ArgumentNullException.ThrowIfNull(resolver);
-        lock (Resolvers) if (!Resolvers.Contains(resolver)) Resolvers.Add(resolver);
+        var resolvers = Runtime.Current.Services.Of<Resolvers>();
+        lock (resolvers) if (!resolvers.Contains(resolver)) resolvers.Add(resolver);
     }
 
     public static bool TryResolve(GameObject target, out Vector2 gamePoint)
     {
-        IClickTargetResolver[] list;
-        lock (Resolvers) list = Resolvers.ToArray();
+        IClickTargetResolver[] list = [];
+        if (Runtime.CurrentOrNull?.Services.Find<Resolvers>() is { } added) lock (added) list = added.ToArray();
         for (int i = list.Length - 1; i >= 0; i--)
             if (list[i].TryGetClickPoint(target, out gamePoint)) return true;
         return TryThroughMainCamera(target, out gamePoint);
@@ -39,7 +39,4 @@ public static class ClickTargets
         gamePoint = new Vector2(p.X, p.Y);
         return true;
     }
-
-    /// <summary>Forgets every resolver (tests only).</summary>
-    public static void ResetForTests() { lock (Resolvers) Resolvers.Clear(); }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeKeep.Engine.UI;
 
 namespace MergeKeep.Engine;
 
@@ -65,6 +66,9 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
                     var go = GameObject.Find(cmd.Text);
                     if (go is null) { Fail(rt, cmd, $"no active object with the path or name '{cmd.Text}'"); return; }
                     if (!ClickTargets.TryResolve(go, out _clickPoint)) { Fail(rt, cmd, $"object '{cmd.Text}' has no point on the screen to click"); return; }
+                    // The press lands where a finger would, on whatever lies on top; the log says when that is not the target.
+                    if (CoverAt(go, _clickPoint) is { } cover)
+                        rt.Log.Warning($"{Source} line {cmd.Line}: '{cmd.Text}' is covered by '{PathOf(cover)}'; the press lands there");
                 }
                 Press(input, _clickPoint, _step == 0);
                 break;
@@ -102,6 +106,28 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
             _index++;
         }
         if (Done && EndRunWhenDone) Finished = true;
+    }
+
+    /// <summary>
+    /// What would take a press at <paramref name="point"/> instead of <paramref name="target"/>: the topmost UI element
+    /// there when it is not the target or part of it (a pop-up that opened over a button, say); none when the press
+    /// reaches the target. A scene object is reached when no UI element lies over it.
+    /// </summary>
+    internal static GameObject? CoverAt(GameObject target, Vector2 point)
+    {
+        var hit = EventSystem.RaycastTop(point);
+        if (hit is null) return null;
+        for (var t = hit.transform; t is not null; t = t.parent)
+            if (ReferenceEquals(t.gameObject, target)) return null;
+        return hit;
+    }
+
+    private static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.transform; t is not null; t = t.parent) names.Add(t.gameObject.name);
+        names.Reverse();
+        return string.Join("/", names);
     }
 
     private static void Press(InputState input, Vector2 p, bool down)

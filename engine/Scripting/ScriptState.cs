@@ -9,18 +9,18 @@ namespace MergeKeep.Engine;
 /// </summary>
 public static class ScriptState
 {
-    private static readonly List<(string Name, Action<Runtime, JsonObject> Write)> Writers = new();
-
-    static ScriptState() => RunState.Register(ResetForTests);
+    // The run's writers, in the order they were added.
+    private sealed class Writers : List<(string Name, Action<Runtime, JsonObject> Write)>;
 
     /// <summary>Adds a writer of extra fields; a writer of the same name replaces the earlier one.</summary>
     public static void AddWriter(string name, Action<Runtime, JsonObject> write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        lock (Writers)
+        var writers = Runtime.Current.Services.Of<Writers>();
+        lock (writers)
         {
-            Writers.RemoveAll(w => w.Name == name);
-            Writers.Add((name, write));
+            writers.RemoveAll(w => w.Name == name);
+            writers.Add((name, write));
         }
     }
 
@@ -37,8 +37,8 @@ public static class ScriptState
             ["activeScene"] = rt.Scenes.ActiveScene.Name,
             ["scenes"] = scenes,
         };
-        (string Name, Action<Runtime, JsonObject> Write)[] writers;
-        lock (Writers) writers = Writers.ToArray();
+        (string Name, Action<Runtime, JsonObject> Write)[] writers = [];
+        if (rt.Services.Find<Writers>() is { } added) lock (added) writers = added.ToArray();
         foreach (var (name, write) in writers)
         {
             try { write(rt, o); }
@@ -54,7 +54,4 @@ public static class ScriptState
         if (Directory.Exists(full)) throw new IOException("a folder of that name is in the way");
         AtomicFile.WriteAllText(full, Build(rt).ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
-
-    /// <summary>Forgets every writer (tests only).</summary>
-    public static void ResetForTests() { lock (Writers) Writers.Clear(); }
 }

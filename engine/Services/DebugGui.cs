@@ -8,7 +8,6 @@ namespace MergeKeep.Engine.Services;
 /// </summary>
 public sealed class DebugGui
 {
-    private static readonly PerRun<List<IDebugGuiClient>> Clients = new(_ => new List<IDebugGuiClient>());
     private readonly List<DebugGuiLabel> _labels = new();
 
     public IReadOnlyList<DebugGuiLabel> Labels => _labels;
@@ -18,20 +17,20 @@ public sealed class DebugGui
 
     public static void Register(IDebugGuiClient client)
     {
-        var list = Clients.Current;
+        var list = Runtime.Current.Services.Of<Clients>();
         if (!list.Contains(client)) list.Add(client);
     }
 
     public static void Unregister(IDebugGuiClient client)
     {
-        if (Runtime.CurrentOrNull is { } rt && Clients.TryGet(rt, out var list)) list.Remove(client);
+        Runtime.CurrentOrNull?.Services.Find<Clients>()?.Remove(client);
     }
 
     /// <summary>Runs one GUI pass over the clients of <paramref name="rt"/>; a failing client is logged and skipped.</summary>
     public static DebugGui Pass(Runtime rt)
     {
         var gui = new DebugGui();
-        if (!Clients.TryGet(rt, out var list)) return gui;
+        if (rt.Services.Find<Clients>() is not { } list) return gui;
         foreach (var c in list.ToArray())
         {
             try { c.OnDebugGui(gui); }
@@ -39,4 +38,7 @@ public sealed class DebugGui
         }
         return gui;
     }
+
+    // The clients of one run, in the order they registered.
+    private sealed class Clients : List<IDebugGuiClient>;
 }

@@ -7,8 +7,6 @@ namespace MergeKeep.Engine.Sprites;
 /// </summary>
 public sealed class SpriteLibrary : IResourceProvider
 {
-    private static readonly PerRun<SpriteLibrary> Libraries = new(Make);
-
     private readonly Runtime _rt;
     private readonly Dictionary<string, Func<Sprite>> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<SpriteSheet>> _sheets = new(StringComparer.Ordinal);
@@ -19,7 +17,7 @@ public sealed class SpriteLibrary : IResourceProvider
     private SpriteLibrary(Runtime rt) => _rt = rt;
 
     /// <summary>The library of <paramref name="rt"/>; made, and added as a resource provider, on first use.</summary>
-    public static SpriteLibrary For(Runtime rt) => Libraries.For(rt);
+    public static SpriteLibrary For(Runtime rt) => rt.Services.GetOrAdd(Make);
 
     private static SpriteLibrary Make(Runtime rt)
     {

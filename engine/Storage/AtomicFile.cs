@@ -36,5 +36,6 @@ public static class AtomicFile
             catch (UnauthorizedAccessException) { }
             throw;
         }
+        Runtime.CurrentOrNull?.OnFileReplaced(path);
     }
 }

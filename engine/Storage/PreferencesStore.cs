@@ -84,7 +84,7 @@ public sealed class PreferencesStore
     {
         try
         {
-            var values = Decode(json);
+            var values = Decode(json, WarnClamped);
             _values.Clear();
             foreach (var (k, v) in values) _values[k] = v;
             IsDirty = true;
@@ -155,7 +155,10 @@ public sealed class PreferencesStore
 
     private void Load()
     {
-        var (values, from) = BackedUpFile.Load<Dictionary<string, Entry>>(FilePath, TryRead, "Preferences file", "started with defaults", DateTime.Now, _log);
+        var clamped = new List<string>();
+        var (values, from) = BackedUpFile.Load<Dictionary<string, Entry>>(FilePath, (string path, out string why) => TryRead(path, clamped.Add, out why),
+            "Preferences file", "started with defaults", DateTime.Now, _log);
+        foreach (var line in clamped.Distinct()) _log.Warning(line);
         LoadedFrom = from;
         if (values is null) return;
         foreach (var (k, v) in values) _values[k] = v;
@@ -163,10 +166,12 @@ public sealed class PreferencesStore
         if (from == MergeKeep.Engine.LoadedFrom.Backup) IsDirty = true;
     }
 
-    private static Dictionary<string, Entry>? TryRead(string path, out string why)
+    private void WarnClamped(string line) => _log.Warning(line);
+
+    private static Dictionary<string, Entry>? TryRead(string path, Action<string> clamped, out string why)
     {
         why = "";
-        try { return Decode(File.ReadAllText(path)); }
+        try { return Decode(File.ReadAllText(path), clamped); }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             why = $"could not be read ({LogText.Clip(e.Message)})";
@@ -174,7 +179,9 @@ public sealed class PreferencesStore
         }
     }
 
-    private static Dictionary<string, Entry> Decode(string text)
+    // An integer entry holds 32 bits; a wider number (written by hand or by another program) is brought to the
+    // nearest 32-bit value rather than wrapped round to the other sign.
+    private static Dictionary<string, Entry> Decode(string text, Action<string> clamped)
     {
         using var doc = JsonText.Parse(text);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
@@ -190,7 +197,7 @@ public sealed class PreferencesStore
             if (members.MoveNext()) throw new FormatException($"bad entry '{where}'");
             values[p.Name] = kind switch
             {
-                "int" when val.ValueKind == JsonValueKind.Number && val.TryGetInt64(out long l) => new Entry(Kind.Int, l, 0, null),
+                "int" when val.ValueKind == JsonValueKind.Number && WholeNumber(val) is { } l => new Entry(Kind.Int, ClampInt(p.Name, l, val.GetRawText(), clamped), 0, null),
                 "float" when val.ValueKind == JsonValueKind.Number && val.TryGetDouble(out double d) => new Entry(Kind.Float, 0, d, null),
                 "text" when val.ValueKind == JsonValueKind.String => new Entry(Kind.Text, 0, 0, val.GetString()),
                 "text" when val.ValueKind == JsonValueKind.Null => new Entry(Kind.Text, 0, 0, ""),
@@ -198,5 +205,22 @@ public sealed class PreferencesStore
             };
         }
         return values;
+    }
+
+    // Beyond 64 bits the number still counts, at the far end of the range it points to.
+    private static long? WholeNumber(JsonElement val)
+    {
+        if (val.TryGetInt64(out long l)) return l;
+        if (val.TryGetDouble(out double d) && double.IsFinite(d) && Math.Abs(d) >= long.MaxValue && d == Math.Floor(d))
+            return d > 0 ? long.MaxValue : long.MinValue;
+        return null;
+    }
+
+    private static long ClampInt(string key, long value, string raw, Action<string> clamped)
+    {
+        long c = Math.Clamp(value, int.MinValue, int.MaxValue);
+        if (c != value)
+            clamped($"Preferences: \"{LogText.Clip(key)}\" holds {LogText.Clip(raw)}, beyond a 32-bit integer; loaded {c}.");
+        return c;
     }
 }

@@ -7,8 +7,6 @@ namespace MergeKeep.Engine;
 /// </summary>
 public sealed class FrameTimer
 {
-    private static readonly PerRun<FrameTimer> Timers = new(r => new FrameTimer(r));
-
     /// <summary>How far the figure moves towards each new frame time.</summary>
     internal const float Smoothing = 0.1f;
 
@@ -18,7 +16,7 @@ public sealed class FrameTimer
     }
 
     /// <summary>The frame timer of a runtime; it starts sampling at its first use, so hosts touch it when they start.</summary>
-    public static FrameTimer Of(Runtime rt) => Timers.For(rt);
+    public static FrameTimer Of(Runtime rt) => rt.Services.GetOrAdd(static r => new FrameTimer(r));
 
     public static FrameTimer Current => Of(Runtime.Current);
 

@@ -6,7 +6,6 @@ namespace MergeKeep.Engine.Tweens;
 /// </summary>
 public sealed class TweenManager
 {
-    private static readonly PerRun<TweenManager> Managers = new(rt => new TweenManager(rt));
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _added = new();
     private readonly List<Tween> _ticked = new(); // the tweens of the running tick, reused
@@ -19,7 +18,7 @@ public sealed class TweenManager
         rt.AfterUpdateHook += Tick;
     }
 
-    public static TweenManager Of(Runtime rt) => Managers.For(rt);
+    public static TweenManager Of(Runtime rt) => rt.Services.GetOrAdd(static rt => new TweenManager(rt));
 
     public static TweenManager Current => Of(Runtime.Current);
 

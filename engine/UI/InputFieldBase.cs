@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace MergeKeep.Engine.UI;
@@ -12,7 +11,6 @@ namespace MergeKeep.Engine.UI;
 /// </summary>
 public abstract class InputFieldBase : Selectable, IDragHandler
 {
-    private static readonly PerRun<StrongBox<InputFieldBase?>> Focus = new(_ => new StrongBox<InputFieldBase?>());
 
     private string _text = "";
     private int _characterLimit;
@@ -73,7 +71,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
 
     /// <summary>The field of a runtime that has the keyboard now, or null.</summary>
     public static InputFieldBase? Focused(Runtime rt)
-        => Focus.TryGet(rt, out var box) && box.Value is { } f && f ? f : null;
+        => rt.Services.Find<KeyboardFocus>()?.Value is { } f && f ? f : null;
 
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
@@ -84,7 +82,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     public void ActivateInputField()
     {
         if (_focused || !isActiveAndEnabled || !IsInteractable()) return;
-        var box = Focus.Current;
+        var box = Runtime.Current.Services.Of<KeyboardFocus>();
         if (box.Value is { } other && other && !ReferenceEquals(other, this)) other.DeactivateInputField();
         box.Value = this;
         _focused = true;
@@ -99,7 +97,7 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     {
         if (!_focused) return;
         _focused = false;
-        if (Focus.TryGet(Runtime.Current, out var box) && ReferenceEquals(box.Value, this)) box.Value = null;
+        if (Runtime.Current.Services.Find<KeyboardFocus>() is { } box && ReferenceEquals(box.Value, this)) box.Value = null;
         _anchor = _caret;
         UpdateLabel();
         onEndEdit.Invoke(_text);
@@ -365,5 +363,11 @@ public abstract class InputFieldBase : Selectable, IDragHandler
     public void OnDrag(PointerEventData e)
     {
         if (_focused && LocalPoint(e, out var local)) Move(PositionAt(local), extend: true);
+    }
+
+    // The field of one run that has the keyboard.
+    private sealed class KeyboardFocus
+    {
+        public InputFieldBase? Value;
     }
 }

@@ -8,7 +8,6 @@ namespace MergeKeep.Engine.UI;
 /// </summary>
 public sealed class UiContext
 {
-    private static readonly PerRun<UiContext> Contexts = new(rt => new UiContext(rt));
     private readonly OrderedSet<Canvas> _canvases = new();
     private int _sequence;
     private readonly Runtime _rt;
@@ -20,7 +19,7 @@ public sealed class UiContext
         ClickTargets.AddResolver(UiClickTargets.Instance);
     }
 
-    public static UiContext Of(Runtime rt) => Contexts.For(rt);
+    public static UiContext Of(Runtime rt) => rt.Services.GetOrAdd(static rt => new UiContext(rt));
 
     public static UiContext Current => Of(Runtime.Current);
 

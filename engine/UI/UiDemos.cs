@@ -8,22 +8,22 @@ public static class UiDemos
 {
     internal const string Command = "uidemo";
 
-    private static readonly SortedDictionary<int, string> Pages = new();
-    private static readonly object Gate = new();
+    // The run's pages: every run's start-up registers its own.
+    private sealed class Pages : SortedDictionary<int, string>;
 
-    // Every run's start-up registers its pages again.
-    static UiDemos() => RunState.Register(() => { lock (Gate) Pages.Clear(); });
+    private static Pages Run => Runtime.Current.Services.Of<Pages>();
 
     /// <summary>Makes page <paramref name="page"/> open the scene <paramref name="sceneName"/>; a page registered again is replaced.</summary>
     public static void Register(int page, string sceneName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(sceneName);
-        lock (Gate) Pages[page] = sceneName;
+        var pages = Run;
+        lock (pages) pages[page] = sceneName;
         EnsureCommand();
     }
 
     /// <summary>The scene of a page, or null.</summary>
-    public static string? SceneOf(int page) { lock (Gate) return Pages.TryGetValue(page, out var s) ? s : null; }
+    public static string? SceneOf(int page) { var pages = Run; lock (pages) return pages.TryGetValue(page, out var s) ? s : null; }
 
     internal static void EnsureCommand()
     {
@@ -35,7 +35,8 @@ public static class UiDemos
     {
         var scene = SceneOf(page);
         string known;
-        lock (Gate) known = string.Join(", ", Pages.Keys);
+        var pages = Run;
+        lock (pages) known = string.Join(", ", pages.Keys);
         if (scene is null) throw new ArgumentException($"no UI demo page {page} (pages: {(known.Length == 0 ? "none" : known)})");
         var rt = Runtime.Current;
         if (!rt.Scenes.IsRegistered(scene)) throw new InvalidOperationException($"the scene '{scene}' of UI demo page {page} is not registered");

@@ -9,7 +9,8 @@ using MergeKeep.Engine;
 /// </summary>
 public class AdsMgr : Behaviour
 {
-    public static AdsMgr? Instance;
+    /// <summary>The run's ad service, once it started.</summary>
+    public static AdsMgr? Instance { get => RunSlot<AdsMgr>.Value; set => RunSlot<AdsMgr>.Value = value; }
 
     /// <summary>The ad provider, made when the service starts.</summary>
     public AdsBase? currentAd;
@@ -22,9 +23,6 @@ public class AdsMgr : Behaviour
 
     private readonly ConcurrentQueue<Action> _mainThreadWork = new();
 
-    /// <summary>Shows a toast by tip id; the game controller's toast unless a test put its own here.</summary>
-    internal static Action<int, string>? ShowTipsHook;
-
     protected override void Start()
     {
         Instance = this;
@@ -34,7 +32,7 @@ public class AdsMgr : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        RunSlot<AdsMgr>.Clear(this);
     }
 
     protected override void Update()
@@ -63,7 +61,7 @@ public class AdsMgr : Behaviour
     /// <summary>Asks for a rewarded video; <paramref name="action"/> runs on the main thread only when the video rewards.</summary>
     public void ShowVideo(Action action, string placementName)
     {
-        AnalyticsMgr.Instance?.LogEvent("adv_btn_click", ("Position", placementName ?? ""), ("stage", Stage(0)));
+        GameServices.Analytics.LogEvent("adv_btn_click", ("Position", placementName ?? ""), ("stage", Stage(0)));
         currentAd?.ShowVideo(action, placementName ?? "");
     }
 
@@ -82,14 +80,5 @@ public class AdsMgr : Behaviour
     /// <summary>The saved level plus <paramref name="offset"/>, as decimal text.</summary>
     internal static string Stage(int offset) => (UserDBManager.Instance.gameLevel + offset).ToString(CultureInfo.InvariantCulture);
 
-    internal static void ShowTips(int id, string info)
-    {
-        if (ShowTipsHook is { } hook) hook(id, info);
-        else Game.instance?.ShowTips(id, info);
-    }
-
-    /// <summary>Forgets the live service and the toast hook (tests only).</summary>
-    static AdsMgr() => RunState.Register(ResetForTests);
-
-    internal static void ResetForTests() { Instance = null; ShowTipsHook = null; }
+    internal static void ShowTips(int id, string info) => GameServices.Tips.ShowTips(id, info);
 }

@@ -9,7 +9,8 @@ using MergeKeep.Engine.Services;
 /// </summary>
 public class AnalyticsMgr : Behaviour
 {
-    public static AnalyticsMgr? Instance;
+    /// <summary>The run's analytics service, once it started.</summary>
+    public static AnalyticsMgr? Instance { get => RunSlot<AnalyticsMgr>.Value; set => RunSlot<AnalyticsMgr>.Value = value; }
 
     /// <summary>Remote configuration key of the interstitial interval in seconds.</summary>
     public const string InterstitialIntervalKey = "config_test_int";
@@ -55,7 +56,7 @@ public class AnalyticsMgr : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        RunSlot<AnalyticsMgr>.Clear(this);
     }
 
     /// <summary>Starts the services: the SDKs only on a phone; the remote configuration's defaults and fetch everywhere.</summary>
@@ -217,8 +218,4 @@ public class AnalyticsMgr : Behaviour
         else Framework.Execution.Executors.RunOnMainThread(work);
     }
 
-    /// <summary>Forgets the live service (tests only).</summary>
-    static AnalyticsMgr() => RunState.Register(ResetForTests);
-
-    internal static void ResetForTests() => Instance = null;
 }

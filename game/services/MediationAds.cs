@@ -130,7 +130,7 @@ public class MediationAds : AdsBase
     }
 
     public void OnInterstitialDisplayedEvent(string adUnitId, AdInfo adInfo)
-        => AnalyticsMgr.Instance?.LogEvent("adi_show_success", ("Position", rewardPosition ?? ""), ("stage", AdsMgr.Stage(-1)));
+        => GameServices.Analytics.LogEvent("adi_show_success", ("Position", rewardPosition ?? ""), ("stage", AdsMgr.Stage(-1)));
 
     public void OnInterstitialAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
     {
@@ -155,26 +155,26 @@ public class MediationAds : AdsBase
         rewardRetryAttempt++;
         Framework.GameLoop.Ins.Delay(RetryDelay(rewardRetryAttempt), LoadVideo);
         EngineLog.Info("RewardedAdLoadFailed\n" + errorInfo);
-        AnalyticsMgr.Instance?.LogEvent("adv_load_fail", ("reason", errorInfo.ToString()));
+        GameServices.Analytics.LogEvent("adv_load_fail", ("reason", errorInfo.ToString()));
     }
 
     public void OnRewardedAdDisplayedEvent(string adUnitId, AdInfo adInfo) { }
 
     public void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
     {
-        AnalyticsMgr.Instance?.LogEvent("adv_show_fail", ("reason", errorInfo.ToString()));
+        GameServices.Analytics.LogEvent("adv_show_fail", ("reason", errorInfo.ToString()));
         EngineLog.Info("OnRewardedAdFailedToDisplayEvent");
         LoadVideo();
     }
 
     public void OnRewardedAdClickedEvent(string adUnitId, AdInfo adInfo)
-        => AnalyticsMgr.Instance?.LogEvent("adv_give_success", ("Position", rewardPosition ?? ""));
+        => GameServices.Analytics.LogEvent("adv_give_success", ("Position", rewardPosition ?? ""));
 
     public void OnRewardedAdHiddenEvent(string adUnitId, AdInfo adInfo) => LoadVideo();
 
     public void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward, AdInfo adInfo)
     {
-        AnalyticsMgr.Instance?.LogEvent("adv_show_success", ("Position", rewardPosition ?? ""), ("stage", AdsMgr.Stage(0)));
+        GameServices.Analytics.LogEvent("adv_show_success", ("Position", rewardPosition ?? ""), ("stage", AdsMgr.Stage(0)));
         // Handed over once: a second reward event for the same request grants nothing.
         var grant = onRewarded;
         onRewarded = null;

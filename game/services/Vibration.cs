@@ -8,16 +8,29 @@ using MergeKeep.Engine.Services;
 /// </summary>
 public static class Vibration
 {
+    // The run's set-up of the vibrator.
+    private sealed class Setup
+    {
+        public int Strength = 100;
+        public bool Initialized;
+
+        /// <summary>The activity's vibrator service; none off mobile platforms or before <see cref="Init"/>.</summary>
+        public IVibrator? Vibrator;
+
+        /// <summary>Whether the effect class is there (API level 26 and later).</summary>
+        public bool VibrationEffect;
+    }
+
+    private static Setup Run => Runtime.Current.Services.Of<Setup>();
+
     /// <summary>Amplitude of one-shot pulses.</summary>
-    public static int strength = 100;
+    public static int strength { get => Run.Strength; set => Run.Strength = value; }
 
-    public static bool initialized;
+    public static bool initialized { get => Run.Initialized; set => Run.Initialized = value; }
 
-    /// <summary>The activity's vibrator service; none off mobile platforms or before <see cref="Init"/>.</summary>
-    private static IVibrator? vibrator;
+    private static IVibrator? vibrator => Run.Vibrator;
 
-    /// <summary>Whether the effect class is there (API level 26 and later).</summary>
-    private static bool vibrationEffect;
+    private static bool vibrationEffect => Run.VibrationEffect;
 
     private static readonly long[] NopeWaveform = { 0, 40, 60, 40 };
 
@@ -39,14 +52,15 @@ public static class Vibration
     /// <summary>Sets the service up once; the console command is registered on every platform.</summary>
     public static void Init()
     {
-        if (initialized) return;
+        var run = Run;
+        if (run.Initialized) return;
         if (IsMobile)
         {
-            vibrator = PlatformServices.Vibrator;
-            vibrationEffect = AndroidVersion > 25;
+            run.Vibrator = PlatformServices.Vibrator;
+            run.VibrationEffect = AndroidVersion > 25;
         }
         DebugConsole.Register("strength", "振动强度", v => strength = v);
-        initialized = true;
+        run.Initialized = true;
     }
 
     /// <summary>One pulse of <paramref name="milliseconds"/>; skipped off mobile platforms and before <see cref="Init"/>.</summary>
@@ -80,16 +94,4 @@ public static class Vibration
     }
 
     public static bool HasVibrator() => IsMobile && PlatformServices.Vibrator.HasVibrator;
-
-    static Vibration() => RunState.Register(ResetForTests);
-
-    /// <summary>Back to the state before the first <see cref="Init"/> (tests only).</summary>
-    internal static void ResetForTests()
-    {
-        strength = 100;
-        initialized = false;
-        vibrator = null;
-        vibrationEffect = false;
-        DebugConsole.Unregister("strength");
-    }
 }

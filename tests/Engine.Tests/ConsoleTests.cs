@@ -4,8 +4,6 @@ namespace Engine.Tests;
 
 public sealed class ConsoleTests : EngineTest
 {
-    public override void Dispose() { DebugConsole.ResetForTests(); base.Dispose(); }
-
     [Theory]
     [InlineData("level 5", "level", 5)]
     [InlineData("  coin   -20 ", "coin", -20)]

@@ -30,14 +30,6 @@ public sealed class ScriptRunnerTests : EngineTest
         return runner;
     }
 
-    public override void Dispose()
-    {
-        DebugConsole.ResetForTests();
-        ClickTargets.ResetForTests();
-        ScriptState.ResetForTests();
-        base.Dispose();
-    }
-
     [Fact]
     public void Tap_drag_and_key_reach_the_game_on_the_right_frames()
     {

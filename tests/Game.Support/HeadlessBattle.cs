@@ -43,9 +43,10 @@ public sealed class HeadlessBattle
     /// <summary>Adds the sandbox rows to the run's unit table (the rows already there stay), registers their templates and defines the damage layers.</summary>
     public static void Prepare(Runtime rt)
     {
+        // The units reach the run's services (a hit vibrates): the game's own unless the caller registered others.
+        if (!rt.Services.Has<IVibration>()) GameServices.Register(rt);
         if (Layers.NameToLayer("Soldier") < 0) Layers.Define(9, "Soldier");
         if (Layers.NameToLayer("Hero") < 0) Layers.Define(10, "Hero");
-        RangeExplode.ResetForTests();
         var rows = new OrderedDictionary<string, SoldierVo>(StringComparer.Ordinal);
         foreach (var (id, row) in SoldierVo.Data) rows[id] = row;
         foreach (var side in new[] { "", "Red" })

@@ -13,13 +13,12 @@ internal static class Progress
 
     private static void Tasks(Tables t)
     {
-        // One task per task type. Nothing counts the offline task, so it carries no experience and never holds
-        // back the task chests.
+        // One task per task type; the offline task counts the gold that claimed offline earnings paid.
         var tasks = new (int Type, string Info, int Value, int Exp, int Gold, int Diamond)[]
         {
             (0, "Defeat 30 enemy soldiers", 30, 20, 500, 0),
             (1, "Clear 3 main levels", 3, 20, 800, 5),
-            (2, "Collect 1000 offline gold", 1000, 0, 300, 0),
+            (2, "Collect 1000 offline gold", 1000, 15, 300, 0),
             (3, "Watch 2 videos", 2, 15, 0, 10),
             (4, "Get 5 soldier cards", 5, 15, 500, 0),
             (5, "Merge cards 5 times", 5, 15, 500, 0),

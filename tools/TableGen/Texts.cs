@@ -109,11 +109,11 @@ internal static class Texts
         (143, "No room for more cards", "没有空间放置更多卡牌"),
         (147, "Archer", "弓箭手"),
         (148, "Knight", "骑士"),
-        (149, "Shield", "盾兵"),
+        (149, "Shieldman", "盾兵"),
         (150, "Spearman", "枪兵"),
         (151, "Mage", "法师"),
         (152, "Assassin", "刺客"),
-        (153, "Demolisher", "投石车"),
+        (153, "Catapult", "投石车"),
         (154, "Melee Knight", "近战骑士"),
         (155, "Bear", "巨熊"),
         (156, "Giant", "巨人"),
@@ -145,6 +145,9 @@ internal static class Texts
         (192, "Tap the skill button to unleash the hero's skill", "点击技能按钮释放英雄技能"),
         (193, "Tap the button to strike the enemies", "点击按钮攻击敌人"),
         (194, "Put a soldier card on the board before the fight", "请先在棋盘上放置士兵卡牌再开始战斗"),
+        (195, "An ad-free game is not on offer yet", "暂不提供去除广告"),
+        (196, "Nothing to compound: it takes two equal cards that can still level up", "没有可合成的卡牌：需要两张还能升级的相同卡牌"),
+        (197, "Nothing to merge: the board has no two equal cards", "没有可合成的卡牌：棋盘上没有两张相同的卡牌"),
         // Chest descriptions and qualities named by the chest and shop tables.
         (201, "A senior chest: gold, wood and a few soldier cards", "高级宝箱：金币、木材和几张士兵卡牌"),
         (202, "An epic chest: plenty of soldier cards and a good chance of a hero", "史诗宝箱：大量士兵卡牌，很可能有英雄"),
@@ -157,6 +160,7 @@ internal static class Texts
         (209, "Diamonds +", "钻石 +"),
         // The campaign's own screens.
         (240, "No boss to challenge right now", "目前没有可挑战的首领"),
+        (241, "Boss challenge", "首领挑战"),
         // The lobby board's own texts.
         (250, "This cell is locked. It opens at castle or campaign level ", "这个格子尚未解锁，城堡或关卡达到以下等级后开启："),
         (251, "SELL", "出售"),

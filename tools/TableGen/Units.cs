@@ -32,7 +32,7 @@ internal static class Units
 
     private static readonly Band[] Melee =
     {
-        new(1, 3, "Shield", "Shieldman", 149, "dunbing", 1.2f, 1, 3.5f, 1.0f, 1.0, "BehaviourTrees/Melee"),
+        new(1, 3, "Shieldman", "Shieldman", 149, "dunbing", 1.2f, 1, 3.5f, 1.0f, 1.0, "BehaviourTrees/Melee"),
         new(4, 6, "Spearman", "Spearman", 150, "qiangbing", 1.6f, 1, 3.6f, 1.05f, 1.0, "BehaviourTrees/Melee"),
         new(7, 9, "Knight", "Knight", 148, "qishi", 1.4f, 2, 4.5f, 1.1f, 0.8, "BehaviourTrees/Melee"),
         new(10, 12, "Giant", "Giant", 156, "daobing", 1.8f, 3, 3.2f, 0.9f, 0.65, "BehaviourTrees/Melee"),
@@ -42,7 +42,7 @@ internal static class Units
     {
         new(1, 4, "Archer", "Archer", 147, "gongjianshou", 7.0f, 1, 3.2f, 1.0f, 1.0, "BehaviourTrees/Ranged"),
         new(5, 8, "Mage", "Mage", 151, "fashi", 7.5f, 1, 3.0f, 0.9f, 1.0, "BehaviourTrees/Ranged"),
-        new(9, 12, "Demolisher", "Catapult", 153, "toushiche", 10.0f, 3, 2.2f, 0.6f, 0.55, "BehaviourTrees/Catapult"),
+        new(9, 12, "Catapult", "Catapult", 153, "toushiche", 10.0f, 3, 2.2f, 0.6f, 0.55, "BehaviourTrees/Catapult"),
     };
 
     /// <summary>A hero: kind prefix (no "_"), names, troop kind, strength and skill.</summary>

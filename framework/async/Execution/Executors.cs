@@ -12,26 +12,27 @@ using Framework.Asynchronous;
 public static partial class Executors
 {
     private static readonly object syncLock = new();
-    private static volatile bool disposed;
-    private static volatile MainThreadExecutor? executor;
-    private static volatile int mainThreadId = -1;
+
+    // The run's dispatcher and its thread; the next run's start-up makes its own.
+    private sealed class Dispatch
+    {
+        public volatile bool Disposed;
+        public volatile MainThreadExecutor? Executor;
+        public volatile int MainThreadId = -1;
+    }
+
+    // Any thread may ask: the running engine is one for the whole process while it runs.
+    private static Dispatch? Run => Runtime.CurrentOrNull?.Services.Of<Dispatch>();
+
+    // With no engine running there is nothing to run on: as after a quit.
+    private static bool disposed => Run?.Disposed ?? true;
+    private static MainThreadExecutor? executor => Run?.Executor;
+    private static int mainThreadId => Run?.MainThreadId ?? -1;
 
     static Executors()
     {
         InstallStartupHook();
         Create(true, true);
-        RunState.Register(Forget);
-    }
-
-    // The dispatcher went with its run; the next run's start-up makes its own.
-    private static void Forget()
-    {
-        lock (syncLock)
-        {
-            executor = null;
-            disposed = false;
-            mainThreadId = -1;
-        }
     }
 
     /// <summary>Registers <see cref="OnRuntimeCreate"/> with the engine, so every engine start creates the dispatcher before its first scene.</summary>
@@ -71,13 +72,14 @@ public static partial class Executors
             {
                 var rt = Runtime.CurrentOrNull;
                 if (rt is null || IsAlive(executor)) return; // nothing to host it yet: the start-up hook will
-                mainThreadId = Environment.CurrentManagedThreadId;
+                var run = rt.Services.Of<Dispatch>();
+                run.MainThreadId = Environment.CurrentManagedThreadId;
                 var go = dontDestroy ? rt.Scenes.CreateHiddenObject("MainThreadExecutor") : new GameObject("MainThreadExecutor");
                 var ex = go.AddComponent<MainThreadExecutor>();
                 ex.useFixedUpdate = useFixedUpdate;
                 ex.Attach(rt);
-                executor = ex;
-                disposed = false;
+                run.Executor = ex;
+                run.Disposed = false;
                 MainThreadSynchronizationContext.Install(ex);
             }
             catch (Exception e)
@@ -92,9 +94,9 @@ public static partial class Executors
     {
         lock (syncLock)
         {
-            if (!ReferenceEquals(executor, ex)) return;
-            disposed = true;
-            executor = null;
+            if (ex.Owner?.Services.Find<Dispatch>() is not { } run || !ReferenceEquals(run.Executor, ex)) return;
+            run.Disposed = true;
+            run.Executor = null;
         }
     }
 

@@ -8,23 +8,25 @@ using Framework.Asynchronous;
 /// <summary>The instantiate operations built on two primitives of a concrete loader; <see cref="Default"/> is the shared one.</summary>
 public abstract class Res : IRes
 {
-    private static IRes? _default;
+    // The run's shared loader and the type new loaders are made of; outside a run, the defaults.
+    private sealed class Shared
+    {
+        public Type DefaultResType = typeof(ResourcesRes);
+        public IRes? Default;
+    }
 
-    static Res() => RunState.Register(ResetForTests);
+    private static Shared Run => Runtime.CurrentOrNull?.Services.Of<Shared>() ?? new Shared();
 
-    /// <summary>The type <see cref="Create"/> makes.</summary>
-    public static Type DefaultResType { get; set; } = typeof(ResourcesRes);
+    /// <summary>The type <see cref="Create"/> makes in this run.</summary>
+    public static Type DefaultResType { get => Run.DefaultResType; set => Run.DefaultResType = value; }
 
-    public static IRes Default => _default ??= Create();
+    /// <summary>The run's shared loader, made on first use.</summary>
+    public static IRes Default { get { var run = Run; return run.Default ??= Create(); } }
 
     public static IRes Create() => (IRes)Activator.CreateInstance(DefaultResType)!;
 
-    /// <summary>Forgets the shared instance; used only by tests.</summary>
-    public static void ResetForTests()
-    {
-        _default = null;
-        DefaultResType = typeof(ResourcesRes);
-    }
+    /// <summary>Forgets the run's shared instance and loader type (tests only).</summary>
+    public static void ResetForTests() => Runtime.CurrentOrNull?.Services.Remove<Shared>();
 
     public abstract IAsyncResult Init();
     public abstract string? DownloadURL { get; set; }

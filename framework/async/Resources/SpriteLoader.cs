@@ -9,17 +9,11 @@ using Framework.Execution;
 /// <summary>Loads sprites by resource path with progress, through a loader of its own, and releases them together.</summary>
 public class SpriteLoader
 {
-    private static SpriteLoader? _default;
-
-    static SpriteLoader() => RunState.Register(ResetForTests);
-
     private readonly List<IProgressResult<float, Sprite>> _spriteAssets = new();
     private readonly IRes _res = Res.Create();
 
-    public static SpriteLoader Default => _default ??= new SpriteLoader();
-
-    /// <summary>Forgets the shared loader (tests only).</summary>
-    public static void ResetForTests() => _default = null;
+    /// <summary>The run's shared loader.</summary>
+    public static SpriteLoader Default => Runtime.Current.Services.GetOrAdd(static _ => new SpriteLoader());
 
     /// <summary>The loads that completed, in order.</summary>
     public int LoadedCount => _spriteAssets.Count;

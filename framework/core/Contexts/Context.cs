@@ -7,15 +7,14 @@ public class Context
     private readonly Context? _contextBase;
     private readonly Dictionary<string, object?> _attributes = new(StringComparer.Ordinal);
 
-    private static ApplicationContext _context;
-    private static readonly Dictionary<string, Context> contexts;
-
-    static Context()
+    // The run's application context and its contexts by key.
+    private sealed class Registry
     {
-        _context = new ApplicationContext();
-        contexts = new Dictionary<string, Context>(StringComparer.Ordinal);
-        RunState.Register(ResetForTests);
+        public ApplicationContext Application = new();
+        public readonly Dictionary<string, Context> Contexts = new(StringComparer.Ordinal);
     }
+
+    private static Registry Run => Runtime.Current.Services.Of<Registry>();
 
     public Context() : this(null) { }
 
@@ -25,24 +24,24 @@ public class Context
     }
 
     /// <summary>The application-wide context.</summary>
-    public static ApplicationContext context => _context;
+    public static ApplicationContext context => Run.Application;
 
-    public static ApplicationContext GetApplicationContext() => _context;
+    public static ApplicationContext GetApplicationContext() => Run.Application;
 
-    public static void SetApplicationContext(ApplicationContext applicationContext) => _context = applicationContext;
+    public static void SetApplicationContext(ApplicationContext applicationContext) => Run.Application = applicationContext;
 
-    public static Context? GetContext(string key) => contexts.TryGetValue(key, out var c) ? c : null;
+    public static Context? GetContext(string key) => Run.Contexts.TryGetValue(key, out var c) ? c : null;
 
     public static T? GetContext<T>(string key) where T : Context => GetContext(key) as T;
 
     public static T? GetContext<T>() where T : Context => GetContext<T>(typeof(T).Name);
 
     /// <summary>Adds a context under a key; a key already present is an error.</summary>
-    public static void AddContext(string key, Context ctx) => contexts.Add(key, ctx);
+    public static void AddContext(string key, Context ctx) => Run.Contexts.Add(key, ctx);
 
     public static void AddContext<T>(T ctx) where T : Context => AddContext(ctx.GetType().Name, ctx);
 
-    public static void RemoveContext(string key) => contexts.Remove(key);
+    public static void RemoveContext(string key) => Run.Contexts.Remove(key);
 
     public static void RemoveContext<T>() where T : Context => RemoveContext(typeof(T).Name);
 
@@ -80,10 +79,6 @@ public class Context
         return (T?)value;
     }
 
-    /// <summary>A fresh application context and an empty registry (tests only).</summary>
-    public static void ResetForTests()
-    {
-        _context = new ApplicationContext();
-        contexts.Clear();
-    }
+    /// <summary>A fresh application context and an empty registry for the run (tests only).</summary>
+    public static void ResetForTests() => Runtime.Current.Services.Remove<Registry>();
 }

@@ -42,15 +42,21 @@ public sealed class DeviceFacts
 /// <summary>Device, memory and network queries.</summary>
 public static class CommonHelper
 {
-    private static bool? isIpad;
+    // The run's device facts, what it found of the model, and how it reads the network.
+    private sealed class Facts
+    {
+        public bool? IsIpad;
+        public DeviceFacts Device = new();
+        public Func<NetworkReachability> Reachability = ReadReachability;
+    }
 
-    static CommonHelper() => RunState.Register(ResetForTests);
+    private static Facts Run => Runtime.Current.Services.Of<Facts>();
 
     /// <summary>The device facts reports and queries read.</summary>
-    public static DeviceFacts Device { get; set; } = new();
+    public static DeviceFacts Device { get => Run.Device; set => Run.Device = value; }
 
     // Replaceable so the mapping can be checked without touching the machine's interfaces.
-    internal static Func<NetworkReachability> reachability = ReadReachability;
+    internal static Func<NetworkReachability> reachability { get => Run.Reachability; set => Run.Reachability = value; }
 
     public static void ClearMemory()
     {
@@ -122,18 +128,14 @@ public static class CommonHelper
     /// <summary>Whether the device is a tablet of the "iPad" family; the model is read once.</summary>
     public static bool IsPad()
     {
-        if (isIpad is { } known) return known;
-        var model = (Device.Model ?? "").ToLowerInvariant().Trim();
-        isIpad = model.StartsWith("ipa", StringComparison.Ordinal);
-        return isIpad.Value;
+        var run = Run;
+        if (run.IsIpad is { } known) return known;
+        var model = (run.Device.Model ?? "").ToLowerInvariant().Trim();
+        run.IsIpad = model.StartsWith("ipa", StringComparison.Ordinal);
+        return run.IsIpad.Value;
     }
 
-    internal static void ResetForTests()
-    {
-        isIpad = null;
-        Device = new DeviceFacts();
-        reachability = ReadReachability;
-    }
+    internal static void ResetForTests() => Runtime.Current.Services.Remove<Facts>();
 
     public static float GetBatteryLevel() => FApplication.IsMobile ? Device.BatteryLevel : 1f;
 

@@ -14,8 +14,6 @@ public static class InputManager
 {
     public const float doubleClickTime = 0.3f;
 
-    private static readonly PerRun<Devices> Runs = new(_ => new Devices());
-
     // The input of one engine run: a new run chooses its device again.
     private sealed class Devices
     {
@@ -33,7 +31,7 @@ public static class InputManager
     {
         var rt = Runtime.CurrentOrNull;
         if (rt is null) return null;
-        var run = Runs.For(rt);
+        var run = rt.Services.Of<Devices>();
         if (run.Chosen || !rt.App.IsPlaying) return run;
         run.Chosen = true;
         IInputDevice[] devices = { new MobileInputDevice(), new StandardInputDevice() };

@@ -10,15 +10,18 @@ namespace Framework.Helper;
 /// <summary>Small JSON, hashing and encoding functions, and optional writers for engine value types.</summary>
 public static class JsonHelper
 {
-    private static readonly object Gate = new();
-    private static bool registerd;
+    // What the run registered; outside a run nothing is.
+    private sealed class Registrations
+    {
+        public bool Registered;
+        public JsonSerializerOptions? Options;
+        public readonly Dictionary<string, Type> KnownTypes = new(StringComparer.Ordinal);
+    }
 
-    static JsonHelper() => RunState.Register(ResetForTests);
-    private static JsonSerializerOptions? _options;
-    private static readonly Dictionary<string, Type> KnownTypes = new(StringComparer.Ordinal);
+    private static Registrations Run => Runtime.CurrentOrNull?.Services.Of<Registrations>() ?? new Registrations();
 
-    /// <summary>Whether <see cref="Register"/> has run.</summary>
-    public static bool IsRegistered { get { lock (Gate) return registerd; } }
+    /// <summary>Whether <see cref="Register"/> has run in this run.</summary>
+    public static bool IsRegistered { get { var run = Run; lock (run) return run.Registered; } }
 
     public static string GetMD5(string text) => GetMD5(Encoding.UTF8.GetBytes(text));
 
@@ -93,19 +96,20 @@ public static class JsonHelper
     /// </summary>
     public static JsonSerializerOptions Options
     {
-        get { lock (Gate) return _options ??= Build(); }
+        get { var run = Run; lock (run) return run.Options ??= Build(run.Registered); }
     }
 
     /// <summary>Registers the writers of engine value types and the type-name reader, once per run.</summary>
     public static void Register()
     {
-        lock (Gate)
+        var run = Runtime.Current.Services.Of<Registrations>();
+        lock (run)
         {
-            if (registerd) return;
-            registerd = true;
+            if (run.Registered) return;
+            run.Registered = true;
             foreach (var t in new[] { typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Color) })
-                KnownTypes[t.FullName!] = t;
-            _options = Build();
+                run.KnownTypes[t.FullName!] = t;
+            run.Options = Build(registered: true);
         }
     }
 
@@ -113,31 +117,25 @@ public static class JsonHelper
     public static void RegisterType(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        lock (Gate) KnownTypes[type.FullName ?? type.Name] = type;
+        var run = Runtime.Current.Services.Of<Registrations>();
+        lock (run) run.KnownTypes[type.FullName ?? type.Name] = type;
     }
 
     /// <summary>The registered type of that full name, or null: names from text never load arbitrary types.</summary>
     public static Type? ResolveType(string? fullName)
     {
         if (string.IsNullOrEmpty(fullName)) return null;
-        lock (Gate) return KnownTypes.TryGetValue(fullName, out var t) ? t : null;
+        var run = Run;
+        lock (run) return run.KnownTypes.TryGetValue(fullName, out var t) ? t : null;
     }
 
-    /// <summary>Forgets every registration (tests only).</summary>
-    internal static void ResetForTests()
-    {
-        lock (Gate)
-        {
-            registerd = false;
-            KnownTypes.Clear();
-            _options = null;
-        }
-    }
+    /// <summary>Forgets every registration of the run (tests only).</summary>
+    internal static void ResetForTests() => Runtime.CurrentOrNull?.Services.Remove<Registrations>();
 
-    private static JsonSerializerOptions Build()
+    private static JsonSerializerOptions Build(bool registered)
     {
         var o = new JsonSerializerOptions();
-        if (registerd)
+        if (registered)
         {
             o.Converters.Add(new TypeNameConverter());
             o.Converters.Add(new Vector2Converter());

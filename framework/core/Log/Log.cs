@@ -7,25 +7,44 @@ namespace Framework;
 /// <summary>The framework's levelled logger: console lines and, when switched on, a log file in the data folder.</summary>
 public class Log
 {
-    public static bool EnableLog = true;
-    public static bool EnableSaveToFile;
-    public static bool EnableTime = true;
-    public static bool EnableStack = true;
-    public static string LogFileDir = "";
-    public static string LogFileName = "";
-    public static string Prefix = "> ";
-    public static TextWriter? LogFileWriter;
-    public static bool UseEngineConsole = true;
+    // The run's switches and file; outside a run the log keeps its defaults and writes no file.
+    private sealed class Settings : IDisposable
+    {
+        public bool EnableLog = true;
+        public bool EnableSaveToFile;
+        public bool EnableTime = true;
+        public bool EnableStack = true;
+        public string LogFileDir = DefaultLogFileDir(useEngineConsole: true);
+        public string LogFileName = "";
+        public string Prefix = "> ";
+        public TextWriter? LogFileWriter;
+        public bool UseEngineConsole = true;
+        public bool OpenFailureReported;
+
+        public void Dispose()
+        {
+            lock (_gate)
+            {
+                try { LogFileWriter?.Dispose(); } catch (Exception) { }
+                LogFileWriter = null;
+            }
+        }
+    }
+
+    private static Settings Run => Runtime.CurrentOrNull?.Services.Of<Settings>() ?? new Settings();
+
+    public static bool EnableLog { get => Run.EnableLog; set => Run.EnableLog = value; }
+    public static bool EnableSaveToFile { get => Run.EnableSaveToFile; set => Run.EnableSaveToFile = value; }
+    public static bool EnableTime { get => Run.EnableTime; set => Run.EnableTime = value; }
+    public static bool EnableStack { get => Run.EnableStack; set => Run.EnableStack = value; }
+    public static string LogFileDir { get => Run.LogFileDir; set => Run.LogFileDir = value; }
+    public static string LogFileName { get => Run.LogFileName; set => Run.LogFileName = value; }
+    public static string Prefix { get => Run.Prefix; set => Run.Prefix = value; }
+    public static TextWriter? LogFileWriter { get => Run.LogFileWriter; set => Run.LogFileWriter = value; }
+    public static bool UseEngineConsole { get => Run.UseEngineConsole; set => Run.UseEngineConsole = value; }
 
     // One lock for console and file, so lines from worker threads never interleave.
     private static readonly object _gate = new();
-    private static bool _openFailureReported;
-
-    static Log()
-    {
-        LogFileDir = DefaultLogFileDir();
-        RunState.Register(ResetForTests);
-    }
 
     protected Log() { }
 
@@ -94,27 +113,28 @@ public class Log
 
     public static void LogToFile(string message, bool enableStack)
     {
-        if (!EnableSaveToFile) return;
+        var run = Run;
+        if (!run.EnableSaveToFile) return;
         lock (_gate)
         {
-            if (LogFileWriter is null)
+            if (run.LogFileWriter is null)
             {
-                LogFileName = GenLogFileName();
-                LogFileDir = CheckLogFileDir();
-                if (string.IsNullOrEmpty(LogFileDir)) return;
+                run.LogFileName = GenLogFileName();
+                run.LogFileDir = CheckLogFileDir();
+                if (string.IsNullOrEmpty(run.LogFileDir)) return;
                 try
                 {
-                    var stream = new FileStream(Path.Combine(LogFileDir, LogFileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                    LogFileWriter = new StreamWriter(stream) { AutoFlush = true };
-                    _openFailureReported = false;
+                    var stream = new FileStream(Path.Combine(run.LogFileDir, run.LogFileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                    run.LogFileWriter = new StreamWriter(stream) { AutoFlush = true };
+                    run.OpenFailureReported = false;
                 }
                 catch (Exception e)
                 {
-                    LogFileWriter = null;
+                    run.LogFileWriter = null;
                     // Reported once; later writes try again quietly while the console goes on.
-                    if (!_openFailureReported)
+                    if (!run.OpenFailureReported)
                     {
-                        _openFailureReported = true;
+                        run.OpenFailureReported = true;
                         Internal_LogError("Debugger::LogToFile() " + e.Message + e.StackTrace, null);
                     }
                     return;
@@ -122,9 +142,9 @@ public class Log
             }
             try
             {
-                LogFileWriter.WriteLine(message);
-                if ((enableStack || EnableStack) && UseEngineConsole)
-                    LogFileWriter.WriteLine(Environment.StackTrace);
+                run.LogFileWriter.WriteLine(message);
+                if ((enableStack || run.EnableStack) && run.UseEngineConsole)
+                    run.LogFileWriter.WriteLine(Environment.StackTrace);
             }
             catch (Exception)
             {
@@ -144,7 +164,7 @@ public class Log
     {
         try
         {
-            if (string.IsNullOrEmpty(LogFileDir)) LogFileDir = DefaultLogFileDir();
+            if (string.IsNullOrEmpty(LogFileDir)) LogFileDir = DefaultLogFileDir(UseEngineConsole);
             if (string.IsNullOrEmpty(LogFileDir)) throw new InvalidOperationException("no data folder to keep the log in");
             if (!Directory.Exists(LogFileDir)) Directory.CreateDirectory(LogFileDir);
             return LogFileDir;
@@ -183,10 +203,10 @@ public class Log
         }
     }
 
-    private static string DefaultLogFileDir()
+    private static string DefaultLogFileDir(bool useEngineConsole)
     {
         string root;
-        if (UseEngineConsole)
+        if (useEngineConsole)
         {
             var rt = Runtime.CurrentOrNull;
             if (rt is null) return "";
@@ -196,22 +216,11 @@ public class Log
         return root.TrimEnd('/', '\\') + "/DebugerLog/";
     }
 
-    /// <summary>Closes the log file and puts every switch back to its start value (tests only).</summary>
+    /// <summary>Closes the run's log file and puts every switch back to its start value (tests only).</summary>
     public static void ResetForTests()
     {
-        lock (_gate)
-        {
-            try { LogFileWriter?.Dispose(); } catch (Exception) { }
-            LogFileWriter = null;
-            EnableLog = true;
-            EnableSaveToFile = false;
-            EnableTime = true;
-            EnableStack = true;
-            LogFileName = "";
-            Prefix = "> ";
-            UseEngineConsole = true;
-            _openFailureReported = false;
-            LogFileDir = DefaultLogFileDir();
-        }
+        if (Runtime.CurrentOrNull is not { } rt) return;
+        rt.Services.Find<Settings>()?.Dispose();
+        rt.Services.Remove<Settings>();
     }
 }

@@ -16,10 +16,10 @@ public class ConfigManager : ManagerBase<ConfigManager, ConfigAttribute, string>
     private MulAsyncResult? asyncResult;
     private Action? _loadedCb;
 
-    /// <summary>Rewrites a table path before it is loaded, when set.</summary>
-    public static Func<string, string>? CustomLoadPath { get; set; }
+    private Func<string, string>? _customLoadPath;
 
-    static ConfigManager() => RunState.Register(ResetForTests);
+    /// <summary>Rewrites a table path before it is loaded, when set (the run's manager keeps it).</summary>
+    public static Func<string, string>? CustomLoadPath { get => Ins._customLoadPath; set => Ins._customLoadPath = value; }
 
     /// <summary>True from the frame after the last table was loaded.</summary>
     public bool Loaded { get; private set; }
@@ -98,10 +98,6 @@ public class ConfigManager : ManagerBase<ConfigManager, ConfigAttribute, string>
         return CustomLoadPath is { } rewrite ? rewrite(path) : path;
     }
 
-    /// <summary>Forgets the manager and the path rewrite (tests only).</summary>
-    public static new void ResetForTests()
-    {
-        ManagerBase<ConfigManager, ConfigAttribute, string>.ResetForTests();
-        CustomLoadPath = null;
-    }
+    /// <summary>Forgets the run's manager and its path rewrite (tests only).</summary>
+    public static new void ResetForTests() => ManagerBase<ConfigManager, ConfigAttribute, string>.ResetForTests();
 }

@@ -13,10 +13,6 @@ public abstract class ManagerBase<T, TAttr, I> : IManager
     where TAttr : ManagerAttribute
     where I : notnull
 {
-    protected static T? ins;
-
-    static ManagerBase() => RunState.Register(ResetForTests);
-
     private PropertyInfo? _indexProperty;
     private readonly BindingFlags _flags = BindingFlags.Public | BindingFlags.Instance;
 
@@ -25,8 +21,8 @@ public abstract class ManagerBase<T, TAttr, I> : IManager
         ClassDataMap = new Dictionary<I, ClassData>();
     }
 
-    /// <summary>The one manager, made on first use (main thread only: no lock).</summary>
-    public static T Ins => ins ??= new T();
+    /// <summary>The run's one manager, made on first use.</summary>
+    public static T Ins => Runtime.Current.Services.Of<T>();
 
     public Dictionary<I, ClassData> ClassDataMap { get; }
 
@@ -72,6 +68,6 @@ public abstract class ManagerBase<T, TAttr, I> : IManager
         return ReflectionHelper.CreateInstance(data.Type, args ?? Array.Empty<object?>()) as TIns;
     }
 
-    /// <summary>Forgets the manager (tests only).</summary>
-    public static void ResetForTests() => ins = null;
+    /// <summary>Forgets the run's manager (tests only).</summary>
+    public static void ResetForTests() => Runtime.CurrentOrNull?.Services.Remove<T>();
 }

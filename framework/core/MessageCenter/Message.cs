@@ -49,16 +49,8 @@ public class Message
     private readonly Dictionary<Type, List<MessageEvent>> _classType2Methods = new();
     private readonly List<List<MessageEvent>> executeEventLists = new() { new List<MessageEvent>() };
 
-    private static Message? _instance;
-
-    static Message()
-    {
-        _instance = new Message();
-        RunState.Register(ResetForTests);
-    }
-
-    /// <summary>The process-wide hub.</summary>
-    public static Message defaultEvent => _instance ??= new Message();
+    /// <summary>The run's hub.</summary>
+    public static Message defaultEvent => Runtime.Current.Services.GetOrAdd(static _ => new Message());
 
     /// <summary>Binds every subscriber method of <paramref name="val"/> to each of its tags.</summary>
     public void Register<T>(T val) where T : notnull
@@ -193,8 +185,8 @@ public class Message
 
     internal bool HasTag(string tag) => _subscribeTag2Methods.ContainsKey(tag);
 
-    /// <summary>Starts the process-wide hub afresh (tests only).</summary>
-    public static void ResetForTests() => _instance = new Message();
+    /// <summary>Starts the run's hub afresh (tests only).</summary>
+    public static void ResetForTests() => Runtime.Current.Services.Register(new Message());
 
     private List<MessageEvent> GetTypeEvents(Type type)
     {

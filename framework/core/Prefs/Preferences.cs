@@ -9,13 +9,18 @@ public abstract class Preferences
     public const string GLOBAL_NAME = "_GLOBAL_";
     public const char ARRAY_SEPARATOR = '|';
 
-    private static readonly Dictionary<string, Preferences> cache = new();
+    // The run's stores by name and the factory it makes them with.
+    private sealed class Stores
+    {
+        public readonly Dictionary<string, Preferences> Cache = new();
+        public readonly IFactory DefaultFactory = new StorePrefsPreferencesFactory();
+        public IFactory? Factory;
+    }
 
-    static Preferences() => RunState.Register(ResetForTests);
-    private static IFactory defaultFactory = new StorePrefsPreferencesFactory();
+    private static Stores Run => Runtime.Current.Services.Of<Stores>();
 
     /// <summary>The factory of new stores; the default (engine store, encrypted) when unset.</summary>
-    public static IFactory? Factory { get; set; }
+    public static IFactory? Factory { get => Run.Factory; set => Run.Factory = value; }
 
     protected readonly string _name;
 
@@ -26,13 +31,14 @@ public abstract class Preferences
 
     public string Name => _name;
 
-    public static IFactory GetFactory() => Factory ?? defaultFactory;
+    public static IFactory GetFactory() { var run = Run; return run.Factory ?? run.DefaultFactory; }
 
     public static Preferences GetGlobalPreferences() => GetPreferences(GLOBAL_NAME);
 
     public static Preferences GetPreferences(string? name)
     {
         name = NormalizeName(name);
+        var cache = Run.Cache;
         lock (cache)
         {
             if (cache.TryGetValue(name, out var prefs)) return prefs;
@@ -44,6 +50,7 @@ public abstract class Preferences
 
     public static void SaveAll()
     {
+        var cache = Run.Cache;
         Preferences[] all;
         lock (cache) all = cache.Values.ToArray();
         foreach (var p in all) p.Save();
@@ -51,19 +58,15 @@ public abstract class Preferences
 
     public static void DeleteAll()
     {
+        var cache = Run.Cache;
         Preferences[] all;
         lock (cache) all = cache.Values.ToArray();
         foreach (var p in all) p.Delete();
         lock (cache) cache.Clear();
     }
 
-    /// <summary>Forgets every store and factory (tests only).</summary>
-    public static void ResetForTests()
-    {
-        lock (cache) cache.Clear();
-        Factory = null;
-        defaultFactory = new StorePrefsPreferencesFactory();
-    }
+    /// <summary>Forgets every store and factory of the run (tests only).</summary>
+    public static void ResetForTests() => Runtime.Current.Services.Remove<Stores>();
 
     private static string NormalizeName(string? name) => string.IsNullOrEmpty(name) ? GLOBAL_NAME : name;
 

@@ -9,9 +9,8 @@ public static class AssemblyManager
     /// <summary>Simple name of the assembly that holds the game's scripts.</summary>
     public const string DefaultScriptAssemblyName = "MergeKeep.Game";
 
+    // Found once: the loaded assemblies are the process's, the same for every run.
     private static Assembly? defaultScriptAssembly;
-
-    static AssemblyManager() => RunState.Register(() => defaultScriptAssembly = null);
 
     /// <summary>The first loaded assembly whose simple name equals <paramref name="name"/> exactly, or null.</summary>
     public static Assembly? GetAssembly(string? name)

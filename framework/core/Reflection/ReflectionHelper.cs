@@ -9,15 +9,19 @@ public static class ReflectionHelper
 {
     public const string IlRuntimeDllName = "ILRuntime.dll";
 
-    public static bool useHotfix;
-    public static Assembly? curHotfixAssembly;
-    public static Assembly? curGameAssembly;
-
-    static ReflectionHelper()
+    // The run's choice of assemblies: the game assembly its settings name, found when first asked.
+    private sealed class Assemblies
     {
-        curGameAssembly = FindGameAssembly();
-        RunState.Register(ResetForTests);
+        public bool UseHotfix;
+        public Assembly? HotfixAssembly;
+        public Assembly? GameAssembly = FindGameAssembly();
     }
+
+    private static Assemblies Run => Runtime.CurrentOrNull?.Services.Of<Assemblies>() ?? new Assemblies();
+
+    public static bool useHotfix { get => Run.UseHotfix; set => Run.UseHotfix = value; }
+    public static Assembly? curHotfixAssembly { get => Run.HotfixAssembly; set => Run.HotfixAssembly = value; }
+    public static Assembly? curGameAssembly { get => Run.GameAssembly; set => Run.GameAssembly = value; }
 
     // A missing settings asset falls back to the built-in defaults, so the set-up never fails.
     private static Assembly? FindGameAssembly()
@@ -63,15 +67,11 @@ public static class ReflectionHelper
     /// <summary>The game assembly's type of that full name, or null.</summary>
     public static Type? GetType(string name)
     {
-        if (curGameAssembly is null || string.IsNullOrEmpty(name)) return null;
-        return curGameAssembly.GetType(name, false);
+        var game = curGameAssembly;
+        if (game is null || string.IsNullOrEmpty(name)) return null;
+        return game.GetType(name, false);
     }
 
     /// <summary>Looks the game assembly up again from the settings (tests only).</summary>
-    public static void ResetForTests()
-    {
-        useHotfix = false;
-        curHotfixAssembly = null;
-        curGameAssembly = FindGameAssembly();
-    }
+    public static void ResetForTests() => Runtime.CurrentOrNull?.Services.Remove<Assemblies>();
 }

@@ -3,33 +3,12 @@ using Tool;
 
 namespace Framework;
 
-/// <summary>Base of a plain type with one instance, made on first use through its public parameterless constructor.</summary>
+/// <summary>Base of a plain type with one instance per run, made on first use through its public parameterless constructor.</summary>
 public abstract class Singleton<T> where T : class
 {
-    private static readonly object locker;
-    private static T? instance;
+    /// <summary>The run's instance.</summary>
+    public static T Ins => Runtime.Current.Services.GetOrAdd(static _ => ReflectionHelper.CreateInstance<T>());
 
-    static Singleton()
-    {
-        locker = new object();
-        RunState.Register(ResetForTests);
-    }
-
-    public static T Ins
-    {
-        get
-        {
-            lock (locker)
-            {
-                instance ??= ReflectionHelper.CreateInstance<T>();
-                return instance;
-            }
-        }
-    }
-
-    /// <summary>Forgets the instance (tests only).</summary>
-    public static void ResetForTests()
-    {
-        lock (locker) instance = null;
-    }
+    /// <summary>Forgets the run's instance (tests only).</summary>
+    public static void ResetForTests() => Runtime.CurrentOrNull?.Services.Remove<T>();
 }

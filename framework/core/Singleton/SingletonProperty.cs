@@ -1,33 +1,11 @@
 using MergeKeep.Engine;
 namespace Framework;
 
-/// <summary>The one-instance service for any plain type with a public parameterless constructor.</summary>
+/// <summary>The one-instance-per-run service for any plain type with a public parameterless constructor.</summary>
 public static class SingletonProperty<T> where T : class
 {
-    private static T? instance;
-    private static readonly object @lock;
+    public static T Instance => Runtime.Current.Services.GetOrAdd(static _ => (T)Activator.CreateInstance(typeof(T))!);
 
-    static SingletonProperty()
-    {
-        @lock = new object();
-        RunState.Register(Dispose);
-    }
-
-    public static T Instance
-    {
-        get
-        {
-            lock (@lock)
-            {
-                instance ??= (T)Activator.CreateInstance(typeof(T))!;
-                return instance;
-            }
-        }
-    }
-
-    /// <summary>Forgets the instance; the next <see cref="Instance"/> makes a new one.</summary>
-    public static void Dispose()
-    {
-        lock (@lock) instance = null;
-    }
+    /// <summary>Forgets the run's instance; the next <see cref="Instance"/> makes a new one.</summary>
+    public static void Dispose() => Runtime.CurrentOrNull?.Services.Remove<T>();
 }

@@ -11,7 +11,7 @@ public partial class Timer
         // Completed by a timer on the main thread: a blocking wait there could never end, so it is refused.
         var result = new AsyncResult(true) { MainThreadCompletion = true };
         var manager = Manager;
-        var timer = pool.Allocate();
+        var timer = Run.Pool.Allocate();
         timer.Init(duration, () => result.SetResult(null), null, false, false, null);
         manager.RegisterTimer(timer);
         return result;

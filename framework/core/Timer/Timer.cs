@@ -27,10 +27,14 @@ public partial class Timer
     private int _generation;
     private bool _pooled;
 
-    private static readonly Pool<Timer> pool = new(() => new Timer(), 1, null, t => t.Reset(), null);
-    private static TimerManager? _manager;
+    // The run's manager and its pool of finished timers.
+    private sealed class Timers
+    {
+        public TimerManager? Manager;
+        public readonly Pool<Timer> Pool = new(() => new Timer(), 1, null, t => t.Reset(), null);
+    }
 
-    static Timer() => RunState.Register(ResetForTests);
+    private static Timers Run => Runtime.Current.Services.Of<Timers>();
 
     public bool isPaused => _timeElapsedBeforePause.HasValue;
     public bool isCancelled => _timeElapsedBeforeCancel.HasValue;
@@ -47,7 +51,7 @@ public partial class Timer
         bool useRealTime = false, Component? autoDestroyOwner = null)
     {
         var manager = Manager;
-        var timer = pool.Allocate();
+        var timer = Run.Pool.Allocate();
         timer.Init(duration, onComplete, onUpdate, isLooped, useRealTime, autoDestroyOwner);
         manager.RegisterTimer(timer);
         return timer;
@@ -69,24 +73,25 @@ public partial class Timer
     public static void PauseAllRegisteredTimers() { if (LiveManager is { } m) m.PauseAllTimers(); }
     public static void ResumeAllRegisteredTimers() { if (LiveManager is { } m) m.ResumeAllTimers(); }
 
-    private static TimerManager? LiveManager => _manager == null ? null : _manager;
+    private static TimerManager? LiveManager => Runtime.CurrentOrNull?.Services.Find<Timers>()?.Manager is { } m && m != null ? m : null;
 
-    // Found or made again when the runtime that held the last one has gone.
+    // Found or made again when the last one was destroyed.
     private static TimerManager Manager
     {
         get
         {
-            if (_manager == null)
+            var run = Run;
+            if (run.Manager == null)
             {
-                _manager = EngineObject.FindFirstObjectOfType<TimerManager>();
-                if (_manager == null)
+                run.Manager = EngineObject.FindFirstObjectOfType<TimerManager>();
+                if (run.Manager == null)
                 {
                     var go = new GameObject("TimerManager");
-                    _manager = go.AddComponent<TimerManager>();
+                    run.Manager = go.AddComponent<TimerManager>();
                 }
-                EngineObject.DontDestroyOnLoad(_manager);
+                EngineObject.DontDestroyOnLoad(run.Manager);
             }
-            return _manager!;
+            return run.Manager!;
         }
     }
 
@@ -185,8 +190,6 @@ public partial class Timer
         }
     }
 
-    /// <summary>Drops the manager reference (tests only; the runtime that held it is gone).</summary>
-    public static void ResetForTests() => _manager = null;
 
     /// <summary>Updates every registered timer once per frame.</summary>
     public class TimerManager : Behaviour
@@ -234,7 +237,7 @@ public partial class Timer
                 if (t.isDone)
                 {
                     timers.RemoveAt(i);
-                    pool.Free(t);
+                    Run.Pool.Free(t);
                 }
                 else i++;
             }

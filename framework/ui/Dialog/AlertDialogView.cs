@@ -23,6 +23,9 @@ public class AlertDialogView : View
 
     protected AlertDialogVM? vm;
 
+    // Set by the first click: a dialog answers once.
+    private bool answered;
+
     public override UILevel UILevel => UILevel.Pop;
 
     public override bool IsSingle => false;
@@ -44,7 +47,7 @@ public class AlertDialogView : View
         {
             OutsideButton!.gameObject.SetActive(true);
             OutsideButton.interactable = true;
-            OutsideButton.onClick.AddListener(() => Button_OnClick(AlertDialog.BUTTON_NEGATIVE));
+            Listen(OutsideButton, AlertDialog.BUTTON_NEGATIVE);
         }
     }
 
@@ -61,13 +64,21 @@ public class AlertDialogView : View
         if (!button) return;
         if (string.IsNullOrEmpty(caption)) { button!.gameObject.SetActive(false); return; }
         button!.gameObject.SetActive(true);
-        button.onClick.AddListener(() => Button_OnClick(which));
+        Listen(button, which);
         if (button.gameObject.GetComponentInChildren<TextGraphic>() is { } label) label.text = caption;
     }
 
-    /// <summary>Hands the click to the model, then closes the dialog, also when the model's handling failed.</summary>
+    // Through the bind factory, so the listener goes when the model changes instead of stacking up.
+    private void Listen(Button button, int which) => Binding.BindCommand(button, () => Button_OnClick(which), button.onClick);
+
+    /// <summary>
+    /// Hands the first click to the model, then closes the dialog, also when the model's handling failed; a dialog
+    /// that has answered ignores further clicks and cancels.
+    /// </summary>
     public virtual void Button_OnClick(int which)
     {
+        if (answered) return;
+        answered = true;
         try { vm?.OnClick(which); }
         finally { Close(); }
     }

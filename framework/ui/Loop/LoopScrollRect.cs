@@ -516,6 +516,34 @@ public abstract class LoopScrollRect : Behaviour, ILoopScrollList, IInitializePo
             }
         }
         Relayout();
+        UpdateBounds();
+        KeepViewFilled();
+    }
+
+    /// <summary>
+    /// Builds the rows again from the list's end (its last item at the view's end) when the rows present can no
+    /// longer fill the view (<see cref="Stranded"/>); whether it did.
+    /// </summary>
+    private bool KeepViewFilled()
+    {
+        if (!Stranded()) return false;
+        if (reverseDirection) RefillCells(); else RefillCellsFromEnd();
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the window is left where the rows alone cannot recover: a window starting at or past the end of a list
+    /// that shrank (counting on from there would show indices past the end), or rows shorter than the view that sit
+    /// against the list's end on one side while the only lines that could fill the view lie on the other. The
+    /// content then springs to its anchored edge and no line is ever added.
+    /// </summary>
+    private bool Stranded()
+    {
+        if (totalCount < 0 || !content) return false;
+        if (itemTypeStart >= totalCount) return itemTypeStart > 0;
+        bool stuck = reverseDirection ? itemTypeStart == 0 && itemTypeEnd < totalCount : itemTypeEnd >= totalCount && itemTypeStart > 0;
+        if (!stuck || m_Dragging) return false;
+        return EndOf(m_ContentBounds) - StartOf(m_ContentBounds) < ViewSize - 0.5f;
     }
 
     /// <summary>Empties the list: no items, every row back to the source.</summary>
@@ -756,6 +784,7 @@ public abstract class LoopScrollRect : Behaviour, ILoopScrollList, IInitializePo
         if (!content) return;
         UpdateScrollbarVisibility();
         UpdateBounds(true);
+        if (KeepViewFilled()) UpdateBounds();
         var offset = CalculateOffset(Vector2.Zero);
         if (dt > 0 && !m_Dragging && (offset != Vector2.Zero || m_Velocity != Vector2.Zero))
         {

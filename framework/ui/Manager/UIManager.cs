@@ -190,13 +190,23 @@ public class UIManager : ManagerBase<UIManager, UIAttribute, Type>
         }
         catch (Exception e)
         {
-            // A view whose start fails leaves nothing behind.
-            if (copy is not null) EngineObject.Destroy(copy);
+            Discard(view, copy);
             Fail(result, $"UIManager: {type.Name} failed while starting: {e}", e);
             yield break;
         }
         result.UpdateProgress(1f);
         result.SetResult(view);
+    }
+
+    /// <summary>
+    /// Ends a view whose start failed, so it leaves nothing behind: the bindings it made come off the caller's model
+    /// and its object goes, also when its own ending fails.
+    /// </summary>
+    private static void Discard(View view, GameObject? copy)
+    {
+        try { view.Dispose(); }
+        catch (Exception e) { Log.Error($"UIManager: {view.GetType().Name} failed while ending after a failed start: {e}"); }
+        finally { EngineObject.Destroy(copy); }
     }
 
     /// <summary>Puts the view under the canvas, directly below the lowest open view of a higher level.</summary>

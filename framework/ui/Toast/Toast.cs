@@ -30,9 +30,7 @@ public class Toast
         public readonly List<(Action<ToastContent> Then, Action<Exception> Failed)> Waiting = new();
     }
 
-    private static readonly PerRun<State> States = new(_ => new State());
-
-    private static State Current => States.Current;
+    private static State Current => Runtime.Current.Services.Of<State>();
 
     /// <summary>The shared container while it is open.</summary>
     public static ToastContent? toastContent => Current.Content is { } c && IsOpen(c) ? c : null;

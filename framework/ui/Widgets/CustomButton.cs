@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
@@ -11,7 +10,6 @@ namespace Framework.UI;
 public class CustomButton : Button, IComponentEvent, IFieldChangeCb<bool>
 {
     // The grey material of each engine run, loaded once by the first button that starts.
-    private static readonly PerRun<StrongBox<UiMaterial?>> GrayMats = new(_ => new StrongBox<UiMaterial?>(Resources.Load<UiMaterial>(UiMaterial.GreyPath)));
 
     public float singleClickIntervalTime = 0.3f;
     public float doubleClickIntervalTime = 0.3f;
@@ -41,7 +39,7 @@ public class CustomButton : Button, IComponentEvent, IFieldChangeCb<bool>
 
     /// <summary>The shared grey material of this run (none until a button has started, or when it is missing).</summary>
     public static UiMaterial? grayMat
-        => GrayMats.CurrentOrNull?.Value;
+        => Runtime.CurrentOrNull?.Services.Find<GrayMaterial>()?.Value;
 
     public bool IsGray => gray;
 
@@ -74,7 +72,7 @@ public class CustomButton : Button, IComponentEvent, IFieldChangeCb<bool>
     protected override void Start()
     {
         base.Start();
-        _ = GrayMats.Current;
+        Runtime.Current.Services.GetOrAdd(static _ => new GrayMaterial(Resources.Load<UiMaterial>(UiMaterial.GreyPath)));
     }
 
     /// <summary>Draws the button grey and sets its interactable flag; a grey button takes no press and no click.</summary>
@@ -183,4 +181,7 @@ public class CustomButton : Button, IComponentEvent, IFieldChangeCb<bool>
             lastInvokeTime = now;
         }
     }
+
+    // The run's grey material, loaded when the first button starts.
+    private sealed record GrayMaterial(UiMaterial? Value);
 }

@@ -1,17 +1,13 @@
 using System.Runtime.CompilerServices;
 using MergeKeep.Engine;
 
-/// <summary>Registers the battle's tree tasks and shared types, so tree assets can name them; every engine start does it again.</summary>
+/// <summary>Registers the battle's tree tasks and shared types with every run as it starts, so tree assets can name them.</summary>
 public static class BattleTasks
 {
 #pragma warning disable CA2255 // the game's tasks must be known before any tree asset loads
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Init()
-    {
-        Register();
-        Runtime.AddStartupHook(OnRuntimeStart);
-    }
+    internal static void Init() => Runtime.AddStartupHook(OnRuntimeStart);
 
     /// <summary>The animator state names the tasks play, as the trees' global variables.</summary>
     public static readonly (string Name, string State)[] AnimationGlobals =

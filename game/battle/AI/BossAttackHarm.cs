@@ -42,7 +42,7 @@ public class BossAttackHarm : Behaviour
                 t.BeAttacked(amount, false);
             }
         }
-        SoundManager.Instance.PlaySound(SoundKey.BossAttack);
+        GameServices.Sound.PlaySound(SoundKey.BossAttack);
         var effect = Game.instance?.CreationEffect("BossEffect", gameObject, effectNode, Vector3.Zero, true);
         if (effect != null) effect!.transform.localPosition = Vector3.Zero;
         var cam = Camera.main;

@@ -18,7 +18,7 @@ public class SkillAttack : AnimationAction
         var t = transform;
         string effect = effectName, hand = handPoint;
         float off = offset;
-        GameLoop.Ins.Delay(startEffectTime, () =>
+        Game.DelayInFight(startEffectTime, () =>
         {
             if (!go || string.IsNullOrEmpty(effect)) return;
             var parent = string.IsNullOrEmpty(hand) ? null : t.Find(hand);

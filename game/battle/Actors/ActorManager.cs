@@ -135,7 +135,7 @@ public class ActorManager : Utils.Singleton<ActorManager>
         if (GetAliveNum(soldier.IsBlue) <= 0)
         {
             bool playerWon = !soldier.IsBlue;
-            if (game is not null) game.TrySettleBattle(playerWon);
+            if (game is not null) game.TrySettleBattle();
             else GameLoop.Ins.Delay(0.1f, () => Message.defaultEvent.Post(GameEndTag));
 
             game?.GameEye(false);

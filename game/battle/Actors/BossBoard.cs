@@ -14,14 +14,16 @@ public static class BossBoard
     }
 
     // The run's booking; a run that books a hit writes it at its quit at the latest.
-    private static readonly PerRun<Booking> Runs = new(_ =>
+    private static Booking? Current => Runtime.CurrentOrNull?.Services.Find<Booking>();
+
+    private static Booking Open() => Runtime.Current.Services.GetOrAdd(static _ =>
     {
         GameLoop.Ins.OnApplicationQuitEvent += SaveBookedHits;
         return new Booking();
     });
 
     /// <summary>True while hits are booked that the player file does not hold yet.</summary>
-    public static bool HasUnsavedHits => Runs.CurrentOrNull?.Unsaved == true;
+    public static bool HasUnsavedHits => Current?.Unsaved == true;
 
     /// <summary>Whether a hit on <paramref name="unit"/> counts for the boss board: an enemy while the boss fight's bar shows.</summary>
     public static bool CountsHitOn(Soldier unit)
@@ -35,13 +37,13 @@ public static class BossBoard
         var cell = unit.CellName;
         if (vo is null || cell is null || !vo.BossSoldierDic.TryGetValue(cell, out var info)) return;
         info.hp = Entity.SaturatingAdd(info.hp, amount == int.MinValue ? int.MaxValue : -amount);
-        Runs.Current.Unsaved = true;
+        Open().Unsaved = true;
     }
 
     /// <summary>Writes the player file, booked hits included.</summary>
     public static void Save()
     {
-        if (Runs.CurrentOrNull is { } booking) booking.Unsaved = false;
+        if (Current is { } booking) booking.Unsaved = false;
         UserDBManager.Instance.SaveData();
     }
 

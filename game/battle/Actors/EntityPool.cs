@@ -11,16 +11,26 @@ using MergeKeep.Engine;
 /// </summary>
 public class EntityPool : AsyncPool<Entity>
 {
-    private static IRes? _res;
+    // The run's facade and its copies made ahead.
+    private sealed class Stocked
+    {
+        public IRes? Res;
 
-    /// <summary>Copies made ahead and not yet placed, by template path.</summary>
-    private static readonly Dictionary<string, Stack<GameObject>> cache = new(StringComparer.Ordinal);
+        /// <summary>Copies made ahead and not yet placed, by template path.</summary>
+        public readonly Dictionary<string, Stack<GameObject>> Cache = new(StringComparer.Ordinal);
 
-    /// <summary>Template paths still to copy ahead, one entry a copy.</summary>
-    private static readonly Queue<string> toStock = new();
+        /// <summary>Template paths still to copy ahead, one entry a copy.</summary>
+        public readonly Queue<string> ToStock = new();
+    }
 
-    /// <summary>The pool's own resource facade, made on first use.</summary>
-    public static IRes res => _res ??= Res.Create();
+    private static Stocked Run => Runtime.Current.Services.Of<Stocked>();
+
+    private static Dictionary<string, Stack<GameObject>> cache => Run.Cache;
+
+    private static Queue<string> toStock => Run.ToStock;
+
+    /// <summary>The pool's own resource facade, made on first use in the run.</summary>
+    public static IRes res { get { var run = Run; return run.Res ??= Framework.Res.Create(); } }
 
     public EntityPool(Func<AsyncResult<Entity>> factory, Action<Entity>? onAlloc, Action<Entity>? onFree)
         : base(factory, onAlloc, onFree) { }
@@ -112,14 +122,5 @@ public class EntityPool : AsyncPool<Entity>
         if (entity is null) return;
         entity.Dispose();
         if (entity && entity.gameObject) EngineObject.Destroy(entity.gameObject);
-    }
-
-    static EntityPool() => RunState.Register(ResetForTests);
-
-    /// <summary>Forgets the facade and the copies made ahead (between runs).</summary>
-    internal static void ResetForTests()
-    {
-        _res = null;
-        DropStock();
     }
 }

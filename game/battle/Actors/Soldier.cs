@@ -36,10 +36,14 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     /// <summary>The skill timer moved on this frame (<see cref="skill_run"/>).</summary>
     [field: NoCopy] public event Action<Soldier>? SkillCharging;
 
-    /// <summary>Vibration length in milliseconds of every actual attack.</summary>
-    public static int time = 20;
+    // The run's vibration length, which the console may change.
+    private sealed class Pulse
+    {
+        public int Milliseconds = 20;
+    }
 
-    static Soldier() => RunState.Register(() => time = 20);
+    /// <summary>Vibration length in milliseconds of every actual attack.</summary>
+    public static int time { get => Runtime.Current.Services.Of<Pulse>().Milliseconds; set => Runtime.Current.Services.Of<Pulse>().Milliseconds = value; }
 
     private float _speed;
     private bool _isArrive;
@@ -227,7 +231,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     /// </summary>
     public virtual void ActualAttack(IDamageable? damageable, bool isClick, bool isSkill)
     {
-        Vibration.Vibrate(time);
+        GameServices.Vibrations.Vibrate(time);
         if (SoldierData is null) return;
         if (damageable is not null)
         {

@@ -19,8 +19,8 @@ public partial class Game
         ActorManager.Instance.Clear();
         CheckUnlockCard();
         RushCards();
-        Services.PlayBGM(SoundKey.BGMMian);
-        SoundManager.Instance.StopSoldierBgm();
+        GameServices.Sound.PlayBGM(SoundKey.BGMMian);
+        GameServices.Sound.StopSoldierBgm();
         SetDelectCardPar(false);
     }
 
@@ -204,7 +204,7 @@ public partial class Game
         db.AddTaskValue(TaskType.Compose, 1);
         db.AddAchievementValue(AchievementType.Compose, 1);
         db.SaveData();
-        Services.PlaySound(SoundKey.Merge);
+        GameServices.Sound.PlaySound(SoundKey.Merge);
     }
 
     /// <summary>After a merge: a card never had before opens the new-card screen; a known one sparkles on its cell.</summary>
@@ -217,7 +217,7 @@ public partial class Game
         if (db.IsNewCard(newId))
         {
             db.AddMergeTimes();
-            AnalyticsMgr.Instance?.LogEvent("drag_merge", ("stage", db.gameLevel.ToString(CultureInfo.InvariantCulture)));
+            GameServices.Analytics.LogEvent("drag_merge", ("stage", db.gameLevel.ToString(CultureInfo.InvariantCulture)));
             var next = CardVo.GetById(newId);
             if (next is not null) composeUI?.ShowUI(last, next);
             db.BuyNewCard(newId);

@@ -306,8 +306,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
             ui?.tranEnergy?.GetComponent<EnergyAnim>()?.PlayAnim(false);
         }
 
-        if (game is not null) game.Services.PlaySound(SoundKey.ClickFaqiu);
-        else SoundManager.Instance.PlaySound(SoundKey.ClickFaqiu);
+        GameServices.Sound.PlaySound(SoundKey.ClickFaqiu);
 
         var aim = target;
         var at = mouseToWorldPos;

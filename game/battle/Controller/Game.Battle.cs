@@ -2,52 +2,67 @@ using Framework.MessageCenter;
 
 public partial class Game
 {
-    private GameServices _services = new();
-    private bool? _battleOutcome;
     private bool _battleSettled;
-
-    /// <summary>The sound, analytics, ad and vibration services the controller calls.</summary>
-    public GameServices Services
-    {
-        get => _services;
-        set => _services = value ?? new GameServices();
-    }
 
     /// <summary>True when the fight prepared is a campaign reward level, fought against piles until its countdown ends.</summary>
     public bool IsRewardFight => GateType == GateType.Main && SettlementRoute.IsRewardLevel(LevelType);
 
-    /// <summary>A fight starts: it may be settled again.</summary>
+    /// <summary>A fight starts: whatever an earlier fight left is dropped, and this one may be settled again.</summary>
     public void BeginBattle()
     {
+        EndFight();
         _battleSettled = false;
-        _battleOutcome = null;
         // Every battle counts its own gold from nothing.
         battleGold = 0;
     }
 
+    /// <summary>True once the running battle was ended (one side wiped out, or its countdown run out).</summary>
+    public bool BattleSettled => _battleSettled;
+
     /// <summary>
-    /// Ends the running battle once, with the outcome of the moment one side was wiped out: "GameEnd" 0.1 s
-    /// later and the settlement 1 s later. A second call for the same battle (a late hit, or a reward level's
-    /// countdown running out as the last unit falls) changes nothing. The countdown ends at once: delays 0.
+    /// Ends the running battle once: "GameEnd" 0.1 s later and the settlement 1 s later, which books the outcome
+    /// by the player's soldiers still standing then. A second call for the same battle (the other side wiped out
+    /// too, or a reward level's countdown running out as the last unit falls) changes nothing. The countdown ends
+    /// at once: delays 0.
     /// </summary>
-    public bool TrySettleBattle(bool playerWon, float endDelay = 0.1f, float settleDelay = 1f)
+    public bool TrySettleBattle(float endDelay = 0.1f, float settleDelay = 1f)
     {
         if (_battleSettled) return false;
         _battleSettled = true;
-        _battleOutcome = playerWon;
+        // The end is part of the fight: a fight left in its last second never reaches its result.
         if (endDelay <= 0f) Message.defaultEvent.Post("GameEnd");
-        else Delay(endDelay, () => Message.defaultEvent.Post("GameEnd"));
+        else FightDelay(endDelay, () => Message.defaultEvent.Post("GameEnd"));
         if (settleDelay <= 0f) SetState(GAME_STATE_SETTLEMENT);
-        else Delay(settleDelay, () => SetState(GAME_STATE_SETTLEMENT));
+        else FightDelay(settleDelay, () => SetState(GAME_STATE_SETTLEMENT));
         return true;
     }
 
-    /// <summary>The outcome fixed by <see cref="TrySettleBattle"/>, once; none when the battle ended another way.</summary>
-    public bool? TakeBattleOutcome()
+    /// <summary>
+    /// Runs the callback once, <paramref name="time"/> seconds of game time from now, as part of the running fight:
+    /// it is dropped with everything else the fight scheduled when the fight reaches its result or is left.
+    /// </summary>
+    public void FightDelay(float time, Action callback)
     {
-        var outcome = _battleOutcome;
-        _battleOutcome = null;
-        return outcome;
+        if (callback is null) return;
+        FightTicker.Delay(time, callback);
+    }
+
+    /// <summary>A step of a unit's fight (a skill's effect, an explosion's hit) on the controller's fight timer; on the game loop without a controller.</summary>
+    public static void DelayInFight(float time, Action callback)
+    {
+        if (instance is { } game) game.FightDelay(time, callback);
+        else Framework.GameLoop.Ins.Delay(time, callback);
+    }
+
+    /// <summary>
+    /// The fight is over (its result is entered) or left: what it scheduled is dropped and its pause is lifted, so
+    /// nothing of it reaches the lobby or the next fight. The units' trees stay as they are: a result's survivors
+    /// stand still, and a leave takes them away.
+    /// </summary>
+    public void EndFight()
+    {
+        if (_fightTicker) _fightTicker!.StopAllCoroutines();
+        UserDBManager.Instance.isGamePause = false;
     }
 
     public void PauseGame()
@@ -62,5 +77,5 @@ public partial class Game
         UserDBManager.Instance.isGamePause = false;
     }
 
-    public void PlaySoldierAttack() => Services.PlaySoldierBGM();
+    public void PlaySoldierAttack() => GameServices.Sound.PlaySoldierBGM();
 }

@@ -41,7 +41,7 @@ public partial class Game
         SetCastleShow(!IsOpen);
         if (IsOpen)
         {
-            Services.PlayBGM(SoundKey.MapBGM);
+            GameServices.Sound.PlayBGM(SoundKey.MapBGM);
             mainUI?.RefreshUnLockHero(CameraType.None);
         }
         else
@@ -50,7 +50,7 @@ public partial class Game
             if (isArmy && cam.myCamera is not null && cam.mainNode is not null)
                 cam.myCamera.transform.position = cam.mainNode.position;
             if (isArmy) mainUI?.RefreshUnLockHero(CameraType.Main);
-            Services.PlayBGM(SoundKey.BGMMian);
+            GameServices.Sound.PlayBGM(SoundKey.BGMMian);
             // A map battle lined up and left: the lobby's next fight is the campaign's again.
             DropRowFight();
             SetState(GAME_STATE_MAIN);

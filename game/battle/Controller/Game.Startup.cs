@@ -11,7 +11,7 @@ public partial class Game
 
         float m = Runtime.Current.App.SystemMemorySizeMb / 1024f;
         Ram = RamBucket(m);
-        Services.LogUserProperty("Ram", Ram);
+        GameServices.Analytics.LogUserProperty("Ram", Ram);
         ApplyRenderScale(StartScale(m));
 
         dicSoldierBlueCard.Clear();
@@ -36,9 +36,9 @@ public partial class Game
         SetState(GAME_STATE_MAIN);
 
         // The sign-in that is due opens with the lobby (CheckSiginShow), once the lobby and the tutorial let it.
-        Services.VibrationInit();
-        Services.LogUserProperty("is_NewUser", IsNewUser());
-        Services.ShowBanner();
+        GameServices.Vibrations.Init();
+        GameServices.Analytics.LogUserProperty("is_NewUser", IsNewUser());
+        GameServices.Ads.ShowBanner();
     }
 
     /// <summary>The memory bucket sent as the "Ram" user property.</summary>

@@ -16,6 +16,7 @@ public partial class Game
         o["gateType"] = game?.GateType.ToString() ?? "";
         o["gameLevel"] = db.gameLevel;
         o["lobbyLevel"] = game?.mainUI?.txtLevelNum?.text ?? "";
+        o["levelStrip"] = game?.mainUI?.LevelStripText() ?? "";
         o["gold"] = db.gold;
         o["diamond"] = db.diamond;
         o["wood"] = db.wood;

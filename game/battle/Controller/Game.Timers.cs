@@ -4,6 +4,7 @@ using MergeKeep.Engine;
 public partial class Game
 {
     private GameTicker? _ticker;
+    private GameTicker? _fightTicker;
     private bool _castleRowReported;
 
     /// <summary>Runs the callback once, <paramref name="time"/> seconds of game time from now.</summary>
@@ -13,20 +14,18 @@ public partial class Game
         Ticker.Delay(time, callback);
     }
 
-    private GameTicker Ticker
+    private GameTicker Ticker => _ticker ? _ticker! : _ticker = NewTicker("GameTicker");
+
+    /// <summary>The running fight's own delays, all dropped at once when the fight ends or is left.</summary>
+    private GameTicker FightTicker => _fightTicker ? _fightTicker! : _fightTicker = NewTicker("FightTicker");
+
+    private static GameTicker NewTicker(string name)
     {
-        get
-        {
-            if (_ticker == null)
-            {
-                // New objects go to the active scene, which at the first lobby entry is still the boot scene that is
-                // about to be unloaded; the ticker must outlive it. It is destroyed with the controller instead.
-                var go = new GameObject("GameTicker");
-                DontDestroyOnLoad(go);
-                _ticker = go.AddComponent<GameTicker>();
-            }
-            return _ticker!;
-        }
+        // New objects go to the active scene, which at the first lobby entry is still the boot scene that is about
+        // to be unloaded; a ticker must outlive it. It is destroyed with the controller instead.
+        var go = new GameObject(name);
+        DontDestroyOnLoad(go);
+        return go.AddComponent<GameTicker>();
     }
 
     /// <summary>The idle tick: one second of castle production, the daily refresh and the boss and free-video clocks.</summary>
@@ -80,7 +79,7 @@ public partial class Game
     public void SetDayRefresh()
     {
         var db = UserDBManager.Instance;
-        if (DateUtils.GetCurRiQi() == db.overFuBenTime) return;
+        if (!db.DayRefreshDue()) return;
         db.SetOpenShopBox(0);
         db.SetShopDayNumber(0, true);
         db.SetOverFubenTime();
@@ -101,11 +100,22 @@ public partial class Game
         var db = UserDBManager.Instance;
         var now = DateUtils.GetDateTime(DateUtils.GetCurrentSecond());
         var reset = BossResetDateTime(db.BossResetTime);
+        // Forward only: a period start ahead of the clock (moved back) waits for it; one more than a day ahead is
+        // taken as a period starting now.
+        if (reset > now)
+        {
+            double ahead = (reset - now).TotalSeconds;
+            if (ahead <= UserDBManager.Day) return DateUtils.GetSimpleTime((float)(period + ahead));
+            EngineLog.Warning("Saved state: \"BossResetTime\" stands more than a day ahead of the clock; taken as now.");
+            db.SetBossResetTime(now);
+            return DateUtils.GetSimpleTime(period);
+        }
         int elapsed = DateUtils.GetSubSeconds(now, reset);
         if (elapsed < period) return DateUtils.GetSimpleTime(period - elapsed);
 
         // The new period starts when the old one ended, not now: the overshoot is taken off, so resets keep an 8-hour beat.
-        int overshoot = elapsed - period;
+        // A stamp several periods old (a long absence, or none saved) catches up at once, not a period a tick.
+        int overshoot = (elapsed - period) % period;
         db.SetBossResetTime(now.AddSeconds(-overshoot));
         db.SetBossRefresh(0);
         db.ResetBossChallengeNumber();

@@ -7,9 +7,9 @@ using MergeKeep.Engine;
 /// </summary>
 public partial class Game : Utils.StateMachine
 {
-    public static Game? instance;
+    /// <summary>The run's controller.</summary>
+    public static Game? instance { get => RunSlot<Game>.Value; set => RunSlot<Game>.Value = value; }
 
-    static Game() => RunState.Register(() => instance = null);
 
     public const string GAME_STATE_LOGO = "GAME_STATE_LOGO";
     public const string GAME_STATE_MAIN = "GAME_STATE_MAIN";
@@ -140,7 +140,6 @@ public partial class Game : Utils.StateMachine
     protected override void OnInit()
     {
         instance = this;
-        if (UserDBManager.Instance.Services is not GameSaveStateServices) UserDBManager.Instance.Services = new GameSaveStateServices();
         RegisterStateWriter();
     }
 
@@ -162,7 +161,9 @@ public partial class Game : Utils.StateMachine
         base.OnDestroy();
         // The delays and the idle tick belong to this controller: they end with it.
         if (_ticker) Destroy(_ticker!.gameObject);
+        if (_fightTicker) Destroy(_fightTicker!.gameObject);
         _ticker = null;
+        _fightTicker = null;
         if (!ReferenceEquals(instance, this)) return;
         instance = null;
     }

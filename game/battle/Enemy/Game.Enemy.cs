@@ -139,8 +139,11 @@ public partial class Game
     {
         battleGold = 0;
         ActorManager.Instance.OnGameStart();
-        Services.PlayBGM(SoundKey.BGMBattle);
-        Services.PlaySound(SoundKey.Fight1);
+        // A fight paused before its units start (a boss, gate or chest fight starts them a tenth of a second in)
+        // starts paused: its units wait for the pause panel's continue.
+        if (UserDBManager.Instance.isGamePause) ActorManager.Instance.PauseAll();
+        GameServices.Sound.PlayBGM(SoundKey.BGMBattle);
+        GameServices.Sound.PlaySound(SoundKey.Fight1);
         enemyTotal = ClampToInt(ActorManager.Instance.GetMaxHp(false));
         playerTotal = ClampToInt(ActorManager.Instance.GetMaxHp(true));
         RushBattleInfo();
@@ -150,7 +153,7 @@ public partial class Game
         if (player == 0 || enemy == 0)
         {
             EngineLog.Warning($"The battle starts with {player} soldiers against {enemy}; it ends at once.");
-            TrySettleBattle(playerWon: player > 0);
+            TrySettleBattle();
         }
     }
 
@@ -164,7 +167,7 @@ public partial class Game
     /// <summary>Settles at once while enemies live; otherwise shows the fireworks and settles 1.1 s later. The game does not call it.</summary>
     public void GameOver()
     {
-        Services.StopBGM();
+        GameServices.Sound.StopBGM();
         if (ActorManager.Instance.GetAliveNum(false) != 0)
         {
             DoSettlement();

@@ -43,10 +43,13 @@ public partial class Game
         gameUI?.SetLevel(FightLevel, GateType);
     }
 
-    /// <summary>Leaves a prepared dungeon or world-map fight: its enemies go and the campaign's next fight is the gate again.</summary>
+    /// <summary>
+    /// Leaves a prepared fight of its own (a dungeon, the world map, the boss challenge): its enemies go, the campaign's
+    /// next fight is the gate again and the lobby shows the campaign's level.
+    /// </summary>
     public void DropRowFight()
     {
-        if (FightRow is null && GateType is not (GateType.FuBen or GateType.Map)) return;
+        if (FightRow is null && GateType is not (GateType.FuBen or GateType.Map or GateType.DungeonBoss)) return;
         FightRow = null;
         ClearEnemy();
         ActorManager.Instance.ClearEnemy();

@@ -9,9 +9,14 @@ public static class RangeExplode
     public const int BufferSize = 50;
 
     public static readonly Collider[] colliders = new Collider[BufferSize];
-    public static int damageableLayer = -1;
 
-    static RangeExplode() => RunState.Register(ResetForTests);
+    // The run's mask of the damageable layers, found at its first explosion.
+    private sealed class Mask
+    {
+        public int Value = -1;
+    }
+
+    public static int damageableLayer { get => Runtime.Current.Services.Of<Mask>().Value; set => Runtime.Current.Services.Of<Mask>().Value = value; }
 
     /// <summary>Starts an explosion at <paramref name="pos"/>; with an effect, the hit comes the effect's damage time after it starts playing.</summary>
     public static void Explode(Vector3 pos, ExplodeRange range, int damage, string? effect)
@@ -28,7 +33,8 @@ public static class RangeExplode
             if (player is null) return;
             player.transform.position = pos;
             player.PlayParticle();
-            GameLoop.Ins.Delay(player.CauseDamageTime, () => explode(pos, range, damage));
+            // The hit belongs to the fight: a fight left before it lands takes it along.
+            Game.DelayInFight(player.CauseDamageTime, () => explode(pos, range, damage));
         });
     }
 
@@ -52,7 +58,5 @@ public static class RangeExplode
             d?.BeAttacked(damage, false);
         }
     }
-
-    /// <summary>Forgets the layer mask (tests that redefine layers).</summary>
-    public static void ResetForTests() => damageableLayer = -1;
 }
+

@@ -55,16 +55,19 @@ public partial class GameStateMain : GameState
             }
             else tutorial.InitTutorial();
             g.GameOnInit();
+            // A luck bonus won before the last quit is still due.
+            if (db.luckBonus > 0) g.ShowLuckUI();
             if (db.showOffLine)
             {
                 g.isReceive = true;
                 g.isSignUIByOffLine = true;
                 g.SetGoldTime();
                 g.mainUI?.GetCastleGold();
-                if (OffLineUI.Offers(db, g.curGold)) g.offLineUI?.ShowUI();
-                // Nothing gathered: the offer of this run is spent, so a later lobby entry shows no time away.
-                else db.HasShowOffLine = true;
             }
+            // The offer booked now, or one a quit left unclaimed, opens the pop-up.
+            if (OffLineUI.OfferDue(db)) g.offLineUI?.ShowUI();
+            // Nothing gathered: the offer of this run is spent, so a later lobby entry shows no time away.
+            else if (db.showOffLine) db.HasShowOffLine = true;
             g.mainUI?.CheckCanHeCheng();
         }
 
@@ -85,12 +88,15 @@ public partial class GameStateMain : GameState
 
         var g = game;
         var db = UserDBManager.Instance;
+        bool due = db.TaskResetDue();
         float remaining = db.taskRushTime - DateUtils.GetCurrentSecond();
-        if (remaining < 0)
+        if (due)
         {
             db.ResetTask();
             // The day's first lobby offers the day's sign-in.
             DEFINE.ShowSignUI = true;
+            // A task screen open across the reset shows the new day's list and bar.
+            if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.ResetUI();
         }
         g?.CheckSiginShow();
         if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.UpdateTime(remaining);

@@ -23,6 +23,8 @@ public class GameStatePlaying : GameStateBattle
     {
         Log("PlayingExit");
         var g = game;
+        // The result or a leave: the fight's pause and whatever it still had scheduled end here.
+        g?.EndFight();
         if (g?.gameUI is not null) g.gameUI.gameObject.SetActive(false);
         if (g?.GameCountDownUI is not null) g.GameCountDownUI.gameObject.SetActive(false);
         UserDBManager.Instance.SaveData();

@@ -8,7 +8,6 @@ public class GameStateSettlement : GameState
         var g = game;
         if (g is null) return;
         var db = UserDBManager.Instance;
-        var services = g.Services;
 
         Log("SettlementEnter");
         if (db.ClickTimes >= GameUI.EnergyTaps && g.tutorialUI is not null && g.tutorialUI.gameObject.activeSelf)
@@ -16,19 +15,21 @@ public class GameStateSettlement : GameState
 
         if (db.gameLevel > 4)
         {
-            int elapsed = DateUtils.GetSubSeconds(DateUtils.Now, services.LastInterstitialTime);
-            long limit = services.InterstitialInterval;
+            var ads = GameServices.Ads;
+            int elapsed = DateUtils.GetSubSeconds(DateUtils.Now, ads.LastInterstitialTime);
+            long limit = ads.InterstitialInterval;
             if (elapsed > limit)
             {
                 Log(limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                Log(DateUtils.GetSubSeconds(DateUtils.Now, services.LastInterstitialTime).ToString(System.Globalization.CultureInfo.InvariantCulture));
-                Log(services.InterstitialCDTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                services.ShowInterstitial();
+                Log(DateUtils.GetSubSeconds(DateUtils.Now, ads.LastInterstitialTime).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Log(GameServices.Analytics.InterstitialCDTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                ads.ShowInterstitial();
             }
         }
 
-        // The outcome fixed when the first side was wiped out wins over a count taken now, which a late hit could change.
-        bool win = g.TakeBattleOutcome() ?? ActorManager.Instance.GetAliveNum(true) > 0;
+        // The player's soldiers standing now decide: when both sides fell (in one frame, or a late hit after the
+        // other side's last), no survivor is a loss, whichever side emptied first.
+        bool win = ActorManager.Instance.GetAliveNum(true) > 0;
         var gate = g.GateType;
         // The boss challenge, the dungeons and the world map are fights of their own: the campaign's level and its
         // boss, gate and chest chain stay as they were.
@@ -37,14 +38,14 @@ public class GameStateSettlement : GameState
         if (win)
         {
             db.AddAchievementValue(AchievementType.WinNumber, 1);
-            services.PlaySound(SoundKey.Success);
+            GameServices.Sound.PlaySound(SoundKey.Success);
         }
         string resultSound = win ? SoundKey.Win2 : SoundKey.Fail;
 
         // The result sound closes both roads: "Success" then "Win2" for a win, "Fail" for a loss.
-        services.PlaySound(resultSound);
-        services.PlayBGM(SoundKey.BGMMian);
-        services.StopSound(SoundKey.Fight1);
+        GameServices.Sound.PlaySound(resultSound);
+        GameServices.Sound.PlayBGM(SoundKey.BGMMian);
+        GameServices.Sound.StopSound(SoundKey.Fight1);
         db.OnGameFinish();
         db.OnGameAchievementFinish();
         // While the result is on screen, the board's units are copied ahead a few a frame: the lobby then lays out

@@ -24,7 +24,8 @@ public abstract class GameStateSpecial : GameStateBattle
         if (g.mainUI is not null) g.mainUI.gameObject.SetActive(false);
         // The special unit (a boss, the gate, the chest) stands far back and tall: the view closes in on it.
         CameraManager.Instance.OpenBattleView(special: true);
-        g.Delay(0.1f, g.GameStart);
+        // Part of the fight: a fight left within this tenth of a second never starts its units.
+        g.FightDelay(0.1f, g.GameStart);
         // The boss challenge's units keep their own hit points from try to try: the bar starts at what is left of them.
         // Otherwise it starts from the special unit's own: the saved ones, or the row's when none were saved.
         int hp = g.GateType == GateType.DungeonBoss
@@ -36,6 +37,8 @@ public abstract class GameStateSpecial : GameStateBattle
     public override void Exit()
     {
         Log(_exitLog);
+        // The result or a leave: the fight's pause and whatever it still had scheduled (its delayed start) end here.
+        game?.EndFight();
         if (game?.bossGameUI is not null) game.bossGameUI.gameObject.SetActive(false);
         // The fight's end, or leaving it: the boss board's booked hits are written with the rest.
         BossBoard.Save();

@@ -5,9 +5,8 @@ using MergeKeep.Engine.Tweens;
 /// <summary>The lobby castle's helper: a scale shake; the chunk displays are left empty.</summary>
 public class CastleManager : Behaviour
 {
-    public static CastleManager? instance;
+    public static CastleManager? instance { get => RunSlot<CastleManager>.Value; set => RunSlot<CastleManager>.Value = value; }
 
-    static CastleManager() => RunState.Register(() => instance = null);
     public GameObject? zhuCheng;
 
     protected override void Awake() => instance = this;

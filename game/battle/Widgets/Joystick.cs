@@ -7,10 +7,17 @@ public class Joystick : Behaviour
 {
     public const string TemplatePath = "UI/Joystick";
 
-    public static GameObject? existObj;
-    public static Canvas? canvas;
+    // The run's joystick and the canvas it stands on.
+    private sealed class Made
+    {
+        public GameObject? Obj;
+        public Canvas? Canvas;
+    }
 
-    static Joystick() => RunState.Register(() => { existObj = null; canvas = null; });
+    private static Made? Current => Runtime.CurrentOrNull?.Services.Find<Made>();
+
+    public static GameObject? existObj { get => Current?.Obj; set => Runtime.Current.Services.Of<Made>().Obj = value; }
+    public static Canvas? canvas { get => Current?.Canvas; set => Runtime.Current.Services.Of<Made>().Canvas = value; }
 
     public Vector2 Direction;
     public ScrollCircle? scrollCircle;

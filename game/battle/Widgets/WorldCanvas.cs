@@ -4,14 +4,20 @@ using MergeKeep.Engine.UI;
 /// <summary>The canvas the joystick is made under: the first world canvas created wins.</summary>
 public class WorldCanvas : Behaviour
 {
-    public static Canvas? Canvas;
+    // The run's canvas, by the type that picks it.
+    private sealed class Picked
+    {
+        public Canvas? Canvas;
+    }
+
+    public static Canvas? Canvas
+    {
+        get => Runtime.CurrentOrNull?.Services.Find<Picked>()?.Canvas;
+        set => Runtime.Current.Services.Of<Picked>().Canvas = value;
+    }
 
     protected override void Awake()
     {
         if (Canvas is null || !Canvas) Canvas = GetComponent<Canvas>();
     }
-
-    static WorldCanvas() => RunState.Register(ResetForTests);
-
-    internal static void ResetForTests() => Canvas = null;
 }

@@ -87,7 +87,10 @@ public static class MainUILayout
         ui.txtLevelNum = Label(strip.transform, "txtLevelNum", "1", 52, 136, -46, 140, 60, Color.FromBytes(200, 90, 20), TextAnchor.MiddleLeft);
         ui.PreScene = Picture(Centered(strip.transform, "PreScene", -322, 14, 128, 96), null);
         ui.NextScene = Picture(Centered(strip.transform, "NextScene", 322, 14, 128, 96), null);
+        ui.txtFightName = Label(strip.transform, "txtFightName", "", 56, 0, 0, 740, 120, Ink);
+        ui.txtFightName.gameObject.SetActive(false);
         var slots = Centered(strip.transform, "Slots", 0, 30, 480, 60);
+        ui.LevelSlots = slots.transform;
         var huang = Centered(strip.transform, "LevelSliderHuang", 0, 30, 480, 60);
         var lv = Centered(strip.transform, "LevelSliderLv", 0, 30, 480, 60);
         for (int i = 0; i < 10; i++)
@@ -157,13 +160,15 @@ public static class MainUILayout
         ui.btnHeCheng = BigButton(t, "btnHeCheng", 652, 1572, 190, 184, Purple, "Merge", out _);
         ui.btnBattle = BigButton(t, "btnBattle", 852, 1556, 212, 200, Red, "Fight", out _);
 
-        // The tap-damage upgrade stands at the foot of the left column, clear of the board's edge.
-        var up = Box(t, "btnUpClickDamage", 12, 1100, 136, 170);
+        // The tap-damage upgrade stands at the foot of the left column, narrow enough to stay left of the board's
+        // slanting rail, its price and coin inside it.
+        var up = Box(t, "btnUpClickDamage", 10, 1100, 100, 170);
         ui.IconBgUp = Picture(up, GameUtils.GetSprite(MainUI.BlueButtonSprite), sliced: true);
-        Picture(Centered(up.transform, "icon", 0, -30, 76, 76), SpriteArt.SkillIcon("tapDamage", 96));
-        Label(up.transform, "caption", "Tap +1", 26, 0, 22, 130, 30);
-        ui.txtUpDamage = PriceRow(up.transform, "txtUpDamage", 58, 30);
-        ui.imgUpDamage = VideoTwin(up.transform, "imgUpDamage", 58, 120);
+        Picture(Centered(up.transform, "icon", 0, -34, 64, 64), SpriteArt.SkillIcon("tapDamage", 96));
+        Label(up.transform, "caption", "Tap +1", 24, 0, 14, 96, 30);
+        ui.txtUpDamage = Label(up.transform, "txtUpDamage", "0", 28, 14, 52, 66, 36, Color.FromBytes(255, 236, 120), TextAnchor.MiddleLeft);
+        Picture(Centered(ui.txtUpDamage.transform, "coin", -49, 0, 28, 28), SpriteArt.Coin("priceCoin", 64));
+        ui.imgUpDamage = VideoTwin(up.transform, "imgUpDamage", 52, 92);
         ui.btnUpClickDamage = Tappable(up, ui.IconBgUp);
     }
 
@@ -269,8 +274,11 @@ public static class MainUILayout
         ui.btnHero_xiao = Round(tail, "btnHero_xiao", 220, 0, 80, SpriteArt.Portrait(PortraitKind.Hero, 0, "heroSmall"), Orange, null, out _);
         ui.txtHero_1 = Label(ui.btnHero_xiao.transform, "txtHero_1", "Heroes", 22, 0, 52, 120, 28);
         ui.ImgHeroRedPoint2 = RedDot(ui.btnHero_xiao.transform, "ImgHeroRedPoint2", 80);
-        // The barracks' drop hint belongs to the line-up view, under the barracks button it points at.
-        ui.SoldierWithdrawHintTxt = Label(ui.EmbattleNode!.transform, "SoldierWithdrawHintTxt", "", 22, 455, 190, 160, 64);
+        // The barracks' drop hint belongs to the line-up view, under the barracks button it points at, on a dark plate
+        // of its own so that it reads over the sand and the pebbles.
+        var plate = Centered(ui.EmbattleNode!.transform, "SoldierWithdrawHint", 452, 200, 160, 80);
+        Picture(plate, RoundPanel(Shade, Shade, "hintPlate"), sliced: true);
+        ui.SoldierWithdrawHintTxt = Label(plate.transform, "SoldierWithdrawHintTxt", "", 24, 0, 0, 150, 72, Color.White);
         ui.SoldierWithdrawHintTxt.horizontalOverflow = HorizontalWrapMode.Wrap;
     }
 

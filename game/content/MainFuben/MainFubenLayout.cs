@@ -12,8 +12,9 @@ using static ScreenKit;
 /// </summary>
 public static class MainFubenLayout
 {
-    public const float SlotStep = 85f;
-    public const float FirstSlotX = 70f;
+    // The ten slots stand in the middle of the screen; the princess and the dragon wait in the margin right of the tenth.
+    public const float SlotStep = 75f;
+    public const float FirstSlotX = 540f - 4.5f * SlotStep;
     public const float RowStep = 128f;
     public const float FirstRowY = 1490f;
 
@@ -42,7 +43,7 @@ public static class MainFubenLayout
         ui.levelList = list;
 
         ui.IconPrincess = Icon(t, "IconPrincess", 70, Princess(), new Vector2(0f, 0.5f), Hearts());
-        ui.IconDragon = Icon(t, "IconDragon", 110, Dragon(), new Vector2(0f, 0.3f), null);
+        ui.IconDragon = Icon(t, "IconDragon", 90, Dragon(), new Vector2(0f, 0.3f), null);
         // The hero stands on its level's slot; the slot's number stays readable under it.
         ui.IconHero = Icon(t, "IconHero", 84, SpriteArt.Portrait(PortraitKind.Hero, 0, "pathHero"), new Vector2(0.5f, 0.3f), SpriteArt.Star(true, "pathCrown", 64));
 

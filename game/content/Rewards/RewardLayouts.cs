@@ -44,6 +44,8 @@ public static class RewardLayouts
         rt.anchorMax = new Vector2(1f, 0.5f);
         rt.sizeDelta = new Vector2(-108f, 468f);
         rt.anchoredPosition = new Vector2(0f, 126f);
+        // Three rows show whole; a longer list shows its bar.
+        ScrollKit.Bar(ui.scroll, Amount);
 
         var get = Centered(panel.transform, "btnGet", 0, 300, 420, 130);
         var face = Picture(get, RoundButton(Green, "rewardGet"), sliced: true);
@@ -66,7 +68,9 @@ public static class RewardLayouts
         item.imgDiamon = Picture(Centered(icon.transform, "imgDiamon", 0, 0, 100, 100), SpriteArt.Diamond("rewardDiamond", 96));
         item.imgShowModel = Picture(Centered(icon.transform, "imgShowModel", 0, 0, 110, 110), null);
         item.imgModel = Model(icon.transform, 150);
+        // The reward's kind is its picture and its caption: the name label's image stays out of sight.
         item.imgName = Picture(Centered(t, "imgName", -250, 42, 50, 50), null);
+        item.imgName.gameObject.SetActive(false);
 
         item.txtName = Label(t, "txtName", "", 40, -20, -24, 380, 56, Ink, TextAnchor.MiddleLeft);
         item.Star1 = Stars(t, "Star1", 1);
@@ -116,7 +120,9 @@ public static class RewardLayouts
         ui.ImgBoxClose = Picture(Box(panel.transform, "ImgBoxClose", 40, 170, 110, 110), GameUtils.GetSprite("Texture/UI/icon_baoxiang2"));
         ui.ImgBoxOpen = Picture(Box(panel.transform, "ImgBoxOpen", 810, 170, 110, 110), GameUtils.GetSprite("Texture/UI/baoxiang2_1"));
 
-        ui.scroll = ScrollKit.Grid(panel.transform, "scroll", 60, 300, 840, 840, new Vector2(260f, 300f), new Vector2(20f, 20f), 3, out _);
+        // Three whole rows of cells in view; a chest with more shows the bar that says the grid scrolls.
+        ui.scroll = ScrollKit.Grid(panel.transform, "scroll", 50, 300, 860, 840, new Vector2(GridCell, GridCell), new Vector2(20f, 20f), 3, out _);
+        ScrollKit.Bar(ui.scroll, Amount);
 
         var get = Box(panel.transform, "btnGet", 270, 1170, 420, 124);
         var face = Picture(get, RoundButton(Green, "boxGet"), sliced: true);
@@ -124,22 +130,25 @@ public static class RewardLayouts
         ui.btnGet = Tappable(get, face);
     }
 
+    /// <summary>The side of a chest content cell.</summary>
+    public const float GridCell = 260f;
+
     public static void BuildGetBoxItem(GameObject root)
     {
         root.name = "getBoxItem";
         var rt = root.AddComponent<RectTransform>();
-        rt.sizeDelta = new Vector2(260f, 300f);
+        rt.sizeDelta = new Vector2(GridCell, GridCell);
         var item = root.AddComponent<GetBoxItem>();
         var t = root.transform;
         Picture(Fill(t, "bg"), RoundPanel(RowFill, Color.FromBytes(220, 190, 150), "boxCell"), sliced: true);
-        var icon = Centered(t, "icon", 0, -34, 170, 170);
-        item.imgGold = Picture(Centered(icon.transform, "imgGold", 0, 0, 140, 140), SpriteArt.Coin("boxCoin", 96));
-        item.imgDiamon = Picture(Centered(icon.transform, "imgDiamon", 0, 0, 140, 140), SpriteArt.Diamond("boxDiamond", 96));
-        item.imgWood = Picture(Centered(icon.transform, "imgWood", 0, 0, 140, 140), SpriteArt.Wood("boxWood", 96));
-        item.imgShowModel = Picture(Centered(icon.transform, "imgShowModel", 0, 0, 160, 160), null);
-        item.imgNew = New(t, 70, -118);
-        item.txtName = Label(t, "txtName", "", 28, 0, 76, 250, 40, Ink);
-        item.txtAddValue = Label(t, "txtAddValue", "+0", 42, 0, 120, 250, 50, Amount);
+        var icon = Centered(t, "icon", 0, -32, 140, 140);
+        item.imgGold = Picture(Centered(icon.transform, "imgGold", 0, 0, 120, 120), SpriteArt.Coin("boxCoin", 96));
+        item.imgDiamon = Picture(Centered(icon.transform, "imgDiamon", 0, 0, 120, 120), SpriteArt.Diamond("boxDiamond", 96));
+        item.imgWood = Picture(Centered(icon.transform, "imgWood", 0, 0, 120, 120), SpriteArt.Wood("boxWood", 96));
+        item.imgShowModel = Picture(Centered(icon.transform, "imgShowModel", 0, 0, 136, 136), null);
+        item.imgNew = New(t, 70, -100);
+        item.txtName = Label(t, "txtName", "", 28, 0, 60, 250, 36, Ink);
+        item.txtAddValue = Label(t, "txtAddValue", "+0", 40, 0, 100, 250, 46, Amount);
     }
 
     /// <summary>The new-hero badge: a red pill with "NEW".</summary>
@@ -180,8 +189,10 @@ public static class RewardLayouts
 
         var shown = Centered(t, "delayShow", 0, 160, 860, 200);
         ui.delayShow = shown;
+        // The caption names the reward and the card shows it: the name label's image would only float beside them.
         ui.imgName = Picture(Centered(shown.transform, "imgName", -330, -44, 80, 80), null);
-        ui.txtName = Label(shown.transform, "txtName", "", 58, 20, -44, 640, 80, Color.White);
+        ui.imgName.gameObject.SetActive(false);
+        ui.txtName = Label(shown.transform, "txtName", "", 58, 0, -44, 800, 80, Color.White);
         ui.txtAddValue = Label(shown.transform, "txtAddValue", "+0", 92, 0, 50, 800, 110, HudLayouts.Gold);
         shown.SetActive(false);
 

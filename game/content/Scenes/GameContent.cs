@@ -1,11 +1,12 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
 
-/// <summary>Registers what an editor would have made: the pictures, the scenes and the scene templates.</summary>
+/// <summary>Registers the game's services and what an editor would have made: the pictures, the scenes and the scene templates.</summary>
 public static class GameContent
 {
     public static void Register(Runtime rt)
     {
+        GameServices.Register(rt);
         SpriteCatalog.Register(SpriteLibrary.For(rt));
         GameLayers.Define();
         // After the layers, so the units' collider children land on "Soldier" and "Hero".

@@ -9,9 +9,7 @@ public static class MainScene
     public const string GameObjectName = "Game";
 
     /// <summary>The parts of the latest build (tests and the wiring read them).</summary>
-    public static MainSceneParts? Last { get; private set; }
-
-    static MainScene() => RunState.Register(() => Last = null);
+    public static MainSceneParts? Last { get => RunSlot<MainSceneParts>.Value; private set => RunSlot<MainSceneParts>.Value = value; }
 
     public static void Build(Scene scene)
     {

@@ -10,9 +10,7 @@ public static class StartScene
 {
     public const string Name = LoadingWindoWUI.BootScene;
 
-    public static StartSceneParts? Last { get; private set; }
-
-    static StartScene() => RunState.Register(() => Last = null);
+    public static StartSceneParts? Last { get => RunSlot<StartSceneParts>.Value; private set => RunSlot<StartSceneParts>.Value = value; }
 
     public static void Build(Scene scene)
     {

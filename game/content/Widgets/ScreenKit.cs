@@ -13,16 +13,16 @@ public static class ScreenKit
     public static readonly Color PanelFrame = Color.FromBytes(140, 90, 50);
     public static readonly Color Shade = Color.FromBytes(24, 30, 52, 200);
 
-    private static readonly Dictionary<string, Sprite> Painted = new();
-
-    static ScreenKit() => RunState.Register(() => { lock (Painted) Painted.Clear(); });
+    // The run's painted sprites by key.
+    private sealed class Painted : Dictionary<string, Sprite>;
 
     /// <summary>A sprite painted once per run and shared by every image that shows it.</summary>
     public static Sprite Paint(string key, Func<Sprite> paint)
     {
-        lock (Painted)
+        var painted = Runtime.Current.Services.Of<Painted>();
+        lock (painted)
         {
-            if (!Painted.TryGetValue(key, out var s)) Painted[key] = s = paint();
+            if (!painted.TryGetValue(key, out var s)) painted[key] = s = paint();
             return s;
         }
     }

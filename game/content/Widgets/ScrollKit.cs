@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
 
 /// <summary>
@@ -27,6 +28,33 @@ public static class ScrollKit
         grid.constraintCount = columns;
         grid.childAlignment = TextAnchor.UpperCenter;
         return scroll;
+    }
+
+    /// <summary>
+    /// Adds the bar that shows a list holds more than its view (<see cref="ScrollBarHint"/>), inside the view's right
+    /// edge; it shows only while the list is longer than the view.
+    /// </summary>
+    public static ScrollBarHint Bar(ScrollRect scroll, Color thumbColour)
+    {
+        var view = scroll.transform;
+        var track = UiBuilder.Node(view, "scrollBar", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-7f, 0f), new Vector2(10f, -16f));
+        var trackImage = track.AddComponent<Image>();
+        trackImage.sprite = SpriteArt.Bar(new Color(thumbColour.R, thumbColour.G, thumbColour.B, 0.25f), "scrollTrack");
+        trackImage.type = ImageType.Sliced;
+        trackImage.raycastTarget = false;
+        var thumb = UiBuilder.Node(track.transform, "thumb", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(10f, ScrollBarHint.MinThumb));
+        var thumbRect = thumb.GetComponent<RectTransform>()!;
+        thumbRect.pivot = new Vector2(0.5f, 1f);
+        var thumbImage = thumb.AddComponent<Image>();
+        thumbImage.sprite = SpriteArt.Bar(thumbColour, "scrollThumb");
+        thumbImage.type = ImageType.Sliced;
+        thumbImage.raycastTarget = false;
+        var hint = view.gameObject.AddComponent<ScrollBarHint>();
+        hint.scroll = scroll;
+        hint.track = track.GetComponent<RectTransform>();
+        hint.thumb = thumbRect;
+        track.SetActive(false);
+        return hint;
     }
 
     private static ScrollRect View(Transform parent, string name, float x, float y, float w, float h, out RectTransform content)

@@ -24,8 +24,8 @@ public static class WidgetsBuilder
         var blocker = root.AddComponent<Image>();
         blocker.color = Color.Clear;
 
-        var top = Half(root.transform, "Img1", new Vector2(0.5f, 1f), new Color(0.93f, 0.89f, 0.80f), up: true);
-        var bottom = Half(root.transform, "Img2", new Vector2(0.5f, 0f), new Color(0.93f, 0.89f, 0.80f), up: false);
+        var top = Half(root.transform, "Img1", new Vector2(0.5f, 1f), up: true);
+        var bottom = Half(root.transform, "Img2", new Vector2(0.5f, 0f), up: false);
         const float h = HalfHeight / 2f;
         var img1Start = Marker(root.transform, "Img1StartPos", new Vector2(0.5f, 1f), new Vector2(0f, h + 40f));
         var img1End = Marker(root.transform, "Img1EndPos", new Vector2(0.5f, 1f), new Vector2(0f, -h));
@@ -55,18 +55,13 @@ public static class WidgetsBuilder
 
     private const float HalfHeight = 1000f;
 
-    private static Image Half(Transform parent, string name, Vector2 anchor, Color tone, bool up)
+    private static Image Half(Transform parent, string name, Vector2 anchor, bool up)
     {
         var go = Node(parent, name, anchor, Vector2.Zero, new Vector2(1080f, HalfHeight));
         var img = go.AddComponent<Image>();
-        img.sprite = SpriteArt.Panel(tone, new Color(0.55f, 0.42f, 0.28f), up ? "curtainTop" : "curtainBottom");
-        img.type = ImageType.Sliced;
+        // The halves are the castle's gate closing over the screen, so a transition reads as part of the game.
+        img.sprite = CurtainArt.Half(up);
         img.raycastTarget = false;
-        // A band along the meeting edge, so the two halves read as doors closing.
-        var edge = Node(go.transform, "edge", new Vector2(0.5f, up ? 0f : 1f), new Vector2(0f, up ? 14f : -14f), new Vector2(1080f, 28f));
-        var e = edge.AddComponent<Image>();
-        e.color = new Color(0.55f, 0.42f, 0.28f);
-        e.raycastTarget = false;
         return img;
     }
 
@@ -111,7 +106,7 @@ public static class WidgetsBuilder
         ui.finger.raycastTarget = false;
         // The hand art points up-left; turned a quarter clockwise it points up-right, at the target the finger
         // sits below and left of. Its own canvas draws it above the highlighted target.
-        finger.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        finger.transform.localRotation = TutorialUI.DefaultFingerTurn;
         AboveHighlight(finger);
         finger.SetActive(false);
 

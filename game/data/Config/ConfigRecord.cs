@@ -2,31 +2,37 @@ using Framework;
 using MergeKeep.Engine;
 
 /// <summary>
-/// The class-wide table of a record class: rows by id in the order of the table text, loaded once per run.
+/// The class-wide table of a record class: rows by id in the order of the table text, loaded once per run and
+/// kept by the run.
 /// </summary>
 public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
 {
-    private static OrderedDictionary<string, T> _data = new(StringComparer.Ordinal);
-    private static bool _loaded;
+    // The run's rows of this table.
+    private sealed class Table
+    {
+        public OrderedDictionary<string, T> Data = new(StringComparer.Ordinal);
+        public bool Loaded;
+    }
 
-    static ConfigRecord() => RunState.Register(ResetTable);
+    private static Table Run => Runtime.Current.Services.Of<Table>();
 
     /// <summary>Rows by id in table order; empty until the table is loaded. Setting it counts as loaded.</summary>
     public static OrderedDictionary<string, T> Data
     {
-        get => _data;
+        get => Run.Data;
         set
         {
-            _data = value ?? new OrderedDictionary<string, T>(StringComparer.Ordinal);
-            _loaded = value is not null;
+            var run = Run;
+            run.Data = value ?? new OrderedDictionary<string, T>(StringComparer.Ordinal);
+            run.Loaded = value is not null;
         }
     }
 
     /// <summary>True once the table has been loaded (or set).</summary>
-    public static bool IsLoaded => _loaded;
+    public static bool IsLoaded => Run.Loaded;
 
     /// <summary>The row stored under <paramref name="id"/>, or nothing.</summary>
-    public static T? GetById(string? id) => id is not null && _data.TryGetValue(id, out var row) ? row : null;
+    public static T? GetById(string? id) => id is not null && Run.Data.TryGetValue(id, out var row) ? row : null;
 
     /// <summary>
     /// Fills <see cref="Data"/> from the table text, at most once per run. Rows are stored under their own id
@@ -36,7 +42,8 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
     /// </summary>
     protected static void LoadRows(string text)
     {
-        if (_loaded) return;
+        var run = Run;
+        if (run.Loaded) return;
         string table = typeof(T).Name;
         if (text is null) throw new TableLoadException(table, null, "the table text is missing");
 
@@ -57,8 +64,8 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
                 throw new TableLoadException(table, member.Key, "the row has no text \"id\"");
             rows[record.id] = record; // an id seen before keeps its place
         }
-        _data = rows;
-        _loaded = true;
+        run.Data = rows;
+        run.Loaded = true;
     }
 
     private static T ConvertRow(JsonData node, string table, string member)
@@ -81,10 +88,6 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
         throw new TableLoadException(table, member, "the row could not be converted: " + why);
     }
 
-    /// <summary>Back to not loaded (tests only).</summary>
-    internal static void ResetTable()
-    {
-        _data = new OrderedDictionary<string, T>(StringComparer.Ordinal);
-        _loaded = false;
-    }
+    /// <summary>Back to not loaded in this run (tests only).</summary>
+    internal static void ResetTable() => Runtime.Current.Services.Remove<Table>();
 }

@@ -40,6 +40,5 @@ internal static class ConfigTables
     internal static void ResetForTests()
     {
         foreach (var t in All) t.Reset();
-        GameDateManager.ResetFinishedAchievementsSource();
     }
 }

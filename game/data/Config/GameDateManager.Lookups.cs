@@ -12,7 +12,17 @@ public partial class GameDateManager
 
     public bool IsOtherCard(string? card_key) => IsSoldierCard(card_key);
 
-    public string? GetCardName(string id) => SoldierVo.GetById(id)?.name;
+    /// <summary>
+    /// The one name a card's unit goes by on every screen: its name tip in the device language, or the unit's own name
+    /// where it has no tip. A card id names its unit through its card row when it is no unit id itself.
+    /// </summary>
+    public string? GetCardName(string id)
+    {
+        var unit = SoldierVo.GetById(id) ?? (CardVo.GetById(id)?.hero_id is { } heroId ? SoldierVo.GetById(heroId) : null);
+        if (unit is null) return null;
+        return unit.nameid > 0 && Tips.GetById(unit.nameid.ToString(CultureInfo.InvariantCulture)) is not null
+            ? Tips.GetTipsInfo(unit.nameid) : unit.name;
+    }
 
     public float GetHpByLevel(string id, int currentLevel) => SoldierVo.GetById(id)?.hp ?? 0;
 

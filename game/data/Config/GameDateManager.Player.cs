@@ -3,15 +3,7 @@ using MergeKeep.Engine;
 // What the lookups read of the player's saved state.
 public partial class GameDateManager
 {
-    /// <summary>Where the ids of the finished achievements come from; by default the current saved state.</summary>
-    internal static Func<ICollection<string>?>? FinishedAchievementsSource { get; set; }
-
-    static GameDateManager() => RunState.Register(ResetFinishedAchievementsSource);
-
-    private static ICollection<string>? FinishedAchievementIds()
-        => FinishedAchievementsSource is { } source ? source() : UserDBManager.Instance.playerVo?.AchievementFinish;
-
-    internal static void ResetFinishedAchievementsSource() => FinishedAchievementsSource = null;
+    private static ICollection<string>? FinishedAchievementIds() => UserDBManager.Instance.playerVo?.AchievementFinish;
 
     /// <summary>
     /// The hero red point: true when some hero card is unlocked at <paramref name="currentLevel"/> while no hero

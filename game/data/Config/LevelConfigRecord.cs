@@ -25,11 +25,20 @@ public abstract class LevelConfigRecord<T> : ConfigRecord<T> where T : LevelConf
     public int LevelType { get; set; }
     public int LevelValue { get; set; }
 
+    // The run's by-level lookup of this table.
+    private sealed class Levels
+    {
+        public Dictionary<int, T> ByLevel = new();
+        public int Max;
+    }
+
+    private static Levels RunLevels => Runtime.Current.Services.Of<Levels>();
+
     /// <summary>Rows by <see cref="show_level"/>; a later row with the same level wins.</summary>
-    public static Dictionary<int, T> intKeyData { get; set; } = new();
+    public static Dictionary<int, T> intKeyData { get => RunLevels.ByLevel; set => RunLevels.ByLevel = value; }
 
     /// <summary>The highest <see cref="show_level"/> of the table; 0 until loaded and never below 0.</summary>
-    public static int MaxLevel { get; set; }
+    public static int MaxLevel { get => RunLevels.Max; set => RunLevels.Max = value; }
 
     /// <summary>Loads the table's rows once and builds its by-level lookup (each table's own "Load" calls it).</summary>
     protected static void LoadLevels(string text)
@@ -52,12 +61,9 @@ public abstract class LevelConfigRecord<T> : ConfigRecord<T> where T : LevelConf
     /// <summary>The row whose <see cref="show_level"/> is <paramref name="level"/>, or nothing.</summary>
     public static T? GetById(int level) => intKeyData.TryGetValue(level, out var row) ? row : null;
 
-    static LevelConfigRecord() => RunState.Register(ResetTable);
-
     internal static new void ResetTable()
     {
         ConfigRecord<T>.ResetTable();
-        intKeyData = new();
-        MaxLevel = 0;
+        Runtime.Current.Services.Remove<Levels>();
     }
 }

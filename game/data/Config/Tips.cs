@@ -11,9 +11,10 @@ public class Tips : ConfigRecord<Tips>, IConfigRecord
     public string? Tips_CH { get; set; }
     public string? Tips_EN { get; set; }
 
-    private static readonly HashSet<int> ReportedMissing = new();
+    // The tips the run already reported missing.
+    private sealed class Missing : HashSet<int>;
 
-    static Tips() => RunState.Register(ResetTable);
+    private static HashSet<int> ReportedMissing => MergeKeep.Engine.Runtime.Current.Services.Of<Missing>();
 
     /// <summary>True when the device language is Chinese (simplified or traditional).</summary>
     public static bool IsChinese()
@@ -38,7 +39,7 @@ public class Tips : ConfigRecord<Tips>, IConfigRecord
     internal static new void ResetTable()
     {
         ConfigRecord<Tips>.ResetTable();
-        ReportedMissing.Clear();
+        MergeKeep.Engine.Runtime.Current.Services.Remove<Missing>();
     }
 }
 

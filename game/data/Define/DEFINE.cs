@@ -6,13 +6,13 @@ public static class DEFINE
 {
     public const string STRING_EMPTY = "empty";
     public const string SCENE = "scene_3";
-    public static bool ShowSignUI;
-    public static bool ShowBarracksMoveHand;
+    public static bool ShowSignUI { get => Run.ShowSignUI; set => Run.ShowSignUI = value; }
+    public static bool ShowBarracksMoveHand { get => Run.ShowBarracksMoveHand; set => Run.ShowBarracksMoveHand = value; }
     public const int MaxFightHeroCount = 1;
-    public static int FightCount;
+    public static int FightCount { get => Run.FightCount; set => Run.FightCount = value; }
     public const int BossNumber = 5;
     public const string GROUND_LAYER = "Ground";
-    public static readonly string XML_PATH = StreamingAssetsFolder() + "/XML/";
+    public static string XML_PATH => StreamingAssetsFolder() + "/XML/";
     public const float ZERO_VALUE = 0f;
 
     public static readonly Vector3 CAMERA_MOVE_MIN = new(9f, 13f, -11f);
@@ -27,8 +27,8 @@ public static class DEFINE
     public const int BUY_NEW_CARD_REDUCE = 1500;
     public const int GAME_LEVEL_LIMIT = 10;
     public const int GAME_MAIN_BOX_TOTAL = 7;
-    public static bool BTN_CLICK;
-    public static int SHOW_MODEL_INDEX;
+    public static bool BTN_CLICK { get => Run.BTN_CLICK; set => Run.BTN_CLICK = value; }
+    public static int SHOW_MODEL_INDEX { get => Run.SHOW_MODEL_INDEX; set => Run.SHOW_MODEL_INDEX = value; }
 
     public static readonly string[] GOLD_NUIT_ARR = { "k", "m", "g", "t", "p", "e", "aa", "bb" };
 
@@ -74,15 +74,15 @@ public static class DEFINE
         return (rt?.App.AssetRoot ?? Path.Combine(AppContext.BaseDirectory, "data")).Replace('\\', '/');
     }
 
-    static DEFINE() => RunState.Register(ResetRunState);
-
-    /// <summary>Puts the run-time flags and counters back to their start values (tests only).</summary>
-    internal static void ResetRunState()
+    // The run's flags and counters, each starting at false or 0.
+    private sealed class Flags
     {
-        ShowSignUI = false;
-        ShowBarracksMoveHand = false;
-        FightCount = 0;
-        BTN_CLICK = false;
-        SHOW_MODEL_INDEX = 0;
+        public bool ShowSignUI;
+        public bool ShowBarracksMoveHand;
+        public int FightCount;
+        public bool BTN_CLICK;
+        public int SHOW_MODEL_INDEX;
     }
+
+    private static Flags Run => Runtime.Current.Services.Of<Flags>();
 }

@@ -1,7 +1,7 @@
 /// <summary>
 /// What the saved state asks of the game controller, the lobby and the services when it changes:
-/// redraws, notices, effects, a sound and one analytics property. The game controller plugs its own
-/// implementation in through <see cref="UserDBManager.Services"/>; until then every call goes nowhere.
+/// redraws, notices, effects, a sound and one analytics property. The run's registry holds the game's own
+/// (<see cref="GameServices"/>); a run without one sends every call nowhere.
 /// </summary>
 public interface ISaveStateServices
 {

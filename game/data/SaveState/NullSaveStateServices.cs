@@ -1,4 +1,4 @@
-/// <summary>The stand-in used until the game controller wires the real services: does nothing.</summary>
+/// <summary>The stand-in of a run that registered no saved-state services: does nothing.</summary>
 public sealed class NullSaveStateServices : ISaveStateServices
 {
     public static readonly NullSaveStateServices Instance = new();

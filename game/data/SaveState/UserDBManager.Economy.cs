@@ -57,6 +57,29 @@ public partial class UserDBManager
         Services.RushGoldDiamond();
     }
 
+    /// <summary>Castle gold collected for the offline pop-up: booked as offered, not yet paid.</summary>
+    public void OfferOffLineGold(int value)
+    {
+        if (value <= 0) return;
+        offLineGold = SaturatingMath.Add(offLineGold, value);
+        Prefs.SetInt("offLineGold", offLineGold);
+    }
+
+    /// <summary>Pays the offered gold <paramref name="times"/> over and ends the offer; the amount paid.</summary>
+    public int ClaimOffLineGold(int times)
+    {
+        int paid = (int)Math.Clamp((long)offLineGold * times, 0, int.MaxValue);
+        offLineGold = 0;
+        Prefs.SetInt("offLineGold", 0);
+        if (paid > 0)
+        {
+            AddGold(paid);
+            // The daily task of offline earnings counts the gold they paid.
+            AddTaskValue(TaskType.OffLine, paid);
+        }
+        return paid;
+    }
+
     // ---- Counters and plain setters ----
 
     public void AddSettlementBox(int value) { settlementBox += value; Prefs.SetInt("settlementBox", settlementBox); }
@@ -128,6 +151,17 @@ public partial class UserDBManager
 
     public void SetOpenShopBox(int value) { IsShopBox = value; Prefs.SetInt("IsShopBox", IsShopBox); }
     public void SetLuck(int value) { luckValue = value; Prefs.SetInt("luckValue", luckValue); }
+
+    /// <summary>A full luck bar won a bonus; it stays due until its screen is used, so a quit before that keeps it.</summary>
+    public void AddLuckBonus() { luckBonus = SaturatingMath.Add(luckBonus, 1); Prefs.SetInt("luckBonus", luckBonus); }
+
+    /// <summary>A due luck bonus was taken (or let go by closing its screen).</summary>
+    public void UseLuckBonus()
+    {
+        if (luckBonus <= 0) return;
+        luckBonus--;
+        Prefs.SetInt("luckBonus", luckBonus);
+    }
     public void SetScene(string scene) { this.scene = scene; Prefs.SetString("scene", scene); }
     public string GetCurrentScene() => scene;
     public void SetTutrialStep(string step) { tutorialStep = step; Prefs.SetString("tutorialStep", step); }

@@ -23,8 +23,15 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     public int curGateLevel;
     public string scene = DEFINE.SCENE;
     public int luckValue;
+    /// <summary>Luck bonuses a full luck bar won that are not taken yet (preference "luckBonus").</summary>
+    public int luckBonus;
     public long offLineTime;
     public bool showOffLine;
+    /// <summary>
+    /// The castle gold the offline pop-up offers and that is not claimed yet (preference "offLineGold"): it left the
+    /// castle's clock when the pop-up opened, so it is kept here until a claim pays it.
+    /// </summary>
+    public int offLineGold;
     public long taskRushTime;
     public int dailyTimes;
     public int freeCard;
@@ -71,7 +78,6 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     public bool isGamePause;
 
     private const string AutoSkillOn = "autoSkill";
-    private ISaveStateServices _services = NullSaveStateServices.Instance;
 
     /// <summary>Preference key of the number of the last save, the save point the preferences belong to (long text).</summary>
     public const string SavePointKey = "savePoint";
@@ -81,12 +87,8 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
     private long _savePoint;
     private PlayerSaveFile? _saveFile;
 
-    /// <summary>The game controller's redraws, notices, sound and analytics; does nothing until it is wired.</summary>
-    public ISaveStateServices Services
-    {
-        get => _services;
-        set => _services = value ?? NullSaveStateServices.Instance;
-    }
+    /// <summary>The run's redraws, notices, sound and analytics for the saved state; nothing when the run registered none.</summary>
+    public ISaveStateServices Services => Runtime.Current.Services.Find<ISaveStateServices>() ?? NullSaveStateServices.Instance;
 
     /// <summary>The save file in the data folder (one per run, so a disk that keeps refusing is reported once).</summary>
     public PlayerSaveFile SaveFile => _saveFile ??= new PlayerSaveFile(Runtime.Current.App.PersistentDataPath, new WriteFailureLog());
@@ -162,6 +164,8 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
         ReadInt("curGateLevel", ref curGateLevel);
         if (Prefs.HasKey("scene")) scene = Prefs.GetString("scene", scene);
         ReadInt("luckValue", ref luckValue);
+        ReadInt("luckBonus", ref luckBonus);
+        ReadInt("offLineGold", ref offLineGold);
         ReadInt("dailyTimes", ref dailyTimes);
         ReadInt("isFirstRefreshMap", ref isFirstRefreshMap);
         ReadInt("freeCard", ref freeCard);
@@ -287,14 +291,41 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
         return vo;
     }
 
-    /// <summary>Writes the collections to the save file; does nothing before the state has been initialised.</summary>
-    public void SaveData() => TrySave();
+    /// <summary>
+    /// Writes the collections to the save file; does nothing before the state has been initialised. Asked for during
+    /// a frame, the save is written once, at the frame's end, just before the preferences: so whatever one press
+    /// spends and grants (every change its frame makes, however many saves it asks for on the way) reaches the disk
+    /// in one save, or not at all. Outside a frame it is written at once.
+    /// </summary>
+    public void SaveData()
+    {
+        var rt = Runtime.CurrentOrNull;
+        if (rt is { InFrame: true }) SaveAtFrameEnd(rt);
+        else TrySave();
+    }
+
+    private bool _saveDue;
+    private Runtime? _savesWith;
+
+    private void SaveAtFrameEnd(Runtime rt)
+    {
+        _saveDue = true;
+        if (ReferenceEquals(_savesWith, rt)) return;
+        _savesWith = rt;
+        rt.Saving += SaveIfDue;
+    }
+
+    private void SaveIfDue()
+    {
+        if (_saveDue) TrySave();
+    }
 
     // Every save is a save point: its number goes into the preferences, and a copy of the preferences (number
     // included) into the save file, so a start after a kill between the two writes can match them up again.
     private bool TrySave()
     {
         if (!_stateReady || playerVo is null) return false;
+        _saveDue = false;
         long next = _savePoint + 1;
         WriteLong(SavePointKey, next);
         if (SaveFile.TryWrite(playerVo, new SavePoint(next, Runtime.Current.Prefs.ExportJson())))
@@ -340,15 +371,71 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
         SaveData();
     }
 
-    /// <summary>The daily-shop day change: 24 hours after the last one, the shop uses start over.</summary>
+    /// <summary>
+    /// The daily-shop day change: 24 hours after the last one, the shop uses start over. Forward only: a clock moved
+    /// back waits for the stamp again (see <see cref="FarAhead"/> for a stamp from a clock far ahead).
+    /// </summary>
     public void CheckDaliyDate()
     {
         long now = DateUtils.GetCurrentSecond();
-        if (DateUtils.IsSameDay(now, lastLoginTime)) return;
+        if (FarAhead("lastLoginTime", lastLoginTime - now))
+        {
+            lastLoginTime = now;
+            WriteLong("lastLoginTime", now);
+            return;
+        }
+        if (now - lastLoginTime < Day) return;
         lastLoginTime = now;
         WriteLong("lastLoginTime", now);
         dailyTimes = 0;
         Prefs.SetInt("dailyTimes", dailyTimes);
+    }
+
+    /// <summary>
+    /// True when the daily reset of tasks, free card, free spin and sign-in day is due: the next midnight it waits
+    /// for has passed. A reset stamp far ahead is taken as today's reset done, so the next one comes at midnight.
+    /// </summary>
+    public bool TaskResetDue()
+    {
+        long now = DateUtils.GetCurrentSecond();
+        long dayEnd = DateUtils.GetDayEndTime();
+        if (FarAhead("taskRushTime", taskRushTime - dayEnd))
+        {
+            taskRushTime = dayEnd;
+            WriteLong("taskRushTime", taskRushTime);
+            return false;
+        }
+        return taskRushTime - now < 0;
+    }
+
+    /// <summary>
+    /// True when the calendar day of the shop's free chest and daily rows and of the dungeon tracks has moved on from
+    /// the last refresh; a day before it (the clock or the time zone moved back) is not a new day. Without a readable
+    /// stamp the refresh is due. A stamp far ahead is taken as today's refresh done.
+    /// </summary>
+    public bool DayRefreshDue()
+    {
+        var today = DateUtils.Now.Date;
+        if (!DateTime.TryParseExact(overFuBenTime, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)) return true;
+        if (last < today) return true;
+        if (FarAhead("overFuBenTime", (long)(last - today).TotalSeconds)) SetOverFubenTime();
+        return false;
+    }
+
+    /// <summary>One day in seconds: how far ahead of the clock a reset stamp may stand before it is taken as now.</summary>
+    public const long Day = 86400;
+
+    /// <summary>
+    /// Daily resets move forward only, so a stamp ahead of the clock waits for it. A stamp more than a day ahead of
+    /// the latest one the game itself would write now (<paramref name="ahead"/> seconds) is no time-zone change but a
+    /// save from a clock far ahead, which would block every reset until that date: the caller takes it as now, so
+    /// this is said once.
+    /// </summary>
+    private static bool FarAhead(string key, long ahead)
+    {
+        if (ahead <= Day) return false;
+        EngineLog.Warning($"Saved state: \"{key}\" stands more than a day ahead of the clock; taken as now.");
+        return true;
     }
 
     /// <summary>Stamps "offLineTime" with now (every screen switch does); the start-up value in <see cref="offLineTime"/> stays.</summary>
@@ -399,14 +486,29 @@ public partial class UserDBManager : Utils.Singleton<UserDBManager>
 
     // ---- Stored forms ----
 
+    /// <summary>A saved integer, clamped into its range (<see cref="SavedRanges"/>); a value outside is written back clamped, said once.</summary>
     private static void ReadInt(string key, ref int field)
     {
-        if (Prefs.HasKey(key)) field = Prefs.GetInt(key, field);
+        if (!Prefs.HasKey(key)) return;
+        int value = Prefs.GetInt(key, field);
+        field = value;
+        if (SavedRanges.Of(key) is not { } range) return;
+        field = Math.Clamp(value, range.Min, range.Max);
+        if (field == value) return;
+        EngineLog.Warning($"Saved state: \"{key}\" holds {value.ToString(CultureInfo.InvariantCulture)}, outside its range "
+                          + $"{range.Min.ToString(CultureInfo.InvariantCulture)} to {range.Max.ToString(CultureInfo.InvariantCulture)}; loaded {field.ToString(CultureInfo.InvariantCulture)}.");
+        Prefs.SetInt(key, field);
     }
 
+    /// <summary>A saved float; the idle clocks count seconds, so one below zero or not a number loads as 0.</summary>
     private static void ReadFloat(string key, ref float field)
     {
-        if (Prefs.HasKey(key)) field = Prefs.GetFloat(key, field);
+        if (!Prefs.HasKey(key)) return;
+        float value = Prefs.GetFloat(key, field);
+        field = float.IsFinite(value) && value >= 0f ? value : 0f;
+        if (field == value) return;
+        EngineLog.Warning($"Saved state: \"{key}\" holds {value.ToString(CultureInfo.InvariantCulture)}, outside its range 0 and up; loaded 0.");
+        Prefs.SetFloat(key, field);
     }
 
     private static bool GetFlag(string key) => Prefs.HasKey(key) && Prefs.GetInt(key, 0) == 1;

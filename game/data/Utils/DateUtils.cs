@@ -14,31 +14,32 @@ public static class DateUtils
     // The wall-clock origin of the game clock: no time zone attached.
     private static readonly DateTime ClockOrigin = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    private static Func<DateTime> _utcNow = () => DateTime.UtcNow;
-    private static TimeZoneInfo _zone = TimeZoneInfo.Local;
+    // The run's clock: the machine's unless a test set its own; outside a run, the machine's.
+    private sealed class Clock
+    {
+        public Func<DateTime> UtcNow = static () => DateTime.UtcNow;
+        public TimeZoneInfo Zone = TimeZoneInfo.Local;
+    }
+
+    private static Clock Run => Runtime.CurrentOrNull?.Services.Of<Clock>() ?? new Clock();
+
+    private static Func<DateTime> _utcNow => Run.UtcNow;
+    private static TimeZoneInfo _zone => Run.Zone;
 
     /// <summary>Source of the current UTC time; tests replace it.</summary>
-    internal static Func<DateTime> UtcNow { get => _utcNow; set => _utcNow = value ?? (() => DateTime.UtcNow); }
+    internal static Func<DateTime> UtcNow { get => _utcNow; set => Runtime.Current.Services.Of<Clock>().UtcNow = value ?? (static () => DateTime.UtcNow); }
 
     /// <summary>The device's time zone; tests replace it.</summary>
-    internal static TimeZoneInfo Zone { get => _zone; set => _zone = value ?? TimeZoneInfo.Local; }
-
-    static DateUtils() => RunState.Register(ResetClock);
-
-    /// <summary>Back to the real clock and the device's zone (tests only).</summary>
-    internal static void ResetClock()
-    {
-        _utcNow = () => DateTime.UtcNow;
-        _zone = TimeZoneInfo.Local;
-    }
+    internal static TimeZoneInfo Zone { get => _zone; set => Runtime.Current.Services.Of<Clock>().Zone = value ?? TimeZoneInfo.Local; }
 
     /// <summary>The current local wall-clock date-time.</summary>
     public static DateTime Now
     {
         get
         {
-            var utc = DateTime.SpecifyKind(_utcNow(), DateTimeKind.Utc);
-            return DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(utc, _zone), DateTimeKind.Local);
+            var clock = Run;
+            var utc = DateTime.SpecifyKind(clock.UtcNow(), DateTimeKind.Utc);
+            return DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(utc, clock.Zone), DateTimeKind.Local);
         }
     }
 

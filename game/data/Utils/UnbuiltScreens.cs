@@ -7,8 +7,6 @@ using MergeKeep.Engine.UI;
 /// </summary>
 public static class UnbuiltScreens
 {
-    private static readonly PerRun<HashSet<string>> Logged = new(_ => new HashSet<string>());
-
     /// <summary>True for an object with no picture of its own and nothing under it: it has nothing to show.</summary>
     public static bool IsEmpty(GameObject screen) => screen.transform.childCount == 0 && screen.GetComponent<Graphic>() is null;
 
@@ -23,8 +21,11 @@ public static class UnbuiltScreens
     public static bool Report(GameObject screen)
     {
         var rt = Runtime.CurrentOrNull;
-        if (rt is not null && Logged.For(rt).Add(screen.name))
+        if (rt is not null && rt.Services.Of<Logged>().Add(screen.name))
             EngineLog.Warning($"Screen '{screen.name}' is not built yet; it stays closed.");
         return true;
     }
+
+    // The screens a run already reported.
+    private sealed class Logged : HashSet<string>;
 }

@@ -85,9 +85,13 @@ public class BarracksUI : WiredBehaviour, IBackKey
     public void OnBackKey() => Close();
 
     /// <summary>Every two equal stored cards become one of the next level.</summary>
+    /// <summary>The tip a press of compound answers with when it has nothing to make: no two stored cards that can level up.</summary>
+    public const int NothingToCompoundTip = 196;
+
     public void OnCompound()
     {
-        if (Vo is { } vo) BarracksRules.Compound(vo);
+        int made = Vo is { } vo ? BarracksRules.Compound(vo) : 0;
+        if (made == 0) ScreenCalls.Toast(NothingToCompoundTip);
         RefreshItem();
     }
 

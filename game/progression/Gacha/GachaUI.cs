@@ -34,6 +34,9 @@ public class GachaUI : WiredBehaviour, IBackKey
     public bool m_isStart;
     public int m_playIdx;
 
+    /// <summary>What the running spin booked at its press; its end shows it.</summary>
+    public Game.GachaPrize? booked;
+
     /// <summary>One move of the marker: onto <see cref="index"/>, after <see cref="waitTime"/> seconds.</summary>
     public sealed class StepData
     {
@@ -106,7 +109,11 @@ public class GachaUI : WiredBehaviour, IBackKey
 
     public void OnBackKey() => ClickClose();
 
-    /// <summary>Builds the spin from the resting cell to <paramref name="target"/> and starts it.</summary>
+    /// <summary>
+    /// Books the prize of cell <paramref name="target"/> and starts the spin that runs to it: the spin is spent and
+    /// won at the press, in one save, so a quit or a kill while the marker runs loses nothing; the spin then shows
+    /// what was booked.
+    /// </summary>
     public void DoGacha(int target)
     {
         int n = rewardList.Count;
@@ -115,6 +122,11 @@ public class GachaUI : WiredBehaviour, IBackKey
             EngineLog.Warning($"GachaUI: no cell {target} on a wheel of {n} cells; no spin.");
             return;
         }
+        var row = rewardList[target].gachaVo ?? GameDateManager.Instance.GetGachaVoByIndex(target);
+        var g = Game.instance;
+        // The gold counters keep showing the gold before the prize until its coins land.
+        if (row is { gold: > 0 }) g?.HoldGoldCounters();
+        booked = row?.id is { } id && g is not null ? g.BookGacha(id) : null;
         int from = getRightIndex(targetIndex);
         setPostion(from);
         m_isStart = true;
@@ -184,14 +196,13 @@ public class GachaUI : WiredBehaviour, IBackKey
         setPostion(step.index);
     }
 
+    /// <summary>The marker stopped on the booked cell: its prize is shown.</summary>
     public void OnGachaFinish()
     {
         m_isStart = false;
-        if (m_pieceList.Count == 0) return;
-        int cell = m_pieceList[^1].index;
-        var row = cell < rewardList.Count ? rewardList[cell].gachaVo : null;
-        row ??= GameDateManager.Instance.GetGachaVoByIndex(cell);
-        if (row?.id is { } id) Game.instance?.GetGacha(id);
+        var prize = booked;
+        booked = null;
+        if (prize is not null) Game.instance?.ShowGacha(prize);
     }
 
     /// <summary>The reward pop-up closed: the hero cell pulses to draw the eye.</summary>

@@ -51,7 +51,8 @@ public class ComposeUI : WiredBehaviour, IBackKey
             imgModelM.gameObject.SetActive(true);
         }
         int hp = after?.hp ?? 0, attack = after?.attack ?? 0;
-        ScreenCalls.SetText(txtName, after?.name ?? newVo.name ?? "");
+        // The card's unit names it, as on every other screen.
+        ScreenCalls.SetText(txtName, (newVo.hero_id ?? newVo.id) is { } unitId ? GameDateManager.Instance.GetCardName(unitId) ?? newVo.name ?? "" : newVo.name ?? "");
         ScreenCalls.SetText(txtHpNewNum, hp.ToString(CultureInfo.InvariantCulture));
         ScreenCalls.SetText(txtHpAdd, "+" + (hp - (before?.hp ?? 0)).ToString(CultureInfo.InvariantCulture));
         ScreenCalls.SetText(txtAttackNewNum, attack.ToString(CultureInfo.InvariantCulture));

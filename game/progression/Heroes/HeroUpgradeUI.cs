@@ -45,7 +45,7 @@ public class HeroUpgradeUI : WiredBehaviour, IBackKey
             var heroes = GameDateManager.Instance.heroList;
             RewardEntry.Grow(items, heroes.Count, HeroItemPath, heroList?.content?.transform);
             for (int i = 0; i < heroes.Count; i++) items[i].ResetItem(heroes[i]);
-            var kinds = SoldierBookVo.Data.Values.ToList();
+            var kinds = SoldierKinds();
             RewardEntry.Grow(HeroUpgradeList, kinds.Count, SoldierItemPath, SoldierList?.content?.transform);
             for (int i = 0; i < kinds.Count; i++) HeroUpgradeList[i].ResetItem(kinds[i].id ?? "");
         }
@@ -53,6 +53,13 @@ public class HeroUpgradeUI : WiredBehaviour, IBackKey
         ScreenCalls.SetText(txtLineup, Tips.GetTipsInfo(115));
         RefreshHeroNumber();
     }
+
+    /// <summary>
+    /// The handbook kinds the soldier tab lists: the soldiers' own. The heroes of the handbook have the hero tab, whose
+    /// rows already show their locks and upgrades.
+    /// </summary>
+    public static List<SoldierBookVo> SoldierKinds()
+        => SoldierBookVo.Data.Values.Where(k => CardVo.GetById(k.CardId ?? "") is not { type: not SoldierType.Soldier }).ToList();
 
     /// <summary>Every row afresh from the saved state.</summary>
     public void ResetItems()

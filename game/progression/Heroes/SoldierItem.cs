@@ -50,8 +50,8 @@ public class SoldierItem : WiredBehaviour
         SoldierId = soldierBookVo.id ?? id;
         if (imgModel is not null && soldierBookVo.SoldierIcon is { } icon) imgModel.sprite = GameUtils.GetSprite(icon) ?? imgModel.sprite;
         if (imgSkill is not null && soldierBookVo.SkillIcon is { } skill) imgSkill.sprite = GameUtils.GetSprite(skill) ?? imgSkill.sprite;
-        ScreenCalls.SetText(txtName, int.TryParse(soldierBookVo.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tip)
-            ? Tips.GetTipsInfo(tip) : soldierBookVo.Name ?? "");
+        ScreenCalls.SetText(txtName, (soldierBookVo.CardId is { } cardId ? GameDateManager.Instance.GetCardName(cardId) : null)
+            ?? (int.TryParse(soldierBookVo.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tip) ? Tips.GetTipsInfo(tip) : soldierBookVo.Name ?? ""));
         ScreenCalls.SetText(TextLockInfo, string.Format(CultureInfo.InvariantCulture, "<color=#FF0000>{0}{1}</color>{2}",
             card?.unlock_value ?? 0, Tips.GetTipsInfo(122), Tips.GetTipsInfo(123)));
         bool open = card is not null && GameDateManager.Instance.CardCanBuy(card, UserDBManager.Instance.mainCastleLevel, false);
@@ -102,7 +102,7 @@ public class SoldierItem : WiredBehaviour
         // The soldiers standing on the board fight the next battle with the new bonus too.
         Game.instance?.RespawnCards();
         ScreenCalls.CountVideo();
-        AnalyticsMgr.Instance?.LogEvent(UpgradeEvent, ("who", soldierBookVo?.CardId ?? ""), second);
+        GameServices.Analytics.LogEvent(UpgradeEvent, ("who", soldierBookVo?.CardId ?? ""), second);
     }
 
     private static void Video(string placement, Action reward) => ScreenCalls.ShowVideo(reward, placement);

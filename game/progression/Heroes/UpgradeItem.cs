@@ -80,7 +80,7 @@ public class UpgradeItem : WiredBehaviour
 
         ScreenCalls.SetText(txtLevel, level.ToString(CultureInfo.InvariantCulture));
         ScreenCalls.SetText(txtGold, atTop ? TopLevelText : MathUtils.GetSimpleMoney(needGold));
-        ScreenCalls.SetText(txtName, hero is { nameid: > 0 } ? Tips.GetTipsInfo(hero.nameid) : hero?.name ?? heroId);
+        ScreenCalls.SetText(txtName, GameDateManager.Instance.GetCardName(heroId) ?? heroId);
         if (atTop) barPrice?.SetBar(1f, 1f, false);
         else barPrice?.SetBar(owned, needPrice, false);
         if (atTop && barPrice?.txtValue is { } value) value.text = TopLevelText;

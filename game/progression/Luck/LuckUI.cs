@@ -19,6 +19,9 @@ public class LuckUI : WiredBehaviour, IBackKey
     public int leftNum;
     public int getCount;
 
+    /// <summary>True while this showing offers a due bonus that no pick has taken yet.</summary>
+    public bool bonusOpen;
+
     protected override void OnWire()
     {
         btnClose?.AddListener(onCloseClick);
@@ -30,8 +33,10 @@ public class LuckUI : WiredBehaviour, IBackKey
             if (c is not null) yield return c;
     }
 
+    /// <summary>Offers a luck bonus that a full bar won; without one due nothing opens.</summary>
     public void ShowUI()
     {
+        if (UserDBManager.Instance.luckBonus <= 0 || gameObject.activeInHierarchy) return;
         Wire();
         foreach (var c in Cards()) c.Init();
         getCount = 0;
@@ -50,6 +55,7 @@ public class LuckUI : WiredBehaviour, IBackKey
             c.RefreshReceive(true);
         }
         leftNum = 3;
+        bonusOpen = true;
         ScreenCalls.SetText(txtTitle, Tips.GetTipsInfo(108));
         ScreenCalls.SetText(txtSelectHint, Tips.GetTipsInfo(109));
         foreach (var t in new[] { txtGet_1, txtGet_2, txtGet_3 }) ScreenCalls.SetText(t, Tips.GetTipsInfo(110));
@@ -95,7 +101,20 @@ public class LuckUI : WiredBehaviour, IBackKey
         }
     }
 
-    public void onCloseClick() => GameUtils.HideUI(gameObject);
+    /// <summary>The free pick takes the bonus; it is booked with the card, in the same press.</summary>
+    public void TakeBonus()
+    {
+        if (!bonusOpen) return;
+        bonusOpen = false;
+        UserDBManager.Instance.UseLuckBonus();
+    }
+
+    /// <summary>Closing lets a bonus that was offered and not taken go; a quit keeps it for the next start.</summary>
+    public void onCloseClick()
+    {
+        TakeBonus();
+        GameUtils.HideUI(gameObject);
+    }
 
     public void OnBackKey() => onCloseClick();
 }

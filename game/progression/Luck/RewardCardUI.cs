@@ -122,6 +122,7 @@ public class RewardCardUI : WiredBehaviour
             if (db.gold < price) return;
             db.ReduceGold(price);
         }
+        else if (canFree is not null) g.luckUI?.TakeBonus();
         isClick = true;
         var key = g.GetNewCardKey();
         if (GameUtils.IsEmpty(key)) vo.AddBarrckesSoldier(row);

@@ -83,7 +83,9 @@ public class RewardUI : WiredBehaviour, IBackKey
         startValue = fill.Start;
         targrtValue = fill.Target;
         luckBar?.SetBar(startValue, total, false);
+        // The luck and the bonus a full bar wins are booked with the card that filled it; the bar only shows them.
         db.SetLuck(fill.Stored);
+        if (fill.OpensBonus) db.AddLuckBonus();
         SetNewCardCost();
         change = true;
         run = 0f;

@@ -25,7 +25,7 @@ public class OffLineUI : WiredBehaviour, IBackKey
     public Text? txtCoinCountSingle;
     public Text? txtGet;
 
-    /// <summary>The gold offered.</summary>
+    /// <summary>The gold offered (booked as the offer when the pop-up opened).</summary>
     public int gold;
 
     /// <summary>The minutes away shown.</summary>
@@ -44,10 +44,16 @@ public class OffLineUI : WiredBehaviour, IBackKey
     public static int MinutesAway(long now, long offLineTime) => (int)Math.Clamp((now - offLineTime) / 60, 0, MaxMinutes);
 
     /// <summary>
-    /// True when the lobby's entry should open the offer: earnings are due, none was offered this run, and there is
-    /// gold to pay (a pop-up offering nothing would tell of time away and pay 0).
+    /// True when gold the lobby collects goes to the pop-up's offer: earnings are due, none was offered this run, and
+    /// there is gold to pay (a pop-up offering nothing would tell of time away and pay 0).
     /// </summary>
     public static bool Offers(UserDBManager db, int gold) => db.showOffLine && !db.HasShowOffLine && gold > 0;
+
+    /// <summary>
+    /// True when the lobby's entry opens the pop-up: an offer is booked and not claimed (also one a quit left open in
+    /// an earlier run), and the pop-up was not shown yet in this run.
+    /// </summary>
+    public static bool OfferDue(UserDBManager db) => !db.HasShowOffLine && db.offLineGold > 0;
 
     public void ShowUI()
     {
@@ -56,7 +62,7 @@ public class OffLineUI : WiredBehaviour, IBackKey
         db.HasShowOffLine = true;
         GameUtils.ShowUI(gameObject);
         claimed = false;
-        gold = Math.Max(0, Game.instance?.curGold ?? 0);
+        gold = Math.Max(0, db.offLineGold);
         minutes = MinutesAway(DateUtils.GetCurrentSecond(), db.offLineTime);
         RewardEntry.SetText(txtGold, MathUtils.GetSimpleMoney(gold));
         RewardEntry.SetText(txtTime, Tips.GetTipsInfo(59) + minutes.ToString(CultureInfo.InvariantCulture) + Tips.GetTipsInfo(60));
@@ -67,13 +73,13 @@ public class OffLineUI : WiredBehaviour, IBackKey
         RewardEntry.SetText(txtGet, Tips.GetTipsInfo(62));
         RewardEntry.SetText(txtCoinCount, MathUtils.GetSimpleMoney(Doubled));
         RewardEntry.SetText(txtCoinCountSingle, MathUtils.GetSimpleMoney(gold));
-        AnalyticsMgr.Instance?.LogEvent("adv_btn_exposure", ("Position", "claim_idlebox"), ("stage", db.gameLevel.ToString(CultureInfo.InvariantCulture)));
+        GameServices.Analytics.LogEvent("adv_btn_exposure", ("Position", "claim_idlebox"), ("stage", db.gameLevel.ToString(CultureInfo.InvariantCulture)));
     }
 
     private int Doubled => (int)Math.Min((long)gold * 2, int.MaxValue);
 
     /// <summary>The plain claim: the gold shown, once; the pop-up closes and the offer ends.</summary>
-    public void onGetClick() => Pay(gold);
+    public void onGetClick() => Pay(1);
 
     /// <summary>The video claim: twice the gold, when the video was watched while the offer is still open.</summary>
     public void onGetDoubleClick()
@@ -82,21 +88,20 @@ public class OffLineUI : WiredBehaviour, IBackKey
         ScreenCalls.ShowVideo(() =>
         {
             if (claimed || !gameObject.activeInHierarchy) return;
-            Pay(Doubled);
+            Pay(2);
         }, Placement);
     }
 
-    private void Pay(int amount)
+    // The offer and its payment are booked together: the gold leaves the offer as it reaches the purse.
+    private void Pay(int times)
     {
         if (claimed) return;
         claimed = true;
         GameUtils.HideUI(gameObject);
-        var g = Game.instance;
-        // The castle's gathered gold is in the purse now; nothing else may pay it again.
-        if (g is not null) g.curGold = 0;
-        if (amount <= 0) return;
-        g?.FlyGold(amount, true);
-        UserDBManager.Instance.AddGold(amount);
+        var db = UserDBManager.Instance;
+        int amount = (int)Math.Clamp((long)db.offLineGold * times, 0, int.MaxValue);
+        if (amount > 0) Game.instance?.FlyGold(amount, true);
+        db.ClaimOffLineGold(times);
     }
 
     /// <summary>The back key takes the plain claim: the offer is never lost by leaving it.</summary>

@@ -32,8 +32,9 @@ public partial class Game
 
     /// <summary>
     /// <paramref name="value"/> copies of a random soldier card the player may get: on the board's free cells, the
-    /// rest queued for the board; with a full board every copy goes to the barracks while it has room. None when no
-    /// soldier card can be had.
+    /// rest queued for the board; with a full board every copy goes to the barracks while it has room. The line
+    /// counts the copies granted, so a pop-up lists only what the player got; none when no copy was granted (no
+    /// soldier card can be had, or board and barracks are full).
     /// </summary>
     public GetBoxVo? GetRandomSoliderBoxVo(int value)
     {
@@ -45,15 +46,14 @@ public partial class Game
             return null;
         }
         string id = list[Draws.Next(0, list.Count)];
-        var line = Line(id, CardIcon(id), RewardType.Solider, value);
-
+        int granted = 0;
         if (GameUtils.IsEmpty(GetNewCardKey()))
         {
             var vo = db.playerVo;
             var row = CardVo.GetById(id);
             if (vo is not null && row is not null)
             {
-                for (int i = 0; i < value; i++)
+                for (; granted < value; granted++)
                 {
                     if (vo.BarracksSoldierList.Count >= BarracksUI.Capacity)
                     {
@@ -66,16 +66,36 @@ public partial class Game
         }
         else
         {
-            for (int i = 0; i < value; i++)
+            for (; granted < value; granted++)
             {
                 var key = GetNewCardKey();
                 if (!GameUtils.IsEmpty(key)) SetCardValue(key, id);
                 else db.AddSoldierStore(id);
             }
         }
-        Services.PlaySound(SoundKey.Reward);
+        if (granted <= 0) return null;
+        GameServices.Sound.PlaySound(SoundKey.Reward);
         db.SaveData();
-        return line;
+        return Line(id, CardIcon(id), RewardType.Solider, granted);
+    }
+
+    /// <summary>Soldier cards that could still be placed: the board's free cells and the barracks' free places.</summary>
+    public int CardRoom()
+    {
+        int barracks = Math.Max(0, BarracksUI.Capacity - (UserDBManager.Instance.playerVo?.BarracksSoldierList.Count ?? BarracksUI.Capacity));
+        return SaturatingMath.Add(GetEnmtyCardNum(), barracks);
+    }
+
+    /// <summary>
+    /// True when every soldier card the chest <paramref name="boxId"/> can hold has a place; otherwise tip 143. A
+    /// chest is refused before anything is taken for it rather than opened with cards that would be lost.
+    /// </summary>
+    public bool RoomForChest(string? boxId)
+    {
+        var box = boxId is null ? null : BoxVo.GetById(boxId);
+        if (box is null || Math.Max(box.solider_min, box.solider_max) <= CardRoom()) return true;
+        ShowTips(TipBarracksFull);
+        return false;
     }
 
     /// <summary>
@@ -100,7 +120,7 @@ public partial class Game
             if (db.HasHero(id)) db.AddHeroPrice(id, 1);
             else db.UnLockHero(id);
         }
-        Services.PlaySound(SoundKey.Reward);
+        GameServices.Sound.PlaySound(SoundKey.Reward);
         return line;
     }
 
@@ -201,7 +221,8 @@ public partial class Game
     private bool GrantShop(string id, string type, bool paid)
     {
         var row = RewardVo.GetById(id);
-        bool granted = row is not null && !(paid && type != ShopType.Gold && !CanPayDiamonds(row.diamond_cost));
+        bool granted = row is not null && (type != ShopType.Box || RoomForChest(row.box_id))
+                       && !(paid && type != ShopType.Gold && !CanPayDiamonds(row.diamond_cost));
         if (granted) Grant(row!, type, paid);
         shopUI?.ResetAll();
         return granted;
@@ -270,21 +291,32 @@ public partial class Game
         return 0;
     }
 
-    /// <summary>Grants the wheel cell the spin stopped on.</summary>
+    /// <summary>Grants a wheel cell and shows what it granted.</summary>
     public void GetGacha(string id)
+    {
+        if (BookGacha(id) is { } prize) ShowGacha(prize);
+    }
+
+    /// <summary>What one spin booked: the lines its pop-up lists and the gold among them.</summary>
+    public sealed record GachaPrize(List<GetBoxVo> Lines, int Gold);
+
+    /// <summary>
+    /// Books the prize of a wheel cell: its gold and diamonds, its cards, and the pity counter (back to 0 with a
+    /// hero, else one more spin without one). Nothing is shown; null for an id with no wheel row.
+    /// </summary>
+    public GachaPrize? BookGacha(string id)
     {
         var row = GachaVo.GetById(id);
         if (row is null)
         {
             EngineLog.Warning("GetGacha  empty---key:" + id);
-            return;
+            return null;
         }
         var db = UserDBManager.Instance;
         var list = new List<GetBoxVo>();
         if (row.gold > 0)
         {
             list.Add(Line("gold", CurrencyIcon, RewardType.Gold, row.gold));
-            FlyGold(row.gold, true);
             db.AddGold(row.gold);
         }
         if (row.diamond > 0)
@@ -296,8 +328,15 @@ public partial class Game
         if (row.card_s > 0) Add(list, GetRandomSoliderBoxVo(row.card_s));
         if (row.card_h <= 0) db.AddGachaAdd(1);
         else db.ResetGachaAdd();
-        if (row.card_h > 0 || row.card_s > 0) db.SaveData();
-        rewardNorUI?.ShowUI(list);
+        db.SaveData();
+        return new GachaPrize(list, Math.Max(0, row.gold));
+    }
+
+    /// <summary>Shows a booked prize: its coins fly to the counters and the pop-up lists its lines.</summary>
+    public void ShowGacha(GachaPrize prize)
+    {
+        if (prize.Gold > 0) FlyBookedGold(prize.Gold);
+        rewardNorUI?.ShowUI(prize.Lines);
     }
 
     // ---- task chests and sign-in ----
@@ -451,9 +490,23 @@ public partial class Game
     // ---- coins and floating numbers ----
 
     /// <summary>Flies coins worth <paramref name="money"/> to the lobby's gold; call it before booking the gold.</summary>
-    public void FlyGold(int money, bool isGold)
+    public void FlyGold(int money, bool isGold) => Fly(money, isGold, UserDBManager.Instance.gold);
+
+    /// <summary>
+    /// Flies coins worth <paramref name="money"/> that were booked earlier (at the press whose animation ends now):
+    /// the counters count up to the booked gold from what it was before.
+    /// </summary>
+    public void FlyBookedGold(int money) => Fly(money, true, SaturatingMath.Subtract(UserDBManager.Instance.gold, money));
+
+    /// <summary>
+    /// Keeps the gold counters where they stand until the next flight of coins ends: gold booked at a press is shown
+    /// by its animation's coins, not before them.
+    /// </summary>
+    public void HoldGoldCounters() => isGoldFlying = true;
+
+    private void Fly(int money, bool isGold, int from)
     {
-        flyShowValue = UserDBManager.Instance.gold;
+        flyShowValue = from;
         GoldFly? fly = null;
         for (int i = goldFlys.Count - 1; i >= 0; i--)
         {
@@ -470,7 +523,7 @@ public partial class Game
             fly = go.AddComponent<GoldFly>();
             goldFlys.Add(fly);
         }
-        Services.PlaySound(SoundKey.Coin);
+        GameServices.Sound.PlaySound(SoundKey.Coin);
         fly.DoGolds(money, isGold);
     }
 

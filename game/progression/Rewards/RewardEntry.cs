@@ -27,9 +27,7 @@ public static class RewardEntry
             case RewardType.Wood: return "Wood";
         }
         var card = CardVo.GetById(vo.id);
-        var unit = card?.hero_id is { } heroId ? SoldierVo.GetById(heroId) : null;
-        string name = unit is null ? vo.id : unit.nameid > 0 && Tips.GetById(unit.nameid.ToString(CultureInfo.InvariantCulture)) is not null
-            ? Tips.GetTipsInfo(unit.nameid) : unit.name ?? vo.id;
+        string name = GameDateManager.Instance.GetCardName(vo.id) ?? vo.id;
         if (vo.type == RewardType.Solider && card is not null) name += " Lv." + card.level.ToString(CultureInfo.InvariantCulture);
         return name;
     }

@@ -49,20 +49,23 @@ public class ItemBoxItem : WiredBehaviour, IShopOffer
 
     public void ResetSelf() => ResetItem(shopVoId);
 
-    /// <summary>Takes today's free chest, or buys the chest when the diamonds cover its price (else tip 12, nothing booked).</summary>
+    /// <summary>
+    /// Takes today's free chest, or buys the chest when the diamonds cover its price (else tip 12, nothing booked).
+    /// A chest whose cards would find no place is refused with tip 143: neither its price nor the day's free chest is
+    /// spent.
+    /// </summary>
     public void onGetClick()
     {
         var g = Game.instance;
         if (g is null || shopVo is null) return;
         if (IsFree)
         {
+            if (!g.GetFreeShopReward(shopVoId, ShopType.Box)) return;
             UserDBManager.Instance.SetOpenShopBox(1);
             ResetItem(shopVoId);
-            g.GetFreeShopReward(shopVoId, ShopType.Box);
             g.mainUI?.RefreshRedPoint();
             return;
         }
-        if (!g.CanPayDiamonds(shopVo.diamond_cost)) return;
         g.GetShopReward(shopVoId, ShopType.Box);
     }
 }

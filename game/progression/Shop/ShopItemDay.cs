@@ -21,7 +21,7 @@ public class ShopItemDay : WiredBehaviour
     public RewardVo? shopVo;
 
     /// <summary>The daily row made last (the result screens claim its offer for a lost battle's card).</summary>
-    public static ShopItemDay? instance;
+    public static ShopItemDay? instance { get => RunSlot<ShopItemDay>.Value; set => RunSlot<ShopItemDay>.Value = value; }
 
     public Text? txtGet;
     public Text? txtTitle;
@@ -127,9 +127,4 @@ public class ShopItemDay : WiredBehaviour
     {
         if (ReferenceEquals(instance, this)) instance = null;
     }
-
-    /// <summary>Forgets the last row (tests: each run builds its own shop).</summary>
-    static ShopItemDay() => RunState.Register(ResetForTests);
-
-    internal static void ResetForTests() => instance = null;
 }

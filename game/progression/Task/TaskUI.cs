@@ -87,7 +87,7 @@ public class TaskUI : WiredBehaviour, IBackKey
         var db = UserDBManager.Instance;
         var tasks = db.playerVo?.taskList ?? new List<string>();
         var order = TaskBoard.Order(tasks, db.GetTaskState);
-        var (done, all) = TaskBoard.Experience(tasks, db.GetTaskState, id => TaskVo.GetById(id)?.exp ?? 0);
+        var (done, all) = Experience();
         ResetAchievementUI();
 
         // One row per task of today's list: the list changes with the daily reset.
@@ -105,6 +105,13 @@ public class TaskUI : WiredBehaviour, IBackKey
             ScreenCalls.Show(At(highGift, i), mark == TaskBoard.GiftMark.Ready);
             ScreenCalls.Show(At(lowGift, i), mark == TaskBoard.GiftMark.Collected);
         }
+    }
+
+    /// <summary>The experience of today's collected tasks and of all of today's tasks, from the saved state.</summary>
+    private static (int Done, int All) Experience()
+    {
+        var db = UserDBManager.Instance;
+        return TaskBoard.Experience(db.playerVo?.taskList ?? new List<string>(), db.GetTaskState, id => TaskVo.GetById(id)?.exp ?? 0);
     }
 
     private static GameObject? At(GameObject?[] list, int i) => i < list.Length ? list[i] : null;
@@ -141,8 +148,11 @@ public class TaskUI : WiredBehaviour, IBackKey
     {
         var (threshold, id) = TaskBoard.Gifts[index];
         var vo = UserDBManager.Instance.playerVo;
-        if (barValue < threshold)
+        // Judged by the bar as it stands now: a daily reset since the screen was drawn has emptied it.
+        var (done, all) = Experience();
+        if (TaskBoard.BarValue(done, all) < threshold)
         {
+            ResetUI();
             ScreenCalls.Toast(16);
             return;
         }

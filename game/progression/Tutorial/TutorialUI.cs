@@ -45,9 +45,7 @@ public class TutorialUI : Behaviour
     // When the current target was lifted: the highlight goes above the mask a moment later.
     private float _targetSince;
 
-    private static TutorialUI? _standalone;
-
-    static TutorialUI() => RunState.Register(() => _standalone = null);
+    private static TutorialUI? _standalone { get => RunSlot<TutorialUI>.Value; set => RunSlot<TutorialUI>.Value = value; }
 
     /// <summary>The layer the tutorial drives: the game controller's, or in a scene without one the last made.</summary>
     public static TutorialUI? Current => Game.instance is { } g ? g.tutorialUI : _standalone is { } s && s ? s : null;
@@ -92,7 +90,11 @@ public class TutorialUI : Behaviour
                 _targetSince = Time.UnscaledTime;
                 // The mask covers the screen; the target is drawn, and tapped, above it.
                 Highlight(target);
-                if (finger is not null) finger.transform.MoveTo(FingerPoint(target, finger), 1f);
+                if (finger is not null)
+                {
+                    finger.transform.localRotation = FingerTurn(target);
+                    finger.transform.MoveTo(FingerPoint(target, finger), 1f);
+                }
             }
         }
 
@@ -199,7 +201,11 @@ public class TutorialUI : Behaviour
         if (buyCardShow is not null && buyCardShow.activeSelf && inLobby != hintInLobby) PlaceHint(inLobby);
         var target = GameObject.Find(pointPath);
         bool shown = target is not null && target.activeInHierarchy;
-        if (shown) finger.transform.position = FingerPoint(target!, finger);
+        if (shown)
+        {
+            finger.transform.localRotation = FingerTurn(target!);
+            finger.transform.position = FingerPoint(target!, finger);
+        }
         if (finger.gameObject.activeSelf != shown) finger.gameObject.SetActive(shown);
     }
 
@@ -308,6 +314,7 @@ public class TutorialUI : Behaviour
                 // The click-damage button sits low on the battle HUD: the finger points from further below.
                 if (btn.name == ClickDamageButton) p = new Vector3(p.X, MathF.Max(p.Y - 200f, LowestFingerY(finger)), 0f);
                 finger.transform.KillTweens();
+                finger.transform.localRotation = FingerTurn(btn);
                 finger.transform.position = p;
                 finger.gameObject.SetActive(true);
             }
@@ -356,6 +363,7 @@ public class TutorialUI : Behaviour
         var clone = EngineObject.Instantiate(finger.gameObject, finger.transform.parent, false);
         clone.name = CloneName;
         var cloneImage = clone.GetComponent<Image>() ?? finger;
+        clone.transform.localRotation = FingerTurn(btn.gameObject);
         clone.transform.position = FingerPoint(btn.gameObject, cloneImage);
         clone.SetActive(true);
         newFinger = clone;
@@ -401,14 +409,66 @@ public class TutorialUI : Behaviour
     /// <summary>Height of the strip along the screen's bottom edge that the banner ad covers.</summary>
     public const float BottomBand = 150f;
 
-    /// <summary>Where the finger goes for a target: a third of its own size down and left of the target's position.</summary>
+    /// <summary>
+    /// Where the finger goes for a target: a third of its own size down and left of the target's position; for a
+    /// button of the bottom tray, above it with the fingertip on its top edge, so that the caption and price stay in
+    /// sight (<see cref="FingerTurn"/> turns it to point down).
+    /// </summary>
     public static Vector3 FingerPoint(GameObject target, Image fingerImage)
     {
-        target.GetComponent<RectTransform>()?.RefreshChain();
+        var rect = target.GetComponent<RectTransform>();
+        rect?.RefreshChain();
         var p = target.transform.position;
         var size = fingerImage.rectTransform.rect.size;
-        return new Vector3(p.X - size.X / 3f, p.Y - size.Y / 3f, p.Z);
+        if (rect is null || !InTray(target)) return new Vector3(p.X - size.X / 3f, p.Y - size.Y / 3f, p.Z);
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        float top = MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+        // The fingertip stands a little inside the top edge; the hand rises above it, away from the screen's edge.
+        var tip = new Vector2(p.X, top - TrayTipInset);
+        var reach = TipReach(fingerImage) * TrayTipDirection(p.X);
+        return new Vector3(tip.X - reach.X, tip.Y - reach.Y, p.Z);
     }
+
+    /// <summary>The finger's turn for a target: the art's own up-right point, or pointing down onto a tray button.</summary>
+    public static Quaternion FingerTurn(GameObject target)
+    {
+        if (!InTray(target)) return DefaultFingerTurn;
+        var d = TrayTipDirection(target.transform.position.X);
+        // The default turn points the tip along ArtTip; turn it on from there to the wanted direction.
+        float turn = DefaultTurnAngle + MathF.Atan2(d.Y, d.X) - MathF.Atan2(ArtTip.Y, ArtTip.X);
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+    }
+
+    /// <summary>The finger art turned a quarter clockwise, as the layer builds it: it points up and right.</summary>
+    public static readonly Quaternion DefaultFingerTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DefaultTurnAngle);
+    private const float DefaultTurnAngle = -MathF.PI / 2f;
+
+    /// <summary>The fingertip's place in the finger's rectangle, in its default turn, as shares of its size from the centre.</summary>
+    private static readonly Vector2 ArtTip = new(0.35f, 0.2f);
+
+    /// <summary>The lobby's bottom tray: its buy, merge and fight buttons, whose captions and prices the finger leaves in sight.</summary>
+    public static readonly IReadOnlySet<string> TrayButtons = new HashSet<string>(StringComparer.Ordinal)
+        { "btnGetNewCardMelee", "btnGetNewCardRemote", "btnHeCheng", "btnBattle" };
+
+    private const float TrayTipInset = 14f;
+
+    private static bool InTray(GameObject target) => TrayButtons.Contains(target.name);
+
+    /// <summary>Down onto a tray button, leaning away from the nearer screen edge so the hand stays on the screen.</summary>
+    private static Vector2 TrayTipDirection(float x)
+    {
+        float a = (x < UiCanvasWidth / 2f ? -110f : -70f) * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
+    }
+
+    private static float TipReach(Image fingerImage)
+    {
+        var size = fingerImage.rectTransform.rect.size;
+        return new Vector2(ArtTip.X * size.X, ArtTip.Y * size.Y).Length();
+    }
+
+    private const float UiCanvasWidth = 1080f;
 
     private static void Highlight(GameObject go)
     {

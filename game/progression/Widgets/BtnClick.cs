@@ -94,7 +94,6 @@ public class BtnClick : Behaviour
 
     private static void PlayClickSound()
     {
-        if (Game.instance is { } game) game.Services.PlaySound(SoundKey.ClickFaqiu);
-        else SoundManager.Instance.PlaySound(SoundKey.ClickFaqiu);
+        GameServices.Sound.PlaySound(SoundKey.ClickFaqiu);
     }
 }

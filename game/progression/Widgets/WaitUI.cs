@@ -9,7 +9,7 @@ using MergeKeep.Engine.UI;
 /// </summary>
 public class WaitUI : Behaviour
 {
-    public static WaitUI? ins;
+    public static WaitUI? ins { get => RunSlot<WaitUI>.Value; set => RunSlot<WaitUI>.Value = value; }
 
     public Action? endCb;
 
@@ -136,9 +136,4 @@ public class WaitUI : Behaviour
         marker.gameObject.GetComponent<RectTransform>()?.RefreshChain();
         return marker.position;
     }
-
-    /// <summary>Forgets the instance and what waited on it (tests only).</summary>
-    static WaitUI() => RunState.Register(ResetForTests);
-
-    internal static void ResetForTests() => ins = null;
 }

@@ -121,6 +121,9 @@ public class BossUI : WiredBehaviour, IBackKey
         WaitUI.ShowWait(1f, PrepareFight);
     }
 
+    /// <summary>The tip the lobby's level strip names the boss challenge's line-up by.</summary>
+    public const int ChallengeNameTip = 241;
+
     /// <summary>The layout behind the curtain.</summary>
     public void PrepareFight()
     {
@@ -138,7 +141,7 @@ public class BossUI : WiredBehaviour, IBackKey
         g.isArmy = false;
         g.ControlShow();
         if (g.bossGameUI is not null) g.bossGameUI.gameObject.SetActive(false);
-        g.mapBattleUI?.ShowFightTxt(true);
+        g.mapBattleUI?.ShowFightTxt(true, Tips.GetTipsInfo(ChallengeNameTip));
     }
 
     /// <summary>

@@ -30,4 +30,10 @@ public static class FuBenTrack
         int last = LastLevel(rows);
         return level > last ? null : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level, last);
     }
+
+    /// <summary>
+    /// The won levels of track 2 its counter stands for: the saved counter starts at 1 for a new player and each win
+    /// adds one, so a player who never won shows 0.
+    /// </summary>
+    public static int LevelsWon(int counter) => Math.Max(0, counter - 1);
 }

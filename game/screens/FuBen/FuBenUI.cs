@@ -162,7 +162,7 @@ public class FuBenUI : WiredBehaviour, IBackKey
                 ScreenCalls.SetText(txtCustoms_fb2, Progress(db.fuben_2, row.MaxLevel));
                 FuBen_2_Level = row;
                 ShowRewards(awardNode_fb2, row);
-                ScreenCalls.SetText(topNum_fb2, db.topFuben_2_level.ToString(CultureInfo.InvariantCulture));
+                ScreenCalls.SetText(topNum_fb2, FuBenTrack.LevelsWon(db.topFuben_2_level).ToString(CultureInfo.InvariantCulture));
             }
         }
     }
@@ -213,8 +213,13 @@ public class FuBenUI : WiredBehaviour, IBackKey
         g.SetState(Game.GAME_STATE_MAIN);
         g.isArmy = false;
         g.ControlShow();
+        g.mapBattleUI?.ShowFightTxt(true, TrackLevelName(track, level));
         g.Delay(0.3f, () => fuben_type = track);
     }
+
+    /// <summary>A track's level as the lobby's level strip names it: the track and the level within it.</summary>
+    public static string TrackLevelName(FuBen_Type track, int level)
+        => Tips.GetTipsInfo(track == FuBen_Type.fuben_1 ? 73 : 74) + "  " + Tips.GetTipsInfo(100) + " " + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The result window: a win pays the level, moves the track on and leads to the next level; a loss offers ways to grow.</summary>
     public void RefreshOver(bool isWin)

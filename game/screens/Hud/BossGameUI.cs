@@ -126,7 +126,6 @@ public class BossGameUI : WiredBehaviour, IBackKey
 
     private static void PlayBossMusic()
     {
-        if (Game.instance is { } g) g.Services.PlayBGM(SoundKey.BGBoss);
-        else SoundManager.Instance.PlayBGM(SoundKey.BGBoss);
+        GameServices.Sound.PlayBGM(SoundKey.BGBoss);
     }
 }

@@ -78,7 +78,7 @@ public class GameCountDownUI : WiredBehaviour, IBackKey
         IsCounting = false;
         _routine = null;
         // The controller settles a battle once: a wipe-out in the same moment adds nothing.
-        if (Game.instance is { } g) g.TrySettleBattle(ActorManager.Instance.GetAliveNum(true) > 0, 0f, 0f);
+        if (Game.instance is { } g) g.TrySettleBattle(0f, 0f);
         else Message.defaultEvent.Post(ActorManager.GameEndTag);
         gameObject.SetActive(false);
     }

@@ -135,12 +135,12 @@ public class GameUI : WiredBehaviour, IBackKey
     {
         var g = Game.instance;
         if (g is null) return;
-        // The pause flag would otherwise stay set into the lobby and the next battle.
-        g.ResumeGame();
+        // The fight is given up: its pause, its delayed end and anything else it scheduled go with it.
+        g.EndFight();
         if (imgPause is not null) imgPause.gameObject.SetActive(false);
         if (g.GateType == GateType.Map)
         {
-            g.mapBattleOverUI?.OnBack();
+            g.mapBattleOverUI?.BackToMap();
             GameUtils.HideUI(gameObject);
         }
         else
@@ -164,7 +164,7 @@ public class GameUI : WiredBehaviour, IBackKey
         g.GameOnInit();
         g.ControlShow();
         g.ClearEffect();
-        g.Services.StopSound(SoundKey.Fight1);
+        GameServices.Sound.StopSound(SoundKey.Fight1);
     }
 
     public void ChangeSkillAuto()
@@ -202,8 +202,7 @@ public class GameUI : WiredBehaviour, IBackKey
             // A hit can kill and so remove its target from the list being walked: walk a copy.
             foreach (var s in cam.soldierTargets.ToArray())
                 if (s) s.ActualAttack(s, true, true);
-            if (g is not null) g.Services.PlaySound(SoundKey.ClickSkill);
-            else SoundManager.Instance.PlaySound(SoundKey.ClickSkill);
+            GameServices.Sound.PlaySound(SoundKey.ClickSkill);
             db.ClickTimes = 0;
         }
         cam.isEnough = false;

@@ -5,7 +5,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
 /// <summary>
-/// The boot screen of "Start": loads the tables, initialises the saved state, loads "Main" on top and unloads
+/// The boot screen of "Start": loads the tables and the units' trees, initialises the saved state, loads "Main" on top and unloads
 /// "Start", one step per frame, showing the progress on its bar.
 /// </summary>
 public class LoadingWindoWUI : Behaviour
@@ -33,29 +33,27 @@ public class LoadingWindoWUI : Behaviour
         /// <summary>Starts loading "Main" on top of "Start"; returns the load's done flag and progress.</summary>
         public required Func<(Func<bool> IsDone, Func<float> Progress)> LoadMain { get; init; }
         public required Action UnloadBoot { get; init; }
+        /// <summary>Reads the units' behaviour trees once the tables are in; why one cannot be read, else none.</summary>
+        public Func<string?>? ReadTrees { get; init; }
     }
 
     /// <summary>The work of a real start: the table service, the saved state, the engine's scene manager.</summary>
     public static BootWork RealWork() => new()
     {
         LoadTables = () => GameDateManager.Instance.InitDate(),
-        InitSavedState = () =>
-        {
-            // The saved state's start-up already reports to analytics: wire its notices before it runs.
-            UserDBManager.Instance.Services = new GameSaveStateServices();
-            UserDBManager.Instance.InitUserDB();
-        },
+        InitSavedState = () => UserDBManager.Instance.InitUserDB(),
         LoadMain = () =>
         {
             var load = Runtime.Current.Scenes.LoadSceneAsync(MainScene, LoadSceneMode.Additive);
             return (() => load.IsDone, () => load.Progress);
         },
         UnloadBoot = () => Runtime.Current.Scenes.UnloadSceneAsync(BootScene),
+        ReadTrees = () => UnitTrees.ReadAll(SoldierVo.Data.Values),
     };
 
     protected override void Start() => StartCoroutine(Boot(RealWork()));
 
-    /// <summary>The start-up, one step per frame: tables (the first half of the bar), saved state, then the main scene.</summary>
+    /// <summary>The start-up, one step per frame: tables (the first half of the bar) and the units' trees, saved state, then the main scene.</summary>
     public IEnumerator Boot(BootWork work)
     {
         IProgressResult<float> tables = work.LoadTables();
@@ -69,6 +67,12 @@ public class LoadingWindoWUI : Behaviour
             // Without its tables the game cannot run: say why on the boot screen and end the run as failed,
             // instead of a bar that hangs.
             ShowFailure(tables.Exception.Message);
+            yield break;
+        }
+        // The trees are read like the tables: a unit must never meet a damaged one in a fight.
+        if (work.ReadTrees?.Invoke() is { } treeError)
+        {
+            ShowFailure(treeError);
             yield break;
         }
         work.InitSavedState();

@@ -1,7 +1,8 @@
 /// <summary>
 /// The lobby's guide fingers, apart from the lobby: which buttons group A's scripted levels point at and hide, and
 /// group B's reduced lobby. The guide never hides or moves the button the current tutorial step points at, and
-/// never takes the tutorial's own finger to another button.
+/// never takes the tutorial's own finger to another button. It never leads to a purchase the gold does not reach:
+/// that button has turned into its video twin, and the battle button is pointed at instead.
 /// </summary>
 public static class LobbyFingers
 {
@@ -31,7 +32,7 @@ public static class LobbyFingers
             if (!s.InBattle)
             {
                 if (s.Level == 1) p.AddFingerOn = s.HasFirstShowMainFuben ? Battle : MainFuben;
-                else if (s.Level == 2) p.AddFingerOn = Remote;
+                else if (s.Level == 2) p.AddFingerOn = Affordable(Remote, s);
                 p.MoveX[Melee] = -SpreadX;
                 p.MoveX[Remote] = SpreadX;
                 p.Show[UpDamage] = false;
@@ -57,7 +58,7 @@ public static class LobbyFingers
             case 2:
                 p.Show[UpDamage] = p.Show[Remote] = false;
                 if (s.InBattle) ClickDamageHint(p);
-                else p.Target = Melee;
+                else p.Target = Affordable(Melee, s);
                 break;
             case 3:
                 p.Show[UpDamage] = false;
@@ -67,7 +68,7 @@ public static class LobbyFingers
                     p.PointAt = false;
                     return Guard(p, s);
                 }
-                p.Target = Remote;
+                p.Target = Affordable(Remote, s);
                 break;
         }
         if (s.HasShowPlaySkillBtn) p.Show[ClickDamage] = false;
@@ -93,6 +94,10 @@ public static class LobbyFingers
         }
         return Guard(p, new FingerState(false, 0, inBattle, false, false, hasShowPlaySkillBtn, tutorialTarget));
     }
+
+    /// <summary>A card button to lead to, or the battle button while its price is out of reach (a guide never asks for a video).</summary>
+    private static string Affordable(string buyButton, FingerState s)
+        => (buyButton == Melee ? s.MeleeShort : s.RangedShort) ? Battle : buyButton;
 
     private static void ClickDamageHint(FingerPlan p)
     {

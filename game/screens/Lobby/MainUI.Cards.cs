@@ -120,14 +120,7 @@ public partial class MainUI
         game.rewardCardUI.ShowBoughtCard(cardId);
     }
 
-    private static void ShowVideo(Action reward, string placement)
-    {
-        if (VideoHook is { } hook) hook(reward, placement);
-        else AdsMgr.Instance?.ShowVideo(reward, placement);
-    }
-
-    /// <summary>Stands in for the ad service (tests): receives the reward and the placement.</summary>
-    internal static Action<Action, string>? VideoHook;
+    private static void ShowVideo(Action reward, string placement) => GameServices.Videos.ShowVideo(reward, placement);
 
     /// <summary>Each kind's own price, its button's colour, and the video twin when the gold is short.</summary>
     public void SetNewCardCostByType()
@@ -163,23 +156,11 @@ public partial class MainUI
         return affordable;
     }
 
-    /// <summary>The one price of a board card on all three buttons; the per-kind display returns at the next refresh.</summary>
-    public void SetNewCardCost()
-    {
-        int gold = Db.gold, price = Db.GetBuyCardMoneny();
-        bool affordable = gold >= price;
-        foreach (var (text, bg, twin) in new[] { (txtNewCardCostM, IconBgM, imgFreeNewCardMelee), (txtNewCardCostR, IconBgR, imgFreeNewCardRemote), (txtUpDamage, IconBgUp, imgUpDamage) })
-        {
-            if (affordable)
-            {
-                if (text is not null) text.text = MathUtils.GetSimpleMoney(price);
-                SetBackground(bg, BlueButtonSprite);
-            }
-            else SetBackground(bg, PinkButtonSprite);
-            text?.gameObject.SetActive(affordable);
-            twin?.gameObject.SetActive(!affordable);
-        }
-    }
+    /// <summary>
+    /// The prices after another screen closes (the shop, a card offer, a result window): each button charges its own
+    /// kind's price, so each shows that one.
+    /// </summary>
+    public void SetNewCardCost() => SetNewCardCostByType();
 
     private static void SetBackground(Image? bg, string path)
     {

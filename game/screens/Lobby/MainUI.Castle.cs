@@ -35,7 +35,7 @@ public partial class MainUI
             if (txtCastleLevel is not null) txtCastleLevel.text = level == rows ? "Lv.Max" : string.Format(Inv, "Lv.{0}", level);
             CastleUpCelebration();
             EngineLog.Info("升级成功");
-            Game.instance?.Services.PlaySound(SoundKey.CastleUpgrade);
+            GameServices.Sound.PlaySound(SoundKey.CastleUpgrade);
             TutorialCheck("btnMainCastle");
             game?.CheckUnlockCard();
         }
@@ -101,13 +101,12 @@ public partial class MainUI
             Prefs.SetInt("IsGather", 1);
         }
         imageFinger?.SetActive(false);
-        // On the first lobby entry after a long absence the offline pop-up offers this gold and pays its claim.
-        bool popupPays = game.offLineUI is not null && OffLineUI.Offers(db, collected);
-        if (collected > 0 && !popupPays)
-        {
-            game.curGold = 0;
-            db.AddGold(collected);
-        }
+        // On the first lobby entry after a long absence the offline pop-up offers this gold: it is booked as the
+        // pop-up's offer in the same step that takes it off the castle's clock, and its claim pays it.
+        if (collected <= 0) return;
+        game.curGold = 0;
+        if (game.offLineUI is not null && OffLineUI.Offers(db, collected)) db.OfferOffLineGold(collected);
+        else db.AddGold(collected);
     }
 
     /// <summary>The chest bar: steps out of seven, and the ready badge once full.</summary>

@@ -36,8 +36,9 @@ public partial class MainUI
             ScreenCalls.Show(tutorial.IconClickDamage, false);
         }
         var plan = LobbyFingers.Plan(new FingerState(db.abTest != 0, db.gameLevel, InBattle(), db.hasFirstShowMainFuben,
-            db.HasShowClickDamage, db.HasShowPlaySkillBtn, TutorialTargetName(), TutorialManager.Instance.isFinish));
-        AnalyticsMgr.Instance?.LogUserProperty("ABTest", plan.AbGroup);
+            db.HasShowClickDamage, db.HasShowPlaySkillBtn, TutorialTargetName(), TutorialManager.Instance.isFinish,
+            MeleeShort: db.gold < db.GetBuyCardMoneny(Melee.Kind), RangedShort: db.gold < db.GetBuyCardMoneny(Ranged.Kind)));
+        GameServices.Analytics.LogUserProperty("ABTest", plan.AbGroup);
         EngineLog.Info(plan.AbGroup + "包");
         ApplyLayout(plan);
         // The decision now replaces an earlier one: a button the guide no longer points at comes down from its lift.
@@ -120,6 +121,7 @@ public partial class MainUI
         finger.gameObject.SetActive(true);
         var t = finger.transform;
         t.KillTweens();
+        t.localRotation = TutorialUI.DefaultFingerTurn;
         t.position = new Vector3(from.X, from.Y, 0f);
         t.MoveTo(new Vector3(to.X, to.Y, 0f), DragHintSeconds).WithLoops(2, LoopKind.Restart).OnComplete(() =>
         {

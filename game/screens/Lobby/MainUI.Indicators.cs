@@ -113,16 +113,6 @@ public partial class MainUI
         unlockHeroDic = new SortedDictionary<int, string>(seen);
     }
 
-    /// <summary>The tip that names a hero in the teaser, by the card's name; the empty text for any other.</summary>
-    public static int? HeroNameTip(string? name) => name switch
-    {
-        "King" => 33, "Poseidon" => 34, "Zeus" => 35, "Archangel" => 36,
-        "Archer" => 147, "Knight" => 148, "Shield" => 149, "Spearman" => 150,
-        "Mage" => 151, "Assassin" => 152, "Demolisher" => 153, "Melee Knight" => 154,
-        "Bear" => 155, "Giant" => 156, "Cyclops" => 157,
-        _ => null,
-    };
-
     public void RefreshUnLockHero(CameraType cameraType)
     {
         unlockHeroCamera = cameraType;
@@ -134,7 +124,7 @@ public partial class MainUI
             var card = CardVo.GetById(id);
             if (unlockHeroicon is not null && card?.unlock_icon is { } icon) unlockHeroicon.sprite = GameUtils.GetSprite(icon);
             if (unlockHeroTips_1 is not null) unlockHeroTips_1.text = Tips.GetTipsInfo(32);
-            if (unlockHeroTips_2 is not null) unlockHeroTips_2.text = HeroNameTip(card?.name) is int tip ? Tips.GetTipsInfo(tip) : "";
+            if (unlockHeroTips_2 is not null) unlockHeroTips_2.text = GameDateManager.Instance.GetCardName(id) ?? "";
             goldCastleBtn?.gameObject.SetActive(cameraType == CameraType.Main);
             return;
         }

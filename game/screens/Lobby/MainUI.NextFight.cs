@@ -188,6 +188,26 @@ public partial class MainUI
         TutorialCheck("btnBattle");
     }
 
+    /// <summary>
+    /// The level strip for the fight being lined up: a fight of its own (a dungeon level, a map point, the boss) shows
+    /// its name in place of the campaign's level and marks; none brings the campaign's level back.
+    /// </summary>
+    public void ShowFightName(string? name)
+    {
+        bool own = name is not null;
+        ScreenCalls.SetText(txtFightName, name ?? "");
+        ScreenCalls.Show(txtFightName, own);
+        ScreenCalls.Show(txtLevelNum, !own);
+        ScreenCalls.Show(txtLevelNumTitle, !own);
+        foreach (var part in new Component?[] { LevelSlots, LevelSliderLv, LevelSliderHuang, PreScene, NextScene })
+            ScreenCalls.Show(part?.gameObject, !own);
+    }
+
+    /// <summary>What the level strip reads: the fight's own name, or the campaign's title and level.</summary>
+    public string LevelStripText()
+        => txtFightName is { } name && name.gameObject.activeSelf ? name.text
+            : $"{txtLevelNumTitle?.text} {txtLevelNum?.text}".Trim();
+
     /// <summary>Leaves the line-up view: back to the castle, the dungeon view or the world map.</summary>
     public void ShowBackBtn()
     {
@@ -209,6 +229,8 @@ public partial class MainUI
                 });
                 break;
             case GateType.FuBen:
+            // A challenge laid out and left unfought: its units go, and the campaign's next fight is back.
+            case GateType.DungeonBoss:
                 game.Delay(1f, () =>
                 {
                     BackToCastle(game);
@@ -225,15 +247,6 @@ public partial class MainUI
                 {
                     BackToCastle(game);
                     ActorManager.Instance.ClearEnemy();
-                });
-                break;
-            case GateType.DungeonBoss:
-                // A challenge laid out and left unfought: its units go, and the campaign's next fight is back.
-                game.Delay(1f, () =>
-                {
-                    BackToCastle(game);
-                    ActorManager.Instance.ClearEnemy();
-                    game.GateType = Game.CampaignGate(Db);
                 });
                 break;
         }

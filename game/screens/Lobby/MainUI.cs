@@ -45,6 +45,12 @@ public partial class MainUI : Behaviour, IBackKey
     public GameObject? backBtn;
     public Text? txtLevelNum;
     public Text? txtLevelNumTitle;
+
+    /// <summary>The level strip's caption for a fight that is not a campaign level (a dungeon level, a map point, the boss).</summary>
+    public Text? txtFightName;
+
+    /// <summary>The level strip's ten campaign marks, which a fight of its own name hides.</summary>
+    public Transform? LevelSlots;
     public int replayTimes;
     public Transform? LevelTypeRoot;
     public Transform? LevelTypeLeftPos;
@@ -158,6 +164,8 @@ public partial class MainUI : Behaviour, IBackKey
         Wire(imgFreeNewCardRemote, OnFreeRemote);
         Wire(imgUpDamage, OnFreeUpDamage);
         Wire(btnHeCheng, HeCheng);
+        // Switched off while the board has no pair: a press on it says so.
+        TipWhenDisabled.On(btnHeCheng, NothingToMergeTip);
         Wire(btnHero, ClickHero);
         Wire(btnHero_xiao, () => { ClickHero(); TutorialCheck("btnHero_xiao"); });
         Wire(BtnHandBook, ClickHandBook);
@@ -334,7 +342,17 @@ public partial class MainUI : Behaviour, IBackKey
         RefreshRedPoint();
     }
 
-    public void CloseAds() => LogEvent("click_noads", ("Position", "click_noads"));
+    /// <summary>The tip the merge button answers with while the board holds no two equal cards.</summary>
+    public const int NothingToMergeTip = 197;
+
+    /// <summary>The tip the no-ads button answers with: there is no ad-free game to offer.</summary>
+    public const int NoAdsTip = 195;
+
+    public void CloseAds()
+    {
+        LogEvent("click_noads", ("Position", "click_noads"));
+        ScreenCalls.Toast(NoAdsTip);
+    }
 
     public void ClickTask()
     {
@@ -407,14 +425,5 @@ public partial class MainUI : Behaviour, IBackKey
     }
 
     /// <summary>Sends an analytics event; a run without the service sends nothing.</summary>
-    private static void LogEvent(string name, params (string key, string value)[] pairs)
-    {
-        EventSink?.Invoke(name, pairs);
-        AnalyticsMgr.Instance?.LogEvent(name, pairs);
-    }
-
-    /// <summary>Sees every event the lobby sends (tests).</summary>
-    internal static Action<string, (string key, string value)[]>? EventSink;
-
-    static MainUI() => RunState.Register(() => { VideoHook = null; EventSink = null; });
+    private static void LogEvent(string name, params (string key, string value)[] pairs) => GameServices.Analytics.LogEvent(name, pairs);
 }

@@ -27,6 +27,10 @@ public class MainFubenUI : WiredBehaviour, IBackKey
     public MainStartUI? levelList;
 
     public const float GoOnDelay = 2f;
+
+    // The latest order given to each icon, numbered in the order they were given.
+    private readonly Dictionary<Transform, int> _orders = new();
+    private int _lastOrder;
     public const string SlotPath = "TranPos/Pos{0}";
     public const string FinishedBadge = "IconFInish";
 
@@ -79,11 +83,8 @@ public class MainFubenUI : WiredBehaviour, IBackKey
             return;
         }
         // A new stage: the princess and the dragon fly on to its end.
-        Game.instance?.Delay(1.5f, () =>
-        {
-            Move(IconPrincess, stage, ChapterPath.Slots - 1, 30f, 1f);
-            Move(IconDragon, stage, ChapterPath.Slots - 1, 100f, 1f);
-        });
+        MoveAfter(1.5f, IconPrincess, stage, ChapterPath.Slots - 1, 30f, 1f);
+        MoveAfter(1.5f, IconDragon, stage, ChapterPath.Slots - 1, 100f, 1f);
     }
 
     /// <summary>Walks the icons to the current place, or plays the new hundred's story.</summary>
@@ -177,13 +178,8 @@ public class MainFubenUI : WiredBehaviour, IBackKey
     private void WalkTo((int stage, int slot) target, float followDelay)
     {
         Move(IconHero, target.stage, target.slot, 0f, 1f);
-        void Follow()
-        {
-            Move(IconPrincess, target.stage, ChapterPath.Slots - 1, 30f, 1f);
-            Move(IconDragon, target.stage, ChapterPath.Slots - 1, 100f, 1f);
-        }
-        if (followDelay > 0f && Game.instance is { } g) g.Delay(followDelay, Follow);
-        else Follow();
+        MoveAfter(followDelay, IconPrincess, target.stage, ChapterPath.Slots - 1, 30f, 1f);
+        MoveAfter(followDelay, IconDragon, target.stage, ChapterPath.Slots - 1, 100f, 1f);
     }
 
     /// <summary>The world position of a slot, with <paramref name="dx"/> added to its x; none when the path has no such slot.</summary>
@@ -202,13 +198,40 @@ public class MainFubenUI : WiredBehaviour, IBackKey
     {
         if (icon is not null && SlotPosition(stage, slot, dx) is { } p)
         {
+            Order(icon);
             icon.KillTweens();
             icon.position = p;
         }
     }
 
     private Tween? Move(Transform? icon, int stage, int slot, float dx, float seconds)
-        => icon is not null && SlotPosition(stage, slot, dx) is { } p ? icon.MoveTo(p, seconds) : null;
+    {
+        if (icon is null || SlotPosition(stage, slot, dx) is not { } p) return null;
+        Order(icon);
+        return icon.MoveTo(p, seconds);
+    }
+
+    /// <summary>
+    /// A move ordered now that starts after <paramref name="delay"/>; any order for the icon given after this one
+    /// cancels it, even one that starts sooner, so a stale move never lands last.
+    /// </summary>
+    private void MoveAfter(float delay, Transform? icon, int stage, int slot, float dx, float seconds)
+    {
+        if (icon is null) return;
+        if (delay <= 0f || Game.instance is not { } g)
+        {
+            Move(icon, stage, slot, dx, seconds);
+            return;
+        }
+        int order = Order(icon);
+        g.Delay(delay, () =>
+        {
+            if (_orders.GetValueOrDefault(icon) == order) Move(icon, stage, slot, dx, seconds);
+        });
+    }
+
+    /// <summary>Books a new order for the icon; earlier delayed ones see they are stale.</summary>
+    private int Order(Transform icon) => _orders[icon] = ++_lastOrder;
 
     private static GameObject? Decoration(Transform? icon) => icon is not null && icon.childCount > 1 ? icon.GetChild(1).gameObject : null;
 }

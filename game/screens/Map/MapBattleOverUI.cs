@@ -114,11 +114,20 @@ public class MapBattleOverUI : WiredBehaviour, IBackKey
         db.SaveData();
     }
 
-    /// <summary>Clears the battle and goes back to the world map.</summary>
+    /// <summary>The window's way back to the world map, once a showing.</summary>
     public void OnBack()
     {
         if (closed) return;
         closed = true;
+        BackToMap();
+    }
+
+    /// <summary>
+    /// Clears the battle and goes back to the world map: the window's way back, and the battle HUD's leave, which
+    /// belongs to no showing of the window, so a showing closed earlier in the run does not hold it back.
+    /// </summary>
+    public void BackToMap()
+    {
         var g = Game.instance;
         if (g is null)
         {
@@ -141,7 +150,7 @@ public class MapBattleOverUI : WiredBehaviour, IBackKey
             g.gameObject.SetActive(false);
             if (g.mapUI is not null) GameUtils.ShowUI(g.mapUI.gameObject);
             g.Map?.Open();
-            g.Services.PlayBGM(SoundKey.MapBGM);
+            GameServices.Sound.PlayBGM(SoundKey.MapBGM);
             GameUtils.HideUI(gameObject);
         });
     }

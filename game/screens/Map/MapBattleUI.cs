@@ -37,7 +37,7 @@ public class MapBattleUI : WiredBehaviour, IBackKey
         level = lv;
         mapWarPoint = _mapWarPoint;
         if (Icon is not null && vo.icon_path is { } path) Icon.sprite = GameUtils.GetSprite(path);
-        ScreenCalls.SetText(Name, Tips.GetTipsInfo(vo.name));
+        ScreenCalls.SetText(Name, PointName(vo, _mapWarPoint));
         dungeon = Dungeon.GetById(lv.ToString(CultureInfo.InvariantCulture));
         if (dungeon is null) EngineLog.Warning($"MapBattleUI: point level {lv} has no Dungeon row; the point cannot be attacked.");
         var levels = dungeon?.enemy_maxlevel;
@@ -74,7 +74,7 @@ public class MapBattleUI : WiredBehaviour, IBackKey
         g.isArmy = false;
         g.ControlShow();
         g.PrepareRowFight(GateType.Map, dungeon, mapWarPoint.SceneName, UserDBManager.Instance.gameLevel);
-        ShowFightTxt(true);
+        ShowFightTxt(true, PointName(mapVo, mapWarPoint));
         if (g.mainUI is { } main)
         {
             if (main.btnFuBen is not null) GameUtils.HideUI(main.btnFuBen.gameObject);
@@ -91,12 +91,14 @@ public class MapBattleUI : WiredBehaviour, IBackKey
 
     public void OnBackKey() => Close();
 
-    /// <summary>Hides (true) or shows (false) the lobby's level number and its title, for a fight that is not a campaign level.</summary>
-    public void ShowFightTxt(bool IsShow)
-    {
-        var main = Game.instance?.mainUI;
-        if (main is null) return;
-        ScreenCalls.Show(main.txtLevelNum, !IsShow);
-        ScreenCalls.Show(main.txtLevelNumTitle, !IsShow);
-    }
+    /// <summary>
+    /// Hides (true) or shows (false) the lobby's level number and its title, for a fight that is not a campaign level;
+    /// hidden, the strip names the fight instead.
+    /// </summary>
+    public void ShowFightTxt(bool IsShow, string fightName = "")
+        => Game.instance?.mainUI?.ShowFightName(IsShow ? fightName : null);
+
+    /// <summary>The name a point goes by: the one on its plate, or its place's while it has none.</summary>
+    public static string PointName(MapVo? vo, MapWarPoint? point)
+        => point is { EnemyName.Length: > 0 } ? point.EnemyName : vo is null ? "" : Tips.GetTipsInfo(vo.name);
 }

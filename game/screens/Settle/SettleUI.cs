@@ -65,14 +65,6 @@ public class SettleUI : WiredBehaviour, IBackKey
     public const string WinPlacement = "settlement_win";
     public const string LossPlacement = "settlement_lose";
 
-    /// <summary>Stands in for the ad service (tests): receives the reward and the placement.</summary>
-    internal static Action<Action, string>? VideoHook;
-
-    /// <summary>Stands in for the analytics service (tests): receives each event and its pairs.</summary>
-    internal static Action<string, (string key, string value)[]>? EventHook;
-
-    static SettleUI() => RunState.Register(() => { VideoHook = null; EventHook = null; });
-
     /// <summary>True once this showing paid its base coins; nothing more is paid until the next showing.</summary>
     public bool paid;
 
@@ -254,8 +246,14 @@ public class SettleUI : WiredBehaviour, IBackKey
         paid = true;
         leaving = true;
         SetInteractable(false);
+        ReportClaim();
         _back = StartCoroutine(BackToMain());
     }
+
+    /// <summary>The tutorial's checkpoint of a claimed result: any claim, plain or through a video, ends its last step.</summary>
+    public const string ClaimCheckpoint = "btnGetNor";
+
+    private static void ReportClaim() => TutorialManager.Instance.CheckFinish(ClaimCheckpoint);
 
     /// <summary>One second after the multiplied payout: the chapter map when due, then the lobby.</summary>
     public IEnumerator BackToMain()
@@ -282,7 +280,7 @@ public class SettleUI : WiredBehaviour, IBackKey
         leaving = true;
         SetInteractable(false);
         g?.SetState(Game.GAME_STATE_MAIN);
-        TutorialManager.Instance.CheckFinish("btnGetNor");
+        ReportClaim();
         if (g is not null && g.battleGold > 0)
         {
             g.FlyGold(g.battleGold, false);
@@ -343,6 +341,7 @@ public class SettleUI : WiredBehaviour, IBackKey
         }
         leaving = true;
         SetInteractable(false);
+        ReportClaim();
         var g = Game.instance;
         if (g is null) return;
         g.GateType = GateType.Main;
@@ -422,22 +421,9 @@ public class SettleUI : WiredBehaviour, IBackKey
 
     private static string Tip(int id) => Game.instance?.GetTipsInfo(id) ?? "";
 
-    private static void PlaySound(string key)
-    {
-        if (Game.instance is { } g) g.Services.PlaySound(key);
-        else SoundManager.Instance.PlaySound(key);
-    }
+    private static void PlaySound(string key) => GameServices.Sound.PlaySound(key);
 
-    private static void ShowVideo(Action reward, string placement)
-    {
-        if (VideoHook is { } hook) hook(reward, placement);
-        else if (AdsMgr.Instance is { } ads) ads.ShowVideo(reward, placement);
-        else Game.instance?.ShowTips(186);
-    }
+    private static void ShowVideo(Action reward, string placement) => GameServices.Videos.ShowVideo(reward, placement);
 
-    private static void LogEvent(string name, params (string key, string value)[] pairs)
-    {
-        if (EventHook is { } hook) hook(name, pairs);
-        else AnalyticsMgr.Instance?.LogEvent(name, pairs);
-    }
+    private static void LogEvent(string name, params (string key, string value)[] pairs) => GameServices.Analytics.LogEvent(name, pairs);
 }

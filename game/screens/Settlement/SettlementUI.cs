@@ -240,7 +240,6 @@ public class SettlementUI : WiredBehaviour, IBackKey
     {
         if (leaving) return;
         Leave();
-        TutorialManager.Instance.CheckFinish("btnGetNor");
     }
 
     /// <summary>The doubled claim: a video, then the doubled currency once more, so the level pays what the button states.</summary>
@@ -275,10 +274,12 @@ public class SettlementUI : WiredBehaviour, IBackKey
         if (btnGetNor is not null && btnGetNor.gameObject.activeInHierarchy) onBackMainClick();
     }
 
+    /// <summary>Both claims, plain and doubled, leave for the lobby; either ends the tutorial's claim step.</summary>
     private void Leave()
     {
         leaving = true;
         SetInteractable(false);
+        TutorialManager.Instance.CheckFinish(SettleUI.ClaimCheckpoint);
         var g = Game.instance;
         if (g is null) return;
         g.GateType = GateType.Main;

@@ -2,28 +2,16 @@ using MergeKeep.Engine;
 
 /// <summary>
 /// What the campaign's screens ask of the game's services: rewarded videos, sounds, analytics events and toasts.
-/// A run without a service does without it; a test may stand in for the ad service.
+/// They reach the run's services.
 /// </summary>
 internal static class ScreenCalls
 {
-    /// <summary>Stands in for the ad service (tests): receives the reward and the placement.</summary>
-    internal static Action<Action, string>? VideoHook;
-
     /// <summary>Asks for a rewarded video; <paramref name="reward"/> runs when it was watched through.</summary>
-    public static void ShowVideo(Action reward, string placement)
-    {
-        if (VideoHook is { } hook) hook(reward, placement);
-        else if (AdsMgr.Instance is { } ads) ads.ShowVideo(reward, placement);
-        else Game.instance?.ShowTips(186);
-    }
+    public static void ShowVideo(Action reward, string placement) => GameServices.Videos.ShowVideo(reward, placement);
 
-    public static void PlaySound(string key)
-    {
-        if (Game.instance is { } g) g.Services.PlaySound(key);
-        else SoundManager.Instance.PlaySound(key);
-    }
+    public static void PlaySound(string key) => GameServices.Sound.PlaySound(key);
 
-    public static void Toast(int tip, string extra = "") => Game.instance?.ShowTips(tip, extra);
+    public static void Toast(int tip, string extra = "") => GameServices.Tips.ShowTips(tip, extra);
 
     /// <summary>Counts one watched video for the achievements and the daily tasks.</summary>
     public static void CountVideo()
@@ -135,8 +123,4 @@ internal static class ScreenCalls
         open();
         g?.SetCastleShow(true);
     }
-
-    static ScreenCalls() => RunState.Register(ResetForTests);
-
-    internal static void ResetForTests() => VideoHook = null;
 }

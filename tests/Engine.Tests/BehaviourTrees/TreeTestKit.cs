@@ -120,12 +120,6 @@ public abstract class TreeTest : EngineTest
         RepoData.Mount(Rt);
     }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        TaskRegistry.Reset();
-    }
-
     protected (BehaviourTree Tree, Journal Journal) Run(string rootJson, bool start = true, string variables = "[]")
     {
         var asset = BehaviourTreeAsset.Parse($"{{ \"variables\": {variables}, \"root\": {rootJson} }}", "test-tree");

@@ -52,6 +52,23 @@ public class StorageAndResourceTests : EngineTest
         Assert.Equal(content, File.ReadAllText(aside[0]));
     }
 
+    // an integer entry in the file -> what it reads as (the nearest 32-bit value, the file still readable)
+    [Theory]
+    [InlineData("3000000000", int.MaxValue)]
+    [InlineData("-3000000000", int.MinValue)]
+    [InlineData("100000000000000000000", int.MaxValue)] // beyond 64 bits too
+    [InlineData("12", 12)]
+    public void An_integer_wider_than_32_bits_reads_as_the_nearest_32_bit_value_with_a_warning_naming_its_key(string number, int read)
+    {
+        Rt.Dispose();
+        File.WriteAllText(Path.Combine(DataDir, PreferencesStore.FileName), $"{{\"gold\": {{\"int\": {number}}}, \"wood\": {{\"int\": 5}}}}");
+        Restart();
+        Assert.Equal((read, 5), (Prefs.GetInt("gold"), Prefs.GetInt("wood")));
+        Assert.Empty(Directory.GetFiles(DataDir, PreferencesStore.FileName + ".unreadable-*"));
+        var log = File.ReadAllText(Path.Combine(DataDir, "logs", "engine.log"));
+        Assert.Equal(read != 12, log.Contains("\"gold\" holds " + number + ", beyond a 32-bit integer", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("/etc/passwd")]
     [InlineData("../secrets")]

@@ -6,8 +6,6 @@ namespace Engine.Tests.Services;
 /// <summary>The journal, the desktop remote configuration and the service settings.</summary>
 public sealed class AnalyticsStandInTests : EngineTest
 {
-    public override void Dispose() { PlatformServices.ResetForTests(); base.Dispose(); }
-
     [Fact]
     public void The_journal_holds_one_line_per_event_with_time_sink_name_and_ordered_pairs()
     {
@@ -126,14 +124,18 @@ public sealed class AnalyticsStandInTests : EngineTest
     [Fact]
     public void Platform_services_are_desktop_stand_ins_per_runtime_unless_a_test_installs_its_own()
     {
+        var bare = Assert.Throws<InvalidOperationException>(() => PlatformServices.Ads);
+        Assert.Contains(nameof(IAdNetwork), bare.Message); // a run that registered none says which is missing
+        PlatformServices.RegisterDesktop(Rt);
         Assert.IsType<DesktopAdNetwork>(PlatformServices.Ads);
         Assert.IsType<DesktopRemoteConfig>(PlatformServices.RemoteConfig);
         Assert.Same(PlatformServices.Ads, PlatformServices.Ads);
         var fake = new TestVibrator();
-        PlatformServices.Vibrator = fake;
+        Rt.Services.Register<IVibrator>(fake);
         Assert.Same(fake, PlatformServices.Vibrator);
         var ads = PlatformServices.Ads;
         Restart();
+        PlatformServices.RegisterDesktop(Rt);
         Assert.NotSame(ads, PlatformServices.Ads);
         Assert.IsType<DesktopVibrator>(PlatformServices.Vibrator);
     }

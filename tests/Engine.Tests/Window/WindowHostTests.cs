@@ -17,12 +17,6 @@ public sealed class WindowHostTests : EngineTest
 
     public WindowHostTests(ITestOutputHelper output) { _out = output; }
 
-    public override void Dispose()
-    {
-        DebugConsole.ResetForTests();
-        base.Dispose();
-    }
-
     private bool NoDisplay() => UI.WindowShot.NoDisplay(_out);
 
     private static Camera BlueCamera()

@@ -169,25 +169,32 @@ public class JsonDataTests
     }
 
     [Fact]
-    public void The_type_reader_resolves_only_registered_types()
+    public void The_type_reader_resolves_only_registered_types_of_its_run()
     {
-        JsonHelper.ResetForTests();
+        var dir = Path.Combine(Path.GetTempPath(), "mk-fw-json", Guid.NewGuid().ToString("N"));
+        var options = new RuntimeOptions { DataPath = dir, EchoLogToStdErr = false };
         try
         {
-            JsonHelper.Register();
-            Assert.True(JsonHelper.IsRegistered);
-            Assert.Equal(typeof(Vector3), JsonSerializer.Deserialize<Type>("\"System.Numerics.Vector3\"", JsonHelper.Options));
-            Assert.Null(JsonSerializer.Deserialize<Type>("\"System.Diagnostics.Process\"", JsonHelper.Options));
-            Assert.Null(JsonHelper.ResolveType("System.IO.File"));
-            JsonHelper.RegisterType(typeof(Row));
-            Assert.Equal(typeof(Row), JsonHelper.ResolveType(typeof(Row).FullName));
-
-            Assert.Equal("""{"x":1,"y":2,"z":3}""", JsonSerializer.Serialize(new Vector3(1, 2, 3), JsonHelper.Options));
-            Assert.Equal("""{"r":1,"g":0,"b":0,"a":1}""", JsonSerializer.Serialize(Color.Red, JsonHelper.Options));
-            Assert.Equal("\"System.Numerics.Quaternion\"", JsonSerializer.Serialize(typeof(Quaternion), JsonHelper.Options));
-            Assert.Equal(new Vector2(1.5f, 2), JsonSerializer.Deserialize<Vector2>("""{"y":2,"x":1.5}""", JsonHelper.Options));
+            using (Runtime.Start(options)) Registered();
+            using (Runtime.Start(options)) Assert.False(JsonHelper.IsRegistered); // the next run starts with none
         }
-        finally { JsonHelper.ResetForTests(); }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    private static void Registered()
+    {
+        JsonHelper.Register();
+        Assert.True(JsonHelper.IsRegistered);
+        Assert.Equal(typeof(Vector3), JsonSerializer.Deserialize<Type>("\"System.Numerics.Vector3\"", JsonHelper.Options));
+        Assert.Null(JsonSerializer.Deserialize<Type>("\"System.Diagnostics.Process\"", JsonHelper.Options));
+        Assert.Null(JsonHelper.ResolveType("System.IO.File"));
+        JsonHelper.RegisterType(typeof(Row));
+        Assert.Equal(typeof(Row), JsonHelper.ResolveType(typeof(Row).FullName));
+
+        Assert.Equal("""{"x":1,"y":2,"z":3}""", JsonSerializer.Serialize(new Vector3(1, 2, 3), JsonHelper.Options));
+        Assert.Equal("""{"r":1,"g":0,"b":0,"a":1}""", JsonSerializer.Serialize(Color.Red, JsonHelper.Options));
+        Assert.Equal("\"System.Numerics.Quaternion\"", JsonSerializer.Serialize(typeof(Quaternion), JsonHelper.Options));
+        Assert.Equal(new Vector2(1.5f, 2), JsonSerializer.Deserialize<Vector2>("""{"y":2,"x":1.5}""", JsonHelper.Options));
     }
 
     private static void AssertSameTree(JsonData? a, JsonData? b)

@@ -92,6 +92,41 @@ public class AlertDialogTests : ToolkitTest
         Assert.True(d.ViewModel.Closed.Value && v.IsDisposed);
     }
 
+    [Theory]
+    [InlineData("Confirm", AlertDialog.BUTTON_POSITIVE)]
+    [InlineData("Background", AlertDialog.BUTTON_NEGATIVE)]
+    [InlineData("handle", AlertDialog.BUTTON_NEGATIVE)]
+    public void A_closed_dialog_ignores_further_clicks_and_cancels(string first, int code)
+    {
+        var d = Three();
+        var v = d.View;
+        if (first == "handle") d.Cancel();
+        else Tap(first == "Confirm" ? v.ConfirmButton! : v.OutsideButton!);
+        d.Cancel();
+        v.Cancel();
+        v.Button_OnClick(AlertDialog.BUTTON_NEUTRAL);
+        Assert.Equal(new[] { code }, _clicks);
+        Assert.Equal(code, d.ViewModel.Result);
+    }
+
+    [Fact]
+    public void A_dialog_given_a_second_model_runs_only_its_handler_once_per_click()
+    {
+        var d = Three();
+        var v = d.View;
+        var second = new List<int>();
+        var vm = new AlertDialogVM { Click = second.Add };
+        vm.ConfirmButtonText.Value = "Buy";
+        vm.CancelButtonText.Value = "Leave";
+        vm.CanceledOnTouchOutside.Value = true;
+        v.SetVm(vm);
+        Assert.Equal(new[] { 1, 0, 1, 1 }, new[] { v.ConfirmButton!, v.NeutralButton!, v.CancelButton!, v.OutsideButton! }.Select(b => b.onClick.ListenerCount));
+        Tap(v.ConfirmButton!);
+        Assert.Equal(new[] { AlertDialog.BUTTON_POSITIVE }, second);
+        Assert.Empty(_clicks);
+        Assert.Equal(AlertDialog.BUTTON_POSITIVE, vm.Result);
+    }
+
     [Fact]
     public void A_failing_callback_is_logged_and_the_dialog_still_closes()
     {

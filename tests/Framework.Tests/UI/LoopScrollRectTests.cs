@@ -9,8 +9,8 @@ public class LoopScrollRectTests : ToolkitTest
 {
     private const float Row = 100;
 
-    /// <summary>A clipped list centred on the screen, <paramref name="rows"/> rows of 100 units tall in view, over rows showing their index.</summary>
-    private T List<T>(int total, int rows = 4, int columns = 0, bool reverse = false, GridConstraint constraint = GridConstraint.FixedColumnCount)
+    /// <summary>A clipped list centred on the screen, <paramref name="rows"/> rows of 100 units tall in view, over rows showing their index (unless bound).</summary>
+    private T List<T>(int total, int rows = 4, int columns = 0, bool reverse = false, GridConstraint constraint = GridConstraint.FixedColumnCount, bool bound = false)
         where T : LoopScrollRect, new()
     {
         bool across = typeof(T) == typeof(LoopHorizontalScrollRect);
@@ -54,7 +54,7 @@ public class LoopScrollRectTests : ToolkitTest
         list.inertia = false;
         list.prefabSource = new LoopScrollPrefabSource(template, poolSize: 2);
         list.totalCount = total;
-        list.OnItemShow += (row, index) => row.gameObject.GetComponent<Text>()!.text = index.ToString();
+        if (!bound) list.OnItemShow += (row, index) => row.gameObject.GetComponent<Text>()!.text = index.ToString();
         Frames(1);
         return list;
     }
@@ -368,6 +368,127 @@ public class LoopScrollRectTests : ToolkitTest
         Assert.Equal(new[] { "first", "item 0", "item 1", "item 2" }, Enumerable.Range(0, 4).Select(Label));
         ScrollTo(l, 5000);
         Assert.Equal("item 50", Label(50 - l.ItemTypeStart));
+    }
+
+    /// <summary>A list of 4 rows in view bound to <paramref name="count"/> items named "item0", "item1", ...</summary>
+    private (LoopVerticalScrollRect List, ObservableList<ListBindingTests.Item> Items) Bound(int count, bool reverse = false)
+    {
+        var l = List<LoopVerticalScrollRect>(0, reverse: reverse, bound: true);
+        var items = new ObservableList<ListBindingTests.Item>(Enumerable.Range(0, count).Select(i => new ListBindingTests.Item("item" + i)));
+        new BindLoopViewList<ListBindingTests.Item, RowView>().Reset(items, l);
+        return (l, items);
+    }
+
+    private static string[] Labels(LoopScrollRect l) => ContentOf(l).transform.Children.Select(c => c.gameObject.GetComponent<Text>()!.text).ToArray();
+
+    /// <summary>
+    /// Every present row stands for an index inside the list and shows that item, and once the list has come to rest
+    /// (<paramref name="settled"/>) the rows cover the view wherever the list has items to put there.
+    /// </summary>
+    private static void AssertShowsOnlyItsItems(LoopScrollRect l, ObservableList<ListBindingTests.Item> items, string step, bool settled = true)
+    {
+        int start = l.ItemTypeStart, end = l.ItemTypeEnd, count = items.Count;
+        Assert.True(count == l.totalCount && start >= 0 && end <= count && ContentOf(l).transform.childCount == end - start,
+            $"{step}: count {count}, total {l.totalCount}, window {start}..{end}, {ContentOf(l).transform.childCount} rows");
+        var wanted = Enumerable.Range(start, end - start).Select(i => items[i].Name.Value).ToArray();
+        Assert.True(wanted.SequenceEqual(Labels(l)), $"{step}: shows {string.Join(" ", Labels(l))} for {string.Join(" ", wanted)}");
+        if (!settled) return;
+        var view = l.viewRect.rect;
+        var rows = ScrollPhysics.ContentRect(l.viewRect, ContentOf(l), new Vector3[4]);
+        float needed = MathF.Min(view.height, count * Row);
+        float covered = MathF.Min(view.yMax, rows.yMax) - MathF.Max(view.yMin, rows.yMin);
+        Assert.True(needed == 0 || covered >= needed - 0.5f, $"{step}: rows cover {covered} of the {needed} units they should");
+    }
+
+    [Theory]
+    [InlineData(6000, 5)] // below the window's start
+    [InlineData(6000, 62)] // inside the window, leaving half the view
+    [InlineData(9600, 98)] // at the end
+    public void A_bound_list_cut_while_scrolled_down_shows_its_last_items_at_the_view_end(float at, int keep)
+    {
+        var (l, items) = Bound(100);
+        ScrollTo(l, at);
+        Assert.Equal("item" + (int)(at / Row), Labels(l)[(int)(at / Row) - l.ItemTypeStart]);
+        while (items.Count > keep) items.RemoveAt(items.Count - 1);
+        Frames(2);
+        AssertShowsOnlyItsItems(l, items, $"cut to {keep}");
+        Assert.Equal(Enumerable.Range(keep - 4, 4).Select(i => "item" + i), Labels(l).TakeLast(4));
+        // Dragged towards the start, it goes on to earlier items, none past the end.
+        var from = CentreOf(l);
+        Pointer(from, true);
+        for (int i = 1; i <= 10; i++) Pointer(from - new Vector2(0, 30 * i), true);
+        Pointer(from - new Vector2(0, 300), false);
+        Frames(60);
+        AssertShowsOnlyItsItems(l, items, "dragged back");
+        Assert.Equal("item" + Math.Max(0, keep - 7), Labels(l)[Math.Max(0, keep - 7) - l.ItemTypeStart]);
+    }
+
+    [Theory]
+    [InlineData(false, 7, -12)] // wheeled far past the end of a short list
+    [InlineData(true, 0, 0)] // a reversed list that gets its first items
+    [InlineData(true, 3, 0)] // a reversed list shorter than its view that grows
+    public void Rows_that_cannot_fill_the_view_where_they_stand_are_built_again_from_the_end(bool reverse, int count, int notches)
+    {
+        var (l, items) = Bound(count, reverse);
+        if (notches != 0) l.OnScroll(new PointerEventData { scrollDelta = new Vector2(0, notches) });
+        else for (int i = 0; i < 21; i++) items.Add(new ListBindingTests.Item("item" + items.Count));
+        Frames(32);
+        AssertShowsOnlyItsItems(l, items, "at rest");
+        Assert.Equal(Enumerable.Range(items.Count - 4, 4).Select(i => "item" + i), Labels(l).TakeLast(4));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void A_bound_list_shows_only_its_items_through_random_changes_and_scrolls(int seed, bool reverse)
+    {
+        var rng = new Random(seed);
+        var (l, items) = Bound(60, reverse);
+        int named = 60;
+        for (int step = 0; step < 150; step++)
+        {
+            string what;
+            switch (rng.Next(8))
+            {
+                case 0:
+                case 1:
+                    int add = rng.Next(1, 30);
+                    for (int i = 0; i < add; i++) items.Insert(rng.Next(items.Count + 1), new ListBindingTests.Item("item" + named++));
+                    what = $"insert {add}";
+                    break;
+                case 2:
+                    int remove = rng.Next(1, items.Count + 1);
+                    for (int i = 0; i < remove && items.Count > 0; i++) items.RemoveAt(rng.Next(items.Count));
+                    what = $"remove {remove}";
+                    break;
+                case 3:
+                    int keep = rng.Next(items.Count + 1);
+                    while (items.Count > keep) items.RemoveAt(items.Count - 1);
+                    what = $"cut to {keep}";
+                    break;
+                case 4:
+                    items.Clear();
+                    what = "clear";
+                    break;
+                case 5 when !reverse:
+                    float to = rng.NextSingle() * MathF.Max(0, items.Count * Row - 4 * Row);
+                    ScrollTo(l, to);
+                    what = $"scroll to {to:0}";
+                    break;
+                default:
+                    int notches = rng.Next(-40, 41);
+                    l.OnScroll(new PointerEventData { scrollDelta = new Vector2(0, notches) });
+                    what = $"wheel {notches}";
+                    break;
+            }
+            // The refresh comes in the next frame; a list pulled past an end springs back over a few more.
+            Frames(2);
+            AssertShowsOnlyItsItems(l, items, $"step {step} ({what})", settled: false);
+            Frames(30);
+            AssertShowsOnlyItsItems(l, items, $"step {step} ({what}), at rest");
+        }
     }
 
     /// <summary>A row view writing its item's name into the row's own label.</summary>

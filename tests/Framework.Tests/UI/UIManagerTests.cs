@@ -20,14 +20,36 @@ public class UIManagerTests : ToolkitTest
     [UI("Test/Guide")] public sealed class GuideView : LevelView { public override UILevel UILevel => UILevel.Guide; }
     [UI("Test/Row")] public sealed class RowView : LevelView { public override bool IsSingle => false; }
     [UI("Test/Nowhere")] public sealed class MissingView : LevelView { }
+
+    public sealed class NamedModel : ViewModel
+    {
+        public readonly ObservableProperty<string> Name = new("a");
+        public int ViewsEnded;
+        public override void OnViewDestroy() => ViewsEnded++;
+    }
+
+    /// <summary>Binds its model's name, then fails in its first model change.</summary>
+    [UI("Test/Failing")]
+    public sealed class FailingView : View
+    {
+        public static readonly List<string> Shown = new();
+        public static FailingView? Last;
+        public FailingView() => Last = this;
+        public override bool IsSingle => false;
+        protected override void OnVmChange()
+        {
+            Binding.BindData(((NamedModel)ViewModel!).Name, Shown.Add);
+            throw new InvalidOperationException("no such row");
+        }
+    }
     public sealed class UnregisteredView : LevelView { }
 
     public UIManagerTests()
     {
         foreach (var (type, path) in new[] { (typeof(CommonView), "Test/Common"), (typeof(OtherCommonView), "Test/Common2"), (typeof(PopView), "Test/Pop"),
-                     (typeof(ToastView), "Test/Toast"), (typeof(GuideView), "Test/Guide"), (typeof(RowView), "Test/Row") })
+                     (typeof(ToastView), "Test/Toast"), (typeof(GuideView), "Test/Guide"), (typeof(RowView), "Test/Row"), (typeof(FailingView), "Test/Failing") })
             Template(path, go => go.AddComponent<RectTransform>());
-        foreach (var t in new[] { typeof(CommonView), typeof(OtherCommonView), typeof(PopView), typeof(ToastView), typeof(GuideView), typeof(RowView), typeof(MissingView), typeof(UnregisteredView) })
+        foreach (var t in new[] { typeof(CommonView), typeof(OtherCommonView), typeof(PopView), typeof(ToastView), typeof(GuideView), typeof(RowView), typeof(MissingView), typeof(UnregisteredView), typeof(FailingView) })
             Manager.CheckType(t);
     }
 
@@ -90,6 +112,27 @@ public class UIManagerTests : ToolkitTest
         Assert.Contains(Errors, e => e.Contains("Not found the window path = \"Test/Nowhere\"."));
         Assert.Empty(Manager.OpenedViews);
         Assert.Null(Manager.Get<MissingView>());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_view_whose_first_model_change_fails_is_disposed_and_lets_go_of_the_model(bool open)
+    {
+        FailingView.Shown.Clear();
+        var vm = new NamedModel();
+        var result = open ? Manager.OpenAsync<FailingView>(vm) : Manager.CreateView(typeof(FailingView), vm);
+        for (int i = 0; i < 5 && !result.IsDone; i++) Frames(1);
+        Assert.IsType<InvalidOperationException>(result.Exception);
+        var view = FailingView.Last!;
+        Assert.True(view.IsDisposed);
+        Assert.Equal(1, vm.ViewsEnded);
+        vm.Name.Value = "b";
+        Assert.Equal(new[] { "a" }, FailingView.Shown); // bound once, then gone
+        Frames(1);
+        Assert.False(view.Go);
+        Assert.Empty(Manager.OpenedViews);
+        Assert.Contains(Errors, e => e.Contains("FailingView failed while starting"));
     }
 
     [Fact]

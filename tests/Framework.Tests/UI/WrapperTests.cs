@@ -101,6 +101,58 @@ public class WrapperTests : ToolkitTest
         Assert.Null(image.sprite);
     }
 
+    /// <summary>A loader whose loads finish only when the test says, in any order; cancelable or not.</summary>
+    public sealed class HeldRes : ResourcesRes
+    {
+        public static bool Cancelable = true;
+        public static readonly List<(string Path, Action Finish)> Held = new();
+
+        public override Framework.Asynchronous.IProgressResult<float, T> LoadAssetAsync<T>(string key)
+        {
+            var load = new Framework.Asynchronous.ProgressResult<float, T>(Cancelable);
+            Held.Add((key, () => load.SetResult(Runtime.Current.Resources.Load<T>(key)!)));
+            return load;
+        }
+
+        public static void Finish(string path) => Held.Single(h => h.Path == path).Finish();
+    }
+
+    public sealed class PictureModel : ViewModel
+    {
+        public readonly ObservableProperty<string> Icon;
+        public PictureModel(string icon) { Icon = new ObservableProperty<string>(icon); }
+    }
+
+    public sealed class PictureRow : View
+    {
+        [TransformPath("Icon")] public Image? icon;
+        protected override void OnVmChange() => Binding.Bind(icon!, ((PictureModel)ViewModel!).Icon);
+    }
+
+    [Theory]
+    [InlineData(true, "Test/B", "Test/B Test/A", "B")] // the newer picture first, the older one late
+    [InlineData(false, "Test/B", "Test/B Test/A", "B")] // a loader that cannot cancel
+    [InlineData(true, "Test/B", "Test/A Test/B", "B")]
+    [InlineData(false, "", "Test/A", null)] // the next item has no picture
+    public void A_row_reused_for_another_item_drops_the_picture_still_loading_for_the_previous_one(bool cancelable, string next, string order, string? shown)
+    {
+        HeldRes.Cancelable = cancelable;
+        HeldRes.Held.Clear();
+        Res.DefaultResType = typeof(HeldRes);
+        var sprites = new[] { "A", "B" }.ToDictionary(n => n, n => Sprite.Create(new Texture2D(n, 4, 4, null)));
+        foreach (var (name, sprite) in sprites) Rt.Resources.Register("Test/" + name, sprite);
+        var rowGo = Child(RootObject, "Row");
+        var image = Child(rowGo, "Icon").AddComponent<Image>();
+        image.sprite = null;
+        var row = new PictureRow();
+        row.SetGameObject(rowGo);
+        row.SetVm(new PictureModel("Test/A"));
+        row.SetVm(new PictureModel(next));
+        foreach (var path in order.Split(' ')) HeldRes.Finish(path);
+        Frames(2);
+        Assert.Same(shown is null ? null : sprites[shown], image.sprite);
+    }
+
     public sealed class RowModel : ViewModel, IBindMulView
     {
         public int Tag { get; set; }

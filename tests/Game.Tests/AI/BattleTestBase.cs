@@ -6,7 +6,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.AI;
 
-/// <summary>A fresh, seeded runtime per test over the repository's data/ folder, with the battle tasks registered and the game's singletons reset.</summary>
+/// <summary>A fresh, seeded runtime per test over the repository's data/ folder, with the battle tasks registered.</summary>
 public abstract class BattleTestBase : IDisposable
 {
     private readonly Support.TestGame _game;

@@ -78,7 +78,7 @@ public class BossAndStatueTests : TaskTestBase
         var go = new GameObject("Game");
         go.SetActive(false);
         var type = typeof(Soldier).Assembly.GetType("Game")!;
-        type.GetField("instance")!.SetValue(null, go.AddComponent(type));
+        type.GetProperty("instance")!.SetValue(null, go.AddComponent(type));
 
         var statue = Unit(false, Vector3.Zero, Once("{ \"type\": \"Repeater\", \"fields\": { \"Count\": 2 }, \"children\": [ " +
             "{ \"type\": \"StatueAttack\", \"fields\": { \"effectName\": \"diaoxiangEffect\", \"handPoint\": \"particle\" } } ] }"),

@@ -125,7 +125,7 @@ public class DecoratorAndSkillTests : TaskTestBase
         go.SetActive(false);
         var type = typeof(Soldier).Assembly.GetType("Game")!;
         var game = go.AddComponent(type)!;
-        type.GetField("instance")!.SetValue(null, game);
+        type.GetProperty("instance")!.SetValue(null, game);
         var ui = new GameObject("GameUI").AddComponent<GameUI>();
         ui.IsSkill = on;
         type.GetField("gameUI")!.SetValue(game, ui);

@@ -37,7 +37,7 @@ public class SeededBattleReplayTests : BattleTestBase
 
         // A second run after the first, as the bench's warm-up then its timed battle; object hash codes drawn and
         // collections forced between frames must change nothing.
-        Restart(GameReset.All);
+        Restart();
         var second = Fight(Rt, frame =>
         {
             for (int i = 0; i < 64; i++) _ = new object().GetHashCode();

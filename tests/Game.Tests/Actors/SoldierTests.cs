@@ -150,7 +150,7 @@ public class SoldierTests : BattleTest
         Assert.NotEqual(Game.GAME_STATE_SETTLEMENT, game.GetNextStateName());
         Seconds(1f);
         Assert.Equal(Game.GAME_STATE_SETTLEMENT, game.GetNextStateName());
-        Assert.Equal(true, game.TakeBattleOutcome());
+        Assert.True(game.BattleSettled);
         // Every tree was paused, once for all 22 units, and the survivors stand idle.
         Assert.Equal(pauses + 1, Roster.pauseAllCount);
         Assert.All(army.Append(a), u => Assert.False(u.BehaviourTree!.enabled));
@@ -172,7 +172,7 @@ public class SoldierTests : BattleTest
         Seconds(1.2f);
         Assert.Equal(1, listener.GameEnds);
         Assert.False(game.yanhua.activeSelf);
-        Assert.Equal(false, game.TakeBattleOutcome());
+        Assert.True(game.BattleSettled);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ public sealed class HundredLevels : IDisposable
     public const int Levels = 100;
     public const int MaxTries = 3;
 
-    private readonly CampaignBot _bot = new(deal: 9);
+    private readonly CampaignBot _bot = new(deal: 10);
 
     public HundredLevels()
     {

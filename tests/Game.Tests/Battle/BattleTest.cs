@@ -2,27 +2,49 @@ using MergeKeep.Engine;
 
 namespace GameTests.Battle;
 
-/// <summary>Records what the controller and its states ask of sound, analytics, ads and vibration.</summary>
-public sealed class RecordingGameServices : GameServices
+/// <summary>
+/// Records what the controller and its states ask of sound, analytics, ads and vibration. The soldier loop's stop,
+/// analytics events and the vibrator's pulses are not recorded: they go on to the services registered before.
+/// </summary>
+public sealed class RecordingGameServices : ISound, IAds, IAnalytics, IVibration
 {
+    private ISound? _sound;
+    private IAnalytics? _analytics;
+    private IVibration? _vibration;
+
     public List<string> Calls { get; } = new();
     public DateTime LastInterstitial = DateTime.MinValue;
     public long Interval = 30;
 
     public int Count(string call) => Calls.Count(c => c == call);
 
-    public override void PlaySound(string id) => Calls.Add("PlaySound:" + id);
-    public override void PlayBGM(string id) => Calls.Add("PlayBGM:" + id);
-    public override void StopSound(string id) => Calls.Add("StopSound:" + id);
-    public override void StopBGM() => Calls.Add("StopBGM");
-    public override void PlaySoldierBGM() => Calls.Add("PlaySoldierBGM");
-    public override void LogUserProperty(string name, string value) => Calls.Add($"LogUserProperty:{name}={value}");
-    public override void ShowBanner() => Calls.Add("ShowBanner");
-    public override void ShowInterstitial() => Calls.Add("ShowInterstitial");
-    public override DateTime LastInterstitialTime => LastInterstitial;
-    public override long InterstitialInterval => Interval;
-    public override int InterstitialCDTime => 30;
-    public override void VibrationInit() => Calls.Add("VibrationInit");
+    public void PlaySound(string id) => Calls.Add("PlaySound:" + id);
+    public void PlayBGM(string id) => Calls.Add("PlayBGM:" + id);
+    public void StopSound(string id) => Calls.Add("StopSound:" + id);
+    public void StopBGM() => Calls.Add("StopBGM");
+    public void PlaySoldierBGM() => Calls.Add("PlaySoldierBGM");
+    public void StopSoldierBgm() => _sound?.StopSoldierBgm();
+    public void LogEvent(string key, params (string key, string value)[] pairs) => _analytics?.LogEvent(key, pairs);
+    public void LogUserProperty(string name, string value) => Calls.Add($"LogUserProperty:{name}={value}");
+    public void ShowBanner() => Calls.Add("ShowBanner");
+    public void ShowInterstitial() => Calls.Add("ShowInterstitial");
+    public DateTime LastInterstitialTime => LastInterstitial;
+    public long InterstitialInterval => Interval;
+    public int InterstitialCDTime => 30;
+    public void Init() => Calls.Add("VibrationInit");
+    public void Vibrate(long milliseconds) => _vibration?.Vibrate(milliseconds);
+
+    /// <summary>Stands in for the run's sound, ads, analytics and vibration.</summary>
+    public void RegisterIn(Runtime rt)
+    {
+        _sound = rt.Services.Find<ISound>();
+        _analytics = rt.Services.Find<IAnalytics>();
+        _vibration = rt.Services.Find<IVibration>();
+        rt.Services.Register<ISound>(this);
+        rt.Services.Register<IAds>(this);
+        rt.Services.Register<IAnalytics>(this);
+        rt.Services.Register<IVibration>(this);
+    }
 }
 
 /// <summary>
@@ -96,7 +118,7 @@ public abstract class BattleTest : IDisposable
     {
         var go = new GameObject("Game");
         G = go.AddComponent<Game>();
-        G.Services = Services;
+        Services.RegisterIn(Rt);
         G.mainUI = Screen<MainUI>("MainUI");
         G.mainUI.functionNode = new GameObject("functionNode");
         G.mainUI.backBtn = new GameObject("backBtn");

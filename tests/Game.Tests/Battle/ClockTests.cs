@@ -104,6 +104,7 @@ public sealed class ClockTests : BattleTest
     [InlineData(28799, "00:00:01", false)]
     [InlineData(28800, "00:00:00", true)]
     [InlineData(28900, "00:01:40", true)]
+    [InlineData(10 * 28800 + 100, "00:01:40", true)] // long away: one reset, the clock on the same beat
     public void The_boss_clock_resets_every_eight_hours(int elapsed, string text, bool reset)
     {
         Ready();
@@ -119,10 +120,29 @@ public sealed class ClockTests : BattleTest
         else
         {
             // The new period starts where the old one ended, so the overshoot counts against it.
-            long expected = DateUtils.DateTimeToTimeStamp(now.AddSeconds(-(elapsed - 28800)));
+            int overshoot = (elapsed - 28800) % 28800;
+            long expected = DateUtils.DateTimeToTimeStamp(now.AddSeconds(-overshoot));
             Assert.Equal(expected, Db.BossResetTime);
-            Assert.Equal(DateUtils.GetSimpleTime(28800 - (elapsed - 28800)), G.SetBossTime());
+            Assert.Equal(DateUtils.GetSimpleTime(28800 - overshoot), G.SetBossTime());
         }
+    }
+
+    // seconds the period's start stands ahead of the clock (moved back) -> text, the start taken as now
+    [Theory]
+    [InlineData(3600, "09:00:00", false)]   // waits for the clock: no reset, the period is longer by the hour
+    [InlineData(86400, "32:00:00", false)]
+    [InlineData(86401 + 30 * 86400, "08:00:00", true)] // far ahead: a period starting now, said once
+    public void The_boss_clock_moves_forward_only(int ahead, string text, bool takenAsNow)
+    {
+        Ready();
+        var now = DateUtils.Now;
+        Db.SetBossResetTime(now.AddSeconds(ahead));
+        Db.BossChallengeNumber = 1;
+        Assert.Equal(text, G.SetBossTime());
+        Assert.Equal(1, Db.BossChallengeNumber);
+        Assert.Equal(takenAsNow ? DateUtils.DateTimeToTimeStamp(now) : DateUtils.DateTimeToTimeStamp(now.AddSeconds(ahead)), Db.BossResetTime);
+        G.SetBossTime();
+        Assert.Equal(takenAsNow ? 1 : 0, Lines.Count(l => l.Line.Contains("\"BossResetTime\" stands more than a day ahead")));
     }
 
     /// <summary>A daily row of the shop (five claims a day, none taken), whose button text the clock writes.</summary>

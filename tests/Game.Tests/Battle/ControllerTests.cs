@@ -35,7 +35,8 @@ public sealed class ControllerTests : BattleTest
         Assert.Equal(0.7f, Rt.App.RenderScale);
         Assert.Equal(1080, Rt.App.ScreenWidth); // the window stays as it is
         Assert.Equal(
-            new[] { "LogUserProperty:Ram=3G", "VibrationInit", "LogUserProperty:is_NewUser=1", "ShowBanner" },
+            // The lobby's first show adds its test group through the same service.
+            new[] { "LogUserProperty:Ram=3G", "VibrationInit", "LogUserProperty:is_NewUser=1", "ShowBanner", "LogUserProperty:ABTest=A" },
             Services.Calls.Where(c => c.StartsWith("LogUserProperty", StringComparison.Ordinal) || c is "VibrationInit" or "ShowBanner"));
         Assert.Equal(49, G.dicSoldierBlueCard.Count);
         Assert.Equal(Enumerable.Range(0, 49).Select(i => "gezi_" + i), G.gridList.Select(g => g.name));

@@ -203,7 +203,7 @@ public sealed class SettlementTests : BattleTest
     }
 
     [Fact]
-    public void A_wiped_out_side_settles_the_battle_once_with_the_outcome_of_that_moment()
+    public void A_wiped_out_side_settles_the_battle_once_and_a_late_hit_on_the_last_survivor_makes_it_a_loss()
     {
         StartGame();
         var counter = new GameEndCounter();
@@ -214,15 +214,16 @@ public sealed class SettlementTests : BattleTest
             G.SetState(Game.GAME_STATE_PLAYING);
             Frames(1);
             PlayerAlive(2);
-            Assert.True(G.TrySettleBattle(true));
+            Assert.True(G.TrySettleBattle());
             PlayerAlive(0); // a late projectile lands after the enemy was wiped out
-            Assert.False(G.TrySettleBattle(false));
+            Assert.False(G.TrySettleBattle());
             Seconds(0.5f);
             Assert.Equal(1, counter.Count);
             Assert.True(G.IsState(Game.GAME_STATE_PLAYING));
             Seconds(1f);
             Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
-            Assert.Equal(new[] { true }, G.settleUI!.shown);
+            // Nobody of the player's stands at the result: a loss, though the enemy's side emptied first.
+            Assert.Equal(new[] { false }, G.settleUI!.shown);
             Seconds(2f);
             Assert.Equal(1, counter.Count);
             Assert.Equal(1, LoggedCount("SettlementEnter"));
@@ -233,7 +234,7 @@ public sealed class SettlementTests : BattleTest
             BothSidesManned();
             G.SetState(Game.GAME_STATE_PLAYING);
             Frames(1);
-            Assert.True(G.TrySettleBattle(false));
+            Assert.True(G.TrySettleBattle());
         }
         finally { Message.defaultEvent.Unregister(counter); }
     }
@@ -251,9 +252,9 @@ public sealed class SettlementTests : BattleTest
             G.SetState(Game.GAME_STATE_PLAYING);
             Frames(1);
             PlayerAlive(1);
-            Assert.True(G.TrySettleBattle(true, 0f, 0f)); // the countdown ran out
+            Assert.True(G.TrySettleBattle(0f, 0f)); // the countdown ran out
             Assert.Equal(1, counter.Count);
-            Assert.False(G.TrySettleBattle(false)); // the last unit falls in the same frame
+            Assert.False(G.TrySettleBattle()); // a unit falls in the same frame
             Frames(1);
             Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
             Seconds(2f);

@@ -91,6 +91,34 @@ public sealed class BoardPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_scripted_press_right_after_a_drag_lands_where_a_finger_would_and_the_log_names_a_cover()
+    {
+        ReturningPlayer();
+        // Past the first pair's merge hint, whose mask would keep the board from the drag.
+        _play.Rt.Prefs.SetInt("HasFirstOneHeCheng", 1);
+        const string fight = "click UI/MainUI/EmbattleNode/btnBattle";
+        // Cards put on the board by the console: a bought pair would raise the merge hint's mask over the board.
+        var lines = new List<string>
+        {
+            "wait 300", "console jinzhan 0", "wait 10",
+            // The first merge makes a card never had before: its pop-up opens over the lobby and takes the press.
+            "drag 430 930 545 930 20", fight, "wait 10", _play.State("popup"),
+            "console jinzhan 0", "console jinzhan 0", "wait 10",
+            // A merge of a card already had opens nothing: the press right after the drag starts the fight.
+            "drag 430 930 645 930 20", fight, "wait 30", _play.State("fight"),
+            "quit",
+        };
+        _play.Play(string.Join("\n", lines), maxFrames: 1500);
+
+        var popup = _play.Snap("popup");
+        Assert.Equal(("GAME_STATE_MAIN", 1), ((string?)popup["gameState"], (int)popup["boardCards"]!));
+        Assert.True(_play.Lines.Any(l => l.Contains("line 5: 'UI/MainUI/EmbattleNode/btnBattle' is covered by 'UI/ComposeUI/")), _play.Log);
+        var f = _play.Snap("fight");
+        Assert.Equal(("GAME_STATE_PLAYING", 2), ((string?)f["gameState"], (int)f["boardCards"]!));
+        Assert.DoesNotContain(_play.Lines, l => l.Contains("line 12:"));
+    }
+
+    [Fact]
     public void The_result_screen_copies_the_board_ahead_and_the_lobby_lays_it_out_from_the_copies()
     {
         ReturningPlayer();

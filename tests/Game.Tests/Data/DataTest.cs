@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.Data;
 
-/// <summary>A fresh engine runtime per test, with the game's class-wide state put back first.</summary>
+/// <summary>A fresh engine runtime per test over the fixture tables; nothing of an earlier run reaches it.</summary>
 public abstract class DataTest : IDisposable
 {
     private readonly Support.TestGame _game = new("mk-game-tests", FixtureRoot);
@@ -15,6 +15,9 @@ public abstract class DataTest : IDisposable
     protected List<(LogLevel Level, string Line)> Lines => _game.Lines;
 
     protected void Frames(int n) => _game.Frames(n);
+
+    /// <summary>Ends this run and starts the next over the same data folder.</summary>
+    protected void Restart() => _game.Restart();
 
     protected static TimeZoneInfo Zone(double hours)
         => TimeZoneInfo.CreateCustomTimeZone($"T{hours:+0.##;-0.##}", TimeSpan.FromHours(hours), "test zone", "test zone");

@@ -33,7 +33,6 @@ public class HeroRedPointTests : ConfigTest
     public void AchievementChainReadsTheSavedStateByDefault()
     {
         LoadFixtures();
-        GameDateManager.ResetFinishedAchievementsSource();
         UserDBManager.Instance.playerVo = new PlayerVo { AchievementFinish = { "ach_gold_1" } };
         Assert.Equal("ach_gold_2", GameDateManager.Instance.GetAchievementVoType(AchievementType.Gold)!.id);
     }

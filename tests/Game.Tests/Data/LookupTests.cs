@@ -129,9 +129,9 @@ public class LookupTests : ConfigTest
     public void AchievementChainSkipsFinishedSteps()
     {
         Assert.Equal("ach_gold_1", _m.GetAchievementVoType(AchievementType.Gold)!.id);
-        GameDateManager.FinishedAchievementsSource = () => new List<string> { "ach_gold_1" };
+        UserDBManager.Instance.playerVo = new PlayerVo { AchievementFinish = { "ach_gold_1" } };
         Assert.Equal("ach_gold_2", _m.GetAchievementVoType(AchievementType.Gold)!.id);
-        GameDateManager.FinishedAchievementsSource = () => new List<string> { "ach_gold_1", "ach_gold_2" };
+        UserDBManager.Instance.playerVo = new PlayerVo { AchievementFinish = { "ach_gold_1", "ach_gold_2" } };
         Assert.Null(_m.GetAchievementVoType(AchievementType.Gold));
     }
 

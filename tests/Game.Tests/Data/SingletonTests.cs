@@ -45,11 +45,11 @@ public class SingletonTests : DataTest
     }
 
     [Fact]
-    public void PlainServiceIsMadeOnceUntilReset()
+    public void PlainServiceIsMadeOncePerRun()
     {
         var a = PlainService.Instance;
         Assert.Same(a, PlainService.Instance);
-        RunState.ResetAll();
+        Restart();
         Assert.NotSame(a, PlainService.Instance);
     }
 }

@@ -150,17 +150,17 @@ public class EnemyLayoutTests : AI.TaskTestBase
 
     /// <summary>No death can end a fight that starts with a side empty, so it is decided as it starts.</summary>
     [Theory]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, false)]
-    [InlineData(false, false, false)]
-    public void A_fight_that_starts_with_a_side_empty_ends_at_once(bool players, bool enemies, bool won)
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_fight_that_starts_with_a_side_empty_ends_at_once(bool players, bool enemies)
     {
         _game.BeginBattle();
         if (enemies) _game.CreatEnemy(new List<int> { 1 }, null, null, null);
         if (players) Unit(true, new Vector3(0, 0, -10));
         _game.GameStart();
-        Assert.Equal(won, _game.TakeBattleOutcome());
-        Assert.False(_game.TrySettleBattle(!won)); // settled once: a late call changes nothing
+        Assert.True(_game.BattleSettled);
+        Assert.False(_game.TrySettleBattle()); // settled once: a late call changes nothing
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public class EnemyLayoutTests : AI.TaskTestBase
         _game.CreatEnemy(new List<int> { 1 }, null, null, null);
         Unit(true, new Vector3(0, 0, -10));
         _game.GameStart();
-        Assert.Null(_game.TakeBattleOutcome());
+        Assert.False(_game.BattleSettled);
     }
 
     [Theory]

@@ -55,6 +55,9 @@ public sealed class FuBenPlayTests : IDisposable
         var first = Dungeon.GetById("101")!;
         Assert.Equal(DungeonLayout.EnemyAll(first).Count(l => l > 0), (int)lineup["enemyAlive"]!);
         Assert.DoesNotContain("FuBenUI", OpenScreens(lineup));
+        // The level strip names the dungeon level, not a campaign level.
+        Assert.Equal(FuBenUI.TrackLevelName(FuBen_Type.fuben_1, 1), (string?)lineup["levelStrip"]);
+        Assert.StartsWith(Tips.GetTipsInfo(73), (string?)lineup["levelStrip"]);
 
         var won = _play.Snap("won");
         Assert.Equal("GAME_STATE_SETTLEMENT", (string?)won["gameState"]);
@@ -68,11 +71,13 @@ public sealed class FuBenPlayTests : IDisposable
         Assert.Equal(2, UserDBManager.Instance.fuben_1);
         Assert.Equal(DungeonLayout.EnemyAll(Dungeon.GetById("102")!).Count(l => l > 0), (int)next["enemyAlive"]!);
         Assert.Equal((int)won["gold"]!, (int)next["gold"]!);
+        Assert.Equal(FuBenUI.TrackLevelName(FuBen_Type.fuben_1, 2), (string?)next["levelStrip"]);
 
         var lobby = _play.Snap("lobby");
         Assert.Equal(("GAME_STATE_MAIN", "Main", "Main"), ((string?)lobby["gameState"], (string?)lobby["gateType"], (string?)lobby["camera"]));
         Assert.Null(Game.FightRow);
         Assert.Equal(0, (int)lobby["enemyAlive"]!);
+        Assert.Equal("LEVEL " + (int)lobby["gameLevel"]!, (string?)lobby["levelStrip"]);
     }
 
     [Fact]

@@ -50,6 +50,19 @@ public sealed class FuBenUITests : Battle.BattleTest
     }
 
     [Fact]
+    public void The_lumber_camps_counter_of_won_levels_starts_at_zero_and_counts_each_win()
+    {
+        // A new player's saved counter is 1 (the track's first level), with no level won yet.
+        Assert.Equal(1, Db.topFuben_2_level);
+        Open();
+        Assert.Equal("0", Ui.topNum_fb2!.text);
+        Db.SetTopFuBen_2_Level(1);
+        Db.SetTopFuBen_2_Level(1);
+        Ui.ResetUI();
+        Assert.Equal("2", Ui.topNum_fb2.text);
+    }
+
+    [Fact]
     public void A_finished_gold_mine_offers_a_restart_while_chances_last_and_its_start_button_comes_back_after_the_days_reset()
     {
         Db.SetFuBenLevel(1, 4);

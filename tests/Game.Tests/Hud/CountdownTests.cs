@@ -82,7 +82,7 @@ public sealed class CountdownTests : HudTest
         cd.ShowUI();
         Frames(60);
         // One side is wiped out: the battle ends on its own.
-        G.TrySettleBattle(true);
+        G.TrySettleBattle();
         Seconds(1.5f);
         Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
         Assert.False(cd.IsCounting);

@@ -12,8 +12,8 @@ public sealed class SettleTests : HudTest
     private SettleUI Screen()
     {
         StartGame();
-        SettleUI.EventHook = (name, pairs) => _events.Add((name, pairs));
-        SettleUI.VideoHook = (reward, placement) => _videos.Add((reward, placement));
+        Rt.Services.Register<IAnalytics>(new Support.AnalyticsStandIn((name, pairs) => _events.Add((name, pairs))));
+        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, placement) => _videos.Add((reward, placement))));
         var s = G.settleUI!;
         s.PointerTran = new GameObject("PointerTran").transform;
         foreach (var name in new[] { "BtnSingleClick", "BtnDoubleClick", "BtnDoubleClickOnFail" })

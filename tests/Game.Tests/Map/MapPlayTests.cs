@@ -13,7 +13,9 @@ public sealed class MapPlayTests : IDisposable
 
     private Game Game => MainScene.Last!.Game;
 
-    private void Play(string body, int frames)
+    private void Play(string body, int frames) => Play(body, frames, "\nquit");
+
+    private void Play(string body, int frames, string end)
     {
         // A player past the tutorial with a strong line-up: three cards of different kinds, so no merge hint masks the lobby.
         Prefs.SetString("tutorialStep", "step_2");
@@ -23,7 +25,7 @@ public sealed class MapPlayTests : IDisposable
         Prefs.SetInt("HasShowClickDamage", 1);
         var lines = body.Split('\n').Select(l => l.Trim())
             .Select(l => l.StartsWith("state ", StringComparison.Ordinal) ? "state " + _play.InData(l[6..] + ".json") : l);
-        _play.Play("wait 240\nconsole jinzhan 8\nconsole jinzhan 9\nconsole yuancheng 9\nwait 60\n" + string.Join("\n", lines) + "\nquit", frames);
+        _play.Play("wait 240\nconsole jinzhan 8\nconsole jinzhan 9\nconsole yuancheng 9\nwait 60\n" + string.Join("\n", lines) + end, frames);
     }
 
     [Fact]
@@ -58,10 +60,14 @@ public sealed class MapPlayTests : IDisposable
         Assert.Contains("MapBattleUI", OpenScreens(panel));
         var point = Game.CurMapWarPoint!;
         Assert.Same(Game.Map!.MapPointNode!.GetChild(1).gameObject.GetComponent<MapWarPoint>(), point);
+        // One name for the point: its plate's, on the attack panel and on the line-up's level strip.
+        Assert.False(string.IsNullOrEmpty(point.EnemyName));
+        Assert.Equal(point.EnemyName, Game.mapBattleUI!.Name!.text);
 
         var lineup = _play.Snap("lineup");
         Assert.Equal("Map", (string?)lineup["gateType"]);
         Assert.Equal("Army", (string?)lineup["camera"]);
+        Assert.Equal(point.EnemyName, (string?)lineup["levelStrip"]);
         var row = Dungeon.GetById(point.Level.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
         Assert.Equal(DungeonLayout.EnemyAll(row).Count(l => l > 0), (int)lineup["enemyAlive"]!);
 
@@ -88,7 +94,60 @@ public sealed class MapPlayTests : IDisposable
         Assert.Contains("MainUI", OpenScreens(lobby));
         Assert.DoesNotContain("MapUI", OpenScreens(lobby));
         Assert.Equal("Main", (string?)lobby["gateType"]);
+        Assert.Equal("LEVEL 4", (string?)lobby["levelStrip"]);
         Assert.Equal((int)result["gold"]!, (int)lobby["gold"]!);
+    }
+
+    private const string Attack = "tap 100 1400\nwait 20\nclick OffenseBrn\nwait 150\nclick btnBattle\nwait 30";
+    private const string Leave = "click UI/GameUI/btnPause\nwait 5\nclick UI/GameUI/imgPause/panel/btnBack\nwait 130";
+
+    private static void LoseTheFight()
+    {
+        foreach (var s in ActorManager.Instance.GetList(true).ToArray()) s.BeAttacked(int.MaxValue / 2, false);
+    }
+
+    private static string PathOf(Transform t) => t.parent is null ? t.name : PathOf(t.parent) + "/" + t.name;
+
+    /// <summary>The pause panel's leave of a map battle opens the map again, whatever way the run's earlier map battle took out.</summary>
+    [Theory]
+    [InlineData("none")]
+    [InlineData("lost and back")]
+    [InlineData("left")]
+    [InlineData("retried")]
+    public void A_map_battle_left_from_its_pause_panel_goes_back_to_the_map_after_any_earlier_map_battle(string earlier)
+    {
+        // The run goes on after this first part: the earlier battle and the leave follow.
+        Play("click MapBtn\nwait 150\n" + Attack, 2000, "");
+        switch (earlier)
+        {
+            case "lost and back":
+                LoseTheFight();
+                _play.Continue("wait 70\nclick UI/MapBattleOverUI/panel/btnBack\nwait 130\n" + Attack, 2000);
+                break;
+            case "left":
+                _play.Continue(Leave + "\n" + Attack, 2000);
+                break;
+            case "retried":
+                // A lost fight's "grow stronger" lines the same battle up again and opens the hero screen a second later.
+                LoseTheFight();
+                _play.Continue("wait 70", 200);
+                _play.Continue($"click {PathOf(Game.mapBattleOverUI!.btnHero!.transform)}\nwait 150\nkey Escape\nwait 10\nclick btnBattle\nwait 30", 2000);
+                break;
+        }
+        Assert.Equal(Game.GAME_STATE_PLAYING, Game.GetCurrentStateName());
+        _play.Continue(Leave + "\n" + _play.State("left"), 2000);
+
+        var left = _play.Snap("left");
+        Assert.Equal(Game.GAME_STATE_MAP, (string?)left["gameState"]);
+        Assert.Contains("MapUI", OpenScreens(left));
+        Assert.DoesNotContain("MainUI", OpenScreens(left));
+        Assert.True(Game.Map!.gameObject.activeInHierarchy);
+        Assert.Equal(0, (int)left["enemyAlive"]!);
+        // Esc reaches the map, which leads back to the lobby.
+        _play.Continue("key Escape\nwait 150\n" + _play.State("lobby"), 2000);
+        var lobby = _play.Snap("lobby");
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)lobby["gameState"]);
+        Assert.Contains("MainUI", OpenScreens(lobby));
     }
 
     public void Dispose() => _play.Dispose();

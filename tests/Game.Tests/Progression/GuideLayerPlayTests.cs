@@ -150,6 +150,23 @@ public sealed class GuideLayerPlayTests : IDisposable
     }
 
     [Fact]
+    public void Short_of_gold_for_the_guided_card_the_guide_lifts_the_fight_and_never_the_video_twin()
+    {
+        // Level 2 leads to the melee card; 100 gold does not reach its second price (267).
+        Returning(2, "step_2");
+        _play.Rt.Prefs.SetInt("gold", 100);
+        _play.Rt.Prefs.SetInt("JinZhanGetCardTimes", 2);
+        Play("wait 200", _play.State("lobby"), $"click {Battle}", "wait 30", _play.State("fight"), "quit");
+
+        var lobby = _play.Snap("lobby");
+        var main = ((Game)MainScene.Last!.Game).mainUI!;
+        Assert.True(main.imgFreeNewCardMelee!.gameObject.activeSelf, "the melee button shows its video twin");
+        Assert.True((bool)Guide(lobby)["mask"]!);
+        Assert.Equal(new[] { "btnBattle" }, Lifted(lobby));
+        Assert.Equal(Game.GAME_STATE_PLAYING, (string)_play.Snap("fight")["gameState"]!);
+    }
+
+    [Fact]
     public void A_player_done_with_the_tutorial_still_at_level_1_buys_cards_without_a_mask()
     {
         // The first fight was lost: the tutorial is over, the campaign still at level 1.

@@ -24,11 +24,11 @@ public sealed class HeroUpgradeTests : Actors.BattleTest
         HeroUpgradeLayout.Build(_ui);
         _game.heroUpgradeUI = _ui;
         GameDateManager.Instance.heroList.AddRange(new[] { "jiansheng_1", "tianshi_1" });
-        ScreenCalls.VideoHook = (reward, placement) =>
+        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, placement) =>
         {
             _placements.Add(placement);
             if (_grants) reward();
-        };
+        }));
     }
 
     private static SoldierVo Hero(string id, int hp, int attack, int gold, int price)

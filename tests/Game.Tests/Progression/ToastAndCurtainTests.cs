@@ -224,7 +224,7 @@ public class SwitchAndSettingsTests : ProgressionTest
     private SettingUI Settings(out MergeKeep.Engine.Services.TestAdNetwork ads)
     {
         ads = new MergeKeep.Engine.Services.TestAdNetwork();
-        MergeKeep.Engine.Services.PlatformServices.Ads = ads;
+        Rt.Services.Register<MergeKeep.Engine.Services.IAdNetwork>(ads);
         var go = new GameObject("SettingUI");
         var version = Button("btnVersion");
         version.transform.SetParent(go.transform, false);

@@ -16,8 +16,11 @@ public sealed class TutorialLeadPlayTests : IDisposable
 
     private readonly List<Seen> _seen = new();
 
-    [Fact]
-    public void Each_step_after_the_first_shows_its_text_and_finger_until_the_first_won_battle_is_claimed()
+    /// <summary>The first result's claims: the plain button, or the video that stops the multiplier wheel.</summary>
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("video")]
+    public void Each_step_after_the_first_shows_its_text_and_finger_until_the_first_won_battle_is_claimed(string claim)
     {
         MergeKeep.Engine.ScriptState.AddWriter("tutorial-lead", (_, _) =>
         {
@@ -39,12 +42,10 @@ public sealed class TutorialLeadPlayTests : IDisposable
             "wait 1500",
             $"state {_play.InData("result.json")}",
             "wait 200",
-            "click UI/SettleUI/btnBack",
-            "wait 60",
-            $"state {_play.InData("claimed.json")}",
-            "quit",
         };
-        _play.Play(string.Join("\n", lines), maxFrames: 4000);
+        // The video plays through its countdown; the wheel's payout returns to the lobby a second later.
+        string take = claim == "plain" ? "click UI/SettleUI/btnBack\nwait 60" : "click UI/SettleUI/panel/Suc/BtnDoubleClick\nwait 480";
+        _play.Play(string.Join("\n", lines.Concat(new[] { take, $"state {_play.InData("claimed.json")}", "quit" })), maxFrames: 4000);
 
         Assert.Equal(4, _seen.Count);
         var (bought, battle, result, claimed) = (_seen[0], _seen[1], _seen[2], _seen[3]);
@@ -53,6 +54,11 @@ public sealed class TutorialLeadPlayTests : IDisposable
         Assert.Equal(new Seen("step_3", false, true, true, Tips.GetTipsInfo(253)), result);
         Assert.Equal(("step_2", true, false), (claimed.Step, claimed.Finished, claimed.Hint == Tips.GetTipsInfo(253)));
         Assert.True(G.settleUI!.shown.Single());
+        // The finished tutorial is what the next run starts from; the claim paid more than the plain coins for a video.
+        Assert.Equal("step_2", UserDBManager.Instance.tutorialStep);
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)_play.Snapshot("claimed.json")["gameState"]);
+        int paid = (int)_play.Snapshot("claimed.json")["gold"]! - (int)_play.Snapshot("result.json")["gold"]!;
+        Assert.True(claim == "plain" ? paid == SettleUI.CoinsForLevel(1) : paid > SettleUI.CoinsForLevel(1), $"paid {paid}");
     }
 
     public void Dispose() => _play.Dispose();

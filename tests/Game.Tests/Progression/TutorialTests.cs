@@ -262,6 +262,28 @@ public class TutorialTests : ProgressionTest
         Near(new Vector3(ExpectedFinger(btn, finger).X, TutorialUI.BottomBand + finger.rectTransform.rect.height / 2f, 0f), finger.transform.position);
     }
 
+    [Theory]
+    [InlineData("btnGetNewCardMelee", 118f)]
+    [InlineData("btnBattle", 958f)]
+    public void On_a_tray_button_the_finger_points_down_at_its_top_and_leaves_its_lower_half_in_sight(string name, float x)
+    {
+        MakeTutorial();
+        var btn = UiObject(name, new Vector2(x, 264), Ui.transform.parent);
+        btn.GetComponent<RectTransform>()!.sizeDelta = new Vector2(204, 200);
+        Ui.FocusBtn(btn, showFinger: true);
+        var finger = Support.UiBounds.Of(Ui.finger!.transform);
+        var button = Support.UiBounds.Of(btn.transform);
+        // It touches the button from above; the caption and the price below the middle stay clear.
+        Assert.True(finger.Overlaps(button));
+        Assert.True(finger.Min.Y > 264f, $"the finger reaches down to {finger.Min.Y}");
+        // The hand leans away from the nearer edge of the screen and stays on it.
+        Assert.True(finger.Min.X >= 0f && finger.Max.X <= 1080f, finger.ToString());
+        // Any other button keeps the usual place, down and left of it.
+        var other = UiObject("other", new Vector2(x, 264), Ui.transform.parent);
+        Ui.FocusBtn(other, showFinger: true);
+        Near(ExpectedFinger(other, Ui.finger!), Ui.finger!.transform.position);
+    }
+
     [Fact]
     public void One_cloned_finger_at_a_time_gone_at_its_buttons_next_click()
     {

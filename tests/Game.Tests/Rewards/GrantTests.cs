@@ -19,11 +19,12 @@ public class GrantTests : RewardsTest
         Assert.Contains(SoundKey.Reward, Sounds.Sounds);
     }
 
+    // The line lists the copies granted: a pop-up never shows a card the player did not get.
     [Theory]
-    [InlineData(0, 3, 3, false)]    // every copy goes to the barracks
-    [InlineData(198, 3, 200, true)] // two fit, the third is refused with the tip
-    [InlineData(200, 1, 200, true)]
-    public void With_a_full_board_every_copy_goes_to_the_barracks_up_to_its_capacity(int before, int copies, int after, bool tip)
+    [InlineData(0, 3, 3, false, 3)]    // every copy goes to the barracks
+    [InlineData(198, 3, 200, true, 2)] // two fit, the third is refused with the tip
+    [InlineData(200, 1, 200, true, 0)] // none fits: no line at all
+    public void With_a_full_board_every_copy_goes_to_the_barracks_up_to_its_capacity(int before, int copies, int after, bool tip, int listed)
     {
         FillBoard();
         var row = CardVo.GetById("jinzhan_1")!;
@@ -31,7 +32,7 @@ public class GrantTests : RewardsTest
 
         var line = G.GetRandomSoliderBoxVo(copies);
 
-        Assert.NotNull(line);
+        Assert.Equal(listed, line?.Value ?? 0);
         Assert.Equal(after, Vo.BarracksSoldierList.Count);
         Assert.Empty(Vo.soldierAdd);
         Assert.Equal(tip, TipsShown.Contains(Game.TipBarracksFull));

@@ -18,13 +18,14 @@ public class OffLineAndCoinTests : RewardsTest
         OffLineLayout.Build(_offline);
         go.SetActive(false);
         G.offLineUI = _offline;
-        ScreenCalls.VideoHook = (reward, _) => _videos.Add(reward);
+        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, _) => _videos.Add(reward)));
     }
 
+    // The lobby booked the castle's gold as the offer before the pop-up opens.
     private void Open(long secondsAway, int gold)
     {
         Db.offLineTime = DateUtils.GetCurrentSecond() - secondsAway;
-        G.curGold = gold;
+        Db.OfferOffLineGold(gold);
         _offline.ShowUI();
     }
 
@@ -75,7 +76,8 @@ public class OffLineAndCoinTests : RewardsTest
         }
         Assert.Equal(gold + paid, Db.gold);
         Assert.False(_offline.gameObject.activeSelf);
-        Assert.Equal(0, G.curGold);
+        // The offer is over: nothing may pay it again.
+        Assert.Equal(0, Db.offLineGold);
     }
 
     [Fact]

@@ -121,6 +121,45 @@ public class RewardPopupTests : RewardsTest
         Assert.Equal(new[] { true, true, true, false }, box.listBoxItem.Select(c => c.gameObject.activeSelf));
     }
 
+    // contents, cells whole in the first view, bar shown
+    [Theory]
+    [InlineData(7, 7, false)]  // an epic chest: three rows, all in view
+    [InlineData(14, 9, true)]  // a legendary chest: three whole rows, the rest below and the bar says so
+    public void Every_chest_cell_shows_whole_and_a_longer_grid_shows_its_scroll_bar(int count, int inView, bool bar)
+    {
+        var box = G.getboxUI!;
+        // Laid out as on the screen: under a canvas of the screen's size.
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        box.transform.SetParent(canvas.transform, false);
+        box.ShowUI(Contents(count), GetBoxType.TaleBox);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(box.scroll!.content!);
+        UiContext.Current.Refresh();
+        var hint = box.scroll!.GetComponent<ScrollBarHint>()!;
+        hint.Refresh();
+
+        var view = Support.UiBounds.Of(box.scroll.transform);
+        int whole = 0;
+        foreach (var cell in box.listBoxItem.Where(c => c.gameObject.activeSelf))
+        {
+            var b = Support.UiBounds.Of(cell.transform);
+            bool inside = view.Contains(b.Min) && view.Contains(b.Max);
+            // A cell is in view whole or not at all: none is cut at the view's edge.
+            Assert.True(inside || b.Max.Y <= view.Min.Y + 0.5f, cell.name);
+            if (inside) whole++;
+            foreach (var text in new[] { cell.txtName!, cell.txtAddValue! })
+            {
+                var t = Support.UiBounds.Of(text.transform);
+                Assert.True(b.Contains(t.Min) && b.Contains(t.Max), $"{cell.name}/{text.name}");
+            }
+        }
+        Assert.Equal(inView, whole);
+        Assert.Equal(bar, hint.track!.gameObject.activeSelf);
+        // The reveal names the reward by its caption only: no label picture floats beside the card.
+        Assert.False(_reveal.imgName!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void The_reveal_plays_each_reward_with_its_sound_on_its_own_copy_and_leaves_the_chest_pop_up_open()
     {

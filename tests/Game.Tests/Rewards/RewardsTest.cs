@@ -3,18 +3,16 @@ using MergeKeep.Engine;
 
 namespace GameTests.Rewards;
 
-/// <summary>The services the controller calls, recording the sounds instead of playing them.</summary>
-public sealed class RecordingServices : GameServices
+/// <summary>The run's sound, recording the effects instead of playing them (and playing no music).</summary>
+public sealed class RecordingServices : ISound
 {
     public readonly List<string> Sounds = new();
-    public override void PlaySound(string id) => Sounds.Add(id);
-    public override void PlayBGM(string id) { }
-    public override void StopSound(string id) { }
-    public override void StopBGM() { }
-    public override void PlaySoldierBGM() { }
-    public override void LogUserProperty(string name, string value) { }
-    public override void ShowBanner() { }
-    public override void ShowInterstitial() { }
+    public void PlaySound(string id) => Sounds.Add(id);
+    public void PlayBGM(string id) { }
+    public void StopSound(string id) { }
+    public void StopBGM() { }
+    public void PlaySoldierBGM() { }
+    public void StopSoldierBgm() { }
 }
 
 /// <summary>
@@ -80,7 +78,7 @@ public abstract class RewardsTest : IDisposable
         var go = new GameObject("Game");
         var game = go.AddComponent<Game>();
         game.enabled = false;
-        game.Services = Sounds;
+        Rt.Services.Register<ISound>(Sounds);
         var board = new GameObject("geziSoldierBlue");
         game.geziSoldierBlue = board.transform;
         Vo.soldierCards.Clear();

@@ -23,7 +23,7 @@ public class ShopTests : RewardsTest
             new RewardVo { id = "box_2", diamond_cost = 180, box_id = "box_gaoji" },
             new RewardVo { id = "gold_1", gold = 5000, other_gold = 500, diamond_cost = 30 });
         BoxVo.Data = Table(new BoxVo { id = "box_gaoji", min_gold = 7, max_gold = 7, min_wood = 3, max_wood = 3 });
-        ScreenCalls.VideoHook = (reward, placement) => _videos.Add((reward, placement));
+        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, placement) => _videos.Add((reward, placement))));
         G.shopUI!.ShowUI();
     }
 
@@ -136,6 +136,37 @@ public class ShopTests : RewardsTest
         G.shopUI!.onCloseClick();
         G.shopUI.ShowUI();
         Assert.True(Chest("box_1").TextFreeGet!.gameObject.activeSelf);
+    }
+
+    // A chest that holds 2 to 3 soldier cards, with room left for that many cards on the board and in the barracks
+    [Theory]
+    [InlineData("box_2", 3, true)]
+    [InlineData("box_2", 2, false)] // room for the fewest but not for the most it can hold
+    [InlineData("box_2", 0, false)]
+    [InlineData("box_1", 3, true)]  // the day's free chest
+    [InlineData("box_1", 0, false)]
+    public void A_chest_whose_cards_would_find_no_place_is_refused_before_anything_is_spent(string id, int room, bool opened)
+    {
+        BoxVo.Data = Table(new BoxVo { id = "box_gaoji", min_gold = 7, max_gold = 7, solider_min = 2, solider_max = 3, solider_ratio = 100 });
+        FillBoard();
+        var row = CardVo.GetById("jinzhan_1")!;
+        for (int i = 0; i < BarracksUI.Capacity - room; i++) Vo.BarracksSoldierList.Add(row);
+        Db.diamond = 500;
+        int gold = Db.gold;
+        bool free = id == "box_1";
+
+        Chest(id).onGetClick();
+
+        int cost = free ? 0 : RewardVo.GetById(id)!.diamond_cost;
+        Assert.Equal(opened ? 500 - cost : 500, Db.diamond);
+        Assert.Equal(opened ? gold + 7 : gold, Db.gold);
+        Assert.Equal(free && opened ? 1 : 0, Db.IsShopBox);
+        Assert.Equal(opened, G.getboxUI!.gameObject.activeSelf);
+        Assert.Equal(opened, !TipsShown.Contains(Game.TipBarracksFull));
+        // What the chest lists is what reached the barracks.
+        int granted = Vo.BarracksSoldierList.Count - (BarracksUI.Capacity - room);
+        Assert.Equal(granted, G.getboxUI.lines.Where(l => l.type == RewardType.Solider).Sum(l => l.Value));
+        Assert.Equal(opened ? 3 : 0, granted);
     }
 
     [Theory]

@@ -102,4 +102,73 @@ public class DailyResetTests : SaveStateTest
         Assert.Equal(reset ? 0 : 2, Prefs.GetInt("dailyTimes"));
         Assert.Equal(reset ? Seconds(later) : last, Db.lastLoginTime);
     }
+
+    public enum Reset { CalendarDay, DailyShop, Tasks }
+
+    /// <summary>Runs the reset's own check at the clock's time, and the reset when it is due; whether it ran.</summary>
+    private bool Check(Reset reset)
+    {
+        switch (reset)
+        {
+            case Reset.CalendarDay:
+                if (!Db.DayRefreshDue()) return false;
+                Db.SetOverFubenTime();
+                return true;
+            case Reset.DailyShop:
+                Db.GetShopDaliy();
+                Db.CheckDaliyDate();
+                return Db.dailyTimes == 0;
+            default:
+                if (!Db.TaskResetDue()) return false;
+                Db.ResetTask();
+                return true;
+        }
+    }
+
+    // days the clock moves from the day of the last reset, in turn -> whether each check resets
+    [Theory]
+    [InlineData(Reset.CalendarDay, new[] { -1, 0, -1, 0, 1 }, "----R")]
+    [InlineData(Reset.DailyShop, new[] { -1, 0, -1, 0, 1 }, "----R")]
+    [InlineData(Reset.Tasks, new[] { -1, 0, -1, 0, 1 }, "----R")]
+    public void Moving_the_clock_back_and_forth_brings_no_reset_before_the_next_day(Reset reset, int[] days, string expected)
+    {
+        SetLocalNow(Start);
+        Init();
+        Db.overFuBenTime = null;
+        Db.lastLoginTime = 0;
+        Db.taskRushTime = 0;
+        Assert.True(Check(reset)); // the reset of the start's day
+
+        var ran = new System.Text.StringBuilder();
+        foreach (int d in days)
+        {
+            SetLocalNow(Start.AddDays(d).AddHours(d > 0 ? 9 : 0));
+            ran.Append(Check(reset) ? 'R' : '-');
+        }
+        Assert.Equal(expected, ran.ToString());
+        Assert.DoesNotContain(Lines, l => l.Line.Contains("ahead of the clock"));
+    }
+
+    [Theory]
+    [InlineData(Reset.CalendarDay, "overFuBenTime")]
+    [InlineData(Reset.DailyShop, "lastLoginTime")]
+    [InlineData(Reset.Tasks, "taskRushTime")]
+    public void A_stamp_far_in_the_future_is_taken_as_now_once_and_the_next_day_resets_again(Reset reset, string key)
+    {
+        // The last reset came from a clock a month ahead (another device's save).
+        SetLocalNow(Start.AddDays(30));
+        Init();
+        Db.overFuBenTime = null;
+        Db.lastLoginTime = 0;
+        Db.taskRushTime = 0;
+        Assert.True(Check(reset));
+
+        SetLocalNow(Start);
+        Assert.False(Check(reset));
+        Assert.False(Check(reset));
+        Assert.Single(Lines, l => l.Level == LogLevel.Warning && l.Line.Contains($"\"{key}\" stands more than a day ahead"));
+
+        SetLocalNow(Start.AddDays(1).AddHours(9));
+        Assert.True(Check(reset));
+    }
 }

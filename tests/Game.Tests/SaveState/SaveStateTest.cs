@@ -52,7 +52,7 @@ public abstract class SaveStateTest : IDisposable
     /// <summary>The state manager of this run, wired to the recording services.</summary>
     protected UserDBManager Init()
     {
-        Db.Services = Services;
+        Rt.Services.Register<ISaveStateServices>(Services);
         Db.InitUserDB();
         return Db;
     }
@@ -75,17 +75,13 @@ public abstract class SaveStateTest : IDisposable
         });
     }
 
-    // A new run: everything of the last one goes, but the clock runs on and the tables are the same.
-    private void Reopen(Action swapFiles)
+    /// <summary>A new run: everything of the last one goes (but the clock runs on and the tables are the same); <paramref name="swapFiles"/> runs in between.</summary>
+    protected void Reopen(Action swapFiles)
     {
         var (now, zone) = (DateUtils.UtcNow, DateUtils.Zone);
-        _game.Restart(() =>
-        {
-            swapFiles();
-            RunState.ResetAll();
-            DateUtils.UtcNow = now;
-            DateUtils.Zone = zone;
-        });
+        _game.Restart(swapFiles);
+        DateUtils.UtcNow = now;
+        DateUtils.Zone = zone;
         LoadTables();
         Services = new RecordingServices();
     }

@@ -52,6 +52,7 @@ public sealed class BossChallengePlayTests : IDisposable
         var laid = _play.Snap("laid");
         Assert.Equal("DungeonBoss", (string?)laid["gateType"]);
         Assert.Equal(3, (int)laid["enemyAlive"]!); // the boss and its two statues
+        Assert.Equal(Tips.GetTipsInfo(BossUI.ChallengeNameTip), (string?)laid["levelStrip"]);
         Assert.Equal(DEFINE.BossNumber, (int)laid["bossTries"]!);
         Assert.Equal(Game.GAME_STATE_BOSS, (string?)_play.Snap("fight")["gameState"]);
         Assert.Equal(DEFINE.BossNumber - 1, (int)_play.Snap("fight")["bossTries"]!); // the fight took a try
@@ -68,6 +69,7 @@ public sealed class BossChallengePlayTests : IDisposable
         Assert.Equal(Game.GAME_STATE_MAIN, (string?)back["gameState"]);
         Assert.Equal(20, (int)back["gameLevel"]!);
         Assert.Equal("Boss", (string?)back["gateType"]);
+        Assert.Equal("LEVEL 20", (string?)back["levelStrip"]);
         Assert.True(db.HasShowBoss);
         Assert.False(db.HasShowMen);
         // The survivors are saved for the next try; the fight's unit objects are gone; the challenge is open again.
@@ -94,11 +96,8 @@ public sealed class BossChallengePlayTests : IDisposable
     [InlineData("the game's quit")]
     public void The_hits_booked_in_the_challenge_are_all_on_disk_after_the_fight_is_left(string way)
     {
-        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
-        _play.Rt.Prefs.SetInt("gameLevel", 20);
+        PastTheTutorialAt20();
         _play.Rt.Prefs.SetInt("HasShowBoss", 1);
-        // Who has had the first battle's tap hint, which holds a fight until the hinted button is pressed.
-        _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
         var leave = way switch
         {
             "the fight's end" => new[] { "wait 2400", _play.State("result") },
@@ -109,10 +108,8 @@ public sealed class BossChallengePlayTests : IDisposable
         {
             // Strong cards on the board, so the fight hits the challenge's units before it is left.
             "wait 300", "console jinzhan 8", "console jinzhan 9", "console yuancheng 9",
-            "wait 30", "click UI/MainUI/backBtn", "wait 200", "click BossBtn", "wait 10",
-            "click UI/BossUI/panel/btnFight", "wait 150",
-            "click UI/MainUI/EmbattleNode/btnBattle",
-        }.Concat(leave).Append("quit")), maxFrames: 5000);
+            "wait 30",
+        }.Concat(ToTheChallenge).Append("click UI/MainUI/EmbattleNode/btnBattle").Concat(leave).Append("quit")), maxFrames: 5000);
 
         // The quit comes in the middle of the fight; the other ways have left it.
         var state = (string?)_play.Snap("result")["gameState"];
@@ -127,6 +124,42 @@ public sealed class BossChallengePlayTests : IDisposable
         var saved = db.SaveFile.Load()!.Vo.BossSoldierDic;
         Assert.Equal(booked.ToDictionary(p => p.Key, p => (p.Value.id, p.Value.hp)), saved.ToDictionary(p => p.Key, p => (p.Value.id, p.Value.hp)));
         Assert.False(BossBoard.HasUnsavedHits);
+    }
+
+    /// <summary>A player at level 20 past the tutorial and the first battle's tap hint, which holds a fight until the hinted button is pressed.</summary>
+    private void PastTheTutorialAt20()
+    {
+        _play.Rt.Prefs.SetString(TutorialManager.SavedKey, "step_2");
+        _play.Rt.Prefs.SetInt("gameLevel", 20);
+        _play.Rt.Prefs.SetInt("HasShowClickDamage", 1);
+    }
+
+    /// <summary>From the lobby's line-up to the challenge's: the castle view, the boss screen, its fight button.</summary>
+    private static readonly string[] ToTheChallenge =
+        { "click UI/MainUI/backBtn", "wait 200", "click BossBtn", "wait 10", "click UI/BossUI/panel/btnFight", "wait 150" };
+
+    /// <summary>The lobby's level number and title hide for the challenge's line-up; backing out of it brings them back.</summary>
+    [Theory]
+    [InlineData("the line-up's back")]
+    [InlineData("the pause's leave")]
+    public void Backing_out_of_the_challenge_shows_the_lobby_s_level_again_and_its_tap_opens_the_chapter_path(string way)
+    {
+        PastTheTutorialAt20();
+        var back = way == "the line-up's back"
+            ? new[] { "click UI/MainUI/backBtn", "wait 150" }
+            : new[] { "click UI/MainUI/EmbattleNode/btnBattle", "wait 30", "click UI/BossGameUI/btnPause", "wait 5", "click UI/BossGameUI/imgPause/panel/btnBack", "wait 30" };
+        _play.Play(string.Join("\n", ToTheChallenge.Prepend("wait 300")), maxFrames: 1000);
+        var main = MainScene.Last!.Game.mainUI!;
+        Assert.False(main.txtLevelNum!.gameObject.activeInHierarchy);
+
+        _play.Continue(string.Join("\n", back.Concat(new[] { _play.State("back"), "click LevelStrip", "wait 10", _play.State("path") })), maxFrames: 1000);
+        var snap = _play.Snap("back");
+        Assert.Equal(Game.GAME_STATE_MAIN, (string?)snap["gameState"]);
+        Assert.Equal("Main", (string?)snap["gateType"]);
+        Assert.True(main.txtLevelNum.gameObject.activeInHierarchy);
+        Assert.True(main.txtLevelNumTitle!.gameObject.activeInHierarchy);
+        Assert.Equal("20", main.txtLevelNum.text);
+        Assert.Contains("MainFubenUI", Support.ScriptedGame.OpenScreens(_play.Snap("path")));
     }
 
     public void Dispose() => _play.Dispose();

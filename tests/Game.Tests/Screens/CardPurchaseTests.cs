@@ -142,15 +142,14 @@ public sealed class CardPurchaseTests : LobbyTest
     }
 
     [Fact]
-    public void The_single_card_price_shows_on_all_three_buttons_until_the_next_refresh()
+    public void After_another_screen_each_button_shows_the_price_it_charges()
     {
         StartLobby();
         Assert.NotNull(Ui.txtNewCardCostM);
-        Db.getCardNum = 3; // 1260
+        Db.getCardNum = 3; // a single card price of 1260, which no button charges
+        Db.JinZhanGetCardTimes = 2;
         Db.gold = 2000;
         Ui.SetNewCardCost();
-        Assert.All(new[] { Ui.txtNewCardCostM!, Ui.txtNewCardCostR!, Ui.txtUpDamage! }, t => Assert.Equal(MathUtils.GetSimpleMoney(1260), t.text));
-        Ui.SetNewCardCostByType();
-        Assert.Equal("125", Ui.txtNewCardCostM!.text);
+        Assert.Equal(("267", "125", "500"), (Ui.txtNewCardCostM!.text, Ui.txtNewCardCostR!.text, Ui.txtUpDamage!.text));
     }
 }

@@ -62,6 +62,21 @@ public class LobbyFingersTests
         Assert.Equal(expected, Describe(plan));
     }
 
+    // A card price the gold does not reach has turned the button into its video twin: the guide leads to the fight
+    // instead, and never to a video. group B, level, melee short, ranged short -> plan
+    [Theory]
+    [InlineData(false, 2, true, false, "A; hide btnGetNewCardRemote,btnUpClickDamage; target btnBattle")]
+    [InlineData(false, 2, false, true, "A; hide btnGetNewCardRemote,btnUpClickDamage; target btnGetNewCardMelee")]
+    [InlineData(false, 3, false, true, "A; hide btnClickDamage,btnUpClickDamage; target btnBattle")]
+    [InlineData(false, 3, true, false, "A; hide btnClickDamage,btnUpClickDamage; target btnGetNewCardRemote")]
+    [InlineData(true, 2, false, true, "B; hide btnUpClickDamage; move btnGetNewCardMelee -144; move btnGetNewCardRemote 144; finger btnBattle; no guide")]
+    public void The_guide_never_leads_to_a_purchase_the_gold_does_not_reach(bool groupB, int level, bool meleeShort, bool rangedShort, string expected)
+    {
+        var plan = LobbyFingers.Plan(new FingerState(groupB, level, false, true, false, false, null, TutorialFinished: true,
+            MeleeShort: meleeShort, RangedShort: rangedShort));
+        Assert.Equal(expected, Describe(plan));
+    }
+
     // given target, taps, in battle, skill hint shown, tutorial's button -> plan
     [Theory]
     [InlineData(null, 100, true, false, null, "A; target btnPlaySkill; tip 192; pause")]

@@ -12,8 +12,8 @@ public abstract class LobbyTest : Battle.BattleTest
 
     protected LobbyTest()
     {
-        MainUI.EventSink = (name, pairs) => Events.Add(Line(name, pairs));
-        MainUI.VideoHook = (reward, placement) => Videos.Add((reward, placement));
+        Rt.Services.Register<IAnalytics>(new Support.AnalyticsStandIn((name, pairs) => Events.Add(Line(name, pairs))));
+        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, placement) => Videos.Add((reward, placement))));
     }
 
     protected MainUI Ui => G.mainUI!;
@@ -43,12 +43,5 @@ public abstract class LobbyTest : Battle.BattleTest
     protected void FillBoard(string id)
     {
         foreach (var key in Db.GetSoldierCardDic().Keys.ToList()) G.SetCardValue(key, id);
-    }
-
-    public override void Dispose()
-    {
-        MainUI.EventSink = null;
-        MainUI.VideoHook = null;
-        base.Dispose();
     }
 }

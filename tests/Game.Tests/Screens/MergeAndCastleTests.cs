@@ -96,7 +96,10 @@ public sealed class MergeAndCastleTests : LobbyTest
         G.curGold = 300;
         Ui.GetCastleGold();
         Assert.Equal(100, Db.gold);
-        Assert.Equal(300, G.curGold);
+        // Off the castle's clock and booked as the pop-up's offer in the same step: a quit now keeps it.
+        Assert.Equal(300, Db.offLineGold);
+        Assert.Equal(0, G.curGold);
+        Assert.True(OffLineUI.OfferDue(Db));
     }
 
     [Fact]

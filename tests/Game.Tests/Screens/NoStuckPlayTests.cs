@@ -149,6 +149,34 @@ public sealed class NoStuckPlayTests : IDisposable
         finally { Directory.Delete(assets, true); }
     }
 
+    /// <summary>A unit's behaviour tree is read at start like the tables: a damaged or missing one stops the boot, naming it and why.</summary>
+    [Theory]
+    [InlineData("malformed", "{ \"root\": ", "the JSON is malformed")]
+    [InlineData("unknown task", "{ \"root\": { \"type\": \"NoSuchTask\" } }", "unknown task type 'NoSuchTask'")]
+    [InlineData("missing", null, "no text asset exists at that path")]
+    public void A_damaged_or_missing_unit_tree_stops_the_boot_with_its_path_and_the_error(string kind, string? text, string error)
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "mk-no-stuck-assets", Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyDirectory(GameSupport.RepoFolder.Data, assets);
+            var tree = Path.Combine(assets, "BehaviourTrees", "Boss.json");
+            if (text is null) File.Delete(tree);
+            else File.WriteAllText(tree, text);
+            _play.Dispose();
+            _play = new Support.ScriptedGame("mk-no-stuck-tree-" + kind.Replace(' ', '-'), assetRoot: assets);
+
+            int code = _play.Play(ScriptParser.Parse("wait 2000"), maxFrames: 3000, expectFailure: true);
+            Assert.Equal(Runtime.FatalExitCode, code);
+            Assert.True(_play.Rt.Time.FrameCount < 100, $"the run ended at frame {_play.Rt.Time.FrameCount}");
+            Assert.Contains("'BehaviourTrees/Boss'", _play.Rt.FatalError);
+            Assert.Contains(error, _play.Rt.FatalError);
+            Assert.True(StartScene.Last!.Loading.failed);
+            Assert.Null(MainScene.Last);
+        }
+        finally { Directory.Delete(assets, true); }
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -39,7 +39,7 @@ public sealed class AdsMgrTests : ServiceTest
     {
         var ads = new GameObject("more ads").AddComponent<AdsMgr>();
         var net = new TestAdNetwork();
-        PlatformServices.Ads = net;
+        Rt.Services.Register<IAdNetwork>(net);
         Frames(1);
         ads.ShowBanner();
         Assert.Equal(0, net.Count("show banner"));
@@ -204,8 +204,8 @@ public sealed class AdsMgrTests : ServiceTest
     public void Keys_and_ids_come_from_the_settings_and_are_never_logged()
     {
         var net = new TestAdNetwork();
-        PlatformServices.Ads = net;
-        PlatformServices.Settings = new ServiceSettings { AdSdkKey = "KEY-abcdefghijklmnop", RewardedAdUnitId = "00112233aabbccdd", InterstitialAdUnitId = "ffeeddccbbaa9988" };
+        Rt.Services.Register<IAdNetwork>(net);
+        Rt.Services.Register<ServiceSettings>(new ServiceSettings { AdSdkKey = "KEY-abcdefghijklmnop", RewardedAdUnitId = "00112233aabbccdd", InterstitialAdUnitId = "ffeeddccbbaa9988" });
         var ads = new GameObject("ads 2").AddComponent<AdsMgr>();
         Frames(1);
         net.CompleteInitialization();

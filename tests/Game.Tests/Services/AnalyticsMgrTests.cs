@@ -9,7 +9,7 @@ public sealed class AnalyticsMgrTests : ServiceTest
     [Fact]
     public void Start_up_events_reach_attribution_only_and_events_after_the_check_reach_both_in_order()
     {
-        PlatformServices.Settings = new ServiceSettings { AttributionAppToken = "abc123def456" };
+        Rt.Services.Register<ServiceSettings>(new ServiceSettings { AttributionAppToken = "abc123def456" });
         var (analytics, _) = StartServices();
         Assert.Equal("abc123def456", Attribution.AppToken);
         Assert.True(Attribution.Production);
@@ -68,7 +68,7 @@ public sealed class AnalyticsMgrTests : ServiceTest
     public void A_failing_back_end_never_reaches_the_caller()
     {
         var (analytics, _) = StartServices();
-        PlatformServices.Attribution = new ThrowingAttribution();
+        Rt.Services.Register<IAttributionBackend>(new ThrowingAttribution());
         analytics.LogEvent("click_noads", ("Position", "lobby"));
         Assert.Contains(Lines, l => l.Level == LogLevel.Error && l.Line.Contains("click_noads", StringComparison.Ordinal));
     }
@@ -124,7 +124,7 @@ public sealed class AnalyticsMgrTests : ServiceTest
     [Fact]
     public void On_the_desktop_no_SDK_starts_but_events_are_journalled_and_the_remote_defaults_and_override_apply()
     {
-        PlatformServices.ResetForTests(); // the desktop stand-ins
+        PlatformServices.RegisterDesktop(Rt); // the desktop stand-ins
         File.WriteAllText(Path.Combine(DataDir, DesktopRemoteConfig.FileName), """{ "config_test_int": 12 }""");
         var (analytics, _) = StartServices(mobile: false);
         Assert.IsType<DesktopAttribution>(PlatformServices.Attribution);
@@ -146,7 +146,7 @@ public sealed class AnalyticsMgrTests : ServiceTest
     [Fact]
     public void Without_an_override_file_the_desktop_interval_is_the_registered_default()
     {
-        PlatformServices.ResetForTests();
+        PlatformServices.RegisterDesktop(Rt);
         StartServices(mobile: false);
         Frames(4);
         Assert.Equal(ValueSource.DefaultValue, PlatformServices.RemoteConfig.GetValue("config_test_int").Source);

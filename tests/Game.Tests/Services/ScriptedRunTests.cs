@@ -9,8 +9,8 @@ public sealed class ScriptedRunTests : ServiceTest
     [Fact]
     public void A_rewarded_video_grants_its_reward_after_the_countdown_and_the_journal_holds_the_run()
     {
-        PlatformServices.ResetForTests(); // desktop stand-ins throughout
-        PlatformServices.Settings = new ServiceSettings { RewardedVideoSeconds = 3f, AdLoadSeconds = 0.5f };
+        PlatformServices.RegisterDesktop(Rt); // desktop stand-ins throughout
+        Rt.Services.Register<ServiceSettings>(new ServiceSettings { RewardedVideoSeconds = 3f, AdLoadSeconds = 0.5f });
         var (_, ads) = StartServices(mobile: false);
         var net = (DesktopAdNetwork)PlatformServices.Ads;
         UserDBManager.Instance.gameLevel = 5;

@@ -15,20 +15,18 @@ public abstract class ServiceTest : Data.DataTest
 
     protected ServiceTest()
     {
-        ResetServices();
-        PlatformServices.ResetForTests();
-        PlatformServices.Ads = Net;
-        PlatformServices.Analytics = Analytics;
-        PlatformServices.Attribution = Attribution;
-        PlatformServices.RemoteConfig = Remote;
-        AdsMgr.ShowTipsHook = (id, _) => Tips.Add(id);
+        PlatformServices.RegisterDesktop(Rt);
+        Rt.Services.Register<IAdNetwork>(Net);
+        Rt.Services.Register<IAnalyticsBackend>(Analytics);
+        Rt.Services.Register<IAttributionBackend>(Attribution);
+        Rt.Services.Register<IRemoteConfig>(Remote);
+        Rt.Services.Register<ITips>(new TipsStandIn(Tips));
     }
 
-    private static void ResetServices()
+    // The toasts shown, by tip id.
+    private sealed class TipsStandIn(List<int> shown) : ITips
     {
-        AdsMgr.ResetForTests();
-        AnalyticsMgr.ResetForTests();
-        Vibration.ResetForTests();
+        public void ShowTips(int id, string info) => shown.Add(id);
     }
 
     /// <summary>Puts the analytics and ad services in a scene and lets them start.</summary>
@@ -52,7 +50,6 @@ public abstract class ServiceTest : Data.DataTest
     public override void Dispose()
     {
         base.Dispose();
-        ResetServices();
-        PlatformServices.ResetForTests();
+        PlatformServices.RegisterDesktop(Rt);
     }
 }

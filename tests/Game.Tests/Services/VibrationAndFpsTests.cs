@@ -8,7 +8,7 @@ public sealed class VibrationAndFpsTests : ServiceTest
 {
     private readonly TestVibrator _vibrator = new();
 
-    public VibrationAndFpsTests() { PlatformServices.Vibrator = _vibrator; }
+    public VibrationAndFpsTests() { Rt.Services.Register<IVibrator>(_vibrator); }
 
     private void Android(int apiLevel)
     {

@@ -11,9 +11,10 @@ using MergeKeep.Engine;
 namespace GameTests.Statics;
 
 /// <summary>
-/// Every static field of the engine, the framework and the game that can change is state of a run: it lives in a
-/// <see cref="PerRun{T}"/>, or its type registers a reset with <see cref="RunState"/>, or it is a constant or a
-/// cache named below. Tests and benches play many runs in one process, so a stray one leaks from run to run.
+/// Every static field of the engine, the framework and the game that can change is a constant, a cache or a scratch
+/// buffer named below with its reason: the state of a run lives in the run's registry
+/// (<see cref="Runtime.Services"/>). Tests and benches play many runs in one process, so a stray one leaks from
+/// run to run.
 /// </summary>
 public sealed class StrayStaticsTests
 {
@@ -28,13 +29,15 @@ public sealed class StrayStaticsTests
         ["MergeKeep.Engine.UI.UiTree.<Version>k__BackingField"] = "a stamp that only ever grows; caches compare it for change",
         ["MergeKeep.Engine.UI.UiTree.<OrderVersion>k__BackingField"] = "a stamp that only ever grows; caches compare it for change",
         ["MergeKeep.Engine.UI.UiTree._quiet"] = "a flag of one call on one thread, put back by the call that sets it",
+        ["MergeKeep.Engine.SlotNumbers._next"] = "the registry's slot numbers, one per type for the process: a fact about the code",
         ["MergeKeep.Engine.Runtime.StartupHooks"] = "what the code's module initialisers ask of every start; not a run's",
-        ["MergeKeep.Engine.RunState.Resets"] = "the resets themselves",
         ["MergeKeep.Engine.GameObject._changedLists"] = "a pool of emptied scratch lists, each handed back by the call that took it",
         ["MergeKeep.Engine.Instantiator._maps"] = "a pool of emptied scratch maps, each handed back by the call that took it",
         ["MergeKeep.Engine.ListPool`1._free"] = "a pool of emptied scratch lists, each handed back by the call that took it",
         ["Framework.RecyclableList`1.pool"] = "a pool of emptied lists, each handed back when disposed",
         ["Framework.TextOutline.m_VetexList"] = "a scratch list emptied by the call that fills it",
+        ["RangeExplode.colliders"] = "the query buffer of one explosion, emptied by the explosion that fills it",
+        ["Framework.AssemblyManager.defaultScriptAssembly"] = "the game's assembly, found once among the process's loaded assemblies: the same for every run",
         ["MergeKeep.Engine.Sprites.PixelPainter.Distances"] = "distances worked out once per shape, dropped with the shape",
         ["Soldier.name2Property"] = "members found by name on the unit type: facts about code",
         ["MergeKeep.Engine.IdentityComparer`1.Instance"] = "a comparer of references: it keeps nothing",
@@ -46,16 +49,16 @@ public sealed class StrayStaticsTests
     };
 
     [Fact]
-    public void Every_mutable_static_is_owned_by_the_run_or_registered_for_reset()
+    public void Every_mutable_static_outside_the_run_is_listed_with_its_reason()
     {
         var stray = Stray(Assemblies.SelectMany(a => a.GetTypes()));
-        Assert.True(stray.Count == 0, "Statics that no run owns and no reset puts back:\n" + string.Join("\n", stray));
+        Assert.True(stray.Count == 0, "Statics outside the run's registry that no reason allows:\n" + string.Join("\n", stray));
     }
 
     [Fact]
-    public void A_plain_static_is_found_and_the_owned_registered_and_constant_ones_are_not()
+    public void A_plain_static_is_found_and_the_constant_ones_are_not()
     {
-        var stray = Stray(new[] { typeof(StrayProbe), typeof(ResetProbe), typeof(OwnedProbe) });
+        var stray = Stray(new[] { typeof(StrayProbe) });
         Assert.Equal(new[] { $"{typeof(StrayProbe).FullName}.Count (Int32)", $"{typeof(StrayProbe).FullName}.Seen (List`1)" }, stray);
     }
 
@@ -68,18 +71,6 @@ public sealed class StrayStaticsTests
         public static void Bump() => Seen.Add(++Count);
     }
 
-    private static class ResetProbe
-    {
-        public static int Count;
-
-        static ResetProbe() => RunState.Register(() => Count = 0);
-    }
-
-    private static class OwnedProbe
-    {
-        public static readonly PerRun<List<int>> Seen = new(_ => new List<int>());
-    }
-
     private static List<string> Stray(IEnumerable<Type> types)
     {
         var stray = new List<string>();
@@ -89,7 +80,7 @@ public sealed class StrayStaticsTests
             var mutable = type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                 .Where(f => IsMutable(f) && !Allowed.ContainsKey(Name(f)))
                 .ToList();
-            if (mutable.Count == 0 || Registers(type)) continue;
+            if (mutable.Count == 0) continue;
             stray.AddRange(mutable.Select(f => $"{Name(f)} ({f.FieldType.Name})"));
         }
         return stray;
@@ -112,7 +103,6 @@ public sealed class StrayStaticsTests
     private static bool IsMutable(FieldInfo f)
     {
         if (f.IsLiteral) return false;
-        if (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(PerRun<>)) return false;
         if (!f.IsInitOnly || Written.Contains(f)) return true;
         return !IsConstant(f.FieldType, new HashSet<Type>());
     }
@@ -178,18 +168,6 @@ public sealed class StrayStaticsTests
         if (!t.IsGenericType || !t.Name.Contains("Dictionary", StringComparison.Ordinal)) return false;
         var key = t.GetGenericArguments()[0];
         return key == typeof(Type) || key.IsGenericType && key.Name.StartsWith("ValueTuple", StringComparison.Ordinal) && key.GetGenericArguments()[0] == typeof(Type);
-    }
-
-    /// <summary>Runs the type's initialiser (where types register) and asks whether it registered; a generic type through its instances.</summary>
-    private static bool Registers(Type type)
-    {
-        if (!type.IsGenericTypeDefinition)
-        {
-            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-            return RunState.IsRegistered(type);
-        }
-        foreach (var made in Instances(type)) RuntimeHelpers.RunClassConstructor(made.TypeHandle);
-        return RunState.IsRegistered(type);
     }
 
     // The closed types of a generic one that the assemblies' own types derive from, else one closed over a plain argument.

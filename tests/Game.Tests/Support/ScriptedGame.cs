@@ -21,7 +21,7 @@ public sealed class ScriptedGame : IDisposable
     public void Restart()
     {
         Rt.RunQuitHooks();
-        _game.Restart(GameReset.All);
+        _game.Restart();
     }
 
     public string DataDir => _game.DataDir;

@@ -1,4 +1,5 @@
 using MergeKeep.Engine;
+using MergeKeep.Engine.Services;
 using MergeKeep.Engine.Sprites;
 
 namespace GameTests.Support;
@@ -26,7 +27,6 @@ public sealed class TestGame : IDisposable
         _ownsData = dataDir is null;
         _setUp = setUp;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
-        GameReset.All();
         Rt = Start();
     }
 
@@ -60,6 +60,9 @@ public sealed class TestGame : IDisposable
     {
         var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets ?? GameSupport.RepoFolder.Data, EchoLogToStdErr = false, Seed = _seed });
         rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
+        // The platform's stand-ins and the game's services, as the app has them; a test registers its fakes over them.
+        PlatformServices.RegisterDesktop(rt);
+        GameServices.Register(rt);
         // The screens show the game's pictures, as in the app.
         SpriteCatalog.Register(SpriteLibrary.For(rt));
         _setUp?.Invoke(rt);
@@ -69,7 +72,6 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        GameReset.All();
         if (!_ownsData) return;
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }

@@ -20,7 +20,7 @@ internal sealed class TableValidator
         69, 70, 71, 72, 73, 74, 75, 76, 77, 78, 79, 80, 81, 82, 83, 84, 85, 86, 87, 89, 90, 91, 92, 93, 98, 100, 101,
         102, 103, 104, 108, 109, 110, 112, 113, 114, 115, 122, 123, 124, 125, 126, 127, 130, 131, 133, 134, 135, 136,
         143, 147, 148, 149, 150, 151, 152, 153, 154, 155, 156, 157, 159, 160, 161, 162, 163, 164, 165, 167, 168,
-        173, 174, 175, 176, 177, 178, 179, 180, 181, 182, 183, 184, 185, 186, 187, 192, 193,
+        173, 174, 175, 176, 177, 178, 179, 180, 181, 182, 183, 184, 185, 186, 187, 192, 193, 195, 196, 197, 241,
     };
 
     /// <summary>Enemy kind numbers and their soldier id prefixes, as the enemy layout and boss screens build ids.</summary>
@@ -99,6 +99,9 @@ internal sealed class TableValidator
             foreach (var (column, skill) in new[] { ("active_skill", s.active_skill), ("passive_skill", s.passive_skill) })
                 if (!Empty(skill) && SkillVo.GetById(skill) is null) Fail("SoldierVo", s.id, column, $"skill \"{skill}\" is not in SkillVo");
             if (s.nameid != 0) TipExists("SoldierVo", s.id, "nameid", s.nameid);
+            // One name for one unit: the name written in the row is the English text of its name tip.
+            if (s.nameid != 0 && Tips.GetById(s.nameid.ToString(CultureInfo.InvariantCulture))?.Tips_EN is { } en && en != s.name)
+                Fail("SoldierVo", s.id, "name", $"\"{s.name}\" differs from its name tip's \"{en}\"");
         }
         foreach (var special in new[] { ("Boss", SoldierType.Boss), ("Men", SoldierType.Men), ("Box", SoldierType.Box) })
         {
@@ -115,6 +118,8 @@ internal sealed class TableValidator
             if (SoldierVo.GetById(c.id) is null) Fail("CardVo", c.id, "id", "has no SoldierVo row of the same id");
             if (SoldierVo.GetById(c.hero_id) is null) Fail("CardVo", c.id, "hero_id", $"\"{c.hero_id}\" is not in SoldierVo");
             if (!ModelCounts.Contains(c.hero_num)) Fail("CardVo", c.id, "hero_num", $"{c.hero_num} models cannot be laid out");
+            if (SoldierVo.GetById(c.hero_id) is { } unit && unit.name != c.name)
+                Fail("CardVo", c.id, "name", $"\"{c.name}\" differs from its unit's name \"{unit.name}\"");
             if (c.type != SoldierType.Soldier && c.type != SoldierType.Hero) Fail("CardVo", c.id, "type", "must be Soldier (0) or Hero (1)");
             if (Empty(c.unlock_icon)) Fail("CardVo", c.id, "unlock_icon", "names no sprite");
             if (!Empty(c.next_id))
@@ -396,7 +401,8 @@ internal sealed class TableValidator
         foreach (var t in TaskVo.Data.Values)
         {
             if (t.value <= 0) Fail("TaskVo", t.id, "value", "the target must be above 0");
-            if (t.exp < 0) Fail("TaskVo", t.id, "exp", "must not be negative");
+            // Every task moves the task bar on: a row offering 0 experience reads as broken.
+            if (t.exp <= 0) Fail("TaskVo", t.id, "exp", "must be above 0");
         }
         if (TaskVo.Data.Values.Sum(t => t.exp) <= 0) Fail("TaskVo", null, "exp", "the task bar needs experience");
     }

@@ -31,6 +31,9 @@ public class ValidatorTests : ShippedTablesTest
         ["shop good missing"] = () => ShopVo.GetById("3")!.arr_id!.Add("gold_9"),
         ["chest missing"] = () => BoxVo.Data.Remove("box_battle"),
         ["boss row does not cover"] = () => Dungeon.GetById("408")!.MaxLevel = 300,
+        ["card named apart from its unit"] = () => CardVo.GetById("jinzhan_2")!.name = "Shield",
+        ["unit named apart from its tip"] = () => SoldierVo.GetById("yuancheng_9")!.name = "Demolisher",
+        ["task without experience"] = () => TaskVo.GetById("task_2")!.exp = 0,
         ["track too short"] = () => { foreach (var id in Dungeon.Data.Keys.Where(k => k.StartsWith('2') && k != "201").ToList()) Dungeon.Data.Remove(id); },
     };
 
@@ -63,6 +66,9 @@ public class ValidatorTests : ShippedTablesTest
         { "chest missing", "BoxVo, row \"box_battle\", column id" },
         { "boss row does not cover", "Dungeon, row \"408\", column MaxLevel" },
         { "track too short", "Dungeon, column Type: track 2 needs at least 2 levels" },
+        { "task without experience", "TaskVo, row \"task_2\", column exp" },
+        { "card named apart from its unit", "CardVo, row \"jinzhan_2\", column name" },
+        { "unit named apart from its tip", "SoldierVo, row \"yuancheng_9\", column name" },
     };
 
     [Theory]

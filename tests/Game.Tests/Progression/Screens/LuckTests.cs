@@ -37,6 +37,8 @@ public class LuckTests : ScreensTest
 
         screen.ShowBoughtCard("jinzhan_1");
         Assert.Equal(2, Db.luckValue);
+        // The bonus is booked with the card, before the bar shows it.
+        Assert.Equal(1, Db.luckBonus);
         Assert.True(screen.change);
         Frames(60);
 
@@ -103,6 +105,7 @@ public class LuckTests : ScreensTest
     {
         CardScreen();
         var luck = G.luckUI!;
+        Db.AddLuckBonus();
         luck.ShowUI();
         return luck;
     }
@@ -132,6 +135,33 @@ public class LuckTests : ScreensTest
         Assert.False(c.isClick);
         Assert.False(luck.gameObject.activeSelf);
         Assert.Equal(2, Vo.soldierCards.Values.Count(v => v is "jinzhan_5" or "yuancheng_7"));
+    }
+
+    [Theory]
+    [InlineData(true)]  // the free pick takes the bonus
+    [InlineData(false)] // closing the screen without a pick lets it go
+    public void A_due_bonus_is_used_once_by_its_screen_either_way(bool pick)
+    {
+        Db.getCardNum = 1;
+        Db.gold = 1000;
+        var luck = Bonus();
+        Db.AddLuckBonus();
+
+        if (pick) luck.card1!.onGetClick();
+        else luck.onCloseClick();
+        Assert.Equal(1, Db.luckBonus);
+        // A paid pick and the close after it take no other bonus.
+        if (pick) luck.card2!.onGetClick();
+        luck.onCloseClick();
+        Assert.Equal(1, Db.luckBonus);
+
+        // The one still due opens the screen again; with none due it does not open.
+        luck.ShowUI();
+        Assert.True(luck.gameObject.activeSelf);
+        luck.onCloseClick();
+        luck.ShowUI();
+        Assert.False(luck.gameObject.activeSelf);
+        Assert.Equal(0, Db.luckBonus);
     }
 
     [Fact]

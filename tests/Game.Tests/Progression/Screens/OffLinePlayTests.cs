@@ -41,5 +41,9 @@ public sealed class OffLinePlayTests : IDisposable
         var after = _play.Snap("after");
         Assert.DoesNotContain("OffLineUI", OpenScreens(after));
         if (offered > 0) Assert.Equal((int)lobby["gold"]! + offered, (int)after["gold"]!);
+        // The daily task of offline earnings counts the gold the claim paid.
+        var task = GameDateManager.Instance.GetTaskVoByType(TaskType.OffLine)!;
+        Assert.True(task.exp > 0);
+        Assert.Equal(offered, UserDBManager.Instance.GetTaskValue(task.id!));
     }
 }

@@ -39,7 +39,7 @@ public abstract class ScreensTest : Rewards.RewardsTest
     /// <summary>Stands in for the ad service: the rewards asked for, with their placements, not yet run.</summary>
     protected List<(Action Reward, string Placement)> Videos { get; } = new();
 
-    protected void CatchVideos() => ScreenCalls.VideoHook = (reward, placement) => Videos.Add((reward, placement));
+    protected void CatchVideos() => Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, placement) => Videos.Add((reward, placement))));
 
     /// <summary>A seed whose first real draw, scaled to <paramref name="min"/>..<paramref name="max"/> and floored, is <paramref name="value"/>.</summary>
     protected static int SeedFor(float min, float max, int value) => Enumerable.Range(0, 1_000_000)

@@ -119,6 +119,25 @@ public class TaskTests : ScreensTest
         Assert.Equal(gold0 + 20 + 30, Db.gold);
     }
 
+    [Fact]
+    public void A_gift_is_judged_by_the_bar_as_it_stands_when_pressed_not_as_the_screen_last_drew_it()
+    {
+        var ui = Tasks(("t0", 50), ("t1", 50));
+        Vo.taskBag["t0"] = 1;
+        Db.GetTask("t0");
+        ui.ShowUI();
+        Assert.True(ui.highGift[0]!.activeSelf);
+
+        // The daily reset empties the bar while the screen stays open.
+        Db.ResetTask();
+        ui.GetGiftF();
+
+        Assert.Contains(16, TipsShown);
+        Assert.DoesNotContain("Task_Gift1", Vo.taskFinish);
+        Assert.Equal(0f, ui.barValue);
+        Assert.True(ui.norGift[0]!.activeSelf);
+    }
+
     private static AchievementVo Level(int type, int level, int value, bool top)
         => new() { id = $"a{type}_{level}", type = type, value = value, gold = 1, Max = top ? 1 : 0 };
 
