@@ -12,7 +12,6 @@ using RenderTexture2D = Raylib_cs.RenderTexture2D;
 using TextureFilter = Raylib_cs.TextureFilter;
 using TraceLogLevel = Raylib_cs.TraceLogLevel;
 using KeyboardKey = Raylib_cs.KeyboardKey;
-using MouseButton = Raylib_cs.MouseButton;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 
 /// <summary>
@@ -27,10 +26,12 @@ public sealed class WindowHost : IHost, IScreenCapture
     private RenderTexture2D _target;
     private bool _open;
     private int _frameWidth, _frameHeight;
-    private RenderTargets? _targets;
+    private WindowResources? _resources;
     private ConsoleOverlay? _console;
     private Runtime? _rt;
     private readonly Stopwatch _phase = new();
+    private readonly MouseFeed _mouseFeed = new();
+    private RaylibMouse? _mouse;
 
     public WindowHost(WindowHostOptions? options = null) { _options = options ?? new WindowHostOptions(); }
 
@@ -73,7 +74,8 @@ public sealed class WindowHost : IHost, IScreenCapture
                 options.Feeder?.BeforeFrame(rt, frame);
                 // The host's own keys after the script's, so a script reaches them as the keyboard does.
                 bool wantShot = HostKeys(rt);
-                if (mouse && _console?.Visible != true) ReadMouse(rt);
+                if (mouse && _console?.Visible != true) _mouseFeed.Feed(rt.Input, _mouse!, CurrentLetterbox);
+                else _mouseFeed.Skip(_mouse!);
                 _phase.Restart();
                 rt.Step(frame == 1 ? 1f / Math.Max(1, rt.App.TargetFrameRate) : dt);
                 AudioSystem.Of(rt).Backend.Update();
@@ -118,34 +120,28 @@ public sealed class WindowHost : IHost, IScreenCapture
         RL.SetTargetFPS(_options.MeasurePhases ? 0 : Math.Max(1, rt.App.TargetFrameRate));
         _target = RL.LoadRenderTexture(_frameWidth, _frameHeight);
         RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _targets = new RenderTargets();
-        RenderTargets.Active = _targets;
-        PrimitiveMeshes.Load();
-        ShapeBatches.Load();
-        GameText.Open(rt.Log, _options.Fonts);
-        TextMeasuring.Use(rt, new RaylibTextMeasurer());
+        _resources = new WindowResources(_options.BatchShapes);
+        _resources.Open(rt, _options.Fonts);
         _console = new ConsoleOverlay();
         FrameTimer.Of(rt);
 
         var audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) AudioSystem.Of(rt).UseBackend(audio);
         else rt.Log.Warning("No audio device could be opened; the game runs without sound.");
+        _mouse = new RaylibMouse();
     }
 
     private void Close(Runtime rt)
     {
         if (!_open) return;
         _open = false;
+        _mouse?.Dispose();
+        _mouse = null;
         if (AudioSystem.Of(rt).Backend is RaylibAudioBackend) AudioSystem.Of(rt).UseBackend(new NullAudioBackend());
-        TextMeasuring.Use(rt, null);
         _console?.Detach();
         _console = null;
-        GameText.Close();
-        ShapeBatches.Unload();
-        PrimitiveMeshes.Unload();
-        _targets?.Dispose();
-        _targets = null;
-        RenderTargets.Active = null;
+        _resources?.Close(rt);
+        _resources = null;
         RL.UnloadRenderTexture(_target);
         RL.CloseWindow();
         _rt = null;
@@ -187,29 +183,18 @@ public sealed class WindowHost : IHost, IScreenCapture
         return input.GetKeyDown(Key.F12);
     }
 
-    private void ReadMouse(Runtime rt)
-    {
-        var input = rt.Input;
-        input.MousePresent = true;
-        input.SetMousePosition(CurrentLetterbox.WindowToGame(RL.GetMousePosition()));
-        input.SetButton(0, RL.IsMouseButtonDown(MouseButton.Left));
-        input.SetButton(1, RL.IsMouseButtonDown(MouseButton.Right));
-        input.SetButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
-        float wheel = RL.GetMouseWheelMove();
-        if (wheel != 0) input.AddScroll(wheel);
-    }
-
     /// <summary>True while the debug console is open.</summary>
     public bool ConsoleVisible => _console?.Visible == true;
 
     private void DrawFrame(Runtime rt)
     {
-        _targets!.Prune();
-        SceneDrawer.DrawTextureCameras(rt, _targets);
+        var resources = _resources!;
+        resources.Targets.Prune();
+        resources.Scene.DrawTextureCameras(rt, resources.Targets);
         RL.BeginTextureMode(_target);
         RL.ClearBackground(new RColor(0, 0, 0, 255));
         KeepOpaque();
-        SceneDrawer.DrawScreenCameras(rt);
+        resources.Scene.DrawScreenCameras(rt);
         Phases.Draw3D += Lap(finish: true);
         DrawPasses.Of(rt).Run(rt);
         _console?.Draw();
