@@ -22,6 +22,7 @@ public abstract class RunTest : IDisposable
 
     protected IReadOnlyList<string> Errors => TestRun.Errors;
     protected IReadOnlyList<string> Warnings => TestRun.Warnings;
+    protected IReadOnlyList<string> Problems => TestRun.Problems;
 
     protected bool Logged(string part) => TestRun.Logged(part);
 
@@ -29,7 +30,7 @@ public abstract class RunTest : IDisposable
 
     protected void FramesUntil(Func<bool> done, int maxFrames = 3000, float dt = 1f / 60f) => TestRun.FramesUntil(done, maxFrames, dt);
 
-    protected void Pointer(Vector2 at, bool held, float scroll = 0f) => TestRun.Pointer(at, held, scroll);
+    protected void Pointer(Vector2 at, bool held, float scroll = 0f, float dt = 1f / 60f) => TestRun.Pointer(at, held, scroll, dt);
 
     protected void Tap(Vector2 at) => TestRun.Tap(at);
 

@@ -36,6 +36,9 @@ public sealed class TestRun : IDisposable
 
     public IReadOnlyList<string> Warnings => Logs(LogLevel.Warning);
 
+    /// <summary>The warning and error lines, oldest first.</summary>
+    public IReadOnlyList<string> Problems { get { lock (Lines) return Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Line).ToList(); } }
+
     /// <summary>True when a logged line contains <paramref name="part"/>.</summary>
     public bool Logged(string part) { lock (Lines) return Lines.Any(l => l.Line.Contains(part, StringComparison.Ordinal)); }
 
