@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Raylib_cs;
 
 namespace MergeKeep.Engine.Raylib;
@@ -30,7 +31,7 @@ internal static class KeyMap
     }
 
     /// <summary>The engine's key of each Raylib key.</summary>
-    internal static readonly Dictionary<KeyboardKey, Key> ByRaylib = Pairs.ToDictionary(p => p.Raylib, p => p.Key);
+    internal static readonly FrozenDictionary<KeyboardKey, Key> ByRaylib = Pairs.ToFrozenDictionary(p => p.Raylib, p => p.Key);
 
     /// <summary>The editing keys whose keyboard repeat reaches the engine while they are held.</summary>
     public static readonly (Key Key, KeyboardKey Raylib)[] Repeating =

@@ -12,8 +12,8 @@ using ShaderUniformDataType = Raylib_cs.ShaderUniformDataType;
 using Rlgl = Raylib_cs.Rlgl;
 
 
-/// <summary>GPU meshes of the primitive shapes and the lit material they are drawn with (one directional light plus ambient).</summary>
-internal static unsafe class PrimitiveMeshes
+/// <summary>GPU meshes of the primitive shapes and the lit material they are drawn with (one directional light plus ambient), of one window.</summary>
+internal sealed unsafe class PrimitiveMeshes
 {
     private const string VertexShader = """
         #version 330
@@ -47,17 +47,17 @@ internal static unsafe class PrimitiveMeshes
         }
         """;
 
-    private static bool _loaded;
-    private static Mesh _box, _sphere, _cylinder, _cone, _plane;
-    private static Material _material;
-    private static int _locLightDir, _locLightColor, _locAmbient, _locUnlit;
-    private static float _unlitState = -1f;
+    private bool _loaded;
+    private Mesh _box, _sphere, _cylinder, _cone, _plane;
+    private Material _material;
+    private int _locLightDir, _locLightColor, _locAmbient, _locUnlit;
+    private float _unlitState = -1f;
 
     private static readonly Matrix4x4 DownHalf = Matrix4x4.CreateTranslation(0, -0.5f, 0);
 
-    public static bool Loaded => _loaded;
+    public bool Loaded => _loaded;
 
-    public static void Load()
+    public void Load()
     {
         if (_loaded) return;
         _box = RL.GenMeshCube(1f, 1f, 1f);
@@ -95,7 +95,7 @@ internal static unsafe class PrimitiveMeshes
     }
 
     /// <summary>Sets the light of the coming draws from the runtime's render world.</summary>
-    internal static void SetLighting(RenderWorld world)
+    internal void SetLighting(RenderWorld world)
     {
         if (!_loaded || _locLightDir < 0) return;
         var (dir, colour, ambient) = Lighting(world);
@@ -106,7 +106,7 @@ internal static unsafe class PrimitiveMeshes
         _unlitState = -1f;
     }
 
-    public static void Draw(PrimitiveShape shape, Matrix4x4 world, Color color, bool lit)
+    public void Draw(PrimitiveShape shape, Matrix4x4 world, Color color, bool lit)
     {
         if (!_loaded) return;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibScene.ToRaylib(color);
@@ -131,9 +131,9 @@ internal static unsafe class PrimitiveMeshes
         }
     }
 
-    private static void DrawMesh(Mesh mesh, Matrix4x4 world) => RL.DrawMesh(mesh, _material, RaylibScene.ModelMatrix(world));
+    private void DrawMesh(Mesh mesh, Matrix4x4 world) => RL.DrawMesh(mesh, _material, RaylibScene.ModelMatrix(world));
 
-    internal static void Unload()
+    internal void Unload()
     {
         if (!_loaded) return;
         _loaded = false;

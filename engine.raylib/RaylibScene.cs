@@ -44,8 +44,4 @@ public static class RaylibScene
     }
 
     internal static void EndCamera() => RL.EndMode3D();
-
-    /// <summary>Shapes go out in instanced batches (the default); off, each is a draw call of its own, as a reference.</summary>
-    public static bool BatchShapes { get; set; } = true;
-
 }

@@ -9,13 +9,10 @@ using Texture2D = Raylib_cs.Texture2D;
 using TextureFilter = Raylib_cs.TextureFilter;
 
 
-/// <summary>GPU storage of the engine's render textures, made on first use and freed when released or destroyed.</summary>
+/// <summary>GPU storage of the engine's render textures in one window, made on first use and freed when released or destroyed.</summary>
 public sealed class RenderTargets : IDisposable
 {
     private readonly Dictionary<RenderTexture, (RenderTexture2D Target, int Generation)> _map = new(ReferenceEqualityComparer.Instance);
-
-    /// <summary>The targets of the open window, for draw passes that show a render texture (none while no window is open).</summary>
-    public static RenderTargets? Active { get; internal set; }
 
     /// <summary>The GPU texture of a render texture, made when missing.</summary>
     public RenderTexture2D Get(RenderTexture tex)

@@ -7,13 +7,28 @@ namespace MergeKeep.Engine.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 
 
-/// <summary>Draws the primitive renderers of a runtime through its cameras.</summary>
-internal static class SceneDrawer
+/// <summary>Draws the primitive renderers of a runtime through its cameras, with one window's meshes and batches.</summary>
+internal sealed class SceneDrawer
 {
-    private static readonly List<PrimitiveRenderer> Transparent = new();
+    private readonly PrimitiveMeshes _primitives;
+    private readonly ShapeBatches _shapes;
+    private readonly bool _batchShapes;
+    private readonly List<PrimitiveRenderer> _transparent = new();
+    private readonly Comparison<PrimitiveRenderer> _farFirst;
+    private System.Numerics.Vector3 _eye;
+
+    /// <param name="batchShapes">Shapes go out in instanced batches; off, each is a draw call of its own, as a reference.</param>
+    internal SceneDrawer(PrimitiveMeshes primitives, ShapeBatches shapes, bool batchShapes)
+    {
+        _primitives = primitives;
+        _shapes = shapes;
+        _batchShapes = batchShapes;
+        _farFirst = (a, b) => System.Numerics.Vector3.DistanceSquared(b.transform.position, _eye)
+            .CompareTo(System.Numerics.Vector3.DistanceSquared(a.transform.position, _eye));
+    }
 
     /// <summary>Cameras that draw into render textures, each into its texture (call outside any texture mode).</summary>
-    internal static void DrawTextureCameras(Runtime rt, RenderTargets targets)
+    internal void DrawTextureCameras(Runtime rt, RenderTargets targets)
     {
         foreach (var cam in RenderWorld.Of(rt).CamerasByDepth())
         {
@@ -26,13 +41,13 @@ internal static class SceneDrawer
     }
 
     /// <summary>Cameras that draw to the screen, into the current target in depth order.</summary>
-    internal static void DrawScreenCameras(Runtime rt)
+    internal void DrawScreenCameras(Runtime rt)
     {
         foreach (var cam in RenderWorld.Of(rt).CamerasByDepth())
             if (cam && cam.targetTexture is null) DrawCamera(rt, cam);
     }
 
-    private static void DrawCamera(Runtime rt, Camera cam)
+    private void DrawCamera(Runtime rt, Camera cam)
     {
         switch (cam.clearFlags)
         {
@@ -49,63 +64,59 @@ internal static class SceneDrawer
         var world = RenderWorld.Of(rt);
         RaylibScene.BeginCamera(cam);
         var eye = cam.transform.position;
-        if (!ShapeBatches.Loaded || !RaylibScene.BatchShapes)
+        if (!_shapes.Loaded || !_batchShapes)
         {
             DrawOneByOne(rt, world, cam);
             RaylibScene.EndCamera();
             return;
         }
-        ShapeBatches.Begin(cam);
-        Transparent.Clear();
+        _shapes.Begin(cam);
+        _transparent.Clear();
         foreach (var r in world.Renderers)
         {
             if (!r.isActiveAndEnabled || !cam.DrawsLayer(r.gameObject.layer)) continue;
-            if (r.color.A < 0.999f) { Transparent.Add(r); continue; }
-            ShapeBatches.Add(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
+            if (r.color.A < 0.999f) { _transparent.Add(r); continue; }
+            _shapes.Add(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
         }
         // Particles, then see-through shapes far to near, so they blend over what lies behind them.
-        ShapeBatches.BeginOrdered();
+        _shapes.BeginOrdered();
         AddParticles(rt, cam);
         SortFarToNear(eye);
-        foreach (var r in Transparent) ShapeBatches.Add(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
-        ShapeBatches.Flush(world);
+        foreach (var r in _transparent) _shapes.Add(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
+        _shapes.Flush(world);
         DrawSparks(rt, cam);
         RaylibScene.EndCamera();
     }
 
-    private static void SortFarToNear(System.Numerics.Vector3 eye)
+    private void SortFarToNear(System.Numerics.Vector3 eye)
     {
-        if (Transparent.Count < 2) return;
+        if (_transparent.Count < 2) return;
         _eye = eye;
-        Transparent.Sort(FarFirst);
+        _transparent.Sort(_farFirst);
     }
 
-    private static System.Numerics.Vector3 _eye;
-    private static readonly Comparison<PrimitiveRenderer> FarFirst = (a, b) =>
-        System.Numerics.Vector3.DistanceSquared(b.transform.position, _eye).CompareTo(System.Numerics.Vector3.DistanceSquared(a.transform.position, _eye));
-
     /// <summary>The shapes one draw call each, when the batched shader is not available.</summary>
-    private static void DrawOneByOne(Runtime rt, RenderWorld world, Camera cam)
+    private void DrawOneByOne(Runtime rt, RenderWorld world, Camera cam)
     {
-        PrimitiveMeshes.SetLighting(world);
-        Transparent.Clear();
+        _primitives.SetLighting(world);
+        _transparent.Clear();
         foreach (var r in world.Renderers)
         {
             if (!r || !r.isActiveAndEnabled || !cam.DrawsLayer(r.gameObject.layer)) continue;
-            if (r.color.A < 0.999f) { Transparent.Add(r); continue; }
-            PrimitiveMeshes.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
+            if (r.color.A < 0.999f) { _transparent.Add(r); continue; }
+            _primitives.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
         }
         DrawParticles(rt, cam);
         SortFarToNear(cam.transform.position);
-        foreach (var r in Transparent) PrimitiveMeshes.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
+        foreach (var r in _transparent) _primitives.Draw(r.shape, r.transform.localToWorldMatrix, r.color, r.lit);
     }
 
-    private static void AddParticles(Runtime rt, Camera cam)
+    private void AddParticles(Runtime rt, Camera cam)
     {
         foreach (var ps in ParticleSystem.LiveIn(rt))
         {
             if (!ps || !ps.isActiveAndEnabled || !cam.DrawsLayer(ps.gameObject.layer) || ps.Look == ParticleLook.Spark) continue;
-            foreach (var p in ps.Particles) ShapeBatches.AddBall(p.Position, MathF.Max(0.02f, p.Size), p.Color);
+            foreach (var p in ps.Particles) _shapes.AddBall(p.Position, MathF.Max(0.02f, p.Size), p.Color);
         }
     }
 

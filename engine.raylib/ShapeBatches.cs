@@ -13,9 +13,9 @@ using Rlgl = Raylib_cs.Rlgl;
 /// <summary>
 /// Draws the primitive shapes of a camera's view in batches: one instanced draw per mesh for all the shapes
 /// that use it, each instance carrying its world matrix, its normal matrix, its colour and whether it is lit.
-/// Small or far shapes take coarser meshes of the same shape. Capsules are a cylinder and two spheres.
+/// Small or far shapes take coarser meshes of the same shape. Capsules are a cylinder and two spheres. One window's.
 /// </summary>
-internal static unsafe class ShapeBatches
+internal sealed unsafe class ShapeBatches
 {
     // Lit per corner: the shapes are small and the light is one sun, so shading the corners looks the same as
     // shading every pixel, and the software GL of these machines spends its time on pixels.
@@ -67,24 +67,24 @@ internal static unsafe class ShapeBatches
     /// <summary>Below these on-screen sizes (world size over distance) a round shape takes its coarse or its tiny mesh.</summary>
     private const float CoarseBelow = 0.06f, TinyBelow = 0.02f;
 
-    private static bool _loaded;
-    private static readonly Mesh[] Meshes = new Mesh[(int)Piece.Count];
-    private static Shader _shader;
-    private static int _locViewProjection, _locLightDir, _locLightColor, _locAmbient;
-    private static uint _instanceBuffer;
-    private static int _bufferFloats;
+    private bool _loaded;
+    private readonly Mesh[] Meshes = new Mesh[(int)Piece.Count];
+    private Shader _shader;
+    private int _locViewProjection, _locLightDir, _locLightColor, _locAmbient;
+    private uint _instanceBuffer;
+    private int _bufferFloats;
 
     // Instances gathered for the running draw: opaque ones per mesh (their order does not matter), and the
     // see-through ones in the order they must be drawn, with the mesh of each.
-    private static readonly List<float>[] Opaque = Enumerable.Range(0, (int)Piece.Count).Select(_ => new List<float>()).ToArray();
-    private static readonly List<float> Ordered = new();
-    private static readonly List<Piece> OrderedPieces = new();
-    private static bool _ordering;
-    private static float[] _upload = new float[Stride * 1024];
+    private readonly List<float>[] Opaque = Enumerable.Range(0, (int)Piece.Count).Select(_ => new List<float>()).ToArray();
+    private readonly List<float> Ordered = new();
+    private readonly List<Piece> OrderedPieces = new();
+    private bool _ordering;
+    private float[] _upload = new float[Stride * 1024];
 
-    public static bool Loaded => _loaded;
+    public bool Loaded => _loaded;
 
-    public static void Load()
+    public void Load()
     {
         if (_loaded) return;
         Meshes[(int)Piece.Box] = RL.GenMeshCube(1f, 1f, 1f);
@@ -114,7 +114,7 @@ internal static unsafe class ShapeBatches
         _loaded = true;
     }
 
-    internal static void Unload()
+    internal void Unload()
     {
         if (!_loaded) return;
         _loaded = false;
@@ -124,7 +124,7 @@ internal static unsafe class ShapeBatches
     }
 
     /// <summary>Empties the batches for the next draw.</summary>
-    public static void Begin()
+    public void Begin()
     {
         foreach (var list in Opaque) list.Clear();
         Ordered.Clear();
@@ -133,13 +133,13 @@ internal static unsafe class ShapeBatches
     }
 
     /// <summary>From now on until the flush, shapes are drawn in the order they are added (for blending).</summary>
-    internal static void BeginOrdered() => _ordering = true;
+    internal void BeginOrdered() => _ordering = true;
 
-    private static Vector3 _eye;
-    private static Matrix4x4 _viewProjection;
+    private Vector3 _eye;
+    private Matrix4x4 _viewProjection;
 
     /// <summary>Empties the batches and takes the camera the coming shapes are seen through (for detail and culling).</summary>
-    public static void Begin(Camera cam)
+    public void Begin(Camera cam)
     {
         Begin();
         _eye = cam.transform.position;
@@ -147,7 +147,7 @@ internal static unsafe class ShapeBatches
     }
 
     /// <summary>Adds a shape with its engine world matrix; shapes out of view are dropped, small and far ones drawn coarser.</summary>
-    public static void Add(PrimitiveShape shape, in Matrix4x4 world, Color color, bool lit)
+    public void Add(PrimitiveShape shape, in Matrix4x4 world, Color color, bool lit)
     {
         float size = Size(world);
         if (!InView(world.Translation, size)) return;
@@ -168,7 +168,7 @@ internal static unsafe class ShapeBatches
     }
 
     /// <summary>Adds a ball of diameter <paramref name="size"/> at a world point, unlit (particles).</summary>
-    internal static void AddBall(Vector3 position, float size, Color color)
+    internal void AddBall(Vector3 position, float size, Color color)
     {
         if (!InView(position, size)) return;
         var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position);
@@ -182,14 +182,14 @@ internal static unsafe class ShapeBatches
         new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
 
     /// <summary>0 fine, 1 coarse, 2 tiny: by the shape's size over its distance to the eye.</summary>
-    private static int Detail(float size, Vector3 at)
+    private int Detail(float size, Vector3 at)
     {
         float dist = Vector3.Distance(_eye, at);
         return size >= CoarseBelow * dist ? 0 : size >= TinyBelow * dist ? 1 : 2;
     }
 
     /// <summary>False only for a shape whose bounding sphere lies wholly outside one side of the view.</summary>
-    private static bool InView(Vector3 centre, float size)
+    private bool InView(Vector3 centre, float size)
     {
         // The bounding sphere of the unit cube (or the capsule) scaled by the longest axis.
         float r = size * 1.75f;
@@ -201,7 +201,7 @@ internal static unsafe class ShapeBatches
         return c.X >= -w - rw && c.X <= w + rw && c.Y >= -w - rw && c.Y <= w + rw && c.Z <= w + rw;
     }
 
-    private static void Put(Piece piece, in Matrix4x4 engineWorld, Color color, bool lit)
+    private void Put(Piece piece, in Matrix4x4 engineWorld, Color color, bool lit)
     {
         var list = _ordering ? Ordered : Opaque[(int)piece];
         if (_ordering) OrderedPieces.Add(piece);
@@ -227,7 +227,7 @@ internal static unsafe class ShapeBatches
     }
 
     /// <summary>Draws every batch gathered since <see cref="Begin"/>; call inside a 3D camera.</summary>
-    public static void Flush(RenderWorld world)
+    public void Flush(RenderWorld world)
     {
         int total = Ordered.Count;
         foreach (var list in Opaque) total += list.Count;
@@ -283,7 +283,7 @@ internal static unsafe class ShapeBatches
         Begin();
     }
 
-    private static void SetLight(RenderWorld world)
+    private void SetLight(RenderWorld world)
     {
         var (dir, lc, am) = PrimitiveMeshes.Lighting(world);
         Rlgl.SetUniform(_locLightDir, &dir, (int)ShaderUniformDataType.Vec3, 1);
@@ -291,7 +291,7 @@ internal static unsafe class ShapeBatches
         Rlgl.SetUniform(_locAmbient, &am, (int)ShaderUniformDataType.Vec3, 1);
     }
 
-    private static void DrawInstances(Mesh mesh, int firstFloat, int count)
+    private void DrawInstances(Mesh mesh, int firstFloat, int count)
     {
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(_instanceBuffer);

@@ -26,7 +26,7 @@ public sealed class WindowHost : IHost, IScreenCapture
     private RenderTexture2D _target;
     private bool _open;
     private int _frameWidth, _frameHeight;
-    private RenderTargets? _targets;
+    private WindowResources? _resources;
     private ConsoleOverlay? _console;
     private Runtime? _rt;
     private readonly Stopwatch _phase = new();
@@ -120,12 +120,8 @@ public sealed class WindowHost : IHost, IScreenCapture
         RL.SetTargetFPS(_options.MeasurePhases ? 0 : Math.Max(1, rt.App.TargetFrameRate));
         _target = RL.LoadRenderTexture(_frameWidth, _frameHeight);
         RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _targets = new RenderTargets();
-        RenderTargets.Active = _targets;
-        PrimitiveMeshes.Load();
-        ShapeBatches.Load();
-        GameText.Open(rt.Log, _options.Fonts);
-        TextMeasuring.Use(rt, new RaylibTextMeasurer());
+        _resources = new WindowResources(_options.BatchShapes);
+        _resources.Open(rt, _options.Fonts);
         _console = new ConsoleOverlay();
         FrameTimer.Of(rt);
 
@@ -142,15 +138,10 @@ public sealed class WindowHost : IHost, IScreenCapture
         _mouse?.Dispose();
         _mouse = null;
         if (AudioSystem.Of(rt).Backend is RaylibAudioBackend) AudioSystem.Of(rt).UseBackend(new NullAudioBackend());
-        TextMeasuring.Use(rt, null);
         _console?.Detach();
         _console = null;
-        GameText.Close();
-        ShapeBatches.Unload();
-        PrimitiveMeshes.Unload();
-        _targets?.Dispose();
-        _targets = null;
-        RenderTargets.Active = null;
+        _resources?.Close(rt);
+        _resources = null;
         RL.UnloadRenderTexture(_target);
         RL.CloseWindow();
         _rt = null;
@@ -197,12 +188,13 @@ public sealed class WindowHost : IHost, IScreenCapture
 
     private void DrawFrame(Runtime rt)
     {
-        _targets!.Prune();
-        SceneDrawer.DrawTextureCameras(rt, _targets);
+        var resources = _resources!;
+        resources.Targets.Prune();
+        resources.Scene.DrawTextureCameras(rt, resources.Targets);
         RL.BeginTextureMode(_target);
         RL.ClearBackground(new RColor(0, 0, 0, 255));
         KeepOpaque();
-        SceneDrawer.DrawScreenCameras(rt);
+        resources.Scene.DrawScreenCameras(rt);
         Phases.Draw3D += Lap(finish: true);
         DrawPasses.Of(rt).Run(rt);
         _console?.Draw();

@@ -18,4 +18,7 @@ public sealed class WindowHostOptions
 
     /// <summary>No frame-rate cap, and each drawing phase waits for the GL to finish, so <see cref="WindowHost.Phases"/> tells the phases apart (benchmarks).</summary>
     public bool MeasurePhases { get; set; }
+
+    /// <summary>Shapes go out in instanced batches (the default); off, each is a draw call of its own, as a reference.</summary>
+    public bool BatchShapes { get; set; } = true;
 }

@@ -12,7 +12,7 @@ namespace MergeKeep.Engine.Raylib.Ui;
 /// margin around it, "_OutlineWidth" local units wide. The triangles go out through one reused dynamic mesh, whose
 /// extra channels the immediate-mode batch cannot carry.
 /// </summary>
-internal static unsafe class UiOutline
+internal sealed unsafe class UiOutline
 {
     private const string Vertex = """
         #version 330
@@ -70,25 +70,15 @@ internal static unsafe class UiOutline
         }
         """;
 
-    private static object? _owner;
-    private static Shader _shader;
-    private static bool _failed;
-    private static int _widthLoc, _colorLoc;
-    private static Material _material;
-    private static Mesh _mesh;
-    private static int _capacity;
+    private Shader _shader;
+    private bool _failed;
+    private int _widthLoc, _colorLoc;
+    private Material _material;
+    private Mesh _mesh;
+    private int _capacity;
 
-    /// <summary>Drops what belonged to a window that has closed.</summary>
-    private static void CheckOwner()
+    private bool Ready()
     {
-        if (ReferenceEquals(_owner, RenderTargets.Active)) return;
-        _owner = RenderTargets.Active;
-        _shader = default; _failed = false; _material = default; _mesh = default; _capacity = 0;
-    }
-
-    private static bool Ready()
-    {
-        CheckOwner();
         if (_failed) return false;
         if (_shader.Id != 0) return true;
         _shader = RL.LoadShaderFromMemory(Vertex, Fragment);
@@ -105,7 +95,7 @@ internal static unsafe class UiOutline
         return true;
     }
 
-    private static void Reserve(int vertices)
+    private void Reserve(int vertices)
     {
         if (vertices <= _capacity) return;
         if (_capacity > 0) RL.UnloadMesh(_mesh);
@@ -129,7 +119,7 @@ internal static unsafe class UiOutline
     /// Draws the mesh (local space given by <paramref name="toWorld"/>) with the outline shader; false when the shader
     /// is not available, so the caller draws it plainly.
     /// </summary>
-    public static bool Draw(UiMesh mesh, RTexture texture, UiMaterial material, bool rectChannels, Color tint, float alpha,
+    public bool Draw(UiMesh mesh, RTexture texture, UiMaterial material, bool rectChannels, Color tint, float alpha,
         Matrix4x4 toWorld, MergeKeep.Engine.UI.Canvas canvas, float screenH)
     {
         if (!Ready()) return false;

@@ -8,32 +8,35 @@ namespace MergeKeep.Engine.Raylib.Ui;
 /// Text as textured glyph quads in the label's local space, one mesh per font atlas, for labels with mesh modifiers
 /// (an outline): the modifiers change the quads, then each mesh draws with its atlas and the label's material.
 /// </summary>
-internal static class UiTextMeshes
+internal sealed class UiTextMeshes
 {
-    private static readonly List<GameText.GlyphQuad> Quads = new();
-    private static readonly List<(RTexture Atlas, UiMesh Mesh)> Meshes = new();
-    private static int _used;
+    private readonly WindowFonts _fonts;
+    private readonly List<GameText.GlyphQuad> _quads = new();
+    private readonly List<(RTexture Atlas, UiMesh Mesh)> _meshes = new();
+    private int _used;
 
-    private static UiMesh MeshFor(RTexture atlas)
+    internal UiTextMeshes(WindowFonts fonts) => _fonts = fonts;
+
+    private UiMesh MeshFor(RTexture atlas)
     {
-        for (int i = 0; i < _used; i++) if (Meshes[i].Atlas.Id == atlas.Id) return Meshes[i].Mesh;
-        if (_used == Meshes.Count) Meshes.Add((atlas, new UiMesh()));
-        else Meshes[_used] = (atlas, Meshes[_used].Mesh);
-        var mesh = Meshes[_used++].Mesh;
+        for (int i = 0; i < _used; i++) if (_meshes[i].Atlas.Id == atlas.Id) return _meshes[i].Mesh;
+        if (_used == _meshes.Count) _meshes.Add((atlas, new UiMesh()));
+        else _meshes[_used] = (atlas, _meshes[_used].Mesh);
+        var mesh = _meshes[_used++].Mesh;
         mesh.Clear();
         return mesh;
     }
 
     /// <summary>Builds the label's glyph meshes and hands each, after the label's modifiers ran on it, to <paramref name="draw"/>.</summary>
-    public static void Build(TextGraphic text, TextLayout layout, float pixelsPerUnit, Action<UiMesh, RTexture> draw)
+    public void Build(TextGraphic text, TextLayout layout, float pixelsPerUnit, Action<UiMesh, RTexture> draw)
     {
         _used = 0;
         foreach (var run in layout.Runs)
         {
-            GameText.GlyphQuads(run.Text, run.FontSize, Quads);
+            _fonts.GlyphQuads(run.Text, run.FontSize, _quads);
             // Bold is drawn twice, a hair apart, as the plain text path does.
             float boldShift = run.Bold ? MathF.Max(1f / MathF.Max(1e-3f, pixelsPerUnit), run.FontSize / 28f) : -1f;
-            foreach (var q in Quads)
+            foreach (var q in _quads)
             {
                 var mesh = MeshFor(q.Atlas);
                 var min = new Vector2(run.TopLeft.X + q.TopLeft.X, run.TopLeft.Y - q.TopLeft.Y - q.Size.Y);
@@ -47,7 +50,7 @@ internal static class UiTextMeshes
         }
         for (int i = 0; i < _used; i++)
         {
-            var (atlas, mesh) = Meshes[i];
+            var (atlas, mesh) = _meshes[i];
             text.ModifyMesh(mesh);
             draw(mesh, atlas);
         }

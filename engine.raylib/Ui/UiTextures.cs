@@ -5,12 +5,12 @@ using RTexture = Raylib_cs.Texture2D;
 namespace MergeKeep.Engine.Raylib.Ui;
 
 /// <summary>
-/// GPU copies of the engine's pixel textures, uploaded on first draw and again when their pixels change;
-/// forgotten when the window that owns them closes. Small textures share atlas pages, each framed by a copy of its
+/// One window's GPU copies of the engine's pixel textures, uploaded on first draw and again when their pixels
+/// change; they go with the window. Small textures share atlas pages, each framed by a copy of its
 /// edge pixels so filtering at the edge reads its own colour, and the pages hold a white patch for untextured
 /// graphics: the UI then changes texture, which ends a batch of triangles, only where it must.
 /// </summary>
-internal static unsafe class UiTextures
+internal sealed unsafe class UiTextures
 {
     private const int PageSize = 2048, MaxInPage = 512, Pad = 2, MaxPages = 6;
 
@@ -20,72 +20,56 @@ internal static unsafe class UiTextures
         internal int ShelfX, ShelfY, ShelfHeight;
     }
 
-    private static readonly Dictionary<MergeKeep.Engine.Texture2D, (GpuSlot Slot, int Version, Page? Page, RTexture Own, int X, int Y)> Map = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<Page> Pages = new();
-    private static GpuSlot _white;
-    private static object? _owner;
-
-    private static void CheckOwner()
-    {
-        var active = RenderTargets.Active;
-        if (ReferenceEquals(active, _owner)) return;
-        // A new window: the old GPU objects died with the old context.
-        Map.Clear();
-        Own.Clear();
-        Pages.Clear();
-        _white = default;
-        _owner = active;
-    }
+    private readonly Dictionary<MergeKeep.Engine.Texture2D, (GpuSlot Slot, int Version, Page? Page, RTexture Own, int X, int Y)> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Page> _pages = new();
+    private GpuSlot _white;
 
     /// <summary>A white patch on an atlas page, for graphics without a texture.</summary>
-    public static GpuSlot White
+    public GpuSlot White
     {
         get
         {
-            CheckOwner();
             if (_white.TextureId == 0) NewPage();
             return _white;
         }
     }
 
-    public static GpuSlot Get(MergeKeep.Engine.Texture2D tex)
+    public GpuSlot Get(MergeKeep.Engine.Texture2D tex)
     {
-        CheckOwner();
-        if (Map.TryGetValue(tex, out var e))
+        if (_map.TryGetValue(tex, out var e))
         {
             if (e.Version == tex.Version) return e.Slot;
             if (e.Page is not null)
             {
                 Upload(e.Page.Gpu, tex, e.X, e.Y);
-                Map[tex] = e with { Version = tex.Version };
+                _map[tex] = e with { Version = tex.Version };
                 return e.Slot;
             }
             RL.UnloadTexture(e.Own);
-            Map.Remove(tex);
+            _map.Remove(tex);
         }
         if (tex.width <= MaxInPage && tex.height <= MaxInPage && Place(tex, out var page, out int x, out int y))
         {
             Upload(page.Gpu, tex, x, y);
             var slot = new GpuSlot(page.Gpu.Id, (float)x / PageSize, (float)y / PageSize, (float)(x + tex.width) / PageSize, (float)(y + tex.height) / PageSize);
-            Map[tex] = (slot, tex.Version, page, default, x, y);
+            _map[tex] = (slot, tex.Version, page, default, x, y);
             return slot;
         }
         var gpu = Load(tex);
         var own = new GpuSlot(gpu.Id, 0f, 0f, 1f, 1f);
-        Map[tex] = (own, tex.Version, null, gpu, 0, 0);
+        _map[tex] = (own, tex.Version, null, gpu, 0, 0);
         return own;
     }
 
-    private static readonly Dictionary<MergeKeep.Engine.Texture2D, (RTexture Gpu, int Version)> Own = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MergeKeep.Engine.Texture2D, (RTexture Gpu, int Version)> _own = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A GPU texture holding only this texture's pixels (for shaders that read the texture as a whole).</summary>
-    internal static RTexture GetOwn(MergeKeep.Engine.Texture2D tex)
+    internal RTexture GetOwn(MergeKeep.Engine.Texture2D tex)
     {
-        CheckOwner();
-        if (Own.TryGetValue(tex, out var e) && e.Version == tex.Version) return e.Gpu;
-        if (Own.Remove(tex, out var old)) RL.UnloadTexture(old.Gpu);
+        if (_own.TryGetValue(tex, out var e) && e.Version == tex.Version) return e.Gpu;
+        if (_own.Remove(tex, out var old)) RL.UnloadTexture(old.Gpu);
         var gpu = Load(tex);
-        Own[tex] = (gpu, tex.Version);
+        _own[tex] = (gpu, tex.Version);
         return gpu;
     }
 
@@ -103,14 +87,14 @@ internal static unsafe class UiTextures
     }
 
     /// <summary>A free place on a page for the texture with its frame (shelves filled left to right, top to bottom).</summary>
-    private static bool Place(MergeKeep.Engine.Texture2D tex, out Page page, out int x, out int y)
+    private bool Place(MergeKeep.Engine.Texture2D tex, out Page page, out int x, out int y)
     {
         int w = tex.width + 2 * Pad, h = tex.height + 2 * Pad;
         for (int attempt = 0; attempt < 2; attempt++)
         {
-            if (Pages.Count > 0)
+            if (_pages.Count > 0)
             {
-                page = Pages[^1];
+                page = _pages[^1];
                 if (page.ShelfX + w > PageSize) { page.ShelfY += page.ShelfHeight; page.ShelfX = 0; page.ShelfHeight = 0; }
                 if (page.ShelfY + h <= PageSize)
                 {
@@ -120,7 +104,7 @@ internal static unsafe class UiTextures
                     return true;
                 }
             }
-            if (Pages.Count >= MaxPages) Restart();
+            if (_pages.Count >= MaxPages) Restart();
             NewPage();
         }
         page = null!; x = y = 0;
@@ -128,25 +112,25 @@ internal static unsafe class UiTextures
     }
 
     /// <summary>The pages are full of textures that may be long gone: start over, re-uploading on use.</summary>
-    private static void Restart()
+    private void Restart()
     {
         // Triangles already batched may sample the pages: they go out first.
         Rlgl.DrawRenderBatchActive();
-        foreach (var (_, e) in Map) if (e.Page is null) RL.UnloadTexture(e.Own);
-        foreach (var p in Pages) RL.UnloadTexture(p.Gpu);
-        Map.Clear();
-        Pages.Clear();
+        foreach (var (_, e) in _map) if (e.Page is null) RL.UnloadTexture(e.Own);
+        foreach (var p in _pages) RL.UnloadTexture(p.Gpu);
+        _map.Clear();
+        _pages.Clear();
         _white = default;
     }
 
-    private static void NewPage()
+    private void NewPage()
     {
         var blank = RL.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
         var page = new Page { Gpu = RL.LoadTextureFromImage(blank) };
         RL.UnloadImage(blank);
         RL.SetTextureFilter(page.Gpu, TextureFilter.Bilinear);
         RL.SetTextureWrap(page.Gpu, TextureWrap.Clamp);
-        Pages.Add(page);
+        _pages.Add(page);
         if (_white.TextureId == 0)
         {
             // An 8×8 white block at the corner of the first page; its middle is sampled.
@@ -178,25 +162,24 @@ internal static unsafe class UiTextures
     }
 
     /// <summary>Frees the copies of destroyed textures that have one of their own (atlas places stay until the pages are full).</summary>
-    public static void Prune()
+    public void Prune()
     {
-        CheckOwner();
         List<MergeKeep.Engine.Texture2D>? gone = null;
-        foreach (var (tex, e) in Own)
+        foreach (var (tex, e) in _own)
             if (tex.IsDestroyed) (gone ??= new()).Add(tex);
         if (gone is not null)
         {
-            foreach (var tex in gone) { RL.UnloadTexture(Own[tex].Gpu); Own.Remove(tex); }
+            foreach (var tex in gone) { RL.UnloadTexture(_own[tex].Gpu); _own.Remove(tex); }
             gone = null;
         }
-        foreach (var (tex, e) in Map)
+        foreach (var (tex, e) in _map)
             if (tex.IsDestroyed) (gone ??= new()).Add(tex);
         if (gone is null) return;
         foreach (var tex in gone)
         {
-            var e = Map[tex];
+            var e = _map[tex];
             if (e.Page is null) RL.UnloadTexture(e.Own);
-            Map.Remove(tex);
+            _map.Remove(tex);
         }
     }
 }

@@ -18,17 +18,28 @@ internal static class Campaign
     public static string SceneOf(int level) => Scenes[(level - 1) / 10 % Scenes.Length];
 
     /// <summary>
-    /// The enemy strength of a level in level-1 card equivalents. The player earns roughly 2 × L^0.9 card
-    /// equivalents of gold by level L; the enemy starts at half of that and reaches it around level 60, then
-    /// keeps climbing, so chests, heroes and the handbook matter later. Levels ending in 9 are harder.
+    /// The enemy strength of a level in level-1 card equivalents. The first levels keep the budget the tutorial and
+    /// the first merges were made for; from level 10 the enemy follows what a player who spends the fights' gold on
+    /// cards has (about 1.28 × L^1.06 cards), a fifth above it, and outgrows the fights' pay by 1.55 % a level up
+    /// to level 70 and 0.3 % after. That gap is what the castle closes: a player who loses lets its store fill and
+    /// comes back stronger, which the balance bot needs about one fight in seven. Levels 5 to 9 lead from one curve
+    /// into the other.
     /// </summary>
     public static double Budget(int level)
     {
         if (level == 1) return 0.6; // the starting card alone must win the first fight
-        double ramp = level <= 60 ? 0.55 + 0.45 * (level - 1) / 59.0 : 1.0 + 0.003 * (level - 60);
-        double budget = 1.6 * Math.Pow(level, 0.9) * ramp;
-        return level % 10 == 9 ? budget * 1.25 : budget;
+        if (level >= 10) return Pursuit(level);
+        double ramp = 0.55 + 0.45 * (level - 1) / 59.0;
+        double first = 1.6 * Math.Pow(level, 0.9) * ramp;
+        return level < 5 ? first : first + (Pursuit(level) - first) * (level - 4) / 6.0;
     }
+
+    private static double Pursuit(int level)
+        => 1.2 * 1.28 * Math.Pow(level, 1.058) * Math.Exp(0.0155 * Math.Clamp(level - 10, 0, 60) + 0.003 * Math.Max(0, level - 70))
+            * (level % 10 == 0 ? BossGuard : 1);
+
+    /// <summary>A boss level's own fight is its boss's vanguard, lighter than the levels around it: the boss after it is the step up.</summary>
+    private const double BossGuard = 0.75;
 
     public static int EnemyCount(int level) => Math.Clamp((int)Math.Round(1 + 9 * (1 - Math.Exp(-level / 25.0))), 1, 10);
 
@@ -49,19 +60,30 @@ internal static class Campaign
     public sealed record Layout(int[] All, List<int> Types, List<int> Levels, List<float> Scales, List<int> Cells,
         List<string> Heroes, List<int> HeroCells);
 
+    /// <summary>
+    /// How much of the budget an enemy hero takes: its soldier equivalents count more than twice, for its skill
+    /// strikes a group at once; Poseidon's rain strikes the widest.
+    /// </summary>
+    private static double HeroWeight(Units.Hero hero) => hero.Kind == "bosaidong" ? 3.52 : 2.2;
+
+    /// <summary>A ranged enemy counts this much more than a melee one of its level: it strikes from behind the line.</summary>
+    private const double RangedWeight = 1.3;
+
     public static Layout Formation(int level)
     {
         double budget = Budget(level);
         var heroes = new List<string>();
         var heroCells = new List<int>();
-        // From level 25 an enemy hero leads every fifth level, and every level from 80 on.
-        if (level >= 25 && (level % 5 == 4 || level >= 80))
+        // From level 25 an enemy hero leads the fourth level of each ten, when it is no more than a quarter of the
+        // army: those are the elite levels.
+        if (level >= 25 && level % 10 == 4)
         {
             var hero = Units.Heroes[(level / 5) % Units.Heroes.Length];
             int heroLevel = Math.Clamp(1 + (level - 25) / 20, 1, Units.HeroMaxLevel);
-            while (heroLevel > 1 && Units.HeroEq(hero, heroLevel) > 0.4 * budget) heroLevel--;
-            double heroEq = Units.HeroEq(hero, heroLevel);
-            if (heroEq <= 0.4 * budget)
+            double weight = HeroWeight(hero);
+            while (heroLevel > 1 && weight * Units.HeroEq(hero, heroLevel) > 0.25 * budget) heroLevel--;
+            double heroEq = weight * Units.HeroEq(hero, heroLevel);
+            if (heroEq <= 0.25 * budget)
             {
                 heroes.Add("Red" + hero.Kind + "_" + heroLevel);
                 heroCells.Add(HeroCell);
@@ -85,12 +107,19 @@ internal static class Campaign
             int ranged = level < 3 ? 0 : Math.Max(n == 2 ? 1 : n * 2 / 5, n - MeleeSlots.Length);
             int melee = n - ranged;
             // All enemies at one level k, the front ones one level up, so that the rest is a small multiplier.
-            int k = Math.Clamp((int)Math.Floor(Math.Log(budget / n) / Math.Log(Units.Growth) + 1e-9) + 1, 1, Units.Levels);
-            double eq = Units.CardEq(k);
-            int up = k < Units.Levels ? Math.Clamp((int)Math.Floor((budget - n * eq) / (eq * (Units.Growth - 1))), 0, n) : 0;
-            double total = (n - up) * eq + up * eq * Units.Growth;
-            double s = Math.Round(Math.Max(1.0, budget / total), 2);
             var slots = MeleeSlots.Take(melee).Concat(RangedSlots.Take(ranged)).ToList();
+            double weight = melee + ranged * RangedWeight;
+            int k = Math.Clamp((int)Math.Floor(Math.Log(budget / weight) / Math.Log(Units.Growth) + 1e-9) + 1, 1, Units.Levels);
+            double eq = Units.CardEq(k);
+            double total = weight * eq;
+            int up = 0;
+            for (; k < Units.Levels && up < slots.Count; up++)
+            {
+                double step = (up < melee ? 1 : RangedWeight) * eq * (Units.Growth - 1);
+                if (total + step > budget + 1e-9) break;
+                total += step;
+            }
+            double s = Math.Round(Math.Max(1.0, budget / total), 2);
             for (int i = 0; i < slots.Count; i++)
             {
                 all[slots[i]] = i < up ? k + 1 : k;
@@ -126,15 +155,14 @@ internal static class Campaign
 
     /// <summary>
     /// The kind of a level, in a rhythm of tens: each ten ends in its boss level (the level's fight, then the boss and
-    /// the gate), the level before it is an elite level, and a reward level sits between the chest (5) and the elite
-    /// (9) as a breather at 7, 17, 27, ... Levels 1 to 6 are plain, so the first fights teach merging and buying.
+    /// the gate), a reward level sits after the chest (5) as a breather at 7, 17, 27, ..., and a level an enemy hero
+    /// leads is an elite level. Levels 1 to 6 are plain, so the first fights teach merging and buying.
     /// </summary>
     public static int Kind(int level) => (level % 10) switch
     {
         0 => Boss,
-        9 => Hard,
         7 => RewardTurn[(level / 10) % RewardTurn.Length],
-        _ => Normal,
+        _ => Formation(level).Heroes.Count > 0 ? Hard : Normal,
     };
 
     public static bool IsReward(int kind) => kind is Coin or Wood or Diamond;

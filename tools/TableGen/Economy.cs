@@ -94,7 +94,9 @@ internal static class Economy
     {
         for (int level = 1; level <= NeedWood.Length; level++)
         {
-            double speed = Math.Round(0.6 * Math.Pow(1.3, level - 1), 2);
+            // The castle's idle gold is what carries a player past a fight lost: an hour's store buys a few cards
+            // whatever the level, rising half again a castle level up to level 10 and by 30 % after.
+            double speed = Math.Round(2.5 * Math.Pow(1.5, Math.Min(level, 10) - 1) * Math.Pow(1.3, Math.Max(0, level - 10)), 2);
             var (unlock, cells) = level <= CellUnlocks.Length ? CellUnlocks[level - 1] : (level, Array.Empty<string>());
             t.UpCastle.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture))
                 .Set("need_wood", NeedWood[level - 1]).Set("need_gold", NeedWood[level - 1] < 0 ? -1 : 500 * level)

@@ -18,9 +18,13 @@ internal static class Units
     public static readonly int[] HeroNum = { 1, 1, 2, 2, 3, 3, 5, 5, 7, 7, 9, 9 };
 
     // Game level above which a card can come out of chests and rewards (-1: only by merging). A card opens when it
-    // is worth about a fifth of that level's enemy army, so a lucky chest helps without deciding the campaign.
-    private static readonly int[] MeleeUnlock = { 0, 12, 24, 43, 85, 150, 300, 600, 1200, 2500, 5000, -1 };
-    private static readonly int[] RangedUnlock = { 0, 14, 27, 47, 90, 160, 320, 640, 1300, 2600, 5200, -1 };
+    // is worth about a twelfth of that level's enemy army: a lucky chest helps a little, it does not decide a fight
+    // (the campaign sits close to what buying and merging give, so a bigger gift would be a wall for everyone else).
+    private static readonly int[] MeleeUnlock = { 0, 30, 60, 107, 212, 375, 750, 1500, 3000, 6250, 12500, -1 };
+    private static readonly int[] RangedUnlock = { 0, 35, 67, 117, 225, 400, 800, 1600, 3250, 6500, 13000, -1 };
+
+    /// <summary>Blows against hit points: with this the fights between matched armies last 10 to 25 seconds.</summary>
+    private const double HitScale = 2.8;
 
     /// <summary>A look of a soldier chain over a band of levels.</summary>
     private sealed record Band(int From, int To, string CardName, string Display, int NameTip, string TroopKind,
@@ -94,16 +98,19 @@ internal static class Units
         int n = HeroNum[k - 1];
         double eq = CardEq(k);
         int hp = (int)Math.Round((melee ? 120 : 70) * eq / n);
-        int attack = Math.Max(1, (int)Math.Round((melee ? 12 : 13) * eq * band.AttackShare / n));
+        int attack = Math.Max(1, (int)Math.Round(HitScale * (melee ? 12 : 13) * eq * band.AttackShare / n));
         string id = prefix + "_" + k;
         foreach (bool enemy in new[] { false, true })
         {
             string rowId = enemy ? "Red" + id : id;
+            // A level's multiplier cuts an enemy's reach and speed down to whole numbers; with whole numbers here
+            // every enemy of a kind moves and reaches alike, scaled or not.
+            float range = enemy ? MathF.Floor(band.Range) : band.Range, speed = enemy ? MathF.Floor(band.Speed) : band.Speed;
             Soldier(t, rowId, troop: melee ? 1 : 2, level: k, icon: "Texture/Icon/" + id, name: band.Display,
                 nameTip: band.NameTip, quality: (k + 2) / 3, hp: hp, type: 0, scale: 1f + 0.03f * (k - 1),
                 defense: k, aim: melee ? 1 : 2, attackType: melee ? 1 : band.Targets > 1 ? 3 : 2,
-                range: band.Range, targets: band.Targets, attackSpeed: band.AttackSpeed + 0.02f * (k - band.From),
-                speed: band.Speed, attack: attack, prefab: "Perfabs/soldier/" + rowId, tree: band.Tree,
+                range: range, targets: band.Targets, attackSpeed: band.AttackSpeed + 0.02f * (k - band.From),
+                speed: speed, attack: attack, prefab: "Perfabs/soldier/" + rowId, tree: band.Tree,
                 troopKind: band.TroopKind, heroNum: n, cardType: 0);
         }
         int[] unlock = melee ? MeleeUnlock : RangedUnlock;
@@ -117,7 +124,7 @@ internal static class Units
         {
             double eq = HeroEq(h, level);
             int hp = (int)Math.Round((h.IsMelee ? 120 : 70) * eq * 1.3);
-            int attack = (int)Math.Round((h.IsMelee ? 12 : 13) * eq / h.Targets);
+            int attack = (int)Math.Round(HitScale * (h.IsMelee ? 12 : 13) * eq / h.Targets);
             foreach (bool enemy in new[] { false, true })
             {
                 string id = (enemy ? "Red" : "") + h.Kind + "_" + level;
@@ -139,7 +146,7 @@ internal static class Units
     // The campaign boss. Its hit points and its blow come from the army it meets (the saved strength), so the blow
     // fells one unit whatever the level: the table sets how often it strikes and what its slam does around it. A slow
     // blow and a light slam make a long fight that a growing army wins, not a wall.
-    private const float BossAttackSpeed = 0.25f; // a blow about every three seconds
+    private const float BossAttackSpeed = 0.38f; // a blow about every two seconds
     private const float BossTargets = 1f;
     private const int BossSplash = 50;
     private const float BossBlast = 3f;

@@ -34,12 +34,20 @@ public static class BattleScenes
         [GateSceneName] = GateDesert,
     };
 
+    /// <summary>The scatter seed of a scene: from its name alone, so a scene is laid out alike in every run (a string's own hash changes from process to process).</summary>
+    internal static int StableSeed(string name)
+    {
+        int h = 17;
+        foreach (char ch in name) h = unchecked(h * 31 + ch);
+        return (h & 0x7fffffff) ^ 0x5eed;
+    }
+
     public static void Register(Runtime rt)
     {
         foreach (var (name, build) in Builders)
         {
             var n = name;
-            rt.Resources.RegisterTemplate(PathPrefix + n, root => build(root.transform, new System.Random(n.GetHashCode(StringComparison.Ordinal) & 0x7fffffff ^ 0x5eed)));
+            rt.Resources.RegisterTemplate(PathPrefix + n, root => build(root.transform, new System.Random(StableSeed(n))));
         }
     }
 

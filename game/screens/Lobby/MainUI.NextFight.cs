@@ -50,13 +50,16 @@ public partial class MainUI
 
     /// <summary>
     /// The kind of the fight being prepared: a campaign fight (the level's own fight and its boss, gate or chest)
-    /// takes it from the level's row; every other fight is a normal one, so it never runs a reward countdown.
+    /// takes it from the level's row; every other fight is a normal one, so it never runs a reward countdown. On a
+    /// boss level only the boss fight is announced as the boss: the level's own fight before it and the gate after
+    /// it are plain fights.
     /// </summary>
     public static LevelType LevelTypeFor(GateType gate, int gameLevel)
     {
-        if (gate is not (GateType.Main or GateType.Boss or GateType.Men or GateType.Box)) return LevelType.Normal;
+        if (gate == GateType.Boss) return LevelType.Boss;
+        if (gate is not (GateType.Main or GateType.Men or GateType.Box)) return LevelType.Normal;
         int kind = LevelConfigVoMore.GetById(LayoutLevel(gameLevel, LevelConfigVoMore.Data.Count))?.LevelType ?? 0;
-        return Enum.IsDefined(typeof(LevelType), kind) ? (LevelType)kind : LevelType.Normal;
+        return kind == (int)LevelType.Boss || !Enum.IsDefined(typeof(LevelType), kind) ? LevelType.Normal : (LevelType)kind;
     }
 
     private static string SpecialId(GateType gate) => gate switch { GateType.Boss => "Boss", GateType.Men => "Men", _ => "Box" };

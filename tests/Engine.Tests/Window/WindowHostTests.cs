@@ -131,15 +131,10 @@ public sealed class WindowHostTests : EngineTest
         }
         var batched = Shot("batched.png");
         var single = Shot("single.png");
-        try
-        {
-            using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = batched }))
-                Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
-            RaylibScene.BatchShapes = false;
-            using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = single }))
-                Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
-        }
-        finally { RaylibScene.BatchShapes = true; }
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = batched }))
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
+        using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = single, BatchShapes = false }))
+            Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
 
         var a = RL.LoadImage(batched);
         var b = RL.LoadImage(single);
@@ -178,27 +173,23 @@ public sealed class WindowHostTests : EngineTest
         DrawPasses.Of(Rt).Add("text", 50, _ => GameText.Draw("Gold 测试", new Vector2(600, 100), 48, Color.White));
         var veiled = cam.WorldToScreenPoint(veil.transform.position);
 
-        try
+        // Closed and opened again with nothing in between, batched and one by one: no GPU object of an
+        // earlier window may be used by a later one.
+        for (int i = 0; i < 6; i++)
         {
-            // Closed and opened again with nothing in between, batched and one by one: no GPU object of an
-            // earlier window may be used by a later one.
-            for (int i = 0; i < 6; i++)
+            var path = Shot($"again{i}.png");
+            using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path, BatchShapes = i % 3 != 2 }))
+                Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
+            var image = RL.LoadImage(path);
+            try
             {
-                RaylibScene.BatchShapes = i % 3 != 2;
-                var path = Shot($"again{i}.png");
-                using (var host = new WindowHost(new WindowHostOptions { ScreenshotPath = path }))
-                    Assert.Equal(0, host.Run(Rt, new HostRunOptions { Frames = 2 }));
-                var image = RL.LoadImage(path);
-                try
-                {
-                    AssertBoxAndBall(image, cam, ball, $"window {i}");
-                    var v = Pixel(image, veiled.X, 1920 - veiled.Y);
-                    Assert.True(v.R > 60 && v.G > 60 && v.B > 200, $"window {i}: white see-through capsule over the blue, got {v}");
-                }
-                finally { RL.UnloadImage(image); }
+                AssertBoxAndBall(image, cam, ball, $"window {i}");
+                var v = Pixel(image, veiled.X, 1920 - veiled.Y);
+                Assert.True(v.R > 60 && v.G > 60 && v.B > 200, $"window {i}: white see-through capsule over the blue, got {v}");
             }
+            finally { RL.UnloadImage(image); }
         }
-        finally { RaylibScene.BatchShapes = true; }
+        Assert.Null(WindowResources.Of(Rt)); // each window's resources went with it
     }
 
     [Fact]
@@ -311,7 +302,7 @@ public sealed class WindowHostTests : EngineTest
         box.lit = false;
         DrawPasses.Of(Rt).Add("preview", 100, _ =>
         {
-            Assert.True(RenderTargets.Active!.TryGetTexture(preview.targetTexture!, out var tex));
+            Assert.True(WindowResources.Of(Rt)!.Targets.TryGetTexture(preview.targetTexture!, out var tex));
             RL.DrawTexturePro(tex, new Raylib_cs.Rectangle(0, 0, 64, -64), new Raylib_cs.Rectangle(0, 0, 256, 256),
                 Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
         });

@@ -2,20 +2,40 @@ using MergeKeep.Engine;
 
 namespace GameTests.Balance;
 
-/// <summary>One fight the bot played: the level, the kind of fight, the try at it and how it ended.</summary>
-public sealed record Fight(int Level, GateType Gate, int Try, bool Won, int Frames, float PlayerHpLeft, int Strength, int PlayerHp, int EnemyHp, long EnemyLeft);
+/// <summary>
+/// One fight the bot played: the level, the kind of fight and how the lobby announced it, the try at it, how it
+/// ended, the game seconds from Fight to the last death, and the strength of both sides.
+/// </summary>
+public sealed record Fight(int Level, GateType Gate, LevelType Announced, int Try, bool Won, float Seconds,
+    float PlayerHpLeft, int Strength, int PlayerHp, int EnemyHp, long EnemyLeft, IReadOnlyList<string> Enemies)
+{
+    /// <summary>A fight against the level's own formation: not a boss, gate or chest, and no reward level's countdown.</summary>
+    public bool IsNormal => Gate == GateType.Main && !SettlementRoute.IsRewardLevel(Announced);
+}
 
 /// <summary>
 /// A simple player of the campaign on the shipped tables and content, headless: in the lobby it spends its gold
 /// on melee and ranged cards as long as a cell is free, merges every pair, upgrades the castle when the wood
-/// allows, then fights and takes the plain reward. Nothing is tapped in battle and no video is watched.
+/// allows, then fights and takes the plain reward. Nothing is tapped in battle and no video is watched. After a
+/// lost fight it leaves the castle to fill its store of idle gold (an hour's production), collects it and buys
+/// before it tries again; after a second loss at the same fight it leaves it four times as long.
 /// </summary>
 public sealed class CampaignBot : IDisposable
 {
     public const float Step = 1f / 30f;
     private const int MaxBattleFrames = 90 * 30;
 
+    /// <summary>The luck of the run: every try is dealt its own from this, the level, the kind of fight and the try.</summary>
+    private readonly int _deal;
+
     private readonly Support.ScriptedGame _game = new("mk-balance");
+
+    public CampaignBot(int deal)
+    {
+        _deal = deal;
+        // Interstitials come by the wall clock: none, so that the run is the same however fast the machine is.
+        File.WriteAllText(Path.Combine(_game.DataDir, MergeKeep.Engine.Services.DesktopRemoteConfig.FileName), "{ \"config_test_int\": 2000000000 }");
+    }
 
     public List<Fight> Fights { get; } = new();
 
@@ -53,27 +73,50 @@ public sealed class CampaignBot : IDisposable
             int level = Db.gameLevel;
             var gate = G.GateType;
             int tries = Fights.Count(f => f.Level == level && f.Gate == gate) + 1;
+            if (tries > 1) WaitForCastle(tries == 2 ? 1 : 4);
             Shop();
             int strength = Strength();
-            var ui = G.mainUI!;
-            ui.onBattleClick();
+            var announced = G.LevelType;
+            var enemies = ActorManager.Instance.enemyList.Select(s => s.Id).Distinct().OrderBy(id => id, StringComparer.Ordinal).ToList();
+            // A change to some other screen's draws must not re-deal the luck of every fight after it.
+            _game.Rt.Reseed(unchecked(_deal * 1000003 + level * 1009 + (int)gate * 101 + tries));
+            G.mainUI!.onBattleClick();
             // The first levels' battles wait on the tap-damage hint: the bot presses the hinted button.
             Frames(2);
             if (Db.isGamePause) G.gameUI!.aaa();
-            int frames = 0;
-            bool ended = RunUntil(() => { frames++; return G.IsState(Game.GAME_STATE_SETTLEMENT); }, MaxBattleFrames);
+            float start = MergeKeep.Engine.Time.TimeSinceStart, end = -1f;
+            bool ended = RunUntil(() =>
+            {
+                if (end < 0f && (ActorManager.Instance.GetAliveNum(true) == 0 || ActorManager.Instance.GetAliveNum(false) == 0))
+                    end = MergeKeep.Engine.Time.TimeSinceStart;
+                return G.IsState(Game.GAME_STATE_SETTLEMENT);
+            }, MaxBattleFrames);
             Assert.True(ended, $"the fight at level {level} ({gate}) did not end\n{_game.Log}");
             // A won reward level pays on the level reward screen, every other fight on the battle result screen.
             var reward = G.settlementUI is { } r && r.gameObject.activeSelf ? r : null;
             bool won = reward?.win ?? G.settleUI!.isWin;
             float left = G.playerTotal > 0 ? ActorManager.Instance.GetAliveHp(true) / (float)G.playerTotal : 0f;
             int enemy = gate == GateType.Main ? G.enemyTotal : Db.playerVo!.GetBossInfo(gate.ToString()).Item1;
-            Fights.Add(new Fight(level, gate, tries, won, frames, left, strength, G.playerTotal, enemy, ActorManager.Instance.GetAliveHp(false)));
+            Fights.Add(new Fight(level, gate, announced, tries, won, end < 0f ? 0f : end - start + 2 * Step, left, strength,
+                G.playerTotal, enemy, ActorManager.Instance.GetAliveHp(false), enemies));
             if (reward is not null) reward.onBackMainClick();
             else G.settleUI!.onBackMainClick();
             Assert.True(RunUntil(() => G.IsState(Game.GAME_STATE_MAIN), 300), _game.Log);
             Frames(3);
             if (!won && tries >= maxTries) return;
+        }
+    }
+
+    /// <summary>Lets the castle's idle clock run until its store is full, <paramref name="stores"/> times, collecting it each time.</summary>
+    private void WaitForCastle(int stores)
+    {
+        for (int n = 0; n < stores; n++)
+        {
+            var castle = UpCastle.GetById(Db.mainCastleLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (castle is null) return;
+            // The idle tick is one second of production; a day is more than any store needs.
+            for (int s = 0; s < 24 * 3600 && G.curGold < castle.gold_max; s++) G.SetGoldTime();
+            G.mainUI!.GetCastleGold();
         }
     }
 

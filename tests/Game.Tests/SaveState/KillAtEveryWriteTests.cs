@@ -349,7 +349,8 @@ public sealed class KillAtEveryWriteTests
         new("battle won, coins multiplied for a video", Fighter(4),
             Lines(Lobby, StrongBoard, "wait 30", "click btnBattle", "wait 30"),
             Lines("click UI/SettleUI/panel/Suc/BtnDoubleClick", Video),
-            (before, after) => Assert.True(after.Db.gold >= before.Db.gold + 2 * SettleUI.CoinsForLevel(before.Db.gameLevel)))
+            // The screen pays the level just won; the saved level has already moved on to the next one.
+            (before, after) => Assert.True(after.Db.gold >= before.Db.gold + 2 * SettleUI.CoinsForLevel(before.Db.gameLevel - 1)))
         {
             Between = UntilResult,
         },

@@ -20,6 +20,30 @@ public sealed class NextFightTests : LobbyTest
     public void Only_the_three_special_gates_have_a_strength(GateType gate) => Assert.Null(MainUI.SpecialStrength(gate, 400f));
 
     [Theory]
+    // A boss level: its own fight before the boss and the gate after it are plain fights; only the boss is the boss.
+    [InlineData(GateType.Main, 10, LevelType.Normal)]
+    [InlineData(GateType.Boss, 10, LevelType.Boss)]
+    [InlineData(GateType.Men, 10, LevelType.Normal)]
+    // The boss is announced whatever its level's row says.
+    [InlineData(GateType.Boss, 15, LevelType.Boss)]
+    [InlineData(GateType.Box, 15, LevelType.Normal)]
+    [InlineData(GateType.Main, 17, LevelType.Coin)]
+    [InlineData(GateType.Main, 24, LevelType.Hard)]
+    // Fights off the campaign's road never take a level's kind.
+    [InlineData(GateType.FuBen, 17, LevelType.Normal)]
+    [InlineData(GateType.DungeonBoss, 10, LevelType.Normal)]
+    public void The_lobby_announces_each_fight_as_what_it_is(GateType gate, int level, LevelType announced)
+    {
+        var kinds = new Dictionary<int, LevelType> { [10] = LevelType.Boss, [17] = LevelType.Coin, [24] = LevelType.Hard };
+        LevelConfigVoMore.Data = Table(Enumerable.Range(1, 30).Select(l => new LevelConfigVoMore
+        {
+            id = "level_" + l, show_level = l, LevelType = (int)kinds.GetValueOrDefault(l, LevelType.Normal),
+        }).ToArray());
+        LevelConfigVoMore.EndInit();
+        Assert.Equal(announced, MainUI.LevelTypeFor(gate, level));
+    }
+
+    [Theory]
     [InlineData(37, 30, 30)]
     [InlineData(30, 30, 30)]
     [InlineData(5, 30, 5)]

@@ -18,8 +18,12 @@ namespace GameTests.Statics;
 /// </summary>
 public sealed class StrayStaticsTests
 {
+    // Every assembly of the game: the engine, the window host, the framework, the game and the app.
     private static readonly Assembly[] Assemblies =
-        { typeof(Runtime).Assembly, typeof(Framework.Contexts.Context).Assembly, typeof(Game).Assembly };
+    {
+        typeof(Runtime).Assembly, typeof(MergeKeep.Engine.Raylib.WindowHost).Assembly, typeof(Framework.Contexts.Context).Assembly,
+        typeof(Game).Assembly, typeof(MergeKeep.App.Launcher).Assembly,
+    };
 
     // Statics that hold no state of a run, each with the reason.
     private static readonly Dictionary<string, string> Allowed = new()
@@ -37,6 +41,7 @@ public sealed class StrayStaticsTests
         ["Framework.RecyclableList`1.pool"] = "a pool of emptied lists, each handed back when disposed",
         ["Framework.TextOutline.m_VetexList"] = "a scratch list emptied by the call that fills it",
         ["RangeExplode.colliders"] = "the query buffer of one explosion, emptied by the explosion that fills it",
+        ["MergeKeep.Engine.Raylib.DisplayConnection.Held"] = "the display connections kept for the whole process, so a closed window never leaves the X server without clients",
         ["Framework.AssemblyManager.defaultScriptAssembly"] = "the game's assembly, found once among the process's loaded assemblies: the same for every run",
         ["MergeKeep.Engine.Sprites.PixelPainter.Distances"] = "distances worked out once per shape, dropped with the shape",
         ["Soldier.name2Property"] = "members found by name on the unit type: facts about code",
@@ -131,11 +136,12 @@ public sealed class StrayStaticsTests
         }
     }
 
-    // Types whose instances do not change once made (or, for the serializer options, once first used).
+    // Types whose instances do not change once made (or, for the serializer options, once first used); locks.
     private static readonly Type[] Settled =
     {
         typeof(string), typeof(decimal), typeof(CultureInfo), typeof(Encoding), typeof(TimeZoneInfo),
         typeof(JsonSerializerOptions), typeof(JavaScriptEncoder), typeof(MemberInfo), typeof(Module), typeof(Assembly), typeof(Delegate),
+        typeof(Lock),
     };
 
     // Read-only views: what they show is fixed when the field is made.

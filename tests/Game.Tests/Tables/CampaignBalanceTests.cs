@@ -18,7 +18,7 @@ public class CampaignBalanceTests : AI.BattleTestBase
     }
 
     private static readonly string[] Army30 = { "jinzhan_4", "jinzhan_4", "jinzhan_4", "jinzhan_4", "yuancheng_4", "yuancheng_3", "yuancheng_3" };
-    private static readonly string[] Army60 = { "jinzhan_5", "jinzhan_5", "jinzhan_5", "jinzhan_5", "yuancheng_4", "yuancheng_4" };
+    private static readonly string[] Army60 = { "jinzhan_6", "jinzhan_6", "jinzhan_6", "jinzhan_6", "yuancheng_5", "yuancheng_5", "yuancheng_5" };
 
     public static TheoryData<string, int, string[], bool> Fights => new()
     {
@@ -32,8 +32,8 @@ public class CampaignBalanceTests : AI.BattleTestBase
         { "an army of merged cards wins the thirtieth level", 30, Army30, true },
         { "the thirtieth level's army loses the sixtieth", 60, Army30, false },
         { "a stronger army wins the sixtieth level", 60, Army60, true },
-        { "the sixtieth level's army loses the hundredth, led by an enemy hero", 100, Army60, false },
-        { "a still stronger army wins the hundredth level", 100, new[] { "jinzhan_6", "jinzhan_6", "jinzhan_6", "yuancheng_5", "yuancheng_5", "yuancheng_5" }, true },
+        { "the sixtieth level's army loses the hundredth", 100, Army60, false },
+        { "a still stronger army wins the hundredth level", 100, new[] { "jinzhan_7", "jinzhan_7", "jinzhan_7", "jinzhan_7", "yuancheng_6", "yuancheng_6", "yuancheng_6" }, true },
     };
 
     [Theory]

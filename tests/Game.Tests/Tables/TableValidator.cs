@@ -225,6 +225,9 @@ internal sealed class TableValidator
             int piles = (r.Heroes ?? new List<string>()).Count(h => SoldierVo.GetById(h)?.card_type == SoldierType.Prop);
             if (reward && (piles == 0 || piles != r.Heroes!.Count)) Fail(table, r.Id, "hero_id", "a reward level needs piles, and only piles");
             if (!reward && piles > 0) Fail(table, r.Id, "hero_id", "piles stand only on reward levels");
+            // The lobby announces an elite level: it is one an enemy hero leads, and every such level is announced.
+            bool led = (r.Heroes ?? new List<string>()).Any(h => SoldierVo.GetById(h)?.card_type == SoldierType.Hero);
+            if (led != (r.Kind == 7)) Fail(table, r.Id, "LevelType", led ? "an enemy hero leads it: it is an elite level (7)" : "an elite level (7) is one an enemy hero leads");
             if (r.Scales is { Count: > 0 } scales)
             {
                 if (scales.Count < placed) Fail(table, r.Id, "enemy_propScale", $"{scales.Count} multipliers for {placed} enemies");

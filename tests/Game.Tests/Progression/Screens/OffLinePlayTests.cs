@@ -20,8 +20,8 @@ public sealed class OffLinePlayTests : IDisposable
     [InlineData(true, 7200, 0f, 0)]
     // Twenty minutes away: not long enough.
     [InlineData(true, 1200, 400f, 0)]
-    // Two hours away with one step of castle gold (216 at castle level 1) gathered: offered and paid once.
-    [InlineData(true, 7200, 400f, 216)]
+    // Two hours away with one step of castle gold (900 at castle level 1) gathered: offered and paid once.
+    [InlineData(true, 7200, 400f, 900)]
     public void The_pop_up_opens_only_with_gold_to_pay_after_half_an_hour_away(bool returning, long away, float gathered, int offered)
     {
         if (returning)
