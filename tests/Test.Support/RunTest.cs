@@ -24,6 +24,9 @@ public abstract class RunTest : IDisposable
     protected IReadOnlyList<string> Warnings => TestRun.Warnings;
     protected IReadOnlyList<string> Problems => TestRun.Problems;
 
+    /// <summary>The phone's services' fakes of this start, for a preset with <see cref="TestRunBuilder.PlatformFakes"/>.</summary>
+    protected PlatformFakes Platform => Rt.Services.Get<PlatformFakes>();
+
     protected bool Logged(string part) => TestRun.Logged(part);
 
     protected void Frames(int n, float dt = 1f / 60f) => TestRun.Frames(n, dt);
@@ -33,6 +36,8 @@ public abstract class RunTest : IDisposable
     protected void Pointer(Vector2 at, bool held, float scroll = 0f, float dt = 1f / 60f) => TestRun.Pointer(at, held, scroll, dt);
 
     protected void Tap(Vector2 at) => TestRun.Tap(at);
+
+    protected void Tap(Component target) => TestRun.Tap(target);
 
     /// <summary>Ends this run and starts the next over the same data folder; <paramref name="between"/> runs in between.</summary>
     protected void Restart(Action? between = null) => TestRun.Restart(between);

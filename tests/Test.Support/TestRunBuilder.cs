@@ -33,6 +33,9 @@ public sealed class TestRunBuilder
     /// <summary>Runs over an existing data folder (an earlier game's), which the caller then removes.</summary>
     public TestRunBuilder InFolder(string dataDir) { Folder = dataDir; return this; }
 
+    /// <summary>Fresh <see cref="TestSupport.PlatformFakes"/> over the phone's services at every start.</summary>
+    public TestRunBuilder PlatformFakes() => OnStart(TestSupport.PlatformFakes.RegisterIn, RunStage.Fakes);
+
     /// <summary>A step of every start, at <paramref name="stage"/>.</summary>
     public TestRunBuilder OnStart(Action<Runtime> step, RunStage stage = RunStage.Test)
     {

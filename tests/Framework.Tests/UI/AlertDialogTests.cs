@@ -21,7 +21,7 @@ public class AlertDialogTests : ToolkitTest
         => Done(AlertDialog.ShowMessage("Sell the sword?", "Shop", "Sell", "Later", "Keep", outside, _clicks.Add));
 
     // The shade is tapped near the top of the screen, away from the panel.
-    private void Tap(Component c)
+    private void Press(Component c)
     {
         var at = c.gameObject.name == "Background" ? new System.Numerics.Vector2(540, 1800) : CentreOf(c);
         Pointer(at, true);
@@ -48,10 +48,10 @@ public class AlertDialogTests : ToolkitTest
         new GameObject("Waiter").AddComponent<Waiter>().Run(d.WaitForClosed(), () => waited = true);
         Frames(3);
         Assert.False(waited);
-        Tap(v.OutsideButton); // no cancel on a touch outside here
+        Press(v.OutsideButton); // no cancel on a touch outside here
         Assert.Empty(_clicks);
 
-        Tap(v.ConfirmButton!);
+        Press(v.ConfirmButton!);
         Assert.Equal(new[] { AlertDialog.BUTTON_POSITIVE }, _clicks);
         Assert.Equal(AlertDialog.BUTTON_POSITIVE, d.ViewModel.Result);
         Assert.True(d.ViewModel.Closed.Value);
@@ -86,7 +86,7 @@ public class AlertDialogTests : ToolkitTest
         var v = d.View;
         Assert.Equal(new[] { "Sell", "Later", "Keep" }, new[] { v.ConfirmButton!, v.NeutralButton!, v.CancelButton! }.Select(Caption));
         if (how == "handle") d.Cancel();
-        else Tap(how switch { "Confirm" => v.ConfirmButton!, "Neutral" => v.NeutralButton!, "Cancel" => v.CancelButton!, _ => v.OutsideButton! });
+        else Press(how switch { "Confirm" => v.ConfirmButton!, "Neutral" => v.NeutralButton!, "Cancel" => v.CancelButton!, _ => v.OutsideButton! });
         Assert.Equal(new[] { code }, _clicks);
         Assert.Equal(code, d.ViewModel.Result);
         Assert.True(d.ViewModel.Closed.Value && v.IsDisposed);
@@ -101,7 +101,7 @@ public class AlertDialogTests : ToolkitTest
         var d = Three();
         var v = d.View;
         if (first == "handle") d.Cancel();
-        else Tap(first == "Confirm" ? v.ConfirmButton! : v.OutsideButton!);
+        else Press(first == "Confirm" ? v.ConfirmButton! : v.OutsideButton!);
         d.Cancel();
         v.Cancel();
         v.Button_OnClick(AlertDialog.BUTTON_NEUTRAL);
@@ -121,7 +121,7 @@ public class AlertDialogTests : ToolkitTest
         vm.CanceledOnTouchOutside.Value = true;
         v.SetVm(vm);
         Assert.Equal(new[] { 1, 0, 1, 1 }, new[] { v.ConfirmButton!, v.NeutralButton!, v.CancelButton!, v.OutsideButton! }.Select(b => b.onClick.ListenerCount));
-        Tap(v.ConfirmButton!);
+        Press(v.ConfirmButton!);
         Assert.Equal(new[] { AlertDialog.BUTTON_POSITIVE }, second);
         Assert.Empty(_clicks);
         Assert.Equal(AlertDialog.BUTTON_POSITIVE, vm.Result);
@@ -148,7 +148,7 @@ public class AlertDialogTests : ToolkitTest
         Assert.True(second.View.Go!.transform.GetSiblingIndex() > first.View.Go!.transform.GetSiblingIndex());
         Assert.Equal(UILevel.Pop, first.View.UILevel);
         Assert.False(Active(second.View.ConfirmButton)); // a model without captions shows no buttons
-        Tap(first.View.ConfirmButton!); // the top dialog's shade covers the first one
+        Press(first.View.ConfirmButton!); // the top dialog's shade covers the first one
         Assert.Empty(_clicks);
     }
 
@@ -178,7 +178,7 @@ public class AlertDialogTests : ToolkitTest
         Assert.Same(v.Go.transform.parent, Root.transform); // the dialog keeps its pop-up place
         Assert.False(Active(v.Message));
         Assert.Equal(new[] { "Take", "Maybe", "Leave" }, new[] { v.ConfirmButton!, v.NeutralButton!, v.CancelButton! }.Select(Caption));
-        Tap(v.NeutralButton!);
+        Press(v.NeutralButton!);
         Assert.Equal(new[] { AlertDialog.BUTTON_NEUTRAL }, _clicks);
         Assert.True(content.IsDisposed); // it ends with the dialog
     }

@@ -47,12 +47,6 @@ public class BindingTests : ToolkitTest
 
     private BindFactory F => _view.B;
 
-    private void Tap(Component c)
-    {
-        Pointer(CentreOf(c), true);
-        Pointer(CentreOf(c), false);
-    }
-
     [Fact]
     public void One_way_shows_at_once_and_after_each_change_and_an_equal_write_shows_nothing_new()
     {

@@ -2,14 +2,8 @@ using MergeKeep.Engine;
 
 namespace GameTests.Battle;
 
-public sealed class BootTests : IDisposable
+public sealed class BootTests() : RunTest(GameRun.Fixture())
 {
-    private readonly Support.TestGame _game = new("mk-boot-tests", Support.TestGame.Fixtures);
-
-    private Runtime Rt => _game.Rt;
-
-    public void Dispose() => _game.Dispose();
-
     [Theory]
     [InlineData(0.25f, "25.0%")]
     [InlineData(1f, "100.0%")]

@@ -44,17 +44,14 @@ public sealed class TestMachine : Utils.StateMachine
     }
 }
 
-public sealed class StateMachineTests : IDisposable
+public sealed class StateMachineTests : RunTest
 {
-    private readonly Support.TestGame _game = new("mk-sm-tests");
     private readonly TestMachine _m;
 
-    public StateMachineTests()
+    public StateMachineTests() : base(GameRun.Create("mk-sm-tests"))
     {
         _m = new GameObject("sm").AddComponent<TestMachine>();
     }
-
-    public void Dispose() => _game.Dispose();
 
     private void Enter(string name)
     {
@@ -176,7 +173,7 @@ public sealed class StateMachineTests : IDisposable
     public void The_engine_steps_the_machine_every_frame_and_destruction_clears_it()
     {
         _m.SetState("A");
-        _game.Frames(2);
+        Frames(2);
         Assert.Equal(new[] { "enter A", "update A", "update A" }, _m.Log);
         Assert.NotEqual("empty", _m.GetSMID());
         Assert.NotEqual("", _m.GetSMID());

@@ -4,7 +4,7 @@ using MergeKeep.Engine;
 namespace GameTests.Content;
 
 /// <summary>Every battle landscape the game names is a template that instantiates into a landscape of its own.</summary>
-public class BattleSceneTests : SceneTest
+public class BattleSceneTests() : GameTest(GameRun.Scenes())
 {
     public static TheoryData<string> Names => new()
     {

@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 namespace GameTests.Content;
 
 /// <summary>The game boots from "Start" into the lobby of "Main", and a battle starts in a landscape of its own.</summary>
-public class BootAndBattleTests : SceneTest
+public class BootAndBattleTests() : GameTest(GameRun.Scenes())
 {
     [Fact]
     public void Boot_scene_holds_the_loading_screen_with_its_bar_and_the_services_that_outlive_it()
@@ -48,7 +48,7 @@ public class BootAndBattleTests : SceneTest
     public void A_campaign_battle_starts_in_its_landscape_and_runs_in_the_Playing_state()
     {
         // The fixture levels name a scene of no landscape; serve them with one that exists.
-        var levels = File.ReadAllText(Path.Combine(FixtureRoot, "GameDataConfig", "LevelConfigVoMore.json")).Replace("scene_3", "scene_lv");
+        var levels = File.ReadAllText(Path.Combine(GameRun.Fixtures, "GameDataConfig", "LevelConfigVoMore.json")).Replace("scene_3", "scene_lv");
         Rt.Resources.Register("GameDataConfig/LevelConfigVoMore", new TextAsset("LevelConfigVoMore", levels));
         var p = Boot();
         var g = p.Game;

@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 namespace GameTests.Content;
 
 /// <summary>The board's merge burst plays where a cell is and leaves nothing behind.</summary>
-public class EffectTests : SceneTest
+public class EffectTests() : GameTest(GameRun.Scenes())
 {
     [Fact]
     public void Merge_burst_shows_over_its_cell_and_removes_itself_when_done()
@@ -40,7 +40,7 @@ public class EffectTests : SceneTest
 }
 
 /// <summary>The floating numbers come from their templates: a figure, and a picture where the widget shows one.</summary>
-public class WidgetTemplateTests : SceneTest
+public class WidgetTemplateTests() : GameTest(GameRun.Scenes())
 {
     [Fact]
     public void Floating_numbers_are_made_from_their_templates_with_figure_and_picture()

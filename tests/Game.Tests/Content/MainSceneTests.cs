@@ -4,7 +4,7 @@ using MergeKeep.Engine;
 namespace GameTests.Content;
 
 /// <summary>The main scene holds every object the controller, the board and the camera look up, under the names they use.</summary>
-public class MainSceneTests : SceneTest
+public class MainSceneTests() : GameTest(GameRun.Scenes())
 {
     [Fact]
     public void Board_holds_49_cells_in_key_order_each_a_tagged_collider_with_its_model_parent_and_highlights()

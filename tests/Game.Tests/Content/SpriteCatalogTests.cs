@@ -4,9 +4,9 @@ using MergeKeep.Engine.Sprites;
 namespace GameTests.Content;
 
 /// <summary>The game's pictures: every path its screens and tables name is painted, not a placeholder.</summary>
-public class SpriteCatalogTests : Data.DataTest
+public class SpriteCatalogTests : GameTest
 {
-    public SpriteCatalogTests() => SpriteCatalog.Register(SpriteLibrary.For(Rt));
+    public SpriteCatalogTests() : base(GameRun.Fixture()) => SpriteCatalog.Register(SpriteLibrary.For(Rt));
 
     // Every sprite path the screens name, and paths made from table values the way the screens make them.
     public static TheoryData<string> GamePaths()

@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 namespace GameTests.Content;
 
 /// <summary>The view toolkit's demo played as a player would: opened from the console, its controls and list used by pointer and keyboard.</summary>
-public class ToolkitDemoTests : SceneTest
+public class ToolkitDemoTests() : GameTest(GameRun.Scenes())
 {
     private ToolkitDemoHost Open()
     {
@@ -18,16 +18,6 @@ public class ToolkitDemoTests : SceneTest
     }
 
     private static T Part<T>(string path) where T : Component => GameObject.Find("UIRoot/DemoPanel/Panel/" + path)!.GetComponent<T>()!;
-
-    private void Pointer(Vector2 at, bool held)
-    {
-        Rt.Input.BeginFrame();
-        Rt.Input.SetMousePosition(at);
-        Rt.Input.SetButton(0, held);
-        Rt.Step(1f / 60f);
-    }
-
-    private void Tap(Vector2 at) { Pointer(at, true); Pointer(at, false); }
 
     private void Tap(string path) => Tap(UiGeometry.ScreenCenter(Part<RectTransform>(path)));
 

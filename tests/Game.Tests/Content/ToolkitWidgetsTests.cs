@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 namespace GameTests.Content;
 
 /// <summary>The toolkit widgets' demo played as a player would: the dialog asked and answered, toasts, and the long list scrolled.</summary>
-public class ToolkitWidgetsTests : SceneTest
+public class ToolkitWidgetsTests() : GameTest(GameRun.Scenes())
 {
     private ToolkitWidgetsHost Open()
     {
@@ -19,20 +19,7 @@ public class ToolkitWidgetsTests : SceneTest
 
     private static GameObject Part(string path) => GameObject.Find("UIRoot/WidgetsPanel/Panel/" + path)!;
 
-    private void Pointer(Vector2 at, bool held)
-    {
-        Rt.Input.BeginFrame();
-        Rt.Input.SetMousePosition(at);
-        Rt.Input.SetButton(0, held);
-        Rt.Step(1f / 60f);
-    }
-
-    private void Tap(GameObject go)
-    {
-        var at = UiGeometry.ScreenCenter(go.GetComponent<RectTransform>()!);
-        Pointer(at, true);
-        Pointer(at, false);
-    }
+    private void Tap(GameObject go) => Tap(go.transform);
 
     [Fact]
     public void The_console_opens_the_widgets_page_and_the_dialog_is_awaited_to_its_answer()

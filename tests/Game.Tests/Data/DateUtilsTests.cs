@@ -1,6 +1,6 @@
 namespace GameTests.Data;
 
-public class DateUtilsTests : DataTest
+public class DateUtilsTests() : GameTest(GameRun.Fixture())
 {
     public static TheoryData<double> Zones => new() { 8, 0, -5, 5.5, 14 };
 

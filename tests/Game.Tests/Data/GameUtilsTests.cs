@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.Data;
 
-public class GameUtilsTests : DataTest
+public class GameUtilsTests() : GameTest(GameRun.Fixture())
 {
     [Theory]
     [InlineData("empty", true)]

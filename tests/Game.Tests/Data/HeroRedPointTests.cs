@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.Data;
 
-public class HeroRedPointTests : ConfigTest
+public class HeroRedPointTests() : GameTest(GameRun.Fixture())
 {
     [Theory]
     [InlineData(3, 0, 1, 0, 0, true)]   // unlocked at this level and no hero in the line-up
@@ -32,13 +32,13 @@ public class HeroRedPointTests : ConfigTest
     [Fact]
     public void AchievementChainReadsTheSavedStateByDefault()
     {
-        LoadFixtures();
+        TestTables.LoadAll(GameRun.Fixtures);
         UserDBManager.Instance.playerVo = new PlayerVo { AchievementFinish = { "ach_gold_1" } };
         Assert.Equal("ach_gold_2", GameDateManager.Instance.GetAchievementVoType(AchievementType.Gold)!.id);
     }
 }
 
-public class ShowUITests : DataTest
+public class ShowUITests() : GameTest(GameRun.Fixture())
 {
     [Fact]
     public void ShowingAScreenActivatesItAndStampsTheOfflineTimeEveryTime()

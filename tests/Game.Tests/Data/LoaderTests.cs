@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.Data;
 
-public class LoaderTests : ConfigTest
+public class LoaderTests() : GameTest(GameRun.Fixture())
 {
     private static readonly string[] Order =
     {
@@ -89,7 +89,7 @@ public class LoaderTests : ConfigTest
     [Theory, MemberData(nameof(BrokenTables))]
     public void ABrokenTableFailsTheLoadNamingTableAndRow(string table, string text, string? row, string reason)
     {
-        ServeTable(table, text);
+        TestTables.Serve(Rt, table, text);
         var result = GameDateManager.Instance.InitDate();
         Frames(30);
 

@@ -1,12 +1,12 @@
 namespace GameTests.Data;
 
-public class LookupTests : ConfigTest
+public class LookupTests : GameTest
 {
     private readonly GameDateManager _m;
 
-    public LookupTests()
+    public LookupTests() : base(GameRun.Fixture())
     {
-        LoadFixtures();
+        TestTables.LoadAll(GameRun.Fixtures);
         Rt.App.SystemLanguage = "en";
         _m = GameDateManager.Instance;
     }

@@ -1,6 +1,6 @@
 namespace GameTests.Data;
 
-public class MathUtilsTests : DataTest
+public class MathUtilsTests() : GameTest(GameRun.Fixture())
 {
     [Theory]
     [InlineData(0, "0")]

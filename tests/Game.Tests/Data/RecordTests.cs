@@ -1,7 +1,9 @@
 namespace GameTests.Data;
 
-public class RecordTests : ConfigTest
+public class RecordTests() : GameTest(GameRun.Fixture())
 {
+    private static string Row(string member, string json) => $"\"{member}\": {json}";
+
     [Fact]
     public void RowsKeepTableOrderAndALaterDuplicateReplacesInPlace()
     {
@@ -115,7 +117,7 @@ public class RecordTests : ConfigTest
     [InlineData("fr", "Kill enemies")]
     public void TipTextFollowsTheDeviceLanguage(string language, string text)
     {
-        LoadFixtures();
+        TestTables.LoadAll(GameRun.Fixtures);
         Rt.App.SystemLanguage = language;
         Assert.Equal(text, Tips.GetTipsInfo(41));
     }
@@ -123,7 +125,7 @@ public class RecordTests : ConfigTest
     [Fact]
     public void AMissingTipShowsItsIdAndIsLoggedOnce()
     {
-        LoadFixtures();
+        TestTables.LoadAll(GameRun.Fixtures);
         Assert.Equal("#999", Tips.GetTipsInfo(999));
         Assert.Equal("#999", Tips.GetTipsInfo(999));
         Assert.Single(Lines, l => l.Line == "GetTipsInfo  empty---key:999");

@@ -10,7 +10,7 @@ public class CountingService : Utils.MonoSingleton<CountingService>
 
 public class PlainService : Utils.Singleton<PlainService> { }
 
-public class SingletonTests : DataTest
+public class SingletonTests() : GameTest(GameRun.Fixture())
 {
     [Fact]
     public void ComponentAlreadyInTheSceneIsReturnedWithoutANewObject()

@@ -7,15 +7,13 @@ namespace GameTests.Map;
 /// The shipped world map board over the shipped tables, without the rest of the game: the day's map built from a
 /// seeded random source, the saved map restored, the award draw on small groups, the pan's bounds.
 /// </summary>
-public sealed class MapBoardTests : Tables.ShippedTablesTest
+public sealed class MapBoardTests : GameTest
 {
-    public MapBoardTests()
+    public MapBoardTests() : base(GameRun.Create("mk-table-tests"))
     {
-        LoadShipped();
+        TestTables.LoadAll(RepoFolder.Data);
         UserDBManager.Instance.InitUserDB();
     }
-
-    private static PlayerVo Vo => UserDBManager.Instance.playerVo!;
 
     /// <summary>A board as the scene has it, inactive until it opens.</summary>
     private static MapItem Board(int seed)

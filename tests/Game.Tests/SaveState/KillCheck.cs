@@ -45,7 +45,7 @@ public static class KillCheck
                 + $"against the state before:\n{s.Diff(before)}against the state after:\n{s.Diff(after)}");
         }
         // The bookings are read against the shipped tables, which a run holds.
-        using var tables = new TestGame("mk-kill-tables");
+        using var tables = GameRun.Create("mk-kill-tables").Start();
         LoadedState.LoadShippedTables();
         flow.Booked(before, after);
     }

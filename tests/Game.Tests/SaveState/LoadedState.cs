@@ -81,7 +81,7 @@ public sealed class LoadedState
         foreach (var (name, bytes) in files) File.WriteAllBytes(Path.Combine(dir, name), bytes);
         try
         {
-            using var run = new Support.TestGame("mk-loaded", dataDir: dir);
+            using var run = GameRun.Create("mk-loaded").InFolder(dir).Start();
             LoadShippedTables();
             var db = UserDBManager.Instance;
             db.InitUserDB();

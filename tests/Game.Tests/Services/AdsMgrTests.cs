@@ -4,34 +4,35 @@ using MergeKeep.Engine.Services;
 namespace GameTests.Services;
 
 /// <summary>The ad service over a scripted network whose events arrive on a worker thread.</summary>
-public sealed class AdsMgrTests : ServiceTest
+public sealed class AdsMgrTests : GameTest
 {
     private readonly AdsMgr _ads;
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private MediationAds Provider => (MediationAds)_ads.currentAd!;
 
-    public AdsMgrTests()
+    public AdsMgrTests() : base(GameRun.Services())
     {
-        (_, _ads) = StartServices();
+        (_, _ads) = ServiceObjects.Start(TestRun);
         UserDBManager.Instance.gameLevel = 7;
-        Net.CompleteInitialization();
+        Platform.Ads.CompleteInitialization();
         Frames(1);
     }
 
-    private int Loads(AdFormat f) => Net.Count($"load {f}");
+    private int Loads(AdFormat f) => Platform.Ads.Count($"load {f}");
 
     [Fact]
     public void Initialisation_sets_up_interstitials_rewarded_ads_and_a_grey_bottom_banner_in_that_order()
     {
-        var calls = Net.Calls.Where(c => !c.StartsWith("sdk key", StringComparison.Ordinal) && c != "initialize").ToList();
+        var calls = Platform.Ads.Calls.Where(c => !c.StartsWith("sdk key", StringComparison.Ordinal) && c != "initialize").ToList();
         Assert.Equal(new[]
         {
             "load Interstitial", "load Rewarded", "create banner  BottomCenter",
             "banner parameter adaptive_banner=false", "banner colour 0.5 0.5 0.5 1",
         }, calls.Select(c => c.TrimEnd()).ToArray());
-        Assert.Equal("", Net.SdkKey); // nothing built in
-        Assert.False(Net.IsBannerShown(""));
+        Assert.Equal("", Platform.Ads.SdkKey); // nothing built in
+        Assert.False(Platform.Ads.IsBannerShown(""));
         _ads.ShowBanner();
-        Assert.True(Net.IsBannerShown(""));
+        Assert.True(Platform.Ads.IsBannerShown(""));
     }
 
     [Fact]
@@ -63,13 +64,13 @@ public sealed class AdsMgrTests : ServiceTest
     {
         int granted = 0;
         _ads.ShowVideo(() => granted++, "source_chest");
-        Assert.Equal(new[] { 186 }, Tips);
-        Assert.Contains("adv_btn_click Position=source_chest stage=7 is_firstopen=0", AttributionLines());
-        Assert.Equal(0, Net.Count("show Rewarded"));
+        Assert.Equal(new[] { 186 }, Fakes.Tips);
+        Assert.Contains("adv_btn_click Position=source_chest stage=7 is_firstopen=0", Platform.AttributionLines());
+        Assert.Equal(0, Platform.Ads.Count("show Rewarded"));
         Assert.Equal(1, Loads(AdFormat.Rewarded)); // no load is started by the request
 
-        Net.RewardedReady = true;
-        Net.Reward(); // a later reward, with no new request
+        Platform.Ads.RewardedReady = true;
+        Platform.Ads.Reward(); // a later reward, with no new request
         Frames(3);
         Assert.Equal(0, granted);
     }
@@ -77,19 +78,19 @@ public sealed class AdsMgrTests : ServiceTest
     [Fact]
     public void The_reward_runs_once_in_the_frame_after_the_reward_event_on_the_main_thread()
     {
-        Net.RewardedReady = true;
+        Platform.Ads.RewardedReady = true;
         var ranOn = new List<int>();
         _ads.ShowVideo(() => ranOn.Add(Environment.CurrentManagedThreadId), "rwd_login");
-        Assert.Contains("show Rewarded  rwd_login", Net.Calls);
-        Net.Display(AdFormat.Rewarded);
-        Net.Reward();
-        Assert.NotEqual(MainThread, Net.EventThreads[^1]);
+        Assert.Contains("show Rewarded  rwd_login", Platform.Ads.Calls);
+        Platform.Ads.Display(AdFormat.Rewarded);
+        Platform.Ads.Reward();
+        Assert.NotEqual(_mainThread, Platform.Ads.EventThreads[^1]);
         Assert.Empty(ranOn);
         Frames(1);
-        Assert.Equal(new[] { MainThread }, ranOn);
-        Assert.Contains("adv_show_success Position=rwd_login stage=7 is_firstopen=0", AttributionLines());
+        Assert.Equal(new[] { _mainThread }, ranOn);
+        Assert.Contains("adv_show_success Position=rwd_login stage=7 is_firstopen=0", Platform.AttributionLines());
 
-        Net.Reward(); // a duplicate reward event grants nothing
+        Platform.Ads.Reward(); // a duplicate reward event grants nothing
         Frames(2);
         Assert.Single(ranOn);
         Assert.Null(_ads.rewardAction);
@@ -98,16 +99,16 @@ public sealed class AdsMgrTests : ServiceTest
     [Fact]
     public void Two_requests_before_a_reward_run_only_the_second_callback_and_report_its_placement()
     {
-        Net.RewardedReady = true;
+        Platform.Ads.RewardedReady = true;
         var ran = new List<string>();
         _ads.ShowVideo(() => ran.Add("first"), "shopfree");
-        Net.RewardedReady = true;
+        Platform.Ads.RewardedReady = true;
         _ads.ShowVideo(() => ran.Add("second"), "source_offline");
-        Net.Click(AdFormat.Rewarded);
-        Net.Reward();
+        Platform.Ads.Click(AdFormat.Rewarded);
+        Platform.Ads.Reward();
         Frames(1);
         Assert.Equal(new[] { "second" }, ran);
-        var lines = AttributionLines();
+        var lines = Platform.AttributionLines();
         Assert.Contains("adv_give_success Position=source_offline is_firstopen=0", lines);
         Assert.Contains("adv_show_success Position=source_offline stage=7 is_firstopen=0", lines);
     }
@@ -115,10 +116,10 @@ public sealed class AdsMgrTests : ServiceTest
     [Fact]
     public void A_video_closed_before_the_reward_grants_nothing_and_loads_the_next()
     {
-        Net.RewardedReady = true;
+        Platform.Ads.RewardedReady = true;
         int granted = 0;
         _ads.ShowVideo(() => granted++, "settlement_win");
-        Net.Hide(AdFormat.Rewarded);
+        Platform.Ads.Hide(AdFormat.Rewarded);
         Frames(2);
         Assert.Equal(0, granted);
         Assert.Equal(2, Loads(AdFormat.Rewarded));
@@ -127,14 +128,14 @@ public sealed class AdsMgrTests : ServiceTest
     [Fact]
     public void A_failed_display_reports_and_reloads_at_once()
     {
-        Net.RewardedReady = true;
-        Net.FailNextDisplay(AdFormat.Rewarded, "renderer gone");
+        Platform.Ads.RewardedReady = true;
+        Platform.Ads.FailNextDisplay(AdFormat.Rewarded, "renderer gone");
         _ads.ShowVideo(() => { }, "x");
         Frames(1);
-        Assert.Contains("adv_show_fail reason=renderer gone (code -1) is_firstopen=0", AttributionLines());
+        Assert.Contains("adv_show_fail reason=renderer gone (code -1) is_firstopen=0", Platform.AttributionLines());
         Assert.Equal(2, Loads(AdFormat.Rewarded));
-        Net.InterstitialReady = true;
-        Net.FailNextDisplay(AdFormat.Interstitial);
+        Platform.Ads.InterstitialReady = true;
+        Platform.Ads.FailNextDisplay(AdFormat.Interstitial);
         _ads.ShowInterstitial();
         Frames(1);
         Assert.Equal(2, Loads(AdFormat.Interstitial));
@@ -152,22 +153,22 @@ public sealed class AdsMgrTests : ServiceTest
         foreach (var wait in new[] { 2, 4, 8, 16, 32, 64, 64 })
         {
             int before = Loads(format);
-            Net.FailLoad(format);
+            Platform.Ads.FailLoad(format);
             Seconds(wait - 0.5f);
             Assert.Equal(before, Loads(format));
             Seconds(1f);
             Assert.Equal(before + 1, Loads(format));
         }
         Assert.Equal(7, Counter());
-        Net.CompleteLoad(format);
+        Platform.Ads.CompleteLoad(format);
         Frames(1);
         Assert.Equal(0, Counter());
         int loads = Loads(format);
-        Net.FailLoad(format);
+        Platform.Ads.FailLoad(format);
         Seconds(2.5f);
         Assert.Equal(loads + 1, Loads(format));
         if (format == AdFormat.Rewarded)
-            Assert.Contains("adv_load_fail reason=no fill (code 204) is_firstopen=0", AttributionLines());
+            Assert.Contains("adv_load_fail reason=no fill (code 204) is_firstopen=0", Platform.AttributionLines());
     }
 
     [Fact]
@@ -177,26 +178,26 @@ public sealed class AdsMgrTests : ServiceTest
         SetLocalNow(new DateTime(2026, 5, 1, 12, 0, 0), 2);
         _ads.ShowInterstitial();
         Assert.Equal(new DateTime(2026, 5, 1, 12, 0, 0), _ads.curTime);
-        Assert.Equal(0, Net.Count("show Interstitial"));
-        Net.InterstitialReady = true;
+        Assert.Equal(0, Platform.Ads.Count("show Interstitial"));
+        Platform.Ads.InterstitialReady = true;
         _ads.ShowInterstitial();
-        Assert.Equal(1, Net.Count("show Interstitial"));
+        Assert.Equal(1, Platform.Ads.Count("show Interstitial"));
     }
 
     [Fact]
     public void Interstitial_display_reports_the_latest_video_placement_and_the_level_below_the_saved_one()
     {
-        Net.InterstitialReady = true;
+        Platform.Ads.InterstitialReady = true;
         _ads.ShowInterstitial();
         Frames(1); // displayed
-        Assert.Contains("adi_show_success Position= stage=6 is_firstopen=0", AttributionLines());
+        Assert.Contains("adi_show_success Position= stage=6 is_firstopen=0", Platform.AttributionLines());
 
         _ads.ShowVideo(() => { }, "map_settlement"); // not ready: only the placement is kept
-        Net.InterstitialReady = true;
+        Platform.Ads.InterstitialReady = true;
         _ads.ShowInterstitial();
-        Net.Hide(AdFormat.Interstitial);
+        Platform.Ads.Hide(AdFormat.Interstitial);
         Frames(1);
-        Assert.Contains("adi_show_success Position=map_settlement stage=6 is_firstopen=0", AttributionLines());
+        Assert.Contains("adi_show_success Position=map_settlement stage=6 is_firstopen=0", Platform.AttributionLines());
         Assert.Equal(2, Loads(AdFormat.Interstitial)); // closed: the next one loads
     }
 

@@ -4,53 +4,53 @@ using MergeKeep.Engine.Services;
 namespace GameTests.Services;
 
 /// <summary>Routing of events and user properties before and after the start-up check, and the remote configuration.</summary>
-public sealed class AnalyticsMgrTests : ServiceTest
+public sealed class AnalyticsMgrTests() : GameTest(GameRun.Services())
 {
     [Fact]
     public void Start_up_events_reach_attribution_only_and_events_after_the_check_reach_both_in_order()
     {
         Rt.Services.Register<ServiceSettings>(new ServiceSettings { AttributionAppToken = "abc123def456" });
-        var (analytics, _) = StartServices();
-        Assert.Equal("abc123def456", Attribution.AppToken);
-        Assert.True(Attribution.Production);
+        var (analytics, _) = ServiceObjects.Start(TestRun);
+        Assert.Equal("abc123def456", Platform.Attribution.AppToken);
+        Assert.True(Platform.Attribution.Production);
         Assert.DoesNotContain(Lines, l => l.Line.Contains("abc123def456", StringComparison.Ordinal));
-        var startup = AttributionLines();
+        var startup = Platform.AttributionLines();
         Assert.Equal("app_start is_firstopen=0", startup[0]);
         Assert.Equal("os val=Android is_firstopen=0", startup[1]);
         Assert.Matches("^network_type val=(no|wifi|phone) is_firstopen=0$", startup[2]);
-        Assert.Empty(Analytics.Events);
+        Assert.Empty(Platform.Analytics.Events);
         Assert.False(analytics.initialized);
 
         analytics.LogUserProperty("Ram", "4G"); // before the check: lost, not queued
-        Assert.Equal(0, Remote.Fetches);
+        Assert.Equal(0, Platform.Remote.Fetches);
 
-        Analytics.CompleteCheck();
+        Platform.Analytics.CompleteCheck();
         Assert.True(analytics.initialized);
-        Assert.True(Analytics.CollectionEnabled);
-        Assert.Equal(1, Remote.Fetches);
-        Assert.Equal(TimeSpan.Zero, Remote.LastCacheExpiration);
-        Assert.Equal(30, Remote.GetValue("config_test_int").LongValue);
-        Assert.Equal("default local string", Remote.GetValue("config_test_string").StringValue);
+        Assert.True(Platform.Analytics.CollectionEnabled);
+        Assert.Equal(1, Platform.Remote.Fetches);
+        Assert.Equal(TimeSpan.Zero, Platform.Remote.LastCacheExpiration);
+        Assert.Equal(30, Platform.Remote.GetValue("config_test_int").LongValue);
+        Assert.Equal("default local string", Platform.Remote.GetValue("config_test_string").StringValue);
 
         analytics.LogUserProperty("is_NewUser", "1");
-        Assert.Equal(new[] { ("is_NewUser", "1") }, Analytics.UserProperties);
+        Assert.Equal(new[] { ("is_NewUser", "1") }, Platform.Analytics.UserProperties);
         UserDBManager.Instance.isNew = true;
         analytics.LogEvent("click_fight_btn", ("type", "1"), ("stage", "3"));
-        Assert.Equal("click_fight_btn type=1 stage=3 is_firstopen=1", AttributionLines()[^1]);
-        Assert.Equal(new[] { "click_fight_btn type=1 stage=3 is_firstopen=1" }, AnalyticsLines());
+        Assert.Equal("click_fight_btn type=1 stage=3 is_firstopen=1", Platform.AttributionLines()[^1]);
+        Assert.Equal(new[] { "click_fight_btn type=1 stage=3 is_firstopen=1" }, Platform.AnalyticsLines());
     }
 
     [Fact]
     public void A_failed_check_still_makes_the_service_ready_and_fetches()
     {
-        var (analytics, _) = StartServices();
-        Analytics.CompleteCheck(DependencyStatus.UnavailableMissing);
+        var (analytics, _) = ServiceObjects.Start(TestRun);
+        Platform.Analytics.CompleteCheck(DependencyStatus.UnavailableMissing);
         Assert.True(analytics.initialized);
-        Assert.False(Analytics.CollectionEnabled);
+        Assert.False(Platform.Analytics.CollectionEnabled);
         Assert.Contains(Lines, l => l.Level == LogLevel.Error && l.Line.Contains("UnavailableMissing", StringComparison.Ordinal));
-        Assert.Equal(1, Remote.Fetches);
+        Assert.Equal(1, Platform.Remote.Fetches);
         analytics.LogEvent("drag_merge", ("stage", "2"));
-        Assert.Single(Analytics.Events);
+        Assert.Single(Platform.Analytics.Events);
     }
 
     [Theory]
@@ -58,16 +58,16 @@ public sealed class AnalyticsMgrTests : ServiceTest
     [InlineData(true, "1")]
     public void The_service_adds_its_own_is_firstopen_and_a_key_given_twice_keeps_its_last_value(bool firstRun, string expected)
     {
-        var (analytics, _) = StartServices();
+        var (analytics, _) = ServiceObjects.Start(TestRun);
         UserDBManager.Instance.isNew = firstRun;
         analytics.LogEvent("show_settlement", ("win", "1"), ("is_firstopen", "x"), ("stage", "4"), ("win", "0"));
-        Assert.Equal($"show_settlement win=0 is_firstopen={expected} stage=4", AttributionLines()[^1]);
+        Assert.Equal($"show_settlement win=0 is_firstopen={expected} stage=4", Platform.AttributionLines()[^1]);
     }
 
     [Fact]
     public void A_failing_back_end_never_reaches_the_caller()
     {
-        var (analytics, _) = StartServices();
+        var (analytics, _) = ServiceObjects.Start(TestRun);
         Rt.Services.Register<IAttributionBackend>(new ThrowingAttribution());
         analytics.LogEvent("click_noads", ("Position", "lobby"));
         Assert.Contains(Lines, l => l.Level == LogLevel.Error && l.Line.Contains("click_noads", StringComparison.Ordinal));
@@ -92,7 +92,7 @@ public sealed class AnalyticsMgrTests : ServiceTest
     [MemberData(nameof(Fetches))]
     public void Fetch_outcomes_are_reported_and_only_a_success_changes_the_interval(string outcome, int interval, string line)
     {
-        Remote.NextFetch = outcome switch
+        Platform.Remote.NextFetch = outcome switch
         {
             "success" => FetchScript.Success(new Dictionary<string, string> { ["config_test_int"] = "45" }),
             "throttled" => FetchScript.Throttled(new DateTime(2026, 6, 1)),
@@ -100,8 +100,8 @@ public sealed class AnalyticsMgrTests : ServiceTest
             "pending" => FetchScript.Pending(),
             _ => FetchScript.Canceled(),
         };
-        var (analytics, _) = StartServices();
-        Analytics.CompleteCheck();
+        var (analytics, _) = ServiceObjects.Start(TestRun);
+        Platform.Analytics.CompleteCheck();
         Assert.Contains(Lines, l => l.Line.Contains(line, StringComparison.Ordinal));
         Assert.Contains(Lines, l => l.Line.Contains("Fetching data...", StringComparison.Ordinal));
         Assert.Contains(Lines, l => l.Line.Contains("RemoteConfig configured and ready!", StringComparison.Ordinal));
@@ -115,9 +115,9 @@ public sealed class AnalyticsMgrTests : ServiceTest
     public void With_no_value_at_all_the_interval_is_30_and_a_huge_remote_value_stops_at_the_32_bit_limit()
     {
         Assert.Equal(30, AnalyticsMgr.GetInterstitialInterval()); // nothing registered yet
-        Remote.NextFetch = FetchScript.Success(new Dictionary<string, string> { ["config_test_int"] = "99999999999" });
-        var (analytics, _) = StartServices();
-        Analytics.CompleteCheck();
+        Platform.Remote.NextFetch = FetchScript.Success(new Dictionary<string, string> { ["config_test_int"] = "99999999999" });
+        var (analytics, _) = ServiceObjects.Start(TestRun);
+        Platform.Analytics.CompleteCheck();
         Assert.Equal(int.MaxValue, AnalyticsMgr.GetInterstitialInterval());
     }
 
@@ -126,7 +126,7 @@ public sealed class AnalyticsMgrTests : ServiceTest
     {
         PlatformServices.RegisterDesktop(Rt); // the desktop stand-ins
         File.WriteAllText(Path.Combine(DataDir, DesktopRemoteConfig.FileName), """{ "config_test_int": 12 }""");
-        var (analytics, _) = StartServices(mobile: false);
+        var (analytics, _) = ServiceObjects.Start(TestRun, mobile: false);
         Assert.IsType<DesktopAttribution>(PlatformServices.Attribution);
         Assert.False(((DesktopAttribution)PlatformServices.Attribution).Started);
         Frames(4); // defaults, fetch and activation complete in later frames
@@ -147,7 +147,7 @@ public sealed class AnalyticsMgrTests : ServiceTest
     public void Without_an_override_file_the_desktop_interval_is_the_registered_default()
     {
         PlatformServices.RegisterDesktop(Rt);
-        StartServices(mobile: false);
+        ServiceObjects.Start(TestRun, mobile: false);
         Frames(4);
         Assert.Equal(ValueSource.DefaultValue, PlatformServices.RemoteConfig.GetValue("config_test_int").Source);
         Assert.Equal(30, AnalyticsMgr.GetInterstitialInterval());

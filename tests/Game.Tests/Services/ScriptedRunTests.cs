@@ -4,14 +4,14 @@ using MergeKeep.Engine.Services;
 namespace GameTests.Services;
 
 /// <summary>A whole run over the desktop stand-ins: a rewarded video asked for, watched through its countdown, rewarded, journalled.</summary>
-public sealed class ScriptedRunTests : ServiceTest
+public sealed class ScriptedRunTests() : GameTest(GameRun.Services())
 {
     [Fact]
     public void A_rewarded_video_grants_its_reward_after_the_countdown_and_the_journal_holds_the_run()
     {
         PlatformServices.RegisterDesktop(Rt); // desktop stand-ins throughout
         Rt.Services.Register<ServiceSettings>(new ServiceSettings { RewardedVideoSeconds = 3f, AdLoadSeconds = 0.5f });
-        var (_, ads) = StartServices(mobile: false);
+        var (_, ads) = ServiceObjects.Start(TestRun, mobile: false);
         var net = (DesktopAdNetwork)PlatformServices.Ads;
         UserDBManager.Instance.gameLevel = 5;
 

@@ -4,13 +4,13 @@ using MergeKeep.Engine;
 namespace GameTests.Services;
 
 /// <summary>The effect pool, the music by key, the switches and the synthesised clips, over a backend that records every play.</summary>
-public sealed class SoundManagerTests : ServiceTest
+public sealed class SoundManagerTests : GameTest
 {
     private static readonly string[] Effects = { "Fail", "Success", "Coin", "Fight1", "Reward", "CastleUpgrade", "Merge", "Win2", "Collect", "BossAttack", "ClickSkill" };
 
     private readonly RecordingBackend _audio = new();
 
-    public SoundManagerTests()
+    public SoundManagerTests() : base(GameRun.Services())
     {
         var rows = Effects.Select(k => Row(k, "Sound/" + k, 0.7f, 0))
             .Append(Row("BGM_Mian", "Sound/bgm_main", 0.5f, 0)) // music loops whatever the row says; its path is not its key
@@ -31,7 +31,7 @@ public sealed class SoundManagerTests : ServiceTest
         return s;
     }
 
-    private void Seconds(float s) => HeadlessHost.Advance(Rt, (int)MathF.Round(s * 60), 1f / 60f);
+    private void RunSeconds(float s) => HeadlessHost.Advance(Rt, (int)MathF.Round(s * 60), 1f / 60f);
 
     [Fact]
     public void Start_makes_ten_idle_sources_and_the_last_idle_one_in_pool_order_is_used()
@@ -196,7 +196,7 @@ public sealed class SoundManagerTests : ServiceTest
         }
         var s = Started();
         s.PlaySound("Coin");
-        Seconds(1f);
+        RunSeconds(1f);
         Assert.False(s.soundSource[9].isPlaying); // a short effect has ended; its source keeps the clip
         Assert.Equal("Coin", s.soundSource[9].clip!.Name);
     }

@@ -4,11 +4,11 @@ using MergeKeep.Engine.Services;
 namespace GameTests.Services;
 
 /// <summary>Vibration by API level through the fake vibrator, the "strength" command, and the frame-time overlay.</summary>
-public sealed class VibrationAndFpsTests : ServiceTest
+public sealed class VibrationAndFpsTests : GameTest
 {
     private readonly TestVibrator _vibrator = new();
 
-    public VibrationAndFpsTests() { Rt.Services.Register<IVibrator>(_vibrator); }
+    public VibrationAndFpsTests() : base(GameRun.Services()) { Rt.Services.Register<IVibrator>(_vibrator); }
 
     private void Android(int apiLevel)
     {

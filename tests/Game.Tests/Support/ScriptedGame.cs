@@ -9,29 +9,34 @@ namespace GameTests.Support;
 /// </summary>
 public sealed class ScriptedGame : IDisposable
 {
-    private readonly TestGame _game;
+    private readonly TestRun _run;
 
     /// <param name="name">Folder name of this run's data, under the temporary folder.</param>
     /// <param name="dataDir">A data folder to play over (a restart of an earlier game); the caller then removes it.</param>
     /// <param name="assetRoot">The text assets to play over; the repository's data/ folder by default.</param>
     public ScriptedGame(string name, string? dataDir = null, string? assetRoot = null)
-        => _game = new TestGame(name, assetRoot ?? RepoFolder.Data, dataDir: dataDir, setUp: GameContent.Register);
+    {
+        var run = GameRun.Create(name).Content();
+        if (dataDir is not null) run.InFolder(dataDir);
+        if (assetRoot is not null) run.Assets(assetRoot);
+        _run = run.Start();
+    }
 
     /// <summary>Ends this run (its preferences written) and starts the game's next run over the same data folder.</summary>
     public void Restart()
     {
         Rt.RunQuitHooks();
-        _game.Restart();
+        _run.Restart();
     }
 
-    public string DataDir => _game.DataDir;
-    public Runtime Rt => _game.Rt;
+    public string DataDir => _run.DataDir;
+    public Runtime Rt => _run.Rt;
 
     /// <summary>Every line logged so far.</summary>
-    public IReadOnlyList<string> Lines { get { lock (_game.Lines) return _game.Lines.Select(l => l.Line).ToList(); } }
+    public IReadOnlyList<string> Lines { get { lock (_run.Lines) return _run.Lines.Select(l => l.Line).ToList(); } }
 
     /// <summary>The last lines logged, for failure messages.</summary>
-    public string Log { get { lock (_game.Lines) return string.Join("\n", _game.Lines.TakeLast(40).Select(l => l.Line)); } }
+    public string Log { get { lock (_run.Lines) return string.Join("\n", _run.Lines.TakeLast(40).Select(l => l.Line)); } }
 
     /// <summary>
     /// Books today's daily reset as done, so a returning player's first lobby is not a new day's (which would
@@ -92,12 +97,12 @@ public sealed class ScriptedGame : IDisposable
         .Select(l => l.TrimStart().StartsWith("state ", StringComparison.Ordinal) ? "state " + InData(l.Trim()[6..]) : l));
 
     /// <summary>Runs more frames after a script has ended, without input.</summary>
-    public void Frames(int n) => _game.Frames(n);
+    public void Frames(int n) => _run.Frames(n);
 
     public JsonObject Snapshot(string name) => (JsonObject)JsonNode.Parse(File.ReadAllText(InData(name)))!;
 
     /// <summary>The analytics journal's entries, oldest first.</summary>
     public List<JsonObject> Journal() => File.ReadAllLines(InData("analytics.jsonl")).Select(l => (JsonObject)JsonNode.Parse(l)!).ToList();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => _run.Dispose();
 }

@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.Tables;
 
-public class ShippedTablesTests : ShippedTablesTest
+public class ShippedTablesTests() : GameTest(GameRun.Create("mk-table-tests"))
 {
     [Fact]
     public void EveryShippedTableLoadsThroughTheBootLoaderWithinTheBootFrames()
@@ -24,7 +24,7 @@ public class ShippedTablesTests : ShippedTablesTest
     [Fact]
     public void EveryFileIsOneOfTheTablesAndEveryTableHasItsFile()
     {
-        var files = Directory.GetFiles(TablesDir, "*.json").Select(Path.GetFileNameWithoutExtension).OrderBy(n => n, StringComparer.Ordinal);
+        var files = Directory.GetFiles(Path.Combine(RepoFolder.Data, "GameDataConfig"), "*.json").Select(Path.GetFileNameWithoutExtension).OrderBy(n => n, StringComparer.Ordinal);
         Assert.Equal(ConfigTables.All.Select(t => t.Name).OrderBy(n => n, StringComparer.Ordinal), files);
     }
 
@@ -35,7 +35,7 @@ public class ShippedTablesTests : ShippedTablesTest
         // duplicate or a key differing from the id would silently drop or hide a row.
         foreach (var t in ConfigTables.All)
         {
-            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(DataRoot, t.Path + ".json")));
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoFolder.Data, t.Path + ".json")));
             var keys = doc.RootElement.EnumerateObject().Select(m => m.Name).ToList();
             Assert.True(keys.Count == keys.Distinct(StringComparer.Ordinal).Count(), $"{t.Name} repeats a row key");
             foreach (var m in doc.RootElement.EnumerateObject())
@@ -47,8 +47,8 @@ public class ShippedTablesTests : ShippedTablesTest
     [Fact]
     public void TheShippedTablesPassTheValidator()
     {
-        LoadShipped();
-        var problems = TableValidator.Check(DataRoot);
+        TestTables.LoadAll(RepoFolder.Data);
+        var problems = TableValidator.Check(RepoFolder.Data);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }

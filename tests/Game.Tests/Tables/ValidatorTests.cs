@@ -1,7 +1,7 @@
 namespace GameTests.Tables;
 
 /// <summary>The validator itself: each broken reference is caught and named by table, row and column.</summary>
-public class ValidatorTests : ShippedTablesTest
+public class ValidatorTests() : GameTest(GameRun.Create("mk-table-tests"))
 {
     private static readonly Dictionary<string, Action> Breaks = new()
     {
@@ -75,10 +75,10 @@ public class ValidatorTests : ShippedTablesTest
     [MemberData(nameof(Cases))]
     public void ABrokenReferenceIsReportedByTableRowAndColumn(string fault, string expected)
     {
-        LoadShipped();
+        TestTables.LoadAll(RepoFolder.Data);
         Breaks[fault]();
 
-        var problems = TableValidator.Check(DataRoot);
+        var problems = TableValidator.Check(RepoFolder.Data);
 
         Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal) || p.Contains(expected, StringComparison.Ordinal));
     }
