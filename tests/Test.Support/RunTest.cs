@@ -42,6 +42,9 @@ public abstract class RunTest : IDisposable
     /// <summary>Ends this run and starts the next over the same data folder; <paramref name="between"/> runs in between.</summary>
     protected void Restart(Action? between = null) => TestRun.Restart(between);
 
+    /// <summary>Kills the run (only what is on disk now survives) and starts the next over those files.</summary>
+    protected void RestartAfterKill() => TestRun.RestartAfterKill();
+
     public virtual void Dispose()
     {
         TestRun.Dispose();

@@ -1,9 +1,10 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.TaskUnits;
 
 namespace GameTests.AI;
 
-public class AttackTaskTests : TaskTestBase
+public class AttackTaskTests() : GameTest(GameRun.Tasks())
 {
     private const string RepeatedStrike =
         "{ \"type\": \"Repeater\", \"fields\": { \"Count\": 2 }, \"children\": [ { \"type\": \"CloseRangeAttack\", \"fields\": { \"ActualAttackFrame\": 12 }, \"bindings\": { \"Target\": \"Target\" } } ] }";
@@ -61,7 +62,7 @@ public class AttackTaskTests : TaskTestBase
         Fight(unit, first, second);
         Aim(unit, first);
         int guard = 0;
-        while (Task<LongRangeAttack>(unit).lastFrame < 3 && guard++ < 30) Frames(1); // the shot is thrown
+        while (FindTask<LongRangeAttack>(unit).lastFrame < 3 && guard++ < 30) Frames(1); // the shot is thrown
         Aim(unit, second);
         Frames(30);
         Assert.Equal(90, first.Hp);
@@ -79,7 +80,7 @@ public class AttackTaskTests : TaskTestBase
         Aim(unit, foe);
         // Tick until the shot is asked for, then destroy the target before the copy arrives a frame later.
         int guard = 0;
-        while (Task<LongRangeAttack>(unit).lastFrame < 3 && guard++ < 30) Frames(1);
+        while (FindTask<LongRangeAttack>(unit).lastFrame < 3 && guard++ < 30) Frames(1);
         EngineObject.DestroyImmediate(foe.gameObject);
         Frames(40);
         Assert.Equal(100, bystander.Hp);
@@ -134,7 +135,7 @@ public class AttackTaskTests : TaskTestBase
         var unit = Unit(true, Vector3.Zero, Once("{ \"type\": \"Repeater\", \"fields\": { \"RepeatForever\": true }, \"children\": [ { \"type\": \"AttackWhenEvent\", \"fields\": { \"EventName\": \"Go\" } } ] }"));
         Fight(unit);
         Frames(3);
-        var task = Task<AttackWhenEvent>(unit);
+        var task = FindTask<AttackWhenEvent>(unit);
         Assert.True(task.registered);
         Assert.False(task.eventReceived);
 

@@ -1,14 +1,15 @@
 using GameSupport;
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.TaskUnits;
 
 namespace GameTests.AI;
 
-public class BossAndStatueTests : TaskTestBase
+public class BossAndStatueTests : GameTest
 {
     private const string BossTemplate = "Perfabs/test/boss";
 
-    public BossAndStatueTests()
+    public BossAndStatueTests() : base(GameRun.Tasks())
     {
         SkillVo.Data = new OrderedDictionary<string, SkillVo>(StringComparer.Ordinal)
         {

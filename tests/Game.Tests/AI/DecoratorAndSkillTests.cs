@@ -1,9 +1,10 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.TaskUnits;
 
 namespace GameTests.AI;
 
-public class DecoratorAndSkillTests : TaskTestBase
+public class DecoratorAndSkillTests() : GameTest(GameRun.Tasks())
 {
     /// <summary>A tree whose root repeats <paramref name="decorator"/> over a counting task for ever.</summary>
     private (Soldier Unit, Func<int> Runs) Counted(string decorator, bool succeed = true)
@@ -66,7 +67,7 @@ public class DecoratorAndSkillTests : TaskTestBase
         var (unit, runs) = Counted("{ \"type\": \"DecoratorDuration\", \"fields\": { \"Duration\": 0.25 }, \"children\": [ CHILD ] }");
         Frames(60);
         Assert.InRange(runs(), 14, 60); // runs while its own clock is below 0.25 s, then starts over
-        var task = Task<DecoratorDuration>(unit);
+        var task = FindTask<DecoratorDuration>(unit);
         unit.BehaviourTree!.ResetTasks();
         Assert.Equal(0.25f, task.Duration.Value);
         Assert.Equal(0f, task.executionTime);
@@ -83,7 +84,7 @@ public class DecoratorAndSkillTests : TaskTestBase
         var far = Unit(false, new Vector3(0, 0, 30));
         var unit = Unit(true, Vector3.Zero, Once(SkillTree));
         Fight(unit, far);
-        var cond = Task<SkillCondition>(unit);
+        var cond = FindTask<SkillCondition>(unit);
         Frames(5);
         Assert.True(cond.IsTheFirstTime); // nobody within 8 + sizes
 

@@ -3,9 +3,9 @@ using MergeKeep.Engine;
 
 namespace GameTests.AI;
 
-public class ExplosionTests : BattleTestBase
+public class ExplosionTests : GameTest
 {
-    public ExplosionTests()
+    public ExplosionTests() : base(GameRun.Battle())
     {
         Layers.Define(9, "Soldier");
         Layers.Define(10, "Hero");

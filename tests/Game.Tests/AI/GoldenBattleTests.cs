@@ -1,7 +1,7 @@
 using GameSupport;
 namespace GameTests.AI;
 
-public class GoldenBattleTests : BattleTestBase
+public class GoldenBattleTests() : GameTest(GameRun.Battle())
 {
     // Winner, end frame and every unit's final hit points of the seeded 20-a-side battle. A change that is meant to
     // alter the fight updates this value in the same commit (the test prints the new outcome).

@@ -1,9 +1,10 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.TaskUnits;
 
 namespace GameTests.AI;
 
-public class MovementAndConditionTests : TaskTestBase
+public class MovementAndConditionTests() : GameTest(GameRun.Tasks())
 {
     private const string Walk = "{ \"type\": \"MoveToWards\", \"bindings\": { \"Target\": \"Target\" } }";
 
@@ -39,7 +40,7 @@ public class MovementAndConditionTests : TaskTestBase
         var unit = Unit(true, Vector3.Zero, Once(Walk));
         Fight(unit, foe);
         Aim(unit, foe);
-        var task = Task<MoveToWards>(unit);
+        var task = FindTask<MoveToWards>(unit);
         int ticks = 0;
         while (unit.BehaviourTree!.State == TreeState.Running && ticks < 20) { Frames(1); ticks++; }
         Assert.Equal(NodeStatus.Success, unit.BehaviourTree.ExecutionStatus);

@@ -1,9 +1,10 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.TaskUnits;
 
 namespace GameTests.AI;
 
-public class OtherTaskTests : TaskTestBase
+public class OtherTaskTests() : GameTest(GameRun.Tasks())
 {
     [Fact]
     public void A_flash_puts_the_unit_beyond_its_target_just_outside_attack_reach_facing_it()

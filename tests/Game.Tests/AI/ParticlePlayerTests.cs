@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.AI;
 
-public class ParticlePlayerTests : BattleTestBase
+public class ParticlePlayerTests() : GameTest(GameRun.Battle())
 {
     private static GameObject Effect(params float[] durations)
     {

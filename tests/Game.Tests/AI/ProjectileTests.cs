@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.AI;
 
-public class ProjectileTests : BattleTestBase
+public class ProjectileTests() : GameTest(GameRun.Battle())
 {
     private (FlyingObj Fly, Transform Target) Launch(Vector3 from, Vector3 to, Action? end = null, bool autoDestroy = true)
     {

@@ -10,7 +10,7 @@ using MergeKeep.Engine;
 namespace GameTests.AI;
 
 /// <summary>A seed replays a battle: the golden battle's outcome may hang on nothing but the seed and the fixed step.</summary>
-public class SeededBattleReplayTests : BattleTestBase
+public class SeededBattleReplayTests() : GameTest(GameRun.Battle())
 {
     [Fact]
     public void The_seeded_battle_ends_the_same_when_the_game_s_code_is_first_used_after_the_run_started()
@@ -23,7 +23,7 @@ public class SeededBattleReplayTests : BattleTestBase
             var play = context.LoadFromAssemblyName(typeof(FreshGameRun).Assembly.GetName())
                 .GetType(typeof(FreshGameRun).FullName!, throwOnError: true)!
                 .GetMethod(nameof(FreshGameRun.Play), BindingFlags.Public | BindingFlags.Static)!;
-            var digest = (string)play.Invoke(null, new object[] { Path.Combine(DataDir, "fresh"), RepoData() })!;
+            var digest = (string)play.Invoke(null, new object[] { Path.Combine(DataDir, "fresh"), RepoFolder.Data })!;
             Assert.Equal(GoldenBattleTests.GoldenDigest, digest);
         }
         finally { context.Unload(); }

@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.AI;
 
-public class TreeAssetTests : BattleTestBase
+public class TreeAssetTests() : GameTest(GameRun.Battle())
 {
     public static TheoryData<string> Trees => new() { "Melee", "Ranged", "Catapult", "Hero", "HeroRanged", "Boss", "Statue", "Idle" };
 

@@ -1,14 +1,15 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.TaskUnits;
 
 namespace GameTests.Enemy;
 
-public class EnemyLayoutTests : AI.TaskTestBase
+public class EnemyLayoutTests : GameTest
 {
     private readonly Game _game;
     private readonly Transform _board;
 
-    public EnemyLayoutTests()
+    public EnemyLayoutTests() : base(GameRun.Tasks())
     {
         foreach (var kind in new[] { "jinzhan_", "yuancheng_" })
             for (int level = 1; level <= 5; level++)
@@ -17,13 +18,13 @@ public class EnemyLayoutTests : AI.TaskTestBase
                 SoldierVo.Data[id] = new SoldierVo
                 {
                     id = id, level = level, hp = 100 * level, attack = 10, attack_range = 1.5f, Max_range = 1f, attack_cd = 1f, move_speed = 3f,
-                    perfab_path = UnitTemplate, behavior_path = DEFINE.STRING_EMPTY, card_type = SoldierType.Soldier, hero_num = 1,
+                    perfab_path = TaskUnits.UnitTemplate, behavior_path = DEFINE.STRING_EMPTY, card_type = SoldierType.Soldier, hero_num = 1,
                     active_skill = DEFINE.STRING_EMPTY, passive_skill = DEFINE.STRING_EMPTY,
                 };
             }
         SoldierVo.Data["Redjiansheng_1"] = new SoldierVo
         {
-            id = "Redjiansheng_1", level = 1, hp = 500, attack = 30, attack_range = 1.5f, attack_cd = 1f, perfab_path = UnitTemplate,
+            id = "Redjiansheng_1", level = 1, hp = 500, attack = 30, attack_range = 1.5f, attack_cd = 1f, perfab_path = TaskUnits.UnitTemplate,
             behavior_path = DEFINE.STRING_EMPTY, card_type = SoldierType.Hero, hero_num = 1, active_skill = DEFINE.STRING_EMPTY,
         };
 

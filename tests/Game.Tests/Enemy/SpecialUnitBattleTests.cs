@@ -3,16 +3,8 @@ using System.Numerics;
 namespace GameTests.Enemy;
 
 /// <summary>The shipped special units (boss, statue, gate, chest) fighting with their real rows, templates and trees.</summary>
-public class SpecialUnitBattleTests : AI.BattleTestBase
+public class SpecialUnitBattleTests() : GameTest(GameRun.Battle().ShippedTables().UnitTemplates())
 {
-    public SpecialUnitBattleTests()
-    {
-        foreach (var t in ConfigTables.All)
-            t.Load(File.ReadAllText(Path.Combine(RepoData(), t.Path + ".json")));
-        GameLayers.Define();
-        UnitTemplates.Register(Rt);
-    }
-
     private static Soldier Spawn(string id, bool blue, Vector3 pos)
     {
         var unit = Soldier.Create(id, blue, -1, 1f) ?? throw new InvalidOperationException("no unit " + id);

@@ -2,13 +2,15 @@ using MergeKeep.Engine;
 
 namespace GameTests.SaveState;
 
-public class DailyResetTests : SaveStateTest
+public class DailyResetTests() : GameTest(GameRun.SaveState())
 {
+    private SaveFiles Saves => new(DataDir);
+
     [Fact]
     public void TaskDayEndsAtTheNextLocalMidnight()
     {
         SetLocalNow(new DateTime(2026, 3, 14, 23, 59, 59));
-        Init();
+        Db.InitUserDB();
         long now = DateUtils.GetCurrentSecond();
         Assert.Equal(now + 1, Db.taskRushTime);
 
@@ -18,14 +20,14 @@ public class DailyResetTests : SaveStateTest
         SetLocalNow(new DateTime(2026, 3, 15, 0, 0, 1));
         Assert.True(Db.taskRushTime - DateUtils.GetCurrentSecond() < 0);
         Db.ResetTask();
-        Assert.Equal(Seconds(new DateTime(2026, 3, 16)), Db.taskRushTime);
-        Assert.Equal(Seconds(new DateTime(2026, 3, 16)).ToString(), Prefs.GetString("taskRushTime"));
+        Assert.Equal(TestClock.EpochSeconds(new DateTime(2026, 3, 16)), Db.taskRushTime);
+        Assert.Equal(TestClock.EpochSeconds(new DateTime(2026, 3, 16)).ToString(), Prefs.GetString("taskRushTime"));
     }
 
     [Fact]
     public void ResetClearsTodaysProgressKeepsAchievementsAndSavesAtOnce()
     {
-        Init();
+        Db.InitUserDB();
         Db.AddTaskValue(TaskType.Level, 1);
         Db.OnSoldierKill();
         Db.OnSoldierKill();
@@ -34,7 +36,7 @@ public class DailyResetTests : SaveStateTest
         Assert.Equal(1, Db.GetTaskValue("task_level"));
         Assert.Equal(2, Db.GetTaskValue("task_kill"));
 
-        SetLocalNow(Start.AddDays(1));
+        SetLocalNow(TestClock.SaveStart.AddDays(1));
         Db.ResetTask();
 
         Assert.Empty(Vo.taskBag);
@@ -46,7 +48,7 @@ public class DailyResetTests : SaveStateTest
         Assert.Equal(0, Db.dicTaskLast["task_level"]);
 
         // The reset reaches the file without any further save: a crash now cannot bring yesterday's tasks back.
-        var text = MainText();
+        var text = Saves.MainText();
         Assert.Contains("\"soldierKill\":[]", text);
         Assert.Contains("\"taskBag\":{}", text);
         Assert.Contains("\"taskFinish\":[]", text);
@@ -59,14 +61,14 @@ public class DailyResetTests : SaveStateTest
     [InlineData(3, 0, 3, 0, false)]
     public void SignInDayAdvancesOnlyAfterAClaim(int index, int num, int newIndex, int newNum, bool showSign)
     {
-        Init();
+        Db.InitUserDB();
         Db.siginindex = index;
         Db.siginNum = num;
         Db.ResetTask();
         Assert.Equal(newIndex, Db.siginindex);
         Assert.Equal(newNum, Db.siginNum);
         Assert.Equal(showSign, DEFINE.ShowSignUI);
-        Assert.Equal(showSign, Store.HasKey("siginindex"));
+        Assert.Equal(showSign, Rt.Prefs.HasKey("siginindex"));
     }
 
     [Theory]
@@ -75,7 +77,7 @@ public class DailyResetTests : SaveStateTest
     [InlineData(3, 3)]
     public void FreeCardIsToppedUpToOne(int before, int after)
     {
-        Init();
+        Db.InitUserDB();
         Db.freeCard = before;
         Db.ResetTask();
         Assert.Equal(after, Db.freeCard);
@@ -89,7 +91,7 @@ public class DailyResetTests : SaveStateTest
     public void DailyShopDayEndsTwentyFourHoursAfterItsLastChange(int secondsLater, bool reset)
     {
         SetLocalNow(new DateTime(2026, 3, 14, 20, 0, 0));
-        Init();
+        Db.InitUserDB();
         Db.GetShopDaliy();
         Db.GetShopDaliy();
         long last = Db.lastLoginTime;
@@ -100,7 +102,7 @@ public class DailyResetTests : SaveStateTest
 
         Assert.Equal(reset ? 0 : 2, Db.dailyTimes);
         Assert.Equal(reset ? 0 : 2, Prefs.GetInt("dailyTimes"));
-        Assert.Equal(reset ? Seconds(later) : last, Db.lastLoginTime);
+        Assert.Equal(reset ? TestClock.EpochSeconds(later) : last, Db.lastLoginTime);
     }
 
     public enum Reset { CalendarDay, DailyShop, Tasks }
@@ -132,8 +134,8 @@ public class DailyResetTests : SaveStateTest
     [InlineData(Reset.Tasks, new[] { -1, 0, -1, 0, 1 }, "----R")]
     public void Moving_the_clock_back_and_forth_brings_no_reset_before_the_next_day(Reset reset, int[] days, string expected)
     {
-        SetLocalNow(Start);
-        Init();
+        SetLocalNow(TestClock.SaveStart);
+        Db.InitUserDB();
         Db.overFuBenTime = null;
         Db.lastLoginTime = 0;
         Db.taskRushTime = 0;
@@ -142,7 +144,7 @@ public class DailyResetTests : SaveStateTest
         var ran = new System.Text.StringBuilder();
         foreach (int d in days)
         {
-            SetLocalNow(Start.AddDays(d).AddHours(d > 0 ? 9 : 0));
+            SetLocalNow(TestClock.SaveStart.AddDays(d).AddHours(d > 0 ? 9 : 0));
             ran.Append(Check(reset) ? 'R' : '-');
         }
         Assert.Equal(expected, ran.ToString());
@@ -156,19 +158,19 @@ public class DailyResetTests : SaveStateTest
     public void A_stamp_far_in_the_future_is_taken_as_now_once_and_the_next_day_resets_again(Reset reset, string key)
     {
         // The last reset came from a clock a month ahead (another device's save).
-        SetLocalNow(Start.AddDays(30));
-        Init();
+        SetLocalNow(TestClock.SaveStart.AddDays(30));
+        Db.InitUserDB();
         Db.overFuBenTime = null;
         Db.lastLoginTime = 0;
         Db.taskRushTime = 0;
         Assert.True(Check(reset));
 
-        SetLocalNow(Start);
+        SetLocalNow(TestClock.SaveStart);
         Assert.False(Check(reset));
         Assert.False(Check(reset));
         Assert.Single(Lines, l => l.Level == LogLevel.Warning && l.Line.Contains($"\"{key}\" stands more than a day ahead"));
 
-        SetLocalNow(Start.AddDays(1).AddHours(9));
+        SetLocalNow(TestClock.SaveStart.AddDays(1).AddHours(9));
         Assert.True(Check(reset));
     }
 }

@@ -7,8 +7,10 @@ namespace GameTests.SaveState;
 /// A returning player's folder (gold 777, wood 35, a ranged card in "gezi_10"; both stores and both backups
 /// written) with one file damaged, or the two stores cut apart by a kill: the next start still knows the player.
 /// </summary>
-public class DamagedFilesTests : SaveStateTest
+public class DamagedFilesTests() : GameTest(GameRun.SaveState())
 {
+    private SaveFiles Saves => new(DataDir);
+
     public enum Damage { Truncated, Garbage, Empty, Zeros, Folder, UnpairedSurrogate }
 
     public static readonly string[] Files = { "prefs.json", "prefs.json.bak", "player_json", "player_json.bak" };
@@ -23,15 +25,15 @@ public class DamagedFilesTests : SaveStateTest
 
     private void MakeReturningPlayer()
     {
-        Init();
+        Db.InitUserDB();
         Db.AddGold(477);
         Db.AddWood(25);
         Vo.soldierCards["gezi_10"] = "yuancheng_1";
         Db.SaveData();
         Db.SaveData();                 // the save file's backup holds the progress too
-        Store.Flush(force: true);
+        Rt.Prefs.Flush(force: true);
         Prefs.SetInt("ClickTimes", 1);
-        Store.Flush(force: true);      // and so does the preferences' backup
+        Rt.Prefs.Flush(force: true);      // and so does the preferences' backup
         Restart();
         Assert.All(Files, f => Assert.True(File.Exists(Path.Combine(DataDir, f)), f));
     }
@@ -75,7 +77,7 @@ public class DamagedFilesTests : SaveStateTest
             File.WriteAllBytes(path, damagedBytes);
         }
         Restart();
-        Init();
+        Db.InitUserDB();
 
         AssertStillTheReturningPlayer();
         // What could not be read is kept whole beside the files, under a name that says so.
@@ -85,9 +87,9 @@ public class DamagedFilesTests : SaveStateTest
         else Assert.Equal("kept", File.ReadAllText(Path.Combine(aside[0], "inside")));
 
         // Once the first frame has written the preferences, both stores read back with the progress.
-        Store.Flush(force: true);
+        Rt.Prefs.Flush(force: true);
         Restart();
-        Init();
+        Db.InitUserDB();
         AssertStillTheReturningPlayer();
         Assert.Single(Directory.GetFileSystemEntries(DataDir, "*.unreadable-*"));
     }
@@ -101,7 +103,7 @@ public class DamagedFilesTests : SaveStateTest
     public void Lost_preferences_never_turn_a_returning_player_into_a_new_one(Lost lost)
     {
         MakeReturningPlayer();
-        var saveBefore = File.ReadAllBytes(MainPath);
+        var saveBefore = File.ReadAllBytes(Saves.Main);
         foreach (var prefs in new[] { "prefs.json", "prefs.json.bak" })
         {
             var path = Path.Combine(DataDir, prefs);
@@ -111,17 +113,17 @@ public class DamagedFilesTests : SaveStateTest
         if (lost == Lost.BothPreferenceFilesAndTheSavePoint)
         {
             // A save file written before saves carried their save point.
-            var text = MainText();
+            var text = Saves.MainText();
             var cut = text.IndexOf(",\"SavePoint\":", StringComparison.Ordinal);
-            File.WriteAllText(MainPath, text[..cut] + "}" + Environment.NewLine, new UTF8Encoding(true));
-            File.Delete(BackupPath);
-            saveBefore = File.ReadAllBytes(MainPath);
+            File.WriteAllText(Saves.Main, text[..cut] + "}" + Environment.NewLine, new UTF8Encoding(true));
+            File.Delete(Saves.Backup);
+            saveBefore = File.ReadAllBytes(Saves.Main);
         }
         Restart();
-        Init();
+        Db.InitUserDB();
 
         Assert.False(Db.isNew);
-        Assert.Equal(1, Store.GetInt("isNew"));
+        Assert.Equal(1, Rt.Prefs.GetInt("isNew"));
         Assert.Equal("yuancheng_1", Vo.soldierCards["gezi_10"]);
         if (lost == Lost.BothPreferenceFilesAndTheSavePoint)
         {
@@ -137,7 +139,7 @@ public class DamagedFilesTests : SaveStateTest
             Assert.True(Logged("restored them from the save file"));
         }
         // The save the player had is the backup now, whole: the start wrote no new player's board over it.
-        Assert.Equal(saveBefore, File.ReadAllBytes(BackupPath));
+        Assert.Equal(saveBefore, File.ReadAllBytes(Saves.Backup));
         if (lost == Lost.BothPreferenceFilesDamaged)
             Assert.Equal(2, Directory.GetFiles(DataDir, "prefs.json*.unreadable-*").Length);
     }
@@ -151,9 +153,9 @@ public class DamagedFilesTests : SaveStateTest
     public void A_kill_at_any_moment_of_a_purchase_leaves_both_stores_at_one_save_point(Kill when, int gold, bool cardKept)
     {
         MakeReturningPlayer();
-        Init();
+        Db.InitUserDB();
         Db.ReduceGold(100);
-        Store.Flush(force: true);  // both stores at the start's save point, gold 677
+        Rt.Prefs.Flush(force: true);  // both stores at the start's save point, gold 677
 
         // A purchase: the price goes to the preferences, the card to the collections, then one save.
         Db.ReduceGold(100);
@@ -161,12 +163,12 @@ public class DamagedFilesTests : SaveStateTest
         if (when == Kill.DuringTheSave)
         {
             var half = PlayerSaveFile.Encode(Vo);
-            File.WriteAllBytes(TempPath, half[..(half.Length / 2)]);
+            File.WriteAllBytes(Saves.Temp, half[..(half.Length / 2)]);
         }
         else Db.SaveData();
-        if (when == Kill.AfterBoth) Store.Flush(force: true);
+        if (when == Kill.AfterBoth) Rt.Prefs.Flush(force: true);
         RestartAfterKill();
-        Init();
+        Db.InitUserDB();
 
         Assert.Equal(gold, Db.gold);
         Assert.Equal(cardKept, Vo.soldierCards.GetValueOrDefault("gezi_4") == "jinzhan_2");
@@ -177,18 +179,18 @@ public class DamagedFilesTests : SaveStateTest
     public void A_save_the_disk_refuses_keeps_the_last_save_point_and_is_reported_once()
     {
         MakeReturningPlayer();
-        Init();
-        var point = Store.GetString(UserDBManager.SavePointKey);
-        Directory.CreateDirectory(TempPath); // every write of the save file now fails
+        Db.InitUserDB();
+        var point = Rt.Prefs.GetString(UserDBManager.SavePointKey);
+        Directory.CreateDirectory(Saves.Temp); // every write of the save file now fails
         Vo.soldierCards["gezi_4"] = "jinzhan_2";
         Db.SaveData();
         Db.SaveData();
-        Assert.Equal(point, Store.GetString(UserDBManager.SavePointKey));
+        Assert.Equal(point, Rt.Prefs.GetString(UserDBManager.SavePointKey));
         Assert.Single(Lines, l => l.Level == LogLevel.Error && l.Line.Contains("Save file could not be written"));
 
-        Directory.Delete(TempPath);
+        Directory.Delete(Saves.Temp);
         Db.SaveData();
         Assert.True(Logged("Save file is written again"));
-        Assert.NotEqual(point, Store.GetString(UserDBManager.SavePointKey));
+        Assert.NotEqual(point, Rt.Prefs.GetString(UserDBManager.SavePointKey));
     }
 }

@@ -2,8 +2,10 @@ using MergeKeep.Engine;
 
 namespace GameTests.SaveState;
 
-public class EconomyTests : SaveStateTest
+public class EconomyTests() : GameTest(GameRun.SaveState())
 {
+    private SaveFiles Saves => new(DataDir);
+
     public enum Op { AddGold, ReduceGold, AddDiamond, ReduceDiamond, AddWood, ReduceWood }
 
     public static TheoryData<Op, int, int, int, bool> Operations => new()
@@ -26,7 +28,7 @@ public class EconomyTests : SaveStateTest
     [Theory, MemberData(nameof(Operations))]
     public void CurrencyOperations(Op op, int before, int amount, int after, bool written)
     {
-        Init();
+        Db.InitUserDB();
         string key = op switch { Op.AddGold or Op.ReduceGold => "gold", Op.AddDiamond or Op.ReduceDiamond => "diamond", _ => "wood" };
         switch (key)
         {
@@ -47,25 +49,25 @@ public class EconomyTests : SaveStateTest
 
         int balance = key switch { "gold" => Db.gold, "diamond" => Db.diamond, _ => Db.wood };
         Assert.Equal(after, balance);
-        Assert.Equal(written, Store.HasKey(key));
+        Assert.Equal(written, Rt.Prefs.HasKey(key));
         if (written) Assert.Equal(after, Prefs.GetInt(key));
-        Assert.Equal(written ? 1 : 0, Services.Count("RushGoldDiamond"));
+        Assert.Equal(written ? 1 : 0, Fakes.Count("RushGoldDiamond"));
         bool rewardSound = op is Op.AddDiamond or Op.AddWood;
-        Assert.Equal(rewardSound ? 1 : 0, Services.Count("PlaySound:Reward"));
+        Assert.Equal(rewardSound ? 1 : 0, Fakes.Count("PlaySound:Reward"));
     }
 
     [Fact]
     public void GainsCountTowardsTheirCurrencyAchievementAndReachTheFile()
     {
-        Init();
+        Db.InitUserDB();
         Db.AddGold(300);
         Db.AddWood(4);
         Db.AddGold(int.MaxValue); // the counter saturates too
         Assert.Equal(int.MaxValue, Vo.AchievementBag[AchievementType.Gold]);
         Assert.Equal(4, Vo.AchievementBag[AchievementType.Wood]);
-        Assert.Contains("\"AchievementBag\":{\"9\":2147483647,\"10\":4}", MainText());
-        Assert.Contains("AddShowAchievementUpdate:9", Services.Calls);
-        Assert.True(Services.Count("CheckAchievementCanGet") >= 3);
+        Assert.Contains("\"AchievementBag\":{\"9\":2147483647,\"10\":4}", Saves.MainText());
+        Assert.Contains("AddShowAchievementUpdate:9", Fakes.Calls);
+        Assert.True(Fakes.Count("CheckAchievementCanGet") >= 3);
     }
 
     [Theory]
@@ -100,7 +102,7 @@ public class EconomyTests : SaveStateTest
     [Fact]
     public void PurchaseCountersAndPlainSettersWriteTheirKeys()
     {
-        Init();
+        Db.InitUserDB();
         Db.AddGetCardTime(2);
         Db.AddGetCardTime(7);
         Db.OnGacha();
@@ -122,7 +124,7 @@ public class EconomyTests : SaveStateTest
     public void GameLevelStopsAtTheLastRowOfTheExtendedLevelTable()
     {
         LevelConfigVoMore.Data = Table(new LevelConfigVoMore { id = "a" }, new LevelConfigVoMore { id = "b" }, new LevelConfigVoMore { id = "c" });
-        Init();
+        Db.InitUserDB();
         Db.GameLevelAdd(1);
         Db.GameLevelAdd(1);
         Db.GameLevelAdd(1);
@@ -139,7 +141,7 @@ public class EconomyTests : SaveStateTest
             new CardVo { id = "jinzhan_2", type = SoldierType.Soldier, unlock_type = 1, unlock_value = 2 },
             new CardVo { id = "yuancheng_1", type = SoldierType.Soldier, unlock_type = 1, unlock_value = 4 },
             new CardVo { id = "locked", type = SoldierType.Soldier, unlock_type = 1, unlock_value = -1 });
-        Init();
+        Db.InitUserDB();
         Db.mainCastleLevel = 2; // castle level + 1 = 3 opens unlock values below 3
         Db.gameLevel = 1;
         Assert.Equal(new[] { "jinzhan_1", "jinzhan_2" }, Db.CanBuySoldierCardList());

@@ -4,7 +4,7 @@ using MergeKeep.Engine;
 namespace GameTests.SaveState;
 
 /// <summary>Saved values that the game never writes (a file edited by hand, another program's save) load clamped.</summary>
-public class OutOfRangeTests : SaveStateTest
+public class OutOfRangeTests() : GameTest(GameRun.SaveState())
 {
     // key, the integer in the preferences file, the value loaded
     [Theory]
@@ -21,20 +21,20 @@ public class OutOfRangeTests : SaveStateTest
     [InlineData("gold", 777L, 777)]
     public void A_value_out_of_its_range_loads_clamped_with_one_warning_naming_the_key(string key, long stored, int loaded)
     {
-        Init();
-        Store.Flush(force: true);
-        Reopen(() =>
+        Db.InitUserDB();
+        Rt.Prefs.Flush(force: true);
+        Restart(() =>
         {
             var path = Path.Combine(DataDir, "prefs.json");
             var prefs = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
             prefs[key] = new JsonObject { ["int"] = stored };
             File.WriteAllText(path, prefs.ToJsonString());
         });
-        Init();
+        Db.InitUserDB();
 
         Assert.Equal(loaded, (int)typeof(UserDBManager).GetField(key)!.GetValue(Db)!);
         // Written back clamped: the next start has nothing to say.
-        Assert.Equal(loaded, Store.GetInt(key));
+        Assert.Equal(loaded, Rt.Prefs.GetInt(key));
         // The store reads its file as the run starts, before anything listens: its line is in the run's log file.
         var logged = File.ReadAllLines(Path.Combine(DataDir, "logs", "engine.log"));
         Assert.Equal(stored == loaded ? 0 : 1, logged.Count(l => l.Contains($"\"{key}\"") && (l.Contains("range", StringComparison.Ordinal) || l.Contains("32-bit", StringComparison.Ordinal))));

@@ -6,8 +6,10 @@ namespace GameTests.SaveState;
 /// What a returning player's start loads from the files a previous run (or a crash) left: the main file holds
 /// "main_marker", its backup the state one save earlier, "backup_marker".
 /// </summary>
-public class RecoveryTests : SaveStateTest
+public class RecoveryTests() : GameTest(GameRun.SaveState())
 {
+    private SaveFiles Saves => new(DataDir);
+
     public enum Files
     {
         GoodFile,
@@ -38,45 +40,45 @@ public class RecoveryTests : SaveStateTest
     [Theory, MemberData(nameof(Cases))]
     public void ReturningPlayerLoadsTheBestFileLeft(Files files, Loaded loaded, int setAside)
     {
-        Init();
+        Db.InitUserDB();
         Vo.soldierCards["gezi_5"] = "backup_marker";
         Db.SaveData();
         Vo.soldierCards["gezi_5"] = "main_marker";
         Db.SaveData();
-        var mainBytes = File.ReadAllBytes(MainPath);
+        var mainBytes = File.ReadAllBytes(Saves.Main);
         Restart();
 
         byte[]? unreadableMain = null;
         switch (files)
         {
             case Files.NoFile:
-                File.Delete(MainPath);
-                File.Delete(BackupPath);
+                File.Delete(Saves.Main);
+                File.Delete(Saves.Backup);
                 break;
             case Files.MissingMainGoodBackup:
-                File.Delete(MainPath);
+                File.Delete(Saves.Main);
                 break;
             case Files.TruncatedMainGoodBackup:
                 unreadableMain = mainBytes[..(mainBytes.Length / 2)];
-                File.WriteAllBytes(MainPath, unreadableMain);
+                File.WriteAllBytes(Saves.Main, unreadableMain);
                 break;
             case Files.EmptyMainGoodBackup:
                 unreadableMain = Array.Empty<byte>();
-                File.WriteAllBytes(MainPath, unreadableMain);
+                File.WriteAllBytes(Saves.Main, unreadableMain);
                 break;
             case Files.BothBad:
                 unreadableMain = mainBytes[..(mainBytes.Length - 40)];
-                File.WriteAllBytes(MainPath, unreadableMain);
-                File.WriteAllBytes(BackupPath, new byte[] { 0xEF, 0xBB, 0xBF, 0xFF, 0xFE, (byte)'{' });
+                File.WriteAllBytes(Saves.Main, unreadableMain);
+                File.WriteAllBytes(Saves.Backup, new byte[] { 0xEF, 0xBB, 0xBF, 0xFF, 0xFE, (byte)'{' });
                 break;
             case Files.HalfWrittenTemp:
             case Files.CompleteTempNotMoved:
                 var next = EveryMarker("temp_marker");
-                File.WriteAllBytes(TempPath, files == Files.HalfWrittenTemp ? next[..(next.Length / 3)] : next);
+                File.WriteAllBytes(Saves.Temp, files == Files.HalfWrittenTemp ? next[..(next.Length / 3)] : next);
                 break;
         }
 
-        Init();
+        Db.InitUserDB();
 
         string? marker = Vo.soldierCards.GetValueOrDefault("gezi_5");
         Assert.Equal(loaded switch { Loaded.Main => "main_marker", Loaded.Backup => "backup_marker", _ => null }, marker);
@@ -95,22 +97,22 @@ public class RecoveryTests : SaveStateTest
             Assert.Equal(unreadableMain, File.ReadAllBytes(Path.Combine(DataDir, "player_json.unreadable-20260314-150926")));
 
         // The start saved again: a sound main file, no leftover temporary file.
-        Assert.False(File.Exists(TempPath));
-        Assert.StartsWith(CollectionsPart(Vo), MainText());
+        Assert.False(File.Exists(Saves.Temp));
+        Assert.StartsWith(SaveFiles.CollectionsPart(Vo), Saves.MainText());
         Assert.False(Db.isNew);
     }
 
     [Fact]
     public void KillDuringASaveLosesAtMostTheChangeBeingSaved()
     {
-        Init();
+        Db.InitUserDB();
         Db.BuyNewCard("jinzhan_2");   // saved
         Vo.soldierCards["gezi_4"] = "jinzhan_2";
         // The next save is cut off half way through writing: simulate what it leaves.
         var half = PlayerSaveFile.Encode(Vo);
-        File.WriteAllBytes(TempPath, half[..(half.Length / 2)]);
+        File.WriteAllBytes(Saves.Temp, half[..(half.Length / 2)]);
         Restart();
-        Init();
+        Db.InitUserDB();
 
         Assert.False(Db.IsNewCard("jinzhan_2"));
         Assert.False(Vo.soldierCards.ContainsKey("gezi_4"));
@@ -120,14 +122,14 @@ public class RecoveryTests : SaveStateTest
     [Fact]
     public void SaveKeepsThePreviousFileAsTheBackup()
     {
-        Init();
+        Db.InitUserDB();
         Vo.soldierCards["gezi_5"] = "one";
         Db.SaveData();
-        var first = File.ReadAllBytes(MainPath);
+        var first = File.ReadAllBytes(Saves.Main);
         Vo.soldierCards["gezi_5"] = "two";
         Db.SaveData();
-        Assert.Equal(first, File.ReadAllBytes(BackupPath));
-        Assert.Contains("\"gezi_5\":\"two\"", MainText());
+        Assert.Equal(first, File.ReadAllBytes(Saves.Backup));
+        Assert.Contains("\"gezi_5\":\"two\"", Saves.MainText());
     }
 
     private byte[] EveryMarker(string marker)

@@ -3,8 +3,10 @@ using System.Text;
 
 namespace GameTests.SaveState;
 
-public class SaveFileTests : SaveStateTest
+public class SaveFileTests() : GameTest(GameRun.SaveState())
 {
+    private SaveFiles Saves => new(DataDir);
+
     private static PlayerVo EveryCollectionFilled()
     {
         var vo = new PlayerVo();
@@ -65,7 +67,7 @@ public class SaveFileTests : SaveStateTest
         Assert.Null(back.MapEnemyCityList[0].mapVo);
         Assert.Equal(80, back.BossSoldierDic["node_1"].hp);
 
-        var text = ReadSaveText(file.MainPath);
+        var text = SaveFiles.ReadText(file.MainPath);
         Assert.Contains("\"AchievementBag\":{\"9\":300,\"10\":-4}", text);
         Assert.Contains("\"BossInfoDic\":{\"Boss\":{\"Item1\":1200,\"Item2\":35}}", text);
         Assert.Contains("\"SoldierHP\":{\"book_1\":5.0,\"book_2\":0.25}", text);
@@ -111,7 +113,7 @@ public class SaveFileTests : SaveStateTest
         const string doc = "{\"UnlockMap\":[7],\"futureMember\":{\"a\":[1,2]},\"AchievementBag\":{\"11\":5,\"x\":3},"
                            + "\"soldierCards\":{\"gezi_3\":\"jinzhan_1\"},\"heroCardBag\":{\"h\":{\"level\":4,\"extra\":true}},"
                            + "\"SoldierHP\":{\"b\":2},\"taskList\":[\"a\",null,5,\"b\"]}";
-        File.WriteAllText(MainPath, doc, new UTF8Encoding(false)); // without a byte-order mark too
+        File.WriteAllText(Saves.Main, doc, new UTF8Encoding(false)); // without a byte-order mark too
         var vo = new PlayerSaveFile(DataDir).Load()!.Vo;
 
         Assert.Equal(new[] { 7 }, vo.UnlockMap);
@@ -129,47 +131,47 @@ public class SaveFileTests : SaveStateTest
     [Fact]
     public void SaveBeforeStartUpLeavesTheFileAlone()
     {
-        Init();
-        var before = File.ReadAllBytes(MainPath);
+        Db.InitUserDB();
+        var before = File.ReadAllBytes(Saves.Main);
         Restart();
         Db.playerVo = new PlayerVo();
         Db.SaveData();
-        Assert.Equal(before, File.ReadAllBytes(MainPath));
+        Assert.Equal(before, File.ReadAllBytes(Saves.Main));
     }
 
     [Fact]
     public void FailedSaveKeepsThePreviousFileAndSaysSo()
     {
-        Init();
-        var before = File.ReadAllBytes(MainPath);
-        Directory.CreateDirectory(TempPath); // the temporary file cannot be made
+        Db.InitUserDB();
+        var before = File.ReadAllBytes(Saves.Main);
+        Directory.CreateDirectory(Saves.Temp); // the temporary file cannot be made
         Vo.soldierCards["gezi_5"] = "jinzhan_9";
         Db.SaveData();
-        Assert.Equal(before, File.ReadAllBytes(MainPath));
+        Assert.Equal(before, File.ReadAllBytes(Saves.Main));
         Assert.True(Logged("Save file could not be written"));
     }
 
     [Fact]
     public void NewPlayerIsMarkedReturningOnlyOnceTheFirstSaveWorked()
     {
-        Directory.CreateDirectory(TempPath);
-        Init();
-        Assert.False(Store.HasKey("isNew"));
-        Assert.False(File.Exists(MainPath));
+        Directory.CreateDirectory(Saves.Temp);
+        Db.InitUserDB();
+        Assert.False(Rt.Prefs.HasKey("isNew"));
+        Assert.False(File.Exists(Saves.Main));
         Assert.True(Logged("will count as a first start again"));
 
         Restart();
-        Directory.Delete(TempPath);
-        Init();
+        Directory.Delete(Saves.Temp);
+        Db.InitUserDB();
         Assert.True(Db.isNew);
-        Assert.Equal(1, Store.GetInt("isNew"));
-        Assert.True(File.Exists(MainPath));
+        Assert.Equal(1, Rt.Prefs.GetInt("isNew"));
+        Assert.True(File.Exists(Saves.Main));
     }
 
     [Fact]
     public void BoardCellsTheFileLacksComeFromTheirPreferenceText()
     {
-        Init();
+        Db.InitUserDB();
         Prefs.SetString("gezi_7", "yuancheng_3");
         var board = new Dictionary<string, object> { ["gezi_3"] = new(), ["gezi_7"] = new(), ["gezi_8"] = new() };
         Vo.InitCards(board);
@@ -185,13 +187,13 @@ public class SaveFileTests : SaveStateTest
     [Fact]
     public void StoredCardsComeBackOldestFirstAndTakingOneSaves()
     {
-        Init();
+        Db.InitUserDB();
         Assert.Equal("empty", Db.GetSoldierStorePop());
         Db.AddSoldierStore("a");
         Db.AddSoldierStore("empty");
         Db.AddSoldierStore("b");
         Assert.Equal("a", Db.GetSoldierStorePop());
-        Assert.Contains("\"soldierAdd\":[\"b\"]", MainText());
+        Assert.Contains("\"soldierAdd\":[\"b\"]", Saves.MainText());
         Assert.Equal("b", Db.GetSoldierStorePop());
         Assert.Equal("empty", Db.GetSoldierStorePop());
     }
@@ -199,14 +201,14 @@ public class SaveFileTests : SaveStateTest
     [Fact]
     public void A_stored_card_is_placed_only_on_a_saved_cell_and_saved_with_its_placement()
     {
-        Init();
+        Db.InitUserDB();
         Db.AddSoldierStore("a");
         Assert.Equal("empty", Db.PlaceStoredCard("nowhere"));
         Assert.Equal(new[] { "a" }, Vo.soldierAdd);
         var cell = Vo.soldierCards.Keys.First();
         Assert.Equal("a", Db.PlaceStoredCard(cell));
-        Assert.Contains("\"soldierAdd\":[]", MainText());
-        Assert.Contains($"\"{cell}\":\"a\"", MainText());
+        Assert.Contains("\"soldierAdd\":[]", Saves.MainText());
+        Assert.Contains($"\"{cell}\":\"a\"", Saves.MainText());
         Assert.Equal("empty", Db.PlaceStoredCard(cell));
         Assert.Equal("a", Vo.soldierCards[cell]);
     }
@@ -214,14 +216,14 @@ public class SaveFileTests : SaveStateTest
     [Fact]
     public void BarracksRemoveTakesThatVeryRow()
     {
-        Init();
+        Db.InitUserDB();
         var a = new CardVo { id = "jinzhan_1" };
         var b = new CardVo { id = "jinzhan_1" };
         Vo.AddBarrckesSoldier(a);
         Vo.AddBarrckesSoldier(b);
         Vo.RemoveBarrckesSoldier(b);
         Assert.Same(a, Assert.Single(Vo.BarracksSoldierList));
-        Assert.Equal(2 + 1, Services.Count("RefreshBarracksCapacity"));
+        Assert.Equal(2 + 1, Fakes.Count("RefreshBarracksCapacity"));
         Vo.SetBossInfo("Men", (10, 2));
         Vo.SetBossInfo("Men", (12, 3));
         Assert.Equal((12, 3), Vo.GetBossInfo("Men"));

@@ -3,8 +3,10 @@ using MergeKeep.Engine;
 
 namespace GameTests.SaveState;
 
-public class StartUpTests : SaveStateTest
+public class StartUpTests() : GameTest(GameRun.SaveState())
 {
+    private SaveFiles Saves => new(DataDir);
+
     private const string NewPlayerDocument =
         "{\"soldierCards\":{\"gezi_3\":\"jinzhan_1\"},\"soldierKill\":[],\"soldierCardBag\":{},\"heroCardBag\":{},"
         + "\"taskBag\":{},\"taskFinish\":[],\"soldierAdd\":[],\"taskList\":[\"task_kill\",\"task_level\",\"task_hero\"],"
@@ -16,19 +18,19 @@ public class StartUpTests : SaveStateTest
     [Fact]
     public void FirstStartWritesExactlyTheNewPlayerKeysAndTheStartingSaveFile()
     {
-        Init();
-        long now = Seconds(Start);
-        long midnight = Seconds(Start.Date.AddDays(1));
+        Db.InitUserDB();
+        long now = TestClock.EpochSeconds(TestClock.SaveStart);
+        long midnight = TestClock.EpochSeconds(TestClock.SaveStart.Date.AddDays(1));
 
         var expected = new Dictionary<string, object>
         {
             ["HasShowOffLine"] = 0,
-            ["FirstLoginTimeDay"] = Start.DayOfYear,
-            ["FirstLoginHour"] = Start.Hour,
+            ["FirstLoginTimeDay"] = TestClock.SaveStart.DayOfYear,
+            ["FirstLoginHour"] = TestClock.SaveStart.Hour,
             ["abTest"] = 0,
             ["HandBookJinZhanLevel"] = 1,
             ["HandBookYuanChengLevel"] = 1,
-            ["BossResetTime"] = DateUtils.DateTimeToTimeStamp(Start).ToString(CultureInfo.InvariantCulture),
+            ["BossResetTime"] = DateUtils.DateTimeToTimeStamp(TestClock.SaveStart).ToString(CultureInfo.InvariantCulture),
             ["taskRushTime"] = midnight.ToString(CultureInfo.InvariantCulture),
             ["freeCard"] = 1,
             ["isNew"] = 1,
@@ -36,14 +38,14 @@ public class StartUpTests : SaveStateTest
             ["offLineTime"] = now.ToString(CultureInfo.InvariantCulture),
             ["savePoint"] = "2", // the daily reset's save, then the start's own
         };
-        Assert.Equal(expected.Keys.OrderBy(k => k), Store.Keys.OrderBy(k => k));
+        Assert.Equal(expected.Keys.OrderBy(k => k), Rt.Prefs.Keys.OrderBy(k => k));
         foreach (var (key, value) in expected)
         {
-            if (value is int i) Assert.Equal(i, Store.GetInt(key, -99));
-            else Assert.Equal((string)value, Store.GetString(key, "<missing>"));
+            if (value is int i) Assert.Equal(i, Rt.Prefs.GetInt(key, -99));
+            else Assert.Equal((string)value, Rt.Prefs.GetString(key, "<missing>"));
         }
         // Milliseconds of the local wall clock since the local time of the Unix epoch: Unix time in ms here.
-        Assert.Equal(new DateTimeOffset(Start, TimeSpan.FromHours(ZoneHours)).ToUnixTimeMilliseconds(), Db.BossResetTime);
+        Assert.Equal(new DateTimeOffset(TestClock.SaveStart, TimeSpan.FromHours(TestClock.ZoneHours)).ToUnixTimeMilliseconds(), Db.BossResetTime);
 
         Assert.True(Db.isNew);
         Assert.True(Db.isNewMainFuben);
@@ -51,16 +53,16 @@ public class StartUpTests : SaveStateTest
         Assert.Equal(300, Db.gold);
         Assert.Equal(10, Db.wood);
         Assert.Equal("tutorial_1", Db.tutorialStep);
-        Assert.Contains("LogUserProperty:is_firstopen=true", Services.Calls);
+        Assert.Contains("LogUserProperty:is_firstopen=true", Fakes.Calls);
 
-        Assert.StartsWith(NewPlayerDocument[..^1] + ",\"SavePoint\":{\"generation\":2,\"prefs\":{", MainText());
-        Assert.False(File.Exists(TempPath));
+        Assert.StartsWith(NewPlayerDocument[..^1] + ",\"SavePoint\":{\"generation\":2,\"prefs\":{", Saves.MainText());
+        Assert.False(File.Exists(Saves.Temp));
     }
 
     [Fact]
     public void ReturningPlayerGetsBackEveryChangedKeyAndTheCollections()
     {
-        Init();
+        Db.InitUserDB();
         Db.AddGold(1234);
         Db.AddDiamond(7);
         Db.AddWood(5);
@@ -82,8 +84,8 @@ public class StartUpTests : SaveStateTest
         Prefs.SetFloat("OnLineTimeVideo", 17.5f);
 
         Restart();
-        SetLocalNow(Start.AddMinutes(10));
-        Init();
+        SetLocalNow(TestClock.SaveStart.AddMinutes(10));
+        Db.InitUserDB();
 
         Assert.False(Db.isNew);
         Assert.False(Db.isNewMainFuben);
@@ -105,12 +107,12 @@ public class StartUpTests : SaveStateTest
         Assert.True(Db.HasShowBoss);
         Assert.Equal(42, Db.ClickTimes);
         Assert.Equal(1, Db.HandBookJinZhanLevel);
-        Assert.Equal(Seconds(Start), Db.lastLoginTime);
-        Assert.Equal(Seconds(Start.Date.AddDays(1)), Db.taskRushTime);
+        Assert.Equal(TestClock.EpochSeconds(TestClock.SaveStart), Db.lastLoginTime);
+        Assert.Equal(TestClock.EpochSeconds(TestClock.SaveStart.Date.AddDays(1)), Db.taskRushTime);
         Assert.Equal("jinzhan_1", Vo.soldierCards["gezi_3"]);
         Assert.False(Db.IsNewCard("jinzhan_2"));
         Assert.Equal(1234, Vo.AchievementBag[AchievementType.Gold]); // the starting 300 was never added, so it does not count
-        Assert.Contains("LogUserProperty:is_firstopen=false", Services.Calls);
+        Assert.Contains("LogUserProperty:is_firstopen=false", Fakes.Calls);
     }
 
     [Theory]
@@ -118,44 +120,44 @@ public class StartUpTests : SaveStateTest
     [InlineData(1800, true)]
     public void OfflineScreenIsDueAfterHalfAnHourAwayAndTheStampMovesToNow(int secondsAway, bool due)
     {
-        Init();
+        Db.InitUserDB();
         Restart();
-        var later = Start.AddSeconds(secondsAway);
+        var later = TestClock.SaveStart.AddSeconds(secondsAway);
         SetLocalNow(later);
-        Init();
+        Db.InitUserDB();
 
         Assert.Equal(due, Db.showOffLine);
-        Assert.Equal(Seconds(Start), Db.offLineTime);
-        Assert.Equal(Seconds(later).ToString(CultureInfo.InvariantCulture), Prefs.GetString("offLineTime"));
+        Assert.Equal(TestClock.EpochSeconds(TestClock.SaveStart), Db.offLineTime);
+        Assert.Equal(TestClock.EpochSeconds(later).ToString(CultureInfo.InvariantCulture), Prefs.GetString("offLineTime"));
     }
 
     [Fact]
     public void ScreenSwitchStampIsWhatTheNextStartMeasuresFrom()
     {
-        Init();
-        SetLocalNow(Start.AddHours(2));
+        Db.InitUserDB();
+        SetLocalNow(TestClock.SaveStart.AddHours(2));
         Db.SetOffLineData();
         Restart();
-        SetLocalNow(Start.AddHours(2).AddSeconds(1000));
-        Init();
+        SetLocalNow(TestClock.SaveStart.AddHours(2).AddSeconds(1000));
+        Db.InitUserDB();
 
         Assert.False(Db.showOffLine);
-        Assert.Equal(Seconds(Start.AddHours(2)), Db.offLineTime);
+        Assert.Equal(TestClock.EpochSeconds(TestClock.SaveStart.AddHours(2)), Db.offLineTime);
     }
 
     [Fact]
     public void HalfWrittenPreferencesOfAReturningPlayerAreReplacedNotACrash()
     {
-        Init();
+        Db.InitUserDB();
         Prefs.SetString("lastLoginTime", "12x");
-        Store.DeleteKey("taskRushTime");
-        Store.DeleteKey("offLineTime");
+        Rt.Prefs.DeleteKey("taskRushTime");
+        Rt.Prefs.DeleteKey("offLineTime");
         Restart();
-        Init();
+        Db.InitUserDB();
 
         Assert.Equal(0, Db.lastLoginTime);
         Assert.Equal(0, Db.taskRushTime);
-        Assert.Equal(Seconds(Start), Db.offLineTime);
+        Assert.Equal(TestClock.EpochSeconds(TestClock.SaveStart), Db.offLineTime);
         Assert.False(Db.showOffLine);
         Assert.True(Logged("\"lastLoginTime\" is missing or not a number"));
     }
@@ -163,12 +165,12 @@ public class StartUpTests : SaveStateTest
     [Fact]
     public void TutorialStepWithoutItsKeyIsTheFirstStepAndIsNotWritten()
     {
-        Init();
+        Db.InitUserDB();
         Restart();
         TutorialVo.Data = Table(new TutorialVo { id = "tutorial_9" }, new TutorialVo { id = "tutorial_1" });
-        Init();
+        Db.InitUserDB();
         Assert.Equal("tutorial_9", Db.tutorialStep);
-        Assert.False(Store.HasKey("tutorialStep"));
+        Assert.False(Rt.Prefs.HasKey("tutorialStep"));
     }
 
     [Theory]
@@ -179,14 +181,14 @@ public class StartUpTests : SaveStateTest
     public void AutoSkillReadsOnOnlyFromItsOwnText(string? stored, bool on)
     {
         if (stored is not null) Prefs.SetString("autoSkill", stored);
-        Init();
+        Db.InitUserDB();
         Assert.Equal(on, Db.autoSkill);
     }
 
     [Fact]
     public void AutoSkillTogglesBetweenItsTwoTexts()
     {
-        Init();
+        Db.InitUserDB();
         Db.SetAutoSkill();
         Assert.Equal("empty", Prefs.GetString("autoSkill"));
         Db.SetAutoSkill();
@@ -199,7 +201,7 @@ public class StartUpTests : SaveStateTest
         Prefs.SetInt("HasShowMen", 2);
         Prefs.SetString("HasShowSetBattleGuide", "tRuE");
         Prefs.SetInt("HasShowOffLine", 1);
-        Init();
+        Db.InitUserDB();
         Assert.False(Db.HasShowMen); // only 1 is true
         Assert.False(Db.HasShowBox); // absent
         Assert.True(Db.HasShowSetBattleGuide);
@@ -212,7 +214,7 @@ public class StartUpTests : SaveStateTest
     public void LoginDaysCountsDaysOfTheYearSoItTurnsNegativeAcrossNewYear()
     {
         SetLocalNow(new DateTime(2026, 12, 31, 22, 0, 0));
-        Init();
+        Db.InitUserDB();
         Assert.Equal(0, Db.LoginDays);
         SetLocalNow(new DateTime(2027, 1, 1, 9, 0, 0));
         Assert.Equal(-364, Db.LoginDays);
@@ -221,22 +223,22 @@ public class StartUpTests : SaveStateTest
     [Fact]
     public void InstallDayIsSetOnceAndIsTheFirstDayOnlyThatDay()
     {
-        Init();
+        Db.InitUserDB();
         Db.SetFirstInstallTime();
-        Assert.Equal(Start.DayOfYear, Prefs.GetInt("installTime"));
+        Assert.Equal(TestClock.SaveStart.DayOfYear, Prefs.GetInt("installTime"));
         Assert.True(Db.IsFirstDay());
-        SetLocalNow(Start.AddDays(1));
+        SetLocalNow(TestClock.SaveStart.AddDays(1));
         Db.SetFirstInstallTime();
-        Assert.Equal(Start.DayOfYear, Db.installTime);
+        Assert.Equal(TestClock.SaveStart.DayOfYear, Db.installTime);
         Assert.False(Db.IsFirstDay());
     }
 
     [Fact]
     public void RightAfterStartNothingIsAnnounced()
     {
-        Init();
+        Db.InitUserDB();
         Db.OnGameFinish();
         Db.OnGameAchievementFinish();
-        Assert.DoesNotContain(Services.Calls, c => c.StartsWith("AddShow", StringComparison.Ordinal));
+        Assert.DoesNotContain(Fakes.Calls, c => c.StartsWith("AddShow", StringComparison.Ordinal));
     }
 }

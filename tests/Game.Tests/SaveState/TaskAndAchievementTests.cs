@@ -1,33 +1,35 @@
 namespace GameTests.SaveState;
 
-public class TaskAndAchievementTests : SaveStateTest
+public class TaskAndAchievementTests() : GameTest(GameRun.SaveState())
 {
+    private SaveFiles Saves => new(DataDir);
+
     [Fact]
     public void TaskCountsUpToFinishedAndIsCollectedOnce()
     {
-        Init();
+        Db.InitUserDB();
         Assert.Equal(CurrentTaskState.Doing, Db.GetTaskState("task_level"));
         Db.AddTaskValue(TaskType.Level, 1);
         Assert.Equal(CurrentTaskState.Doing, Db.GetTaskState("task_level"));
         Db.AddTaskValue(TaskType.Level, 1);
         Assert.Equal(CurrentTaskState.Finish, Db.GetTaskState("task_level"));
-        Assert.Equal(2, Services.Count("AddShowTaskUpdate:task_level"));
-        Assert.Contains("\"taskBag\":{\"task_level\":2}", MainText());
+        Assert.Equal(2, Fakes.Count("AddShowTaskUpdate:task_level"));
+        Assert.Contains("\"taskBag\":{\"task_level\":2}", Saves.MainText());
 
         Db.GetTask("task_level");
         Db.GetTask("task_level"); // a second tap pays nothing
         Assert.Equal(CurrentTaskState.Getted, Db.GetTaskState("task_level"));
         Assert.Equal(400, Db.gold);
         Assert.Equal(5, Db.diamond);
-        Assert.Equal(1, Services.Count("FlyGold:100:False"));
+        Assert.Equal(1, Fakes.Count("FlyGold:100:False"));
         Assert.Equal(new[] { "task_level" }, Vo.taskFinish);
-        Assert.Contains("\"taskFinish\":[\"task_level\"]", MainText());
+        Assert.Contains("\"taskFinish\":[\"task_level\"]", Saves.MainText());
     }
 
     [Fact]
     public void KillsCountThroughTheKillListsOnly()
     {
-        Init();
+        Db.InitUserDB();
         Db.AddTaskValue(TaskType.Kill, 5);
         Assert.Equal(0, Db.GetTaskValue("task_kill"));
         Assert.Empty(Vo.taskBag);
@@ -44,18 +46,18 @@ public class TaskAndAchievementTests : SaveStateTest
     [Fact]
     public void TaskOfATypeNotInTodaysListIsNotCounted()
     {
-        Init();
+        Db.InitUserDB();
         Vo.taskList.Remove("task_level");
         Db.AddTaskValue(TaskType.Level, 1);
         Db.AddTaskValue(TaskType.Compose, 1); // no such task in the table
         Assert.Empty(Vo.taskBag);
-        Assert.DoesNotContain(Services.Calls, c => c.StartsWith("AddShowTaskUpdate", StringComparison.Ordinal));
+        Assert.DoesNotContain(Fakes.Calls, c => c.StartsWith("AddShowTaskUpdate", StringComparison.Ordinal));
     }
 
     [Fact]
     public void AchievementChainMovesOnOnceAStepIsCollectedAndPaysOnce()
     {
-        Init();
+        Db.InitUserDB();
         Db.AddGold(1000);
         Assert.Equal(CurrentTaskState.Finish, Db.GetAchievementState("ach_gold_1"));
         Assert.Equal(CurrentTaskState.Doing, Db.GetAchievementState("ach_gold_2"));
@@ -77,13 +79,13 @@ public class TaskAndAchievementTests : SaveStateTest
         Db.AddGold(10);
         Assert.Equal(goldAfter + 10, Db.gold);
         Assert.Equal(5000, Vo.AchievementBag[AchievementType.Gold]);
-        Assert.Contains("\"AchievementFinish\":[\"ach_gold_1\",\"ach_gold_2\"]", MainText());
+        Assert.Contains("\"AchievementFinish\":[\"ach_gold_1\",\"ach_gold_2\"]", Saves.MainText());
     }
 
     [Fact]
     public void HeroUpgradeCountsItsTaskAndAchievementAndSaves()
     {
-        Init();
+        Db.InitUserDB();
         Db.UnLockHero("hero_a");
         Assert.True(Db.HasHero("hero_a"));
         Assert.Equal(1, Db.GetHeroLevel("hero_a"));
@@ -92,7 +94,7 @@ public class TaskAndAchievementTests : SaveStateTest
         Assert.Equal(3, Db.GetHeroLevel("hero_a"));
         Assert.Equal(CurrentTaskState.Finish, Db.GetTaskState("task_hero"));
         Assert.Equal(CurrentTaskState.Finish, Db.GetAchievementState("ach_hero_1"));
-        Assert.Contains("\"heroCardBag\":{\"hero_a\":{\"id\":\"hero_a\",\"level\":3,\"price\":1}}", MainText());
+        Assert.Contains("\"heroCardBag\":{\"hero_a\":{\"id\":\"hero_a\",\"level\":3,\"price\":1}}", Saves.MainText());
 
         Db.AddHeroLevel("hero_b", 4); // not owned yet: joins at level 1 holding 4 copies
         Assert.Equal(1, Db.GetHeroLevel("hero_b"));
@@ -104,38 +106,38 @@ public class TaskAndAchievementTests : SaveStateTest
     [Fact]
     public void SnapshotsAnnounceOnlyWhatMovedSinceTheyWereTaken()
     {
-        Init();
+        Db.InitUserDB();
         Db.AddTaskValue(TaskType.Level, 1);
         Db.OnSoldierKill();
-        Services.Calls.Clear();
+        Fakes.Calls.Clear();
         Db.OnGameFinish();
-        Assert.Equal(new[] { "AddShowTaskUpdate:task_kill", "AddShowTaskUpdate:task_level" }, Services.Calls);
+        Assert.Equal(new[] { "AddShowTaskUpdate:task_kill", "AddShowTaskUpdate:task_level" }, Fakes.Calls);
 
         Db.RushLastTaskValue("task_kill");
         Db.RushLastTaskValue("task_level");
-        Services.Calls.Clear();
+        Fakes.Calls.Clear();
         Db.OnGameFinish();
-        Assert.Empty(Services.Calls);
+        Assert.Empty(Fakes.Calls);
 
         Db.AddWood(50);
         Db.AddDiamond(500); // past the target: not announced after the battle
-        Services.Calls.Clear();
+        Fakes.Calls.Clear();
         Db.OnGameAchievementFinish();
         // the kill from before still differs from its snapshot; diamonds went past their target
-        Assert.Equal(new[] { "AddShowAchievementUpdate:0", "AddShowAchievementUpdate:10" }, Services.Calls);
+        Assert.Equal(new[] { "AddShowAchievementUpdate:0", "AddShowAchievementUpdate:10" }, Fakes.Calls);
     }
 
     [Fact]
     public void StaleAndDuplicateIdsInASavedFileAreSkippedNotACrash()
     {
-        Init();
+        Db.InitUserDB();
         Vo.taskList.Add("task_gone");
         Vo.taskList.Add("task_level");
         Vo.AchievementList.Add("ach_gone");
         Vo.AchievementList.Add("ach_wood_1");
         Db.SaveData();
         Restart();
-        Init();
+        Db.InitUserDB();
 
         Assert.Equal(5, Vo.taskList.Count);
         Assert.True(Logged("skipped task \"task_gone\""));
@@ -159,11 +161,11 @@ public class TaskAndAchievementTests : SaveStateTest
     [Fact]
     public void NullCollectionsInTheFileBecomeEmptyOnes()
     {
-        Init();
+        Db.InitUserDB();
         Restart();
-        var text = MainText().Replace("\"taskFinish\":[]", "\"taskFinish\":null").Replace("\"heroCardBag\":{}", "\"heroCardBag\":null");
-        File.WriteAllText(MainPath, text, new System.Text.UTF8Encoding(true));
-        Init();
+        var text = Saves.MainText().Replace("\"taskFinish\":[]", "\"taskFinish\":null").Replace("\"heroCardBag\":{}", "\"heroCardBag\":null");
+        File.WriteAllText(Saves.Main, text, new System.Text.UTF8Encoding(true));
+        Db.InitUserDB();
         Assert.NotNull(Vo.taskFinish);
         Assert.NotNull(Vo.heroCardBag);
         Db.GetTask("task_kill");

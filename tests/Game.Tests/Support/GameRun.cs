@@ -49,10 +49,12 @@ public static class GameRun
     /// <summary>The unit templates and the layers their colliders sit on.</summary>
     public static TestRunBuilder UnitTemplates(this TestRunBuilder run) => run.OnStart(rt =>
     {
-        if (Layers.NameToLayer("Soldier") < 0) Layers.Define(9, "Soldier");
-        if (Layers.NameToLayer("Hero") < 0) Layers.Define(10, "Hero");
+        GameLayers.Define();
         global::UnitTemplates.Register(rt);
     }, RunStage.Content);
+
+    /// <summary>Every shipped table loaded at once, without frames.</summary>
+    public static TestRunBuilder ShippedTables(this TestRunBuilder run) => run.Tables(() => TestTables.LoadAll(RepoFolder.Data));
 
     /// <summary>
     /// The clock stands at <paramref name="local"/> in a zone <paramref name="hours"/> ahead of UTC; a restart goes on
@@ -89,7 +91,7 @@ public static class GameRun
     public static TestRunBuilder Services() => Fixture().PlatformFakes().Fakes(Faked.Tips);
 
     /// <summary>A seeded run over the shipped tables with the dispatcher, for battles and their trees.</summary>
-    public static TestRunBuilder Battle(int seed = 12345) => Create().Seed(seed).Dispatcher();
+    public static TestRunBuilder Battle() => Create().Dispatcher();
 
     /// <summary>A battle run with the sandbox units and a unit template whose attack clip takes 1 s (30 frames at 30 fps).</summary>
     public static TestRunBuilder Tasks() => Battle().OnStart(TaskUnits.Register, RunStage.Content);

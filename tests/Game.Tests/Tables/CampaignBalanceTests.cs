@@ -7,16 +7,8 @@ namespace GameTests.Tables;
 /// Fights shipped levels headless with the real units, trees and templates, to show that the campaign starts easy
 /// with the starting card, needs buying and merging to go on, and keeps rising.
 /// </summary>
-public class CampaignBalanceTests : AI.BattleTestBase
+public class CampaignBalanceTests() : GameTest(GameRun.Battle().ShippedTables().UnitTemplates())
 {
-    public CampaignBalanceTests()
-    {
-        foreach (var t in ConfigTables.All)
-            t.Load(File.ReadAllText(Path.Combine(RepoData(), t.Path + ".json")));
-        GameLayers.Define();
-        UnitTemplates.Register(Rt);
-    }
-
     private static readonly string[] Army30 = { "jinzhan_4", "jinzhan_4", "jinzhan_4", "jinzhan_4", "yuancheng_4", "yuancheng_3", "yuancheng_3" };
     private static readonly string[] Army60 = { "jinzhan_6", "jinzhan_6", "jinzhan_6", "jinzhan_6", "yuancheng_5", "yuancheng_5", "yuancheng_5" };
 
