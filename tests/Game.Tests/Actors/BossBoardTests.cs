@@ -1,9 +1,10 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Actors;
 
-public class BossBoardTests : BattleTest
+public class BossBoardTests() : GameTest(GameRun.Board())
 {
     private Soldier Under(string node, string id = "Redjinzhan_1", bool inModelParent = false)
     {

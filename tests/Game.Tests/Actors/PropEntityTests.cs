@@ -2,15 +2,15 @@ using System.Numerics;
 using Framework.Contexts;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Actors;
 
-public class PropEntityTests : BattleTest
+public class PropEntityTests() : GameTest(GameRun.Board().Tables(LoadTables))
 {
-    protected override void LoadTables()
+    private static void LoadTables()
     {
-        base.LoadTables();
-        SoldierVo.Data["prop_coin"] = Row("prop_coin", hp: 10, cardType: SoldierType.Prop, path: UnitTemplates.BossPrefix + "Box");
+        SoldierVo.Data["prop_coin"] = SoldierRow("prop_coin", hp: 10, cardType: SoldierType.Prop, path: UnitTemplates.BossPrefix + "Box");
     }
 
     private static int Collected => Context.context.Get<int>(PropEntity.BattleValueKey);

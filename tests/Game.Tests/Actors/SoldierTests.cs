@@ -1,6 +1,7 @@
 using System.Numerics;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Actors;
 
@@ -17,7 +18,7 @@ public sealed class BattleListener
     public void OnGameEnd() => GameEnds++;
 }
 
-public class SoldierTests : BattleTest
+public class SoldierTests() : GameTest(GameRun.Board())
 {
     [Theory]
     // side, saved hp bonus, saved attack bonus, hp argument → hit points, damage

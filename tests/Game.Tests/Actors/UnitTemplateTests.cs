@@ -1,8 +1,9 @@
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Actors;
 
-public class UnitTemplateTests : BattleTest
+public class UnitTemplateTests() : GameTest(GameRun.Board())
 {
     public static IEnumerable<object[]> UnitPaths() =>
         UnitTemplates.Paths.Where(p => !p.EndsWith("/jinbi") && !p.EndsWith("/shu2") && !p.EndsWith("/shuijing2")).Select(p => new object[] { p });

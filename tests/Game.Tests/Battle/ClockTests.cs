@@ -3,7 +3,7 @@ using MergeKeep.Engine.UI;
 
 namespace GameTests.Battle;
 
-public sealed class ClockTests : BattleTest
+public sealed class ClockTests() : GameTest(GameRun.Flows())
 {
     private Game Ready()
     {
@@ -66,11 +66,11 @@ public sealed class ClockTests : BattleTest
         Db.onLineTime = 7f;
         StartGame();
         Assert.Equal(7f, G.timeGold);
-        Seconds(1.5f);
+        Tenths(1.5f);
         Assert.Equal(7f, G.timeGold);
-        Seconds(1f);
+        Tenths(1f);
         Assert.Equal(8f, G.timeGold);
-        Seconds(3f);
+        Tenths(3f);
         Assert.Equal(11f, G.timeGold);
     }
 
@@ -92,7 +92,7 @@ public sealed class ClockTests : BattleTest
         G.SetGoldTime(); // same day: nothing starts over
         Assert.Equal(1, Db.IsShopBox);
 
-        SetLocalNow(Start.AddDays(1));
+        SetLocalNow(TestClock.ControllerStart.AddDays(1));
         G.SetGoldTime();
         Assert.Equal("2026-03-15", Db.overFuBenTime);
         Assert.Equal(0, Db.IsShopBox);

@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.Battle;
 
-public sealed class ControllerTests : BattleTest
+public sealed class ControllerTests() : GameTest(GameRun.Flows())
 {
     [Theory]
     [InlineData(1.0f, "2G", 0.7f)]
@@ -37,7 +37,7 @@ public sealed class ControllerTests : BattleTest
         Assert.Equal(
             // The lobby's first show adds its test group through the same service.
             new[] { "LogUserProperty:Ram=3G", "VibrationInit", "LogUserProperty:is_NewUser=1", "ShowBanner", "LogUserProperty:ABTest=A" },
-            Services.Calls.Where(c => c.StartsWith("LogUserProperty", StringComparison.Ordinal) || c is "VibrationInit" or "ShowBanner"));
+            Fakes.Calls.Where(c => c.StartsWith("LogUserProperty", StringComparison.Ordinal) || c is "VibrationInit" or "ShowBanner"));
         Assert.Equal(49, G.dicSoldierBlueCard.Count);
         Assert.Equal(Enumerable.Range(0, 49).Select(i => "gezi_" + i), G.gridList.Select(g => g.name));
         Assert.All(G.dicSoldierBlueCard.Keys, k => Assert.True(Db.playerVo!.soldierCards.ContainsKey(k)));
@@ -69,7 +69,7 @@ public sealed class ControllerTests : BattleTest
         Assert.Same(G, Game.instance);
         Assert.IsType<GameSaveStateServices>(Db.Services);
         Db.Services.PlaySound("Coin");
-        Assert.Contains("PlaySound:Coin", Services.Calls);
+        Assert.Contains("PlaySound:Coin", Fakes.Calls);
         EngineObject.DestroyImmediate(G.gameObject);
         Assert.Null(Game.instance);
         Db.Services.RushGoldDiamond(); // nobody to tell: nothing happens
@@ -235,21 +235,21 @@ public sealed class ControllerTests : BattleTest
         Frames(1);
         Assert.False(G.IsRefreshMap);
         Assert.True(G.gameObject.activeSelf); // the curtain first
-        Seconds(1.6f); // the switch runs once the curtain has closed
+        Tenths(1.6f); // the switch runs once the curtain has closed
         Assert.False(G.gameObject.activeSelf);
         Assert.False(G.mainUI!.gameObject.activeSelf);
         Assert.True(G.mapUI!.gameObject.activeSelf);
         Assert.True(G.Map!.gameObject.activeSelf);
-        Assert.Contains("PlayBGM:MapBGM", Services.Calls);
+        Assert.Contains("PlayBGM:MapBGM", Fakes.Calls);
 
         G.IsOpenMap(false);
-        Seconds(1.1f);
+        Tenths(1.1f);
         Assert.True(G.gameObject.activeSelf);
         Assert.False(G.mapUI.gameObject.activeSelf);
         Assert.False(G.Map.gameObject.activeSelf);
         Assert.True(G.IsState(Game.GAME_STATE_MAIN));
         Assert.Equal(Game.GAME_STATE_MAP, G.GetLastStateName());
-        Assert.Equal("PlayBGM:BGM_Mian", Services.Calls.Last(c => c.StartsWith("PlayBGM", StringComparison.Ordinal)));
+        Assert.Equal("PlayBGM:BGM_Mian", Fakes.Calls.Last(c => c.StartsWith("PlayBGM", StringComparison.Ordinal)));
         Assert.True(G.mainUI.gameObject.activeSelf);
     }
 
@@ -297,16 +297,16 @@ public sealed class ControllerTests : BattleTest
         MakeGame();
         int runs = 0;
         G.Delay(0.5f, () => runs++);
-        Seconds(0.3f);
+        Tenths(0.3f);
         Assert.Equal(0, runs);
-        Seconds(0.3f);
+        Tenths(0.3f);
         Assert.Equal(1, runs);
-        Seconds(2f);
+        Tenths(2f);
         Assert.Equal(1, runs);
 
         G.Delay(0.5f, () => runs++);
         EngineObject.Destroy(G.gameObject);
-        Seconds(1f);
+        Tenths(1f);
         Assert.Equal(1, runs); // a destroyed controller's delays die with it
     }
 

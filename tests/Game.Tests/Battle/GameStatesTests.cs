@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.Battle;
 
-public sealed class GameStatesTests : BattleTest
+public sealed class GameStatesTests() : GameTest(GameRun.Flows())
 {
     private void Go(string state, bool forced = false)
     {
@@ -58,7 +58,7 @@ public sealed class GameStatesTests : BattleTest
         Assert.Equal(new[] { CameraType.Main, CameraType.Main, CameraType.Army }, CameraManager.Instance.moves);
         Assert.False(G.isArmy);
         Assert.Equal(0, TutorialManager.Instance.initCount);
-        Seconds(1.6f);
+        Tenths(1.6f);
         Assert.Equal(1, TutorialManager.Instance.initCount); // started 1.5 s after a run's first entry
     }
 
@@ -66,7 +66,7 @@ public sealed class GameStatesTests : BattleTest
     public void While_the_tutorial_runs_every_lobby_entry_resets_the_board_at_once()
     {
         StartGame();
-        Seconds(1.6f);
+        Tenths(1.6f);
         int before = TutorialManager.Instance.initCount;
         Db.SetCardValue("gezi_7", "yuancheng_1");
         Go(Game.GAME_STATE_MAP);

@@ -2,11 +2,10 @@ using Framework.MessageCenter;
 
 namespace GameTests.Battle;
 
-public sealed class SettlementTests : BattleTest
+public sealed class SettlementTests() : GameTest(GameRun.Flows().Tables(LoadTables))
 {
-    protected override void LoadTables()
+    private static void LoadTables()
     {
-        base.LoadTables();
         var rows = Enumerable.Range(1, 40).Select(i => new LevelConfigVoMore { id = i.ToString(), show_level = i }).ToArray();
         LevelConfigVoMore.Data = Table(rows);
         LevelConfigVoMore.EndInit();
@@ -43,7 +42,7 @@ public sealed class SettlementTests : BattleTest
         Db.HasShowBox = box;
         G.GateType = gate;
         PlayerAlive(win ? 3 : 0);
-        Services.Calls.Clear();
+        Fakes.Calls.Clear();
         G.SetState(Game.GAME_STATE_SETTLEMENT);
         Frames(1);
         Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
@@ -96,7 +95,7 @@ public sealed class SettlementTests : BattleTest
         Settle(GateType.Main, true, 3);
         Assert.Equal(box + 10, Db.settlementBox);
         Assert.Equal(main + 1, Db.gameMainBox);
-        Assert.Equal(new[] { "PlaySound:Success", "PlaySound:Win2", "PlayBGM:BGM_Mian", "StopSound:Fight1" }, Services.Calls);
+        Assert.Equal(new[] { "PlaySound:Success", "PlaySound:Win2", "PlayBGM:BGM_Mian", "StopSound:Fight1" }, Fakes.Calls);
     }
 
     [Fact]
@@ -105,7 +104,7 @@ public sealed class SettlementTests : BattleTest
         int box = Db.settlementBox;
         Settle(GateType.Main, false, 3);
         Assert.Equal(box, Db.settlementBox);
-        Assert.Equal(new[] { "PlaySound:Fail", "PlayBGM:BGM_Mian", "StopSound:Fight1" }, Services.Calls);
+        Assert.Equal(new[] { "PlaySound:Fail", "PlayBGM:BGM_Mian", "StopSound:Fight1" }, Fakes.Calls);
     }
 
     [Theory]
@@ -115,12 +114,12 @@ public sealed class SettlementTests : BattleTest
     public void An_interstitial_follows_a_battle_from_level_5_when_the_last_one_is_old_enough(int level, int secondsAgo, bool shown)
     {
         StartGame();
-        Services.LastInterstitial = DateUtils.Now.AddSeconds(-secondsAgo);
+        Fakes.LastInterstitial = DateUtils.Now.AddSeconds(-secondsAgo);
         Db.gameLevel = level;
         G.GateType = GateType.Main;
         G.SetState(Game.GAME_STATE_SETTLEMENT);
         Frames(1);
-        Assert.Equal(shown ? 1 : 0, Services.Count("ShowInterstitial"));
+        Assert.Equal(shown ? 1 : 0, Fakes.Count("ShowInterstitial"));
     }
 
     [Fact]
@@ -217,14 +216,14 @@ public sealed class SettlementTests : BattleTest
             Assert.True(G.TrySettleBattle());
             PlayerAlive(0); // a late projectile lands after the enemy was wiped out
             Assert.False(G.TrySettleBattle());
-            Seconds(0.5f);
+            Tenths(0.5f);
             Assert.Equal(1, counter.Count);
             Assert.True(G.IsState(Game.GAME_STATE_PLAYING));
-            Seconds(1f);
+            Tenths(1f);
             Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
             // Nobody of the player's stands at the result: a loss, though the enemy's side emptied first.
             Assert.Equal(new[] { false }, G.settleUI!.shown);
-            Seconds(2f);
+            Tenths(2f);
             Assert.Equal(1, counter.Count);
             Assert.Equal(1, LoggedCount("SettlementEnter"));
 
@@ -257,7 +256,7 @@ public sealed class SettlementTests : BattleTest
             Assert.False(G.TrySettleBattle()); // a unit falls in the same frame
             Frames(1);
             Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
-            Seconds(2f);
+            Tenths(2f);
             Assert.Equal(1, counter.Count);
             // A won reward level pays on the level reward screen, in place of the battle result.
             Assert.Equal(new[] { true }, G.settlementUI!.shown);

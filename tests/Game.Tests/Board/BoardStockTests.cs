@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Text;
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Board;
 
 /// <summary>The board's units copied ahead while a result is on screen are the units laying the board out makes.</summary>
-public class BoardStockTests : Actors.BattleTest
+public class BoardStockTests() : GameTest(GameRun.Board())
 {
     /// <summary>What a cell shows of its units: every object's name, activity and place, every part's look, the unit's strength.</summary>
     private static string Describe(Card cell)
@@ -34,7 +35,7 @@ public class BoardStockTests : Actors.BattleTest
         var fresh = Enumerable.Range(0, 3).Select(i => Describe(Cell(i))).ToArray();
         Assert.Contains("jinzhan_3", fresh[1]);
 
-        GameCtl!.StockBoardUnits();
+        G.StockBoardUnits();
         EntityPool.StockSome(2);
         Assert.Equal(2, EntityPool.StockedCount);
         EntityPool.StockSome(100);
@@ -42,7 +43,7 @@ public class BoardStockTests : Actors.BattleTest
         // Nothing made ahead is in the scene or in the roster yet.
         Assert.Equal(5, Roster.GetAliveNum(true));
 
-        GameCtl.RushCards();
+        G.RushCards();
         Assert.Equal(0, EntityPool.StockedCount);
         Assert.Equal(fresh, Enumerable.Range(0, 3).Select(i => Describe(Cell(i))));
         Assert.Equal(5, Roster.GetAliveNum(true));
@@ -57,11 +58,11 @@ public class BoardStockTests : Actors.BattleTest
         EntityPool.Stock("nobody", 2);
         EntityPool.StockSome(10);
         Assert.Equal(3, EntityPool.StockedCount);
-        GameCtl!.RushCards();
+        G.RushCards();
         Assert.Equal(2, EntityPool.StockedCount);
         EntityPool.DropStock();
         Assert.Equal(0, EntityPool.StockedCount);
-        GameCtl.RushCards();
+        G.RushCards();
         Assert.Single(Cell(0).soldiers);
     }
 }

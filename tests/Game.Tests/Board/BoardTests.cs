@@ -1,9 +1,10 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Board;
 
-public class BoardTests : Actors.BattleTest
+public class BoardTests() : GameTest(GameRun.Board())
 {
     private const string E = DEFINE.STRING_EMPTY;
 
@@ -21,7 +22,7 @@ public class BoardTests : Actors.BattleTest
         MakeBoard(3);
         Db.gameLevel = level;
         Place((0, from), (1, onto));
-        GameCtl!.OnCardHeCheng("gezi_0", "gezi_1");
+        G.OnCardHeCheng("gezi_0", "gezi_1");
         Assert.Equal(fromAfter, Saved(0));
         Assert.Equal(ontoAfter, Saved(1));
         Assert.Equal(fromAfter, Cell(0).cardId);
@@ -34,7 +35,7 @@ public class BoardTests : Actors.BattleTest
         CardVo.Data["jinzhan_1"].upgrade_type = 0;
         MakeBoard(2);
         Place((0, "jinzhan_1"), (1, "jinzhan_1"));
-        GameCtl!.OnCardHeCheng("gezi_0", "gezi_1");
+        G.OnCardHeCheng("gezi_0", "gezi_1");
         Assert.Equal("jinzhan_1", Saved(0));
         Assert.Equal("jinzhan_1", Saved(1));
         Assert.Single(Cell(0).soldiers);
@@ -48,7 +49,7 @@ public class BoardTests : Actors.BattleTest
     {
         MakeBoard(2);
         Place((0, "jinzhan_1"));
-        GameCtl!.OnCardHeCheng(move, wait);
+        G.OnCardHeCheng(move, wait);
         Assert.Equal("jinzhan_1", Saved(0));
         Assert.Single(Cell(0).soldiers);
     }
@@ -58,8 +59,8 @@ public class BoardTests : Actors.BattleTest
     {
         MakeBoard(2);
         Place((0, "jinzhan_1"), (1, "jinzhan_1"));
-        GameCtl!.OnCardHeCheng("gezi_0", "gezi_1");
-        Assert.Equal("gezi_1", GameCtl.composeCardKey);
+        G.OnCardHeCheng("gezi_0", "gezi_1");
+        Assert.Equal("gezi_1", G.composeCardKey);
         Assert.True(File.Exists(Path.Combine(DataDir, "player_json")));
         Assert.Contains("jinzhan_2", File.ReadAllText(Path.Combine(DataDir, "player_json")));
         Assert.False(Db.IsNewCard("jinzhan_2"));
@@ -74,7 +75,7 @@ public class BoardTests : Actors.BattleTest
         MakeBoard(2);
         Place((0, "jinzhan_2"));
         int gold = Db.gold;
-        GameCtl!.OnCardDelect("gezi_0");
+        G.OnCardDelect("gezi_0");
         Assert.Equal(gold + 120, Db.gold);
         Assert.Equal(E, Saved(0));
         Assert.Empty(Cell(0).soldiers);
@@ -82,8 +83,8 @@ public class BoardTests : Actors.BattleTest
         Frames(2);
         Assert.Equal(gold + 120, Db.gold);
         // Selling an empty cell or an unknown key pays nothing.
-        GameCtl.OnCardDelect("gezi_0");
-        GameCtl.OnCardDelect("gezi_77");
+        G.OnCardDelect("gezi_0");
+        G.OnCardDelect("gezi_77");
         Assert.Equal(gold + 120, Db.gold);
     }
 
@@ -93,7 +94,7 @@ public class BoardTests : Actors.BattleTest
         MakeBoard(2);
         Place((0, "jiansheng_1"));
         int gold = Db.gold;
-        GameCtl!.OnCardDelect("gezi_0");
+        G.OnCardDelect("gezi_0");
         Assert.Equal(gold, Db.gold);
         Assert.Equal("jiansheng_1", Saved(0));
         Assert.Single(Cell(0).soldiers);
@@ -104,18 +105,18 @@ public class BoardTests : Actors.BattleTest
     public void OnlyUnlockedEmptyCellsCountAndTakeNewCards()
     {
         MakeBoard(5, 0, 1, 3);
-        Assert.Equal(2, GameCtl!.GetEnmtyCardNum());
-        Assert.Equal("gezi_2", GameCtl.GetNewCardKey());
-        GameCtl.CurGetNewCardType = 1;
-        GameCtl.GetRandomKeyRandomCard();
+        Assert.Equal(2, G.GetEnmtyCardNum());
+        Assert.Equal("gezi_2", G.GetNewCardKey());
+        G.CurGetNewCardType = 1;
+        G.GetRandomKeyRandomCard();
         Assert.Equal("jinzhan_1", Saved(2));
-        Assert.Equal(1, GameCtl.GetEnmtyCardNum());
-        GameCtl.CurGetNewCardType = 2;
-        GameCtl.GetRandomKeyRandomCard();
+        Assert.Equal(1, G.GetEnmtyCardNum());
+        G.CurGetNewCardType = 2;
+        G.GetRandomKeyRandomCard();
         Assert.Equal("yuancheng_1", Saved(4));
         Assert.Equal(new[] { E, E, "jinzhan_1", E }, new[] { Saved(0), Saved(1), Saved(2), Saved(3) });
-        Assert.Equal(0, GameCtl.GetEnmtyCardNum());
-        Assert.Equal(E, GameCtl.GetNewCardKey());
+        Assert.Equal(0, G.GetEnmtyCardNum());
+        Assert.Equal(E, G.GetNewCardKey());
     }
 
     [Fact]
@@ -125,9 +126,9 @@ public class BoardTests : Actors.BattleTest
         Vo.soldierCards.Clear();
         foreach (var k in new[] { "gezi_3", "gezi_0", "gezi_1", "gezi_2" }) Vo.soldierCards[k] = E;
         Vo.soldierCards["gezi_3"] = "jinzhan_1";
-        Assert.Equal("gezi_0", GameCtl!.GetNewCardKey());
+        Assert.Equal("gezi_0", G.GetNewCardKey());
         Vo.soldierCards["gezi_0"] = "jinzhan_1";
-        Assert.Equal("gezi_1", GameCtl.GetNewCardKey());
+        Assert.Equal("gezi_1", G.GetNewCardKey());
     }
 
     [Fact]
@@ -136,11 +137,11 @@ public class BoardTests : Actors.BattleTest
         MakeBoard(1);
         Place((0, "jinzhan_1"));
         Vo.soldierAdd.Add("yuancheng_1");
-        GameCtl!.RushCards();
+        G.RushCards();
         Assert.Equal("jinzhan_1", Saved(0));
         Assert.Contains("yuancheng_1", Vo.soldierAdd);
         Vo.soldierCards["gezi_0"] = E;
-        GameCtl.RushCards();
+        G.RushCards();
         Assert.Equal("yuancheng_1", Saved(0));
         Assert.DoesNotContain("yuancheng_1", Vo.soldierAdd);
         // The file holds both changes at once: a run cut off now finds the card on its cell, not lost between.
@@ -171,7 +172,7 @@ public class BoardTests : Actors.BattleTest
             new UpCastle { id = "3", unlock_troop = 9, unlock_troop_pos = new List<string> { "gezi_2" } });
         Db.mainCastleLevel = 1;
         Db.gameLevel = 5;
-        GameCtl!.CheckUnlockCard();
+        G.CheckUnlockCard();
         Assert.Equal(new[] { false, false, true, true }, Enumerable.Range(0, 4).Select(i => Cell(i).locked));
         Assert.True(Logged("gezi_99"));
     }
@@ -181,15 +182,15 @@ public class BoardTests : Actors.BattleTest
     {
         MakeBoard(2);
         Place((0, "jinzhan_1"));
-        Assert.Equal("", GameCtl!.GetFightHero());
-        Assert.Equal("gezi_1", GameCtl.HeroFight("jiansheng_1"));
-        Assert.True(GameCtl.IsHeroFight("jiansheng_1"));
-        Assert.Equal("jiansheng_1", GameCtl.GetFightHero());
-        Assert.Equal("gezi_1", GameCtl.GetFightCardKey("jiansheng_1"));
-        Assert.Equal(E, GameCtl.HeroFight("jiansheng_1"));
-        GameCtl.HeroFree("jiansheng_1");
+        Assert.Equal("", G.GetFightHero());
+        Assert.Equal("gezi_1", G.HeroFight("jiansheng_1"));
+        Assert.True(G.IsHeroFight("jiansheng_1"));
+        Assert.Equal("jiansheng_1", G.GetFightHero());
+        Assert.Equal("gezi_1", G.GetFightCardKey("jiansheng_1"));
+        Assert.Equal(E, G.HeroFight("jiansheng_1"));
+        G.HeroFree("jiansheng_1");
         Assert.Equal(E, Saved(1));
-        Assert.False(GameCtl.IsHeroFight("jiansheng_1"));
+        Assert.False(G.IsHeroFight("jiansheng_1"));
     }
 
     [Fact]
@@ -197,14 +198,14 @@ public class BoardTests : Actors.BattleTest
     {
         MakeBoard(3);
         Place((0, "jinzhan_1"), (1, "jinzhan_1"), (2, "yuancheng_1"));
-        GameCtl!.OnCardClick(Cell(0));
+        G.OnCardClick(Cell(0));
         Assert.True(Cell(0).selfParticle!.activeSelf);
         Assert.True(Cell(1).otherParticle!.activeSelf);
         Assert.False(Cell(2).otherParticle!.activeSelf);
-        GameCtl.OnCardClickMove(Cell(2));
+        G.OnCardClickMove(Cell(2));
         Assert.False(Cell(0).selfParticle!.activeSelf);
         Assert.True(Cell(2).selfParticle!.activeSelf);
-        GameCtl.RushCard("gezi_0");
+        G.RushCard("gezi_0");
         Assert.All(Enumerable.Range(0, 3), i => Assert.False(Cell(i).selfParticle!.activeSelf || Cell(i).otherParticle!.activeSelf));
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Board;
 
 /// <summary>The lobby drag driven through a fake ray: each screen point names what the ray strikes.</summary>
-public class DragTests : Actors.BattleTest
+public class DragTests() : GameTest(GameRun.Board())
 {
     private static readonly Vector2 Nothing = new(900, 900);
     private readonly Dictionary<Vector2, DragHit> _hits = new();
@@ -152,12 +153,12 @@ public class DragTests : Actors.BattleTest
     {
         Setup();
         Place((0, "jinzhan_1"), (1, "jiansheng_1"));
-        var sell = GameCtl!.delectCard!;
+        var sell = G.delectCard!;
         int gold = Db.gold;
         Drag(ModelPoint(0), At(sell, sell.transform.position), At(sell, sell.transform.position));
         Assert.Equal(gold + 50, Db.gold);
         Assert.Equal(DEFINE.STRING_EMPTY, Saved(0));
-        Assert.False(GameCtl.particDelectCard!.activeSelf);
+        Assert.False(G.particDelectCard!.activeSelf);
 
         Drag(ModelPoint(1), At(sell, sell.transform.position), At(sell, sell.transform.position));
         Assert.Equal(gold + 50, Db.gold);
@@ -170,12 +171,12 @@ public class DragTests : Actors.BattleTest
         Setup();
         Place((0, "jinzhan_1"), (1, "jiansheng_1"));
         _drag.Press(ModelPoint(0));
-        Assert.True(GameCtl!.particDelectCard!.activeSelf);
+        Assert.True(G.particDelectCard!.activeSelf);
         Assert.True(Cell(0).selfParticle!.activeSelf);
         _drag.Release(Nothing);
-        Assert.False(GameCtl.particDelectCard.activeSelf);
+        Assert.False(G.particDelectCard.activeSelf);
         _drag.Press(ModelPoint(1));
-        Assert.False(GameCtl.particDelectCard.activeSelf);
+        Assert.False(G.particDelectCard.activeSelf);
         _drag.Release(Nothing);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Cameras;
 
@@ -8,14 +9,14 @@ namespace GameTests.Cameras;
 /// The camera on "Main Camera" with its seven viewpoint markers, a row of board cells with meshes, the sell area,
 /// the battle screen's tap icon and energy ring, and a ground collider on the "Ground" layer.
 /// </summary>
-public class CameraTests : Rewards.RewardsTest
+public class CameraTests : GameTest
 {
     private readonly CameraManager _cam;
     private readonly Dictionary<CameraType, Transform> _nodes = new();
     private readonly Image _icon;
     private readonly EnergyAnim _energy;
 
-    public CameraTests()
+    public CameraTests() : base(GameRun.Rewards())
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
@@ -265,7 +266,7 @@ public class CameraTests : Rewards.RewardsTest
         Assert.True(_cam.mouseToWorldPos.Z > -10f && MathF.Abs(_cam.mouseToWorldPos.Y - 0.1f) < 0.2f, _cam.mouseToWorldPos.ToString());
         Assert.Equal(1f, _icon.color.A);
         Assert.True(_icon.GetComponent<ImageFrameAnimation>()!.IsPlaying);
-        Assert.Contains(SoundKey.ClickFaqiu, Sounds.Sounds);
+        Assert.Contains(SoundKey.ClickFaqiu, Fakes.Sounds);
         Assert.False(_energy.isActive);
 
         Seconds(0.3f);
@@ -292,7 +293,7 @@ public class CameraTests : Rewards.RewardsTest
         Assert.Equal(Vector3.Zero, _cam.mouseToWorldPos);
         Assert.Equal(0, Db.ClickTimes);
         Assert.Equal(0f, _icon.color.A);
-        Assert.DoesNotContain(SoundKey.ClickFaqiu, Sounds.Sounds);
+        Assert.DoesNotContain(SoundKey.ClickFaqiu, Fakes.Sounds);
     }
 
     [Fact]
@@ -307,7 +308,7 @@ public class CameraTests : Rewards.RewardsTest
         Assert.NotEqual(Vector3.Zero, _cam.mouseToWorldPos);
         Assert.Equal(0, Db.ClickTimes);
         Assert.Equal(0, Fireballs());
-        Assert.DoesNotContain(SoundKey.ClickFaqiu, Sounds.Sounds);
+        Assert.DoesNotContain(SoundKey.ClickFaqiu, Fakes.Sounds);
     }
 
     [Fact]

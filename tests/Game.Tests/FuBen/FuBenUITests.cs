@@ -4,11 +4,10 @@ namespace GameTests.FuBen;
 /// The dungeon screen on its real template over small tracks: the track view's buttons by the saved level and the
 /// day's chances, the refresh video, the unlock check, and the result window paying what it shows once.
 /// </summary>
-public sealed class FuBenUITests : Battle.BattleTest
+public sealed class FuBenUITests() : GameTest(GameRun.Flows().Tables(LoadTables))
 {
-    protected override void LoadTables()
+    private static void LoadTables()
     {
-        base.LoadTables();
         Dungeon Row(string id, int type, int level, int max, int coin, int diamond, int unlock) => new()
         {
             id = id, Type = type, Level = level, MaxLevel = max, CoinReward = coin, WoodReward = type == 2 ? 10 * level : 0,
@@ -25,14 +24,11 @@ public sealed class FuBenUITests : Battle.BattleTest
     {
         StartGame();
         RewardRowTemplates.Register(Rt);
-        G.fubenUI = Screen<FuBenUI>("FuBenUI");
-        FuBenLayout.Build(G.fubenUI);
+        Screen<FuBenUI>(FuBenLayout.Build);
         Ui.ShowUI(false, false);
         Frames(1);
         return Ui;
     }
-
-    private int? LastTip() => G.topShowUI!.GetComponentsInChildren<TipsUI>(true) is { Length: > 0 } t ? t[^1].tipId : null;
 
     private static bool On(MergeKeep.Engine.Component? c) => c is not null && c.gameObject.activeSelf;
 

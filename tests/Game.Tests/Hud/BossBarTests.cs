@@ -3,7 +3,7 @@ using MergeKeep.Engine.UI;
 
 namespace GameTests.Hud;
 
-public sealed class BossBarTests : HudTest
+public sealed class BossBarTests() : GameTest(HudRun.Preset())
 {
     private static readonly string[] Paths =
     {
@@ -63,7 +63,7 @@ public sealed class BossBarTests : HudTest
         Assert.Equal((450, 450), (bar.totalHP, bar.currentHP));
         Assert.Equal("5", bar.CurrentHPLayer!.text);
         Assert.Same(GameUtils.GetSprite("Texture/Simplify/main/IconMen"), bar.LevelIcon.sprite);
-        Assert.Contains("PlayBGM:BossBGM", Services.Calls);
+        Assert.Contains("PlayBGM:BossBGM", Fakes.Calls);
         bar.CurrentHP = bar.currentHP - 60;
         Assert.Equal("4", bar.CurrentHPLayer.text);
         Assert.Equal(0.9f, bar.foreground!.fillAmount, 4);

@@ -4,7 +4,7 @@ using MergeKeep.Engine.UI;
 
 namespace GameTests.Hud;
 
-public sealed class CountdownTests : HudTest
+public sealed class CountdownTests() : GameTest(HudRun.Preset())
 {
     private readonly GameEndRecorder _ends = new();
 
@@ -83,7 +83,7 @@ public sealed class CountdownTests : HudTest
         Frames(60);
         // One side is wiped out: the battle ends on its own.
         G.TrySettleBattle();
-        Seconds(1.5f);
+        Tenths(1.5f);
         Assert.True(G.IsState(Game.GAME_STATE_SETTLEMENT));
         Assert.False(cd.IsCounting);
         Assert.Equal(1, _ends.Count);

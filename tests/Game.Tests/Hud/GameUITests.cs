@@ -3,7 +3,7 @@ using MergeKeep.Engine.UI;
 
 namespace GameTests.Hud;
 
-public sealed class GameUITests : HudTest
+public sealed class GameUITests() : GameTest(HudRun.Preset())
 {
     private GameUI Hud => G.gameUI!;
 
@@ -170,7 +170,7 @@ public sealed class GameUITests : HudTest
         Assert.True(third.Hp <= 0);
         Assert.Equal(0, Db.ClickTimes);
         Assert.False(cam.isEnough);
-        Assert.Equal(1, Services.Count("PlaySound:ClickSkill"));
+        Assert.Equal(1, Fakes.Count("PlaySound:ClickSkill"));
         Assert.Equal(1f, Hud.btnPlaySkill!.color.A);
     }
 
@@ -202,7 +202,7 @@ public sealed class GameUITests : HudTest
         Assert.True(G.isArmy);
         Frames(2);
         Assert.True(G.IsState(Game.GAME_STATE_MAIN));
-        Assert.Contains("StopSound:Fight1", Services.Calls);
+        Assert.Contains("StopSound:Fight1", Fakes.Calls);
     }
 
     [Fact]

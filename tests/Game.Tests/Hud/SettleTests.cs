@@ -4,16 +4,13 @@ using MergeKeep.Engine.UI;
 
 namespace GameTests.Hud;
 
-public sealed class SettleTests : HudTest
+public sealed class SettleTests() : GameTest(HudRun.Preset())
 {
-    private readonly List<(string Name, (string key, string value)[] Pairs)> _events = new();
-    private readonly List<(Action Reward, string Placement)> _videos = new();
-
     private SettleUI Screen()
     {
         StartGame();
-        Rt.Services.Register<IAnalytics>(new Support.AnalyticsStandIn((name, pairs) => _events.Add((name, pairs))));
-        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, placement) => _videos.Add((reward, placement))));
+        Fake(Faked.Videos);
+        Fakes.Events.Clear(); // the settlement's events, not the lobby's
         var s = G.settleUI!;
         s.PointerTran = new GameObject("PointerTran").transform;
         foreach (var name in new[] { "BtnSingleClick", "BtnDoubleClick", "BtnDoubleClickOnFail" })
@@ -88,9 +85,9 @@ public sealed class SettleTests : HudTest
         Db.gameLevel = 3;
         Db.ClickTimes = 17;
         s.ShowUI(true);
-        Assert.Equal(new[] { "show_settlement", "adv_btn_exposure" }, _events.Select(e => e.Name));
-        Assert.Equal(new[] { ("win", "true"), ("stage", "3"), ("type", "fight"), ("Tap_times", "17"), ("ABTest", "A") }, _events[0].Pairs);
-        Assert.Equal(new[] { ("Position", "settlement_win"), ("stage", "3") }, _events[1].Pairs);
+        Assert.Equal(new[] { "show_settlement", "adv_btn_exposure" }, Fakes.Events.Select(e => e.Name));
+        Assert.Equal(new[] { ("win", "true"), ("stage", "3"), ("type", "fight"), ("Tap_times", "17"), ("ABTest", "A") }, Fakes.Events[0].Pairs);
+        Assert.Equal(new[] { ("Position", "settlement_win"), ("stage", "3") }, Fakes.Events[1].Pairs);
         Assert.True(s.gameObject.activeSelf);
     }
 
@@ -108,7 +105,7 @@ public sealed class SettleTests : HudTest
         s.onDoubleClick();
         Assert.Equal(gold + 200, Db.gold);
         Assert.False(s.BtnSingleClick.GetComponent<Button>()!.interactable);
-        Assert.Empty(_videos);
+        Assert.Empty(Fakes.Videos);
     }
 
     [Fact]
@@ -120,7 +117,7 @@ public sealed class SettleTests : HudTest
         s.Step(0f);
         Assert.Equal("+800", s.TxtFinalEarnCount!.text);
         s.onDoubleClick();
-        var (reward, placement) = Assert.Single(_videos);
+        var (reward, placement) = Assert.Single(Fakes.Videos);
         Assert.Equal("settlement_win", placement);
         reward();
         for (int i = 0; i < 50; i++) s.Step(1f / 60f);
@@ -167,7 +164,7 @@ public sealed class SettleTests : HudTest
         int gold = Db.gold;
         s.OnDoubleClickOnFail();
         Assert.Equal(gold + 13, Db.gold);
-        var (reward, placement) = Assert.Single(_videos);
+        var (reward, placement) = Assert.Single(Fakes.Videos);
         Assert.Equal("settlement_lose", placement);
         reward();
         reward();
@@ -202,7 +199,7 @@ public sealed class SettleTests : HudTest
     {
         var s = Open(true, 1);
         s.onDoubleClick();
-        _videos[0].Reward();
+        Fakes.Videos[0].Reward();
         s.Step(0f);
         s.ShowUI(true);
         Assert.False(s.isTurnTable);

@@ -4,7 +4,7 @@ using MergeKeep.Engine.UI;
 
 namespace GameTests.Hud;
 
-public sealed class WidgetTests : HudTest
+public sealed class WidgetTests() : GameTest(HudRun.Preset())
 {
     private static MyBar Bar(bool withText)
     {
@@ -163,13 +163,13 @@ public sealed class WidgetTests : HudTest
         float y = banner.transform.position.Y;
         banner.ShowItem("7", true);
         Assert.Equal((4f, 4), (banner.startValue, banner.targrtValue));
-        Seconds(0.9f);
+        Tenths(0.9f);
         Assert.Equal(1, banner.step);
-        Seconds(0.6f);
+        Tenths(0.6f);
         Assert.Equal(2, banner.step);
-        Seconds(0.6f);
+        Tenths(0.6f);
         Assert.Equal(0, banner.step);
-        Seconds(1f);
+        Tenths(1f);
         Assert.Equal(y, banner.transform.position.Y, 2);
     }
 
@@ -205,9 +205,9 @@ public sealed class WidgetTests : HudTest
         float y = banner.initY;
         Assert.Equal(1.5f * banner.GetComponent<RectTransform>()!.rect.height, banner.moveDis, 1);
         Assert.True(banner.moveDis > 0f);
-        Seconds(0.9f);
+        Tenths(0.9f);
         Assert.Equal(y - banner.moveDis, banner.transform.position.Y, 1);
-        Seconds(2f);
+        Tenths(2f);
         Assert.Equal(y, banner.transform.position.Y, 1);
     }
 }

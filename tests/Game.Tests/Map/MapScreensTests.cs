@@ -3,11 +3,10 @@ using MergeKeep.Engine;
 namespace GameTests.Map;
 
 /// <summary>The map's pop-ups and overlay on their real templates: the award collected once, a result without a point, the finger.</summary>
-public sealed class MapScreensTests : Battle.BattleTest
+public sealed class MapScreensTests() : GameTest(GameRun.Flows().Tables(LoadTables))
 {
-    protected override void LoadTables()
+    private static void LoadTables()
     {
-        base.LoadTables();
         Tips.Data = Table(
             new Tips { id = "54", Tips_EN = "Reward: ", Tips_CH = "奖励：" },
             new Tips { id = "160", Tips_EN = "Gold +", Tips_CH = "金币 +" },
@@ -20,8 +19,7 @@ public sealed class MapScreensTests : Battle.BattleTest
     public void An_award_shows_each_currency_in_red_and_its_collect_pays_them_once()
     {
         StartGame();
-        var ui = Screen<MapAwardUI>("MapAwardUI");
-        MapLayouts.Build(ui);
+        var ui = Screen<MapAwardUI>(MapLayouts.Build).Screen;
         var row = new MapVo { id = "15", reward_type = new() { 1, 2 }, reward_num = new() { 100, 50 } };
         Assert.Equal("Gold +<color=#FF0000>100</color> Wood +<color=#FF0000>50</color> ready to collect", MapAwardUI.AwardText(row));
         Assert.Equal("Diamonds +<color=#FF0000>30</color> ready to collect",
@@ -49,9 +47,7 @@ public sealed class MapScreensTests : Battle.BattleTest
     {
         StartGame();
         RewardRowTemplates.Register(Rt);
-        var ui = Screen<MapBattleOverUI>("MapBattleOverUI");
-        MapLayouts.Build(ui);
-        G.mapBattleOverUI = ui;
+        var ui = Screen<MapBattleOverUI>(MapLayouts.Build).Screen;
         G.CurMapWarPoint = null;
         int gold = Db.gold;
         ui.ShowUI(true);
@@ -61,7 +57,7 @@ public sealed class MapScreensTests : Battle.BattleTest
         ui.GrantVideo();
         Assert.Equal(gold, Db.gold);
         ui.OnBack();
-        Seconds(0.5f);
+        Tenths(0.5f);
         Assert.False(ui.gameObject.activeSelf);
         Assert.True(G.IsState(Game.GAME_STATE_MAP));
     }
@@ -70,15 +66,14 @@ public sealed class MapScreensTests : Battle.BattleTest
     public void The_finger_bobs_up_and_down_the_screen_until_a_battle_point_was_tapped()
     {
         StartGame();
-        var ui = Screen<MapUI>("MapUI");
-        MapLayouts.Build(ui);
+        var ui = Screen<MapUI>(MapLayouts.Build).Screen;
         ui.gameObject.SetActive(true);
         var finger = ui.imgFinger!.transform;
         float start = finger.localPosition.Y;
         var seen = new List<float>();
         for (int i = 0; i < 12; i++)
         {
-            Seconds(0.1f);
+            Tenths(0.1f);
             seen.Add(finger.localPosition.Y);
         }
         Assert.True(ui.imgFinger.activeSelf);
@@ -87,7 +82,7 @@ public sealed class MapScreensTests : Battle.BattleTest
         Assert.True(seen[^1] < seen.Max()); // on its way back after half a second
 
         Prefs.SetInt(MapUI.FingerKey, 1);
-        Seconds(0.1f);
+        Tenths(0.1f);
         Assert.False(ui.imgFinger.activeSelf);
     }
 }

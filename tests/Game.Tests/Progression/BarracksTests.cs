@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Progression;
 
@@ -10,7 +11,7 @@ namespace GameTests.Progression;
 /// The barracks on their own template over a small board: compounding, the capacity, storing board cards, and taking
 /// stored cards out by tap and by held drag, driven through the pointer with a fake ray for the board.
 /// </summary>
-public sealed class BarracksTests : Actors.BattleTest
+public sealed class BarracksTests : GameTest
 {
     private readonly Game _game;
     private readonly BarracksUI _ui;
@@ -19,7 +20,7 @@ public sealed class BarracksTests : Actors.BattleTest
     /// <summary>A point over the board (above the panel) at which the fake ray strikes nothing.</summary>
     private static readonly Vector2 OverNothing = new(540f, 1700f);
 
-    public BarracksTests()
+    public BarracksTests() : base(GameRun.Board().Tables(LoadTables))
     {
         _game = MakeBoard(4, locked: 3);
         BarracksLayout.RegisterTemplates(Rt);
@@ -31,9 +32,8 @@ public sealed class BarracksTests : Actors.BattleTest
     }
 
     /// <summary>The base tables, with each card's level (its id's number) and one model of its own unit.</summary>
-    protected override void LoadTables()
+    private static void LoadTables()
     {
-        base.LoadTables();
         foreach (var card in CardVo.Data.Values)
         {
             var id = card.id!;

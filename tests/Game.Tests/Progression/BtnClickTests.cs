@@ -1,9 +1,10 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using static GameTests.Progression.ProgressionRun;
 
 namespace GameTests.Progression;
 
-public class BtnClickTests : ProgressionTest
+public class BtnClickTests() : GameTest(ProgressionRun.Preset())
 {
     private sealed class Screen
     {
@@ -17,20 +18,20 @@ public class BtnClickTests : ProgressionTest
     public void A_tap_without_animation_plays_the_sound_then_runs_the_handlers_in_the_same_frame()
     {
         MakeGame();
-        var b = Button();
-        b.AddListener(() => Services.Calls.Add("first"));
-        b.AddListener(() => Services.Calls.Add("second"));
+        var b = MakeButton();
+        b.AddListener(() => Fakes.Calls.Add("first"));
+        b.AddListener(() => Fakes.Calls.Add("second"));
         Assert.Same(b.GetComponent<Button>(), b.btn);
 
         b.btn!.onClick.Invoke(); // what the event system does on a click
-        Assert.Equal(new[] { "PlaySound:ClickFaqiu", "first", "second" }, Services.Calls);
+        Assert.Equal(new[] { "PlaySound:ClickFaqiu", "first", "second" }, Fakes.Calls);
     }
 
     [Fact]
     public void Equal_handlers_run_once_per_entry_and_removal_takes_the_latest()
     {
         MakeGame();
-        var b = Button();
+        var b = MakeButton();
         var log = new List<string>();
         var a = new Screen(log, "a");
         b.AddListener(a.OnClick);
@@ -57,7 +58,7 @@ public class BtnClickTests : ProgressionTest
     public void The_handle_removes_its_handler_and_changes_nothing_once_it_is_gone()
     {
         MakeGame();
-        var b = Button();
+        var b = MakeButton();
         var log = new List<string>();
         var a = new Screen(log, "a");
         var handle = b.AddListener(a.OnClick);
@@ -80,7 +81,7 @@ public class BtnClickTests : ProgressionTest
     public void A_one_shot_entry_runs_after_the_screen_handler_once_and_is_its_own_entry()
     {
         MakeGame();
-        var b = Button();
+        var b = MakeButton();
         var log = new List<string>();
         var screen = new Screen(log, "screen");
         b.AddListener(screen.OnClick);
@@ -98,7 +99,7 @@ public class BtnClickTests : ProgressionTest
     public void A_run_works_on_the_list_as_it_stood_when_it_began()
     {
         MakeGame();
-        var b = Button();
+        var b = MakeButton();
         var log = new List<string>();
         var late = new Screen(log, "late");
         var removed = new Screen(log, "removed");
@@ -116,7 +117,7 @@ public class BtnClickTests : ProgressionTest
     public void A_failing_handler_is_logged_and_the_others_still_run()
     {
         MakeGame();
-        var b = Button();
+        var b = MakeButton();
         var log = new List<string>();
         b.AddListener(() => throw new InvalidOperationException("bad handler"));
         b.AddListener(() => log.Add("after"));
@@ -125,20 +126,20 @@ public class BtnClickTests : ProgressionTest
         Assert.True(Logged("bad handler"));
 
         // No handlers: nothing at all.
-        Button("empty").FinishAni();
+        MakeButton("empty").FinishAni();
     }
 
     [Fact]
     public void With_a_press_animation_the_handlers_wait_for_its_end_and_a_second_tap_restarts_it()
     {
         MakeGame();
-        var b = Button();
+        var b = MakeButton();
         b.ani = b.gameObject.AddComponent<BtnPressAni>();
         int runs = 0;
         b.AddListener(() => runs++);
 
         b.Click();
-        Assert.Contains("PlaySound:ClickFaqiu", Services.Calls);
+        Assert.Contains("PlaySound:ClickFaqiu", Fakes.Calls);
         Assert.Equal(0, runs);
         Frames(6, 0.02f); // 0.12 s of 0.2 s
         Assert.Equal(0, runs);
@@ -156,7 +157,7 @@ public class BtnClickTests : ProgressionTest
     public void A_button_hidden_mid_press_still_runs_its_handlers_once()
     {
         MakeGame();
-        var b = Button();
+        var b = MakeButton();
         b.ani = b.gameObject.AddComponent<BtnPressAni>();
         int runs = 0;
         b.AddListener(() => runs++);

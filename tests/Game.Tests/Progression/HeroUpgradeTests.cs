@@ -1,4 +1,5 @@
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Progression;
 
@@ -6,16 +7,14 @@ namespace GameTests.Progression;
 /// The hero screen on its own template over a small board and hero tables: the upgrade's cases, the one-hero line-up,
 /// the skill panel's bar, the board showing a hero's level, and the soldier rows' bonuses by video.
 /// </summary>
-public sealed class HeroUpgradeTests : Actors.BattleTest
+public sealed class HeroUpgradeTests : GameTest
 {
     private readonly Game _game;
     private readonly HeroUpgradeUI _ui;
 
     /// <summary>Whether the next videos are watched through, and the placements asked for.</summary>
-    private bool _grants = true;
-    private readonly List<string> _placements = new();
 
-    public HeroUpgradeTests()
+    public HeroUpgradeTests() : base(GameRun.Board().Tables(LoadTables))
     {
         _game = MakeBoard(3);
         HeroUpgradeLayout.RegisterTemplates(Rt);
@@ -24,16 +23,13 @@ public sealed class HeroUpgradeTests : Actors.BattleTest
         HeroUpgradeLayout.Build(_ui);
         _game.heroUpgradeUI = _ui;
         GameDateManager.Instance.heroList.AddRange(new[] { "jiansheng_1", "tianshi_1" });
-        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, placement) =>
-        {
-            _placements.Add(placement);
-            if (_grants) reward();
-        }));
+        Fake(Faked.Videos);
+        Fakes.WatchVideos = true;
     }
 
     private static SoldierVo Hero(string id, int hp, int attack, int gold, int price)
     {
-        var r = Row(id, hp: hp, attack: attack, cardType: SoldierType.Hero, kind: 54, path: UnitTemplates.HeroPrefix + "jiansheng");
+        var r = SoldierRow(id, hp: hp, attack: attack, cardType: SoldierType.Hero, kind: 54, path: UnitTemplates.HeroPrefix + "jiansheng");
         r.limite_level = 3;
         r.gold_num = gold;
         r.prices_num = price;
@@ -48,9 +44,8 @@ public sealed class HeroUpgradeTests : Actors.BattleTest
     };
 
     /// <summary>Two heroes of three levels each (costs 100 gold and 1 card, then 200 and 2), one with no level-1 attack, and the melee chain.</summary>
-    protected override void LoadTables()
+    private static void LoadTables()
     {
-        base.LoadTables();
         foreach (var r in new[]
                  {
                      Hero("jiansheng_1", 600, 20, 100, 1), Hero("jiansheng_2", 800, 30, 200, 2), Hero("jiansheng_3", 1000, 50, 0, 0),
@@ -192,15 +187,15 @@ public sealed class HeroUpgradeTests : Actors.BattleTest
         Assert.Equal(("+0%", "+5%"), (row.txtHp!.text, row.txtHpPercent!.text));
         Assert.Equal(("+0%", "+20%"), (row.txtAttack!.text, row.txtAttackPercent!.text));
 
-        _grants = false;
+        Fakes.WatchVideos = false;
         row.OnAddHp();
         Assert.Empty(Vo.SoldierHP);
 
-        _grants = true;
+        Fakes.WatchVideos = true;
         row.OnAddHp();
         row.OnAddHp();
         row.OnAddAttack();
-        Assert.Equal(new[] { SoldierItem.HpPlacement, SoldierItem.HpPlacement, SoldierItem.HpPlacement, SoldierItem.AttackPlacement }, _placements);
+        Assert.Equal(new[] { SoldierItem.HpPlacement, SoldierItem.HpPlacement, SoldierItem.HpPlacement, SoldierItem.AttackPlacement }, Fakes.Videos.Select(v => v.Placement));
         Assert.Equal(0.1f, Vo.SoldierHP["1"], 4);
         Assert.Equal(0.2f, Vo.SoldierAttack["1"], 4);
         Assert.Equal(("+10%", "+20%"), (row.txtHp.text, row.txtAttack.text));

@@ -1,10 +1,11 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using static GameTests.Progression.ProgressionRun;
 
 namespace GameTests.Progression;
 
-public class ToastTests : ProgressionTest
+public class ToastTests() : GameTest(ProgressionRun.Preset())
 {
     private TipsUI Toast(int id, string data)
     {
@@ -22,11 +23,11 @@ public class ToastTests : ProgressionTest
         Assert.Same(G.topShowUI, t.transform.parent);
         Assert.Equal(Vector3.Zero, t.transform.localPosition);
 
-        Seconds(0.4f);
+        Tenths(0.4f);
         Assert.False(t.beHide); // still popping
-        Seconds(1.0f);
+        Tenths(1.0f);
         Assert.True(t.gameObject.activeSelf); // 1.4 s
-        Seconds(0.2f);
+        Tenths(0.2f);
         Assert.False(t.gameObject.activeSelf); // gone by 1.6 s
         Assert.Contains(t, PerfabManager.Instance.unactiveTips);
         Assert.DoesNotContain(t, PerfabManager.Instance.activeTips);
@@ -63,7 +64,7 @@ public class ToastTests : ProgressionTest
         Frames(1);
         Assert.True(a.gameObject.activeSelf && b.gameObject.activeSelf);
         Assert.Equal(a.transform.position, b.transform.position);
-        Seconds(1.7f);
+        Tenths(1.7f);
         Assert.False(a.gameObject.activeSelf || b.gameObject.activeSelf);
     }
 
@@ -72,7 +73,7 @@ public class ToastTests : ProgressionTest
     {
         MakeGame();
         var t = Toast(143, "");
-        Seconds(0.6f); // popped, staying
+        Tenths(0.6f); // popped, staying
         Assert.True(t.beHide);
         t.runTime = 0.9f;
         Frames(1, 0.05f);
@@ -95,7 +96,7 @@ public class ToastTests : ProgressionTest
     }
 }
 
-public class CurtainTests : ProgressionTest
+public class CurtainTests() : GameTest(ProgressionRun.Preset())
 {
     [Fact]
     public void The_curtain_closes_runs_the_callback_while_closed_and_opens()
@@ -112,18 +113,18 @@ public class CurtainTests : ProgressionTest
         Assert.True(w.TxtTips!.transform.parent!.gameObject.activeSelf);
         Assert.Matches(@"^hint 1(79|8[0-4])$", w.TxtTips.text);
 
-        Seconds(0.6f);
+        Tenths(0.6f);
         Assert.Equal(end, img1.position);
         Assert.Equal(w.Img2EndPos!.position, w.Img2!.transform.position);
-        Seconds(0.8f);
+        Tenths(0.8f);
         Assert.Equal(0, calls); // 1.4 s: still closed
-        Seconds(0.2f);
+        Tenths(0.2f);
         Assert.Equal(1, calls); // 1.6 s
         Assert.False(w.TxtTips.transform.parent!.gameObject.activeSelf);
         Assert.NotEqual(end, img1.position); // sliding back
-        Seconds(0.8f);
+        Tenths(0.8f);
         Assert.True(w.gameObject.activeSelf); // 2.4 s
-        Seconds(0.2f);
+        Tenths(0.2f);
         Assert.False(w.gameObject.activeSelf); // 2.6 s
         Assert.Equal(start, img1.position);
         Assert.Equal(1, calls);
@@ -135,19 +136,19 @@ public class CurtainTests : ProgressionTest
         MakeGame();
         var log = new List<string>();
         WaitUI.ShowWait(1f, () => log.Add("first"));
-        Seconds(1f);
+        Tenths(1f);
         WaitUI.ShowWait(1f, () => log.Add("second"));
-        Seconds(0.6f);
+        Tenths(0.6f);
         Assert.Equal(new[] { "first" }, log);
-        Seconds(0.8f);
+        Tenths(0.8f);
         Assert.Equal(new[] { "first" }, log); // 2.4 s: still opening
-        Seconds(0.2f);
+        Tenths(0.2f);
         Assert.Equal(new[] { "first", "second" }, log);
         Assert.False(WaitUI.ins!.gameObject.activeSelf);
 
         // Shown again later, it runs a show of its own.
         WaitUI.ShowWait(1f, () => log.Add("third"));
-        Seconds(1.6f);
+        Tenths(1.6f);
         Assert.Equal("third", log[^1]);
     }
 
@@ -162,12 +163,12 @@ public class CurtainTests : ProgressionTest
         var expected = new Color(er, eg, eb, ea);
         Assert.Equal(expected, WaitUI.ins!.Img1!.color);
         Assert.Equal(expected, WaitUI.ins.Img2!.color);
-        Seconds(3f);
+        Tenths(3f);
         Assert.False(WaitUI.ins.gameObject.activeSelf);
     }
 }
 
-public class SwitchAndSettingsTests : ProgressionTest
+public class SwitchAndSettingsTests() : GameTest(ProgressionRun.Preset())
 {
     private OnOffSwitchUI Switch(string type, bool templateOn)
     {
@@ -226,9 +227,9 @@ public class SwitchAndSettingsTests : ProgressionTest
         ads = new MergeKeep.Engine.Services.TestAdNetwork();
         Rt.Services.Register<MergeKeep.Engine.Services.IAdNetwork>(ads);
         var go = new GameObject("SettingUI");
-        var version = Button("btnVersion");
+        var version = MakeButton("btnVersion");
         version.transform.SetParent(go.transform, false);
-        var close = Button("btnClose");
+        var close = MakeButton("btnClose");
         close.transform.SetParent(go.transform, false);
         var ui = go.AddComponent<SettingUI>();
         ui.btnVersion = version;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using static GameTests.Progression.ProgressionRun;
 
 namespace GameTests.Progression;
 
-public class TutorialTests : ProgressionTest
+public class TutorialTests() : GameTest(ProgressionRun.Preset())
 {
     private TutorialManager M => TutorialManager.Instance;
     private TutorialUI Ui => G.tutorialUI!;
@@ -22,7 +23,7 @@ public class TutorialTests : ProgressionTest
         _target = UiObject(TargetPath, new Vector2(400, 900), Ui.transform.parent);
         _target.AddComponent<Image>();
         Frames(1);
-        Seconds(1.6f);
+        Tenths(1.6f);
     }
 
     /// <summary>The layer full-screen under a screen canvas, as in the main scene, with its parts.</summary>
@@ -153,7 +154,7 @@ public class TutorialTests : ProgressionTest
         // The finger travels to its place in one second (it set off at 1.5 s).
         var want = ExpectedFinger(_target, Ui.finger);
         Assert.NotEqual(want, Ui.finger.transform.position);
-        Seconds(1f);
+        Tenths(1f);
         Near(want, Ui.finger.transform.position);
         // The target is drawn above the mask.
         Assert.True(_target.GetComponent<Canvas>()!.overrideSorting);
@@ -176,10 +177,10 @@ public class TutorialTests : ProgressionTest
         Fill();
         Db.SetTutrialStep("step_2");
         Frames(1);
-        Seconds(1.6f);
+        Tenths(1.6f);
         Assert.Equal("step_2", M.currentStep);
         Assert.True(Ui.compShow!.activeSelf);
-        Seconds(3.1f);
+        Tenths(3.1f);
         Assert.Equal("step_3", M.currentStep);
     }
 
@@ -194,7 +195,7 @@ public class TutorialTests : ProgressionTest
         M.CheckFinish("btnGetNewCardMelee");
         Assert.Equal("step_9", M.currentStep);
         Assert.Equal("step_9", Db.tutorialStep);
-        Seconds(1.6f);
+        Tenths(1.6f);
         Assert.True(M.isFinish);
         Assert.Equal("step_9", Db.tutorialStep);
         Assert.False(Ui.gameObject.activeSelf);
@@ -204,11 +205,11 @@ public class TutorialTests : ProgressionTest
     public void A_target_path_naming_nothing_is_logged_and_the_finger_stays()
     {
         MakeTutorial();
-        Seconds(1f); // the first step's finger has arrived
+        Tenths(1f); // the first step's finger has arrived
         var before = Ui.finger!.transform.position;
         Ui.Clear();
         Ui.StepStart("lost");
-        Seconds(1.2f);
+        Tenths(1.2f);
         Assert.True(Logged("No/Such/Object"));
         Near(before, Ui.finger.transform.position);
         Assert.Null(Ui.hightLightBtn);
@@ -244,7 +245,7 @@ public class TutorialTests : ProgressionTest
         bool early = level is 1 or 2;
         Assert.Equal(early, Ui.IconClickDamage!.gameObject.activeSelf);
         if (early) Near(want + new Vector3(60, 70, 0), Ui.IconClickDamage.transform.position);
-        Seconds(0.1f);
+        Tenths(0.1f);
         Assert.True(btn.GetComponent<Canvas>()!.overrideSorting);
 
         Ui.FocusBtn(btn, showFinger: false);
@@ -288,8 +289,8 @@ public class TutorialTests : ProgressionTest
     public void One_cloned_finger_at_a_time_gone_at_its_buttons_next_click()
     {
         MakeTutorial();
-        var first = Button("first");
-        var second = Button("second");
+        var first = MakeButton("first");
+        var second = MakeButton("second");
         second.transform.position = new Vector3(800, 200, 0);
         Ui.AddBtnFinger(first);
         Ui.AddBtnFinger(second);
@@ -345,7 +346,7 @@ public class TutorialTests : ProgressionTest
         if (target == "hidden") btn.SetActive(false);
         if (target == "switched off") platform.interactable = false;
 
-        Seconds(0.5f);
+        Tenths(0.5f);
         Assert.Equal(stays, Ui.imgBgk.gameObject.activeInHierarchy);
         if (stays)
         {

@@ -1,12 +1,13 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using static GameTests.Progression.ProgressionRun;
 
 namespace GameTests.Progression;
 
-public class WidgetsSceneTests : ProgressionTest
+public class WidgetsSceneTests : GameTest
 {
     // The scene comes with the game's content, as in the app.
-    public WidgetsSceneTests() => GameContent.Register(Rt);
+    public WidgetsSceneTests() : base(ProgressionRun.Preset()) => GameContent.Register(Rt);
 
     private static GameObject Find(string path) => GameObject.Find(path) ?? throw new Xunit.Sdk.XunitException("missing " + path);
 
@@ -16,7 +17,7 @@ public class WidgetsSceneTests : ProgressionTest
         Assert.True(Rt.Scenes.IsRegistered(WidgetsScene.Name));
         TutorialVo.GetById("empty")!.mask_path = "UI/MainUI/EmbattleNode/btnGetNewCardMelee"; // as the shipped table
         Rt.Scenes.LoadScene(WidgetsScene.Name);
-        Seconds(0.5f);
+        Tenths(0.5f);
 
         var layer = Find("UI/TutorialUI").GetComponent<TutorialUI>()!;
         Assert.True(layer.gameObject.activeSelf);
@@ -27,13 +28,13 @@ public class WidgetsSceneTests : ProgressionTest
         Assert.True(toast.gameObject.activeSelf);
         Assert.Equal("Buy a card", toast.text);
 
-        Seconds(WidgetsScene.CurtainAt + 0.1f); // 2.6 s: the curtain, asked for at 2 s, is closed
+        Tenths(WidgetsScene.CurtainAt + 0.1f); // 2.6 s: the curtain, asked for at 2 s, is closed
         var curtain = WaitUI.ins!;
         Assert.True(curtain.gameObject.activeSelf);
         Assert.Equal(curtain.Img1EndPos!.position, curtain.Img1!.transform.position);
         Assert.Matches(@"^hint 1(79|8[0-4])$", curtain.TxtTips!.text);
 
-        Seconds(2.6f); // 5.2 s
+        Tenths(2.6f); // 5.2 s
         Assert.False(curtain.gameObject.activeSelf);
         Assert.False(layer.gameObject.activeSelf);
         var settings = Find("UI/SettingUI").GetComponent<SettingUI>()!;

@@ -1,8 +1,10 @@
+using static GameTests.Support.PresetTables;
+
 
 namespace GameTests.Rewards;
 
 /// <summary>Random cards and chests: where the copies go, what is booked, which lines the chest screen gets.</summary>
-public class GrantTests : RewardsTest
+public class GrantTests() : GameTest(GameRun.Rewards())
 {
     [Fact]
     public void A_soldier_card_fills_free_cells_and_queues_the_copies_that_do_not_fit()
@@ -16,7 +18,7 @@ public class GrantTests : RewardsTest
         Assert.Equal(4, OnBoard("jinzhan_1"));
         Assert.Equal(new[] { "jinzhan_1" }, Vo.soldierAdd);
         Assert.Empty(Vo.BarracksSoldierList);
-        Assert.Contains(SoundKey.Reward, Sounds.Sounds);
+        Assert.Contains(SoundKey.Reward, Fakes.Sounds);
     }
 
     // The line lists the copies granted: a pop-up never shows a card the player did not get.
@@ -26,7 +28,7 @@ public class GrantTests : RewardsTest
     [InlineData(200, 1, 200, true, 0)] // none fits: no line at all
     public void With_a_full_board_every_copy_goes_to_the_barracks_up_to_its_capacity(int before, int copies, int after, bool tip, int listed)
     {
-        FillBoard();
+        FillSavedBoard("jinzhan_1");
         var row = CardVo.GetById("jinzhan_1")!;
         for (int i = 0; i < before; i++) Vo.BarracksSoldierList.Add(row);
 

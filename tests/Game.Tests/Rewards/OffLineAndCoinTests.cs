@@ -1,15 +1,15 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Rewards;
 
 /// <summary>The offline earnings claims, and the coin flights that carry gold to the counter.</summary>
-public class OffLineAndCoinTests : RewardsTest
+public class OffLineAndCoinTests : GameTest
 {
     private readonly OffLineUI _offline;
-    private readonly List<Action> _videos = new();
 
-    public OffLineAndCoinTests()
+    public OffLineAndCoinTests() : base(GameRun.Rewards())
     {
         WidgetTemplates.Register(Rt);
         var go = new GameObject("OffLineUI");
@@ -18,7 +18,7 @@ public class OffLineAndCoinTests : RewardsTest
         OffLineLayout.Build(_offline);
         go.SetActive(false);
         G.offLineUI = _offline;
-        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, _) => _videos.Add(reward)));
+        Fake(Faked.Videos);
     }
 
     // The lobby booked the castle's gold as the offer before the pop-up opens.
@@ -65,12 +65,12 @@ public class OffLineAndCoinTests : RewardsTest
                 case "plain": _offline.onGetClick(); break;
                 case "double":
                     _offline.onGetDoubleClick();
-                    if (_videos.Count > 0) { _videos[^1](); _videos.Clear(); }
+                    if (Fakes.Videos.Count > 0) { Fakes.Videos[^1].Reward(); Fakes.Videos.Clear(); }
                     break;
                 case "late":
                     _offline.onGetDoubleClick();
                     _offline.onGetClick();
-                    Assert.Single(_videos)();
+                    Assert.Single(Fakes.Videos).Reward();
                     break;
             }
         }

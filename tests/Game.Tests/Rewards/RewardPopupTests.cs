@@ -1,15 +1,16 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Rewards;
 
 /// <summary>The plain reward pop-up, the chest pop-up with its reveal, and the card preview, on their own templates.</summary>
-public class RewardPopupTests : RewardsTest
+public class RewardPopupTests : GameTest
 {
     private readonly ShowBoxRewardUI _reveal;
 
-    public RewardPopupTests()
+    public RewardPopupTests() : base(GameRun.Rewards().Tables(LoadTables))
     {
         GameLayers.Define();
         UnitTemplates.Register(Rt);
@@ -24,7 +25,7 @@ public class RewardPopupTests : RewardsTest
         G.getboxUI!.boxRewardUI = _reveal;
     }
 
-    protected override void LoadTables()
+    private static void LoadTables()
     {
         CardVo.Data = Table(
             Card("jinzhan_1", 1, 1), Card("jinzhan_2", 2, 2), Card("jinzhan_5", 5, 3),
@@ -179,7 +180,7 @@ public class RewardPopupTests : RewardsTest
         }
 
         Assert.Equal(new[] { RewardType.Gold, RewardType.Wood, RewardType.Solider }, shown);
-        Assert.Equal(new[] { SoundKey.Coin, SoundKey.Reward, SoundKey.Reward }, Sounds.Sounds.Where(s => s is SoundKey.Coin or SoundKey.Reward));
+        Assert.Equal(new[] { SoundKey.Coin, SoundKey.Reward, SoundKey.Reward }, Fakes.Sounds.Where(s => s is SoundKey.Coin or SoundKey.Reward));
         Assert.False(_reveal.gameObject.activeSelf);
         Assert.True(G.getboxUI.gameObject.activeSelf);
         Assert.Equal(3, list.Count);

@@ -1,14 +1,14 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Rewards;
 
 /// <summary>The shop's rows on their own templates: the daily allowance and cooldown, the chests and the gold packs.</summary>
-public class ShopTests : RewardsTest
+public class ShopTests : GameTest
 {
-    private readonly List<(Action Reward, string Placement)> _videos = new();
 
-    public ShopTests()
+    public ShopTests() : base(GameRun.Rewards())
     {
         ShopLayout.RegisterTemplates(Rt);
         ShopLayout.Build(G.shopUI!);
@@ -23,7 +23,7 @@ public class ShopTests : RewardsTest
             new RewardVo { id = "box_2", diamond_cost = 180, box_id = "box_gaoji" },
             new RewardVo { id = "gold_1", gold = 5000, other_gold = 500, diamond_cost = 30 });
         BoxVo.Data = Table(new BoxVo { id = "box_gaoji", min_gold = 7, max_gold = 7, min_wood = 3, max_wood = 3 });
-        Rt.Services.Register<IRewardedVideo>(new Support.VideoStandIn((reward, placement) => _videos.Add((reward, placement))));
+        Fake(Faked.Videos);
         G.shopUI!.ShowUI();
     }
 
@@ -62,7 +62,7 @@ public class ShopTests : RewardsTest
         Assert.Equal((soldOut, !soldOut), (row.overNode!.activeSelf, row.btnGet!.gameObject.activeSelf));
 
         row.OnGet();
-        Assert.Equal(soldOut ? 0 : 1, _videos.Count);
+        Assert.Equal(soldOut ? 0 : 1, Fakes.Videos.Count);
         Assert.Equal(claims, Db.ShopDayNumber); // nothing is booked before the video rewards
     }
 
@@ -71,14 +71,14 @@ public class ShopTests : RewardsTest
     {
         int gold = Db.gold, diamonds = Db.diamond, free = Db.freeCard;
         Day(0).OnGet();
-        var (reward, placement) = Assert.Single(_videos);
+        var (reward, placement) = Assert.Single(Fakes.Videos);
         Assert.Equal(ShopItemDay.Placement, placement);
         Assert.Equal(60f, G.timeVideo);
         Assert.All(G.shopUI!.listDay, d => Assert.Equal("00:01:00", d.txtGet!.text));
         Assert.Equal(60f, Db.OnLineTimeVideo);
 
         Day(1).OnGet(); // the cooldown runs: nothing happens
-        Assert.Single(_videos);
+        Assert.Single(Fakes.Videos);
 
         reward();
         Assert.Equal(1, Db.ShopDayNumber);
@@ -99,7 +99,7 @@ public class ShopTests : RewardsTest
         int gold = Db.gold;
         Day(1).onGetClick("source_failcollection");
 
-        Assert.Empty(_videos);
+        Assert.Empty(Fakes.Videos);
         Assert.True(G.OnLineTimeVideoFirst); // no cooldown either
         Assert.Equal((19, gold, 0, 0), (Db.diamond, Db.gold, Db.ShopDayNumber, Db.dailyTimes));
         Assert.Contains(Game.TipNoDiamond, TipsShown);
@@ -108,7 +108,7 @@ public class ShopTests : RewardsTest
         Db.diamond = 20;
         Day(1).onGetClick("source_failcollection");
         Db.diamond = 5;
-        Assert.Single(_videos).Reward();
+        Assert.Single(Fakes.Videos).Reward();
         Assert.Equal((5, gold, 0), (Db.diamond, Db.gold, Db.ShopDayNumber));
         Assert.False(G.rewardNorUI!.gameObject.activeSelf);
     }
@@ -148,7 +148,7 @@ public class ShopTests : RewardsTest
     public void A_chest_whose_cards_would_find_no_place_is_refused_before_anything_is_spent(string id, int room, bool opened)
     {
         BoxVo.Data = Table(new BoxVo { id = "box_gaoji", min_gold = 7, max_gold = 7, solider_min = 2, solider_max = 3, solider_ratio = 100 });
-        FillBoard();
+        FillSavedBoard("jinzhan_1");
         var row = CardVo.GetById("jinzhan_1")!;
         for (int i = 0; i < BarracksUI.Capacity - room; i++) Vo.BarracksSoldierList.Add(row);
         Db.diamond = 500;

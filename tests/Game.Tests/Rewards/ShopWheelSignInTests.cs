@@ -1,8 +1,10 @@
+using static GameTests.Support.PresetTables;
+
 
 namespace GameTests.Rewards;
 
 /// <summary>The shop, the lucky wheel, the task chests and the sign-in, as tables of cases.</summary>
-public class ShopWheelSignInTests : RewardsTest
+public class ShopWheelSignInTests() : GameTest(GameRun.Rewards())
 {
     private void ShopRows()
     {

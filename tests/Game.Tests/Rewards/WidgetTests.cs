@@ -1,10 +1,11 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
 
 namespace GameTests.Rewards;
 
 /// <summary>The widget pools, the floating numbers, the event registry, the drag label and the progress notices.</summary>
-public class WidgetTests : RewardsTest
+public class WidgetTests() : GameTest(GameRun.Rewards())
 {
     [Fact]
     public void A_pool_makes_widgets_while_empty_and_hands_a_returned_one_out_again_without_preparing_it_anew()

@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 namespace GameTests.Screens;
 
 /// <summary>The boot routine stepped by hand, one step per frame, against stand-in tables and a stand-in scene load.</summary>
-public sealed class BootStepperTests : Battle.BattleTest
+public sealed class BootStepperTests : GameTest
 {
     private readonly ProgressResult<float> _tables = new();
     private readonly List<string> _calls = new();
@@ -14,7 +14,7 @@ public sealed class BootStepperTests : Battle.BattleTest
     private float _loadProgress;
     private readonly LoadingWindoWUI _screen;
 
-    public BootStepperTests()
+    public BootStepperTests() : base(GameRun.Flows())
     {
         var go = new GameObject("LoadingWindoWUI");
         go.AddComponent<RectTransform>();
@@ -28,7 +28,7 @@ public sealed class BootStepperTests : Battle.BattleTest
         LoadTables = () => { _calls.Add("tables"); return _tables; },
         InitSavedState = () => _calls.Add("saved state"),
         LoadMain = () => { _calls.Add("load Main"); return (() => _loadDone, () => _loadProgress); },
-        UnloadBoot = () => _calls.Add("unload Start"),
+        UnloadBoot = () => _calls.Add("unload TestClock.ControllerStart"),
     });
 
     private (float bar, string text) Shown() => (_screen.progressBar!.value, _screen.progressTxt!.text);
@@ -63,7 +63,7 @@ public sealed class BootStepperTests : Battle.BattleTest
 
         _loadDone = true;
         Assert.False(boot.MoveNext());
-        Assert.Equal(new[] { "tables", "saved state", "load Main", "unload Start" }, _calls);
+        Assert.Equal(new[] { "tables", "saved state", "load Main", "unload TestClock.ControllerStart" }, _calls);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class BootStepperTests : Battle.BattleTest
         _loadDone = true;
         var boot = Boot();
         Assert.False(boot.MoveNext());
-        Assert.Equal(new[] { "tables", "saved state", "load Main", "unload Start" }, _calls);
+        Assert.Equal(new[] { "tables", "saved state", "load Main", "unload TestClock.ControllerStart" }, _calls);
         Assert.Equal((0f, "0.0%"), Shown());
     }
 

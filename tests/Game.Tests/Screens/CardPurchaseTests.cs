@@ -1,7 +1,9 @@
 namespace GameTests.Screens;
 
-public sealed class CardPurchaseTests : LobbyTest
+public sealed class CardPurchaseTests() : GameTest(GameRun.Lobby())
 {
+    private MainUI Ui => G.mainUI!;
+
     [Theory]
     [InlineData(1, 125, 500)]
     [InlineData(2, 267, 1071)]
@@ -27,17 +29,17 @@ public sealed class CardPurchaseTests : LobbyTest
         Ui.SetNewCardCostByType();
         Assert.Equal(("125", "125", "500"), (Ui.txtNewCardCostM!.text, Ui.txtNewCardCostR!.text, Ui.txtUpDamage!.text));
 
-        int melee = CardsOnBoard("jinzhan_1"), ranged = CardsOnBoard("yuancheng_1");
+        int melee = OnBoard("jinzhan_1"), ranged = OnBoard("yuancheng_1");
         Ui.GetNewCardMelee();
         Assert.Equal(10_000 - 125, Db.gold);
-        Assert.Equal(melee + 1, CardsOnBoard("jinzhan_1"));
+        Assert.Equal(melee + 1, OnBoard("jinzhan_1"));
         Assert.Equal(("267", "125", "500"), (Ui.txtNewCardCostM.text, Ui.txtNewCardCostR.text, Ui.txtUpDamage.text));
-        Assert.Contains("click_shield_btn stage=" + Db.gameLevel, Events);
+        Assert.Contains("click_shield_btn stage=" + Db.gameLevel, Fakes.EventLines);
 
         Ui.GetNewCardRemote();
-        Assert.Equal(ranged + 1, CardsOnBoard("yuancheng_1"));
+        Assert.Equal(ranged + 1, OnBoard("yuancheng_1"));
         Assert.Equal(2, Db.YuanChengGetCardTimes);
-        Assert.Contains("click_archer_btn stage=" + Db.gameLevel, Events);
+        Assert.Contains("click_archer_btn stage=" + Db.gameLevel, Fakes.EventLines);
     }
 
     [Fact]
@@ -45,11 +47,11 @@ public sealed class CardPurchaseTests : LobbyTest
     {
         StartLobby();
         Db.gold = 125;
-        int before = CardsOnBoard("yuancheng_1");
+        int before = OnBoard("yuancheng_1");
         Ui.GetNewCardRemote();
         Assert.Equal(0, Db.gold);
-        Assert.Equal(before + 1, CardsOnBoard("yuancheng_1"));
-        Assert.Empty(Videos);
+        Assert.Equal(before + 1, OnBoard("yuancheng_1"));
+        Assert.Empty(Fakes.Videos);
     }
 
     [Fact]
@@ -62,7 +64,7 @@ public sealed class CardPurchaseTests : LobbyTest
         Assert.Equal(3, LastTip());
         Assert.Equal(1000, Db.gold);
         Assert.Equal(1, Db.JinZhanGetCardTimes);
-        Assert.Empty(Videos);
+        Assert.Empty(Fakes.Videos);
     }
 
     [Fact]
@@ -70,16 +72,16 @@ public sealed class CardPurchaseTests : LobbyTest
     {
         StartLobby();
         Db.gold = 50;
-        int before = CardsOnBoard("jinzhan_1");
+        int before = OnBoard("jinzhan_1");
         Ui.GetNewCardMelee();
-        var (reward, placement) = Assert.Single(Videos);
+        var (reward, placement) = Assert.Single(Fakes.Videos);
         Assert.Equal("click_shield_btn", placement);
-        Assert.Equal(before, CardsOnBoard("jinzhan_1"));
+        Assert.Equal(before, OnBoard("jinzhan_1"));
         reward();
-        Assert.Equal(before + 1, CardsOnBoard("jinzhan_1"));
+        Assert.Equal(before + 1, OnBoard("jinzhan_1"));
         Assert.Equal(50, Db.gold);
         Assert.Equal(1, Db.JinZhanGetCardTimes);
-        Assert.Contains("adv_btn_exposure Position=click_shield_btn stage=" + Db.gameLevel, Events);
+        Assert.Contains("adv_btn_exposure Position=click_shield_btn stage=" + Db.gameLevel, Fakes.EventLines);
     }
 
     [Fact]
@@ -87,21 +89,21 @@ public sealed class CardPurchaseTests : LobbyTest
     {
         StartLobby();
         Db.gold = 0;
-        int ranged = CardsOnBoard("yuancheng_1");
+        int ranged = OnBoard("yuancheng_1");
         Ui.SetNewCardCostByType();
         Assert.True(Ui.imgUpDamage!.gameObject.activeSelf);
         Ui.imgUpDamage.GetComponent<MergeKeep.Engine.UI.Button>()!.onClick.Invoke();
-        Videos.Single().Reward();
-        Assert.Equal(ranged + 1, CardsOnBoard("yuancheng_1"));
+        Fakes.Videos.Single().Reward();
+        Assert.Equal(ranged + 1, OnBoard("yuancheng_1"));
         Assert.Equal(1, Db.UpClickDamageTimes);
 
-        Videos.Clear();
+        Fakes.Videos.Clear();
         Ui.UpClickDamage();
-        var (reward, placement) = Assert.Single(Videos);
+        var (reward, placement) = Assert.Single(Fakes.Videos);
         Assert.Equal("", placement);
         reward();
         Assert.Equal(2, Db.UpClickDamageTimes);
-        Assert.Equal(ranged + 1, CardsOnBoard("yuancheng_1"));
+        Assert.Equal(ranged + 1, OnBoard("yuancheng_1"));
     }
 
     [Fact]
@@ -114,7 +116,7 @@ public sealed class CardPurchaseTests : LobbyTest
         Assert.True(Ui.isExposureM);
         Assert.True(Ui.txtNewCardCostM!.gameObject.activeSelf);
         Assert.False(Ui.imgFreeNewCardMelee!.gameObject.activeSelf);
-        Events.Clear();
+        Fakes.Events.Clear();
 
         Db.gold = 100;
         Ui.SetNewCardCostByType();
@@ -124,7 +126,7 @@ public sealed class CardPurchaseTests : LobbyTest
         {
             "adv_btn_exposure Position=lobby_shield stage=" + Db.gameLevel,
             "adv_btn_exposure Position=lobby_archer stage=" + Db.gameLevel,
-        }, Events);
+        }, Fakes.EventLines);
         Assert.False(Ui.txtNewCardCostM.gameObject.activeSelf);
         Assert.True(Ui.imgFreeNewCardMelee.gameObject.activeSelf);
         Assert.Equal("粉色按钮-常态", Ui.IconBgM!.sprite!.name);
@@ -137,7 +139,7 @@ public sealed class CardPurchaseTests : LobbyTest
         MainUILayout.Build(G.mainUI!);
         Db.gold = 0;
         Ui.SetNewCardCostByType();
-        Assert.DoesNotContain(Events, e => e.StartsWith("adv_btn_exposure", StringComparison.Ordinal));
+        Assert.DoesNotContain(Fakes.EventLines, e => e.StartsWith("adv_btn_exposure", StringComparison.Ordinal));
         Assert.False(Ui.isExposureM || Ui.isExposureR || Ui.isExposureUpDamage);
     }
 

@@ -3,11 +3,12 @@ using MergeKeep.Engine.UI;
 
 namespace GameTests.Screens;
 
-public sealed class MergeAndCastleTests : LobbyTest
+public sealed class MergeAndCastleTests() : GameTest(GameRun.Lobby().Tables(LoadTables))
 {
-    protected override void LoadTables()
+    private MainUI Ui => G.mainUI!;
+
+    private static void LoadTables()
     {
-        base.LoadTables();
         CardVo.Data = Table(
             new CardVo { id = "jinzhan_1", type = SoldierType.Soldier, next_id = "jinzhan_2", upgrade_type = 1, upgrade_value = 1 },
             new CardVo { id = "jinzhan_2", type = SoldierType.Soldier, next_id = "jinzhan_3", upgrade_type = 1, upgrade_value = 1 },
@@ -178,7 +179,7 @@ public sealed class MergeAndCastleTests : LobbyTest
         Db.wood = 80;
         Ui.UpCastles();
         Assert.NotNull(cam.transform.Find("shenglilihua"));
-        Seconds(3.5f);
+        Tenths(3.5f);
         Assert.Null(cam.transform.Find("shenglilihua"));
     }
 }

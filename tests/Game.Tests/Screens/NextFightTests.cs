@@ -1,8 +1,10 @@
 
 namespace GameTests.Screens;
 
-public sealed class NextFightTests : LobbyTest
+public sealed class NextFightTests() : GameTest(GameRun.Lobby())
 {
+    private MainUI Ui => G.mainUI!;
+
     [Theory]
     [InlineData(GateType.Boss, 400f, 80, 20)]
     [InlineData(GateType.Men, 400f, 40, 0)]
@@ -84,14 +86,14 @@ public sealed class NextFightTests : LobbyTest
     public void Laying_out_shows_the_level_sends_fight_stage_and_switches_to_the_line_up_view()
     {
         StartLobby();
-        Events.Clear();
+        Fakes.Events.Clear();
         Db.gameLevel = 12;
         Db.abTest = 1;
         G.isArmy = true;
         G.GateType = GateType.Main;
         Ui.onStartClick();
         Assert.Equal("12", Ui.txtLevelNum!.text);
-        Assert.Equal(new[] { "fight_stage stage=12 ABTest=B" }, Events);
+        Assert.Equal(new[] { "fight_stage stage=12 ABTest=B" }, Fakes.EventLines);
         Assert.False(G.isArmy);
         Assert.True(Ui.EmbattleNode!.activeSelf);
         Assert.False(Ui.btnStartGame!.activeSelf);
@@ -106,15 +108,15 @@ public sealed class NextFightTests : LobbyTest
         Db.gameLevel = 4;
         Db.gold = 321;
         G.GateType = GateType.Main;
-        Events.Clear();
+        Fakes.Events.Clear();
         for (int i = 0; i < 3; i++) Ui.onBattleClick();
-        Assert.Equal("click_fight_btn type=fight replay_times=2 stage=4 Coin_num=321 ABTest=A", Events[^1]);
-        Assert.Equal(3, Events.Count);
+        Assert.Equal("click_fight_btn type=fight replay_times=2 stage=4 Coin_num=321 ABTest=A", Fakes.EventLines[^1]);
+        Assert.Equal(3, Fakes.EventLines.Count);
 
-        Events.Clear();
+        Fakes.Events.Clear();
         G.GateType = GateType.Boss;
         Ui.onBattleClick();
-        Assert.Empty(Events);
+        Assert.Empty(Fakes.EventLines);
         Assert.Equal(4, Ui.replayTimes);
         Frames(1);
         Assert.True(G.IsState(Game.GAME_STATE_BOSS));
@@ -149,8 +151,8 @@ public sealed class NextFightTests : LobbyTest
         Ui.ClickTask();
         Assert.True(task.gameObject.activeSelf);
 
-        Events.Clear();
+        Fakes.Events.Clear();
         Ui.ClickHandBook();
-        Assert.Equal(new[] { "click_notebook Position=click_notebook" }, Events);
+        Assert.Equal(new[] { "click_notebook Position=click_notebook" }, Fakes.EventLines);
     }
 }

@@ -28,7 +28,7 @@ public sealed class TwoRunsTests
             firstServices = Services();
             Assert.All(firstServices, Assert.NotNull);
             // What a run may put in place for itself: a fake service, a clock, a flag, a table of its own.
-            first.Rt.Services.Register<IRewardedVideo>(new VideoStandIn((_, _) => { }));
+            GameFakes.RegisterIn(first.Rt, Faked.Videos);
             DateUtils.UtcNow = () => new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
             DEFINE.FightCount = 9;
             CardVo.Data = new OrderedDictionary<string, CardVo>(StringComparer.Ordinal) { ["stray"] = new CardVo { id = "stray" } };

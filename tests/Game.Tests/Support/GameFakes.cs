@@ -26,6 +26,9 @@ public sealed class GameFakes : ISound, IAds, IRewardedVideo, IAnalytics, IVibra
 
     public List<long> Vibrations { get; } = new();
 
+    /// <summary>When set, a video asked for is watched through at once: its reward runs before the request returns.</summary>
+    public bool WatchVideos { get; set; }
+
     public DateTime LastInterstitial = DateTime.MinValue;
     public long Interval = 30;
 
@@ -54,7 +57,11 @@ public sealed class GameFakes : ISound, IAds, IRewardedVideo, IAnalytics, IVibra
     public DateTime LastInterstitialTime => LastInterstitial;
     public long InterstitialInterval => Interval;
 
-    public void ShowVideo(Action reward, string placement) => Videos.Add((reward, placement));
+    public void ShowVideo(Action reward, string placement)
+    {
+        Videos.Add((reward, placement));
+        if (WatchVideos) reward();
+    }
 
     public void LogEvent(string key, params (string key, string value)[] pairs) => Events.Add((key, pairs));
     public void LogUserProperty(string name, string value) => Calls.Add($"LogUserProperty:{name}={value}");
@@ -73,12 +80,11 @@ public sealed class GameFakes : ISound, IAds, IRewardedVideo, IAnalytics, IVibra
     public void FlyGold(int money, bool isGold) => Calls.Add($"FlyGold:{money}:{isGold}");
     public void RefreshBarracksCapacity() => Calls.Add("RefreshBarracksCapacity");
 
-    /// <summary>Fresh fakes over the services in <paramref name="which"/>, kept in the run for the test to read.</summary>
+    /// <summary>The run's fakes (made now when it has none) over the services in <paramref name="which"/> too.</summary>
     public static void RegisterIn(Runtime rt, Faked which)
     {
-        var fakes = new GameFakes();
         var s = rt.Services;
-        s.Register(fakes);
+        var fakes = s.Of<GameFakes>();
         if (which.HasFlag(Faked.Sound)) s.Register<ISound>(fakes);
         if (which.HasFlag(Faked.Ads)) s.Register<IAds>(fakes);
         if (which.HasFlag(Faked.Videos)) s.Register<IRewardedVideo>(fakes);

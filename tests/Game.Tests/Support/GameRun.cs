@@ -98,19 +98,30 @@ public static class GameRun
 
     /// <summary>
     /// For the controller's flows: a clock at 15:00 on 14 March 2026 (UTC+8), two castle levels, a tutorial of two
-    /// steps, a few tips and cards, a fresh saved state, and fakes for sound, ads, analytics and the vibrator.
+    /// steps, a few tips and cards, a fresh saved state, and fakes for sound, ads, analytics and the vibrator; the
+    /// test makes the controller (<see cref="GameTest.MakeGame"/>).
     /// </summary>
-    public static TestRunBuilder Controller() => Create()
+    public static TestRunBuilder Flows() => Create()
         .LocalTime(TestClock.ControllerStart)
         .Tables(PresetTables.Controller)
         .SavedState()
         .Fakes(Faked.Sound | Faked.Ads | Faked.Analytics | Faked.Vibration);
 
+    /// <summary>The flows with the rewarded videos recorded, for the lobby's screen (<see cref="GameTest.StartLobby"/>).</summary>
+    public static TestRunBuilder Lobby() => Flows().Fakes(Faked.Videos);
+
     /// <summary>For units and the board: the unit templates, a melee chain, a ranged card, a hero, an enemy and the boss, a fresh saved state.</summary>
     public static TestRunBuilder Board() => Create().UnitTemplates().Tables(PresetTables.Board).SavedState();
 
-    /// <summary>For rewards: one soldier card and one hero card (so every draw is known), a fresh saved state, sound recorded.</summary>
-    public static TestRunBuilder Rewards() => Create().Tables(PresetTables.Rewards).SavedState().Fakes(Faked.Sound);
+    /// <summary>
+    /// For rewards: one soldier card and one hero card (so every draw is known), a fresh saved state, sound recorded,
+    /// and a controller that never starts over four free cells, with the reward screens.
+    /// </summary>
+    public static TestRunBuilder Rewards() => Create()
+        .Tables(PresetTables.Rewards)
+        .SavedState()
+        .Fakes(Faked.Sound)
+        .OnStart(_ => TestController.Idle(4));
 
     /// <summary>
     /// For the saved state: a clock at 15:09:26 on 14 March 2026 (UTC+8), daily tasks, achievement chains and two

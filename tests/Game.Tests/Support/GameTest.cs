@@ -21,8 +21,8 @@ public abstract class GameTest : RunTest
 
     protected int LoggedCount(string end) => TestRun.LoggedCount(end);
 
-    /// <summary>Runs <paramref name="s"/> seconds of game time in frames of 1/60 s, and two more for what their end queued.</summary>
-    protected void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f) + 2);
+    /// <summary>Runs frames of 1/60 s until <paramref name="s"/> seconds of game time have passed.</summary>
+    protected void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f) + 1);
 
     /// <summary>Runs <paramref name="s"/> seconds of game time in frames of a tenth of a second.</summary>
     protected void Tenths(float s) => Frames((int)MathF.Round(s * 10f), 0.1f);
@@ -54,11 +54,11 @@ public abstract class GameTest : RunTest
 
     // ---- the controller and its board ----
 
-    /// <summary>The controller this test made (<see cref="MakeGame"/>, <see cref="MakeBoard"/>).</summary>
-    protected Game G { get; private set; } = null!;
+    /// <summary>The run's controller (made by <see cref="MakeGame"/>, <see cref="MakeBoard"/> or the preset).</summary>
+    protected Game G => Game.instance!;
 
     /// <summary>A controller with every screen the flows touch and 49 unlocked cells; it starts at the next frame.</summary>
-    protected Game MakeGame() => G = TestController.Lobby();
+    protected Game MakeGame() => TestController.Lobby();
 
     /// <summary>A controller that has started and entered the lobby.</summary>
     protected Game StartGame()
@@ -69,7 +69,7 @@ public abstract class GameTest : RunTest
     }
 
     /// <summary>A controller that never starts, over <paramref name="cells"/> booked empty cells, unlocked unless in <paramref name="locked"/>.</summary>
-    protected Game MakeBoard(int cells = 6, params int[] locked) => G = TestController.Idle(cells, locked);
+    protected Game MakeBoard(int cells = 6, params int[] locked) => TestController.Idle(cells, locked);
 
     protected Card Cell(int i) => G.dicSoldierBlueCard["gezi_" + i];
 
@@ -81,6 +81,52 @@ public abstract class GameTest : RunTest
     }
 
     protected string Saved(int i) => Vo.soldierCards["gezi_" + i];
+
+    /// <summary>How many cells of the saved board hold <paramref name="id"/>.</summary>
+    protected int OnBoard(string id) => Vo.soldierCards.Values.Count(v => v == id);
+
+    /// <summary>Every cell of the board holds <paramref name="id"/>, through the controller.</summary>
+    protected void FillBoard(string id)
+    {
+        foreach (var key in Vo.soldierCards.Keys.ToList()) G.SetCardValue(key, id);
+    }
+
+    /// <summary>Every cell of the saved board holds <paramref name="id"/>; the cells show it at their next refresh.</summary>
+    protected void FillSavedBoard(string id)
+    {
+        foreach (var key in Vo.soldierCards.Keys.ToList()) Vo.soldierCards[key] = id;
+    }
+
+    // ---- screens and toasts ----
+
+    /// <summary>
+    /// A fresh screen of type <typeparamref name="T"/> on its real layout, hidden, on the run's screen canvas and in the
+    /// controller's place for it; the fixture clicks it and reads it.
+    /// </summary>
+    protected ScreenFixture<T> Screen<T>(Action<T> layout) where T : Component, new() => ScreenFixture<T>.Lay(TestRun, layout);
+
+    /// <summary>The controller with the lobby's real layout, started and in the lobby.</summary>
+    protected ScreenFixture<MainUI> StartLobby()
+    {
+        MakeGame();
+        var lobby = Screen<MainUI>(MainUILayout.Build);
+        Frames(1);
+        Frames(1);
+        return lobby;
+    }
+
+    /// <summary>The id of the last toast shown on the controller's top layer, or none.</summary>
+    protected int? LastTip()
+    {
+        var tips = G.topShowUI!.GetComponentsInChildren<TipsUI>(true);
+        return tips.Length == 0 ? null : tips[^1].tipId;
+    }
+
+    /// <summary>Tip ids of the toasts showing, from the pool.</summary>
+    protected IEnumerable<int> TipsShown => Pools.activeTips.Select(t => t.tipId);
+
+    /// <summary>Puts the run's fakes over the services in <paramref name="which"/> from now on.</summary>
+    protected void Fake(Faked which) => GameFakes.RegisterIn(Rt, which);
 
     // ---- units ----
 

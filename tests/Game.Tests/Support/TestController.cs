@@ -7,8 +7,8 @@ namespace GameTests.Support;
 /// <summary>
 /// A game controller over stand-ins of the main scene, without its world or layouts: a board of cells "gezi_0"… in
 /// a row 3 units apart (each with its cooldown mark, particles and collider), the sell area, the layers of gold and
-/// toasts, and a hidden object under one canvas for every screen the flows touch. A test lays out the screen it
-/// looks at (see <see cref="ScreenFixture{T}"/>).
+/// toasts, and a hidden object for every screen the flows touch. The stand-ins are on no canvas, so the flows may
+/// open them though they have nothing to show; a test lays out the screen it looks at (see <see cref="ScreenFixture{T}"/>).
 /// </summary>
 public static class TestController
 {
@@ -32,41 +32,41 @@ public static class TestController
         return game;
     }
 
-    /// <summary>Puts <paramref name="screen"/> in the controller's field of its type, where the flows look for it.</summary>
+    /// <summary>Puts <paramref name="screen"/> in the controller's member of its type, where the flows look for it.</summary>
     public static void Put<T>(Game game, T screen) where T : Component
     {
-        foreach (var field in typeof(Game).GetFields(BindingFlags.Instance | BindingFlags.Public))
+        const BindingFlags members = BindingFlags.Instance | BindingFlags.Public;
+        foreach (var field in typeof(Game).GetFields(members))
             if (field.FieldType == typeof(T)) field.SetValue(game, screen);
+        foreach (var property in typeof(Game).GetProperties(members))
+            if (property.PropertyType == typeof(T) && property.CanWrite) property.SetValue(game, screen);
     }
 
     private static Game Make()
     {
         var game = new GameObject(MainScene.GameObjectName).AddComponent<Game>();
-        var ui = ScreensBuilder.BuildCanvas().transform;
-        game.mainUI = ScreensBuilder.Screen<MainUI>(ui);
+        game.mainUI = Screen<MainUI>();
         game.mainUI.functionNode = new GameObject("functionNode");
         game.mainUI.backBtn = new GameObject("backBtn");
         game.mainUI.btnStartGame = new GameObject("btnStartGame");
         game.mainUI.EmbattleNode = new GameObject("EmbattleNode");
-        game.gameUI = ScreensBuilder.Screen<GameUI>(ui);
-        game.GameCountDownUI = ScreensBuilder.Screen<GameCountDownUI>(ui);
-        game.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
-        game.settlementUI = ScreensBuilder.Screen<SettlementUI>(ui);
-        game.bossGameUI = ScreensBuilder.Screen<BossGameUI>(ui);
-        game.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
-        game.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
-        game.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
-        game.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
-        game.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
-        game.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
-        game.mapUI = ScreensBuilder.Screen<MapUI>(ui);
-        game.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
-        game.rewardNorUI = ScreensBuilder.Screen<RewardNorUI>(ui);
-        game.goldShowUI = ScreensBuilder.Layer(ui, "goldShowUI");
-        game.topShowUI = ScreensBuilder.Layer(ui, "topShowUI");
-        var map = new GameObject("Map");
-        game.Map = map.AddComponent<MapItem>();
-        map.SetActive(false);
+        game.gameUI = Screen<GameUI>();
+        game.GameCountDownUI = Screen<GameCountDownUI>();
+        game.settleUI = Screen<SettleUI>();
+        game.settlementUI = Screen<SettlementUI>();
+        game.bossGameUI = Screen<BossGameUI>();
+        game.tutorialUI = Screen<TutorialUI>();
+        game.offLineUI = Screen<OffLineUI>();
+        game.taskUI = Screen<TaskUI>();
+        game.gachaUI = Screen<GachaUI>();
+        game.shopUI = Screen<ShopUI>();
+        game.SiginUI = Screen<SiginUI>();
+        game.mapUI = Screen<MapUI>();
+        game.getboxUI = Screen<GetBoxUI>();
+        game.rewardNorUI = Screen<RewardNorUI>();
+        game.goldShowUI = new GameObject("goldShowUI").transform;
+        game.topShowUI = new GameObject("topShowUI").transform;
+        game.Map = Screen<MapItem>("Map");
         game.yanhua = new GameObject("yanhua");
         game.sceneNote = new GameObject("sceneNote").transform;
         game.bulletParent = new GameObject("bulletParent");
@@ -76,6 +76,14 @@ public static class TestController
         game.particDelectCard = new GameObject("particDelectCard");
         game.particDelectCard.SetActive(false);
         return game;
+    }
+
+    private static T Screen<T>(string? name = null) where T : Behaviour, new()
+    {
+        var go = new GameObject(name ?? typeof(T).Name);
+        var screen = go.AddComponent<T>();
+        go.SetActive(false);
+        return screen;
     }
 
     /// <summary>The cells; <paramref name="booked"/>: the controller's list and the saved board hold them already.</summary>

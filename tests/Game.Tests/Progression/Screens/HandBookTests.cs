@@ -1,9 +1,11 @@
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
+using static GameTests.Progression.Screens.ScreensRun;
 
 namespace GameTests.Progression.Screens;
 
 /// <summary>The handbook levels a new card raises, the rows' locks, and the new-card pop-up.</summary>
-public class HandBookTests : ScreensTest
+public class HandBookTests() : GameTest(ScreensRun.Preset())
 {
     // card id -> kind, level
     [Theory]
@@ -35,7 +37,7 @@ public class HandBookTests : ScreensTest
     {
         Db.SetJinZhanMaxLevel(1);
         Db.SetYuanChengMaxLevel(1);
-        var pop = Screen<ComposeUI>(HandBookLayouts.BuildCompose);
+        var pop = Screen<ComposeUI>(HandBookLayouts.BuildCompose).Screen;
         CardVo Card(string id, string hero) => new() { id = id, hero_id = hero, level = HandBookLevels.Split(id).Level };
 
         pop.ShowUI(Card("jinzhan_1", "jinzhan_1"), Card("jinzhan_2", "jinzhan_5"));
@@ -62,8 +64,8 @@ public class HandBookTests : ScreensTest
             new SoldierBookVo { id = "2", CardId = "jinzhan_3", Solider_Type = 1 },
             new SoldierBookVo { id = "3", CardId = "yuancheng_1", Solider_Type = 2 });
         HandBookLayouts.RegisterTemplates(Rt);
-        G.handBookUI = Screen<HandBookUI>(HandBookLayouts.Build);
-        return G.handBookUI;
+        Screen<HandBookUI>(HandBookLayouts.Build);
+        return G.handBookUI!;
     }
 
     private static bool Locked(HandBookUI ui, string id) => ui.handBookLists.Single(i => i.SoldierId == id).CardLock!.activeSelf;

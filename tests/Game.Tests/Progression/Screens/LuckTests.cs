@@ -1,9 +1,11 @@
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
+using static GameTests.Progression.Screens.ScreensRun;
 
 namespace GameTests.Progression.Screens;
 
 /// <summary>The card screen's luck fill, buying again, and the luck bonus's picks with what each one costs.</summary>
-public class LuckTests : ScreensTest
+public class LuckTests() : GameTest(ScreensRun.Preset())
 {
     private const int TipNoRoom = 143;
 
@@ -23,9 +25,9 @@ public class LuckTests : ScreensTest
 
     private RewardUI CardScreen()
     {
-        G.rewardCardUI = Screen<RewardUI>(LuckLayouts.BuildReward);
-        G.luckUI = Screen<LuckUI>(LuckLayouts.BuildLuck);
-        return G.rewardCardUI;
+        Screen<RewardUI>(LuckLayouts.BuildReward);
+        Screen<LuckUI>(LuckLayouts.BuildLuck);
+        return G.rewardCardUI!;
     }
 
     [Fact]
@@ -90,7 +92,7 @@ public class LuckTests : ScreensTest
         var screen = CardScreen();
         Db.getCardNum = 1;
         Db.gold = 1000;
-        FillBoard();
+        FillSavedBoard("jinzhan_1");
         screen.ShowBoughtCard("jinzhan_1");
         Frames(60);
 
@@ -169,7 +171,7 @@ public class LuckTests : ScreensTest
     {
         Db.getCardNum = 1;
         Db.gold = 1000;
-        FillBoard();
+        FillSavedBoard("jinzhan_1");
         for (int i = 0; i < BarracksUI.Capacity; i++) Vo.BarracksSoldierList.Add(CardVo.GetById("jinzhan_1")!);
         var luck = Bonus();
 

@@ -1,9 +1,11 @@
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
+using static GameTests.Progression.Screens.ScreensRun;
 
 namespace GameTests.Progression.Screens;
 
 /// <summary>The sign-in's slot marks over claimed and missed days, its plain and doubled claims, and when it opens.</summary>
-public class SignInTests : ScreensTest
+public class SignInTests() : GameTest(ScreensRun.Preset())
 {
     // slot, today's slot, claims today -> current, locked, claimed
     [Theory]
@@ -19,9 +21,9 @@ public class SignInTests : ScreensTest
     private SiginUI SignIn()
     {
         SiginVo.Data = Table(Enumerable.Range(0, 8).Select(i => new SiginVo { id = "s" + i, gold = 100 * (i + 1) }).ToArray());
-        G.SiginUI = Screen<SiginUI>(SiginLayout.Build);
+        Screen<SiginUI>(SiginLayout.Build);
         Db.SetTutrialStep(TutorialManager.Finish);
-        return G.SiginUI;
+        return G.SiginUI!;
     }
 
     private static (bool Current, bool Locked, bool Claimed) Shown(SiginItem item)
@@ -56,18 +58,18 @@ public class SignInTests : ScreensTest
     public void The_doubled_claim_pays_twice_the_day_once_and_a_video_after_the_plain_claim_pays_nothing()
     {
         var ui = SignIn();
-        CatchVideos();
+        Fake(Faked.Videos);
         Db.siginindex = 1;
         ui.ShowUI();
         int gold0 = Db.gold;
 
         ui.ClickGetDouble();
-        Assert.Equal(SiginUI.VideoPlacement, Assert.Single(Videos).Placement);
+        Assert.Equal(SiginUI.VideoPlacement, Assert.Single(Fakes.Videos).Placement);
         Assert.Equal(gold0, Db.gold);
         // The plain claim is taken while the video plays; the video's reward must not pay the day again.
         ui.ClickGet();
         Assert.Equal(gold0 + 200, Db.gold);
-        Videos[0].Reward();
+        Fakes.Videos[0].Reward();
         Assert.Equal(gold0 + 200, Db.gold);
         Assert.Equal(1, Db.siginNum);
         Assert.Contains(14, TipsShown);
@@ -76,10 +78,10 @@ public class SignInTests : ScreensTest
         Db.ResetTask();
         ui.ShowUI();
         ui.ClickGetDouble();
-        Videos[1].Reward();
+        Fakes.Videos[1].Reward();
         Assert.Equal(gold0 + 200 + 600, Db.gold);
         ui.ClickGetDouble();
-        Assert.Equal(2, Videos.Count);
+        Assert.Equal(2, Fakes.Videos.Count);
         Assert.Equal(1, Db.siginNum);
     }
 

@@ -1,9 +1,11 @@
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
+using static GameTests.Progression.Screens.ScreensRun;
 
 namespace GameTests.Progression.Screens;
 
 /// <summary>The task page's order, bar and gifts, the achievement rows, and the Go buttons.</summary>
-public class TaskTests : ScreensTest
+public class TaskTests() : GameTest(ScreensRun.Preset())
 {
     private static readonly Dictionary<char, int> States = new()
     {
@@ -47,8 +49,8 @@ public class TaskTests : ScreensTest
         TaskVo.Data = Table(tasks.Select((t, i) => new TaskVo { id = t.id, type = i, value = 1, exp = t.exp, gold = 10 * (i + 1) }).ToArray());
         Vo.RushTask();
         TaskLayout.RegisterTemplates(Rt);
-        G.taskUI = Screen<TaskUI>(TaskLayout.Build);
-        return G.taskUI;
+        Screen<TaskUI>(TaskLayout.Build);
+        return G.taskUI!;
     }
 
     private static List<string> Rows(TaskUI ui) => ui.TaskItems.Where(r => r.gameObject.activeSelf).Select(r => r.taskId).ToList();

@@ -1,9 +1,11 @@
 using MergeKeep.Engine;
+using static GameTests.Support.PresetTables;
+using static GameTests.Progression.Screens.ScreensRun;
 
 namespace GameTests.Progression.Screens;
 
 /// <summary>The lucky wheel: the marker's path, a whole spin and what it pays, and the wheel table's check at load.</summary>
-public class WheelTests : ScreensTest
+public class WheelTests() : GameTest(ScreensRun.Preset())
 {
     // cells, resting cell, target -> fast steps, slow steps
     [Theory]
@@ -41,8 +43,8 @@ public class WheelTests : ScreensTest
             new GachaVo { id = "g1", diamond = 7, weight = 20 },
             new GachaVo { id = "g2", gold = 300, weight = 30 },
             new GachaVo { id = "g3", card_h = 1, weight = 40 });
-        G.gachaUI = Screen<GachaUI>(GachaLayout.Build);
-        return G.gachaUI;
+        Screen<GachaUI>(GachaLayout.Build);
+        return G.gachaUI!;
     }
 
     [Fact]
@@ -78,16 +80,16 @@ public class WheelTests : ScreensTest
     {
         var wheel = Wheel();
         Db.freeGacha = 0;
-        CatchVideos();
+        Fake(Faked.Videos);
         wheel.ShowUI();
         Rt.Reseed(SeedFor(0, 100, 15));
         wheel.onDoGachaClick(); // no free spin: nothing
         Assert.False(wheel.m_isStart);
 
         wheel.GetVideoClick();
-        Assert.Equal(GachaUI.VideoPlacement, Assert.Single(Videos).Placement);
+        Assert.Equal(GachaUI.VideoPlacement, Assert.Single(Fakes.Videos).Placement);
         Assert.False(wheel.m_isStart);
-        Videos[0].Reward();
+        Fakes.Videos[0].Reward();
         Assert.True(wheel.m_isStart);
         Assert.Equal(0, Db.freeGacha);
         Frames(600);
@@ -120,7 +122,7 @@ public class WheelTests : ScreensTest
         string Rows(int n) => "{" + string.Join(",", Enumerable.Range(0, n).Select(i => $"\"{i}\":{{\"id\":\"{i}\",\"card_h\":1,\"weight\":1}}")) + "}";
         GachaVo.ResetTable();
         GachaVo.Load(Rows(GachaVo.MaxCells));
-        Assert.Equal(GachaVo.MaxCells, Screen<GachaUI>(GachaLayout.Build).rewardList.Count);
+        Assert.Equal(GachaVo.MaxCells, Screen<GachaUI>(GachaLayout.Build).Screen.rewardList.Count);
         GachaVo.ResetTable();
         Assert.Throws<TableLoadException>(() => GachaVo.Load(Rows(GachaVo.MaxCells + 1)));
     }

@@ -1,27 +1,28 @@
 using System.Numerics;
-
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using static GameTests.Support.TestTables;
 
 namespace GameTests.Progression;
 
 /// <summary>
-/// The battle fixture's headless runtime and controller, with the tips the widgets show and a tutorial table of
-/// its own: a click chain with a pointed target, a timed step, a chain end and a finishing step.
+/// The controller's flows with the tips the widgets show and a tutorial table of its own: a click chain with a
+/// pointed target, a timed step, a chain end and a finishing step; and the widgets' objects the tests make.
 /// </summary>
-public abstract class ProgressionTest : Battle.BattleTest
+public static class ProgressionRun
 {
-    protected const string TargetPath = "TutorialTarget";
+    public const string TargetPath = "TutorialTarget";
 
-    protected override void LoadTables()
+    public static TestRunBuilder Preset() => GameRun.Flows().Tables(Tables);
+
+    private static void Tables()
     {
-        base.LoadTables();
         var tips = new List<Tips>();
         foreach (var (id, en) in new[] { (22, "Buy a card"), (112, "Wait"), (113, "A moment"), (143, "Full"), (3, "Locked") })
             tips.Add(new Tips { id = id.ToString(), Tips_EN = en, Tips_CH = "中" + id });
         for (int id = 179; id <= 184; id++) tips.Add(new Tips { id = id.ToString(), Tips_EN = "hint " + id, Tips_CH = "提示" + id });
-        Tips.Data = Table(tips.ToArray());
-        TutorialVo.Data = Table(
+        global::Tips.Data = Of(tips.ToArray());
+        TutorialVo.Data = Of(
             Step("empty", "click", "btnGetNewCardMelee", "step_1", TargetPath, wordIf: 1),
             Step("step_1", "click", "btnBattle", "step_2"),
             Step("step_2", "time", "3", "step_3"),
@@ -32,11 +33,11 @@ public abstract class ProgressionTest : Battle.BattleTest
             Step("lost", "click", "x", "empty", "No/Such/Object"));
     }
 
-    protected static TutorialVo Step(string id, string endType, string endValue, string next, string mask = "empty", int wordIf = 0)
+    public static TutorialVo Step(string id, string endType, string endValue, string next, string mask = "empty", int wordIf = 0)
         => new() { id = id, end_type = endType, end_value = endValue, next_step = next, mask_path = mask, word_if = wordIf };
 
     /// <summary>A UI object with a rectangle, at a world position.</summary>
-    protected static GameObject UiObject(string name, Vector2 at, Transform? parent = null)
+    public static GameObject UiObject(string name, Vector2 at, Transform? parent = null)
     {
         var go = new GameObject(name);
         if (parent is not null) go.transform.SetParent(parent, false);
@@ -46,7 +47,7 @@ public abstract class ProgressionTest : Battle.BattleTest
     }
 
     /// <summary>A button object with the platform button and the wrapper.</summary>
-    protected static BtnClick Button(string name = "btn")
+    public static BtnClick MakeButton(string name = "btn")
     {
         var go = UiObject(name, new Vector2(300, 400));
         go.AddComponent<Button>();

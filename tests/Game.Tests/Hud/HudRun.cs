@@ -1,52 +1,38 @@
-using System.Numerics;
 using Framework.MessageCenter;
-using MergeKeep.Engine;
+using static GameTests.Support.TestTables;
 
 namespace GameTests.Hud;
 
-/// <summary>Counts the posts of "GameEnd" on the default message center.</summary>
-public sealed class GameEndRecorder
-{
-    public int Count;
-
-    [Subscriber("GameEnd")]
-    public void OnGameEnd() => Count++;
-}
-
 /// <summary>
-/// The battle fixture with the unit templates, a melee soldier, a hero with a skill and one without, the tips the
-/// battle screens show, a level table and the offer's handbook rows; each test starts from the shared reset.
+/// The controller's flows with the unit templates, a melee soldier, a hero with a skill and one without, the tips the
+/// battle screens show, a level table and the offer's handbook rows; each start ends with a fresh message center.
 /// </summary>
-public abstract class HudTest : Battle.BattleTest
+public static class HudRun
 {
-    protected HudTest()
-    {
-        Message.ResetForTests();
-        if (Layers.NameToLayer("Soldier") < 0) Layers.Define(9, "Soldier");
-        if (Layers.NameToLayer("Hero") < 0) Layers.Define(10, "Hero");
-        UnitTemplates.Register(Rt);
-    }
+    public static TestRunBuilder Preset() => GameRun.Flows()
+        .UnitTemplates()
+        .Tables(Tables)
+        .OnStart(_ => Message.ResetForTests());
 
-    protected override void LoadTables()
+    private static void Tables()
     {
-        base.LoadTables();
-        Tips.Data = Table(
+        global::Tips.Data = Of(
             new Tips { id = "3", Tips_EN = "Locked", Tips_CH = "锁" },
             new Tips { id = "11", Tips_EN = "Battle gold {0}", Tips_CH = "金币 {0}" },
             new Tips { id = "100", Tips_EN = "Level", Tips_CH = "关卡" },
             new Tips { id = "143", Tips_EN = "Full", Tips_CH = "满" },
             new Tips { id = "187", Tips_EN = "Get them", Tips_CH = "领取" });
-        SkillVo.Data = Table(new SkillVo { id = "skill_hero", attack_cd = 4f });
-        SoldierVo.Data = Table(
+        SkillVo.Data = Of(new SkillVo { id = "skill_hero", attack_cd = 4f });
+        SoldierVo.Data = Of(
             Row("jinzhan_1", SoldierType.Soldier, null),
             Row("Redjinzhan_1", SoldierType.Soldier, null),
             Row("jiansheng_1", SoldierType.Hero, "skill_hero"),
             Row("nohero_1", SoldierType.Hero, "skill_missing"));
-        LevelConfigVo.Data = Table(
+        LevelConfigVo.Data = Of(
             new LevelConfigVo { id = "1", show_level = 1, LevelValue = 30 },
             new LevelConfigVo { id = "2", show_level = 2, LevelValue = 45 });
         LevelConfigVo.EndInit();
-        SoldierBookVo.Data = Table(
+        SoldierBookVo.Data = Of(
             new SoldierBookVo { id = "1", CardId = "jinzhan_1", SoldierIcon = "Texture/Card/jinzhan" },
             new SoldierBookVo { id = "12", CardId = "yuancheng_1", SoldierIcon = "Texture/Card/yuancheng" });
     }
@@ -59,13 +45,4 @@ public abstract class HudTest : Battle.BattleTest
         icon_hero_skill = type == SoldierType.Hero ? "Texture/Hero/jiansheng_skill" : null,
         perfab_path = UnitTemplates.SoldierPrefix + "jinzhan_1",
     };
-
-    protected Soldier Unit(string id, bool blue, int hp = -1)
-    {
-        var s = global::Soldier.Create(id, blue, hp, 1f)!;
-        Assert.NotNull(s);
-        s.transform.position = new Vector3(blue ? -2f : 2f, 0f, 0f);
-        ActorManager.Instance.AddSoldier(s);
-        return s;
-    }
 }
