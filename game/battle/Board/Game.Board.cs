@@ -98,7 +98,7 @@ public partial class Game
     {
         if (!GameUtils.IsEmpty(cardKey)) UserDBManager.Instance.SetCardValue(cardKey, cardId);
         RushCard(cardKey);
-        mainUI?.CheckCanHeCheng();
+        Screens.Get<MainUI>()?.CheckCanHeCheng();
     }
 
     /// <summary>Tip shown when the battle button is pressed with no soldier on the board.</summary>
@@ -219,7 +219,7 @@ public partial class Game
             db.AddMergeTimes();
             GameServices.Analytics.LogEvent("drag_merge", ("stage", db.gameLevel.ToString(CultureInfo.InvariantCulture)));
             var next = CardVo.GetById(newId);
-            if (next is not null) composeUI?.ShowUI(last, next);
+            if (next is not null) Screens.Get<ComposeUI>()?.ShowUI(last, next);
             db.BuyNewCard(newId);
             return;
         }
@@ -316,7 +316,7 @@ public partial class Game
         if (GameUtils.IsEmpty(key)) return DEFINE.STRING_EMPTY;
         SetCardValue(key, id);
         UserDBManager.Instance.SaveData();
-        heroUpgradeUI?.ResetItems();
+        Screens.Get<HeroUpgradeUI>()?.ResetItems();
         return key;
     }
 
@@ -326,7 +326,7 @@ public partial class Game
         // A hero not on the board has nothing to take off.
         if (!GameUtils.IsEmpty(key)) SetCardValue(key, DEFINE.STRING_EMPTY);
         UserDBManager.Instance.SaveData();
-        heroUpgradeUI?.ResetItems();
+        Screens.Get<HeroUpgradeUI>()?.ResetItems();
     }
 
     public void HeroUpgrade(string id)
@@ -335,6 +335,6 @@ public partial class Game
         // A hero on the board stands, and fights, at its new level at once.
         var key = GetFightCardKey(id);
         if (!GameUtils.IsEmpty(key)) RushCard(key);
-        heroUpgradeUI?.ResetItems();
+        Screens.Get<HeroUpgradeUI>()?.ResetItems();
     }
 }

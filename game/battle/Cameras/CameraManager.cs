@@ -84,7 +84,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
     public void SetCamera(CameraType type, Transform? marker = null)
     {
         var game = Game.instance;
-        game?.mainUI?.RefreshUnLockHero(type);
+        Screens.Find<MainUI>()?.RefreshUnLockHero(type);
         currentTarget = type;
         moves.Add(type);
         var node = marker is not null && marker ? marker : NodeOf(type);
@@ -247,7 +247,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
         var db = UserDBManager.Instance;
         if (db.abTest != 0 || db.ClickTimes < GameUI.EnergyTaps) return;
         soldierTargets = ActorManager.Instance.enemyList;
-        ShowEnergyFull(gameUI ?? Game.instance?.gameUI);
+        ShowEnergyFull(gameUI ?? Screens.Find<GameUI>());
     }
 
     // The skill button lights while its hint is still to come, and the energy ring plays its full form.
@@ -282,7 +282,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
             : soldierTargets[Runtime.Current.Random.Next(0, soldierTargets.Count)];
 
         var game = Game.instance;
-        var ui = gameUI ?? game?.gameUI;
+        var ui = gameUI ?? Screens.Find<GameUI>();
         var icon = ui?.IconDianji;
         if (icon is not null)
         {
@@ -298,7 +298,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
         if (db.ClickTimes >= GameUI.EnergyTaps)
         {
             ShowEnergyFull(ui);
-            game?.mainUI?.TargetBtnShow(null);
+            Screens.Find<MainUI>()?.TargetBtnShow(null);
         }
         else
         {

@@ -8,7 +8,7 @@ public partial class Game
     /// </summary>
     public void ControlShow()
     {
-        var ui = mainUI;
+        var ui = Screens.Get<MainUI>();
         if (ui is not null)
         {
             ui.functionNode?.SetActive(isArmy);
@@ -42,14 +42,14 @@ public partial class Game
         if (IsOpen)
         {
             GameServices.Sound.PlayBGM(SoundKey.MapBGM);
-            mainUI?.RefreshUnLockHero(CameraType.None);
+            Screens.Get<MainUI>()?.RefreshUnLockHero(CameraType.None);
         }
         else
         {
             var cam = CameraManager.Instance;
             if (isArmy && cam.myCamera is not null && cam.mainNode is not null)
                 cam.myCamera.transform.position = cam.mainNode.position;
-            if (isArmy) mainUI?.RefreshUnLockHero(CameraType.Main);
+            if (isArmy) Screens.Get<MainUI>()?.RefreshUnLockHero(CameraType.Main);
             GameServices.Sound.PlayBGM(SoundKey.BGMMian);
             // A map battle lined up and left: the lobby's next fight is the campaign's again.
             DropRowFight();
@@ -57,13 +57,13 @@ public partial class Game
             isArmy = true;
             ControlShow();
         }
-        mainUI?.gameObject.SetActive(!IsOpen);
-        if (Map is not null)
+        Screens.Get<MainUI>()?.gameObject.SetActive(!IsOpen);
+        if (Screens.Get<MapItem>() is { } map)
         {
-            if (IsOpen) Map.Open();
-            else Map.gameObject.SetActive(false);
+            if (IsOpen) map.Open();
+            else map.gameObject.SetActive(false);
         }
-        mapUI?.gameObject.SetActive(IsOpen);
+        Screens.Get<MapUI>()?.gameObject.SetActive(IsOpen);
         ActorManager.Instance.StopAllTree(true);
     }
 
@@ -73,22 +73,22 @@ public partial class Game
     /// </summary>
     public void CheckSiginShow()
     {
-        if (!DEFINE.ShowSignUI || SiginUI is null) return;
+        if (!DEFINE.ShowSignUI || Screens.Get<SiginUI>() is not { } signIn) return;
         if (UserDBManager.Instance.siginNum > 0)
         {
             DEFINE.ShowSignUI = false;
             return;
         }
-        if (!global::SiginUI.TutorialPassed() || mainUI is null || !mainUI.gameObject.activeInHierarchy || IsHaveOpenUI()) return;
-        if (tutorialUI is not null && tutorialUI.gameObject.activeSelf) return;
+        if (!SiginUI.TutorialPassed() || Screens.Get<MainUI>() is not { } lobby || !lobby.gameObject.activeInHierarchy || IsHaveOpenUI()) return;
+        if (Screens.Get<TutorialUI>() is { } guide && guide.gameObject.activeSelf) return;
         DEFINE.ShowSignUI = false;
-        SiginUI.ShowUI();
+        signIn.ShowUI();
     }
 
     /// <summary>True when one of the counted windows is open; an unbuilt one, with nothing to show or close, does not count.</summary>
     public bool IsHaveOpenUI()
     {
-        foreach (var w in UiWindow)
+        foreach (var w in Screens.Windows)
             if (w is not null && w.activeSelf && !UnbuiltScreens.IsUnbuilt(w)) return true;
         return false;
     }
@@ -96,12 +96,14 @@ public partial class Game
     /// <summary>The screen layers on, every screen off.</summary>
     public void InitGameUI()
     {
-        goldShowUI?.gameObject.SetActive(true);
-        topShowUI?.gameObject.SetActive(true);
+        Screens.GoldLayer?.gameObject.SetActive(true);
+        Screens.TopLayer?.gameObject.SetActive(true);
         Behaviour?[] screens =
         {
-            gameUI, mainUI, settlementUI, settleUI, composeUI, heroUpgradeUI, rewardCardUI, luckUI, taskUI, shopUI,
-            getboxUI, gachaUI, tutorialUI, rewardNorUI, fubenUI,
+            Screens.Get<GameUI>(), Screens.Get<MainUI>(), Screens.Get<SettlementUI>(), Screens.Get<SettleUI>(),
+            Screens.Get<ComposeUI>(), Screens.Get<HeroUpgradeUI>(), Screens.Get<RewardUI>(), Screens.Get<LuckUI>(),
+            Screens.Get<TaskUI>(), Screens.Get<ShopUI>(), Screens.Get<GetBoxUI>(), Screens.Get<GachaUI>(),
+            Screens.Get<TutorialUI>(), Screens.Get<RewardNorUI>(), Screens.Get<FuBenUI>(),
         };
         foreach (var s in screens) s?.gameObject.SetActive(false);
     }
@@ -118,9 +120,9 @@ public partial class Game
 
     public void ChangeMainCamera() => CameraManager.Instance.ChangeMainCamera();
 
-    public void ChangeMainCameraStart() => goldShowUI?.gameObject.SetActive(false);
+    public void ChangeMainCameraStart() => Screens.GoldLayer?.gameObject.SetActive(false);
 
-    public void ChangeMainCameraFinish() => goldShowUI?.gameObject.SetActive(true);
+    public void ChangeMainCameraFinish() => Screens.GoldLayer?.gameObject.SetActive(true);
 
     // ---- tips ----
 
@@ -138,7 +140,7 @@ public partial class Game
         var tips = PerfabManager.Instance.GetTips();
         if (tips.transform.parent is null)
         {
-            if (topShowUI is not null) tips.transform.SetParent(topShowUI, false);
+            if (Screens.TopLayer is { } layer) tips.transform.SetParent(layer, false);
         }
         else tips.gameObject.SetActive(true);
         tips.ShowTips(id, info);

@@ -161,7 +161,7 @@ public partial class Game
     public void RushBattleInfo()
     {
         var actors = ActorManager.Instance;
-        gameUI?.RushInfo(battleGold, ClampToInt(actors.GetAliveHp(true)), playerTotal, ClampToInt(actors.GetAliveHp(false)), enemyTotal);
+        Screens.Get<GameUI>()?.RushInfo(battleGold, ClampToInt(actors.GetAliveHp(true)), playerTotal, ClampToInt(actors.GetAliveHp(false)), enemyTotal);
     }
 
     /// <summary>Settles at once while enemies live; otherwise shows the fireworks and settles 1.1 s later. The game does not call it.</summary>
@@ -183,9 +183,9 @@ public partial class Game
     public void OnEnemyHeroDead(Soldier soldier)
     {
         var template = Framework.Res.Default.LoadAsset<GameObject>("UI/deadShow");
-        if (template is not null && goldShowUI is not null)
+        if (template is not null && Screens.GoldLayer is not null)
         {
-            var copy = EngineObject.Instantiate(template, goldShowUI, false);
+            var copy = EngineObject.Instantiate(template, Screens.GoldLayer, false);
             copy.GetComponent<HeroDeadShow>()?.InitPos(soldier.gameObject);
         }
         CameraManager.Instance.SharkCamera();

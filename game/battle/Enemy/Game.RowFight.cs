@@ -40,7 +40,7 @@ public partial class Game
         SetCastleShow(false);
         SetScene(FightScene);
         CreatEnemy(DungeonLayout.EnemyAll(row, EngineLog.Warning), row.hero_id, row.hero_pos, null);
-        gameUI?.SetLevel(FightLevel, GateType);
+        Screens.Get<GameUI>()?.SetLevel(FightLevel, GateType);
     }
 
     /// <summary>
@@ -56,7 +56,7 @@ public partial class Game
         var db = UserDBManager.Instance;
         GateType = CampaignGate(db);
         // The lobby's level shows the campaign's again.
-        if (mainUI?.txtLevelNum is { } level) level.text = db.gameLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        mapBattleUI?.ShowFightTxt(false);
+        if (Screens.Get<MainUI>()?.txtLevelNum is { } level) level.text = db.gameLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Screens.Get<MapBattleUI>()?.ShowFightTxt(false);
     }
 }

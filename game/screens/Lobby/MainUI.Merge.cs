@@ -60,7 +60,7 @@ public partial class MainUI
         if (pair && db.gameLevel >= 3 && !db.HasFirstOneHeCheng)
         {
             db.HasFirstOneHeCheng = true;
-            if (Game.instance?.tutorialUI is { } tutorial) GameUtils.ShowUI(tutorial.gameObject);
+            if (Screens.Find<TutorialUI>() is { } tutorial) GameUtils.ShowUI(tutorial.gameObject);
             TargetBtnShow(btnHeCheng);
         }
     }
