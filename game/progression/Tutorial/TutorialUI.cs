@@ -221,7 +221,11 @@ public class TutorialUI : Behaviour
     protected override void LateUpdate()
     {
         if (SyncCover()) return;
-        if (imgBgk is null || !imgBgk.gameObject.activeInHierarchy) return;
+        if (imgBgk is null || !imgBgk.gameObject.activeInHierarchy)
+        {
+            DropLeftFocus();
+            return;
+        }
         var target = Live(focusTarget) ?? Live(hightLightBtn);
         if (target is not null && (Time.UnscaledTime - _targetSince < LiftGrace || CanTap(target))) return;
         EngineLog.Warning(target is null
@@ -229,6 +233,13 @@ public class TutorialUI : Behaviour
             : $"Tutorial layer closed: its target '{target.name}' cannot be tapped.");
         if (Live(focusTarget) is { } f) EndHighlight(f);
         Clear();
+    }
+
+    /// <summary>A guide's finger without a mask points at its button while that is on screen: a lobby left for a fight takes it along.</summary>
+    private void DropLeftFocus()
+    {
+        if (Live(focusTarget) is not { } f || f.activeInHierarchy || Time.UnscaledTime - _targetSince < LiftGrace) return;
+        EndFocus();
     }
 
     private static GameObject? Live(GameObject? go) => go is not null && go && !go.IsDestroyed ? go : null;

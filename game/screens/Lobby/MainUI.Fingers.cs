@@ -68,10 +68,12 @@ public partial class MainUI
         {
             GameUtils.ShowUI(tutorial.gameObject);
             tutorial.FocusBtn(target.gameObject, LobbyFingers.ShowsFinger(plan.Target), true);
+            if (!LobbyFingers.Masks(plan.Target)) ScreenCalls.Show(tutorial.imgBgk, false);
         }
         DEFINE.ShowBarracksMoveHand = true;
         string? targetName = plan.Target;
-        target.AddOnceListener(() => OnGuidedClick(target, targetName));
+        var guided = target.AddOnceListener(() => OnGuidedClick(target, targetName));
+        if (ReferenceEquals(target, btnHeCheng)) _mergeHintClick = guided;
     }
 
     /// <summary>What <see cref="TargetBtnShow"/> points at for a target: the skill button instead, while its hint is due.</summary>

@@ -1,3 +1,4 @@
+using Framework.UI;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
@@ -51,8 +52,9 @@ public partial class MainUI
     public void CheckCanHeCheng()
     {
         var groups = CardGroups();
-        if (groups.Count == 0) return;
         bool pair = groups.Any(g => g.Count >= 2);
+        if (!pair) EndMergeHint();
+        if (groups.Count == 0) return;
         canHeCheng = pair;
         var platform = btnHeCheng?.gameObject.GetComponent<Button>();
         if (platform is not null) platform.interactable = pair;
@@ -63,5 +65,18 @@ public partial class MainUI
             if (Screens.Find<TutorialUI>() is { } tutorial) GameUtils.ShowUI(tutorial.gameObject);
             TargetBtnShow(btnHeCheng);
         }
+    }
+
+    // The merge hint's undoing on the button's next press: dropped when the hint ends without that press.
+    private UnRegister _mergeHintClick;
+
+    /// <summary>The merge hint's step is done once no pair is left, however it went (dragged together, sold).</summary>
+    private void EndMergeHint()
+    {
+        // A later merge must not undo guidance that came since.
+        _mergeHintClick.Clear();
+        _mergeHintClick = default;
+        var tutorial = Game.instance?.tutorialUI;
+        if (tutorial is not null && btnHeCheng is not null && ReferenceEquals(tutorial.focusTarget, btnHeCheng.gameObject)) tutorial.EndFocus();
     }
 }

@@ -58,7 +58,7 @@ public sealed class TestGame : IDisposable
 
     private Runtime Start()
     {
-        var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets ?? GameSupport.RepoFolder.Data, EchoLogToStdErr = false, Seed = _seed });
+        var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets ?? RepoFolder.Data, EchoLogToStdErr = false, Seed = _seed });
         rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
         // The platform's stand-ins and the game's services, as the app has them; a test registers its fakes over them.
         PlatformServices.RegisterDesktop(rt);
