@@ -76,7 +76,7 @@ public partial class MainUI
         // A later merge must not undo guidance that came since.
         _mergeHintClick.Clear();
         _mergeHintClick = default;
-        var tutorial = Game.instance?.tutorialUI;
+        var tutorial = Screens.Find<TutorialUI>();
         if (tutorial is not null && btnHeCheng is not null && ReferenceEquals(tutorial.focusTarget, btnHeCheng.gameObject)) tutorial.EndFocus();
     }
 }
