@@ -263,7 +263,7 @@ public partial class GameStateMain
             if (g is not null) g.RushCard(moved.cardKey);
             else moved.RushCard(1f);
         }
-        foreach (var c in g?.dicSoldierBlueCard.Values ?? Enumerable.Empty<Card>()) if (c) c.SetEffectShow();
+        foreach (var c in g?.Board.Cells.Values ?? Enumerable.Empty<Card>()) if (c) c.SetEffectShow();
         var parent = moved.cdParent ?? moved.transform;
         parent.position = tPos;
     }

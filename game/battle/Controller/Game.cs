@@ -36,9 +36,6 @@ public partial class Game : Utils.StateMachine
     public GameObject? soldierParent_b;
     public GameObject? bulletParent;
     public GameObject? particleLayer;
-    public GameObject? particDelectCard;
-    public Transform? geziSoldierBlue;
-    public GameObject? delectCard;
     public Transform? bossParent;
 
     // ---- screens: forwards to the screen registry, which the scene builder fills ----
@@ -76,7 +73,6 @@ public partial class Game : Utils.StateMachine
     public TaskUpdateItem? taskUpdateItem { get => Screens.Get<TaskUpdateItem>(); set => Screens.Set(value); }
 
     // ---- board, scenes and battle ----
-    public Dictionary<string, Card> dicSoldierBlueCard = new();
     public List<Card> bossCard = new();
     public GameObject? yanhua;
     public GameObject? currentScene;
@@ -88,13 +84,11 @@ public partial class Game : Utils.StateMachine
     public int playerTotal;
     public string Ram = "";
     public GameObject? currentGameLevel;
-    public string composeCardKey = DEFINE.STRING_EMPTY;
     public List<GoldFly> goldFlys = new();
     public List<string> showTaskUpdate = new();
     public List<string> showAchievementUpdate = new();
     public bool isGoldFlying;
     public bool isArmy = true;
-    public List<GameObject> gridList = new();
 
     // ---- idle gold and the shop's free video ----
     public float timeGold;
@@ -147,6 +141,12 @@ public partial class Game : Utils.StateMachine
     public float temp;
     public DateTime openMapTime;
 
+    public Game()
+    {
+        Board = new Board(this);
+        WireViews();
+    }
+
     protected override void OnInit()
     {
         instance = this;
@@ -154,12 +154,23 @@ public partial class Game : Utils.StateMachine
     }
 
     // The controller's parts live and die with it: the run's registry holds them while it is the run's controller.
-    private void Publish() => Runtime.Current.Services.Register(Screens);
+    private void Publish()
+    {
+        var run = Runtime.Current.Services;
+        run.Register(Screens);
+        run.Register(Board);
+    }
 
     private void Withdraw()
     {
         if (Runtime.CurrentOrNull?.Services is not { } run) return;
-        if (ReferenceEquals(run.Find<Screens>(), Screens)) run.Remove<Screens>();
+        Withdraw(run, Screens);
+        Withdraw(run, Board);
+    }
+
+    private static void Withdraw<T>(ServiceRegistry run, T part) where T : class
+    {
+        if (ReferenceEquals(run.Find<T>(), part)) run.Remove<T>();
     }
 
     protected override void OnRegister()

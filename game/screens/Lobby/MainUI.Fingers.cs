@@ -108,10 +108,9 @@ public partial class MainUI
     /// <summary>The finger drags from board cell 0 to cell 2, twice, then the guide goes: a new card goes onto its equal.</summary>
     public void PlayDragHint()
     {
-        var game = Game.instance;
         var tutorial = Screens.Find<TutorialUI>();
         var finger = tutorial?.finger;
-        var board = game?.geziSoldierBlue;
+        var board = Board.Current?.Root;
         var cam = CameraManager.Instance.myCamera ?? Camera.main;
         if (tutorial is null || finger is null || board is null || board.childCount < 3 || cam is null) return;
         var from = cam.WorldToScreenPoint(board.GetChild(0).position);

@@ -10,7 +10,7 @@ public partial class MainUI
     {
         var groups = new List<List<string>>();
         var byId = new Dictionary<string, List<string>>(StringComparer.Ordinal);
-        var board = Game.instance?.dicSoldierBlueCard;
+        var board = Board.Current?.Cells;
         var saved = Db.playerVo?.soldierCards;
         if (board is null) return groups;
         foreach (var (key, card) in board)
