@@ -23,50 +23,6 @@ public partial class Game
     public static GateType CampaignGate(UserDBManager db)
         => db.HasShowBoss ? GateType.Boss : db.HasShowMen ? GateType.Men : db.HasShowBox ? GateType.Box : GateType.Main;
 
-    /// <summary>Opens (true) or closes (false) the world map behind a one-second curtain.</summary>
-    public void IsOpenMap(bool IsOpen)
-    {
-        if (IsOpen)
-        {
-            openMapTime = DateUtils.Now;
-            IsRefreshMap = false;
-        }
-        WaitUI.ShowWait(1f, () => MapSwitched(IsOpen));
-    }
-
-    /// <summary>The curtain's callback of <see cref="IsOpenMap"/>.</summary>
-    internal void MapSwitched(bool IsOpen)
-    {
-        gameObject.SetActive(!IsOpen);
-        SetCastleShow(!IsOpen);
-        if (IsOpen)
-        {
-            GameServices.Sound.PlayBGM(SoundKey.MapBGM);
-            Screens.Get<MainUI>()?.RefreshUnLockHero(CameraType.None);
-        }
-        else
-        {
-            var cam = CameraManager.Instance;
-            if (isArmy && cam.myCamera is not null && cam.mainNode is not null)
-                cam.myCamera.transform.position = cam.mainNode.position;
-            if (isArmy) Screens.Get<MainUI>()?.RefreshUnLockHero(CameraType.Main);
-            GameServices.Sound.PlayBGM(SoundKey.BGMMian);
-            // A map battle lined up and left: the lobby's next fight is the campaign's again.
-            DropRowFight();
-            SetState(GAME_STATE_MAIN);
-            isArmy = true;
-            ControlShow();
-        }
-        Screens.Get<MainUI>()?.gameObject.SetActive(!IsOpen);
-        if (Screens.Get<MapItem>() is { } map)
-        {
-            if (IsOpen) map.Open();
-            else map.gameObject.SetActive(false);
-        }
-        Screens.Get<MapUI>()?.gameObject.SetActive(IsOpen);
-        ActorManager.Instance.StopAllTree(true);
-    }
-
     /// <summary>
     /// Opens the sign-in that a new day made due, on the lobby, once the player is through the tutorial and no
     /// other window is open; until then it stays due. A day already claimed has nothing to offer.

@@ -77,8 +77,6 @@ public partial class Game : Utils.StateMachine
     public GameObject? yanhua;
     public GameObject? currentScene;
     public string currentSceneName = "";
-    public Transform? sceneNote;
-    public Dictionary<string, GameObject> sceneList = new();
     public int battleGold;
     public int enemyTotal;
     public int playerTotal;
@@ -107,13 +105,8 @@ public partial class Game : Utils.StateMachine
     // ---- the next fight ----
     public GateType GateType;
     public LevelType LevelType = LevelType.Normal;
-    public List<string> scenes = new()
-    {
-        "scene_fuben1", "scene_fuben2", "scene_hai", "scene_lv", "scene_huo", "scene_lv2", "scene_sha", "scene_tu", "scene_xue", "boss",
-    };
     public FuBenUI? fubenUI { get => Screens.Get<FuBenUI>(); set => Screens.Set(value); }
     public GameObject[] UiWindow { get => Screens.Windows; set => Screens.Windows = value; }
-    public bool IsRefreshMap;
     public MapItem? Map { get => Screens.Get<MapItem>(); set => Screens.Set(value); }
     public MapWarPoint? CurMapWarPoint;
     public int CurMaxMeleeLevel;
@@ -139,11 +132,11 @@ public partial class Game : Utils.StateMachine
     public Dictionary<string, ParticlesPlayers> unactiveParticles = new();
     public int flyShowValue;
     public float temp;
-    public DateTime openMapTime;
 
     public Game()
     {
         Board = new Board(this);
+        SceneSwitcher = new SceneSwitcher(this);
         WireViews();
     }
 
@@ -159,6 +152,7 @@ public partial class Game : Utils.StateMachine
         var run = Runtime.Current.Services;
         run.Register(Screens);
         run.Register(Board);
+        run.Register(SceneSwitcher);
     }
 
     private void Withdraw()
@@ -166,6 +160,7 @@ public partial class Game : Utils.StateMachine
         if (Runtime.CurrentOrNull?.Services is not { } run) return;
         Withdraw(run, Screens);
         Withdraw(run, Board);
+        Withdraw(run, SceneSwitcher);
     }
 
     private static void Withdraw<T>(ServiceRegistry run, T part) where T : class

@@ -97,7 +97,7 @@ public partial class MainUI
                 if (gate == GateType.Men)
                 {
                     game.SetScene("scene_sha_door");
-                    var door = game.sceneNote?.Find("scene_sha_door");
+                    var door = SceneSwitcher.Current?.Root?.Find("scene_sha_door");
                     if (door is not null && door.childCount > 0) door.GetChild(0).gameObject.SetActive(false);
                 }
                 else
