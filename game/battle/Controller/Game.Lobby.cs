@@ -19,10 +19,6 @@ public partial class Game
         CameraManager.Instance.SetCamera(isArmy ? CameraType.Main : CameraType.Army);
     }
 
-    /// <summary>The campaign's next fight from the saved one-time flags: the boss, else the gate, else the chest, else the level's own.</summary>
-    public static GateType CampaignGate(UserDBManager db)
-        => db.HasShowBoss ? GateType.Boss : db.HasShowMen ? GateType.Men : db.HasShowBox ? GateType.Box : GateType.Main;
-
     /// <summary>
     /// Opens the sign-in that a new day made due, on the lobby, once the player is through the tutorial and no
     /// other window is open; until then it stays due. A day already claimed has nothing to offer.

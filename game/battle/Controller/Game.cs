@@ -36,7 +36,6 @@ public partial class Game : Utils.StateMachine
     public GameObject? soldierParent_b;
     public GameObject? bulletParent;
     public GameObject? particleLayer;
-    public Transform? bossParent;
 
     // ---- screens: forwards to the screen registry, which the scene builder fills ----
     public Screens Screens { get; } = new();
@@ -73,7 +72,6 @@ public partial class Game : Utils.StateMachine
     public TaskUpdateItem? taskUpdateItem { get => Screens.Get<TaskUpdateItem>(); set => Screens.Set(value); }
 
     // ---- board, scenes and battle ----
-    public List<Card> bossCard = new();
     public GameObject? yanhua;
     public GameObject? currentScene;
     public string currentSceneName = "";
@@ -81,7 +79,6 @@ public partial class Game : Utils.StateMachine
     public int enemyTotal;
     public int playerTotal;
     public string Ram = "";
-    public GameObject? currentGameLevel;
     public List<GoldFly> goldFlys = new();
     public List<string> showTaskUpdate = new();
     public List<string> showAchievementUpdate = new();
@@ -103,8 +100,6 @@ public partial class Game : Utils.StateMachine
     public int upFrontLevel;
 
     // ---- the next fight ----
-    public GateType GateType;
-    public LevelType LevelType = LevelType.Normal;
     public FuBenUI? fubenUI { get => Screens.Get<FuBenUI>(); set => Screens.Set(value); }
     public GameObject[] UiWindow { get => Screens.Windows; set => Screens.Windows = value; }
     public MapItem? Map { get => Screens.Get<MapItem>(); set => Screens.Set(value); }
@@ -112,10 +107,6 @@ public partial class Game : Utils.StateMachine
     public int CurMaxMeleeLevel;
     public int CurMaxRemoteLevel;
     public int CurGetNewCardType;
-    public List<int> EnemyPos = new();
-    public List<int> EnemyType = new();
-    public List<int> EnemyLevel = new();
-    public List<int> EnemyMaxNum = new();
     public Dictionary<string, string> RedPath = new()
     {
         ["daobing"] = "red/daobinglv2",
@@ -137,6 +128,7 @@ public partial class Game : Utils.StateMachine
     {
         Board = new Board(this);
         SceneSwitcher = new SceneSwitcher(this);
+        EnemyLayout = new EnemyLayout(SceneSwitcher);
         WireViews();
     }
 
@@ -153,6 +145,7 @@ public partial class Game : Utils.StateMachine
         run.Register(Screens);
         run.Register(Board);
         run.Register(SceneSwitcher);
+        run.Register(EnemyLayout);
     }
 
     private void Withdraw()
@@ -161,6 +154,7 @@ public partial class Game : Utils.StateMachine
         Withdraw(run, Screens);
         Withdraw(run, Board);
         Withdraw(run, SceneSwitcher);
+        Withdraw(run, EnemyLayout);
     }
 
     private static void Withdraw<T>(ServiceRegistry run, T part) where T : class
