@@ -11,6 +11,10 @@ public partial class Game
         Board.HeroesChanged += () => Screens.Get<HeroUpgradeUI>()?.ResetItems();
         EnemyLayout.RowFightLaidOut += (level, gate) => Screens.Get<GameUI>()?.SetLevel(level, gate);
         EnemyLayout.RowFightDropped += ShowCampaignLevel;
+        RewardBooking.ChestOpened += (lines, boxId) => Screens.Get<GetBoxUI>()?.ShowUI(lines, boxId);
+        RewardBooking.Granted += lines => Screens.Get<RewardNorUI>()?.ShowUI(lines);
+        RewardBooking.ShopBooked += () => Screens.Get<ShopUI>()?.ResetAll();
+        RewardBooking.TasksClaimed += () => Screens.Get<TaskUI>()?.ResetUI();
     }
 
     // A row fight left: the lobby's level shows the campaign's again, and the fight's name leaves the strip.

@@ -79,10 +79,6 @@ public partial class Game : Utils.StateMachine
     public int enemyTotal;
     public int playerTotal;
     public string Ram = "";
-    public List<GoldFly> goldFlys = new();
-    public List<string> showTaskUpdate = new();
-    public List<string> showAchievementUpdate = new();
-    public bool isGoldFlying;
     public bool isArmy = true;
 
     // ---- idle gold and the shop's free video ----
@@ -121,7 +117,6 @@ public partial class Game : Utils.StateMachine
     public string sceneName = "";
     public ParticlesPlayers? Effect;
     public Dictionary<string, ParticlesPlayers> unactiveParticles = new();
-    public int flyShowValue;
     public float temp;
 
     public Game()
@@ -129,6 +124,9 @@ public partial class Game : Utils.StateMachine
         Board = new Board(this);
         SceneSwitcher = new SceneSwitcher(this);
         EnemyLayout = new EnemyLayout(SceneSwitcher);
+        GoldDisplay = new GoldDisplay(Screens);
+        ProgressNotices = new ProgressNotices(this);
+        RewardBooking = new RewardBooking(this, Board, GoldDisplay);
         WireViews();
     }
 
@@ -146,6 +144,9 @@ public partial class Game : Utils.StateMachine
         run.Register(Board);
         run.Register(SceneSwitcher);
         run.Register(EnemyLayout);
+        run.Register(RewardBooking);
+        run.Register(GoldDisplay);
+        run.Register(ProgressNotices);
     }
 
     private void Withdraw()
@@ -155,6 +156,9 @@ public partial class Game : Utils.StateMachine
         Withdraw(run, Board);
         Withdraw(run, SceneSwitcher);
         Withdraw(run, EnemyLayout);
+        Withdraw(run, RewardBooking);
+        Withdraw(run, GoldDisplay);
+        Withdraw(run, ProgressNotices);
     }
 
     private static void Withdraw<T>(ServiceRegistry run, T part) where T : class
