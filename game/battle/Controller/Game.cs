@@ -1,9 +1,10 @@
 using MergeKeep.Engine;
 
 /// <summary>
-/// The game controller: the state machine of the nine game states, the owner of the screen registry and the
-/// scene roots, and the operations the states, screens and battle call. The board, the enemy layout and the
-/// bookkeeping add their operations in their own parts of this class.
+/// The game controller: the state machine of the nine game states and the owner of the run's game parts (the
+/// screen registry, the card board, the scene switcher, the enemy layout, the reward booking, the gold display
+/// and the progress notices), to which it forwards the members the states, screens and battle call. Of its own it
+/// keeps the start-up, the clocks, the fight's start and end, the lobby's view, effects and the console commands.
 /// </summary>
 public partial class Game : Utils.StateMachine
 {
@@ -18,7 +19,6 @@ public partial class Game : Utils.StateMachine
             value?.Publish();
         }
     }
-
 
     public const string GAME_STATE_LOGO = "GAME_STATE_LOGO";
     public const string GAME_STATE_MAIN = "GAME_STATE_MAIN";
@@ -37,41 +37,7 @@ public partial class Game : Utils.StateMachine
     public GameObject? bulletParent;
     public GameObject? particleLayer;
 
-    // ---- screens: forwards to the screen registry, which the scene builder fills ----
-    public Screens Screens { get; } = new();
-    public GameUI? gameUI { get => Screens.Get<GameUI>(); set => Screens.Set(value); }
-    public GameCountDownUI? GameCountDownUI { get => Screens.Get<GameCountDownUI>(); set => Screens.Set(value); }
-    public MainUI? mainUI { get => Screens.Get<MainUI>(); set => Screens.Set(value); }
-    public ComposeUI? composeUI { get => Screens.Get<ComposeUI>(); set => Screens.Set(value); }
-    public SettlementUI? settlementUI { get => Screens.Get<SettlementUI>(); set => Screens.Set(value); }
-    public SettleUI? settleUI { get => Screens.Get<SettleUI>(); set => Screens.Set(value); }
-    public HeroUpgradeUI? heroUpgradeUI { get => Screens.Get<HeroUpgradeUI>(); set => Screens.Set(value); }
-    public HandBookUI? handBookUI { get => Screens.Get<HandBookUI>(); set => Screens.Set(value); }
-    public MainFubenUI? mainFubenUI { get => Screens.Get<MainFubenUI>(); set => Screens.Set(value); }
-    public SettingUI? settingUI { get => Screens.Get<SettingUI>(); set => Screens.Set(value); }
-    public RewardUI? rewardCardUI { get => Screens.Get<RewardUI>(); set => Screens.Set(value); }
-    public LuckUI? luckUI { get => Screens.Get<LuckUI>(); set => Screens.Set(value); }
-    public OffLineUI? offLineUI { get => Screens.Get<OffLineUI>(); set => Screens.Set(value); }
-    public TaskUI? taskUI { get => Screens.Get<TaskUI>(); set => Screens.Set(value); }
-    public ShopUI? shopUI { get => Screens.Get<ShopUI>(); set => Screens.Set(value); }
-    public GetBoxUI? getboxUI { get => Screens.Get<GetBoxUI>(); set => Screens.Set(value); }
-    public RewardNorUI? rewardNorUI { get => Screens.Get<RewardNorUI>(); set => Screens.Set(value); }
-    public TutorialUI? tutorialUI { get => Screens.Get<TutorialUI>(); set => Screens.Set(value); }
-    public SiginUI? SiginUI { get => Screens.Get<SiginUI>(); set => Screens.Set(value); }
-    public GachaUI? gachaUI { get => Screens.Get<GachaUI>(); set => Screens.Set(value); }
-    public MapUI? mapUI { get => Screens.Get<MapUI>(); set => Screens.Set(value); }
-    public MapBattleUI? mapBattleUI { get => Screens.Get<MapBattleUI>(); set => Screens.Set(value); }
-    public MapAwardUI? mapAwardUI { get => Screens.Get<MapAwardUI>(); set => Screens.Set(value); }
-    public MapBattleOverUI? mapBattleOverUI { get => Screens.Get<MapBattleOverUI>(); set => Screens.Set(value); }
-    public BarracksUI? barracksUI { get => Screens.Get<BarracksUI>(); set => Screens.Set(value); }
-    public BossUI? bossUI { get => Screens.Get<BossUI>(); set => Screens.Set(value); }
-    public BossGameUI? bossGameUI { get => Screens.Get<BossGameUI>(); set => Screens.Set(value); }
-    public BossOverUI? bossOverUI { get => Screens.Get<BossOverUI>(); set => Screens.Set(value); }
-    public Transform? goldShowUI { get => Screens.GoldLayer; set => Screens.GoldLayer = value; }
-    public Transform? topShowUI { get => Screens.TopLayer; set => Screens.TopLayer = value; }
-    public TaskUpdateItem? taskUpdateItem { get => Screens.Get<TaskUpdateItem>(); set => Screens.Set(value); }
-
-    // ---- board, scenes and battle ----
+    // ---- battle ----
     public GameObject? yanhua;
     public GameObject? currentScene;
     public string currentSceneName = "";
@@ -95,10 +61,7 @@ public partial class Game : Utils.StateMachine
     public int curGold;
     public int upFrontLevel;
 
-    // ---- the next fight ----
-    public FuBenUI? fubenUI { get => Screens.Get<FuBenUI>(); set => Screens.Set(value); }
-    public GameObject[] UiWindow { get => Screens.Windows; set => Screens.Windows = value; }
-    public MapItem? Map { get => Screens.Get<MapItem>(); set => Screens.Set(value); }
+    // ---- the next fight and effects ----
     public MapWarPoint? CurMapWarPoint;
     public int CurMaxMeleeLevel;
     public int CurMaxRemoteLevel;

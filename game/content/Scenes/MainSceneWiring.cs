@@ -2,8 +2,9 @@ using MergeKeep.Engine;
 
 /// <summary>
 /// Puts the game's components on the main scene's objects and sets every scene reference they hold, as an
-/// editor would have: the controller on "Game", the cells' components, the camera service on the camera,
-/// and one object per screen under the canvas.
+/// editor would have: the controller on "Game" with the roots of its board, enemy board and battle scenes, the
+/// cells' components, the camera service on the camera, and one object per screen under the canvas, each
+/// registered with the controller's screen registry.
 /// </summary>
 public static class MainSceneWiring
 {
@@ -18,12 +19,12 @@ public static class MainSceneWiring
         g.soldierParent_b = p.SoldierParentBlue;
         g.bulletParent = p.BulletParent;
         g.particleLayer = p.ParticleLayer;
-        g.particDelectCard = p.SellGlow;
-        g.geziSoldierBlue = p.Board.transform;
-        g.delectCard = p.SellArea;
-        g.bossParent = p.EnemyRoot.transform;
         g.yanhua = p.Fireworks;
-        g.sceneNote = p.SceneNote.transform;
+        g.Board.Root = p.Board.transform;
+        g.Board.SellArea = p.SellArea;
+        g.Board.SellGlow = p.SellGlow;
+        g.EnemyLayout.Root = p.EnemyRoot.transform;
+        g.SceneSwitcher.Root = p.SceneNote.transform;
         var map = p.Map.AddComponent<MapItem>();
         g.Screens.Set(map);
         MapBoardBuilder.Build(map);
