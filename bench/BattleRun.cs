@@ -1,4 +1,5 @@
 using GameSupport;
+using TestSupport;
 using Framework.Execution;
 using MergeKeep.Engine;
 

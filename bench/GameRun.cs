@@ -1,6 +1,7 @@
 using System.Numerics;
 using Framework.Execution;
 using GameSupport;
+using TestSupport;
 using MergeKeep.Engine;
 
 namespace MergeKeep.Bench;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Framework.Execution;
 using Framework.UI;
 using GameSupport;
+using TestSupport;
 using MergeKeep.Engine;
 
 namespace MergeKeep.Bench;

@@ -67,12 +67,13 @@ internal sealed class X11RawButtons : IDisposable
             XNextEvent(_display, _event);
             if (Marshal.ReadInt32(_event) != GenericEvent) continue;
             var cookie = Marshal.PtrToStructure<Cookie>(_event);
-            if (cookie.Extension != _opcode || (cookie.EvType != RawButtonPress && cookie.EvType != RawButtonRelease)) continue;
+            int type = cookie.Header.EvType;
+            if (cookie.Header.Extension != _opcode || (type != RawButtonPress && type != RawButtonRelease)) continue;
             if (XGetEventData(_display, _event) == 0) continue;
             var data = Marshal.PtrToStructure<Cookie>(_event).Data;
             int detail = data != IntPtr.Zero ? Marshal.PtrToStructure<RawEvent>(data).Detail : 0;
             XFreeEventData(_display, _event);
-            if (EngineButton(detail) is { } b) into.Add(new MouseButtonEvent(b, cookie.EvType == RawButtonPress));
+            if (EngineButton(detail) is { } b) into.Add(new MouseButtonEvent(b, type == RawButtonPress));
         }
     }
 
@@ -86,8 +87,9 @@ internal sealed class X11RawButtons : IDisposable
         Marshal.FreeHGlobal(_event);
     }
 
+    // The fields every X event of the input extension opens with.
     [StructLayout(LayoutKind.Sequential)]
-    private struct Cookie
+    private struct EventHeader
     {
         public int Type;
         public CULong Serial;
@@ -95,6 +97,12 @@ internal sealed class X11RawButtons : IDisposable
         public IntPtr Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Cookie
+    {
+        public EventHeader Header;
         public uint CookieId;
         public IntPtr Data;
     }
@@ -102,12 +110,7 @@ internal sealed class X11RawButtons : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public CULong Serial;
-        public int SendEvent;
-        public IntPtr Display;
-        public int Extension;
-        public int EvType;
+        public EventHeader Header;
         public CULong Time;
         public int DeviceId;
         public int SourceId;

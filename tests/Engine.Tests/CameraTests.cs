@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests;
 
-public sealed class CameraTests : EngineTest
+public sealed class CameraTests : RunTest
 {
     private Camera MakeCamera(Vector3 position, Vector3 euler, float fov = 60f, string tag = "Untagged")
     {

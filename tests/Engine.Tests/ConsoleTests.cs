@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests;
 
-public sealed class ConsoleTests : EngineTest
+public sealed class ConsoleTests : RunTest
 {
     [Theory]
     [InlineData("level 5", "level", 5)]

@@ -4,7 +4,7 @@ using MergeKeep.Engine;
 namespace Engine.Tests;
 
 /// <summary>Audio on the null backend, the smoothed frame time and headless text measuring.</summary>
-public sealed class HostServicesTests : EngineTest
+public sealed class HostServicesTests : RunTest
 {
     private AudioSource Source(AudioClip clip)
     {

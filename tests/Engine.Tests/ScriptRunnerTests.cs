@@ -4,7 +4,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests;
 
-public sealed class ScriptRunnerTests : EngineTest
+public sealed class ScriptRunnerTests : RunTest
 {
     /// <summary>Writes down the input every frame sees.</summary>
     private sealed class InputLog : Behaviour

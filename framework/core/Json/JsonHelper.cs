@@ -129,9 +129,6 @@ public static class JsonHelper
         lock (run) return run.KnownTypes.TryGetValue(fullName, out var t) ? t : null;
     }
 
-    /// <summary>Forgets every registration of the run (tests only).</summary>
-    internal static void ResetForTests() => Runtime.CurrentOrNull?.Services.Remove<Registrations>();
-
     private static JsonSerializerOptions Build(bool registered)
     {
         var o = new JsonSerializerOptions();

@@ -1,14 +1,23 @@
 using MergeKeep.Engine;
 
 /// <summary>
-/// The game controller: the state machine of the nine game states, the holder of every screen and scene
-/// root, and the operations the states, screens and battle call. The board, the enemy layout and the
+/// The game controller: the state machine of the nine game states, the owner of the screen registry and the
+/// scene roots, and the operations the states, screens and battle call. The board, the enemy layout and the
 /// bookkeeping add their operations in their own parts of this class.
 /// </summary>
 public partial class Game : Utils.StateMachine
 {
-    /// <summary>The run's controller.</summary>
-    public static Game? instance { get => RunSlot<Game>.Value; set => RunSlot<Game>.Value = value; }
+    /// <summary>The run's controller; its parts are the run's while it is.</summary>
+    public static Game? instance
+    {
+        get => RunSlot<Game>.Value;
+        set
+        {
+            instance?.Withdraw();
+            RunSlot<Game>.Value = value;
+            value?.Publish();
+        }
+    }
 
 
     public const string GAME_STATE_LOGO = "GAME_STATE_LOGO";
@@ -27,64 +36,54 @@ public partial class Game : Utils.StateMachine
     public GameObject? soldierParent_b;
     public GameObject? bulletParent;
     public GameObject? particleLayer;
-    public GameObject? particDelectCard;
-    public Transform? geziSoldierBlue;
-    public GameObject? delectCard;
-    public Transform? bossParent;
 
-    // ---- screens ----
-    public GameUI? gameUI;
-    public GameCountDownUI? GameCountDownUI;
-    public MainUI? mainUI;
-    public ComposeUI? composeUI;
-    public SettlementUI? settlementUI;
-    public SettleUI? settleUI;
-    public HeroUpgradeUI? heroUpgradeUI;
-    public HandBookUI? handBookUI;
-    public MainFubenUI? mainFubenUI;
-    public SettingUI? settingUI;
-    public RewardUI? rewardCardUI;
-    public LuckUI? luckUI;
-    public OffLineUI? offLineUI;
-    public TaskUI? taskUI;
-    public ShopUI? shopUI;
-    public GetBoxUI? getboxUI;
-    public RewardNorUI? rewardNorUI;
-    public TutorialUI? tutorialUI;
-    public SiginUI? SiginUI;
-    public GachaUI? gachaUI;
-    public MapUI? mapUI;
-    public MapBattleUI? mapBattleUI;
-    public MapAwardUI? mapAwardUI;
-    public MapBattleOverUI? mapBattleOverUI;
-    public BarracksUI? barracksUI;
-    public BossUI? bossUI;
-    public BossGameUI? bossGameUI;
-    public BossOverUI? bossOverUI;
-    public Transform? goldShowUI;
-    public Transform? topShowUI;
-    public TaskUpdateItem? taskUpdateItem;
+    // ---- screens: forwards to the screen registry, which the scene builder fills ----
+    public Screens Screens { get; } = new();
+    public GameUI? gameUI { get => Screens.Get<GameUI>(); set => Screens.Set(value); }
+    public GameCountDownUI? GameCountDownUI { get => Screens.Get<GameCountDownUI>(); set => Screens.Set(value); }
+    public MainUI? mainUI { get => Screens.Get<MainUI>(); set => Screens.Set(value); }
+    public ComposeUI? composeUI { get => Screens.Get<ComposeUI>(); set => Screens.Set(value); }
+    public SettlementUI? settlementUI { get => Screens.Get<SettlementUI>(); set => Screens.Set(value); }
+    public SettleUI? settleUI { get => Screens.Get<SettleUI>(); set => Screens.Set(value); }
+    public HeroUpgradeUI? heroUpgradeUI { get => Screens.Get<HeroUpgradeUI>(); set => Screens.Set(value); }
+    public HandBookUI? handBookUI { get => Screens.Get<HandBookUI>(); set => Screens.Set(value); }
+    public MainFubenUI? mainFubenUI { get => Screens.Get<MainFubenUI>(); set => Screens.Set(value); }
+    public SettingUI? settingUI { get => Screens.Get<SettingUI>(); set => Screens.Set(value); }
+    public RewardUI? rewardCardUI { get => Screens.Get<RewardUI>(); set => Screens.Set(value); }
+    public LuckUI? luckUI { get => Screens.Get<LuckUI>(); set => Screens.Set(value); }
+    public OffLineUI? offLineUI { get => Screens.Get<OffLineUI>(); set => Screens.Set(value); }
+    public TaskUI? taskUI { get => Screens.Get<TaskUI>(); set => Screens.Set(value); }
+    public ShopUI? shopUI { get => Screens.Get<ShopUI>(); set => Screens.Set(value); }
+    public GetBoxUI? getboxUI { get => Screens.Get<GetBoxUI>(); set => Screens.Set(value); }
+    public RewardNorUI? rewardNorUI { get => Screens.Get<RewardNorUI>(); set => Screens.Set(value); }
+    public TutorialUI? tutorialUI { get => Screens.Get<TutorialUI>(); set => Screens.Set(value); }
+    public SiginUI? SiginUI { get => Screens.Get<SiginUI>(); set => Screens.Set(value); }
+    public GachaUI? gachaUI { get => Screens.Get<GachaUI>(); set => Screens.Set(value); }
+    public MapUI? mapUI { get => Screens.Get<MapUI>(); set => Screens.Set(value); }
+    public MapBattleUI? mapBattleUI { get => Screens.Get<MapBattleUI>(); set => Screens.Set(value); }
+    public MapAwardUI? mapAwardUI { get => Screens.Get<MapAwardUI>(); set => Screens.Set(value); }
+    public MapBattleOverUI? mapBattleOverUI { get => Screens.Get<MapBattleOverUI>(); set => Screens.Set(value); }
+    public BarracksUI? barracksUI { get => Screens.Get<BarracksUI>(); set => Screens.Set(value); }
+    public BossUI? bossUI { get => Screens.Get<BossUI>(); set => Screens.Set(value); }
+    public BossGameUI? bossGameUI { get => Screens.Get<BossGameUI>(); set => Screens.Set(value); }
+    public BossOverUI? bossOverUI { get => Screens.Get<BossOverUI>(); set => Screens.Set(value); }
+    public Transform? goldShowUI { get => Screens.GoldLayer; set => Screens.GoldLayer = value; }
+    public Transform? topShowUI { get => Screens.TopLayer; set => Screens.TopLayer = value; }
+    public TaskUpdateItem? taskUpdateItem { get => Screens.Get<TaskUpdateItem>(); set => Screens.Set(value); }
 
     // ---- board, scenes and battle ----
-    public Dictionary<string, Card> dicSoldierBlueCard = new();
-    public List<Card> bossCard = new();
     public GameObject? yanhua;
     public GameObject? currentScene;
     public string currentSceneName = "";
-    public Transform? sceneNote;
-    public Dictionary<string, GameObject> sceneList = new();
     public int battleGold;
     public int enemyTotal;
     public int playerTotal;
     public string Ram = "";
-    public GameObject? currentGameLevel;
-    public string composeCardKey = DEFINE.STRING_EMPTY;
     public List<GoldFly> goldFlys = new();
     public List<string> showTaskUpdate = new();
     public List<string> showAchievementUpdate = new();
     public bool isGoldFlying;
     public bool isArmy = true;
-    public List<GameObject> gridList = new();
 
     // ---- idle gold and the shop's free video ----
     public float timeGold;
@@ -101,24 +100,13 @@ public partial class Game : Utils.StateMachine
     public int upFrontLevel;
 
     // ---- the next fight ----
-    public GateType GateType;
-    public LevelType LevelType = LevelType.Normal;
-    public List<string> scenes = new()
-    {
-        "scene_fuben1", "scene_fuben2", "scene_hai", "scene_lv", "scene_huo", "scene_lv2", "scene_sha", "scene_tu", "scene_xue", "boss",
-    };
-    public FuBenUI? fubenUI;
-    public GameObject[] UiWindow = Array.Empty<GameObject>();
-    public bool IsRefreshMap;
-    public MapItem? Map;
+    public FuBenUI? fubenUI { get => Screens.Get<FuBenUI>(); set => Screens.Set(value); }
+    public GameObject[] UiWindow { get => Screens.Windows; set => Screens.Windows = value; }
+    public MapItem? Map { get => Screens.Get<MapItem>(); set => Screens.Set(value); }
     public MapWarPoint? CurMapWarPoint;
     public int CurMaxMeleeLevel;
     public int CurMaxRemoteLevel;
     public int CurGetNewCardType;
-    public List<int> EnemyPos = new();
-    public List<int> EnemyType = new();
-    public List<int> EnemyLevel = new();
-    public List<int> EnemyMaxNum = new();
     public Dictionary<string, string> RedPath = new()
     {
         ["daobing"] = "red/daobinglv2",
@@ -135,12 +123,43 @@ public partial class Game : Utils.StateMachine
     public Dictionary<string, ParticlesPlayers> unactiveParticles = new();
     public int flyShowValue;
     public float temp;
-    public DateTime openMapTime;
+
+    public Game()
+    {
+        Board = new Board(this);
+        SceneSwitcher = new SceneSwitcher(this);
+        EnemyLayout = new EnemyLayout(SceneSwitcher);
+        WireViews();
+    }
 
     protected override void OnInit()
     {
         instance = this;
         RegisterStateWriter();
+    }
+
+    // The controller's parts live and die with it: the run's registry holds them while it is the run's controller.
+    private void Publish()
+    {
+        var run = Runtime.Current.Services;
+        run.Register(Screens);
+        run.Register(Board);
+        run.Register(SceneSwitcher);
+        run.Register(EnemyLayout);
+    }
+
+    private void Withdraw()
+    {
+        if (Runtime.CurrentOrNull?.Services is not { } run) return;
+        Withdraw(run, Screens);
+        Withdraw(run, Board);
+        Withdraw(run, SceneSwitcher);
+        Withdraw(run, EnemyLayout);
+    }
+
+    private static void Withdraw<T>(ServiceRegistry run, T part) where T : class
+    {
+        if (ReferenceEquals(run.Find<T>(), part)) run.Remove<T>();
     }
 
     protected override void OnRegister()

@@ -151,7 +151,7 @@ public partial class Game
             if (Draws.Next(0, 100) <= box.hero_ratio) Add(list, GetRandomHeroBoxVo(1));
 
         if (list.Count > 1) db.SaveData();
-        getboxUI?.ShowUI(list, boxId);
+        Screens.Get<GetBoxUI>()?.ShowUI(list, boxId);
     }
 
     private static void Add(List<GetBoxVo> list, GetBoxVo? line)
@@ -224,7 +224,7 @@ public partial class Game
         bool granted = row is not null && (type != ShopType.Box || RoomForChest(row.box_id))
                        && !(paid && type != ShopType.Gold && !CanPayDiamonds(row.diamond_cost));
         if (granted) Grant(row!, type, paid);
-        shopUI?.ResetAll();
+        Screens.Get<ShopUI>()?.ResetAll();
         return granted;
     }
 
@@ -255,7 +255,7 @@ public partial class Game
 
     // ---- the lucky wheel ----
 
-    public void DoGacha() => gachaUI?.DoGacha(GetGachaRandomIndex());
+    public void DoGacha() => Screens.Get<GachaUI>()?.DoGacha(GetGachaRandomIndex());
 
     /// <summary>
     /// The wheel cell of the next draw: the hero cell once ten draws passed without a hero, else by weight, each
@@ -336,7 +336,7 @@ public partial class Game
     public void ShowGacha(GachaPrize prize)
     {
         if (prize.Gold > 0) FlyBookedGold(prize.Gold);
-        rewardNorUI?.ShowUI(prize.Lines);
+        Screens.Get<RewardNorUI>()?.ShowUI(prize.Lines);
     }
 
     // ---- task chests and sign-in ----
@@ -362,8 +362,8 @@ public partial class Game
                 return;
         }
         db.SaveData();
-        rewardNorUI?.ShowUI(list);
-        taskUI?.ResetUI();
+        Screens.Get<RewardNorUI>()?.ShowUI(list);
+        Screens.Get<TaskUI>()?.ResetUI();
     }
 
     /// <summary>Today's sign-in reward, doubled for a watched video; day 7 adds the bonus row.</summary>
@@ -382,7 +382,7 @@ public partial class Game
             else EngineLog.Warning("GetSiginReward: no sign-in bonus row at 7");
         }
         db.SaveData();
-        rewardNorUI?.ShowUI(list);
+        Screens.Get<RewardNorUI>()?.ShowUI(list);
         db.GetSiginReward();
     }
 
@@ -416,13 +416,13 @@ public partial class Game
     public void GetTask(string id)
     {
         UserDBManager.Instance.GetTask(id);
-        taskUI?.ResetUI();
+        Screens.Get<TaskUI>()?.ResetUI();
     }
 
     public void GetAchievement(string id)
     {
         UserDBManager.Instance.GetAchievement(id);
-        taskUI?.ResetUI();
+        Screens.Get<TaskUI>()?.ResetUI();
     }
 
     // ---- progress banners and red dots ----
@@ -443,7 +443,7 @@ public partial class Game
         if (IsState(GAME_STATE_PLAYING) || showTaskUpdate.Count == 0) return;
         string id = showTaskUpdate[0];
         showTaskUpdate.RemoveAt(0);
-        taskUpdateItem?.ShowItem(id, true);
+        Screens.Get<TaskUpdateItem>()?.ShowItem(id, true);
     }
 
     public void AddShowAchievementUpdate(string type)
@@ -473,18 +473,18 @@ public partial class Game
     // The lobby's one dot stands for both lists, so neither check hides what the other found.
     public void CheckTaskCanGet()
     {
-        if (mainUI is null || !mainUI.gameObject.activeInHierarchy) return;
+        if (Screens.Get<MainUI>() is not { } lobby || !lobby.gameObject.activeInHierarchy) return;
         bool task = AnyTaskToClaim();
-        mainUI.ShowTaskRedBag(task || AnyAchievementToClaim());
-        taskUI?.imgTaskRed?.SetActive(task);
+        lobby.ShowTaskRedBag(task || AnyAchievementToClaim());
+        Screens.Get<TaskUI>()?.imgTaskRed?.SetActive(task);
     }
 
     public void CheckAchievementCanGet()
     {
-        if (mainUI is null || !mainUI.gameObject.activeInHierarchy) return;
+        if (Screens.Get<MainUI>() is not { } lobby || !lobby.gameObject.activeInHierarchy) return;
         bool achievement = AnyAchievementToClaim();
-        mainUI.ShowTaskRedBag(achievement || AnyTaskToClaim());
-        taskUI?.imgAchievementRed?.SetActive(achievement);
+        lobby.ShowTaskRedBag(achievement || AnyTaskToClaim());
+        Screens.Get<TaskUI>()?.imgAchievementRed?.SetActive(achievement);
     }
 
     // ---- coins and floating numbers ----
@@ -519,7 +519,7 @@ public partial class Game
         if (fly is null)
         {
             var go = new GameObject("goldFly");
-            if (topShowUI is not null) go.transform.SetParent(topShowUI, false);
+            if (Screens.TopLayer is not null) go.transform.SetParent(Screens.TopLayer, false);
             fly = go.AddComponent<GoldFly>();
             goldFlys.Add(fly);
         }
@@ -531,9 +531,9 @@ public partial class Game
     public void GoldItemFlyFinish(GoldFlyItem item)
     {
         flyShowValue = SaturatingMath.Add(flyShowValue, item.goldValue);
-        mainUI?.RushFlyGold(flyShowValue);
+        Screens.Get<MainUI>()?.RushFlyGold(flyShowValue);
         // The shop's own gold counter sits where the lobby's does, so the coins land on it while it is open.
-        if (shopUI is not null && shopUI.gameObject.activeInHierarchy) shopUI.RushFlyGold(flyShowValue);
+        if (Screens.Get<ShopUI>() is { } shop && shop.gameObject.activeInHierarchy) shop.RushFlyGold(flyShowValue);
     }
 
     public void SetFlyingTure() => isGoldFlying = true;
@@ -541,23 +541,23 @@ public partial class Game
     public void SetFlyingFalse()
     {
         isGoldFlying = false;
-        mainUI?.RushGoldDiamond();
-        shopUI?.RushGoldDiamond();
+        Screens.Get<MainUI>()?.RushGoldDiamond();
+        Screens.Get<ShopUI>()?.RushGoldDiamond();
     }
 
     /// <summary>Every currency display: lobby, world map, shop and barracks.</summary>
     public void RushGoldDiamond()
     {
-        mainUI?.RushGoldDiamond();
-        mapUI?.RefreshMoney();
-        shopUI?.RushGoldDiamond();
-        barracksUI?.Rushcurrency();
+        Screens.Get<MainUI>()?.RushGoldDiamond();
+        Screens.Get<MapUI>()?.RefreshMoney();
+        Screens.Get<ShopUI>()?.RushGoldDiamond();
+        Screens.Get<BarracksUI>()?.Rushcurrency();
     }
 
     /// <summary>Puts a pooled widget on the gold display (a new one) or shows it again (a reused one).</summary>
     private void Show(Behaviour widget)
     {
-        if (widget.transform.parent is null && goldShowUI is not null) widget.transform.SetParent(goldShowUI, false);
+        if (widget.transform.parent is null && Screens.GoldLayer is not null) widget.transform.SetParent(Screens.GoldLayer, false);
         widget.gameObject.SetActive(true);
     }
 
@@ -593,21 +593,21 @@ public partial class Game
     {
         var pools = PerfabManager.Instance;
         pools.ClearJumpItem();
-        pools.ForgetUnder(goldShowUI);
-        if (goldShowUI is null) return;
-        for (int i = goldShowUI.childCount - 1; i >= 0; i--) EngineObject.Destroy(goldShowUI.GetChild(i).gameObject);
+        pools.ForgetUnder(Screens.GoldLayer);
+        if (Screens.GoldLayer is null) return;
+        for (int i = Screens.GoldLayer.childCount - 1; i >= 0; i--) EngineObject.Destroy(Screens.GoldLayer.GetChild(i).gameObject);
     }
 
     // ---- screen relays ----
 
-    public void ShowNorRewardUI(List<GetBoxVo> list) => rewardNorUI?.ShowUI(list);
+    public void ShowNorRewardUI(List<GetBoxVo> list) => Screens.Get<RewardNorUI>()?.ShowUI(list);
 
     public void NorRewardHide()
     {
-        if (gachaUI is not null && gachaUI.gameObject.activeInHierarchy) gachaUI.OnGetReward();
+        if (Screens.Get<GachaUI>() is { } wheel && wheel.gameObject.activeInHierarchy) wheel.OnGetReward();
     }
 
-    public void ShowLuckUI() => luckUI?.ShowUI();
+    public void ShowLuckUI() => Screens.Get<LuckUI>()?.ShowUI();
 
-    public void OnBuyCardAnimationFinish() => rewardCardUI?.OnBuyCardAnimationFinish();
+    public void OnBuyCardAnimationFinish() => Screens.Get<RewardUI>()?.OnBuyCardAnimationFinish();
 }

@@ -48,7 +48,7 @@ public class TutorialUI : Behaviour
     private static TutorialUI? _standalone { get => RunSlot<TutorialUI>.Value; set => RunSlot<TutorialUI>.Value = value; }
 
     /// <summary>The layer the tutorial drives: the game controller's, or in a scene without one the last made.</summary>
-    public static TutorialUI? Current => Game.instance is { } g ? g.tutorialUI : _standalone is { } s && s ? s : null;
+    public static TutorialUI? Current => Game.instance is not null ? Screens.Find<TutorialUI>() : _standalone is { } s && s ? s : null;
 
     protected override void Awake() => _standalone = this;
 
@@ -221,7 +221,11 @@ public class TutorialUI : Behaviour
     protected override void LateUpdate()
     {
         if (SyncCover()) return;
-        if (imgBgk is null || !imgBgk.gameObject.activeInHierarchy) return;
+        if (imgBgk is null || !imgBgk.gameObject.activeInHierarchy)
+        {
+            DropLeftFocus();
+            return;
+        }
         var target = Live(focusTarget) ?? Live(hightLightBtn);
         if (target is not null && (Time.UnscaledTime - _targetSince < LiftGrace || CanTap(target))) return;
         EngineLog.Warning(target is null
@@ -229,6 +233,13 @@ public class TutorialUI : Behaviour
             : $"Tutorial layer closed: its target '{target.name}' cannot be tapped.");
         if (Live(focusTarget) is { } f) EndHighlight(f);
         Clear();
+    }
+
+    /// <summary>A guide's finger without a mask points at its button while that is on screen: a lobby left for a fight takes it along.</summary>
+    private void DropLeftFocus()
+    {
+        if (Live(focusTarget) is not { } f || f.activeInHierarchy || Time.UnscaledTime - _targetSince < LiftGrace) return;
+        EndFocus();
     }
 
     private static GameObject? Live(GameObject? go) => go is not null && go && !go.IsDestroyed ? go : null;
@@ -259,8 +270,8 @@ public class TutorialUI : Behaviour
     /// </summary>
     private bool SyncCover()
     {
-        bool covered = Anchor() is { } anchor && transform.parent is { } canvas && Game.instance is { } g
-            && TutorialCover.Over(anchor, canvas, g.UiWindow) is not null;
+        bool covered = Anchor() is { } anchor && transform.parent is { } canvas && Screens.Current is { } screens
+            && TutorialCover.Over(anchor, canvas, screens.Windows) is not null;
         if (covered || Covered) SetLift(!covered);
         if (covered != Covered)
         {

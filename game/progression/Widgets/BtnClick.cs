@@ -54,8 +54,8 @@ public class BtnClick : Behaviour
         return new UnRegister(() => RemoveListener(handler));
     }
 
-    /// <summary>Appends an entry that runs the handler on the next click only.</summary>
-    public void AddOnceListener(EventManager.EventMgrNull handler)
+    /// <summary>Appends an entry that runs the handler on the next click only; the handle's <c>Clear</c> takes it away unrun.</summary>
+    public UnRegister AddOnceListener(EventManager.EventMgrNull handler)
     {
         EventManager.EventMgrNull? once = null;
         once = () =>
@@ -64,6 +64,7 @@ public class BtnClick : Behaviour
             finally { myEvent.Remove(once!); }
         };
         myEvent.Add(once);
+        return new UnRegister(() => myEvent.Remove(once));
     }
 
     /// <summary>Removes the most recently added entry equal to the handler.</summary>

@@ -24,6 +24,12 @@ public static class LobbyFingers
     public static bool ShowsFinger(string? target)
         => target is Battle or Melee or Remote or PlaySkill or ClickDamage or HeCheng;
 
+    /// <summary>
+    /// Whether the guide darkens the screen around its target. The merge button's hint does not: the pair it asks to
+    /// merge can as well be dragged together on the board, which a mask would cover.
+    /// </summary>
+    public static bool Masks(string? target) => target is not HeCheng;
+
     public static FingerPlan Plan(FingerState s)
     {
         var p = new FingerPlan { AbGroup = s.GroupB ? "B" : "A" };

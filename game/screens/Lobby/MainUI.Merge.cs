@@ -1,3 +1,4 @@
+using Framework.UI;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
@@ -9,7 +10,7 @@ public partial class MainUI
     {
         var groups = new List<List<string>>();
         var byId = new Dictionary<string, List<string>>(StringComparer.Ordinal);
-        var board = Game.instance?.dicSoldierBlueCard;
+        var board = Board.Current?.Cells;
         var saved = Db.playerVo?.soldierCards;
         if (board is null) return groups;
         foreach (var (key, card) in board)
@@ -51,8 +52,9 @@ public partial class MainUI
     public void CheckCanHeCheng()
     {
         var groups = CardGroups();
-        if (groups.Count == 0) return;
         bool pair = groups.Any(g => g.Count >= 2);
+        if (!pair) EndMergeHint();
+        if (groups.Count == 0) return;
         canHeCheng = pair;
         var platform = btnHeCheng?.gameObject.GetComponent<Button>();
         if (platform is not null) platform.interactable = pair;
@@ -60,8 +62,21 @@ public partial class MainUI
         if (pair && db.gameLevel >= 3 && !db.HasFirstOneHeCheng)
         {
             db.HasFirstOneHeCheng = true;
-            if (Game.instance?.tutorialUI is { } tutorial) GameUtils.ShowUI(tutorial.gameObject);
+            if (Screens.Find<TutorialUI>() is { } tutorial) GameUtils.ShowUI(tutorial.gameObject);
             TargetBtnShow(btnHeCheng);
         }
+    }
+
+    // The merge hint's undoing on the button's next press: dropped when the hint ends without that press.
+    private UnRegister _mergeHintClick;
+
+    /// <summary>The merge hint's step is done once no pair is left, however it went (dragged together, sold).</summary>
+    private void EndMergeHint()
+    {
+        // A later merge must not undo guidance that came since.
+        _mergeHintClick.Clear();
+        _mergeHintClick = default;
+        var tutorial = Screens.Find<TutorialUI>();
+        if (tutorial is not null && btnHeCheng is not null && ReferenceEquals(tutorial.focusTarget, btnHeCheng.gameObject)) tutorial.EndFocus();
     }
 }

@@ -11,7 +11,7 @@ public sealed class EventRecorder : Behaviour
     public void PlayEffect() => Calls.Add(("PlayEffect", Time.FrameCount));
 }
 
-public class AnimatorTests : EngineTest
+public class AnimatorTests : RunTest
 {
     private static AnimatorController Controller(bool loopAttack = false) => new AnimatorController("unit")
         .AddState("idle", 1f, 30f, loop: true)

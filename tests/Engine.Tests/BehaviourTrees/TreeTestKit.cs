@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using MergeKeep.Engine;
 
 namespace Engine.Tests.BehaviourTrees;
@@ -101,10 +100,10 @@ public sealed class Typed : ActionTask
     public int Hidden => _hidden;
 }
 
-/// <summary>Starts a runtime per test with the test tasks registered and data/ of the repository mounted.</summary>
-public abstract class TreeTest : EngineTest
+/// <summary>A run per test over the repository's data/ folder, with the test tasks registered.</summary>
+public abstract class TreeTest : RunTest
 {
-    protected TreeTest()
+    protected TreeTest() : base(TestRun.Create().RepoData())
     {
         TaskRegistry.Reset();
         TaskRegistry.Register<Probe>();
@@ -117,7 +116,6 @@ public abstract class TreeTest : EngineTest
         TaskRegistry.Register<SeesUpdate>();
         TaskRegistry.Register<StopsItsTree>();
         TaskRegistry.Register<Typed>();
-        RepoData.Mount(Rt);
     }
 
     protected (BehaviourTree Tree, Journal Journal) Run(string rootJson, bool start = true, string variables = "[]")
@@ -133,17 +131,4 @@ public abstract class TreeTest : EngineTest
 
     protected static string P(string label, string result = "Success", int running = 0)
         => $"{{ \"type\": \"Probe\", \"fields\": {{ \"Label\": \"{label}\", \"Result\": \"{result}\", \"RunningTicks\": {running} }} }}";
-}
-
-internal static class RepoData
-{
-    /// <summary>The repository's data/ folder, found from this source file's place.</summary>
-    public static string Dir([CallerFilePath] string here = "")
-        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "data"));
-
-    public static void Mount(Runtime rt)
-    {
-        var dir = Dir();
-        if (Directory.Exists(dir)) rt.Resources.AddProvider(new TextFileProvider(dir));
-    }
 }

@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 namespace Engine.Tests.Core;
 
 /// <summary>The per-hook lists of the frame loop: order, changes during a pass, and what gets listed at all.</summary>
-public class HookListTests : EngineTest
+public class HookListTests : RunTest
 {
     private static readonly List<string> Log = new();
 

@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests.Core;
 
-public class InstantiateTests : EngineTest
+public class InstantiateTests : RunTest
 {
     private sealed class Unit : Behaviour
     {

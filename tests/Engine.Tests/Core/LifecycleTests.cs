@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests.Core;
 
-public class LifecycleTests : EngineTest
+public class LifecycleTests : RunTest
 {
     private sealed class Recorder : Behaviour
     {

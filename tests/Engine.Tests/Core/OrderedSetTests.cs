@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests.Core;
 
-public class OrderedSetTests : EngineTest
+public class OrderedSetTests : RunTest
 {
     [Fact]
     public void Keeps_the_order_of_adding_through_removals_and_squeezes_and_an_enumeration_sees_its_start()

@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests.Core;
 
-public class RoutineTests : EngineTest
+public class RoutineTests : RunTest
 {
     private sealed class Host : Behaviour { }
 

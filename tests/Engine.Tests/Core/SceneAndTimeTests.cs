@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests.Core;
 
-public class SceneAndTimeTests : EngineTest
+public class SceneAndTimeTests : RunTest
 {
     private sealed class Counter : Behaviour
     {

@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests.Core;
 
-public sealed class ServiceRegistryTests : EngineTest
+public sealed class ServiceRegistryTests : RunTest
 {
     private interface IGreeter { string Hello { get; } }
 

@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 namespace Engine.Tests.Core;
 
 // Hooks stay registered for the process, so each one here counts only the starts of its own test's data folder.
-public sealed class StartupHookTests : EngineTest
+public sealed class StartupHookTests : RunTest
 {
     [Fact]
     public void A_hook_registered_while_a_run_is_going_runs_for_that_run_once_and_for_every_later_start()

@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests.Core;
 
-public class StorageAndResourceTests : EngineTest
+public class StorageAndResourceTests : RunTest
 {
     [Fact]
     public void Preferences_survive_a_restart_and_are_written_at_the_end_of_the_frame()
@@ -88,18 +88,9 @@ public class StorageAndResourceTests : EngineTest
         var root = Path.Combine(DataDir, "assets");
         Directory.CreateDirectory(Path.Combine(root, "GameDataConfig"));
         File.WriteAllText(Path.Combine(root, "GameDataConfig", "CardVo.json"), "{\"a\":1}");
-        Rt.Dispose();
-        Rt2 = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = root, EchoLogToStdErr = false });
+        using var withAssets = TestRun.Create().Assets(root).InFolder(DataDir).Start();
         Assert.Equal("{\"a\":1}", Resources.Load<TextAsset>("GameDataConfig/CardVo")!.Text);
         Assert.Null(Resources.Load<TextAsset>("GameDataConfig/Nope"));
         Assert.Null(Resources.Load<GameObject>("GameDataConfig/CardVo"));
-    }
-
-    private Runtime? Rt2;
-
-    public override void Dispose()
-    {
-        Rt2?.Dispose();
-        base.Dispose();
     }
 }

@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 namespace Engine.Tests.Core;
 
 /// <summary>Writes that the disk refuses, a data folder that cannot be used, and the log file across runs.</summary>
-public class StorageFailureTests : EngineTest
+public class StorageFailureTests : RunTest
 {
     private List<(LogLevel Level, string Line)> Listen()
     {

@@ -4,7 +4,7 @@ using MergeKeep.Engine;
 namespace Engine.Tests.Core;
 
 /// <summary>Cached world placements must always equal what the local placements up the hierarchy give now.</summary>
-public class TransformCacheTests : EngineTest
+public class TransformCacheTests : RunTest
 {
     private static Matrix4x4 Fresh(Transform t)
     {

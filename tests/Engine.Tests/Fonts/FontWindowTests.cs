@@ -9,7 +9,7 @@ namespace Engine.Tests.Fonts;
 
 /// <summary>The font chain in a real window, with the fonts given to the host instead of the system's.</summary>
 [Trait("Category", "Window")]
-public sealed class FontWindowTests : EngineTest
+public sealed class FontWindowTests : RunTest
 {
     private readonly ITestOutputHelper _out;
 

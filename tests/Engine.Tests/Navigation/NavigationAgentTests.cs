@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 
 namespace Engine.Tests.Navigation;
 
-public class NavigationAgentTests : EngineTest
+public class NavigationAgentTests : RunTest
 {
     private NavigationAgent MakeAgent(string name, Vector3 pos, float speed = 3f, float radius = 0.4f)
     {

@@ -9,7 +9,7 @@ public sealed class StopListener : Behaviour, IParticleStopHandler
     public void OnParticlesStopped(ParticleSystem system) => Calls++;
 }
 
-public class ParticleSystemTests : EngineTest
+public class ParticleSystemTests : RunTest
 {
     private ParticleSystem Make(string name, float duration, bool loop, Transform? parent = null)
     {

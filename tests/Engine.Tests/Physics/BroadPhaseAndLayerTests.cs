@@ -5,7 +5,7 @@ using P = MergeKeep.Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
-public class BroadPhaseAndLayerTests : EngineTest
+public class BroadPhaseAndLayerTests : RunTest
 {
     public BroadPhaseAndLayerTests() => DefineLayers();
 

@@ -5,7 +5,7 @@ using P = MergeKeep.Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
-public class QueryTests : EngineTest
+public class QueryTests : RunTest
 {
     public QueryTests()
     {

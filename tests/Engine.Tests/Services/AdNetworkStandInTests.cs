@@ -6,7 +6,7 @@ using MergeKeep.Engine.UI;
 namespace Engine.Tests.Services;
 
 /// <summary>The desktop ad network: later-frame initialisation and loads, the modal overlays, the banner, events on its own thread.</summary>
-public sealed class AdNetworkStandInTests : EngineTest
+public sealed class AdNetworkStandInTests : RunTest
 {
     private readonly DesktopAdNetwork _net;
     private readonly ConcurrentQueue<(string Event, int Thread)> _events = new();
@@ -110,17 +110,6 @@ public sealed class AdNetworkStandInTests : EngineTest
         Assert.Contains("rewarded hidden", events);
         Assert.DoesNotContain("rewarded reward", events);
         Assert.Null(_net.CurrentOverlay);
-    }
-
-    private void Tap(System.Numerics.Vector2 at)
-    {
-        foreach (var held in new[] { true, false })
-        {
-            Rt.Input.BeginFrame();
-            Rt.Input.SetMousePosition(at);
-            Rt.Input.SetButton(0, held);
-            Rt.Step(1f / 60f);
-        }
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Engine.Tests.Services;
 
 /// <summary>The desktop's rewarded video and banner drawn in a real window (CI runs this under Xvfb).</summary>
 [Trait("Category", "Window")]
-public sealed class AdOverlayWindowTests : EngineTest
+public sealed class AdOverlayWindowTests : RunTest
 {
     private readonly ITestOutputHelper _out;
     public AdOverlayWindowTests(ITestOutputHelper output) { _out = output; }

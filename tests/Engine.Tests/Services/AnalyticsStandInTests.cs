@@ -4,7 +4,7 @@ using MergeKeep.Engine.Services;
 namespace Engine.Tests.Services;
 
 /// <summary>The journal, the desktop remote configuration and the service settings.</summary>
-public sealed class AnalyticsStandInTests : EngineTest
+public sealed class AnalyticsStandInTests : RunTest
 {
     [Fact]
     public void The_journal_holds_one_line_per_event_with_time_sink_name_and_ordered_pairs()

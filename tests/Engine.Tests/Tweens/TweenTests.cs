@@ -5,7 +5,7 @@ using MergeKeep.Engine.UI;
 
 namespace Engine.Tests.Tweens;
 
-public class TweenTests : EngineTest
+public class TweenTests : RunTest
 {
     private float _v;
 

@@ -5,7 +5,7 @@ using MergeKeep.Engine.UI;
 
 namespace Engine.Tests.UI;
 
-public class SpriteTests : EngineTest
+public class SpriteTests : RunTest
 {
     [Fact]
     public void Painting_by_tiles_gives_the_same_pixels_as_painting_every_pixel()

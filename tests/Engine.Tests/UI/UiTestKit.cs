@@ -5,7 +5,7 @@ using MergeKeep.Engine.UI;
 namespace Engine.Tests.UI;
 
 /// <summary>A screen canvas at the 1080×1920 reference size and helpers to build rectangles and feed the pointer.</summary>
-public abstract class UiTest : EngineTest
+public abstract class UiTest : RunTest
 {
     protected UiTest()
     {
@@ -45,19 +45,6 @@ public abstract class UiTest : EngineTest
         var max = Vector2.Max(new Vector2(c[0].X, c[0].Y), new Vector2(c[2].X, c[2].Y));
         return Rect.MinMax(min, max);
     }
-
-    /// <summary>One frame with the pointer at <paramref name="at"/> (screen pixels, y up) and the button held or not.</summary>
-    protected void Pointer(Vector2 at, bool held, float scroll = 0f)
-    {
-        Rt.Input.BeginFrame();
-        Rt.Input.SetMousePosition(at);
-        Rt.Input.SetButton(0, held);
-        if (scroll != 0) Rt.Input.AddScroll(scroll);
-        Rt.Step(1f / 60f);
-    }
-
-    /// <summary>Press and release at one point, a frame each.</summary>
-    protected void Tap(Vector2 at) { Pointer(at, true); Pointer(at, false); }
 
     protected static void Near(float expected, float actual, float eps = 0.01f)
         => Assert.True(MathF.Abs(expected - actual) <= eps, $"expected {expected}, got {actual}");

@@ -11,13 +11,13 @@ namespace Engine.Tests.Window;
 /// so the suite also runs on a machine that has none.
 /// </summary>
 [Trait("Category", "Window")]
-public sealed class WindowHostTests : EngineTest
+public sealed class WindowHostTests : RunTest
 {
     private readonly ITestOutputHelper _out;
 
     public WindowHostTests(ITestOutputHelper output) { _out = output; }
 
-    private bool NoDisplay() => UI.WindowShot.NoDisplay(_out);
+    private bool NoDisplay() => WindowShot.NoDisplay(_out);
 
     private static Camera BlueCamera()
     {

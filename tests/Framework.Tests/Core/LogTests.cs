@@ -50,7 +50,7 @@ public class LogTests : FrameworkTest
     {
         Assert.Matches(new Regex(@"^\d\d:\d\d:\d\d\.\d{3} $"), Log.GetLogText("", "", null));
         Log.Msg("x");
-        Assert.Matches(new Regex(@"^> \d\d:\d\d:\d\d\.\d{3} x\t$"), Console.Single().Text);
+        Assert.Matches(new Regex(@"^> \d\d:\d\d:\d\d\.\d{3} x\t$"), Lines.Single().Line);
     }
 
     [Theory]
@@ -73,12 +73,12 @@ public class LogTests : FrameworkTest
         }
         if (consoleLevel is null)
         {
-            Assert.Empty(Console);
+            Assert.Empty(Lines);
             Assert.Empty(FileLines());
         }
         else
         {
-            var line = Assert.Single(Console);
+            var line = Assert.Single(Lines);
             Assert.Equal((consoleLevel.Value, "> hello\t7\t"), line);
             Assert.Equal(new[] { filePrefix + "hello\t7\t" }, FileLines());
         }
@@ -99,7 +99,7 @@ public class LogTests : FrameworkTest
         Log.EnableSaveToFile = true;
         Log.Assert(true, "fine");
         Log.Assert(false, "broken");
-        Assert.Empty(Console);
+        Assert.Empty(Lines);
         Assert.Equal(new[] { "[A]broken" }, FileLines());
     }
 
@@ -160,7 +160,7 @@ public class LogTests : FrameworkTest
 
         Assert.Single(Errors, e => e.StartsWith("Debugger::LogToFile() "));
         Assert.Equal(new[] { "> one\t", "> two\t", "> three\t" },
-            Console.Where(l => l.Text.StartsWith("> ")).Select(l => l.Text));
+            Lines.Where(l => l.Line.StartsWith("> ")).Select(l => l.Line));
         Assert.Null(Log.LogFileWriter);
     }
 
@@ -213,6 +213,6 @@ public class LogTests : FrameworkTest
         Log.EnableStack = false;
         new Untagged().Tick();
         Assert.Equal(new[] { "> Battle::ReportHit()--->hit\t3\t", "> Untagged::Tick()--->tick\t", "> tick\t" },
-            Console.Select(l => l.Text));
+            Lines.Select(l => l.Line));
     }
 }

@@ -165,7 +165,7 @@ public class ObjectExtensionTests : FrameworkTest
             Assert.Equal(8, go.layer);
             go.Layer("Nowhere");
             Assert.Equal(8, go.layer);
-            Assert.Contains(Console, l => l.Level == LogLevel.Warning && l.Text.Contains("Nowhere"));
+            Assert.Contains(Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("Nowhere"));
         }
         finally { Layers.Reset(); }
     }

@@ -134,7 +134,7 @@ public class StringExtensionTests : FrameworkTest
     public void Unconvertible_types_warn_and_give_the_default()
     {
         Assert.Null("x".GetValue(typeof(Uri)));
-        Assert.Contains(Console, l => l.Level == LogLevel.Warning && l.Text == "字符转换 没有适合的转换类型，返回默认值");
+        Assert.Contains(Lines, l => l.Level == LogLevel.Warning && l.Line == "字符转换 没有适合的转换类型，返回默认值");
         Assert.Throws<FormatException>(() => "abc".GetValue(typeof(int)));
         Assert.Equal(9, "abc".TryGetValue(typeof(int), 9));
     }

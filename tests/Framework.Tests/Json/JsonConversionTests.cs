@@ -52,7 +52,7 @@ public sealed class Nest
     public Nest? self { get; set; }
 }
 
-public class JsonConversionTests : JsonTestRuntime
+public class JsonConversionTests : FrameworkTest
 {
     private Row Convert(string json)
     {

@@ -171,14 +171,10 @@ public class JsonDataTests
     [Fact]
     public void The_type_reader_resolves_only_registered_types_of_its_run()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "mk-fw-json", Guid.NewGuid().ToString("N"));
-        var options = new RuntimeOptions { DataPath = dir, EchoLogToStdErr = false };
-        try
-        {
-            using (Runtime.Start(options)) Registered();
-            using (Runtime.Start(options)) Assert.False(JsonHelper.IsRegistered); // the next run starts with none
-        }
-        finally { Directory.Delete(dir, true); }
+        using var run = TestRun.Create("mk-fw-json").Start();
+        Registered();
+        run.Restart();
+        Assert.False(JsonHelper.IsRegistered); // the next run starts with none
     }
 
     private static void Registered()

@@ -1,4 +1,3 @@
-using Framework.Tests.Periphery;
 
 namespace Framework.Tests.Managers;
 
@@ -16,7 +15,7 @@ public abstract class RecordingDomain : IDomain
 [Domain(1)] public sealed class TownDomain : RecordingDomain { }
 [Domain(2)] public sealed class FieldDomain : RecordingDomain { }
 
-public class DomainManagerTests : RuntimeTest
+public class DomainManagerTests : FrameworkTest
 {
     public DomainManagerTests()
     {

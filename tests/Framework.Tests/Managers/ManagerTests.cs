@@ -1,4 +1,3 @@
-using Framework.Tests.Periphery;
 using MergeKeep.Engine;
 
 namespace Framework.Tests.Managers;
@@ -40,7 +39,7 @@ public sealed class BrokenRow
     public static void Load(string text) => throw new FormatException("row 3 is bad");
 }
 
-public class ManagerTests : RuntimeTest
+public class ManagerTests : FrameworkTest
 {
     public ManagerTests()
     {

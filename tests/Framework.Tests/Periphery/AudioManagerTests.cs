@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace Framework.Tests.Periphery;
 
-public class AudioManagerTests : RuntimeTest
+public class AudioManagerTests : FrameworkTest
 {
     private readonly AudioManager _audio;
 
@@ -128,7 +128,7 @@ public class AudioManagerTests : RuntimeTest
         Frames(3);
         Assert.False(Child("BackgroundAudio").isPlaying);
         Assert.True(Child("SingleAudio").isPlaying);
-        Assert.Contains(Snapshot(), l => l.Contains("Sounds/missing"));
+        Assert.Contains(Problems, l => l.Contains("Sounds/missing"));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using IAsyncResult = Framework.Asynchronous.IAsyncResult;
 
 namespace Framework.Tests.Periphery;
 
-public class DownloaderTests : RuntimeTest
+public class DownloaderTests : FrameworkTest
 {
     private readonly LoopbackServer _server = new();
     private readonly string _root;

@@ -5,7 +5,7 @@ using MergeKeep.Engine.UI;
 
 namespace Framework.Tests.Periphery;
 
-public class HelperTests : RuntimeTest
+public class HelperTests : FrameworkTest
 {
     public override void Dispose()
     {
@@ -196,11 +196,11 @@ public class HelperTests : RuntimeTest
         Assert.Equal(new Rect(16, 8, 48, 24), sprite.rect);
         Assert.Equal(new Vector2(0.5f, 0.5f), sprite.pivot);
         Assert.Same(texture, sprite.texture);
-        Assert.Equal(2, Snapshot().Count(l => l.Contains("larger than the texture")));
+        Assert.Equal(2, Problems.Count(l => l.Contains("larger than the texture")));
 
         Assert.Equal(new Rect(0, 0, 8, 8), UIHelper.SliceTextureToSprite(texture, 0, 0, 8, 8)!.rect);
         Assert.Null(UIHelper.SliceTextureToSprite(null, 0, 0, 8, 8));
-        Assert.Contains(Snapshot(), l => l.Contains("texture must not be empty"));
+        Assert.Contains(Problems, l => l.Contains("texture must not be empty"));
         Assert.Null(UIHelper.SliceTextureToSprite(texture, 70, 0, 8, 8)); // wholly outside
     }
 

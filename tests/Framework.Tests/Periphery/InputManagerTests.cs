@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 
 namespace Framework.Tests.Periphery;
 
-public class InputManagerTests : RuntimeTest
+public class InputManagerTests : FrameworkTest
 {
     private sealed class FixedDevice : InputDeviceBase
     {

@@ -4,7 +4,7 @@ using Framework.Prefs;
 
 namespace Framework.Tests.Periphery;
 
-public class PreferencesTests : RuntimeTest
+public class PreferencesTests : FrameworkTest
 {
     public PreferencesTests() { Preferences.ResetForTests(); }
 
@@ -108,7 +108,7 @@ public class PreferencesTests : RuntimeTest
         var p = Preferences.GetPreferences("x");
         Rt.Prefs.SetString("x.k", "not base64 !!");
         Assert.Equal(4, p.GetInt("k", 4));
-        Assert.Contains(Lines, l => l.Contains("could not be decrypted"));
+        Assert.Contains(Problems, l => l.Contains("could not be decrypted"));
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public class PreferencesTests : RuntimeTest
         File.WriteAllBytes(file, damaged);
 
         var reloaded = factory.Create("bin");
-        Assert.Contains(Lines, l => l.StartsWith("> Load failed >> ") || l.Contains("Load failed >> "));
+        Assert.Contains(Problems, l => l.StartsWith("> Load failed >> ") || l.Contains("Load failed >> "));
         Assert.False(reloaded.ContainsKey("a"));
         var aside = Directory.GetFiles(Path.Combine(DataDir, "bin"), "prefs.dat.damaged-*");
         Assert.Single(aside);

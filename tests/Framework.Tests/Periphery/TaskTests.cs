@@ -4,7 +4,7 @@ using MergeKeep.Engine;
 
 namespace Framework.Tests.Periphery;
 
-public class TaskTests : RuntimeTest
+public class TaskTests : FrameworkTest
 {
     private readonly List<string> _calls = new();
 
@@ -39,11 +39,11 @@ public class TaskTests : RuntimeTest
         var task = new AsyncTask(() => gate.Wait(10_000));
         task.Start();
         task.Start();
-        Assert.Contains(Snapshot(), l => l.Contains("The task is running!"));
+        Assert.Contains(Problems, l => l.Contains("The task is running!"));
         gate.Set();
         FramesUntil(() => task.IsDone);
         task.Start();
-        Assert.Contains(Snapshot(), l => l.Contains("The task has been done!"));
+        Assert.Contains(Problems, l => l.Contains("The task has been done!"));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class TaskTests : RuntimeTest
         Assert.True(task.Cancel());
         task.Start();
         Assert.True(task.IsCancelled);
-        Assert.Contains(Snapshot(), l => l.Contains("The task has been done!"));
+        Assert.Contains(Problems, l => l.Contains("The task has been done!"));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Framework.Execution;
 
 namespace Framework.Tests.Periphery;
 
-public class TimerExecutorTests : RuntimeTest
+public class TimerExecutorTests : FrameworkTest
 {
     // One fixed step of 0.02 s per frame, so the frame-driven clock moves 20 ms a frame.
     private const float Step = 0.02f;
@@ -73,7 +73,7 @@ public class TimerExecutorTests : RuntimeTest
         Frames(10, Step);
         Assert.False(ran);
         Assert.Equal("boom", failing.Exception!.Message);
-        Assert.Contains(Snapshot(), l => l.Contains("boom"));
+        Assert.Contains(Problems, l => l.Contains("boom"));
     }
 
     [Fact]

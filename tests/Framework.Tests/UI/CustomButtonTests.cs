@@ -163,8 +163,8 @@ public class CustomButtonTests : ToolkitTest
     public void Through_the_event_system_a_tap_is_a_press_a_release_and_a_click()
     {
         var at = CentreOf(_button);
-        Pointer(at, true, Step);
-        Pointer(at, false, Step);
+        Pointer(at, true, dt: Step);
+        Pointer(at, false, dt: Step);
         Assert.Equal(new[] { "down", "up", "click", "single" }, _events.Select(e => e.Split('@')[0]));
     }
 }

@@ -178,7 +178,7 @@ public class LoopScrollRectTests : ToolkitTest
         List<LoopHorizontalScrollRect>(30, columns: 3).RefillCells();
         Assert.Contains("[LoopHorizontalScrollRect] unsupported GridLayoutGroup constraint", Errors);
         List<LoopVerticalScrollRect>(30, columns: 3, constraint: GridConstraint.Flexible).RefillCells();
-        Assert.Contains(Snapshot(), l => l.Contains("[LoopScrollRect] Flexible not supported yet"));
+        Assert.Contains(Problems, l => l.Contains("[LoopScrollRect] Flexible not supported yet"));
     }
 
     [Theory]

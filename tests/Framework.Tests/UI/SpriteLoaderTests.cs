@@ -1,9 +1,8 @@
-using Framework.Tests.Periphery;
 using MergeKeep.Engine;
 
 namespace Framework.Tests.UI;
 
-public class SpriteLoaderTests : RuntimeTest
+public class SpriteLoaderTests : FrameworkTest
 {
     [Theory]
     [InlineData("Texture/UI/lock", "Texture/UI", "lock")]

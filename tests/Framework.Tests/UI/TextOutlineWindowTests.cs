@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Tests.UI;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Raylib;
 using MergeKeep.Engine.Raylib.Ui;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Framework.Tests.Periphery;
 using Framework.UI;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
@@ -10,7 +9,7 @@ namespace Framework.Tests.UI;
 /// An engine run with the dispatcher, a "UIRoot" canvas, a fresh view manager, and loaders that count their
 /// releases; helpers to register templates and to drive frames and the pointer.
 /// </summary>
-public abstract class ToolkitTest : RuntimeTest
+public abstract class ToolkitTest : FrameworkTest
 {
     protected ToolkitTest()
     {
@@ -66,15 +65,6 @@ public abstract class ToolkitTest : RuntimeTest
         Assert.True(result.IsDone, "the result never completed");
         if (result.Exception is { } e) throw new Xunit.Sdk.XunitException("the result failed: " + e.Message);
         return result.Result;
-    }
-
-    /// <summary>One frame with the pointer at a screen point and the button held or not.</summary>
-    protected void Pointer(Vector2 at, bool held, float dt = 1f / 60f)
-    {
-        Rt.Input.BeginFrame();
-        Rt.Input.SetMousePosition(at);
-        Rt.Input.SetButton(0, held);
-        Rt.Step(dt);
     }
 
     protected static Vector2 CentreOf(Component c) => UiGeometry.ScreenCenter(c.GetComponent<RectTransform>()!);

@@ -204,7 +204,7 @@ public class WrapperTests : ToolkitTest
         f(CollectionChange.Remove, "x", 7); // outside the rows: nothing
         Assert.Equal(new[] { "+a", "+b", "-a" }, made);
         Assert.Equal(new[] { "b" }, list.Rows.Select(r => r.gameObject.name));
-        Assert.Contains(Snapshot(), l => l.Contains("default bind list not support replace"));
+        Assert.Contains(Problems, l => l.Contains("default bind list not support replace"));
         Assert.Same(RootObject.transform, list.Rows[0].transform.parent);
     }
 }

@@ -14,7 +14,7 @@ public abstract class BattleTestBase : IDisposable
     protected BattleTestBase(int seed = 12345)
     {
         Executors.InstallStartupHook();
-        _game = new Support.TestGame("mk-ai-tests", GameSupport.RepoFolder.Data, seed);
+        _game = new Support.TestGame("mk-ai-tests", RepoFolder.Data, seed);
     }
 
     protected string DataDir => _game.DataDir;
@@ -29,7 +29,7 @@ public abstract class BattleTestBase : IDisposable
     protected void Restart(Action? between = null) => _game.Restart(between);
 
     /// <summary>The repository's data/ folder.</summary>
-    protected static string RepoData() => GameSupport.RepoFolder.Data;
+    protected static string RepoData() => RepoFolder.Data;
 
     public virtual void Dispose() => _game.Dispose();
 }

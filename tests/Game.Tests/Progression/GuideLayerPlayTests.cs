@@ -12,6 +12,7 @@ public sealed class GuideLayerPlayTests : IDisposable
 {
     private const string Melee = "UI/MainUI/EmbattleNode/btnGetNewCardMelee";
     private const string Battle = "UI/MainUI/EmbattleNode/btnBattle";
+    private const string Merge = "UI/MainUI/EmbattleNode/btnHeCheng";
 
     private readonly Support.ScriptedGame _play = new("mk-guide-layer");
 
@@ -145,8 +146,44 @@ public sealed class GuideLayerPlayTests : IDisposable
         Play("wait 200", _play.State("started"), "quit");
 
         var started = _play.Snap("started");
-        Assert.True((bool)Guide(started)["mask"]!);
+        Assert.True((bool)Guide(started)["finger"]!);
+        Assert.False((bool)Guide(started)["mask"]!);
         Assert.Equal(new[] { "btnHeCheng" }, Lifted(started));
+    }
+
+    /// <summary>
+    /// The first pair's merge hint lays no mask: the pair can as well be dragged together on the board, and Fight
+    /// stays in reach. However its pair goes, or the lobby is left for a fight, the hint goes with it.
+    /// </summary>
+    [Theory]
+    [InlineData("drag")]   // the new card (gezi_1) onto its equal (gezi_3)
+    [InlineData("merge")]
+    [InlineData("fight")]
+    public void The_merge_hint_leaves_the_board_and_fight_in_reach_and_goes_when_its_pair_does(string way)
+    {
+        _play.ReturningPastTheTutorial(5);
+        _play.Rt.Prefs.SetInt("HasFirstOneHeCheng", 0);
+        string act = way switch { "drag" => "drag 343 910 540 910 20", "merge" => $"click {Merge}", _ => $"click {Battle}" };
+        Play("wait 200", $"click {Melee}", "wait 20", _play.State("hint"), act, "wait 30", _play.State("after"), "quit");
+
+        var hint = _play.Snap("hint");
+        Assert.Equal(2, (int)hint["boardCards"]!);
+        Assert.True((bool)Guide(hint)["finger"]!);
+        Assert.False((bool)Guide(hint)["mask"]!);
+        Assert.Equal(new[] { "btnHeCheng" }, Lifted(hint));
+
+        var after = _play.Snap("after");
+        Assert.DoesNotContain("TutorialUI", OpenScreens(after));
+        Assert.Empty(Lifted(after));
+        if (way == "fight")
+        {
+            Assert.Equal(Game.GAME_STATE_PLAYING, (string?)after["gameState"]);
+            return;
+        }
+        Assert.Equal(1, (int)after["boardCards"]!);
+        Assert.Contains("jinzhan_2", UserDBManager.Instance.GetSoldierCardDic().Values);
+        // The new card's pop-up shows: no guide's layer holds it back.
+        Assert.Contains("ComposeUI", OpenScreens(after));
     }
 
     [Fact]

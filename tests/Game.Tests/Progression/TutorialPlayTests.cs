@@ -36,7 +36,8 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.Equal("step_2", UserDBManager.Instance.tutorialStep);
         // The layer still up is the guide's, on the merge button for the first pair, which the tutorial's start leaves alone.
         var guide = (JsonObject)_play.Snap("later")["guide"]!;
-        Assert.True((bool)guide["mask"]!);
+        Assert.True((bool)guide["finger"]!);
+        Assert.False((bool)guide["mask"]!);
         Assert.Equal(new[] { "btnHeCheng" }, ((JsonArray)guide["lifted"]!).Select(n => (string?)n));
     }
 

@@ -101,7 +101,7 @@ public sealed class LoadedState
     public static void LoadShippedTables()
     {
         foreach (var t in ConfigTables.All)
-            t.Load(File.ReadAllText(Path.Combine(GameSupport.RepoFolder.Data, t.Path + ".json")));
+            t.Load(File.ReadAllText(Path.Combine(RepoFolder.Data, t.Path + ".json")));
     }
 
     // The whole steps of castle gold the clock has reached, as the idle tick counts them.

@@ -132,7 +132,7 @@ public sealed class NoStuckPlayTests : IDisposable
         var assets = Path.Combine(Path.GetTempPath(), "mk-no-stuck-assets", Guid.NewGuid().ToString("N"));
         try
         {
-            CopyDirectory(GameSupport.RepoFolder.Data, assets);
+            CopyDirectory(RepoFolder.Data, assets);
             File.WriteAllText(Path.Combine(assets, "GameDataConfig", "CardVo.json"), "{ \"jinzhan_1\": { \"id\": ");
             _play.Dispose();
             _play = new Support.ScriptedGame("mk-no-stuck-broken", assetRoot: assets);
@@ -159,7 +159,7 @@ public sealed class NoStuckPlayTests : IDisposable
         var assets = Path.Combine(Path.GetTempPath(), "mk-no-stuck-assets", Guid.NewGuid().ToString("N"));
         try
         {
-            CopyDirectory(GameSupport.RepoFolder.Data, assets);
+            CopyDirectory(RepoFolder.Data, assets);
             var tree = Path.Combine(assets, "BehaviourTrees", "Boss.json");
             if (text is null) File.Delete(tree);
             else File.WriteAllText(tree, text);

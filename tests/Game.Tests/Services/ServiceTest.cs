@@ -3,7 +3,7 @@ using MergeKeep.Engine.Services;
 
 namespace GameTests.Services;
 
-/// <summary>A fresh runtime with the services' class-wide state put back, and test stand-ins for the phone's services.</summary>
+/// <summary>A fresh runtime with test stand-ins for the phone's services and a recorder of the toasts.</summary>
 public abstract class ServiceTest : Data.DataTest
 {
     protected readonly TestAdNetwork Net = new() { RaiseOnWorkerThread = true };

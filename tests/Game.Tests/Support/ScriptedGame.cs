@@ -15,7 +15,7 @@ public sealed class ScriptedGame : IDisposable
     /// <param name="dataDir">A data folder to play over (a restart of an earlier game); the caller then removes it.</param>
     /// <param name="assetRoot">The text assets to play over; the repository's data/ folder by default.</param>
     public ScriptedGame(string name, string? dataDir = null, string? assetRoot = null)
-        => _game = new TestGame(name, assetRoot ?? GameSupport.RepoFolder.Data, dataDir: dataDir, setUp: GameContent.Register);
+        => _game = new TestGame(name, assetRoot ?? RepoFolder.Data, dataDir: dataDir, setUp: GameContent.Register);
 
     /// <summary>Ends this run (its preferences written) and starts the game's next run over the same data folder.</summary>
     public void Restart()

@@ -5,7 +5,7 @@ using MergeKeep.Engine.Sprites;
 namespace GameTests.Support;
 
 /// <summary>
-/// One headless run for a test: the game's process-wide state put back, a runtime over a fresh data folder
+/// One headless run for a test, with the app's platform stand-ins and game services: a runtime over a fresh data folder
 /// (removed with the run) and every logged line kept. The game's test fixtures are built on it.
 /// </summary>
 public sealed class TestGame : IDisposable
@@ -47,7 +47,7 @@ public sealed class TestGame : IDisposable
 
     /// <summary>
     /// Ends this runtime and starts the next over the same data folder, as a player closing and reopening the
-    /// game; <paramref name="between"/> runs once the old runtime is gone (state to put back, files to swap).
+    /// game; <paramref name="between"/> runs once the old runtime is gone (files to swap).
     /// </summary>
     public void Restart(Action? between = null)
     {
@@ -58,7 +58,7 @@ public sealed class TestGame : IDisposable
 
     private Runtime Start()
     {
-        var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets ?? GameSupport.RepoFolder.Data, EchoLogToStdErr = false, Seed = _seed });
+        var rt = Runtime.Start(new RuntimeOptions { DataPath = DataDir, AssetRoot = _assets ?? RepoFolder.Data, EchoLogToStdErr = false, Seed = _seed });
         rt.Log.Logged += (level, line) => { lock (Lines) Lines.Add((level, line)); };
         // The platform's stand-ins and the game's services, as the app has them; a test registers its fakes over them.
         PlatformServices.RegisterDesktop(rt);

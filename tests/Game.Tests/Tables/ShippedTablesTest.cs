@@ -8,7 +8,7 @@ public abstract class ShippedTablesTest : IDisposable
     private readonly Support.TestGame _game = new("mk-table-tests", DataRoot);
 
     /// <summary>The repository's data folder.</summary>
-    protected static string DataRoot => GameSupport.RepoFolder.Data;
+    protected static string DataRoot => RepoFolder.Data;
 
     protected static string TablesDir => Path.Combine(DataRoot, "GameDataConfig");
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace GameSupport;
+namespace TestSupport;
 
 /// <summary>The repository's folders, found from this source file's place or, for a build moved elsewhere, upward from the program.</summary>
 public static class RepoFolder

@@ -1,12 +1,13 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Raylib;
+using Xunit;
 using Xunit.Abstractions;
 using RL = Raylib_cs.Raylib;
 
-namespace Engine.Tests.UI;
+namespace TestSupport;
 
 /// <summary>A few frames drawn in the window host, written as a screenshot and read back by pixel in game coordinates (y up).</summary>
-internal sealed class WindowShot : IDisposable
+public sealed class WindowShot : IDisposable
 {
     private readonly Raylib_cs.Image _image;
 
