@@ -10,8 +10,7 @@ public class SkillAttack : AnimationAction
 
     public override void OnStart()
     {
-        var game = Game.instance;
-        var ui = game?.gameUI;
+        var ui = Screens.Find<GameUI>();
         if (ui is null || !ui.IsSkill) return;
         PlayAnimation(SkillAnimationName);
         var go = gameObject;

@@ -33,7 +33,7 @@ public class SkillCondition : ConditionalTask
             IsTheFirstTime = false;
             return NodeStatus.Success;
         }
-        bool flag = Game.instance?.gameUI?.IsSkill ?? false;
+        bool flag = Screens.Find<GameUI>()?.IsSkill ?? false;
         if (inRange && soldier.skill_run >= skillInterval - 1f && flag)
         {
             ResetSkill(soldier);

@@ -27,7 +27,7 @@ public static class BossBoard
 
     /// <summary>Whether a hit on <paramref name="unit"/> counts for the boss board: an enemy while the boss fight's bar shows.</summary>
     public static bool CountsHitOn(Soldier unit)
-        => !unit.IsBlue && Game.instance?.bossGameUI is { } boss && boss.gameObject.activeInHierarchy;
+        => !unit.IsBlue && Screens.Find<BossGameUI>() is { } boss && boss.gameObject.activeInHierarchy;
 
     /// <summary>Lowers the saved entry of the unit's cell by <paramref name="amount"/>, in memory only.</summary>
     public static void Book(Soldier unit, int amount)

@@ -227,7 +227,7 @@ public class SoldierView : Behaviour
 
     public void RushBossHpInfo(int hp)
     {
-        if (Game.instance?.bossGameUI is { } boss) boss.CurrentHP = boss.currentHP - hp;
+        if (Screens.Find<BossGameUI>() is { } boss) boss.CurrentHP = boss.currentHP - hp;
     }
 
     public void SetSkillBtn(bool show)

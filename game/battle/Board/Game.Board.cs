@@ -1,340 +1,54 @@
-using System.Globalization;
 using System.Numerics;
 using MergeKeep.Engine;
 
-/// <summary>The card board: unlocking, refreshing, placing, merging, selling and the heroes on the board.</summary>
+/// <summary>The card board's operations, forwarded to the board the controller owns.</summary>
 public partial class Game
 {
-    public const string LevelUpEffectPath = "Perfabs/particle/tx_card_levelUp";
+    public const string LevelUpEffectPath = Board.LevelUpEffectPath;
+    public const int LockedCellTip = Board.LockedCellTip;
+    public const int NoSoldierTip = Board.NoSoldierTip;
 
-    /// <summary>Lobby entry and the end of a result: the field is cleared and the board laid out afresh.</summary>
-    public void GameOnInit()
-    {
-        if (bulletParent)
-        {
-            var t = bulletParent!.transform;
-            for (int i = t.childCount - 1; i >= 0; i--) EngineObject.Destroy(t.GetChild(i).gameObject);
-        }
-        foreach (var card in dicSoldierBlueCard.Values) if (card) card.ClearCard();
-        ActorManager.Instance.Clear();
-        CheckUnlockCard();
-        RushCards();
-        GameServices.Sound.PlayBGM(SoundKey.BGMMian);
-        GameServices.Sound.StopSoldierBgm();
-        SetDelectCardPar(false);
-    }
+    /// <summary>The player's cards on their cells: what the board operations below forward to.</summary>
+    public Board Board { get; }
 
-    /// <summary>Unlocks the cells the castle level or the game level has reached; never locks one again.</summary>
-    public void CheckUnlockCard()
-    {
-        var db = UserDBManager.Instance;
-        foreach (var row in UpCastle.Data.Values)
-        {
-            if (row is null || (db.mainCastleLevel < row.unlock_troop && db.gameLevel < row.unlock_troop)) continue;
-            if (row.unlock_troop_pos is null) continue;
-            foreach (var key in row.unlock_troop_pos)
-            {
-                if (key is not null && dicSoldierBlueCard.TryGetValue(key, out var card) && card) card.UnlockCard();
-                else EngineLog.Warning("CheckUnlockCard: no cell " + key);
-            }
-        }
-    }
+    public Transform? geziSoldierBlue { get => Board.Root; set => Board.Root = value; }
+    public GameObject? delectCard { get => Board.SellArea; set => Board.SellArea = value; }
+    public GameObject? particDelectCard { get => Board.SellGlow; set => Board.SellGlow = value; }
+    public Dictionary<string, Card> dicSoldierBlueCard => Board.Cells;
+    public List<GameObject> gridList => Board.CellObjects;
+    public string composeCardKey { get => Board.ComposeCardKey; set => Board.ComposeCardKey = value; }
 
-    /// <summary>The toast of a card dropped on a locked cell; the cell's opening level follows its text.</summary>
-    public const int LockedCellTip = 250;
-
-    /// <summary>The castle or campaign level that opens a cell, or null for a cell no castle row opens.</summary>
-    public static int? CellUnlockLevel(string cellKey)
-    {
-        int? level = null;
-        foreach (var row in UpCastle.Data.Values)
-            if (row?.unlock_troop_pos is { } keys && keys.Contains(cellKey) && (level is null || row.unlock_troop < level))
-                level = row.unlock_troop;
-        return level;
-    }
-
-    /// <summary>Says that a cell is locked and from which level it opens.</summary>
-    public void ShowLockedCell(string cellKey)
-        => ShowTips(LockedCellTip, CellUnlockLevel(cellKey)?.ToString(CultureInfo.InvariantCulture) ?? "");
-
-    /// <summary>The oldest stored card goes on the first free cell when there is one; then every cell is shown afresh.</summary>
-    public void RushCards()
-    {
-        var key = GetNewCardKey();
-        if (!GameUtils.IsEmpty(key)) UserDBManager.Instance.PlaceStoredCard(key);
-        foreach (var card in dicSoldierBlueCard.Values)
-        {
-            if (!card) continue;
-            card.RushCard(1f);
-            card.SetEffectShow();
-        }
-    }
-
-    /// <summary>Asks for the models every player cell would show now to be copied ahead (<see cref="EntityPool.Stock"/>).</summary>
-    public void StockBoardUnits()
-    {
-        foreach (var card in dicSoldierBlueCard.Values) if (card) card.StockUnits();
-    }
-
-    /// <summary>Makes every player cell's models afresh, so they carry the bonuses bought since they were made.</summary>
-    public void RespawnCards()
-    {
-        foreach (var card in dicSoldierBlueCard.Values) if (card) card.RushCard(1f);
-    }
-
-    /// <summary>Shows one cell afresh; every cell's highlights go out.</summary>
-    public void RushCard(string cardKey)
-    {
-        foreach (var card in dicSoldierBlueCard.Values)
-        {
-            if (!card) continue;
-            if (card.cardKey == cardKey) card.RushCard(1f);
-            card.SetEffectShow();
-        }
-    }
-
-    /// <summary>Stores a card under a cell (not under "empty") and shows it; callers save.</summary>
-    public void SetCardValue(string cardKey, string cardId)
-    {
-        if (!GameUtils.IsEmpty(cardKey)) UserDBManager.Instance.SetCardValue(cardKey, cardId);
-        RushCard(cardKey);
-        mainUI?.CheckCanHeCheng();
-    }
-
-    /// <summary>Tip shown when the battle button is pressed with no soldier on the board.</summary>
-    public const int NoSoldierTip = 194;
-
-    /// <summary>True when some saved board cell holds a card that fights: a soldier, elite soldier or hero card.</summary>
-    public static bool HasBoardSoldier()
-    {
-        var db = UserDBManager.Instance;
-        if (db.playerVo is null) return false;
-        foreach (var id in db.GetSoldierCardDic().Values)
-            if (!GameUtils.IsEmpty(id) && CardVo.GetById(id)?.type is SoldierType.Soldier or SoldierType.EliteSoldier or SoldierType.Hero)
-                return true;
-        return false;
-    }
-
-    /// <summary>The first saved cell, in the board's order, that is empty and unlocked; "empty" when none.</summary>
-    public string GetNewCardKey()
-    {
-        foreach (var (key, value) in UserDBManager.Instance.GetSoldierCardDic())
-        {
-            if (!GameUtils.IsEmpty(value)) continue;
-            if (dicSoldierBlueCard.TryGetValue(key, out var card) && card && !card.locked) return key;
-        }
-        return DEFINE.STRING_EMPTY;
-    }
-
-    /// <summary>Empty cells a card could be put on: locked cells do not count.</summary>
-    public int GetEnmtyCardNum()
-    {
-        int n = 0;
-        foreach (var (key, value) in UserDBManager.Instance.GetSoldierCardDic())
-            if (GameUtils.IsEmpty(value) && dicSoldierBlueCard.TryGetValue(key, out var card) && card && !card.locked) n++;
-        return n;
-    }
-
-    /// <summary>Puts a new starter card of the pending kind on the first free cell; returns its id, or "empty" with no room.</summary>
-    public string GetRandomKeyRandomCard()
-    {
-        var key = GetNewCardKey();
-        if (GameUtils.IsEmpty(key))
-        {
-            ShowTips(143, "");
-            return DEFINE.STRING_EMPTY;
-        }
-        var db = UserDBManager.Instance;
-        var id = CurGetNewCardType == 1 ? "jinzhan_1" : "yuancheng_1";
-        SetCardValue(key, id);
-        db.AddTaskValue(TaskType.GetSoldier, 1);
-        db.AddAchievementValue(AchievementType.GetSoldier, 1);
-        db.AddNewCard();
-        db.SaveData();
-        ControlShow();
-        return id;
-    }
-
-    /// <summary>A card dropped from one cell onto another: a move, a swap, a merge, or back where it was.</summary>
-    public void OnCardHeCheng(string cardKeyMove, string cardKeyWait)
-    {
-        var db = UserDBManager.Instance;
-        var kindMove = db.CardType(cardKeyMove);
-        var kindWait = db.CardType(cardKeyWait);
-        var idMove = db.GetCardValue(cardKeyMove);
-        var idWait = db.GetCardValue(cardKeyWait);
-        if (dicSoldierBlueCard.TryGetValue(cardKeyMove, out var moved) && moved) moved.ClearCard();
-
-        if (kindMove == kindWait && !GameUtils.IsEmpty(kindMove) && cardKeyMove != cardKeyWait)
-        {
-            if (idMove != idWait)
-            {
-                SetCardValue(cardKeyMove, idWait);
-                SetCardValue(cardKeyWait, idMove);
-                db.SaveData();
-                return;
-            }
-            var vo = CardVo.GetById(idMove);
-            if (vo is not null && CanMerge(vo, db.gameLevel))
-            {
-                SetCardValue(cardKeyMove, DEFINE.STRING_EMPTY);
-                MergeOnto(cardKeyWait, vo);
-                return;
-            }
-        }
-        RushCard(cardKeyMove);
-        RushCard(cardKeyWait);
-    }
-
-    /// <summary>Whether two cards <paramref name="vo"/> merge: it has a next level, merges by upgrade and the game level allows it.</summary>
-    public static bool CanMerge(CardVo vo, int gameLevel)
-        => !string.IsNullOrEmpty(vo.next_id) && !GameUtils.IsEmpty(vo.next_id) && GameDateManager.Instance.CardCanUpgrade(vo, gameLevel);
-
-    /// <summary>
-    /// A merge of a card <paramref name="vo"/> onto the cell holding its equal: the cell becomes the next level, a new
-    /// card opens the new-card screen, the merge counts for the task and the achievement, and everything is saved once.
-    /// The caller has already taken the other card away (from its cell or from the barracks).
-    /// </summary>
-    public void MergeOnto(string cardKeyWait, CardVo vo)
-    {
-        var db = UserDBManager.Instance;
-        composeCardKey = cardKeyWait;
-        SetCardValue(cardKeyWait, vo.next_id!);
-        ComposeCard(vo.id!);
-        db.AddTaskValue(TaskType.Compose, 1);
-        db.AddAchievementValue(AchievementType.Compose, 1);
-        db.SaveData();
-        GameServices.Sound.PlaySound(SoundKey.Merge);
-    }
-
-    /// <summary>After a merge: a card never had before opens the new-card screen; a known one sparkles on its cell.</summary>
-    public void ComposeCard(string lastId)
-    {
-        var db = UserDBManager.Instance;
-        var last = CardVo.GetById(lastId);
-        var newId = last?.next_id;
-        if (last is null || string.IsNullOrEmpty(newId)) return;
-        if (db.IsNewCard(newId))
-        {
-            db.AddMergeTimes();
-            GameServices.Analytics.LogEvent("drag_merge", ("stage", db.gameLevel.ToString(CultureInfo.InvariantCulture)));
-            var next = CardVo.GetById(newId);
-            if (next is not null) composeUI?.ShowUI(last, next);
-            db.BuyNewCard(newId);
-            return;
-        }
-        if (GameUtils.IsEmpty(composeCardKey) || !dicSoldierBlueCard.TryGetValue(composeCardKey, out var cell) || !cell) return;
-        var template = Resources.Load<GameObject>(LevelUpEffectPath);
-        if (template is null) return;
-        var fx = EngineObject.Instantiate(template, cell.transform, false);
-        fx.transform.localPosition = Vector3.Zero;
-        var ps = fx.GetComponentInChildren<ParticleSystem>(true);
-        ps?.Play();
-        Delay(1f, () => { if (ps) ps!.Stop(); });
-    }
-
-    /// <summary>
-    /// Sells the soldier card of a cell: the sale is booked here, once, and the floating gold only shows it.
-    /// Hero cards are not sold; they go back.
-    /// </summary>
-    public void OnCardDelect(string cardKeyMove)
-    {
-        var db = UserDBManager.Instance;
-        if (!db.isCard(cardKeyMove)) return;
-        var vo = CardVo.GetById(db.GetCardValue(cardKeyMove));
-        if (vo is null) return;
-        if (vo.type != SoldierType.Soldier)
-        {
-            RushCards();
-            return;
-        }
-        if (vo.sell_value > 0) db.AddGold(vo.sell_value);
-        var cam = Camera.main;
-        if (delectCard && cam is not null) ShowJumpGold(cam.WorldToScreenPoint(delectCard!.transform.position), vo.sell_value);
-        if (dicSoldierBlueCard.TryGetValue(cardKeyMove, out var cell) && cell) cell.ClearCard();
-        SetCardValue(cardKeyMove, DEFINE.STRING_EMPTY);
-        db.SaveData();
-    }
-
-    /// <summary>Lights the picked cell and every cell holding the same card.</summary>
-    public void OnCardClick(Card card)
-    {
-        foreach (var c in dicSoldierBlueCard.Values) if (c) c.OnCardClick(card);
-    }
-
-    /// <summary>Lights the hovered cell only.</summary>
-    public void OnCardClickMove(Card? card)
-    {
-        foreach (var c in dicSoldierBlueCard.Values)
-        {
-            if (!c || !c.selfParticle) continue;
-            bool on = card is not null && c.cardKey == card.cardKey;
-            if (c.selfParticle!.activeSelf != on) c.selfParticle.SetActive(on);
-        }
-    }
-
-    public void SetDelectCardPar(bool on)
-    {
-        if (particDelectCard && particDelectCard!.activeSelf != on) particDelectCard.SetActive(on);
-    }
+    public void GameOnInit() => Board.GameOnInit();
+    public void CheckUnlockCard() => Board.CheckUnlockCard();
+    public static int? CellUnlockLevel(string cellKey) => Board.CellUnlockLevel(cellKey);
+    public void ShowLockedCell(string cellKey) => Board.ShowLockedCell(cellKey);
+    public void RushCards() => Board.RushCards();
+    public void StockBoardUnits() => Board.StockBoardUnits();
+    public void RespawnCards() => Board.RespawnCards();
+    public void RushCard(string cardKey) => Board.RushCard(cardKey);
+    public void SetCardValue(string cardKey, string cardId) => Board.SetCardValue(cardKey, cardId);
+    public static bool HasBoardSoldier() => Board.HasBoardSoldier();
+    public string GetNewCardKey() => Board.GetNewCardKey();
+    public int GetEnmtyCardNum() => Board.GetEnmtyCardNum();
+    public string GetRandomKeyRandomCard() => Board.GetRandomKeyRandomCard();
+    public void OnCardHeCheng(string cardKeyMove, string cardKeyWait) => Board.OnCardHeCheng(cardKeyMove, cardKeyWait);
+    public static bool CanMerge(CardVo vo, int gameLevel) => Board.CanMerge(vo, gameLevel);
+    public void MergeOnto(string cardKeyWait, CardVo vo) => Board.MergeOnto(cardKeyWait, vo);
+    public void ComposeCard(string lastId) => Board.ComposeCard(lastId);
+    public void OnCardDelect(string cardKeyMove) => Board.OnCardDelect(cardKeyMove);
+    public void OnCardClick(Card card) => Board.OnCardClick(card);
+    public void OnCardClickMove(Card? card) => Board.OnCardClickMove(card);
+    public void SetDelectCardPar(bool on) => Board.SetDelectCardPar(on);
+    public bool IsHeroFight(string id) => Board.IsHeroFight(id);
+    public string GetFightHero() => Board.GetFightHero();
+    public string GetFightCardKey(string id) => Board.GetFightCardKey(id);
+    public string HeroFight(string id) => Board.HeroFight(id);
+    public void HeroFree(string id) => Board.HeroFree(id);
+    public void HeroUpgrade(string id) => Board.HeroUpgrade(id);
 
     /// <summary>A unit of the board: made from its row, on the "Soldier" layer, under <paramref name="parent"/> at <paramref name="pos"/>.</summary>
     public Soldier? CreatSoldierSingleton(string soldierId, Vector3 pos, bool isBlue, Transform? parent, float multiple)
         => Card.SpawnUnit(soldierId, pos, isBlue, parent, multiple);
 
     public Vector3 GetGeziPos(int total, int index) => transform.position + Card.CardOffset(total, index);
-
-    // ---- heroes on the board --------------------------------------------------------------
-
-    public bool IsHeroFight(string id)
-    {
-        foreach (var c in dicSoldierBlueCard.Values) if (c && c.cardId == id) return true;
-        return false;
-    }
-
-    /// <summary>The first hero on the saved board; "" when none fights.</summary>
-    public string GetFightHero()
-    {
-        foreach (var value in UserDBManager.Instance.GetSoldierCardDic().Values)
-        {
-            if (GameUtils.IsEmpty(value)) continue;
-            if (SoldierVo.GetById(value)?.type == SoldierType.Hero) return value;
-        }
-        return "";
-    }
-
-    public string GetFightCardKey(string id)
-    {
-        foreach (var c in dicSoldierBlueCard.Values) if (c && c.cardId == id) return c.cardKey;
-        return DEFINE.STRING_EMPTY;
-    }
-
-    /// <summary>Puts a hero on the first free cell; "empty" and no change when none is free.</summary>
-    public string HeroFight(string id)
-    {
-        var key = GetNewCardKey();
-        if (GameUtils.IsEmpty(key)) return DEFINE.STRING_EMPTY;
-        SetCardValue(key, id);
-        UserDBManager.Instance.SaveData();
-        heroUpgradeUI?.ResetItems();
-        return key;
-    }
-
-    public void HeroFree(string id)
-    {
-        var key = GetFightCardKey(id);
-        // A hero not on the board has nothing to take off.
-        if (!GameUtils.IsEmpty(key)) SetCardValue(key, DEFINE.STRING_EMPTY);
-        UserDBManager.Instance.SaveData();
-        heroUpgradeUI?.ResetItems();
-    }
-
-    public void HeroUpgrade(string id)
-    {
-        if (!GameUtils.IsEmpty(id)) UserDBManager.Instance.AddHeroLevel(id, 1);
-        // A hero on the board stands, and fights, at its new level at once.
-        var key = GetFightCardKey(id);
-        if (!GameUtils.IsEmpty(key)) RushCard(key);
-        heroUpgradeUI?.ResetItems();
-    }
 }

@@ -119,7 +119,7 @@ public partial class GameStateMain
                 g.isArmy = false;
                 if (!tMove.locked)
                 {
-                    g.mainUI?.moveShow?.SetInfo(tMove.cardId);
+                    Screen<MainUI>()?.moveShow?.SetInfo(tMove.cardId);
                     g.SetDelectCardPar(tMove.isSoldier);
                 }
             }
@@ -128,7 +128,7 @@ public partial class GameStateMain
         if (g is not null && (go.tag == CardTag.MainHouse || go.tag == CardTag.Men) && !g.IsHaveOpenUI())
         {
             House = go;
-            if (go.tag == CardTag.Men) g.mainUI?.GetCastleGold();
+            if (go.tag == CardTag.Men) Screen<MainUI>()?.GetCastleGold();
             go.transform.ScaleTo(1.2f, 0.2f);
         }
 
@@ -164,10 +164,10 @@ public partial class GameStateMain
                         if (!isMoveNull) g?.OnCardClickMove(tmpMove);
                     }
                 }
-                if (moveCardTag == CardTag.Soldier) g?.mainUI?.moveShow?.SetPos(new Vector3(screen, 0f));
+                if (moveCardTag == CardTag.Soldier) Screen<MainUI>()?.moveShow?.SetPos(new Vector3(screen, 0f));
             }
         }
-        var barracks = g?.barracksUI;
+        var barracks = Screen<BarracksUI>();
         if (barracks && barracks!.gameObject.activeInHierarchy)
         {
             if (barracks.GetUiPos(screen)) barracks.ShowSoldierItemUI(tMove!, screen);
@@ -202,7 +202,7 @@ public partial class GameStateMain
         }
         _hiddenAtPress = null;
 
-        g?.mainUI?.moveShow?.HideUI();
+        Screen<MainUI>()?.moveShow?.HideUI();
         tMove = null;
         isChoice = false;
         moveCardKey = DEFINE.STRING_EMPTY;
@@ -216,7 +216,7 @@ public partial class GameStateMain
         var moved = tMove!;
         bool holdsCard = !GameUtils.IsEmpty(moved.cardId);
         // The barracks panel lies over part of the board: a release on it stores the card, whatever lies below.
-        var barracks = g?.barracksUI;
+        var barracks = Screen<BarracksUI>();
         if (barracks && barracks!.gameObject.activeInHierarchy && barracks.GetUiPos(screen))
         {
             bool stored = holdsCard && barracks.TakeSoldier(moved);
@@ -263,7 +263,7 @@ public partial class GameStateMain
             if (g is not null) g.RushCard(moved.cardKey);
             else moved.RushCard(1f);
         }
-        foreach (var c in g?.dicSoldierBlueCard.Values ?? Enumerable.Empty<Card>()) if (c) c.SetEffectShow();
+        foreach (var c in g?.Board.Cells.Values ?? Enumerable.Empty<Card>()) if (c) c.SetEffectShow();
         var parent = moved.cdParent ?? moved.transform;
         parent.position = tPos;
     }

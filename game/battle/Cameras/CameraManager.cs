@@ -84,14 +84,15 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
     public void SetCamera(CameraType type, Transform? marker = null)
     {
         var game = Game.instance;
-        game?.mainUI?.RefreshUnLockHero(type);
+        var board = Board.Current;
+        Screens.Find<MainUI>()?.RefreshUnLockHero(type);
         currentTarget = type;
         moves.Add(type);
         var node = marker is not null && marker ? marker : NodeOf(type);
 
-        if (game is not null)
+        if (board is not null)
         {
-            foreach (var cell in game.gridList)
+            foreach (var cell in board.CellObjects)
             {
                 if (!cell) continue;
                 var mesh = cell.GetComponent<PrimitiveRenderer>();
@@ -99,18 +100,18 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
                 switch (type)
                 {
                     case CameraType.Main:
-                        game.geziSoldierBlue?.gameObject.SetActive(false);
+                        board.Root?.gameObject.SetActive(false);
                         break;
                     case CameraType.Army:
                     case CameraType.Barracks:
-                        game.geziSoldierBlue?.gameObject.SetActive(true);
+                        board.Root?.gameObject.SetActive(true);
                         if (mesh is not null) mesh.enabled = true;
                         break;
                     default:
                         if (mesh is not null) mesh.enabled = false;
                         break;
                 }
-                game.delectCard?.SetActive(type == CameraType.Army || type == CameraType.Barracks);
+                board.SellArea?.SetActive(type == CameraType.Army || type == CameraType.Barracks);
             }
         }
 
@@ -247,7 +248,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
         var db = UserDBManager.Instance;
         if (db.abTest != 0 || db.ClickTimes < GameUI.EnergyTaps) return;
         soldierTargets = ActorManager.Instance.enemyList;
-        ShowEnergyFull(gameUI ?? Game.instance?.gameUI);
+        ShowEnergyFull(gameUI ?? Screens.Find<GameUI>());
     }
 
     // The skill button lights while its hint is still to come, and the energy ring plays its full form.
@@ -282,7 +283,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
             : soldierTargets[Runtime.Current.Random.Next(0, soldierTargets.Count)];
 
         var game = Game.instance;
-        var ui = gameUI ?? game?.gameUI;
+        var ui = gameUI ?? Screens.Find<GameUI>();
         var icon = ui?.IconDianji;
         if (icon is not null)
         {
@@ -298,7 +299,7 @@ public class CameraManager : Utils.MonoSingleton<CameraManager>
         if (db.ClickTimes >= GameUI.EnergyTaps)
         {
             ShowEnergyFull(ui);
-            game?.mainUI?.TargetBtnShow(null);
+            Screens.Find<MainUI>()?.TargetBtnShow(null);
         }
         else
         {

@@ -1,11 +1,9 @@
 using Framework.MessageCenter;
+using MergeKeep.Engine;
 
 public partial class Game
 {
     private bool _battleSettled;
-
-    /// <summary>True when the fight prepared is a campaign reward level, fought against piles until its countdown ends.</summary>
-    public bool IsRewardFight => GateType == GateType.Main && SettlementRoute.IsRewardLevel(LevelType);
 
     /// <summary>A fight starts: whatever an earlier fight left is dropped, and this one may be settled again.</summary>
     public void BeginBattle()
@@ -78,4 +76,63 @@ public partial class Game
     }
 
     public void PlaySoldierAttack() => GameServices.Sound.PlaySoldierBGM();
+
+    /// <summary>Starts the fight: both sides get their targets, the battle music plays and the sides' totals are taken.</summary>
+    public void GameStart()
+    {
+        battleGold = 0;
+        ActorManager.Instance.OnGameStart();
+        // A fight paused before its units start (a boss, gate or chest fight starts them a tenth of a second in)
+        // starts paused: its units wait for the pause panel's continue.
+        if (UserDBManager.Instance.isGamePause) ActorManager.Instance.PauseAll();
+        GameServices.Sound.PlayBGM(SoundKey.BGMBattle);
+        GameServices.Sound.PlaySound(SoundKey.Fight1);
+        enemyTotal = ClampToInt(ActorManager.Instance.GetMaxHp(false));
+        playerTotal = ClampToInt(ActorManager.Instance.GetMaxHp(true));
+        RushBattleInfo();
+        // No death would ever end a fight that starts with a side empty: it is decided now.
+        var actors = ActorManager.Instance;
+        int player = actors.GetAliveNum(true), enemy = actors.GetAliveNum(false);
+        if (player == 0 || enemy == 0)
+        {
+            EngineLog.Warning($"The battle starts with {player} soldiers against {enemy}; it ends at once.");
+            TrySettleBattle();
+        }
+    }
+
+    /// <summary>Refreshes the battle display with the gold of the fight and both sides' living and starting hit points.</summary>
+    public void RushBattleInfo()
+    {
+        var actors = ActorManager.Instance;
+        Screens.Get<GameUI>()?.RushInfo(battleGold, ClampToInt(actors.GetAliveHp(true)), playerTotal, ClampToInt(actors.GetAliveHp(false)), enemyTotal);
+    }
+
+    /// <summary>Settles at once while enemies live; otherwise shows the fireworks and settles 1.1 s later. The game does not call it.</summary>
+    public void GameOver()
+    {
+        GameServices.Sound.StopBGM();
+        if (ActorManager.Instance.GetAliveNum(false) != 0)
+        {
+            DoSettlement();
+            return;
+        }
+        yanhua?.SetActive(true);
+        Delay(1.1f, DoSettlement);
+    }
+
+    public void DoSettlement() => SetState(GAME_STATE_SETTLEMENT);
+
+    /// <summary>The fallen enemy hero's banner over its place, and a camera shake. The game does not call it.</summary>
+    public void OnEnemyHeroDead(Soldier soldier)
+    {
+        var template = Framework.Res.Default.LoadAsset<GameObject>("UI/deadShow");
+        if (template is not null && Screens.GoldLayer is { } layer)
+        {
+            var copy = EngineObject.Instantiate(template, layer, false);
+            copy.GetComponent<HeroDeadShow>()?.InitPos(soldier.gameObject);
+        }
+        CameraManager.Instance.SharkCamera();
+    }
+
+    private static int ClampToInt(long v) => v > int.MaxValue ? int.MaxValue : v < int.MinValue ? int.MinValue : (int)v;
 }

@@ -14,19 +14,7 @@ public partial class Game
         GameServices.Analytics.LogUserProperty("Ram", Ram);
         ApplyRenderScale(StartScale(m));
 
-        dicSoldierBlueCard.Clear();
-        gridList.Clear();
-        if (geziSoldierBlue is not null)
-        {
-            for (int i = 0; i < geziSoldierBlue.childCount; i++)
-            {
-                var child = geziSoldierBlue.GetChild(i).gameObject;
-                var card = child.GetComponent<Card>();
-                if (card is not null) dicSoldierBlueCard[child.name] = card;
-                gridList.Add(child);
-            }
-        }
-        db.playerVo?.InitCards(dicSoldierBlueCard);
+        Board.TakeCells();
 
         RegisterDebugCommands();
         db.SetFirstInstallTime();

@@ -15,8 +15,8 @@ public partial class Game
         o["lastGameState"] = game?.GetLastStateName() ?? DEFINE.STRING_EMPTY;
         o["gateType"] = game?.GateType.ToString() ?? "";
         o["gameLevel"] = db.gameLevel;
-        o["lobbyLevel"] = game?.mainUI?.txtLevelNum?.text ?? "";
-        o["levelStrip"] = game?.mainUI?.LevelStripText() ?? "";
+        o["lobbyLevel"] = game?.Screens.Get<MainUI>()?.txtLevelNum?.text ?? "";
+        o["levelStrip"] = game?.Screens.Get<MainUI>()?.LevelStripText() ?? "";
         o["gold"] = db.gold;
         o["diamond"] = db.diamond;
         o["wood"] = db.wood;
@@ -37,7 +37,7 @@ public partial class Game
         o["hasShowMen"] = db.HasShowMen;
         o["hasShowBox"] = db.HasShowBox;
         o["paused"] = db.isGamePause;
-        if (game?.GameCountDownUI is { IsCounting: true } clock) o["countdownLeft"] = Math.Round(clock.leftTime, 3);
+        if (game?.Screens.Get<GameCountDownUI>() is { IsCounting: true } clock) o["countdownLeft"] = Math.Round(clock.leftTime, 3);
         WriteRewardsState(o);
         if (db.playerVo is { } vo)
         {
@@ -53,9 +53,9 @@ public partial class Game
     /// <summary>The tutorial layer as the player sees it: covered by a pop-up, its mask, finger and hint band's tip, and the buttons lifted above the screens.</summary>
     internal static JsonObject GuideState(Game? game)
     {
-        var layer = game?.tutorialUI;
+        var layer = game?.Screens.Get<TutorialUI>();
         var lifted = new JsonArray();
-        if (game?.mainUI?.transform.parent is { } canvas)
+        if (game?.Screens.Get<MainUI>()?.transform.parent is { } canvas)
             foreach (var c in canvas.GetComponentsInChildren<Canvas>())
                 if (!ReferenceEquals(c.transform, canvas) && c.overrideSorting && c.isActiveAndEnabled && !InLayer(c.transform, layer))
                     lifted.Add(c.gameObject.name);
@@ -91,7 +91,7 @@ public partial class Game
     internal static JsonArray OpenScreens(Game? game)
     {
         var list = new JsonArray();
-        var canvas = game?.mainUI?.transform.parent;
+        var canvas = game?.Screens.Get<MainUI>()?.transform.parent;
         if (canvas is null) return list;
         for (int i = 0; i < canvas.childCount; i++)
         {

@@ -62,7 +62,7 @@ public partial class Game
             EngineLog.Warning($"SetGoldTime: castle level {upFrontLevel} has no usable row (gold_max / circle is 0); no idle gold accrues.");
         }
 
-        var ui = mainUI;
+        var ui = Screens.Get<MainUI>();
         if (ui?.BossBtnTime is not null) ui.BossBtnTime.text = SetBossTime();
         else SetBossTime();
         if (ui is not null)
@@ -88,8 +88,9 @@ public partial class Game
         db.SetFuben_1_Rotate(2);
         db.isFirstRefreshMap = 0;
         Prefs.SetInt("isFirstRefreshMap", 0);
-        mainUI?.RefreshRedPoint();
-        if (mainUI?.MapRed is not null) mainUI.MapRed.SetActive(true);
+        var lobby = Screens.Get<MainUI>();
+        lobby?.RefreshRedPoint();
+        lobby?.MapRed?.SetActive(true);
         db.SaveData();
     }
 
@@ -140,13 +141,14 @@ public partial class Game
     /// <summary>The shop's free-video countdown, one second per idle tick; every daily row shows it.</summary>
     public void SetShopVideoTime()
     {
-        bool shopShown = shopUI is not null && shopUI.gameObject.activeInHierarchy;
+        var shop = Screens.Get<ShopUI>();
+        bool shopShown = shop is not null && shop.gameObject.activeInHierarchy;
         if (shopShown) isClickGetVideo = ShopVideoReady;
         if (timeVideo >= 0)
         {
             timeVideo -= 1;
             Prefs.SetFloat(ShopVideoTimeKey, timeVideo);
         }
-        if (shopShown) shopUI!.RushVideoTime();
+        if (shopShown) shop!.RushVideoTime();
     }
 }

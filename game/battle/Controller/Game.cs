@@ -1,15 +1,24 @@
 using MergeKeep.Engine;
 
 /// <summary>
-/// The game controller: the state machine of the nine game states, the holder of every screen and scene
-/// root, and the operations the states, screens and battle call. The board, the enemy layout and the
-/// bookkeeping add their operations in their own parts of this class.
+/// The game controller: the state machine of the nine game states and the owner of the run's game parts (the
+/// screen registry, the card board, the scene switcher, the enemy layout, the reward booking, the gold display
+/// and the progress notices), to which it forwards the members the states, screens and battle call. Of its own it
+/// keeps the start-up, the clocks, the fight's start and end, the lobby's view, effects and the console commands.
 /// </summary>
 public partial class Game : Utils.StateMachine
 {
-    /// <summary>The run's controller.</summary>
-    public static Game? instance { get => RunSlot<Game>.Value; set => RunSlot<Game>.Value = value; }
-
+    /// <summary>The run's controller; its parts are the run's while it is.</summary>
+    public static Game? instance
+    {
+        get => RunSlot<Game>.Value;
+        set
+        {
+            instance?.Withdraw();
+            RunSlot<Game>.Value = value;
+            value?.Publish();
+        }
+    }
 
     public const string GAME_STATE_LOGO = "GAME_STATE_LOGO";
     public const string GAME_STATE_MAIN = "GAME_STATE_MAIN";
@@ -27,64 +36,16 @@ public partial class Game : Utils.StateMachine
     public GameObject? soldierParent_b;
     public GameObject? bulletParent;
     public GameObject? particleLayer;
-    public GameObject? particDelectCard;
-    public Transform? geziSoldierBlue;
-    public GameObject? delectCard;
-    public Transform? bossParent;
 
-    // ---- screens ----
-    public GameUI? gameUI;
-    public GameCountDownUI? GameCountDownUI;
-    public MainUI? mainUI;
-    public ComposeUI? composeUI;
-    public SettlementUI? settlementUI;
-    public SettleUI? settleUI;
-    public HeroUpgradeUI? heroUpgradeUI;
-    public HandBookUI? handBookUI;
-    public MainFubenUI? mainFubenUI;
-    public SettingUI? settingUI;
-    public RewardUI? rewardCardUI;
-    public LuckUI? luckUI;
-    public OffLineUI? offLineUI;
-    public TaskUI? taskUI;
-    public ShopUI? shopUI;
-    public GetBoxUI? getboxUI;
-    public RewardNorUI? rewardNorUI;
-    public TutorialUI? tutorialUI;
-    public SiginUI? SiginUI;
-    public GachaUI? gachaUI;
-    public MapUI? mapUI;
-    public MapBattleUI? mapBattleUI;
-    public MapAwardUI? mapAwardUI;
-    public MapBattleOverUI? mapBattleOverUI;
-    public BarracksUI? barracksUI;
-    public BossUI? bossUI;
-    public BossGameUI? bossGameUI;
-    public BossOverUI? bossOverUI;
-    public Transform? goldShowUI;
-    public Transform? topShowUI;
-    public TaskUpdateItem? taskUpdateItem;
-
-    // ---- board, scenes and battle ----
-    public Dictionary<string, Card> dicSoldierBlueCard = new();
-    public List<Card> bossCard = new();
+    // ---- battle ----
     public GameObject? yanhua;
     public GameObject? currentScene;
     public string currentSceneName = "";
-    public Transform? sceneNote;
-    public Dictionary<string, GameObject> sceneList = new();
     public int battleGold;
     public int enemyTotal;
     public int playerTotal;
     public string Ram = "";
-    public GameObject? currentGameLevel;
-    public string composeCardKey = DEFINE.STRING_EMPTY;
-    public List<GoldFly> goldFlys = new();
-    public List<string> showTaskUpdate = new();
-    public List<string> showAchievementUpdate = new();
-    public bool isGoldFlying;
     public bool isArmy = true;
-    public List<GameObject> gridList = new();
 
     // ---- idle gold and the shop's free video ----
     public float timeGold;
@@ -100,25 +61,11 @@ public partial class Game : Utils.StateMachine
     public int curGold;
     public int upFrontLevel;
 
-    // ---- the next fight ----
-    public GateType GateType;
-    public LevelType LevelType = LevelType.Normal;
-    public List<string> scenes = new()
-    {
-        "scene_fuben1", "scene_fuben2", "scene_hai", "scene_lv", "scene_huo", "scene_lv2", "scene_sha", "scene_tu", "scene_xue", "boss",
-    };
-    public FuBenUI? fubenUI;
-    public GameObject[] UiWindow = Array.Empty<GameObject>();
-    public bool IsRefreshMap;
-    public MapItem? Map;
+    // ---- the next fight and effects ----
     public MapWarPoint? CurMapWarPoint;
     public int CurMaxMeleeLevel;
     public int CurMaxRemoteLevel;
     public int CurGetNewCardType;
-    public List<int> EnemyPos = new();
-    public List<int> EnemyType = new();
-    public List<int> EnemyLevel = new();
-    public List<int> EnemyMaxNum = new();
     public Dictionary<string, string> RedPath = new()
     {
         ["daobing"] = "red/daobinglv2",
@@ -133,14 +80,53 @@ public partial class Game : Utils.StateMachine
     public string sceneName = "";
     public ParticlesPlayers? Effect;
     public Dictionary<string, ParticlesPlayers> unactiveParticles = new();
-    public int flyShowValue;
     public float temp;
-    public DateTime openMapTime;
+
+    public Game()
+    {
+        Board = new Board(this);
+        SceneSwitcher = new SceneSwitcher(this);
+        EnemyLayout = new EnemyLayout(SceneSwitcher);
+        GoldDisplay = new GoldDisplay(Screens);
+        ProgressNotices = new ProgressNotices(this);
+        RewardBooking = new RewardBooking(this, Board, GoldDisplay);
+        WireViews();
+    }
 
     protected override void OnInit()
     {
         instance = this;
         RegisterStateWriter();
+    }
+
+    // The controller's parts live and die with it: the run's registry holds them while it is the run's controller.
+    private void Publish()
+    {
+        var run = Runtime.Current.Services;
+        run.Register(Screens);
+        run.Register(Board);
+        run.Register(SceneSwitcher);
+        run.Register(EnemyLayout);
+        run.Register(RewardBooking);
+        run.Register(GoldDisplay);
+        run.Register(ProgressNotices);
+    }
+
+    private void Withdraw()
+    {
+        if (Runtime.CurrentOrNull?.Services is not { } run) return;
+        Withdraw(run, Screens);
+        Withdraw(run, Board);
+        Withdraw(run, SceneSwitcher);
+        Withdraw(run, EnemyLayout);
+        Withdraw(run, RewardBooking);
+        Withdraw(run, GoldDisplay);
+        Withdraw(run, ProgressNotices);
+    }
+
+    private static void Withdraw<T>(ServiceRegistry run, T part) where T : class
+    {
+        if (ReferenceEquals(run.Find<T>(), part)) run.Remove<T>();
     }
 
     protected override void OnRegister()

@@ -15,5 +15,5 @@ public sealed class GameSaveStateServices : ISaveStateServices
     public void FlyGold(int money, bool isGold) => G?.FlyGold(money, isGold);
     public void PlaySound(string soundId) => GameServices.Sound.PlaySound(soundId);
     public void LogUserProperty(string name, string value) => GameServices.Analytics.LogUserProperty(name, value);
-    public void RefreshBarracksCapacity() => G?.mainUI?.RefreshBarracksCapacity();
+    public void RefreshBarracksCapacity() => Screens.Find<MainUI>()?.RefreshBarracksCapacity();
 }

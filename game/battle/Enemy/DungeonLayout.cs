@@ -43,12 +43,12 @@ public static class DungeonLayout
     }
 
     private static int SlotOfCell(int type, int cell) => type == 1
-        ? (cell is >= 0 and < Game.FirstRangedSlot ? cell : -1)
+        ? (cell is >= 0 and < EnemyLayout.FirstRangedSlot ? cell : -1)
         : (cell is >= 10 and < 15 ? cell - 5 : -1);
 
     private static int FirstFree(int[] all, int type)
     {
-        int from = type == 1 ? 0 : Game.FirstRangedSlot, to = type == 1 ? Game.FirstRangedSlot : SlotCount;
+        int from = type == 1 ? 0 : EnemyLayout.FirstRangedSlot, to = type == 1 ? EnemyLayout.FirstRangedSlot : SlotCount;
         for (int s = from; s < to; s++)
             if (all[s] == 0) return s;
         return -1;

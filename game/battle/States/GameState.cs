@@ -10,5 +10,8 @@ public abstract class GameState : Utils.BasicState
         game = _self as Game;
     }
 
+    /// <summary>The screen of type <typeparamref name="T"/> in the controller's scene; none without one.</summary>
+    protected T? Screen<T>() where T : Component => game?.Screens.Get<T>();
+
     protected static void Log(string line) => EngineLog.Info(line);
 }

@@ -17,9 +17,9 @@ public partial class GameStateMain : GameState
         var tutorial = TutorialManager.Instance;
 
         Log("MainEnter");
-        g.mainUI?.ShowUI();
-        g.tutorialUI?.ShowNewFinger(true);
-        g.mainUI?.ChangeLevelSliderShow(db.gameLevel);
+        Screen<MainUI>()?.ShowUI();
+        Screen<TutorialUI>()?.ShowNewFinger(true);
+        Screen<MainUI>()?.ChangeLevelSliderShow(db.gameLevel);
         g.ClearGoldShowUI();
 
         if (isFirstLogin)
@@ -62,13 +62,13 @@ public partial class GameStateMain : GameState
                 g.isReceive = true;
                 g.isSignUIByOffLine = true;
                 g.SetGoldTime();
-                g.mainUI?.GetCastleGold();
+                Screen<MainUI>()?.GetCastleGold();
             }
             // The offer booked now, or one a quit left unclaimed, opens the pop-up.
-            if (OffLineUI.OfferDue(db)) g.offLineUI?.ShowUI();
+            if (OffLineUI.OfferDue(db)) Screen<OffLineUI>()?.ShowUI();
             // Nothing gathered: the offer of this run is spent, so a later lobby entry shows no time away.
             else if (db.showOffLine) db.HasShowOffLine = true;
-            g.mainUI?.CheckCanHeCheng();
+            Screen<MainUI>()?.CheckCanHeCheng();
         }
 
         if (g.yanhua is not null) g.yanhua.SetActive(false);
@@ -76,7 +76,7 @@ public partial class GameStateMain : GameState
         // A dungeon or world-map fight being prepared keeps its gate: the lobby lays that fight out again.
         if (!g.HasRowFight) g.GateType = Game.CampaignGate(db);
 
-        g.mainUI?.onStartClick();
+        Screen<MainUI>()?.onStartClick();
         Runtime.Current.MarkReady();
     }
 
@@ -96,17 +96,17 @@ public partial class GameStateMain : GameState
             // The day's first lobby offers the day's sign-in.
             DEFINE.ShowSignUI = true;
             // A task screen open across the reset shows the new day's list and bar.
-            if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.ResetUI();
+            if (Screen<TaskUI>() is { } tasks && tasks.gameObject.activeInHierarchy) tasks.ResetUI();
         }
         g?.CheckSiginShow();
-        if (g?.taskUI is not null && g.taskUI.gameObject.activeInHierarchy) g.taskUI.UpdateTime(remaining);
-        if (g?.gachaUI is not null && g.gachaUI.gameObject.activeInHierarchy) g.gachaUI.UpdateTime(remaining);
+        if (Screen<TaskUI>() is { } task && task.gameObject.activeInHierarchy) task.UpdateTime(remaining);
+        if (Screen<GachaUI>() is { } wheel && wheel.gameObject.activeInHierarchy) wheel.UpdateTime(remaining);
     }
 
     public override void Exit()
     {
         Log("MainExit");
-        if (game?.mainUI is not null) GameUtils.HideUI(game.mainUI.gameObject);
+        if (Screen<MainUI>() is { } lobby) GameUtils.HideUI(lobby.gameObject);
     }
 
     // The board drag lives with the board, in its own part of this class.

@@ -10,13 +10,13 @@ public class GameStatePlaying : GameStateBattle
         var db = UserDBManager.Instance;
         Log("PlayingEnter");
         g.BeginBattle();
-        g.mainUI?.CheckBtnShowFinger();
-        if (g.IsRewardFight) g.GameCountDownUI?.ShowUI();
-        else g.gameUI?.ShowUI();
+        Screen<MainUI>()?.CheckBtnShowFinger();
+        if (g.IsRewardFight) Screen<GameCountDownUI>()?.ShowUI();
+        else Screen<GameUI>()?.ShowUI();
         CameraManager.Instance.OpenBattleView();
         g.GameStart();
         CameraManager.Instance.FillEnergyAtStart();
-        if (db.ClickTimes >= GameUI.EnergyTaps && !db.HasShowPlaySkillBtn) g.mainUI?.TargetBtnShow(null);
+        if (db.ClickTimes >= GameUI.EnergyTaps && !db.HasShowPlaySkillBtn) Screen<MainUI>()?.TargetBtnShow(null);
     }
 
     public override void Exit()
@@ -25,8 +25,8 @@ public class GameStatePlaying : GameStateBattle
         var g = game;
         // The result or a leave: the fight's pause and whatever it still had scheduled end here.
         g?.EndFight();
-        if (g?.gameUI is not null) g.gameUI.gameObject.SetActive(false);
-        if (g?.GameCountDownUI is not null) g.GameCountDownUI.gameObject.SetActive(false);
+        if (Screen<GameUI>() is { } hud) hud.gameObject.SetActive(false);
+        if (Screen<GameCountDownUI>() is { } countdown) countdown.gameObject.SetActive(false);
         UserDBManager.Instance.SaveData();
     }
 }

@@ -10,8 +10,8 @@ public class GameStateSettlement : GameState
         var db = UserDBManager.Instance;
 
         Log("SettlementEnter");
-        if (db.ClickTimes >= GameUI.EnergyTaps && g.tutorialUI is not null && g.tutorialUI.gameObject.activeSelf)
-            g.tutorialUI.gameObject.SetActive(false);
+        if (db.ClickTimes >= GameUI.EnergyTaps && Screen<TutorialUI>() is { } guide && guide.gameObject.activeSelf)
+            guide.gameObject.SetActive(false);
 
         if (db.gameLevel > 4)
         {
@@ -117,11 +117,11 @@ public class GameStateSettlement : GameState
     {
         switch (SettlementRoute.For(gate, g.LevelType, win))
         {
-            case ResultScreen.Settle: g.settleUI?.ShowUI(shownWin); break;
-            case ResultScreen.LevelReward: g.settlementUI?.ShowUI(shownWin); break;
-            case ResultScreen.BossOver: g.bossOverUI?.ShowUI(shownWin); break;
-            case ResultScreen.DungeonOver: g.fubenUI?.ShowUI(true, shownWin); break;
-            case ResultScreen.MapBattleOver: g.mapBattleOverUI?.ShowUI(shownWin); break;
+            case ResultScreen.Settle: g.Screens.Get<SettleUI>()?.ShowUI(shownWin); break;
+            case ResultScreen.LevelReward: g.Screens.Get<SettlementUI>()?.ShowUI(shownWin); break;
+            case ResultScreen.BossOver: g.Screens.Get<BossOverUI>()?.ShowUI(shownWin); break;
+            case ResultScreen.DungeonOver: g.Screens.Get<FuBenUI>()?.ShowUI(true, shownWin); break;
+            case ResultScreen.MapBattleOver: g.Screens.Get<MapBattleOverUI>()?.ShowUI(shownWin); break;
         }
     }
 
@@ -155,8 +155,8 @@ public class GameStateSettlement : GameState
         Log("SettlementExit");
         var g = game;
         if (g is null) return;
-        if (g.settleUI is not null) g.settleUI.gameObject.SetActive(false);
-        if (g.settlementUI is not null) g.settlementUI.gameObject.SetActive(false);
+        if (Screen<SettleUI>() is { } result) result.gameObject.SetActive(false);
+        if (Screen<SettlementUI>() is { } levelReward) levelReward.gameObject.SetActive(false);
         g.GameOnInit();
         EntityPool.DropStock();
         g.ControlShow();

@@ -21,7 +21,7 @@ public abstract class GameStateSpecial : GameStateBattle
         if (g is null) return;
         Log(_enterLog);
         g.BeginBattle();
-        if (g.mainUI is not null) g.mainUI.gameObject.SetActive(false);
+        if (Screen<MainUI>() is { } lobby) lobby.gameObject.SetActive(false);
         // The special unit (a boss, the gate, the chest) stands far back and tall: the view closes in on it.
         CameraManager.Instance.OpenBattleView(special: true);
         // Part of the fight: a fight left within this tenth of a second never starts its units.
@@ -31,7 +31,7 @@ public abstract class GameStateSpecial : GameStateBattle
         int hp = g.GateType == GateType.DungeonBoss
             ? (int)Math.Min(ActorManager.Instance.GetAliveHp(false), int.MaxValue)
             : Soldier.SpecialStrength(_bossId, SoldierVo.GetById(_bossId)).hp;
-        g.bossGameUI?.OnShow(hp);
+        Screen<BossGameUI>()?.OnShow(hp);
     }
 
     public override void Exit()
@@ -39,7 +39,7 @@ public abstract class GameStateSpecial : GameStateBattle
         Log(_exitLog);
         // The result or a leave: the fight's pause and whatever it still had scheduled (its delayed start) end here.
         game?.EndFight();
-        if (game?.bossGameUI is not null) game.bossGameUI.gameObject.SetActive(false);
+        if (Screen<BossGameUI>() is { } bar) bar.gameObject.SetActive(false);
         // The fight's end, or leaving it: the boss board's booked hits are written with the rest.
         BossBoard.Save();
     }

@@ -175,7 +175,7 @@ public class PerfabManager : Utils.MonoSingleton<PerfabManager>
 
     public HeroInfoItem GetHeroInfo(string soldierId)
     {
-        var display = Game.instance?.goldShowUI;
+        var display = Screens.Current?.GoldLayer;
         if (!HeroInfoDic.TryGetValue(soldierId, out var stored) || !stored)
         {
             var made = Make<HeroInfoItem>(HeroInfoPath, display);

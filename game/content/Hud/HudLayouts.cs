@@ -20,14 +20,14 @@ public static class HudLayouts
     internal static readonly Color Track = Color.FromBytes(16, 20, 36, 230);
 
     /// <summary>Builds every battle screen the controller holds, and registers the HUD's widget templates.</summary>
-    public static void Build(Game g)
+    public static void Build(Screens s)
     {
         if (Runtime.CurrentOrNull is { } rt) RegisterTemplates(rt);
-        if (g.gameUI is not null) BuildGameUI(g.gameUI);
-        if (g.GameCountDownUI is not null) BuildCountDown(g.GameCountDownUI);
-        if (g.bossGameUI is not null) BuildBossBar(g.bossGameUI);
-        if (g.settleUI is not null) SettleLayout.Build(g.settleUI);
-        if (g.taskUpdateItem is not null) BuildTaskBanner(g.taskUpdateItem);
+        if (s.Get<GameUI>() is { } hud) BuildGameUI(hud);
+        if (s.Get<GameCountDownUI>() is { } countdown) BuildCountDown(countdown);
+        if (s.Get<BossGameUI>() is { } bar) BuildBossBar(bar);
+        if (s.Get<SettleUI>() is { } result) SettleLayout.Build(result);
+        if (s.Get<TaskUpdateItem>() is { } banner) BuildTaskBanner(banner);
     }
 
     /// <summary>The pooled hero skill button: a round face with the skill's icon and a cooldown cover.</summary>

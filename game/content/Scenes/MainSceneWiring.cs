@@ -2,8 +2,9 @@ using MergeKeep.Engine;
 
 /// <summary>
 /// Puts the game's components on the main scene's objects and sets every scene reference they hold, as an
-/// editor would have: the controller on "Game", the cells' components, the camera service on the camera,
-/// and one object per screen under the canvas.
+/// editor would have: the controller on "Game" with the roots of its board, enemy board and battle scenes, the
+/// cells' components, the camera service on the camera, and one object per screen under the canvas, each
+/// registered with the controller's screen registry.
 /// </summary>
 public static class MainSceneWiring
 {
@@ -18,15 +19,16 @@ public static class MainSceneWiring
         g.soldierParent_b = p.SoldierParentBlue;
         g.bulletParent = p.BulletParent;
         g.particleLayer = p.ParticleLayer;
-        g.particDelectCard = p.SellGlow;
-        g.geziSoldierBlue = p.Board.transform;
-        g.delectCard = p.SellArea;
-        g.bossParent = p.EnemyRoot.transform;
         g.yanhua = p.Fireworks;
-        g.sceneNote = p.SceneNote.transform;
-        g.Map = p.Map.AddComponent<MapItem>();
-        MapBoardBuilder.Build(g.Map);
-        WireScreens(g, p.Canvas.transform);
+        g.Board.Root = p.Board.transform;
+        g.Board.SellArea = p.SellArea;
+        g.Board.SellGlow = p.SellGlow;
+        g.EnemyLayout.Root = p.EnemyRoot.transform;
+        g.SceneSwitcher.Root = p.SceneNote.transform;
+        var map = p.Map.AddComponent<MapItem>();
+        g.Screens.Set(map);
+        MapBoardBuilder.Build(map);
+        WireScreens(g.Screens, p.Canvas.transform);
         p.Canvas.AddComponent<BackKeyDispatcher>();
     }
 
@@ -83,79 +85,85 @@ public static class MainSceneWiring
         return true;
     }
 
-    private static void WireScreens(Game g, Transform ui)
+    private static void WireScreens(Screens s, Transform ui)
     {
         // Battle and lobby screens first, so the pop-ups draw over them.
-        g.mainUI = ScreensBuilder.Screen<MainUI>(ui);
-        MainUILayout.Build(g.mainUI);
-        g.gameUI = ScreensBuilder.Screen<GameUI>(ui);
-        g.GameCountDownUI = ScreensBuilder.Screen<GameCountDownUI>(ui);
-        g.bossGameUI = ScreensBuilder.Screen<BossGameUI>(ui);
-        g.mapUI = ScreensBuilder.Screen<MapUI>(ui);
-        MapLayouts.Build(g.mapUI);
+        var mainUI = Add(s, ScreensBuilder.Screen<MainUI>(ui));
+        MainUILayout.Build(mainUI);
+        Add(s, ScreensBuilder.Screen<GameUI>(ui));
+        Add(s, ScreensBuilder.Screen<GameCountDownUI>(ui));
+        Add(s, ScreensBuilder.Screen<BossGameUI>(ui));
+        var mapUI = Add(s, ScreensBuilder.Screen<MapUI>(ui));
+        MapLayouts.Build(mapUI);
         // The task banner belongs to the lobby and the battles: every pop-up draws over it.
-        g.taskUpdateItem = ScreensBuilder.Screen<TaskUpdateItem>(ui);
-        g.mapBattleUI = ScreensBuilder.Screen<MapBattleUI>(ui);
-        MapLayouts.Build(g.mapBattleUI);
-        g.mapAwardUI = ScreensBuilder.Screen<MapAwardUI>(ui);
-        MapLayouts.Build(g.mapAwardUI);
-        g.mapBattleOverUI = ScreensBuilder.Screen<MapBattleOverUI>(ui);
-        MapLayouts.Build(g.mapBattleOverUI);
-        g.mainFubenUI = ScreensBuilder.Screen<MainFubenUI>(ui);
-        MainFubenLayout.Build(g.mainFubenUI);
-        g.fubenUI = ScreensBuilder.Screen<FuBenUI>(ui);
-        FuBenLayout.Build(g.fubenUI);
-        g.bossUI = ScreensBuilder.Screen<BossUI>(ui);
-        BossLayouts.Build(g.bossUI);
-        g.bossOverUI = ScreensBuilder.Screen<BossOverUI>(ui);
-        BossLayouts.Build(g.bossOverUI);
-        g.settlementUI = ScreensBuilder.Screen<SettlementUI>(ui);
-        SettlementLayout.Build(g.settlementUI);
-        g.settleUI = ScreensBuilder.Screen<SettleUI>(ui);
-        g.composeUI = ScreensBuilder.Screen<ComposeUI>(ui);
-        HandBookLayouts.BuildCompose(g.composeUI);
-        g.heroUpgradeUI = ScreensBuilder.Screen<HeroUpgradeUI>(ui);
-        HeroUpgradeLayout.Build(g.heroUpgradeUI);
-        g.handBookUI = ScreensBuilder.Screen<HandBookUI>(ui);
-        HandBookLayouts.Build(g.handBookUI);
-        g.settingUI = ScreensBuilder.Screen<SettingUI>(ui);
-        WidgetsBuilder.FillSettings(g.settingUI);
-        g.rewardCardUI = ScreensBuilder.Screen<RewardUI>(ui);
-        LuckLayouts.BuildReward(g.rewardCardUI);
-        g.luckUI = ScreensBuilder.Screen<LuckUI>(ui);
-        LuckLayouts.BuildLuck(g.luckUI);
-        g.offLineUI = ScreensBuilder.Screen<OffLineUI>(ui);
-        OffLineLayout.Build(g.offLineUI);
-        g.taskUI = ScreensBuilder.Screen<TaskUI>(ui);
-        TaskLayout.Build(g.taskUI);
-        g.SiginUI = ScreensBuilder.Screen<SiginUI>(ui);
-        SiginLayout.Build(g.SiginUI);
-        g.gachaUI = ScreensBuilder.Screen<GachaUI>(ui);
-        GachaLayout.Build(g.gachaUI);
-        g.shopUI = ScreensBuilder.Screen<ShopUI>(ui);
-        ShopLayout.Build(g.shopUI);
-        g.getboxUI = ScreensBuilder.Screen<GetBoxUI>(ui);
-        RewardLayouts.BuildGetBox(g.getboxUI);
-        g.getboxUI.boxRewardUI = ScreensBuilder.Screen<ShowBoxRewardUI>(ui);
-        RewardLayouts.BuildReveal(g.getboxUI.boxRewardUI);
-        g.rewardNorUI = ScreensBuilder.Screen<RewardNorUI>(ui);
-        RewardLayouts.BuildRewardNor(g.rewardNorUI);
-        g.barracksUI = ScreensBuilder.Screen<BarracksUI>(ui);
-        BarracksLayout.Build(g.barracksUI);
-        g.tutorialUI = ScreensBuilder.Screen<TutorialUI>(ui);
-        WidgetsBuilder.FillTutorial(g.tutorialUI);
-        g.goldShowUI = ScreensBuilder.Layer(ui, "goldShowUI");
-        g.topShowUI = ScreensBuilder.Layer(ui, "topShowUI");
+        Add(s, ScreensBuilder.Screen<TaskUpdateItem>(ui));
+        var mapBattleUI = Add(s, ScreensBuilder.Screen<MapBattleUI>(ui));
+        MapLayouts.Build(mapBattleUI);
+        var mapAwardUI = Add(s, ScreensBuilder.Screen<MapAwardUI>(ui));
+        MapLayouts.Build(mapAwardUI);
+        var mapBattleOverUI = Add(s, ScreensBuilder.Screen<MapBattleOverUI>(ui));
+        MapLayouts.Build(mapBattleOverUI);
+        var mainFubenUI = Add(s, ScreensBuilder.Screen<MainFubenUI>(ui));
+        MainFubenLayout.Build(mainFubenUI);
+        var fubenUI = Add(s, ScreensBuilder.Screen<FuBenUI>(ui));
+        FuBenLayout.Build(fubenUI);
+        var bossUI = Add(s, ScreensBuilder.Screen<BossUI>(ui));
+        BossLayouts.Build(bossUI);
+        var bossOverUI = Add(s, ScreensBuilder.Screen<BossOverUI>(ui));
+        BossLayouts.Build(bossOverUI);
+        var settlementUI = Add(s, ScreensBuilder.Screen<SettlementUI>(ui));
+        SettlementLayout.Build(settlementUI);
+        var settleUI = Add(s, ScreensBuilder.Screen<SettleUI>(ui));
+        var composeUI = Add(s, ScreensBuilder.Screen<ComposeUI>(ui));
+        HandBookLayouts.BuildCompose(composeUI);
+        var heroUpgradeUI = Add(s, ScreensBuilder.Screen<HeroUpgradeUI>(ui));
+        HeroUpgradeLayout.Build(heroUpgradeUI);
+        var handBookUI = Add(s, ScreensBuilder.Screen<HandBookUI>(ui));
+        HandBookLayouts.Build(handBookUI);
+        var settingUI = Add(s, ScreensBuilder.Screen<SettingUI>(ui));
+        WidgetsBuilder.FillSettings(settingUI);
+        var rewardCardUI = Add(s, ScreensBuilder.Screen<RewardUI>(ui));
+        LuckLayouts.BuildReward(rewardCardUI);
+        var luckUI = Add(s, ScreensBuilder.Screen<LuckUI>(ui));
+        LuckLayouts.BuildLuck(luckUI);
+        var offLineUI = Add(s, ScreensBuilder.Screen<OffLineUI>(ui));
+        OffLineLayout.Build(offLineUI);
+        var taskUI = Add(s, ScreensBuilder.Screen<TaskUI>(ui));
+        TaskLayout.Build(taskUI);
+        var siginUI = Add(s, ScreensBuilder.Screen<SiginUI>(ui));
+        SiginLayout.Build(siginUI);
+        var gachaUI = Add(s, ScreensBuilder.Screen<GachaUI>(ui));
+        GachaLayout.Build(gachaUI);
+        var shopUI = Add(s, ScreensBuilder.Screen<ShopUI>(ui));
+        ShopLayout.Build(shopUI);
+        var getboxUI = Add(s, ScreensBuilder.Screen<GetBoxUI>(ui));
+        RewardLayouts.BuildGetBox(getboxUI);
+        getboxUI.boxRewardUI = ScreensBuilder.Screen<ShowBoxRewardUI>(ui);
+        RewardLayouts.BuildReveal(getboxUI.boxRewardUI);
+        var rewardNorUI = Add(s, ScreensBuilder.Screen<RewardNorUI>(ui));
+        RewardLayouts.BuildRewardNor(rewardNorUI);
+        var barracksUI = Add(s, ScreensBuilder.Screen<BarracksUI>(ui));
+        BarracksLayout.Build(barracksUI);
+        var tutorialUI = Add(s, ScreensBuilder.Screen<TutorialUI>(ui));
+        WidgetsBuilder.FillTutorial(tutorialUI);
+        s.GoldLayer = ScreensBuilder.Layer(ui, "goldShowUI");
+        s.TopLayer = ScreensBuilder.Layer(ui, "topShowUI");
         // The battle HUD, the countdown, the boss bar, the result screen and the task banner lay themselves out.
-        HudLayouts.Build(g);
+        HudLayouts.Build(s);
 
         // The pop-ups: while one is open the lobby's own touch handling stays out of the way.
-        g.UiWindow = new Component?[]
+        s.Windows = new Component[]
         {
-            g.composeUI, g.heroUpgradeUI, g.handBookUI, g.settingUI, g.rewardCardUI, g.luckUI, g.offLineUI, g.taskUI,
-            g.shopUI, g.getboxUI, g.getboxUI?.boxRewardUI, g.rewardNorUI, g.SiginUI, g.gachaUI, g.barracksUI, g.mainFubenUI, g.fubenUI, g.bossUI,
-            g.settlementUI, g.settleUI, g.bossOverUI, g.mapBattleUI, g.mapAwardUI, g.mapBattleOverUI,
-        }.Where(c => c is not null).Select(c => c!.gameObject).ToArray();
+            composeUI, heroUpgradeUI, handBookUI, settingUI, rewardCardUI, luckUI, offLineUI, taskUI,
+            shopUI, getboxUI, getboxUI.boxRewardUI, rewardNorUI, siginUI, gachaUI, barracksUI, mainFubenUI, fubenUI, bossUI,
+            settlementUI, settleUI, bossOverUI, mapBattleUI, mapAwardUI, mapBattleOverUI,
+        }.Select(c => c.gameObject).ToArray();
+    }
+
+    private static T Add<T>(Screens s, T screen) where T : Component
+    {
+        s.Set(screen);
+        return screen;
     }
 
     private static IEnumerable<Transform> Children(Transform t)

@@ -10,7 +10,7 @@ public static class ScreensBuilder
 {
     public const string CanvasName = "UI";
 
-    /// <summary>The canvas with every screen; the game controller's screen fields are set from it by the wiring.</summary>
+    /// <summary>The canvas with every screen; the wiring registers each screen with the screen registry.</summary>
     public static GameObject BuildCanvas()
     {
         var go = new GameObject(CanvasName);

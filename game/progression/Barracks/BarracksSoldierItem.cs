@@ -229,14 +229,14 @@ public class BarracksSoldierItem : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Lights every player cell holding the dragged card.</summary>
     public void ShowEffect()
     {
-        if (cardVo is null || Game.instance is not { } game) return;
-        foreach (var c in game.dicSoldierBlueCard.Values) if (c) c.OnCardClick(cardVo);
+        if (cardVo is null || Board.Current is not { } board) return;
+        foreach (var c in board.Cells.Values) if (c) c.OnCardClick(cardVo);
     }
 
     public void HideEffect()
     {
-        if (Game.instance is not { } game) return;
-        foreach (var c in game.dicSoldierBlueCard.Values) if (c) c.SetEffectShow();
+        if (Board.Current is not { } board) return;
+        foreach (var c in board.Cells.Values) if (c) c.SetEffectShow();
     }
 
     private void SetScrolling(bool on)

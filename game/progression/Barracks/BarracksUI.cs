@@ -77,7 +77,7 @@ public class BarracksUI : WiredBehaviour, IBackKey
         foreach (var item in items) if (item) item.CancelDrag();
         HideFinger();
         GameUtils.HideUI(gameObject);
-        var main = Game.instance?.mainUI;
+        var main = Screens.Find<MainUI>();
         if (main is not null) GameUtils.ShowUI(main.gameObject);
         CameraManager.Instance.SetCamera(CameraType.Army);
     }

@@ -35,7 +35,7 @@ public class GachaUI : WiredBehaviour, IBackKey
     public int m_playIdx;
 
     /// <summary>What the running spin booked at its press; its end shows it.</summary>
-    public Game.GachaPrize? booked;
+    public GachaPrize? booked;
 
     /// <summary>One move of the marker: onto <see cref="index"/>, after <see cref="waitTime"/> seconds.</summary>
     public sealed class StepData

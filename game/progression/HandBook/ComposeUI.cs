@@ -67,7 +67,7 @@ public class ComposeUI : WiredBehaviour, IBackKey
         GameUtils.HideUI(gameObject);
         var db = UserDBManager.Instance;
         if (!db.HasFirstHeCheng) return;
-        var lobby = Game.instance?.mainUI;
+        var lobby = Screens.Find<MainUI>();
         lobby?.TargetBtnShow(lobby.btnBattle);
         db.HasFirstHeCheng = false;
     }

@@ -88,7 +88,7 @@ public class UpgradeItem : WiredBehaviour
         bool locked = !HeroUpgradeRules.Available(heroId);
         bool upgradable = HeroUpgradeRules.Check(heroId) == HeroUpgradeCheck.Ok;
         ScreenCalls.Show(RedImage, upgradable);
-        if (upgradable && Game.instance?.mainUI is { } main)
+        if (upgradable && Screens.Find<MainUI>() is { } main)
         {
             ScreenCalls.Show(main.ImgHeroRedPoint, true);
             ScreenCalls.Show(main.ImgHeroRedPoint2, true);
@@ -123,8 +123,8 @@ public class UpgradeItem : WiredBehaviour
         var game = Game.instance;
         if (game is null || !HeroUpgradeRules.Available(heroId)) return;
         if (!HeroUpgradeRules.Fight(heroId, game)) return;
-        game.heroUpgradeUI?.RefreshHeroNumber();
-        game.mainUI?.RefreshRedPoint();
+        Screens.Find<HeroUpgradeUI>()?.RefreshHeroNumber();
+        Screens.Find<MainUI>()?.RefreshRedPoint();
     }
 
     /// <summary>Takes this hero off the board.</summary>
@@ -133,8 +133,8 @@ public class UpgradeItem : WiredBehaviour
         var game = Game.instance;
         if (game is null) return;
         HeroUpgradeRules.Free(heroId, game);
-        game.heroUpgradeUI?.RefreshHeroNumber();
-        game.mainUI?.RefreshRedPoint();
+        Screens.Find<HeroUpgradeUI>()?.RefreshHeroNumber();
+        Screens.Find<MainUI>()?.RefreshRedPoint();
     }
 
     public void onUpgradeClick() => HeroUpgradeRules.Upgrade(heroId, Game.instance);

@@ -117,17 +117,17 @@ public class RewardCardUI : WiredBehaviour
         }
         if (canFree is not null && !canFree())
         {
-            if (g.luckUI is { } luck && !luck.gameObject.activeInHierarchy) return;
+            if (Screens.Find<LuckUI>() is { } luck && !luck.gameObject.activeInHierarchy) return;
             int price = db.GetBuyCardMoneny();
             if (db.gold < price) return;
             db.ReduceGold(price);
         }
-        else if (canFree is not null) g.luckUI?.TakeBonus();
+        else if (canFree is not null) Screens.Find<LuckUI>()?.TakeBonus();
         isClick = true;
         var key = g.GetNewCardKey();
         if (GameUtils.IsEmpty(key)) vo.AddBarrckesSoldier(row);
         else g.SetCardValue(key, cardId);
-        g.luckUI?.OnChoiceFinish();
+        Screens.Find<LuckUI>()?.OnChoiceFinish();
         GameUtils.HideUI(gameObject);
         db.SaveData();
     }

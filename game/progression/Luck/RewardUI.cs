@@ -130,7 +130,7 @@ public class RewardUI : WiredBehaviour, IBackKey
         if (change || db.gold < price) return;
         var g = Game.instance;
         GameUtils.HideUI(gameObject);
-        g?.mainUI?.SetNewCardCostByType();
+        Screens.Find<MainUI>()?.SetNewCardCostByType();
         var id = g?.GetRandomKeyRandomCard() ?? DEFINE.STRING_EMPTY;
         if (GameUtils.IsEmpty(id)) return;
         db.ReduceGold(price);
@@ -147,7 +147,7 @@ public class RewardUI : WiredBehaviour, IBackKey
             2 => MainUI.Ranged.Event,
             _ => MainUI.Damage.Event,
         };
-        Game.instance?.mainUI?.WatchAdGetNewCard(placement);
+        Screens.Find<MainUI>()?.WatchAdGetNewCard(placement);
     }
 
     public void onCloseClick()
@@ -157,7 +157,7 @@ public class RewardUI : WiredBehaviour, IBackKey
         change = false;
         GameUtils.HideUI(gameObject);
         // The lobby's buttons charge each kind's own price, so they show those again, not the single card price.
-        Game.instance?.mainUI?.SetNewCardCostByType();
+        Screens.Find<MainUI>()?.SetNewCardCostByType();
         if (bonus) Game.instance?.ShowLuckUI();
         TutorialManager.Instance.CheckFinish("btnClose");
     }

@@ -1,613 +1,91 @@
-using System.Globalization;
 using System.Numerics;
-using MergeKeep.Engine;
 
 /// <summary>
-/// Rewards and bookkeeping of the controller: random cards, chests, shop purchases, the lucky wheel, task chests
-/// and the daily sign-in are granted here and booked into the saved state; the progress banners, red dots,
-/// flying coins and floating numbers are shown from here.
+/// Rewards and their showing, forwarded to the parts the controller owns: the booking of every reward, the gold
+/// display and the progress notices; and the reward screens' relays.
 /// </summary>
 public partial class Game
 {
-    public const string CurrencyIcon = "Texture/UI/txt_jinbi";
-    public const string DiamondIcon = "Texture/UI/txt_zuanshi";
-    public const string WoodIcon = "Texture/UI/txt_mutou";
-    public const int TipBarracksFull = 143;
-    public const int TipNoDiamond = 12;
-    public const int TipNoWood = 17;
+    public const string CurrencyIcon = RewardBooking.CurrencyIcon;
+    public const string DiamondIcon = RewardBooking.DiamondIcon;
+    public const string WoodIcon = RewardBooking.WoodIcon;
+    public const int TipBarracksFull = RewardBooking.TipBarracksFull;
+    public const int TipNoDiamond = RewardBooking.TipNoDiamond;
+    public const int TipNoWood = RewardBooking.TipNoWood;
 
-    private static Random Draws => Runtime.Current.Random;
+    /// <summary>Grants every reward and books it: what the reward members below forward to.</summary>
+    public RewardBooking RewardBooking { get; }
 
-    private static GetBoxVo Line(string id, string name, int type, int value) => new() { id = id, name = name, type = type, Value = value };
+    /// <summary>Flying coins, currency counters and floating numbers.</summary>
+    public GoldDisplay GoldDisplay { get; }
 
-    /// <summary>The icon of a card: the unit record named by the card's hero id.</summary>
-    private static string CardIcon(string cardId)
-    {
-        var card = CardVo.GetById(cardId);
-        var unit = card?.hero_id is { } heroId ? SoldierVo.GetById(heroId) : null;
-        return unit?.name_icon ?? DEFINE.STRING_EMPTY;
-    }
+    /// <summary>The task banner and the claim dots.</summary>
+    public ProgressNotices ProgressNotices { get; }
 
-    // ---- random cards ----
+    public List<GoldFly> goldFlys => GoldDisplay.Flights;
+    public int flyShowValue { get => GoldDisplay.ShownGold; set => GoldDisplay.ShownGold = value; }
+    public bool isGoldFlying { get => GoldDisplay.Flying; set => GoldDisplay.Flying = value; }
+    public List<string> showTaskUpdate => ProgressNotices.TaskQueue;
+    public List<string> showAchievementUpdate => ProgressNotices.AchievementQueue;
 
-    /// <summary>
-    /// <paramref name="value"/> copies of a random soldier card the player may get: on the board's free cells, the
-    /// rest queued for the board; with a full board every copy goes to the barracks while it has room. The line
-    /// counts the copies granted, so a pop-up lists only what the player got; none when no copy was granted (no
-    /// soldier card can be had, or board and barracks are full).
-    /// </summary>
-    public GetBoxVo? GetRandomSoliderBoxVo(int value)
-    {
-        var db = UserDBManager.Instance;
-        var list = db.CanBuySoldierCardList();
-        if (list.Count == 0)
-        {
-            EngineLog.Warning("GetRandomSoliderBoxVo: no soldier card can be had; nothing granted.");
-            return null;
-        }
-        string id = list[Draws.Next(0, list.Count)];
-        int granted = 0;
-        if (GameUtils.IsEmpty(GetNewCardKey()))
-        {
-            var vo = db.playerVo;
-            var row = CardVo.GetById(id);
-            if (vo is not null && row is not null)
-            {
-                for (; granted < value; granted++)
-                {
-                    if (vo.BarracksSoldierList.Count >= BarracksUI.Capacity)
-                    {
-                        ShowTips(TipBarracksFull);
-                        break;
-                    }
-                    vo.AddBarrckesSoldier(row);
-                }
-            }
-        }
-        else
-        {
-            for (; granted < value; granted++)
-            {
-                var key = GetNewCardKey();
-                if (!GameUtils.IsEmpty(key)) SetCardValue(key, id);
-                else db.AddSoldierStore(id);
-            }
-        }
-        if (granted <= 0) return null;
-        GameServices.Sound.PlaySound(SoundKey.Reward);
-        db.SaveData();
-        return Line(id, CardIcon(id), RewardType.Solider, granted);
-    }
-
-    /// <summary>Soldier cards that could still be placed: the board's free cells and the barracks' free places.</summary>
-    public int CardRoom()
-    {
-        int barracks = Math.Max(0, BarracksUI.Capacity - (UserDBManager.Instance.playerVo?.BarracksSoldierList.Count ?? BarracksUI.Capacity));
-        return SaturatingMath.Add(GetEnmtyCardNum(), barracks);
-    }
-
-    /// <summary>
-    /// True when every soldier card the chest <paramref name="boxId"/> can hold has a place; otherwise tip 143. A
-    /// chest is refused before anything is taken for it rather than opened with cards that would be lost.
-    /// </summary>
-    public bool RoomForChest(string? boxId)
-    {
-        var box = boxId is null ? null : BoxVo.GetById(boxId);
-        if (box is null || Math.Max(box.solider_min, box.solider_max) <= CardRoom()) return true;
-        ShowTips(TipBarracksFull);
-        return false;
-    }
-
-    /// <summary>
-    /// <paramref name="value"/> copies of a random hero card: a hero not owned yet is unlocked by the first copy,
-    /// every other copy is one hero point. Callers save.
-    /// </summary>
-    public GetBoxVo? GetRandomHeroBoxVo(int value)
-    {
-        var db = UserDBManager.Instance;
-        var list = db.CanBuyHeroList();
-        if (list.Count == 0)
-        {
-            EngineLog.Warning("GetRandomHeroBoxVo: no hero card in the card table; nothing granted.");
-            return null;
-        }
-        string id = list[Draws.Next(0, list.Count)];
-        var line = Line(id, CardIcon(id), RewardType.Hero, value);
-        // Decided before the grant: once booked, every hero is owned.
-        line.isNew = !db.HasHero(id);
-        for (int i = 0; i < value; i++)
-        {
-            if (db.HasHero(id)) db.AddHeroPrice(id, 1);
-            else db.UnLockHero(id);
-        }
-        GameServices.Sound.PlaySound(SoundKey.Reward);
-        return line;
-    }
-
-    // ---- chests ----
-
-    public void OpenBox(string boxId)
-    {
-        var box = BoxVo.GetById(boxId);
-        if (box is null)
-        {
-            EngineLog.Warning("OpenBox  empty---key:" + boxId);
-            return;
-        }
-        var db = UserDBManager.Instance;
-        var list = new List<GetBoxVo>();
-        var gold = Line("gold", CurrencyIcon, RewardType.Gold, MathUtils.GetRandomFloor(box.min_gold, box.max_gold));
-        var wood = Line("wood", WoodIcon, RewardType.Wood, MathUtils.GetRandomFloor(box.min_wood, box.max_wood));
-        list.Add(gold);
-        list.Add(wood);
-        db.AddGold(gold.Value);
-        db.AddWood(wood.Value);
-
-        for (int i = 0; i < box.solider_min; i++) Add(list, GetRandomSoliderBoxVo(1));
-        for (int i = 0; i < box.solider_max - box.solider_min; i++)
-            if (Draws.Next(0, 100) <= box.solider_ratio) Add(list, GetRandomSoliderBoxVo(1));
-        for (int i = 0; i < box.hero_min; i++) Add(list, GetRandomHeroBoxVo(1));
-        for (int i = 0; i < box.hero_max - box.hero_min; i++)
-            if (Draws.Next(0, 100) <= box.hero_ratio) Add(list, GetRandomHeroBoxVo(1));
-
-        if (list.Count > 1) db.SaveData();
-        getboxUI?.ShowUI(list, boxId);
-    }
-
-    private static void Add(List<GetBoxVo> list, GetBoxVo? line)
-    {
-        if (line is not null) list.Add(line);
-    }
-
-    /// <summary>The lobby's chest bar is full.</summary>
-    public void GetMainBox()
-    {
-        var db = UserDBManager.Instance;
-        db.ResetGameMainBox();
-        OpenBox(GetBoxType.MainBox);
-        db.SaveData();
-    }
-
-    /// <summary>The battle-chest bar of the reward-level result is full.</summary>
-    public void ShowSelttleBoxFull()
-    {
-        var db = UserDBManager.Instance;
-        OpenBox(GetBoxType.BattleBox);
-        db.ReduceSettlementBox(100);
-        db.SaveData();
-    }
-
-    // ---- spending ----
-
-    /// <summary>Takes <paramref name="cost"/> diamonds when the balance covers it; otherwise tip 12 and nothing is taken.</summary>
-    public bool SpendDiamond(int cost)
-    {
-        var db = UserDBManager.Instance;
-        if (cost <= 0) return true;
-        if (db.diamond < cost)
-        {
-            ShowTips(TipNoDiamond);
-            return false;
-        }
-        db.ReduceDiamond(cost);
-        return true;
-    }
-
-    /// <summary>Takes <paramref name="cost"/> wood when the balance covers it; otherwise tip 17 and nothing is taken.</summary>
-    public bool SpendWood(int cost)
-    {
-        var db = UserDBManager.Instance;
-        if (cost <= 0) return true;
-        if (db.wood < cost)
-        {
-            ShowTips(TipNoWood);
-            return false;
-        }
-        db.ReduceWood(cost);
-        return true;
-    }
-
-    // ---- the shop ----
-
-    /// <summary>
-    /// A shop purchase; every kind but gold packs costs diamonds, and one the player cannot pay is refused with tip
-    /// 12 and books nothing. True when it was granted.
-    /// </summary>
-    public bool GetShopReward(string id, string type) => GrantShop(id, type, paid: true);
-
-    /// <summary>A shop good given for free (the daily free chest); never charges. True when it was granted.</summary>
-    public bool GetFreeShopReward(string id, string type) => GrantShop(id, type, paid: false);
-
-    private bool GrantShop(string id, string type, bool paid)
-    {
-        var row = RewardVo.GetById(id);
-        bool granted = row is not null && (type != ShopType.Box || RoomForChest(row.box_id))
-                       && !(paid && type != ShopType.Gold && !CanPayDiamonds(row.diamond_cost));
-        if (granted) Grant(row!, type, paid);
-        shopUI?.ResetAll();
-        return granted;
-    }
-
-    /// <summary>True when the player has <paramref name="cost"/> diamonds; otherwise tip 12.</summary>
-    public bool CanPayDiamonds(int cost)
-    {
-        if (cost <= 0 || UserDBManager.Instance.diamond >= cost) return true;
-        ShowTips(TipNoDiamond);
-        return false;
-    }
-
-    private void Grant(RewardVo row, string type, bool paid)
-    {
-        var db = UserDBManager.Instance;
-        if (type == ShopType.Box) OpenBox(row.box_id ?? DEFINE.STRING_EMPTY);
-        else if (type == ShopType.Daliy) db.GetShopDaliy();
-        if (paid && type != ShopType.Gold) SpendDiamond(row.diamond_cost);
-        if (row.diamond > 0) db.AddDiamond(row.diamond);
-        int gold = row.gold + row.other_gold;
-        if (gold > 0)
-        {
-            FlyGold(gold, true);
-            db.AddGold(gold);
-        }
-        if (row.free_card > 0) db.AddFreeCard(row.free_card);
-        db.SaveData();
-    }
-
-    // ---- the lucky wheel ----
-
-    public void DoGacha() => gachaUI?.DoGacha(GetGachaRandomIndex());
-
-    /// <summary>
-    /// The wheel cell of the next draw: the hero cell once ten draws passed without a hero, else by weight, each
-    /// cell with the share of its weight in the total (a cell of weight 0 is never drawn).
-    /// </summary>
-    public int GetGachaRandomIndex()
-    {
-        var db = UserDBManager.Instance;
-        var tables = GameDateManager.Instance;
-        int h = tables.GetHeroCardGachaIndex();
-        var heroRow = tables.GetGachaVoByIndex(h);
-        if (heroRow is not null && db.gachaAdd + heroRow.card_h > 9)
-        {
-            db.ResetGachaAdd();
-            return h;
-        }
-        int total = 0;
-        foreach (var row in GachaVo.Data.Values) total = SaturatingMath.Add(total, Math.Max(0, row.weight));
-        if (total <= 0)
-        {
-            EngineLog.Warning("GetGachaRandomIndex: the wheel rows have no weight; the hero cell is drawn.");
-            return heroRow is not null ? h : 0;
-        }
-        // A whole number from 0 to total - 1: the draw reaches total itself only on an exact hit, counted as the last.
-        int r = Math.Min(MathUtils.GetRandomFloor(0, total), total - 1);
-        int i = 0;
-        foreach (var row in GachaVo.Data.Values)
-        {
-            if (row.weight > 0 && r < row.weight) return i;
-            r -= Math.Max(0, row.weight);
-            i++;
-        }
-        return 0;
-    }
-
-    /// <summary>Grants a wheel cell and shows what it granted.</summary>
-    public void GetGacha(string id)
-    {
-        if (BookGacha(id) is { } prize) ShowGacha(prize);
-    }
-
-    /// <summary>What one spin booked: the lines its pop-up lists and the gold among them.</summary>
-    public sealed record GachaPrize(List<GetBoxVo> Lines, int Gold);
-
-    /// <summary>
-    /// Books the prize of a wheel cell: its gold and diamonds, its cards, and the pity counter (back to 0 with a
-    /// hero, else one more spin without one). Nothing is shown; null for an id with no wheel row.
-    /// </summary>
-    public GachaPrize? BookGacha(string id)
-    {
-        var row = GachaVo.GetById(id);
-        if (row is null)
-        {
-            EngineLog.Warning("GetGacha  empty---key:" + id);
-            return null;
-        }
-        var db = UserDBManager.Instance;
-        var list = new List<GetBoxVo>();
-        if (row.gold > 0)
-        {
-            list.Add(Line("gold", CurrencyIcon, RewardType.Gold, row.gold));
-            db.AddGold(row.gold);
-        }
-        if (row.diamond > 0)
-        {
-            list.Add(Line("diamon", DiamondIcon, RewardType.Diamons, row.diamond));
-            db.AddDiamond(row.diamond);
-        }
-        if (row.card_h > 0) Add(list, GetRandomHeroBoxVo(row.card_h));
-        if (row.card_s > 0) Add(list, GetRandomSoliderBoxVo(row.card_s));
-        if (row.card_h <= 0) db.AddGachaAdd(1);
-        else db.ResetGachaAdd();
-        db.SaveData();
-        return new GachaPrize(list, Math.Max(0, row.gold));
-    }
-
-    /// <summary>Shows a booked prize: its coins fly to the counters and the pop-up lists its lines.</summary>
-    public void ShowGacha(GachaPrize prize)
-    {
-        if (prize.Gold > 0) FlyBookedGold(prize.Gold);
-        rewardNorUI?.ShowUI(prize.Lines);
-    }
-
-    // ---- task chests and sign-in ----
-
-    /// <summary>The three chests of the task screen: 0 a soldier card, 1 25 diamonds, 2 a hero card.</summary>
-    public void GetTaskGift(int type)
-    {
-        var db = UserDBManager.Instance;
-        var list = new List<GetBoxVo>();
-        switch (type)
-        {
-            case 0:
-                Add(list, GetRandomSoliderBoxVo(1));
-                break;
-            case 1:
-                list.Add(Line("diamon", DiamondIcon, RewardType.Diamons, 25));
-                db.AddDiamond(25);
-                break;
-            case 2:
-                Add(list, GetRandomHeroBoxVo(1));
-                break;
-            default:
-                return;
-        }
-        db.SaveData();
-        rewardNorUI?.ShowUI(list);
-        taskUI?.ResetUI();
-    }
-
-    /// <summary>Today's sign-in reward, doubled for a watched video; day 7 adds the bonus row.</summary>
-    public void GetSiginReward(bool isDouble)
-    {
-        var db = UserDBManager.Instance;
-        var tables = GameDateManager.Instance;
-        var list = new List<GetBoxVo>();
-        var today = tables.GetSiginVoByIndex(db.siginindex);
-        if (today is not null) list.AddRange(GetSiginRewardList(today, isDouble));
-        else EngineLog.Warning("GetSiginReward: no sign-in row at " + db.siginindex.ToString(CultureInfo.InvariantCulture));
-        if (db.siginindex == 6)
-        {
-            var bonus = tables.GetSiginVoByIndex(7);
-            if (bonus is not null) list.AddRange(GetSiginRewardList(bonus, isDouble));
-            else EngineLog.Warning("GetSiginReward: no sign-in bonus row at 7");
-        }
-        db.SaveData();
-        rewardNorUI?.ShowUI(list);
-        db.GetSiginReward();
-    }
-
-    private static int Times(int a, int m) => (int)Math.Clamp((long)a * m, int.MinValue, int.MaxValue);
-
-    public List<GetBoxVo> GetSiginRewardList(SiginVo vo, bool isDouble)
-    {
-        var db = UserDBManager.Instance;
-        int m = isDouble ? 2 : 1;
-        var list = new List<GetBoxVo>();
-        if (vo.gold > 0)
-        {
-            int gold = Times(vo.gold, m);
-            list.Add(Line("gold", CurrencyIcon, RewardType.Gold, gold));
-            FlyGold(gold, true);
-            db.AddGold(gold);
-        }
-        if (vo.diamond > 0)
-        {
-            int diamond = Times(vo.diamond, m);
-            list.Add(Line("diamon", DiamondIcon, RewardType.Diamons, diamond));
-            db.AddDiamond(diamond);
-        }
-        for (int i = 0; i < vo.card_h; i++) Add(list, GetRandomHeroBoxVo(m));
-        for (int i = 0; i < vo.card_s; i++) Add(list, GetRandomSoliderBoxVo(m));
-        return list;
-    }
-
-    // ---- claiming tasks and achievements ----
-
-    public void GetTask(string id)
-    {
-        UserDBManager.Instance.GetTask(id);
-        taskUI?.ResetUI();
-    }
-
-    public void GetAchievement(string id)
-    {
-        UserDBManager.Instance.GetAchievement(id);
-        taskUI?.ResetUI();
-    }
+    // ---- granting ----
+    public GetBoxVo? GetRandomSoliderBoxVo(int value) => RewardBooking.GetRandomSoliderBoxVo(value);
+    public int CardRoom() => RewardBooking.CardRoom();
+    public bool RoomForChest(string? boxId) => RewardBooking.RoomForChest(boxId);
+    public GetBoxVo? GetRandomHeroBoxVo(int value) => RewardBooking.GetRandomHeroBoxVo(value);
+    public void OpenBox(string boxId) => RewardBooking.OpenBox(boxId);
+    public void GetMainBox() => RewardBooking.GetMainBox();
+    public void ShowSelttleBoxFull() => RewardBooking.ShowSelttleBoxFull();
+    public bool SpendDiamond(int cost) => RewardBooking.SpendDiamond(cost);
+    public bool SpendWood(int cost) => RewardBooking.SpendWood(cost);
+    public bool GetShopReward(string id, string type) => RewardBooking.GetShopReward(id, type);
+    public bool GetFreeShopReward(string id, string type) => RewardBooking.GetFreeShopReward(id, type);
+    public bool CanPayDiamonds(int cost) => RewardBooking.CanPayDiamonds(cost);
+    public int GetGachaRandomIndex() => RewardBooking.GetGachaRandomIndex();
+    public void GetGacha(string id) => RewardBooking.GetGacha(id);
+    public GachaPrize? BookGacha(string id) => RewardBooking.BookGacha(id);
+    public void ShowGacha(GachaPrize prize) => RewardBooking.ShowGacha(prize);
+    public void GetTaskGift(int type) => RewardBooking.GetTaskGift(type);
+    public void GetSiginReward(bool isDouble) => RewardBooking.GetSiginReward(isDouble);
+    public List<GetBoxVo> GetSiginRewardList(SiginVo vo, bool isDouble) => RewardBooking.GetSiginRewardList(vo, isDouble);
+    public void GetTask(string id) => RewardBooking.GetTask(id);
+    public void GetAchievement(string id) => RewardBooking.GetAchievement(id);
 
     // ---- progress banners and red dots ----
-
-    public void AddShowTaskUpdate(string id)
-    {
-        var db = UserDBManager.Instance;
-        var row = TaskVo.GetById(id);
-        bool today = db.playerVo?.taskList.Contains(id) ?? false;
-        db.dicTaskLast.TryGetValue(id, out int last);
-        if (!showTaskUpdate.Contains(id) && today && row is not null && last < row.value) showTaskUpdate.Add(id);
-        CheckUpdateTask();
-    }
-
-    /// <summary>Shows the next queued task on the banner, except during a fight.</summary>
-    public void CheckUpdateTask()
-    {
-        if (IsState(GAME_STATE_PLAYING) || showTaskUpdate.Count == 0) return;
-        string id = showTaskUpdate[0];
-        showTaskUpdate.RemoveAt(0);
-        taskUpdateItem?.ShowItem(id, true);
-    }
-
-    public void AddShowAchievementUpdate(string type)
-    {
-        var db = UserDBManager.Instance;
-        if (showAchievementUpdate.Contains(type)) return;
-        if (!int.TryParse(type, NumberStyles.Integer, CultureInfo.InvariantCulture, out int kind)) return;
-        var row = GameDateManager.Instance.GetAchievementVoType(kind);
-        if (row?.id is null) return;
-        if (!(db.playerVo?.AchievementList.Contains(row.id) ?? false)) return;
-        db.dicAchievementLast.TryGetValue(row.id, out int last);
-        if (last < row.value) showAchievementUpdate.Add(type);
-    }
-
-    private static bool AnyTaskToClaim()
-    {
-        var db = UserDBManager.Instance;
-        return db.playerVo?.taskList.Any(id => db.GetTaskState(id) == CurrentTaskState.Finish) ?? false;
-    }
-
-    private static bool AnyAchievementToClaim()
-    {
-        var db = UserDBManager.Instance;
-        return db.playerVo?.AchievementList.Any(id => db.GetAchievementState(id) == CurrentTaskState.Finish) ?? false;
-    }
-
-    // The lobby's one dot stands for both lists, so neither check hides what the other found.
-    public void CheckTaskCanGet()
-    {
-        if (mainUI is null || !mainUI.gameObject.activeInHierarchy) return;
-        bool task = AnyTaskToClaim();
-        mainUI.ShowTaskRedBag(task || AnyAchievementToClaim());
-        taskUI?.imgTaskRed?.SetActive(task);
-    }
-
-    public void CheckAchievementCanGet()
-    {
-        if (mainUI is null || !mainUI.gameObject.activeInHierarchy) return;
-        bool achievement = AnyAchievementToClaim();
-        mainUI.ShowTaskRedBag(achievement || AnyTaskToClaim());
-        taskUI?.imgAchievementRed?.SetActive(achievement);
-    }
+    public void AddShowTaskUpdate(string id) => ProgressNotices.AddShowTaskUpdate(id);
+    public void CheckUpdateTask() => ProgressNotices.CheckUpdateTask();
+    public void AddShowAchievementUpdate(string type) => ProgressNotices.AddShowAchievementUpdate(type);
+    public void CheckTaskCanGet() => ProgressNotices.CheckTaskCanGet();
+    public void CheckAchievementCanGet() => ProgressNotices.CheckAchievementCanGet();
 
     // ---- coins and floating numbers ----
+    public void FlyGold(int money, bool isGold) => GoldDisplay.FlyGold(money, isGold);
+    public void FlyBookedGold(int money) => GoldDisplay.FlyBookedGold(money);
+    public void HoldGoldCounters() => GoldDisplay.HoldGoldCounters();
+    public void GoldItemFlyFinish(GoldFlyItem item) => GoldDisplay.GoldItemFlyFinish(item);
+    public void SetFlyingTure() => GoldDisplay.SetFlyingTure();
+    public void SetFlyingFalse() => GoldDisplay.SetFlyingFalse();
+    public void RushGoldDiamond() => GoldDisplay.RushGoldDiamond();
+    public void ShowJumpItem(Vector3 pos, int value, string item) => GoldDisplay.ShowJumpItem(pos, value, item);
+    public void ShowJumpHp(Vector3 pos, int value) => GoldDisplay.ShowJumpHp(pos, value);
+    public void ShowJumpHp(Vector3 pos, float value) => GoldDisplay.ShowJumpHp(pos, (int)value);
+    public void ClearGoldShowUI() => GoldDisplay.ClearGoldShowUI();
 
-    /// <summary>Flies coins worth <paramref name="money"/> to the lobby's gold; call it before booking the gold.</summary>
-    public void FlyGold(int money, bool isGold) => Fly(money, isGold, UserDBManager.Instance.gold);
-
-    /// <summary>
-    /// Flies coins worth <paramref name="money"/> that were booked earlier (at the press whose animation ends now):
-    /// the counters count up to the booked gold from what it was before.
-    /// </summary>
-    public void FlyBookedGold(int money) => Fly(money, true, SaturatingMath.Subtract(UserDBManager.Instance.gold, money));
-
-    /// <summary>
-    /// Keeps the gold counters where they stand until the next flight of coins ends: gold booked at a press is shown
-    /// by its animation's coins, not before them.
-    /// </summary>
-    public void HoldGoldCounters() => isGoldFlying = true;
-
-    private void Fly(int money, bool isGold, int from)
-    {
-        flyShowValue = from;
-        GoldFly? fly = null;
-        for (int i = goldFlys.Count - 1; i >= 0; i--)
-        {
-            if (goldFlys[i] && goldFlys[i].finish)
-            {
-                fly = goldFlys[i];
-                break;
-            }
-        }
-        if (fly is null)
-        {
-            var go = new GameObject("goldFly");
-            if (topShowUI is not null) go.transform.SetParent(topShowUI, false);
-            fly = go.AddComponent<GoldFly>();
-            goldFlys.Add(fly);
-        }
-        GameServices.Sound.PlaySound(SoundKey.Coin);
-        fly.DoGolds(money, isGold);
-    }
-
-    /// <summary>One coin has arrived: the lobby's gold counts it.</summary>
-    public void GoldItemFlyFinish(GoldFlyItem item)
-    {
-        flyShowValue = SaturatingMath.Add(flyShowValue, item.goldValue);
-        mainUI?.RushFlyGold(flyShowValue);
-        // The shop's own gold counter sits where the lobby's does, so the coins land on it while it is open.
-        if (shopUI is not null && shopUI.gameObject.activeInHierarchy) shopUI.RushFlyGold(flyShowValue);
-    }
-
-    public void SetFlyingTure() => isGoldFlying = true;
-
-    public void SetFlyingFalse()
-    {
-        isGoldFlying = false;
-        mainUI?.RushGoldDiamond();
-        shopUI?.RushGoldDiamond();
-    }
-
-    /// <summary>Every currency display: lobby, world map, shop and barracks.</summary>
-    public void RushGoldDiamond()
-    {
-        mainUI?.RushGoldDiamond();
-        mapUI?.RefreshMoney();
-        shopUI?.RushGoldDiamond();
-        barracksUI?.Rushcurrency();
-    }
-
-    /// <summary>Puts a pooled widget on the gold display (a new one) or shows it again (a reused one).</summary>
-    private void Show(Behaviour widget)
-    {
-        if (widget.transform.parent is null && goldShowUI is not null) widget.transform.SetParent(goldShowUI, false);
-        widget.gameObject.SetActive(true);
-    }
-
-    /// <summary>Shows a gold figure. It only displays: whoever pays the gold books it, once.</summary>
+    /// <summary>Shows a gold figure and counts it into the fight's gold. It only displays: whoever pays the gold books it, once.</summary>
     public void ShowJumpGold(Vector3 pos, int value)
     {
         battleGold = SaturatingMath.Add(battleGold, value);
-        flyShowValue = SaturatingMath.Add(flyShowValue, value);
-        var widget = PerfabManager.Instance.GetJumpGold();
-        Show(widget);
-        widget.PlayJumpAni(pos, value);
-    }
-
-    /// <summary>Shows an item pop with the item's picture ("jinbi", "mutou", "zuanshi") and the count.</summary>
-    public void ShowJumpItem(Vector3 pos, int value, string item)
-    {
-        var widget = PerfabManager.Instance.GetJumpItem(item);
-        Show(widget);
-        widget.PlayJumpAni(pos, value);
-    }
-
-    public void ShowJumpHp(Vector3 pos, int value)
-    {
-        var widget = PerfabManager.Instance.GetJumpHp();
-        Show(widget);
-        widget.PlayJumpAni(pos, value);
-    }
-
-    public void ShowJumpHp(Vector3 pos, float value) => ShowJumpHp(pos, (int)value);
-
-    /// <summary>Lobby entry: the pools let their ready widgets go and every widget on the gold display is destroyed.</summary>
-    public void ClearGoldShowUI()
-    {
-        var pools = PerfabManager.Instance;
-        pools.ClearJumpItem();
-        pools.ForgetUnder(goldShowUI);
-        if (goldShowUI is null) return;
-        for (int i = goldShowUI.childCount - 1; i >= 0; i--) EngineObject.Destroy(goldShowUI.GetChild(i).gameObject);
+        GoldDisplay.ShowJumpGold(pos, value);
     }
 
     // ---- screen relays ----
-
-    public void ShowNorRewardUI(List<GetBoxVo> list) => rewardNorUI?.ShowUI(list);
+    public void DoGacha() => Screens.Get<GachaUI>()?.DoGacha(GetGachaRandomIndex());
+    public void ShowNorRewardUI(List<GetBoxVo> list) => Screens.Get<RewardNorUI>()?.ShowUI(list);
+    public void ShowLuckUI() => Screens.Get<LuckUI>()?.ShowUI();
+    public void OnBuyCardAnimationFinish() => Screens.Get<RewardUI>()?.OnBuyCardAnimationFinish();
 
     public void NorRewardHide()
     {
-        if (gachaUI is not null && gachaUI.gameObject.activeInHierarchy) gachaUI.OnGetReward();
+        if (Screens.Get<GachaUI>() is { } wheel && wheel.gameObject.activeInHierarchy) wheel.OnGetReward();
     }
-
-    public void ShowLuckUI() => luckUI?.ShowUI();
-
-    public void OnBuyCardAnimationFinish() => rewardCardUI?.OnBuyCardAnimationFinish();
 }

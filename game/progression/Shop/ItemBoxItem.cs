@@ -63,7 +63,7 @@ public class ItemBoxItem : WiredBehaviour, IShopOffer
             if (!g.GetFreeShopReward(shopVoId, ShopType.Box)) return;
             UserDBManager.Instance.SetOpenShopBox(1);
             ResetItem(shopVoId);
-            g.mainUI?.RefreshRedPoint();
+            Screens.Find<MainUI>()?.RefreshRedPoint();
             return;
         }
         g.GetShopReward(shopVoId, ShopType.Box);

@@ -99,7 +99,7 @@ public class ShopItemDay : WiredBehaviour
         g.OnLineTimeVideoFirst = false;
         g.isClickGetVideo = false;
         // Every daily row shares the one cooldown: all of them show it from now.
-        if (g.shopUI is not null) g.shopUI.RushVideoTime();
+        if (Screens.Find<ShopUI>() is { } shop) shop.RushVideoTime();
         RushTime();
         ScreenCalls.ShowVideo(Claim, placement);
     }

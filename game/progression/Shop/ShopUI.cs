@@ -125,7 +125,7 @@ public class ShopUI : WiredBehaviour, IBackKey
     public void onCloseClick()
     {
         GameUtils.HideUI(gameObject);
-        Game.instance?.mainUI?.SetNewCardCost();
+        Screens.Find<MainUI>()?.SetNewCardCost();
     }
 
     public void OnBackKey() => onCloseClick();

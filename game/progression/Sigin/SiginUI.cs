@@ -63,8 +63,8 @@ public class SiginUI : WiredBehaviour, IBackKey
             ShowClaimButtons(false);
         }
         else ScreenCalls.Toast(14);
-        ScreenCalls.Show(Game.instance?.mainUI?.imgSiginRedPoint, false);
-        Game.instance?.mainUI?.SetBackRedPoint();
+        ScreenCalls.Show(Screens.Find<MainUI>()?.imgSiginRedPoint, false);
+        Screens.Find<MainUI>()?.SetBackRedPoint();
     }
 
     public void ClickGetDouble()
@@ -86,8 +86,8 @@ public class SiginUI : WiredBehaviour, IBackKey
             Game.instance?.GetSiginReward(true);
             ResetUI();
             ShowClaimButtons(false);
-            ScreenCalls.Show(Game.instance?.mainUI?.imgSiginRedPoint, false);
-            Game.instance?.mainUI?.SetBackRedPoint();
+            ScreenCalls.Show(Screens.Find<MainUI>()?.imgSiginRedPoint, false);
+            Screens.Find<MainUI>()?.SetBackRedPoint();
         }, VideoPlacement);
     }
 

@@ -61,17 +61,17 @@ public abstract class TaskRowUI : WiredBehaviour
     public static void Go()
     {
         var g = Game.instance;
-        if (g?.taskUI is { } task) GameUtils.HideUI(task.gameObject);
+        if (Screens.Find<TaskUI>() is { } task) GameUtils.HideUI(task.gameObject);
         if (g is null) return;
         if (g.GateType == GateType.Map)
         {
             g.SetCastleShow(false);
-            g.mapBattleUI?.OnOffense();
+            Screens.Find<MapBattleUI>()?.OnOffense();
             return;
         }
         // A dungeon fight or a boss challenge laid out is left for the campaign's.
         g.DropRowFight();
         g.GateType = Game.CampaignGate(UserDBManager.Instance);
-        g.mainUI?.onStartClick();
+        Screens.Find<MainUI>()?.onStartClick();
     }
 }

@@ -48,7 +48,7 @@ public class TutorialUI : Behaviour
     private static TutorialUI? _standalone { get => RunSlot<TutorialUI>.Value; set => RunSlot<TutorialUI>.Value = value; }
 
     /// <summary>The layer the tutorial drives: the game controller's, or in a scene without one the last made.</summary>
-    public static TutorialUI? Current => Game.instance is { } g ? g.tutorialUI : _standalone is { } s && s ? s : null;
+    public static TutorialUI? Current => Game.instance is not null ? Screens.Find<TutorialUI>() : _standalone is { } s && s ? s : null;
 
     protected override void Awake() => _standalone = this;
 
@@ -270,8 +270,8 @@ public class TutorialUI : Behaviour
     /// </summary>
     private bool SyncCover()
     {
-        bool covered = Anchor() is { } anchor && transform.parent is { } canvas && Game.instance is { } g
-            && TutorialCover.Over(anchor, canvas, g.UiWindow) is not null;
+        bool covered = Anchor() is { } anchor && transform.parent is { } canvas && Screens.Current is { } screens
+            && TutorialCover.Over(anchor, canvas, screens.Windows) is not null;
         if (covered || Covered) SetLift(!covered);
         if (covered != Covered)
         {

@@ -23,7 +23,7 @@ public class BackKeyDispatcher : Behaviour
             return null;
         }
         if (WaitUI.isShowing) return null;
-        var windows = Game.instance?.UiWindow;
+        var windows = Screens.Current?.Windows;
         for (int i = canvas.childCount - 1; i >= 0; i--)
         {
             var child = canvas.GetChild(i).gameObject;

@@ -31,7 +31,7 @@ public class GoldFly : Behaviour
     {
         finish = false;
         int count = CoinCount(money);
-        var parent = Game.instance?.topShowUI ?? transform;
+        var parent = Screens.Current?.TopLayer ?? transform;
         list.RemoveAll(c => !c);
         while (list.Count < count)
         {

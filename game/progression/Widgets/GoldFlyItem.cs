@@ -64,10 +64,10 @@ public class GoldFlyItem : Behaviour
     }
 
     /// <summary>Where the coins pop out: the lobby's middle.</summary>
-    private static Vector3 Origin => Game.instance?.mainUI?.transform.position ?? Vector3.Zero;
+    private static Vector3 Origin => Screens.Find<MainUI>()?.transform.position ?? Vector3.Zero;
 
     /// <summary>Where they land: the lobby's gold counter.</summary>
-    private static Vector3 Counter => Game.instance?.mainUI?.goldIcon?.transform.position ?? Origin;
+    private static Vector3 Counter => Screens.Find<MainUI>()?.goldIcon?.transform.position ?? Origin;
 
     public void DoJump()
     {

@@ -58,7 +58,7 @@ public class OnOffSwitchUI : Behaviour, IPointerDownHandler
         var sound = SoundManager.Instance;
         if (type == Vibration) sound.SetDoShark(value);
         else sound.SetDoMusic(value);
-        Game.instance?.mainUI?.RushGameSet();
+        Screens.Find<MainUI>()?.RushGameSet();
     }
 
     private void ShowState(bool animate)

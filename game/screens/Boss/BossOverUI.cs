@@ -52,7 +52,7 @@ public class BossOverUI : WiredBehaviour, IBackKey
         HudButtons.Wire(btnCard, OnCard);
         HudButtons.Wire(btnoOverClose, OnCloseClick);
         HudButtons.Wire(btnBack, OnCloseClick);
-        Game.instance?.mapBattleUI?.ShowFightTxt(false);
+        Screens.Find<MapBattleUI>()?.ShowFightTxt(false);
     }
 
     /// <summary>Keeps the boss row the boss screen shows, with its units' full hit points.</summary>
@@ -68,8 +68,7 @@ public class BossOverUI : WiredBehaviour, IBackKey
         shown.Add(isWin);
         closed = false;
         videoPaid = false;
-        var g = Game.instance;
-        if (g?.bossGameUI is not null) g.bossGameUI.gameObject.SetActive(false);
+        if (Screens.Find<BossGameUI>() is { } bar) bar.gameObject.SetActive(false);
         GameUtils.ShowUI(gameObject);
         ScreenCalls.Show(winNode, isWin);
         ScreenCalls.Show(failNode, !isWin);
@@ -126,9 +125,9 @@ public class BossOverUI : WiredBehaviour, IBackKey
     {
         if (closed) return;
         closed = true;
-        if (ScreenCalls.CloseToLobby(gameObject, game => game.bossUI?.ClearBossSoldiers()) is not { } g) return;
-        g.bossUI?.ShowUI();
-        g.mapBattleUI?.ShowFightTxt(false);
+        if (ScreenCalls.CloseToLobby(gameObject, _ => Screens.Find<BossUI>()?.ClearBossSoldiers()) is null) return;
+        Screens.Find<BossUI>()?.ShowUI();
+        Screens.Find<MapBattleUI>()?.ShowFightTxt(false);
     }
 
     public void OnBackKey() => OnCloseClick();

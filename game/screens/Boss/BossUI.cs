@@ -58,7 +58,7 @@ public class BossUI : WiredBehaviour, IBackKey
         GameUtils.ShowUI(gameObject);
         var db = UserDBManager.Instance;
         _dungeon = BossChallenge.Row(Dungeon.Data.Values, db.gameLevel);
-        if (_dungeon is not null) Game.instance?.bossOverUI?.InitDungeon(_dungeon);
+        if (_dungeon is not null) Screens.Find<BossOverUI>()?.InitDungeon(_dungeon);
         ScreenCalls.SetText(GoldText, _dungeon is null ? "-" : _dungeon.CoinReward.ToString(CultureInfo.InvariantCulture));
         ScreenCalls.SetText(WoodText, _dungeon is null ? "-" : _dungeon.WoodReward.ToString(CultureInfo.InvariantCulture));
         ScreenCalls.SetText(DiamondText, _dungeon is null ? "-" : _dungeon.DiamondReward.ToString(CultureInfo.InvariantCulture));
@@ -140,8 +140,8 @@ public class BossUI : WiredBehaviour, IBackKey
         g.SetState(Game.GAME_STATE_MAIN);
         g.isArmy = false;
         g.ControlShow();
-        if (g.bossGameUI is not null) g.bossGameUI.gameObject.SetActive(false);
-        g.mapBattleUI?.ShowFightTxt(true, Tips.GetTipsInfo(ChallengeNameTip));
+        if (Screens.Find<BossGameUI>() is { } bar) bar.gameObject.SetActive(false);
+        Screens.Find<MapBattleUI>()?.ShowFightTxt(true, Tips.GetTipsInfo(ChallengeNameTip));
     }
 
     /// <summary>
@@ -179,7 +179,7 @@ public class BossUI : WiredBehaviour, IBackKey
             }
         }
         db.SaveData();
-        Game.instance?.bossGameUI?.OnShow((int)Math.Min(total, int.MaxValue));
+        Screens.Find<BossGameUI>()?.OnShow((int)Math.Min(total, int.MaxValue));
     }
 
     private Soldier? Spawn(GameObject scene, string id, string node, int hp, float scale)

@@ -196,7 +196,7 @@ public class FuBenUI : WiredBehaviour, IBackKey
         WaitUI.ShowWait(1f, null);
         var g = Game.instance;
         if (g is null) return;
-        if (g.mainUI is { } main)
+        if (Screens.Find<MainUI>() is { } main)
         {
             ScreenCalls.SetText(main.txtLevelNum, level.ToString(CultureInfo.InvariantCulture));
             ScreenCalls.Show(main.btnFuBen, false);
@@ -213,7 +213,7 @@ public class FuBenUI : WiredBehaviour, IBackKey
         g.SetState(Game.GAME_STATE_MAIN);
         g.isArmy = false;
         g.ControlShow();
-        g.mapBattleUI?.ShowFightTxt(true, TrackLevelName(track, level));
+        Screens.Find<MapBattleUI>()?.ShowFightTxt(true, TrackLevelName(track, level));
         g.Delay(0.3f, () => fuben_type = track);
     }
 
@@ -359,7 +359,7 @@ public class FuBenUI : WiredBehaviour, IBackKey
     public void OnCloseClick()
     {
         var g = ScreenCalls.CloseToLobby(gameObject, game => game.DropRowFight());
-        if (g?.mainUI is { } main)
+        if (Screens.Find<MainUI>() is { } main)
         {
             if (main.btnFuBen is not null) GameUtils.ShowUI(main.btnFuBen.gameObject);
             if (main.MapBtn is not null) GameUtils.ShowUI(main.MapBtn.gameObject);

@@ -25,7 +25,7 @@ internal static class BattlePause
     /// </summary>
     public static void BackKey(GameObject? panel)
     {
-        if (Game.instance?.tutorialUI is { Masking: true }) return;
+        if (Screens.Find<TutorialUI>() is { Masking: true }) return;
         if (panel is not null && panel.activeSelf) Close(panel);
         else Open(panel);
     }
@@ -33,7 +33,7 @@ internal static class BattlePause
     public static void Leave(GameObject? panel)
     {
         panel?.SetActive(false);
-        Game.instance?.gameUI?.BackClick();
+        Screens.Find<GameUI>()?.BackClick();
     }
 
 

@@ -47,7 +47,7 @@ public class BtnHeroItem : Behaviour
             EngineLog.Info("距离不足");
             return;
         }
-        if (Game.instance?.gameUI is { } hud) hud.IsSkill = true;
+        if (Screens.Find<GameUI>() is { } hud) hud.IsSkill = true;
         EngineLog.Info("播放技能");
         SoldierView.Of(s)?.SetSkillBtn(false);
     }

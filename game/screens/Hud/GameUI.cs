@@ -140,7 +140,7 @@ public class GameUI : WiredBehaviour, IBackKey
         if (imgPause is not null) imgPause.gameObject.SetActive(false);
         if (g.GateType == GateType.Map)
         {
-            g.mapBattleOverUI?.BackToMap();
+            Screens.Find<MapBattleOverUI>()?.BackToMap();
             GameUtils.HideUI(gameObject);
         }
         else
@@ -153,7 +153,7 @@ public class GameUI : WiredBehaviour, IBackKey
             g.ControlShow();
             g.ClearEnemy();
         }
-        if (g.mainUI is { } main)
+        if (Screens.Find<MainUI>() is { } main)
         {
             main.btnFuBen?.gameObject.SetActive(true);
             main.MapBtn?.gameObject.SetActive(true);
@@ -215,7 +215,7 @@ public class GameUI : WiredBehaviour, IBackKey
         if (!UserDBManager.Instance.HasShowClickDamage) return;
         var g = Game.instance;
         g?.ResumeGame();
-        if (g?.tutorialUI?.buyCardShow is { } guide && guide.activeSelf) guide.SetActive(false);
+        if (Screens.Find<TutorialUI>()?.buyCardShow is { } guide && guide.activeSelf) guide.SetActive(false);
     }
 
     private static string Tip(int id) => Game.instance?.GetTipsInfo(id) ?? "";

@@ -103,7 +103,7 @@ public partial class MainUI
             var game = Game.instance;
             if (game is null) return;
             var card = game.GetRandomKeyRandomCard();
-            if (!GameUtils.IsEmpty(card)) ShowBoughtCard(game, card);
+            if (!GameUtils.IsEmpty(card)) ShowBoughtCard(card);
             if (GameUtils.IsEmpty(game.GetNewCardKey())) return;
             LogEvent("adv_btn_exposure", ("Position", VideoPosition(placement)), ("stage", Db.gameLevel.ToString(Inv)));
             EngineLog.Info(VideoTrace(placement));
@@ -114,10 +114,10 @@ public partial class MainUI
     /// A card that came for a video is shown on the card screen, with its luck fill and the offer of another one;
     /// not while the tutorial's layer is up, whose mask would keep the screen's buttons out of reach.
     /// </summary>
-    private static void ShowBoughtCard(Game game, string cardId)
+    private static void ShowBoughtCard(string cardId)
     {
-        if (game.rewardCardUI is null || ScreenCalls.TutorialLayerUp()) return;
-        game.rewardCardUI.ShowBoughtCard(cardId);
+        if (Screens.Find<RewardUI>() is not { } reward || ScreenCalls.TutorialLayerUp()) return;
+        reward.ShowBoughtCard(cardId);
     }
 
     private static void ShowVideo(Action reward, string placement) => GameServices.Videos.ShowVideo(reward, placement);

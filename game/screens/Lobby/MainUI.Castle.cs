@@ -105,7 +105,7 @@ public partial class MainUI
         // pop-up's offer in the same step that takes it off the castle's clock, and its claim pays it.
         if (collected <= 0) return;
         game.curGold = 0;
-        if (game.offLineUI is not null && OffLineUI.Offers(db, collected)) db.OfferOffLineGold(collected);
+        if (Screens.Find<OffLineUI>() is not null && OffLineUI.Offers(db, collected)) db.OfferOffLineGold(collected);
         else db.AddGold(collected);
     }
 

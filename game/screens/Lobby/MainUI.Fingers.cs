@@ -27,8 +27,7 @@ public partial class MainUI
     public void ApplyFingerPlan()
     {
         var db = Db;
-        var game = Game.instance;
-        var tutorial = game?.tutorialUI;
+        var tutorial = Screens.Find<TutorialUI>();
         if (tutorial is not null)
         {
             ScreenCalls.SetText(tutorial.textTips1, "");
@@ -64,7 +63,7 @@ public partial class MainUI
         ApplyHint(plan);
         var target = plan.Target == name ? btnclick : GuideButton(plan.Target);
         if (target is null) return;
-        var tutorial = game?.tutorialUI;
+        var tutorial = Screens.Find<TutorialUI>();
         if (tutorial is not null)
         {
             GameUtils.ShowUI(tutorial.gameObject);
@@ -90,7 +89,7 @@ public partial class MainUI
     private void OnGuidedClick(BtnClick target, string? name)
     {
         var game = Game.instance;
-        var tutorial = game?.tutorialUI;
+        var tutorial = Screens.Find<TutorialUI>();
         if (tutorial is not null)
         {
             ScreenCalls.Show(tutorial.buyCardShow, false);
@@ -109,10 +108,9 @@ public partial class MainUI
     /// <summary>The finger drags from board cell 0 to cell 2, twice, then the guide goes: a new card goes onto its equal.</summary>
     public void PlayDragHint()
     {
-        var game = Game.instance;
-        var tutorial = game?.tutorialUI;
+        var tutorial = Screens.Find<TutorialUI>();
         var finger = tutorial?.finger;
-        var board = game?.geziSoldierBlue;
+        var board = Board.Current?.Root;
         var cam = CameraManager.Instance.myCamera ?? Camera.main;
         if (tutorial is null || finger is null || board is null || board.childCount < 3 || cam is null) return;
         var from = cam.WorldToScreenPoint(board.GetChild(0).position);
@@ -148,7 +146,7 @@ public partial class MainUI
         var game = Game.instance;
         if (plan.MarkClickDamageShown) Db.HasShowClickDamage = true;
         // The tip stands on the guide's hint band.
-        if (plan.Tip is { } tip && game?.tutorialUI is { } tutorial)
+        if (plan.Tip is { } tip && Screens.Find<TutorialUI>() is { } tutorial)
         {
             tutorial.PlaceHint(inLobby: false);
             ScreenCalls.SetText(tutorial.textTips, "");
@@ -183,7 +181,7 @@ public partial class MainUI
     /// <summary>The button of a guide name: the lobby's, or the battle HUD's tap-damage and skill buttons.</summary>
     public BtnClick? GuideButton(string? name)
     {
-        var hud = Game.instance?.gameUI;
+        var hud = Screens.Find<GameUI>();
         return name switch
         {
             LobbyFingers.Battle => btnBattle,

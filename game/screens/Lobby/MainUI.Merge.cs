@@ -10,7 +10,7 @@ public partial class MainUI
     {
         var groups = new List<List<string>>();
         var byId = new Dictionary<string, List<string>>(StringComparer.Ordinal);
-        var board = Game.instance?.dicSoldierBlueCard;
+        var board = Board.Current?.Cells;
         var saved = Db.playerVo?.soldierCards;
         if (board is null) return groups;
         foreach (var (key, card) in board)
@@ -62,7 +62,7 @@ public partial class MainUI
         if (pair && db.gameLevel >= 3 && !db.HasFirstOneHeCheng)
         {
             db.HasFirstOneHeCheng = true;
-            if (Game.instance?.tutorialUI is { } tutorial) GameUtils.ShowUI(tutorial.gameObject);
+            if (Screens.Find<TutorialUI>() is { } tutorial) GameUtils.ShowUI(tutorial.gameObject);
             TargetBtnShow(btnHeCheng);
         }
     }
@@ -76,7 +76,7 @@ public partial class MainUI
         // A later merge must not undo guidance that came since.
         _mergeHintClick.Clear();
         _mergeHintClick = default;
-        var tutorial = Game.instance?.tutorialUI;
+        var tutorial = Screens.Find<TutorialUI>();
         if (tutorial is not null && btnHeCheng is not null && ReferenceEquals(tutorial.focusTarget, btnHeCheng.gameObject)) tutorial.EndFocus();
     }
 }

@@ -97,7 +97,7 @@ public partial class MainUI
                 if (gate == GateType.Men)
                 {
                     game.SetScene("scene_sha_door");
-                    var door = game.sceneNote?.Find("scene_sha_door");
+                    var door = SceneSwitcher.Current?.Root?.Find("scene_sha_door");
                     if (door is not null && door.childCount > 0) door.GetChild(0).gameObject.SetActive(false);
                 }
                 else
@@ -127,9 +127,9 @@ public partial class MainUI
         game.isArmy = false;
         game.ControlShow();
         ShowLevelTypeBanner(game.LevelType);
-        if (game.HasRowFight) game.gameUI?.SetLevel(game.FightLevel, gate);
+        if (game.HasRowFight) Screens.Find<GameUI>()?.SetLevel(game.FightLevel, gate);
         else if (game.LevelType is not (LevelType.Coin or LevelType.Wood or LevelType.Diamond))
-            game.gameUI?.SetLevel(db.gameLevel, GateType.Main);
+            Screens.Find<GameUI>()?.SetLevel(db.gameLevel, GateType.Main);
     }
 
     /// <summary>The banner that slides in, waits and slides out for a level of a special type.</summary>
@@ -166,7 +166,7 @@ public partial class MainUI
         var game = Game.instance;
         if (game is null) return;
         var db = Db;
-        game.tutorialUI?.DestoryAllFinger();
+        Screens.Find<TutorialUI>()?.DestoryAllFinger();
         var gate = game.GateType;
         var state = BattleStateFor(gate);
         // A fight with nobody on the player's side could never end: refuse it and say why.
@@ -180,7 +180,7 @@ public partial class MainUI
             game.isArmy = false;
             game.ControlShow();
             game.SetState(state);
-            if (gate == GateType.DungeonBoss) game.bossUI?.OnChallengeStart();
+            if (gate == GateType.DungeonBoss) Screens.Find<BossUI>()?.OnChallengeStart();
             if (state == Game.GAME_STATE_PLAYING)
                 LogEvent("click_fight_btn", FightButtonPayload(replayTimes, db.gameLevel, db.gold, db.abTest));
         }
@@ -220,8 +220,8 @@ public partial class MainUI
                 game.Delay(0.5f, () =>
                 {
                     game.SetShowMap(true);
-                    game.mapUI?.gameObject.SetActive(true);
-                    game.Map?.Open();
+                    Screens.Find<MapUI>()?.gameObject.SetActive(true);
+                    Screens.Find<MapItem>()?.Open();
                     game.SetState(Game.GAME_STATE_MAP);
                     MapRed?.SetActive(false);
                     game.ClearEnemy();
@@ -262,7 +262,7 @@ public partial class MainUI
     public void OnBackKey()
     {
         if (backBtn is null || !backBtn.activeInHierarchy) return;
-        if (Game.instance?.tutorialUI?.imgBgk is { } mask && mask.gameObject.activeInHierarchy) return;
+        if (Screens.Find<TutorialUI>()?.imgBgk is { } mask && mask.gameObject.activeInHierarchy) return;
         ShowBackBtn();
     }
 

@@ -5,7 +5,7 @@ using MergeKeep.Engine.UI;
 
 /// <summary>
 /// The lobby: the screen over the card board from which the player buys cards, merges them, upgrades the castle,
-/// opens every other screen and starts the next fight. Held by the controller as <c>mainUI</c> for the whole run;
+/// opens every other screen and starts the next fight. One of the screen registry's for the whole run;
 /// shown and hidden, never made at run time. Its operations are spread over the partial files beside this one.
 /// </summary>
 public partial class MainUI : Behaviour, IBackKey
@@ -329,16 +329,19 @@ public partial class MainUI : Behaviour, IBackKey
         return false;
     }
 
+    /// <summary>The screen of type <typeparamref name="T"/> when it can be opened (<see cref="CanOpen"/>); none otherwise.</summary>
+    public static T? Openable<T>() where T : Behaviour => Screens.Find<T>() is { } screen && CanOpen(screen) ? screen : null;
+
     public void ClickHero()
     {
-        if (CanOpen(Game.instance?.heroUpgradeUI)) Game.instance!.heroUpgradeUI!.ShowUI();
+        Openable<HeroUpgradeUI>()?.ShowUI();
         RefreshRedPoint();
     }
 
     public void ClickHandBook()
     {
         LogEvent("click_notebook", ("Position", "click_notebook"));
-        if (CanOpen(Game.instance?.handBookUI)) Game.instance!.handBookUI!.ShowUI();
+        Openable<HandBookUI>()?.ShowUI();
         RefreshRedPoint();
     }
 
@@ -356,64 +359,63 @@ public partial class MainUI : Behaviour, IBackKey
 
     public void ClickTask()
     {
-        if (CanOpen(Game.instance?.taskUI)) Game.instance!.taskUI!.ShowUI();
+        Openable<TaskUI>()?.ShowUI();
     }
 
     public void ClickShop()
     {
-        if (CanOpen(Game.instance?.shopUI)) Game.instance!.shopUI!.ShowUI();
+        Openable<ShopUI>()?.ShowUI();
     }
 
     public void ClickFuBen()
     {
-        if (CanOpen(Game.instance?.fubenUI)) Game.instance!.fubenUI!.ShowUI(false, false);
+        Openable<FuBenUI>()?.ShowUI(false, false);
         TutorialCheck(btnFuBen?.gameObject.name ?? "btnFuBen");
     }
 
     public void ClickGacha()
     {
         imgGachaRedPoint?.SetActive(false);
-        if (CanOpen(Game.instance?.gachaUI)) Game.instance!.gachaUI!.ShowUI();
+        Openable<GachaUI>()?.ShowUI();
         SetBackRedPoint();
     }
 
     public void ClickSigin()
     {
-        if (CanOpen(Game.instance?.SiginUI)) Game.instance!.SiginUI!.ShowUI();
+        Openable<SiginUI>()?.ShowUI();
         SetBackRedPoint();
     }
 
     public void ClickSet()
     {
-        if (CanOpen(Game.instance?.settingUI)) Game.instance!.settingUI!.ShowUI();
+        Openable<SettingUI>()?.ShowUI();
     }
 
     public void OpenMap()
     {
         // The map hides the lobby; without its overlay there would be no way back.
-        if (CanOpen(Game.instance?.mapUI)) Game.instance!.IsOpenMap(true);
+        if (CanOpen(Screens.Find<MapUI>())) Game.instance!.IsOpenMap(true);
         MapRed?.SetActive(false);
         TutorialCheck("btnMap");
     }
 
     public void OpenBarracks()
     {
-        var game = Game.instance;
-        if (!CanOpen(game?.barracksUI)) return;
-        game!.barracksUI!.ShowUI();
+        if (Openable<BarracksUI>() is not { } barracks) return;
+        barracks.ShowUI();
         if (BarracksBtn is not null) BarracksBtn.transform.localScale = System.Numerics.Vector3.One;
         gameObject.SetActive(false);
     }
 
     public void MainFubenShow()
     {
-        if (CanOpen(Game.instance?.mainFubenUI)) Game.instance!.mainFubenUI!.ShowUI();
+        Openable<MainFubenUI>()?.ShowUI();
         TutorialCheck("btnMainFuben");
     }
 
     public void OnBoss()
     {
-        if (CanOpen(Game.instance?.bossUI)) Game.instance!.bossUI!.ShowUI();
+        Openable<BossUI>()?.ShowUI();
     }
 
     protected override void Update()

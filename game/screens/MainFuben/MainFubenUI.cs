@@ -156,7 +156,7 @@ public class MainFubenUI : WiredBehaviour, IBackKey
         tween1?.Pause();
         tween2?.Pause();
         UserDBManager.Instance.hasFirstShowMainFuben = true;
-        Game.instance?.mainUI?.CheckBtnShowFinger();
+        Screens.Find<MainUI>()?.CheckBtnShowFinger();
     }
 
     public void OnBackKey() => OnClose();

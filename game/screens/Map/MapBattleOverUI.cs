@@ -53,7 +53,7 @@ public class MapBattleOverUI : WiredBehaviour, IBackKey
         HudButtons.Wire(btnShop, OnShop);
         HudButtons.Wire(btnCard, OnCard);
         HudButtons.Wire(btnVideo, OnVideo);
-        Game.instance?.mapBattleUI?.ShowFightTxt(false);
+        Screens.Find<MapBattleUI>()?.ShowFightTxt(false);
     }
 
     public void ShowUI(bool IsWin)
@@ -136,20 +136,20 @@ public class MapBattleOverUI : WiredBehaviour, IBackKey
         }
         g.ClearEnemy();
         g.SetState(Game.GAME_STATE_MAP);
-        if (g.mainUI is { } main)
+        if (Screens.Find<MainUI>() is { } main)
         {
             if (main.btnFuBen is not null) GameUtils.ShowUI(main.btnFuBen.gameObject);
             if (main.MapBtn is not null) GameUtils.ShowUI(main.MapBtn.gameObject);
         }
-        g.mapBattleUI?.ShowFightTxt(false);
+        Screens.Find<MapBattleUI>()?.ShowFightTxt(false);
         g.Delay(0.1f, () =>
         {
             g.SetShowMap(true);
             // A fight left from the battle's pause panel has no settlement to put the board back.
             g.GameOnInit();
             g.gameObject.SetActive(false);
-            if (g.mapUI is not null) GameUtils.ShowUI(g.mapUI.gameObject);
-            g.Map?.Open();
+            if (Screens.Find<MapUI>() is { } mapScreen) GameUtils.ShowUI(mapScreen.gameObject);
+            Screens.Find<MapItem>()?.Open();
             GameServices.Sound.PlayBGM(SoundKey.MapBGM);
             GameUtils.HideUI(gameObject);
         });
@@ -187,7 +187,7 @@ public class MapBattleOverUI : WiredBehaviour, IBackKey
         if (closed) return;
         closed = true;
         var g = Game.instance;
-        g?.mapBattleUI?.OnOffense();
+        Screens.Find<MapBattleUI>()?.OnOffense();
         GameUtils.HideUI(gameObject);
         g?.Delay(1f, open);
     }

@@ -64,18 +64,18 @@ public class MapBattleUI : WiredBehaviour, IBackKey
         var g = Game.instance;
         if (g is null || dungeon is null || mapWarPoint is null) return;
         g.SetState(Game.GAME_STATE_MAIN);
-        g.mainUI?.ShowUI();
+        Screens.Find<MainUI>()?.ShowUI();
         g.ClearEnemy();
         GameUtils.HideUI(gameObject);
         g.SetShowMap(true);
-        if (g.Map is not null) GameUtils.HideUI(g.Map.gameObject);
-        if (g.mapUI is not null) GameUtils.HideUI(g.mapUI.gameObject);
+        if (Screens.Find<MapItem>() is { } map) GameUtils.HideUI(map.gameObject);
+        if (Screens.Find<MapUI>() is { } mapScreen) GameUtils.HideUI(mapScreen.gameObject);
         g.gameObject.SetActive(true);
         g.isArmy = false;
         g.ControlShow();
         g.PrepareRowFight(GateType.Map, dungeon, mapWarPoint.SceneName, UserDBManager.Instance.gameLevel);
         ShowFightTxt(true, PointName(mapVo, mapWarPoint));
-        if (g.mainUI is { } main)
+        if (Screens.Find<MainUI>() is { } main)
         {
             if (main.btnFuBen is not null) GameUtils.HideUI(main.btnFuBen.gameObject);
             if (main.MapBtn is not null) GameUtils.HideUI(main.MapBtn.gameObject);
@@ -96,7 +96,7 @@ public class MapBattleUI : WiredBehaviour, IBackKey
     /// hidden, the strip names the fight instead.
     /// </summary>
     public void ShowFightTxt(bool IsShow, string fightName = "")
-        => Game.instance?.mainUI?.ShowFightName(IsShow ? fightName : null);
+        => Screens.Find<MainUI>()?.ShowFightName(IsShow ? fightName : null);
 
     /// <summary>The name a point goes by: the one on its plate, or its place's while it has none.</summary>
     public static string PointName(MapVo? vo, MapWarPoint? point)

@@ -31,7 +31,7 @@ public class MapUI : Behaviour, IBackKey
         if (!_wired)
         {
             _wired = true;
-            HudButtons.Wire(TaskBtn, () => Game.instance?.mainUI?.ClickTask());
+            HudButtons.Wire(TaskBtn, () => Screens.Find<MainUI>()?.ClickTask());
             HudButtons.Wire(BackMainBrn, OnBackMain);
         }
         RefreshMoney();

@@ -176,17 +176,17 @@ public class MapWarPoint : Behaviour
         if (g is null || Map is null) return;
         if (Map.type != AwardType)
         {
-            if (g.mapBattleUI is null) return;
-            GameUtils.ShowUI(g.mapBattleUI.gameObject);
-            g.mapBattleUI.InIt(Map, Level, this);
+            if (Screens.Find<MapBattleUI>() is not { } battle) return;
+            GameUtils.ShowUI(battle.gameObject);
+            battle.InIt(Map, Level, this);
             var db = UserDBManager.Instance;
             db.MapFinger = 1;
             Prefs.SetInt("MapFinger", 1);
         }
-        else if (g.mapAwardUI is not null)
+        else if (Screens.Find<MapAwardUI>() is { } award)
         {
-            GameUtils.ShowUI(g.mapAwardUI.gameObject);
-            g.mapAwardUI.InIt(Map, Index, gameObject);
+            GameUtils.ShowUI(award.gameObject);
+            award.InIt(Map, Index, gameObject);
         }
     }
 

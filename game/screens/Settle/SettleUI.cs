@@ -117,7 +117,6 @@ public class SettleUI : WiredBehaviour, IBackKey
     {
         Wire();
         var db = UserDBManager.Instance;
-        var g = Game.instance;
         string stage = db.gameLevel.ToString(CultureInfo.InvariantCulture);
         LogEvent("show_settlement",
             ("win", win ? "true" : "false"),
@@ -126,7 +125,7 @@ public class SettleUI : WiredBehaviour, IBackKey
             ("Tap_times", db.ClickTimes.ToString(CultureInfo.InvariantCulture)),
             ("ABTest", db.abTest != 0 ? "B" : "A"));
         LogEvent("adv_btn_exposure", ("Position", win ? WinPlacement : LossPlacement), ("stage", stage));
-        g?.tutorialUI?.ShowNewFinger(false);
+        Screens.Find<TutorialUI>()?.ShowNewFinger(false);
         // A new player's first result: the tutorial points at the claim.
         TutorialManager.Instance.Lead();
 
@@ -151,7 +150,7 @@ public class SettleUI : WiredBehaviour, IBackKey
         if (win)
         {
             if (iconBg is not null) iconBg.sprite = GameUtils.GetSprite(WinBackground);
-            if (g?.mainUI is { } main) main.replayTimes = 0;
+            if (Screens.Find<MainUI>() is { } main) main.replayTimes = 0;
             if (TxtLevelCount is not null) TxtLevelCount.text = "+" + MathUtils.GetSimpleMoney(PlainCoins);
         }
         else
@@ -353,7 +352,7 @@ public class SettleUI : WiredBehaviour, IBackKey
     public void ShowMainFubenUIByTenLevel()
     {
         int level = UserDBManager.Instance.gameLevel;
-        if ((level - 1) % 10 == 0) Game.instance?.mainFubenUI?.ShowUI();
+        if ((level - 1) % 10 == 0) Screens.Find<MainFubenUI>()?.ShowUI();
     }
 
     /// <summary>One level-1 soldier card of the kind (1 melee, 2 ranged) on the first free cell, or tip 3 when the board is full.</summary>

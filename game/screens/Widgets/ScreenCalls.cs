@@ -37,7 +37,7 @@ internal static class ScreenCalls
     /// True while the tutorial's layer is up: its mask takes every tap but its target's, so a pop-up opened under
     /// it could not be closed.
     /// </summary>
-    public static bool TutorialLayerUp() => Game.instance?.tutorialUI is { } t && t.gameObject.activeSelf;
+    public static bool TutorialLayerUp() => Screens.Find<TutorialUI>() is { } t && t.gameObject.activeSelf;
 
     /// <summary>
     /// Asks the shop's daily card offer for a card video with <paramref name="placement"/>; the shop makes its offer
@@ -45,8 +45,7 @@ internal static class ScreenCalls
     /// </summary>
     public static void ClaimDailyCard(string placement)
     {
-        var g = Game.instance;
-        if (ShopItemDay.instance is null && g?.shopUI is { } shop && MainUI.CanOpen(shop))
+        if (ShopItemDay.instance is null && MainUI.Openable<ShopUI>() is { } shop)
         {
             shop.ShowUI();
             shop.onCloseClick();
@@ -73,13 +72,13 @@ internal static class ScreenCalls
     /// <summary>The hero screen, from a lost fight's "grow stronger" buttons.</summary>
     public static void OpenHeroUpgrade()
     {
-        if (MainUI.CanOpen(Game.instance?.heroUpgradeUI)) Game.instance!.heroUpgradeUI!.ShowUI();
+        MainUI.Openable<HeroUpgradeUI>()?.ShowUI();
     }
 
     /// <summary>The shop, from a lost fight's "grow stronger" buttons.</summary>
     public static void OpenShop()
     {
-        if (MainUI.CanOpen(Game.instance?.shopUI)) Game.instance!.shopUI!.ShowUI();
+        MainUI.Openable<ShopUI>()?.ShowUI();
     }
 
     /// <summary>
@@ -93,7 +92,7 @@ internal static class ScreenCalls
         GameUtils.HideUI(window);
         var g = Game.instance;
         if (g is null) return null;
-        g.mainUI?.SetNewCardCost();
+        Screens.Find<MainUI>()?.SetNewCardCost();
         g.SetCastleShow(true);
         clear(g);
         if (TutorialManager.Instance.isFinish) g.SetState(Game.GAME_STATE_MAIN);

@@ -129,7 +129,7 @@ public class DecoratorAndSkillTests() : GameTest(GameRun.Tasks())
         type.GetProperty("instance")!.SetValue(null, game);
         var ui = new GameObject("GameUI").AddComponent<GameUI>();
         ui.IsSkill = on;
-        type.GetField("gameUI")!.SetValue(game, ui);
+        type.GetProperty("gameUI")!.SetValue(game, ui);
         return go;
     }
 
@@ -143,7 +143,7 @@ public class DecoratorAndSkillTests() : GameTest(GameRun.Tasks())
         Assert.Equal("idle", unit.animator!.CurrentStateName);
 
         var other = Unit(true, new Vector3(3, 0, 0), Once("{ \"type\": \"SkillAttack\", \"fields\": { \"effectName\": \"HeroSkill\", \"startEffectTime\": 0.1 } }"));
-        var ui = (GameUI)typeof(Soldier).Assembly.GetType("Game")!.GetField("gameUI")!.GetValue(go.GetComponent(typeof(Soldier).Assembly.GetType("Game")!))!;
+        var ui = (GameUI)typeof(Soldier).Assembly.GetType("Game")!.GetProperty("gameUI")!.GetValue(go.GetComponent(typeof(Soldier).Assembly.GetType("Game")!))!;
         ui.IsSkill = true;
         Fight(other);
         Frames(2);

@@ -6,6 +6,9 @@ public sealed class HundredLevels : IDisposable
     public const int Levels = 100;
     public const int MaxTries = 3;
 
+    // The luck of this run. A retry is a new draw as much as a stronger army, so the curve holds for most deals, not
+    // every one (11 of 14 when the tables were tuned; the others needed a fourth try once): a change to how fights
+    // go deals new luck, and a failure here after one asks whether the campaign became harder or the deal unlucky.
     private readonly CampaignBot _bot = new(deal: 10);
 
     public HundredLevels()
