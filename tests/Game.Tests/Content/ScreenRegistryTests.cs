@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using GameTests.Support;
 using MergeKeep.Engine;
 using Registry = global::Screens;
 
@@ -11,7 +10,7 @@ namespace GameTests.Content;
 /// controller's own callers: no other type of the game reads or sets them, and the controller keeps no screen of
 /// its own beside the registry.
 /// </summary>
-public sealed class ScreenRegistryTests : SceneTest
+public sealed class ScreenRegistryTests() : GameTest(GameRun.Scenes())
 {
     [Fact]
     public void No_type_but_the_controller_reaches_a_screen_through_the_controller()
