@@ -18,13 +18,15 @@ public sealed class FuBenUITests() : GameTest(GameRun.Flows().Tables(LoadTables)
             Row("201", 2, 1, 2, 0, 0, 8), Row("202", 2, 2, 2, 0, 3, 8));
     }
 
-    private FuBenUI Ui => G.fubenUI!;
+    private ScreenFixture<FuBenUI> _screen = null!;
+
+    private FuBenUI Ui => _screen.Screen;
 
     private FuBenUI Open()
     {
         StartGame();
         RewardRowTemplates.Register(Rt);
-        Screen<FuBenUI>(FuBenLayout.Build);
+        _screen = Screen<FuBenUI>(FuBenLayout.Build);
         Ui.ShowUI(false, false);
         Frames(1);
         return Ui;
@@ -100,11 +102,11 @@ public sealed class FuBenUITests() : GameTest(GameRun.Flows().Tables(LoadTables)
     {
         Db.gameLevel = 8;
         Open();
-        Ui.OnStart_fb2();
+        _screen.Click("btnStart_fb2");
         Assert.Equal(19, LastTip());
         Assert.False(WaitUI.isShowing);
         Db.gameLevel = 9;
-        Ui.OnStart_fb2();
+        _screen.Click("btnStart_fb2");
         Assert.True(WaitUI.isShowing);
     }
 

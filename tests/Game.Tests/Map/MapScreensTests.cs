@@ -2,7 +2,7 @@ using MergeKeep.Engine;
 
 namespace GameTests.Map;
 
-/// <summary>The map's pop-ups and overlay on their real templates: the award collected once, a result without a point, the finger.</summary>
+/// <summary>The map's pop-ups and overlay on their real layouts: the award collected once by its button, a result without a point, the finger.</summary>
 public sealed class MapScreensTests() : GameTest(GameRun.Flows().Tables(LoadTables))
 {
     private static void LoadTables()
@@ -19,7 +19,8 @@ public sealed class MapScreensTests() : GameTest(GameRun.Flows().Tables(LoadTabl
     public void An_award_shows_each_currency_in_red_and_its_collect_pays_them_once()
     {
         StartGame();
-        var ui = Screen<MapAwardUI>(MapLayouts.Build).Screen;
+        var award = Screen<MapAwardUI>(MapLayouts.Build);
+        var ui = award.Screen;
         var row = new MapVo { id = "15", reward_type = new() { 1, 2 }, reward_num = new() { 100, 50 } };
         Assert.Equal("Gold +<color=#FF0000>100</color> Wood +<color=#FF0000>50</color> ready to collect", MapAwardUI.AwardText(row));
         Assert.Equal("Diamonds +<color=#FF0000>30</color> ready to collect",
@@ -29,15 +30,16 @@ public sealed class MapScreensTests() : GameTest(GameRun.Flows().Tables(LoadTabl
         Db.playerVo!.MapAwardList.Add(new MapInfo { indexPos = 3, mapVo = row });
         ui.gameObject.SetActive(true);
         ui.InIt(row, 3, point);
+        Assert.Equal(MapAwardUI.AwardText(row), award.Text("AwardNumber"));
         int gold = Db.gold, wood = Db.wood;
-        ui.OnOffense();
+        award.Click("OffenseBrn");
         Assert.Equal((gold + 100, wood + 50), (Db.gold, Db.wood));
         Assert.Empty(Db.playerVo.MapAwardList);
         Assert.False(point.activeSelf);
         Assert.False(ui.gameObject.activeSelf);
 
         ui.gameObject.SetActive(true);
-        ui.OnOffense();
+        award.Click("OffenseBrn");
         Assert.Equal((gold + 100, wood + 50), (Db.gold, Db.wood));
         Assert.Contains(Lines, l => l.Line.Contains("MapAwardList里面没有这条数据", StringComparison.Ordinal));
     }

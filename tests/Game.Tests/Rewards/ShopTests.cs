@@ -7,11 +7,12 @@ namespace GameTests.Rewards;
 /// <summary>The shop's rows on their own templates: the daily allowance and cooldown, the chests and the gold packs.</summary>
 public class ShopTests : GameTest
 {
+    private readonly ScreenFixture<ShopUI> _shop;
 
     public ShopTests() : base(GameRun.Rewards())
     {
         ShopLayout.RegisterTemplates(Rt);
-        ShopLayout.Build(G.shopUI!);
+        _shop = Screen<ShopUI>(ShopLayout.Build);
         ShopVo.Data = Table(
             new ShopVo { id = "1", type = ShopType.Daliy, limit = 5, arr_id = new List<string> { "day_1", "day_2" } },
             new ShopVo { id = "2", type = ShopType.Box, arr_id = new List<string> { "box_1", "box_2" } },
@@ -70,7 +71,7 @@ public class ShopTests : GameTest
     public void A_claim_starts_the_one_cooldown_that_every_daily_row_shows_and_pays_after_the_video()
     {
         int gold = Db.gold, diamonds = Db.diamond, free = Db.freeCard;
-        Day(0).OnGet();
+        _shop.Click(Day(0).btnGet!);
         var (reward, placement) = Assert.Single(Fakes.Videos);
         Assert.Equal(ShopItemDay.Placement, placement);
         Assert.Equal(60f, G.timeVideo);

@@ -33,10 +33,10 @@ public sealed class MergeAndCastleTests() : GameTest(GameRun.Lobby().Tables(Load
     [Fact]
     public void Four_equal_cards_merge_pass_after_pass_into_one_two_levels_up_in_the_fourth_cell()
     {
-        StartLobby();
+        var lobby = StartLobby();
         Board("jinzhan_1", "jinzhan_1", "jinzhan_1", "jinzhan_1");
         Assert.True(Ui.btnHeCheng!.GetComponent<Button>()!.interactable);
-        Ui.HeCheng();
+        lobby.Click("btnHeCheng");
         Assert.Equal(new[] { "empty", "empty", "empty", "jinzhan_3" }, Cells(4));
         Assert.False(Ui.btnHeCheng.GetComponent<Button>()!.interactable);
     }

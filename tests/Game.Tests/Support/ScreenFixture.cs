@@ -49,11 +49,14 @@ public sealed class ScreenFixture<T> where T : Component, new()
     public bool Shows(string name) => Part(name).activeInHierarchy;
 
     /// <summary>Presses and releases the pointer on the middle of the part named <paramref name="name"/>, which must be on screen.</summary>
-    public void Click(string name)
+    public void Click(string name) => Click(Part(name).transform);
+
+    /// <summary>Presses and releases the pointer on the middle of <paramref name="part"/> of the screen, which must be on screen.</summary>
+    public void Click(Component part)
     {
-        var part = Part(name);
-        Assert.True(part.activeInHierarchy, $"\"{name}\" of {typeof(T).Name} is not on screen.");
-        _run.Tap(part.transform);
+        Assert.True(part.transform.IsChildOf(Screen.transform), $"\"{part.name}\" is not a part of {typeof(T).Name}.");
+        Assert.True(part.gameObject.activeInHierarchy, $"\"{part.name}\" of {typeof(T).Name} is not on screen.");
+        _run.Tap(part);
     }
 
     private static Transform? Find(Transform t, string name)

@@ -37,14 +37,15 @@ public class HandBookTests() : GameTest(ScreensRun.Preset())
     {
         Db.SetJinZhanMaxLevel(1);
         Db.SetYuanChengMaxLevel(1);
-        var pop = Screen<ComposeUI>(HandBookLayouts.BuildCompose).Screen;
+        var compose = Screen<ComposeUI>(HandBookLayouts.BuildCompose);
+        var pop = compose.Screen;
         CardVo Card(string id, string hero) => new() { id = id, hero_id = hero, level = HandBookLevels.Split(id).Level };
 
         pop.ShowUI(Card("jinzhan_1", "jinzhan_1"), Card("jinzhan_2", "jinzhan_5"));
         Assert.Equal(2, Db.HandBookJinZhanLevel);
         Assert.Equal(2, Rt.Prefs.GetInt("HandBookJinZhanLevel", 0));
         Assert.True(pop.gameObject.activeSelf);
-        Assert.Equal("Knight", pop.txtName!.text);
+        Assert.Equal("Knight", compose.Text("txtName"));
         Assert.Equal(("500", "+400", "50", "+40"), (pop.txtHpNewNum!.text, pop.txtHpAdd!.text, pop.txtAttackNewNum!.text, pop.txtAttackAdd!.text));
 
         pop.ShowUI(Card("jinzhan_0", "jinzhan_1"), Card("jinzhan_1", "jinzhan_1"));
@@ -53,7 +54,7 @@ public class HandBookTests() : GameTest(ScreensRun.Preset())
         Assert.Equal(7, Db.HandBookYuanChengLevel);
         Assert.Equal(2, Db.HandBookJinZhanLevel);
 
-        pop.onCloseClick();
+        compose.Click("btnClose");
         Assert.False(pop.gameObject.activeSelf);
     }
 

@@ -23,11 +23,14 @@ public class LuckTests() : GameTest(ScreensRun.Preset())
         Assert.Equal(target >= 200 ? target - 200 : target, RewardUI.Shown(target, 200));
     }
 
+    private ScreenFixture<RewardUI> _card = null!;
+    private ScreenFixture<LuckUI> _luck = null!;
+
     private RewardUI CardScreen()
     {
-        Screen<RewardUI>(LuckLayouts.BuildReward);
-        Screen<LuckUI>(LuckLayouts.BuildLuck);
-        return G.rewardCardUI!;
+        _card = Screen<RewardUI>(LuckLayouts.BuildReward);
+        _luck = Screen<LuckUI>(LuckLayouts.BuildLuck);
+        return _card.Screen;
     }
 
     [Fact]
@@ -76,7 +79,7 @@ public class LuckTests() : GameTest(ScreensRun.Preset())
         Frames(60);
         Assert.True(screen.btnAngain!.gameObject.activeSelf);
 
-        screen.onbtnAngainClick();
+        _card.Click("btnAngain");
 
         // The price read before the purchase, not the higher one after it.
         Assert.Equal(0, Db.gold);
@@ -121,7 +124,7 @@ public class LuckTests() : GameTest(ScreensRun.Preset())
         var (a, b, c) = (luck.card1!, luck.card2!, luck.card3!);
         Assert.Equal("Receive", a.txtPrice!.text);
 
-        a.onGetClick();
+        _luck.Click(a.btnGet!);
         Assert.Equal(1000, Db.gold);
         Assert.True(a.isClick);
         Assert.False(a.gameObject.activeSelf);

@@ -18,12 +18,14 @@ public class SignInTests() : GameTest(ScreensRun.Preset())
     public void A_slot_is_marked_by_today_and_the_claims(int day, int today, int claims, bool current, bool locked, bool claimed)
         => Assert.Equal(new SiginItem.Marks(current, locked, claimed), SiginItem.MarksOf(day, today, claims));
 
+    private ScreenFixture<SiginUI> _screen = null!;
+
     private SiginUI SignIn()
     {
         SiginVo.Data = Table(Enumerable.Range(0, 8).Select(i => new SiginVo { id = "s" + i, gold = 100 * (i + 1) }).ToArray());
-        Screen<SiginUI>(SiginLayout.Build);
+        _screen = Screen<SiginUI>(SiginLayout.Build);
         Db.SetTutrialStep(TutorialManager.Finish);
-        return G.SiginUI!;
+        return _screen.Screen;
     }
 
     private static (bool Current, bool Locked, bool Claimed) Shown(SiginItem item)
@@ -35,7 +37,7 @@ public class SignInTests() : GameTest(ScreensRun.Preset())
         var ui = SignIn();
         Db.siginindex = 2;
         ui.ShowUI();
-        ui.ClickGet();
+        _screen.Click("btnGetNor");
         Assert.Equal(1, Db.siginNum);
         Assert.Equal((true, true, true), Shown(ui.items[2]));
         Assert.False(ui.btnGetNor!.gameObject.activeSelf);

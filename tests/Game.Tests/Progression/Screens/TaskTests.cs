@@ -44,13 +44,15 @@ public class TaskTests() : GameTest(ScreensRun.Preset())
         Assert.Equal(TaskBoard.GiftMark.Collected, TaskBoard.Gift(1f, 0.3f, collected: true));
     }
 
+    private ScreenFixture<TaskUI> _screen = null!;
+
     private TaskUI Tasks(params (string id, int exp)[] tasks)
     {
         TaskVo.Data = Table(tasks.Select((t, i) => new TaskVo { id = t.id, type = i, value = 1, exp = t.exp, gold = 10 * (i + 1) }).ToArray());
         Vo.RushTask();
         TaskLayout.RegisterTemplates(Rt);
-        Screen<TaskUI>(TaskLayout.Build);
-        return G.taskUI!;
+        _screen = Screen<TaskUI>(TaskLayout.Build);
+        return _screen.Screen;
     }
 
     private static List<string> Rows(TaskUI ui) => ui.TaskItems.Where(r => r.gameObject.activeSelf).Select(r => r.taskId).ToList();
@@ -81,7 +83,7 @@ public class TaskTests() : GameTest(ScreensRun.Preset())
         Assert.Equal(0f, ui.barValue);
         Assert.Equal(0f, ui.taskBar!.imgBar!.fillAmount);
         Assert.All(ui.norGift, g => Assert.True(g!.activeSelf));
-        ui.GetGiftF();
+        _screen.Click("btnGift1");
         Assert.Contains(16, TipsShown);
         Assert.Empty(Vo.taskFinish);
     }
@@ -96,7 +98,7 @@ public class TaskTests() : GameTest(ScreensRun.Preset())
         Assert.Equal(new[] { "t1", "t0", "t2" }, Rows(ui));
         int gold0 = Db.gold;
 
-        ui.TaskItems.First(r => r.taskId == "t1").onGetClick();
+        _screen.Click(ui.TaskItems.First(r => r.taskId == "t1").btnGet!);
 
         Assert.Equal(gold0 + 20, Db.gold);
         Assert.Equal(new[] { "t0", "t2", "t1" }, Rows(ui));

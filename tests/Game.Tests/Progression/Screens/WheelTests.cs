@@ -36,6 +36,8 @@ public class WheelTests() : GameTest(ScreensRun.Preset())
     public void No_path_leads_to_a_cell_the_wheel_does_not_have(int cells, int target)
         => Assert.Empty(GachaUI.BuildSteps(0, target, cells, 0.01f, 0.005f, 4, 3));
 
+    private ScreenFixture<GachaUI> _screen = null!;
+
     private GachaUI Wheel()
     {
         GachaVo.Data = Table(
@@ -43,8 +45,8 @@ public class WheelTests() : GameTest(ScreensRun.Preset())
             new GachaVo { id = "g1", diamond = 7, weight = 20 },
             new GachaVo { id = "g2", gold = 300, weight = 30 },
             new GachaVo { id = "g3", card_h = 1, weight = 40 });
-        Screen<GachaUI>(GachaLayout.Build);
-        return G.gachaUI!;
+        _screen = Screen<GachaUI>(GachaLayout.Build);
+        return _screen.Screen;
     }
 
     [Fact]
@@ -57,7 +59,7 @@ public class WheelTests() : GameTest(ScreensRun.Preset())
         // Draws 0..99 by weights 10, 20, 30, 40: 55 lands on the third cell.
         Rt.Reseed(SeedFor(0, 100, 55));
 
-        wheel.onDoGachaClick();
+        _screen.Click("btnDoGacha");
         Assert.True(wheel.m_isStart);
         Assert.Equal(0, Db.freeGacha);
         wheel.ClickClose(); // refused while the marker runs
