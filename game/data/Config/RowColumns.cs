@@ -2,6 +2,8 @@ using System.Reflection;
 using Framework;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>
 /// Checks a table row's values against its record's columns before the conversion, which would turn a value of
 /// the wrong kind ("level": "one", "hp": 10.5) into a silent 0 or nothing.
