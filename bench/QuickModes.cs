@@ -74,10 +74,18 @@ public static class QuickModes
         run.Step(WarmUpFrames);
         int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
         var pause = GC.GetTotalPauseDuration();
-        var (ms, kb) = Time(frames, () => run.Step(1));
+        double longest = 0;
+        var frame = new Stopwatch();
+        var (ms, kb) = Time(frames, () =>
+        {
+            frame.Restart();
+            run.Step(1);
+            longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+        });
         var roster = ActorManager.Instance;
-        Console.Error.WriteLine(Line($"units={units} frames={frames} alive_after={roster.GetAliveNum(true)}+{roster.GetAliveNum(false)} state={run.Game.GetCurrentStateName()} gcs={GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2} gc_pause_ms={(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1}"));
-        Console.WriteLine(Line($"ms_per_frame={ms:F3} alloc_kb_per_frame={kb:F1}"));
+        Console.Error.WriteLine(Line($"units={units} frames={frames} alive_after={roster.GetAliveNum(true)}+{roster.GetAliveNum(false)} state={run.Game.GetCurrentStateName()} gc_pause_ms={(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1}"));
+        // Collections counted over the timed frames only: a gen1 or gen2 one there is a pause the player sees.
+        Console.WriteLine(Line($"ms_per_frame={ms:F3} alloc_kb_per_frame={kb:F1} longest_frame_ms={longest:F2} gen0={GC.CollectionCount(0) - gc0} gen1={GC.CollectionCount(1) - gc1} gen2={GC.CollectionCount(2) - gc2}"));
         return 0;
     }
 
