@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using MergeKeep.Game.Battle.Actors;
 
 namespace MergeKeep.Bench;
+
+// Here "Game" would name the game's namespace; the controller is meant.
+using Game = MergeKeep.Game.Game;
 
 /// <summary>The by-hand figures, one "key=value" line each, so runs can be compared over time.</summary>
 public static class QuickModes

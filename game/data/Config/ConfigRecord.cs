@@ -1,6 +1,8 @@
 using Framework;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>
 /// The class-wide table of a record class: rows by id in the order of the table text, loaded once per run and
 /// kept by the run.

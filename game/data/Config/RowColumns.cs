@@ -1,6 +1,8 @@
 using Framework;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>
 /// The kind each column type takes, checked before a value is read: the conversion alone would turn a value of
 /// the wrong kind ("level": "one", "hp": 10.5) into a silent 0 or nothing.

@@ -1,6 +1,8 @@
 using Framework;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>
 /// Reads a table's columns for its generated row reader (one per record class, written at build time from the
 /// record's members). A value of the wrong kind for its column fails the row at once. A value of the right kind

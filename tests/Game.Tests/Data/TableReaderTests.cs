@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Framework;
+using MergeKeep.Game.Data.Config;
 
 namespace GameTests.Data;
 
