@@ -3,6 +3,13 @@ using System.Reflection;
 using Framework;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Services;
+
+namespace MergeKeep.Game.Battle.Actors;
 
 /// <summary>
 /// The battle unit: what the behaviour-tree tasks search, move, animate and attack through, and the one

@@ -1,11 +1,13 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.States;
+
 /// <summary>A game state: a named state that reaches its machine as the game controller.</summary>
-public abstract class GameState : Utils.BasicState
+public abstract class GameState : BasicState
 {
     public Game? game;
 
-    protected GameState(string _name, Utils.StateMachine? _self) : base(_name, _self)
+    protected GameState(string _name, StateMachine? _self) : base(_name, _self)
     {
         game = _self as Game;
     }

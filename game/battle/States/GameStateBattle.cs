@@ -1,12 +1,16 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Battle.States;
 
 /// <summary>What the four battle states share: the camera touch control run every frame.</summary>
 public abstract class GameStateBattle : GameState
 {
     public bool IsMouse;
 
-    protected GameStateBattle(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
+    protected GameStateBattle(string _name, StateMachine? _self) : base(_name, _self) { }
 
     /// <summary>Whether the mouse wheel zooms the camera in this state.</summary>
     protected virtual bool WheelZoom => false;

@@ -1,4 +1,6 @@
+namespace MergeKeep.Game.Battle.States;
+
 public class GameStateBoss : GameStateSpecial
 {
-    public GameStateBoss(string _name, Utils.StateMachine? _self) : base(_name, _self, "BossMenEnter", "BossMenExit", "Boss") { }
+    public GameStateBoss(string _name, StateMachine? _self) : base(_name, _self, "BossMenEnter", "BossMenExit", "Boss") { }
 }

@@ -1,4 +1,6 @@
+namespace MergeKeep.Game.Battle.States;
+
 public class GameStateBox : GameStateSpecial
 {
-    public GameStateBox(string _name, Utils.StateMachine? _self) : base(_name, _self, "BoxMenEnter", "BoxMenExit", "Box") { }
+    public GameStateBox(string _name, StateMachine? _self) : base(_name, _self, "BoxMenEnter", "BoxMenExit", "Box") { }
 }

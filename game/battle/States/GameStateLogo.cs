@@ -1,6 +1,8 @@
+namespace MergeKeep.Game.Battle.States;
+
 public class GameStateLogo : GameState
 {
-    public GameStateLogo(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
+    public GameStateLogo(string _name, StateMachine? _self) : base(_name, _self) { }
 
     public override void Enter()
     {

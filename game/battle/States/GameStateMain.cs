@@ -1,4 +1,16 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Features.OffLine;
+using MergeKeep.Game.Features.Tasks;
+using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Features.Wheel;
+
+namespace MergeKeep.Game.Battle.States;
 
 /// <summary>The lobby with the card board.</summary>
 public partial class GameStateMain : GameState
@@ -7,7 +19,7 @@ public partial class GameStateMain : GameState
     public GameObject? House;
     public bool IsShowSigin;
 
-    public GameStateMain(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
+    public GameStateMain(string _name, StateMachine? _self) : base(_name, _self) { }
 
     public override void Enter()
     {

@@ -1,4 +1,6 @@
+namespace MergeKeep.Game.Battle.States;
+
 public class GameStateMen : GameStateSpecial
 {
-    public GameStateMen(string _name, Utils.StateMachine? _self) : base(_name, _self, "MenEnter", "MenExit", "Men") { }
+    public GameStateMen(string _name, StateMachine? _self) : base(_name, _self, "MenEnter", "MenExit", "Men") { }
 }

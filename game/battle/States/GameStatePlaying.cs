@@ -1,7 +1,14 @@
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Features.Lobby;
+
+namespace MergeKeep.Game.Battle.States;
+
 /// <summary>A normal battle, and the dungeon, map and reward-level battles.</summary>
 public class GameStatePlaying : GameStateBattle
 {
-    public GameStatePlaying(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
+    public GameStatePlaying(string _name, StateMachine? _self) : base(_name, _self) { }
 
     public override void Enter()
     {

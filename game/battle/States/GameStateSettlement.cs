@@ -1,7 +1,21 @@
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Boss;
+using MergeKeep.Game.Features.Dungeons;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Features.Map;
+using MergeKeep.Game.Features.Result;
+using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Services;
+
+namespace MergeKeep.Game.Battle.States;
+
 /// <summary>Books a finished battle and opens its result screen.</summary>
 public class GameStateSettlement : GameState
 {
-    public GameStateSettlement(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
+    public GameStateSettlement(string _name, StateMachine? _self) : base(_name, _self) { }
 
     public override void Enter()
     {

@@ -1,3 +1,12 @@
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Features.Lobby;
+
+namespace MergeKeep.Game.Battle.States;
+
 /// <summary>The boss, gate and chest levels: one shape with its own log lines and boss-info id.</summary>
 public abstract class GameStateSpecial : GameStateBattle
 {
@@ -5,7 +14,7 @@ public abstract class GameStateSpecial : GameStateBattle
     private readonly string _exitLog;
     private readonly string _bossId;
 
-    protected GameStateSpecial(string _name, Utils.StateMachine? _self, string enterLog, string exitLog, string bossId)
+    protected GameStateSpecial(string _name, StateMachine? _self, string enterLog, string exitLog, string bossId)
         : base(_name, _self)
     {
         _enterLog = enterLog;

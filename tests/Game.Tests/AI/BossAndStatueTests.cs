@@ -2,6 +2,10 @@ using GameSupport;
 using System.Numerics;
 using MergeKeep.Engine;
 using static GameTests.Support.TaskUnits;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.AI;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Data.Config;
 
 namespace GameTests.AI;
 
@@ -78,7 +82,7 @@ public class BossAndStatueTests : GameTest
     {
         var go = new GameObject("Game");
         go.SetActive(false);
-        var type = typeof(Soldier).Assembly.GetType("Game")!;
+        var type = typeof(Soldier).Assembly.GetType("MergeKeep.Game.Game")!;
         type.GetProperty("instance")!.SetValue(null, go.AddComponent(type));
 
         var statue = Unit(false, Vector3.Zero, Once("{ \"type\": \"Repeater\", \"fields\": { \"Count\": 2 }, \"children\": [ " +

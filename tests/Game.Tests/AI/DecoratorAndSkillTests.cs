@@ -1,6 +1,10 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using static GameTests.Support.TaskUnits;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.AI;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Hud;
 
 namespace GameTests.AI;
 
@@ -124,7 +128,7 @@ public class DecoratorAndSkillTests() : GameTest(GameRun.Tasks())
     {
         var go = new GameObject("Game");
         go.SetActive(false);
-        var type = typeof(Soldier).Assembly.GetType("Game")!;
+        var type = typeof(Soldier).Assembly.GetType("MergeKeep.Game.Game")!;
         var game = go.AddComponent(type)!;
         type.GetProperty("instance")!.SetValue(null, game);
         var ui = new GameObject("GameUI").AddComponent<GameUI>();
@@ -143,7 +147,7 @@ public class DecoratorAndSkillTests() : GameTest(GameRun.Tasks())
         Assert.Equal("idle", unit.animator!.CurrentStateName);
 
         var other = Unit(true, new Vector3(3, 0, 0), Once("{ \"type\": \"SkillAttack\", \"fields\": { \"effectName\": \"HeroSkill\", \"startEffectTime\": 0.1 } }"));
-        var ui = (GameUI)typeof(Soldier).Assembly.GetType("Game")!.GetProperty("gameUI")!.GetValue(go.GetComponent(typeof(Soldier).Assembly.GetType("Game")!))!;
+        var ui = (GameUI)typeof(Soldier).Assembly.GetType("MergeKeep.Game.Game")!.GetProperty("gameUI")!.GetValue(go.GetComponent(typeof(Soldier).Assembly.GetType("MergeKeep.Game.Game")!))!;
         ui.IsSkill = true;
         Fight(other);
         Frames(2);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Projectiles;
 
 namespace GameTests.AI;
 

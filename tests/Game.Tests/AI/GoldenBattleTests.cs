@@ -1,4 +1,5 @@
 using GameSupport;
+using MergeKeep.Game.Data.Config;
 namespace GameTests.AI;
 
 public class GoldenBattleTests() : GameTest(GameRun.Battle())

@@ -1,6 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using static GameTests.Support.TaskUnits;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Battle.AI;
 
 namespace GameTests.AI;
 

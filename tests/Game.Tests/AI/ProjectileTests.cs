@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Projectiles;
 
 namespace GameTests.AI;
 

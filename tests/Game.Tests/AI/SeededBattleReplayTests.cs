@@ -6,6 +6,8 @@ using Framework.Execution;
 using GameSupport;
 using GameTests.Support;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Config;
 
 namespace GameTests.AI;
 

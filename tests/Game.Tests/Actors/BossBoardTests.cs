@@ -1,6 +1,13 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Hud;
 
 namespace GameTests.Actors;
 

@@ -3,6 +3,10 @@ using Framework.Contexts;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Content.Units;
+using MergeKeep.Game.Data.Config;
 
 namespace GameTests.Actors;
 

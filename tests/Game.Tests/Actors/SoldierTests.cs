@@ -2,6 +2,10 @@ using System.Numerics;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Config;
 
 namespace GameTests.Actors;
 

@@ -1,5 +1,10 @@
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Battle.AI;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Content.Units;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
 
 namespace GameTests.Actors;
 

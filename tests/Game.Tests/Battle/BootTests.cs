@@ -1,4 +1,8 @@
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Loading;
 
 namespace GameTests.Battle;
 

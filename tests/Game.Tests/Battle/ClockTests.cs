@@ -1,5 +1,9 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Shop;
 
 namespace GameTests.Battle;
 

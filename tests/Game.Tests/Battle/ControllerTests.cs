@@ -1,5 +1,12 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Battle.Projectiles;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Battle;
 

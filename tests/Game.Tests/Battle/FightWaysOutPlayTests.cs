@@ -1,5 +1,12 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Services;
 
 namespace GameTests.Battle;
 

@@ -1,4 +1,11 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Battle;
 

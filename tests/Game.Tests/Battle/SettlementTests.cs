@@ -1,4 +1,10 @@
 using Framework.MessageCenter;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.Battle;
 

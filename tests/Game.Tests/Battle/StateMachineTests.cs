@@ -1,9 +1,10 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.States;
 
 namespace GameTests.Battle;
 
 /// <summary>A machine of three recording states, A, B and C, stepped by hand.</summary>
-public sealed class TestMachine : Utils.StateMachine
+public sealed class TestMachine : StateMachine
 {
     public readonly List<string> Log = new();
     public Action<TestMachine, string>? OnEnter;
@@ -20,11 +21,11 @@ public sealed class TestMachine : Utils.StateMachine
 
     protected override void DoUpdate() => DoUpdates++;
 
-    public sealed class RecordingState : Utils.BasicState
+    public sealed class RecordingState : BasicState
     {
         public bool Duplicate;
 
-        public RecordingState(string name, Utils.StateMachine m) : base(name, m) { }
+        public RecordingState(string name, StateMachine m) : base(name, m) { }
 
         private TestMachine M => (TestMachine)self!;
 

@@ -1,5 +1,14 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Board;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Battle.Actors;
 
 namespace GameTests.Board;
 

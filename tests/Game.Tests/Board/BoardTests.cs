@@ -1,6 +1,9 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
 
 namespace GameTests.Board;
 

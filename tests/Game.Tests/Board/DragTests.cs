@@ -1,6 +1,11 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Battle.States;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Define;
 
 namespace GameTests.Board;
 

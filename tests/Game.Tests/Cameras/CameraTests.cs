@@ -2,6 +2,15 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Projectiles;
+using MergeKeep.Game.Content.Units;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Cameras;
 

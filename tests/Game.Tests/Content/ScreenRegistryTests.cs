@@ -1,7 +1,11 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using MergeKeep.Engine;
-using Registry = global::Screens;
+using Registry = MergeKeep.Game.Shared.Screens;
+using MergeKeep.Game;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Features.Rewards;
+using MergeKeep.Game.Features.Shop;
 
 namespace GameTests.Content;
 

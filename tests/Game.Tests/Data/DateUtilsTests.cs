@@ -1,3 +1,5 @@
+using MergeKeep.Game.Data.Utils;
+
 namespace GameTests.Data;
 
 public class DateUtilsTests() : GameTest(GameRun.Fixture())

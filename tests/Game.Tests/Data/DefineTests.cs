@@ -1,3 +1,5 @@
+using MergeKeep.Game.Data.Define;
+
 namespace GameTests.Data;
 
 public class DefineTests

@@ -1,4 +1,5 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.Data;
 
@@ -96,19 +97,19 @@ public class ArrayHelperTests
     public void OrderingAndSelection()
     {
         var a = new[] { 3, 1, 2, 5, 4 };
-        Common.ArrayHelper.OrderBy(a, x => x);
+        ArrayHelper.OrderBy(a, x => x);
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, a);
-        Common.ArrayHelper.OrderByDescending(a, x => x);
+        ArrayHelper.OrderByDescending(a, x => x);
         Assert.Equal(new[] { 5, 4, 3, 2, 1 }, a);
-        Assert.Equal(new[] { 4, 2 }, Common.ArrayHelper.FindAll(a, x => x % 2 == 0));
-        Assert.Equal(new[] { "5", "4", "3", "2", "1" }, Common.ArrayHelper.Select(a, x => x.ToString()));
+        Assert.Equal(new[] { 4, 2 }, ArrayHelper.FindAll(a, x => x % 2 == 0));
+        Assert.Equal(new[] { "5", "4", "3", "2", "1" }, ArrayHelper.Select(a, x => x.ToString()));
     }
 
     [Fact]
     public void GetMaxKeepsTheFirstOfEqualKeys()
     {
         var items = new[] { (k: 3, n: "a"), (k: 7, n: "b"), (k: 7, n: "c") };
-        Assert.Equal("b", Common.ArrayHelper.GetMax(items, x => x.k).n);
-        Assert.Throws<ArgumentException>(() => Common.ArrayHelper.GetMax(Array.Empty<int>(), x => x));
+        Assert.Equal("b", ArrayHelper.GetMax(items, x => x.k).n);
+        Assert.Throws<ArgumentException>(() => ArrayHelper.GetMax(Array.Empty<int>(), x => x));
     }
 }

@@ -1,5 +1,6 @@
 using Framework.Asynchronous;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Config;
 
 namespace GameTests.Data;
 

@@ -1,3 +1,7 @@
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+
 namespace GameTests.Data;
 
 public class LookupTests : GameTest

@@ -1,3 +1,5 @@
+using MergeKeep.Game.Data.Config;
+
 namespace GameTests.Data;
 
 public class RecordTests() : GameTest(GameRun.Fixture())

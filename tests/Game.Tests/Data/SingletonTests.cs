@@ -2,13 +2,13 @@ using MergeKeep.Engine;
 
 namespace GameTests.Data;
 
-public class CountingService : Utils.MonoSingleton<CountingService>
+public class CountingService : MergeKeep.Game.Data.Utils.MonoSingleton<CountingService>
 {
     public int InitCalls;
     public override void Init() => InitCalls++;
 }
 
-public class PlainService : Utils.Singleton<PlainService> { }
+public class PlainService : MergeKeep.Game.Data.Utils.Singleton<PlainService> { }
 
 public class SingletonTests() : GameTest(GameRun.Fixture())
 {

@@ -1,3 +1,6 @@
+using MergeKeep.Game.Battle.Enemy;
+using MergeKeep.Game.Data.Config;
+
 namespace GameTests.Enemy;
 
 /// <summary>A dungeon or map row's enemies as the campaign's formation slots.</summary>

@@ -1,6 +1,12 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using static GameTests.Support.TaskUnits;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Hud;
 
 namespace GameTests.Enemy;
 

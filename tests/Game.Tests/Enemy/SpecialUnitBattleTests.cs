@@ -1,4 +1,6 @@
 using System.Numerics;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.SaveState;
 
 namespace GameTests.Enemy;
 

@@ -1,3 +1,11 @@
+using MergeKeep.Game.Features.Dungeons;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Dungeons.Layout;
+using MergeKeep.Game.Features.Result.Layout;
+using MergeKeep.Game.Shared;
+
 namespace GameTests.FuBen;
 
 /// <summary>

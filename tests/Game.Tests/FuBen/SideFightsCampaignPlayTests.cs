@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.FuBen;
 

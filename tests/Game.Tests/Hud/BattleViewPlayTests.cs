@@ -1,6 +1,13 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Features.Lobby.Layout;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Hud;
 

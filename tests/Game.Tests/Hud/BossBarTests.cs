@@ -1,5 +1,8 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.Hud;
 

@@ -1,6 +1,9 @@
 using Framework.MessageCenter;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Config;
 
 namespace GameTests.Hud;
 

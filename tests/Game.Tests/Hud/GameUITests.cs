@@ -1,5 +1,13 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Features.Hud.Layout;
+using MergeKeep.Game.Features.Map;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Hud;
 

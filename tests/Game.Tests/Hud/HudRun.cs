@@ -1,5 +1,8 @@
 using Framework.MessageCenter;
 using static GameTests.Support.TestTables;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Content.Units;
+using MergeKeep.Game.Data.Define;
 
 namespace GameTests.Hud;
 
@@ -16,7 +19,7 @@ public static class HudRun
 
     private static void Tables()
     {
-        global::Tips.Data = Of(
+        MergeKeep.Game.Data.Config.Tips.Data = Of(
             new Tips { id = "3", Tips_EN = "Locked", Tips_CH = "锁" },
             new Tips { id = "11", Tips_EN = "Battle gold {0}", Tips_CH = "金币 {0}" },
             new Tips { id = "100", Tips_EN = "Level", Tips_CH = "关卡" },

@@ -1,6 +1,11 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Features.Result;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Result.Layout;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Hud;
 

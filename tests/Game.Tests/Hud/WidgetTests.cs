@@ -1,6 +1,14 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Hud.Layout;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Hud;
 

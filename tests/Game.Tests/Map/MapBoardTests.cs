@@ -1,5 +1,9 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Map;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.Map.Layout;
 
 namespace GameTests.Map;
 

@@ -1,5 +1,12 @@
 using MergeKeep.Engine;
 using static GameTests.Support.ScriptedGame;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Enemy;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Map;
 
 namespace GameTests.Map;
 

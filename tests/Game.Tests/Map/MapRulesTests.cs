@@ -1,4 +1,7 @@
 using System.Numerics;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Map;
 
 namespace GameTests.Map;
 

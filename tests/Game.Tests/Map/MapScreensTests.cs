@@ -1,4 +1,10 @@
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Map;
+using MergeKeep.Game.Features.Map.Layout;
+using MergeKeep.Game.Features.Result.Layout;
 
 namespace GameTests.Map;
 

@@ -4,6 +4,16 @@ using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.Barracks;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Barracks.Layout;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Progression;
 

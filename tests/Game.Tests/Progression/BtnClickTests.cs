@@ -1,6 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using static GameTests.Progression.ProgressionRun;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Progression;
 

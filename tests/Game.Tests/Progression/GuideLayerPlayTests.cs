@@ -1,6 +1,13 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using static GameTests.Support.ScriptedGame;
+using MergeKeep.Game;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Progression;
 

@@ -1,5 +1,16 @@
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.Heroes;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Content.Units;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Heroes.Layout;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Progression;
 

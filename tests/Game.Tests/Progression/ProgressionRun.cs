@@ -2,6 +2,8 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using static GameTests.Support.TestTables;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Progression;
 
@@ -21,7 +23,7 @@ public static class ProgressionRun
         foreach (var (id, en) in new[] { (22, "Buy a card"), (112, "Wait"), (113, "A moment"), (143, "Full"), (3, "Locked") })
             tips.Add(new Tips { id = id.ToString(), Tips_EN = en, Tips_CH = "中" + id });
         for (int id = 179; id <= 184; id++) tips.Add(new Tips { id = id.ToString(), Tips_EN = "hint " + id, Tips_CH = "提示" + id });
-        global::Tips.Data = Of(tips.ToArray());
+        MergeKeep.Game.Data.Config.Tips.Data = Of(tips.ToArray());
         TutorialVo.Data = Of(
             Step("empty", "click", "btnGetNewCardMelee", "step_1", TargetPath, wordIf: 1),
             Step("step_1", "click", "btnBattle", "step_2"),

@@ -2,6 +2,10 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using static GameTests.Progression.ProgressionRun;
+using MergeKeep.Game.Features.Settings;
+using MergeKeep.Game.Shared;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Shared.Layout;
 
 namespace GameTests.Progression;
 

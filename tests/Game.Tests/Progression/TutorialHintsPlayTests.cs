@@ -1,6 +1,12 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using GameTests.Support;
+using MergeKeep.Game;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Progression;
 

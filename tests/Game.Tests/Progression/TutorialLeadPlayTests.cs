@@ -1,3 +1,9 @@
+using MergeKeep.Game;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Result;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Progression;
 

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Progression;
 

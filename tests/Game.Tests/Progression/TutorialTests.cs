@@ -2,6 +2,9 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using static GameTests.Progression.ProgressionRun;
+using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Shared.Layout;
 
 namespace GameTests.Progression;
 

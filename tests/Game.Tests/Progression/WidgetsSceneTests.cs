@@ -1,6 +1,12 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using static GameTests.Progression.ProgressionRun;
+using MergeKeep.Game.Content.Demos;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.Settings;
+using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Progression;
 

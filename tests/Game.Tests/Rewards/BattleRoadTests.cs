@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Content.Scenes;
 
 namespace GameTests.Rewards;
 

@@ -1,4 +1,7 @@
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Define;
 
 
 namespace GameTests.Rewards;

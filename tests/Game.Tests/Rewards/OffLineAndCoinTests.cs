@@ -1,6 +1,11 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Features.OffLine;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.OffLine.Layout;
+using MergeKeep.Game.Shared;
+using MergeKeep.Game.Shared.Layout;
 
 namespace GameTests.Rewards;
 

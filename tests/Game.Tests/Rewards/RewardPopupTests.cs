@@ -2,6 +2,15 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Rewards;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Content.Units;
+using MergeKeep.Game.Features.Rewards.Layout;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Rewards;
 
@@ -240,7 +249,7 @@ public class RewardPopupTests : GameTest
         {
             var s = preview.soldiers[i];
             Assert.Same(preview.parent, s.transform.parent);
-            Assert.Equal(global::Card.CardOffset(models, i), s.transform.localPosition);
+            Assert.Equal(MergeKeep.Game.Battle.Cards.Card.CardOffset(models, i), s.transform.localPosition);
             Assert.Equal(layer, s.gameObject.layer);
         }
         Assert.Empty(ActorManager.Instance.GetList(true));

@@ -1,6 +1,12 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using static GameTests.Support.ScriptedGame;
+using MergeKeep.Game;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Rewards;
 

@@ -1,6 +1,12 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Features.Shop;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Barracks;
+using MergeKeep.Game.Features.Shop.Layout;
 
 namespace GameTests.Rewards;
 

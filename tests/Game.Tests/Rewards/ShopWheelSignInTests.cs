@@ -1,4 +1,7 @@
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Config;
 
 
 namespace GameTests.Rewards;

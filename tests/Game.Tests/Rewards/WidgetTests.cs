@@ -1,6 +1,13 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Widgets;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Rewards;
 

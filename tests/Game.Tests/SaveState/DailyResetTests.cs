@@ -1,4 +1,6 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.SaveState;
 

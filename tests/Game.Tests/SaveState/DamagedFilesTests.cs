@@ -1,5 +1,6 @@
 using System.Text;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.SaveState;
 
 namespace GameTests.SaveState;
 

@@ -1,4 +1,6 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
 
 namespace GameTests.SaveState;
 

@@ -1,6 +1,13 @@
 using System.Globalization;
 using MergeKeep.Engine;
 using GameTests.Support;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Map;
+using MergeKeep.Game.Features.Result;
 
 namespace GameTests.SaveState;
 

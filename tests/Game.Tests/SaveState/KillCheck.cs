@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using GameTests.Support;
+using MergeKeep.Game.Data.SaveState;
 
 namespace GameTests.SaveState;
 

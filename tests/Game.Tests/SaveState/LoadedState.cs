@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
 
 namespace GameTests.SaveState;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using MergeKeep.Game.Data.SaveState;
 
 namespace GameTests.SaveState;
 

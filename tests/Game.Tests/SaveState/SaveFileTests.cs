@@ -1,5 +1,8 @@
 using MergeKeep.Engine;
 using System.Text;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
 
 namespace GameTests.SaveState;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.SaveState;
 

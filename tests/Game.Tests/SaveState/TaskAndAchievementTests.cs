@@ -1,3 +1,5 @@
+using MergeKeep.Game.Data.Define;
+
 namespace GameTests.SaveState;
 
 public class TaskAndAchievementTests() : GameTest(GameRun.SaveState())

@@ -2,6 +2,8 @@ using System.Collections;
 using Framework.Asynchronous;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Features.Loading;
+using MergeKeep.Game.Features.Loading.Layout;
 
 namespace GameTests.Screens;
 

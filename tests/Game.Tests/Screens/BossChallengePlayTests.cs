@@ -1,5 +1,13 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Boss;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Screens;
 

@@ -1,3 +1,7 @@
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.Boss;
+using MergeKeep.Game.Data.Define;
+
 namespace GameTests.Screens;
 
 /// <summary>The boss challenge's rules: the row for a level, its units, the offer of the screen and the hit points shown.</summary>

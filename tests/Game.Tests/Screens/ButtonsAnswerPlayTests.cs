@@ -1,4 +1,10 @@
 using static GameTests.Support.ScriptedGame;
+using MergeKeep.Game.Features.Barracks;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Screens;
 

@@ -1,3 +1,6 @@
+using MergeKeep.Game;
+using MergeKeep.Game.Data.SaveState;
+
 namespace GameTests.Screens;
 
 /// <summary>The lobby's three buy buttons after the shop was open: each shows the price its own press charges.</summary>

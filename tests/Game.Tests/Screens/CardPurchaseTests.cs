@@ -1,3 +1,6 @@
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Features.Lobby.Layout;
+
 namespace GameTests.Screens;
 
 public sealed class CardPurchaseTests() : GameTest(GameRun.Lobby())

@@ -1,5 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Features.Chapter;
+using MergeKeep.Game.Content.Scenes;
 
 namespace GameTests.Screens;
 

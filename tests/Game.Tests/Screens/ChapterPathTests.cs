@@ -1,3 +1,5 @@
+using MergeKeep.Game.Features.Chapter;
+
 namespace GameTests.Screens;
 
 /// <summary>The chapter path's place of a level and where its icons go, within the path's ten stages of ten slots.</summary>

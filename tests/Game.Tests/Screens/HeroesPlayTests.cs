@@ -1,5 +1,9 @@
 using MergeKeep.Engine;
 using static GameTests.Support.ScriptedGame;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
 
 namespace GameTests.Screens;
 

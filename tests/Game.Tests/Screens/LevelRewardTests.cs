@@ -1,3 +1,7 @@
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.Result;
+
 namespace GameTests.Screens;
 
 /// <summary>The level reward screen's rules: what each kind of level pays, the doubled claim, the strip and its badges.</summary>

@@ -1,3 +1,5 @@
+using MergeKeep.Game.Features.Lobby;
+
 namespace GameTests.Screens;
 
 /// <summary>The lobby's guide as a table: group, level, battle or lobby, flags and the tutorial's button, to what the guide does.</summary>

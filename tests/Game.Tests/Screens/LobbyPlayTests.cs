@@ -1,6 +1,11 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Lobby.Layout;
 
 namespace GameTests.Screens;
 

@@ -1,5 +1,6 @@
 using MergeKeep.Engine;
 using static GameTests.Support.ScriptedGame;
+using MergeKeep.Game.Data.Config;
 
 namespace GameTests.Screens;
 

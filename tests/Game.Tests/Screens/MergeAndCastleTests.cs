@@ -1,5 +1,11 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Lobby.Layout;
+using MergeKeep.Game.Features.OffLine;
 
 namespace GameTests.Screens;
 

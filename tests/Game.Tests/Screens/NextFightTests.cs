@@ -1,3 +1,8 @@
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Config;
 
 namespace GameTests.Screens;
 

@@ -1,6 +1,11 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
 using static GameTests.Support.ScriptedGame;
+using MergeKeep.Game;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Screens;
 

@@ -1,6 +1,13 @@
 using System.Text.Json.Nodes;
 using Framework.Contexts;
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Screens;
 

@@ -1,3 +1,6 @@
+using MergeKeep.Game;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.Screens;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
 
 namespace GameTests.Tables;
 

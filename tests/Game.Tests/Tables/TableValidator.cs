@@ -1,5 +1,11 @@
 using System.Globalization;
 using System.Reflection;
+using MergeKeep.Game.Battle.Enemy;
+using MergeKeep.Game.Content.Units;
+using MergeKeep.Game.Content.World;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Map;
 
 namespace GameTests.Tables;
 

@@ -1,3 +1,5 @@
+using MergeKeep.Game.Data.Config;
+
 namespace GameTests.Tables;
 
 /// <summary>The validator itself: each broken reference is caught and named by table, row and column.</summary>

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Config;
 
 namespace GameTests.Progression.Screens;
 

@@ -1,3 +1,7 @@
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.Barracks;
+using MergeKeep.Game.Shared;
+
 namespace GameTests.Progression.Screens;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
 using static GameTests.Progression.Screens.ScreensRun;
+using MergeKeep.Game.Features.HandBook;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.HandBook.Layout;
 
 namespace GameTests.Progression.Screens;
 

@@ -1,4 +1,5 @@
 using static GameTests.Support.ScriptedGame;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Progression.Screens;
 

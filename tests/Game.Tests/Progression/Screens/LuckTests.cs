@@ -1,6 +1,11 @@
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
 using static GameTests.Progression.Screens.ScreensRun;
+using MergeKeep.Game.Features.Luck;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Barracks;
+using MergeKeep.Game.Features.Luck.Layout;
 
 namespace GameTests.Progression.Screens;
 

@@ -1,5 +1,9 @@
 using System.Globalization;
 using static GameTests.Support.ScriptedGame;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.Progression.Screens;
 

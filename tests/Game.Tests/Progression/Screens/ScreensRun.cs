@@ -1,5 +1,7 @@
 using static GameTests.Support.PresetTables;
 using static GameTests.Support.TestTables;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
 
 namespace GameTests.Progression.Screens;
 

@@ -1,6 +1,10 @@
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
 using static GameTests.Progression.Screens.ScreensRun;
+using MergeKeep.Game.Features.SignIn;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.SignIn.Layout;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Progression.Screens;
 

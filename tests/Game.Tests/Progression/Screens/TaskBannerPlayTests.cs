@@ -1,5 +1,7 @@
 using System.Globalization;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.Progression.Screens;
 

@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Progression.Screens;
 

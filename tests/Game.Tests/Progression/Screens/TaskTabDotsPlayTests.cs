@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameTests.Support;
+using MergeKeep.Game;
 
 namespace GameTests.Progression.Screens;
 

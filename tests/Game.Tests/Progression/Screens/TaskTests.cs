@@ -1,6 +1,10 @@
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
 using static GameTests.Progression.Screens.ScreensRun;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Features.Tasks;
+using MergeKeep.Game.Features.Tasks.Layout;
 
 namespace GameTests.Progression.Screens;
 

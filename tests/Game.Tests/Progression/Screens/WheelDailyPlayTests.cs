@@ -1,4 +1,7 @@
 using System.Globalization;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.Progression.Screens;
 

@@ -1,6 +1,9 @@
 using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
 using static GameTests.Progression.Screens.ScreensRun;
+using MergeKeep.Game.Features.Wheel;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.Wheel.Layout;
 
 namespace GameTests.Progression.Screens;
 
