@@ -1,7 +1,13 @@
 using System.Globalization;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Shared;
 
 namespace MergeKeep.Bench;
+
+// Here "Game" would name the game's namespace; the controller is meant.
+using Game = MergeKeep.Game.Game;
 
 /// <summary>
 /// Battles one after another headless, as the window bench plays them (the fight cut short, the result, the lobby),

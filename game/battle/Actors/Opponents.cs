@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.Actors;
+
 /// <summary>
 /// The living units of a fight's fixed list of opponents, in the list's order, shared by every unit that fights the
 /// same list. It is filtered afresh at most once a frame (and when the list grows), so a unit looking for a new target
