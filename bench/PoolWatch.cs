@@ -1,7 +1,12 @@
 using System.Globalization;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Shared;
 
 namespace MergeKeep.Bench;
+
+using Game = MergeKeep.Game.Game;
 
 /// <summary>
 /// Battles one after another headless, as the window bench plays them (the fight cut short, the result, the lobby),
