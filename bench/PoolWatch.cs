@@ -6,7 +6,6 @@ using MergeKeep.Game.Shared;
 
 namespace MergeKeep.Bench;
 
-// Here "Game" would name the game's namespace; the controller is meant.
 using Game = MergeKeep.Game.Game;
 
 /// <summary>
