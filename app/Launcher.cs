@@ -3,6 +3,7 @@ using MergeKeep.Engine.Raylib;
 using MergeKeep.Engine.Raylib.Services;
 using MergeKeep.Engine.Raylib.Ui;
 using MergeKeep.Engine.Services;
+using MergeKeep.Game.Content.Scenes;
 
 namespace MergeKeep.App;
 

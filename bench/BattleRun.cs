@@ -2,6 +2,7 @@ using GameSupport;
 using TestSupport;
 using Framework.Execution;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
 
 namespace MergeKeep.Bench;
 

@@ -1,8 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.SaveState;
 
 namespace MergeKeep.Bench;
+
+// Here "Game" would name the game's namespace; the controller is meant.
+using Game = MergeKeep.Game.Game;
 
 /// <summary>
 /// A battle of the game's own units in the running game: the boards are emptied and N units a side are made from

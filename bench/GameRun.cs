@@ -3,8 +3,15 @@ using Framework.Execution;
 using GameSupport;
 using TestSupport;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.SaveState;
 
 namespace MergeKeep.Bench;
+
+// Here "Game" would name the game's namespace; the controller is meant.
+using Game = MergeKeep.Game.Game;
 
 /// <summary>
 /// The whole game headless in a fresh engine run, over the repository's data and the shipped content: booted from

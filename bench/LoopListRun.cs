@@ -4,6 +4,7 @@ using Framework.UI;
 using GameSupport;
 using TestSupport;
 using MergeKeep.Engine;
+using MergeKeep.Game.Content.Demos;
 
 namespace MergeKeep.Bench;
 

@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
+using MergeKeep.Game.Battle.Actors;
 
 namespace MergeKeep.Bench;
+
+// Here "Game" would name the game's namespace; the controller is meant.
+using Game = MergeKeep.Game.Game;
 
 /// <summary>The by-hand figures, one "key=value" line each, so runs can be compared over time.</summary>
 public static class QuickModes
 {
-    public static readonly string[] Names = { "battle", "game-battle", "boot", "lobby-return", "window", "loop-list" };
+    public static readonly string[] Names = { "battle", "game-battle", "boot", "lobby-return", "window", "loop-list", "battles" };
 
     public static int Run(string mode, Options o)
     {
@@ -27,7 +31,10 @@ public static class QuickModes
                 return WindowBench.Run(o.Get("units", 100), o.Get("battles", 3));
             case "lobby-return":
                 o.RefuseOthers("rounds");
-                return LobbyReturn(o.Get("rounds", 3));
+                return LobbyReturn(o.Get("rounds", 6));
+            case "battles":
+                o.RefuseOthers("units", "battles");
+                return PoolWatch.Run(o.Get("units", 100), o.Get("battles", 20));
             case "loop-list":
                 o.RefuseOthers("frames");
                 return LoopList(o.Get("frames", 600));
@@ -70,10 +77,18 @@ public static class QuickModes
         run.Step(WarmUpFrames);
         int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
         var pause = GC.GetTotalPauseDuration();
-        var (ms, kb) = Time(frames, () => run.Step(1));
+        double longest = 0;
+        var frame = new Stopwatch();
+        var (ms, kb) = Time(frames, () =>
+        {
+            frame.Restart();
+            run.Step(1);
+            longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+        });
         var roster = ActorManager.Instance;
-        Console.Error.WriteLine(Line($"units={units} frames={frames} alive_after={roster.GetAliveNum(true)}+{roster.GetAliveNum(false)} state={run.Game.GetCurrentStateName()} gcs={GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2} gc_pause_ms={(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1}"));
-        Console.WriteLine(Line($"ms_per_frame={ms:F3} alloc_kb_per_frame={kb:F1}"));
+        Console.Error.WriteLine(Line($"units={units} frames={frames} alive_after={roster.GetAliveNum(true)}+{roster.GetAliveNum(false)} state={run.Game.GetCurrentStateName()} gc_pause_ms={(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1}"));
+        // Collections counted over the timed frames only: a gen1 or gen2 one there is a pause the player sees.
+        Console.WriteLine(Line($"ms_per_frame={ms:F3} alloc_kb_per_frame={kb:F1} longest_frame_ms={longest:F2} gen0={GC.CollectionCount(0) - gc0} gen1={GC.CollectionCount(1) - gc1} gen2={GC.CollectionCount(2) - gc2}"));
         return 0;
     }
 
@@ -98,8 +113,8 @@ public static class QuickModes
         using var run = new GameRun();
         if (!run.StepUntilLobby()) { Console.Error.WriteLine("The lobby did not come up."); return 1; }
         run.Step(60);
-        double worst = 0;
-        for (int round = 0; round < WarmRounds + rounds; round++)
+        double worst = 0, first = 0;
+        for (int round = 0; round < rounds; round++)
         {
             run.FillBoard(round % 2 == 0 ? "jinzhan_11" : "yuancheng_11");
             run.Game.mainUI!.onBattleClick();
@@ -118,11 +133,12 @@ public static class QuickModes
             Console.Error.WriteLine(Line($"gc_pause_ms={(GC.GetTotalPauseDuration() - pauses).TotalMilliseconds:F1} allocated_mb={(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1048576.0:F1}"));
             if (!run.Game.IsState(Game.GAME_STATE_MAIN)) { Console.Error.WriteLine("The lobby did not come back."); return 1; }
             Console.Error.WriteLine(Line($"round={round} units={ActorManager.Instance.GetAliveNum(true)} longest_ms={longest:F1}"));
-            // The first rounds also compile the paths; the figure is the worst of the later ones.
-            if (round >= WarmRounds) worst = Math.Max(worst, longest);
+            // The first return counts like any other: the player sees it too.
+            if (round == 0) first = longest;
+            worst = Math.Max(worst, longest);
             run.Step(60);
         }
-        Console.WriteLine(Line($"ms_lobby_return={worst:F1}"));
+        Console.WriteLine(Line($"ms_lobby_return_first={first:F1} ms_lobby_return={worst:F1}"));
         return 0;
     }
 
@@ -151,9 +167,6 @@ public static class QuickModes
         Console.WriteLine(Line($"frames={frames} rows={run.List.totalCount} screenful={screenful} live_rows_max={most} live_rows_mean={sum / (double)frames:F1} ms_per_frame={ms:F3} alloc_kb_per_frame={kb:F1}"));
         return 0;
     }
-
-    /// <summary>Returns to the lobby before any is timed: the JIT compiles the paths and then optimises the hot ones.</summary>
-    private const int WarmRounds = 3;
 
     /// <summary>Milliseconds and kilobytes allocated on this thread per call of <paramref name="step"/>.</summary>
     private static (double Ms, double Kb) Time(int count, Action step)

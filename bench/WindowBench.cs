@@ -7,6 +7,9 @@ using MergeKeep.Engine.Raylib.Ui;
 
 namespace MergeKeep.Bench;
 
+// Here "Game" would name the game's namespace; the controller is meant.
+using Game = MergeKeep.Game.Game;
+
 /// <summary>
 /// The game in the window (under Xvfb with software GL on these machines): the lobby for a while, then a number of
 /// scripted battles of N units a side, each fought for a while, settled and left for the lobby again. Prints the

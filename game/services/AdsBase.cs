@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Services;
+
 /// <summary>An ad network as the ad service sees it: a banner, rewarded videos and interstitials.</summary>
 public abstract class AdsBase
 {

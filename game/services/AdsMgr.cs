@@ -1,6 +1,10 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
+
+namespace MergeKeep.Game.Services;
 
 /// <summary>
 /// The game's one door to the ad network: rewarded videos, interstitials and the banner. The network reports

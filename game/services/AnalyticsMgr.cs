@@ -1,6 +1,9 @@
 using System.Globalization;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
+using MergeKeep.Game.Data.SaveState;
+
+namespace MergeKeep.Game.Services;
 
 /// <summary>
 /// Sends the game's analytics events and user properties and owns the remote configuration. Every event goes

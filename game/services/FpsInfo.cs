@@ -3,6 +3,8 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 using MergeKeep.Engine.UI;
 
+namespace MergeKeep.Game.Services;
+
 /// <summary>Debug overlay: the smoothed frame time and rate in the top-left corner.</summary>
 public class FpsInfo : Behaviour, IDebugGuiClient
 {

@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.SaveState;
+
+namespace MergeKeep.Game.Services;
 
 /// <summary>
 /// The game's services of a run, all registered here: sound, ads, rewarded videos, analytics, vibration, toasts

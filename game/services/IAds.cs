@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Services;
+
 /// <summary>The banner and the interstitials, and what the game needs to space the interstitials out.</summary>
 public interface IAds
 {

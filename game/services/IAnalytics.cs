@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Services;
+
 /// <summary>Analytics events and user properties, as the game sends them.</summary>
 public interface IAnalytics
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Services;
+
 /// <summary>Rewarded videos: <c>reward</c> runs only when the video for <c>placement</c> was watched through.</summary>
 public interface IRewardedVideo
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Services;
+
 /// <summary>Music and sound effects by sound key, as the game asks for them; tests register a recording one.</summary>
 public interface ISound
 {

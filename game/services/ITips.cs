@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Services;
+
 /// <summary>Toasts by tip id, with an extra text after the tip's own.</summary>
 public interface ITips
 {

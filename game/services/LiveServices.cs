@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Services;
+
 /// <summary>
 /// The game's services as a run plays them: each call reaches the run's sound manager, ad and analytics services,
 /// vibrator or game controller; a service that is not up yet (the ad service before its scene) does without.
@@ -29,8 +31,8 @@ public sealed class LiveServices : ISound, IAds, IRewardedVideo, IAnalytics, IVi
     public void LogUserProperty(string key, string value) => AnalyticsMgr.Instance?.LogUserProperty(key, value);
     public int InterstitialCDTime => AnalyticsMgr.Instance?.interstitialCDTime ?? AnalyticsMgr.DefaultInterstitialInterval;
 
-    public void Init() => global::Vibration.Init();
-    public void Vibrate(long milliseconds) => global::Vibration.Vibrate(milliseconds);
+    public void Init() => Services.Vibration.Init();
+    public void Vibrate(long milliseconds) => Services.Vibration.Vibrate(milliseconds);
 
     public void ShowTips(int id, string info) => Game.instance?.ShowTips(id, info);
 }

@@ -1,6 +1,8 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 
+namespace MergeKeep.Game.Services;
+
 /// <summary>
 /// The ad provider over the engine's ad network. It keeps an interstitial and a rewarded video loaded, retries
 /// failed loads with a back-off of 2, 4, 8, 16, 32 and then 64 seconds, and reports ad activity as analytics

@@ -1,5 +1,9 @@
 using System.Collections.Frozen;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Services;
 
 /// <summary>
 /// A synthesised clip for every sound key, named by its key: music as looping tunes, effects as short tones and

@@ -1,11 +1,16 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Services;
 
 /// <summary>
 /// Music and sound effects by sound key (a row of the sound table), and the music and vibration switches.
 /// Effects play on a pool of ten sources made once; a repeated effect restarts the source that already holds its
 /// clip, and an effect that finds every source busy is dropped. The music switch governs music and effects alike.
 /// </summary>
-public class SoundManager : Utils.MonoSingleton<SoundManager>
+public class SoundManager : Data.Utils.MonoSingleton<SoundManager>
 {
     public const int PoolSize = 10;
     public const string MusicKey = "doMusic";

@@ -2,6 +2,8 @@ using System.Globalization;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 
+namespace MergeKeep.Game.Services;
+
 /// <summary>
 /// The device vibrator: one pulse per soldier hit. On a phone it reaches the vibrator service (with a strength
 /// on API level 26 and later); elsewhere every pulse does nothing. The "strength" console command sets the strength.

@@ -3,6 +3,10 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Services;
 
 namespace GameSupport;
 

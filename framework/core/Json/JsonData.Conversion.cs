@@ -71,7 +71,11 @@ public sealed partial class JsonData
         return instance;
     }
 
-    private static float ParseSingle(string text)
+    /// <summary>
+    /// A number's text as the conversion reads a single-precision member: invariant spelling, and a value that is
+    /// not finite in single precision fails with a <see cref="FormatException"/>.
+    /// </summary>
+    public static float ParseSingle(string text)
     {
         float value = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
         // NaN, infinities and values beyond single precision would poison every later sum.

@@ -38,6 +38,14 @@ public sealed partial class JsonData
     public static implicit operator JsonData(double value) => new(value);
     public static implicit operator JsonData(string value) => new(value);
 
+    /// <summary>The whole number of an Int node; any other node fails with an <see cref="InvalidCastException"/>.</summary>
+    public static explicit operator int(JsonData data)
+        => data.type == JsonType.Int ? data.inst_int : throw new InvalidCastException("Instance of JsonData doesn't hold an int");
+
+    /// <summary>The text of a String node; any other node fails with an <see cref="InvalidCastException"/>.</summary>
+    public static explicit operator string?(JsonData data)
+        => data.type == JsonType.String ? data.inst_string : throw new InvalidCastException("Instance of JsonData doesn't hold a string");
+
     public JsonType GetJsonType() => type;
     public bool IsObject => type == JsonType.Object;
     public bool IsArray => type == JsonType.Array;

@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>The base of the tasks that animate their unit; the five state names come from the global variables.</summary>
 public abstract class AnimationAction : ActionTask

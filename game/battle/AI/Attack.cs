@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>
 /// The base of the attack tasks: plays the attack at the unit's attack speed and succeeds once the attack's time is up.

@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>An attack started by a tree event named <see cref="EventName"/>; it fails while no event came.</summary>
 public class AttackWhenEvent : Attack

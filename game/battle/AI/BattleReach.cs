@@ -1,4 +1,7 @@
 using System.Numerics;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>
 /// The one distance at which a unit counts as standing at its target: the walker stops inside it and the attack gate

@@ -1,5 +1,8 @@
 using System.Runtime.CompilerServices;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Projectiles;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>Registers the battle's tree tasks and shared types with every run as it starts, so tree assets can name them.</summary>
 public static class BattleTasks

@@ -1,4 +1,8 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Cameras;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>A boss's attack: the boss camera, the attack animation, and the skill clip's length handed to the tree.</summary>
 public class BossAttack : AnimationAction

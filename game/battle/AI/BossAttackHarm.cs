@@ -1,6 +1,12 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Tweens;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Services;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>On a child of a boss: the boss attack animation's events "SkillAttack" and "PlayEffect" land here and deal the boss's damage.</summary>
 public class BossAttackHarm : Behaviour

@@ -1,4 +1,8 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>Changes one of the unit's numeric members when it starts.</summary>
 public class ChangeProperty : ActionTask

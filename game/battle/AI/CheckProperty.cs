@@ -1,4 +1,8 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>Compares one of the unit's numeric members with <see cref="Value"/>.</summary>
 public class CheckProperty : ConditionalTask

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Tests whether <see cref="Target"/> holds a unit (or, with <see cref="ExecuteWhenNull"/>, whether it holds none).</summary>
 public class CheckTransform : ConditionalTask
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>A melee attack: one hit when the attack animation reaches <see cref="ActualAttackFrame"/>.</summary>
 public class CloseRangeAttack : Attack
 {

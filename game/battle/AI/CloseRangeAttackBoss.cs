@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>A boss's melee attack: the hit of <see cref="CloseRangeAttack"/> plus a burst on the boss's "AttackPatical" node.</summary>
 public class CloseRangeAttackBoss : CloseRangeAttack
 {

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Lets its child run again and again for <see cref="Duration"/> seconds of the child's own frames.</summary>
 public class DecoratorDuration : DecoratorTask
 {

@@ -1,3 +1,8 @@
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Projectiles;
+
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Removes a skill's effect from the unit and restarts its skill timer.</summary>
 public class DeleteSkillEffect : AnimationAction
 {

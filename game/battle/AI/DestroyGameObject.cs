@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Destroys <see cref="Target"/>'s object and, when <see cref="Path"/> is set, the child of that name under this unit.</summary>
 public class DestroyGameObject : ActionTask
 {

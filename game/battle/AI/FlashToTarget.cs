@@ -1,5 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>Jumps the unit to the far side of its target, just beyond attack reach, facing it.</summary>
 public class FlashToTarget : AnimationAction

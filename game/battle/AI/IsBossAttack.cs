@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>A statue's gate: succeeds once an opponent stands in attack range; until then it removes the statue's hand effect.</summary>
 public class IsBossAttack : ConditionalTask

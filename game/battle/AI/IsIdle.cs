@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Always succeeds (the idle units' tree).</summary>
 public class IsIdle : ConditionalTask
 {

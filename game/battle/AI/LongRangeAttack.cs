@@ -1,5 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Projectiles;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>
 /// A ranged attack: at <see cref="ShootFrame"/> a projectile flies to the target; its arrival deals the unit's hit to the

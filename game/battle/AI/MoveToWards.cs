@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>
 /// Walks the unit to <see cref="Target"/> and succeeds once it stands within reach (<see cref="BattleReach"/>).

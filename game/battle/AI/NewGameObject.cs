@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Creates an empty object, optionally under a unit, and hands its transform out through <see cref="Output"/>.</summary>
 public class NewGameObject : ActionTask
 {

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Plays <see cref="AnimationName"/>; succeeds at once, when it finished, or when it reached <see cref="PassWhenFrame"/>.</summary>
 public class PlayAnimation : AnimationAction
 {

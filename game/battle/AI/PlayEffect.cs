@@ -1,5 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Projectiles;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>Plays an effect under a unit or one of this unit's children and hands its transform out through <see cref="Effect"/>.</summary>
 public class PlayEffect : ActionTask

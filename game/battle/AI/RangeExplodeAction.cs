@@ -1,4 +1,8 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Projectiles;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>An explosion at the unit's own place with the unit's damage.</summary>
 public class RangeExplodeAction : ActionTask

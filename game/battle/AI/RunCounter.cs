@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Lets its child succeed at most <see cref="count"/> times; failed runs do not count.</summary>
 public class RunCounter : DecoratorTask
 {

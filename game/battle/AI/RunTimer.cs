@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Lets its child run at most <see cref="Count"/> times (−1: without limit), each run more than <see cref="Duration"/> seconds after the last success.</summary>
 public class RunTimer : DecoratorTask
 {

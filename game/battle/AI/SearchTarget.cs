@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>Keeps <see cref="Target"/> on the unit's current opponent; it never ends by itself.</summary>
 public class SearchTarget : ActionTask

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>A tree variable holding a callback.</summary>
 public sealed class SharedAction : SharedVariable<Action>
 {

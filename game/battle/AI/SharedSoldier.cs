@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>A tree variable holding a battle unit.</summary>
 public sealed class SharedSoldier : SharedVariable<Soldier>

@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Projectiles;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>A catapult's shot: the projectile explodes where it lands, hitting every unit in <see cref="Range"/>.</summary>
 public class ShotExplodeFlying : ShotFlying

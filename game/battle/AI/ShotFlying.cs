@@ -1,5 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Projectiles;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>Plays <see cref="AnimationName"/> and, at <see cref="ShotFrame"/>, sends a projectile that only flies.</summary>
 public class ShotFlying : Attack

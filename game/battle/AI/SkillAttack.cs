@@ -1,4 +1,9 @@
 using Framework;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Shared;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>A hero's skill: only while the battle screen's skill flag is up, the skill animation and, a moment later, its effect.</summary>
 public class SkillAttack : AnimationAction

@@ -1,4 +1,9 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Shared;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>
 /// The gate of a hero's skill: the first skill fires as soon as an opponent is in skill or attack range; later ones also

@@ -1,5 +1,8 @@
 using Framework;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>Puts the unit to sleep for <see cref="Duration"/> seconds; units that cannot sleep log it and go on.</summary>
 public class Sleeping : ActionTask

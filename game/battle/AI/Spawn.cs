@@ -2,6 +2,8 @@ using Framework;
 using Framework.Asynchronous;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Asynchronous copies of templates for the battle: the callback gets the copy (or its component) on the main thread, or null when the load failed.</summary>
 public static class Spawn
 {

@@ -1,4 +1,7 @@
 using System.Numerics;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>A statue's strike: the attack animation, the hand effect once, and the row's attack on the units in range.</summary>
 public class StatueAttack : AnimationAction

@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>Deals <see cref="Damage"/> to the unit of <see cref="Target"/> when it starts.</summary>
 public class TakeDamage : ActionTask

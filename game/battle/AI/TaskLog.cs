@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>The tasks' error lines on the engine console, naming the unit they came from.</summary>
 internal static class TaskLog
 {

@@ -1,4 +1,8 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Utils;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>
 /// The behaviour trees the unit table names, read at start like the tables: a damaged or missing tree stops the

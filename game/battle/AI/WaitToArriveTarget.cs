@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.AI;
 
 /// <summary>Runs its child again and again while the unit stands within reach of <see cref="Target"/> (the same reach the walk stops at).</summary>
 public class WaitToArriveTarget : DecoratorTask

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.AI;
+
 /// <summary>Succeeds while <see cref="Target"/> stands no farther than <see cref="Distance"/> (equal counts as within).</summary>
 public class WithinDistance : ConditionalTask
 {

@@ -1,12 +1,17 @@
 using Framework;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+
+namespace MergeKeep.Game.Battle.Actors;
 
 /// <summary>
 /// The battle roster: the living units of each side, the targets each side gets when a fight starts,
 /// pausing and resuming every tree, the sums the screens show, and the end of a battle when a side is wiped out.
 /// </summary>
-public class ActorManager : Utils.Singleton<ActorManager>
+public class ActorManager : Data.Utils.Singleton<ActorManager>
 {
     public const string SoldierDeadTag = "SoldierDead";
     public const string GameEndTag = "GameEnd";

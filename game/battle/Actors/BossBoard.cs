@@ -1,5 +1,10 @@
 using Framework;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Shared;
+
+namespace MergeKeep.Game.Battle.Actors;
 
 /// <summary>
 /// The saved boss board (<see cref="PlayerVo.BossSoldierDic"/>) during a boss fight: each hit lowers the hit

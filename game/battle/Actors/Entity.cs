@@ -1,6 +1,12 @@
 using Framework;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
+
+namespace MergeKeep.Game.Battle.Actors;
 
 /// <summary>
 /// The base of every battle actor: binds the unit to its table row, its bought bonuses, its hit points,

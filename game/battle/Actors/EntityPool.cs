@@ -2,6 +2,10 @@ using Framework;
 using Framework.Asynchronous;
 using Framework.Pool;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Utils;
+
+namespace MergeKeep.Game.Battle.Actors;
 
 /// <summary>
 /// Makes a battle unit from its table row (a copy of its template with the actor component added and bound)

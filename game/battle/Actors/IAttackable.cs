@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Battle.Actors;
+
 /// <summary>Something that deals hits.</summary>
 public interface IAttackable
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Battle.Actors;
+
 /// <summary>Units that can carry a shield.</summary>
 public interface ICanBeShielded
 {

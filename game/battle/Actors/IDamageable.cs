@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.Actors;
+
 /// <summary>Something that takes hits: it has a place, a size and a life.</summary>
 public interface IDamageable
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Battle.Actors;
+
 /// <summary>What the movement tasks read and write.</summary>
 public interface IMoveable
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Battle.Actors;
+
 /// <summary>Plays the unit's animator states.</summary>
 public interface IPlayAnimation
 {

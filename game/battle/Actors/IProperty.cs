@@ -1,3 +1,7 @@
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Battle.Actors;
+
 /// <summary>Numeric members the skill tasks change by name.</summary>
 public interface IProperty
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Battle.Actors;
+
 /// <summary>Finds the opponent a unit should fight next.</summary>
 public interface ISearchTarget
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Battle.Actors;
+
 /// <summary>Units that can be put to sleep for a while.</summary>
 public interface ISleepable
 {

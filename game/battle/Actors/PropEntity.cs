@@ -2,6 +2,10 @@ using System.Numerics;
 using Framework.Contexts;
 using Framework.MessageCenter;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Projectiles;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Battle.Actors;
 
 /// <summary>
 /// The target of a reward level (coin, wood, diamond): it never dies; each hit sprays pickup models and adds

@@ -1,6 +1,14 @@
 using Framework;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Shared;
+
+namespace MergeKeep.Game.Battle.Actors;
 
 /// <summary>
 /// What a battle unit looks like while it fights: the hit flash and effects, the floating damage number, its HP

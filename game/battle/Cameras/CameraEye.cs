@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.Cameras;
+
 /// <summary>
 /// The eye-lid effect in front of the camera: a parameter vector whose y runs between the open and the closed
 /// value over one second. The overlay's opacity follows y (open: see-through, closed: opaque).

@@ -4,12 +4,26 @@ using Framework.Asynchronous;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Battle.Projectiles;
+using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.States;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Services;
+using MergeKeep.Game.Shared;
+
+namespace MergeKeep.Game.Battle.Cameras;
 
 /// <summary>
 /// The one scene camera: tweened moves between the viewpoint markers, pan and pinch-zoom within fixed bounds in
 /// the battle views, the battle tap that throws a fireball at a random enemy, the ground tint per scene and a shake.
 /// </summary>
-public class CameraManager : Utils.MonoSingleton<CameraManager>
+public class CameraManager : Data.Utils.MonoSingleton<CameraManager>
 {
     public const string FireballPath = "Perfabs/effect/dianji/faqiu";
     public const string GroundLayer = "Ground";

@@ -1,3 +1,7 @@
+using MergeKeep.Game.Data.Config;
+
+namespace MergeKeep.Game.Battle.Enemy;
+
 /// <summary>
 /// The enemy formation of a dungeon or world-map fight in the campaign's slot form: slots 0 to 4 melee enemies on
 /// cells 0 to 4, slots 5 to 9 ranged enemies on cells 10 to 14, each slot holding the enemy's level or 0.

@@ -1,4 +1,12 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.States;
+
+namespace MergeKeep.Game.Battle.Enemy;
 
 /// <summary>
 /// The enemy side of the next fight: its kind, its layout on the enemy board (a level's formation, a special level's

@@ -1,5 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.AI;
+
+namespace MergeKeep.Game.Battle.Projectiles;
 
 /// <summary>
 /// The templates the battle tasks load by path: the projectiles, the explosion and burst effects (each with a

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.Projectiles;
+
 /// <summary>Removes its object <see cref="Time"/> seconds after it starts.</summary>
 public class DelayDestroy : Behaviour
 {

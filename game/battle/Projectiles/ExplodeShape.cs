@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Battle.Projectiles;
+
 /// <summary>Shape of an area explosion.</summary>
 public enum ExplodeShape
 {

@@ -4,6 +4,8 @@ using Framework;
 using Framework.Pool;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.Projectiles;
+
 /// <summary>Throws pooled pickup models along curved paths, turning them as they fly (the reward props' coins, wood and crystals).</summary>
 public class FlyEntityHelper
 {

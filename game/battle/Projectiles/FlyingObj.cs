@@ -1,6 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.Projectiles;
+
 /// <summary>
 /// Carries a projectile along a quadratic arc to where its target stood when the flight began, then calls back once.
 /// The target's later movement is not followed.

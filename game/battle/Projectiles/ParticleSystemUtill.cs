@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.Projectiles;
+
 /// <summary>Reports on the engine console when its object's particle system stops.</summary>
 public class ParticleSystemUtill : Behaviour, IParticleStopHandler
 {

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.Projectiles;
+
 /// <summary>Plays a one-off effect (a shot, an explosion, a task's effect) and removes it when its time is up.</summary>
 public class ParticlesPlayer : Behaviour
 {

@@ -1,6 +1,8 @@
 using Framework;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.Projectiles;
+
 /// <summary>Plays one of the game controller's named effects; an auto-destroying one removes itself after its duration.</summary>
 public class ParticlesPlayers : Behaviour
 {

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Framework;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.AI;
+using MergeKeep.Game.Battle.Actors;
+
+namespace MergeKeep.Game.Battle.Projectiles;
 
 /// <summary>Area damage: every damageable unit in a sphere or an upright box takes the same hit, whichever side it is on.</summary>
 public static class RangeExplode

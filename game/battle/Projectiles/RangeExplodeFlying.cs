@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Battle.Projectiles;
+
 /// <summary>A projectile that explodes where it lands.</summary>
 public class RangeExplodeFlying : FlyingObj
 {

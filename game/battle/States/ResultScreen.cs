@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Battle.States;
+
 /// <summary>The result screen a finished battle opens.</summary>
 public enum ResultScreen
 {

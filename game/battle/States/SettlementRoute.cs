@@ -1,3 +1,7 @@
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Battle.States;
+
 /// <summary>Which result screen opens after which kind of fight, and what counts as a reward level.</summary>
 public static class SettlementRoute
 {

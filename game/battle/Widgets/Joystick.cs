@@ -2,6 +2,8 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
+namespace MergeKeep.Game.Battle.Widgets;
+
 /// <summary>An on-screen joystick made from its template under the world canvas; nothing in the game creates one.</summary>
 public class Joystick : Behaviour
 {

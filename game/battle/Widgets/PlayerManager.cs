@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Battle.Widgets;
+
 public class PlayerManager : Behaviour
 {
 }

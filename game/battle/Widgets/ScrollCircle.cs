@@ -2,6 +2,8 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
+namespace MergeKeep.Game.Battle.Widgets;
+
 /// <summary>
 /// A round drag area whose knob (<see cref="content"/>) follows the pointer within the circle's radius;
 /// <see cref="Dir"/> is the knob's direction from the centre, zero when let go.

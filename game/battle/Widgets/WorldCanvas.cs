@@ -1,6 +1,8 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
+namespace MergeKeep.Game.Battle.Widgets;
+
 /// <summary>The canvas the joystick is made under: the first world canvas created wins.</summary>
 public class WorldCanvas : Behaviour
 {

@@ -1,2 +1,4 @@
+namespace MergeKeep.Game.Content.Art;
+
 /// <summary>What a portrait shows: the card's fighting kind.</summary>
 public enum PortraitKind { Melee, Ranged, Hero, Boss }

@@ -5,6 +5,8 @@ using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
 using static MergeKeep.Engine.Sprites.PixelPainter;
 
+namespace MergeKeep.Game.Content.Art;
+
 /// <summary>
 /// The procedural artwork: icons, panels, buttons, bars, portraits and digit sheets, each painted into its own texture.
 /// Everything is drawn from shapes, so the game needs no image files.

@@ -1,6 +1,8 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
 
+namespace MergeKeep.Game.Content.Art;
+
 /// <summary>The sprite paths the game's screens and tables name, and the rules that paint the rest by their names.</summary>
 public static class SpriteCatalog
 {

@@ -1,5 +1,21 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
+using MergeKeep.Game.Content.Art;
+using MergeKeep.Game.Content.Demos;
+using MergeKeep.Game.Content.Units;
+using MergeKeep.Game.Content.World;
+using MergeKeep.Game.Features.Barracks.Layout;
+using MergeKeep.Game.Features.HandBook.Layout;
+using MergeKeep.Game.Features.Heroes.Layout;
+using MergeKeep.Game.Features.Lobby.Layout;
+using MergeKeep.Game.Features.Result.Layout;
+using MergeKeep.Game.Features.Rewards.Layout;
+using MergeKeep.Game.Features.Shop.Layout;
+using MergeKeep.Game.Features.Tasks.Layout;
+using MergeKeep.Game.Services;
+using MergeKeep.Game.Shared.Layout;
+
+namespace MergeKeep.Game.Content.Scenes;
 
 /// <summary>Registers the game's services and what an editor would have made: the pictures, the scenes and the scene templates.</summary>
 public static class GameContent

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Content.Scenes;
+
 /// <summary>The game's physics layers, named once when the content registers.</summary>
 public static class GameLayers
 {

@@ -1,6 +1,10 @@
 using System.Numerics;
 using MergeKeep.Engine;
-using static Shapes;
+using static MergeKeep.Game.Content.World.Shapes;
+using MergeKeep.Game.Content.World;
+using MergeKeep.Game.Features.Lobby.Layout;
+
+namespace MergeKeep.Game.Content.Scenes;
 
 /// <summary>Builds "Main": the lobby world under the game controller's object, the camera and its markers, and the screens.</summary>
 public static class MainScene

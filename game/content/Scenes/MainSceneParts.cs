@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Cameras;
+
+namespace MergeKeep.Game.Content.Scenes;
 
 /// <summary>The objects of the main scene that the game controller and the camera are wired to.</summary>
 public sealed class MainSceneParts

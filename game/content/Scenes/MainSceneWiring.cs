@@ -1,4 +1,47 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Shared;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Content.World;
+using MergeKeep.Game.Features.Barracks;
+using MergeKeep.Game.Features.Barracks.Layout;
+using MergeKeep.Game.Features.Boss;
+using MergeKeep.Game.Features.Boss.Layout;
+using MergeKeep.Game.Features.Chapter;
+using MergeKeep.Game.Features.Chapter.Layout;
+using MergeKeep.Game.Features.Dungeons;
+using MergeKeep.Game.Features.Dungeons.Layout;
+using MergeKeep.Game.Features.HandBook;
+using MergeKeep.Game.Features.HandBook.Layout;
+using MergeKeep.Game.Features.Heroes;
+using MergeKeep.Game.Features.Heroes.Layout;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Features.Hud.Layout;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Features.Lobby.Layout;
+using MergeKeep.Game.Features.Luck;
+using MergeKeep.Game.Features.Luck.Layout;
+using MergeKeep.Game.Features.Map;
+using MergeKeep.Game.Features.Map.Layout;
+using MergeKeep.Game.Features.OffLine;
+using MergeKeep.Game.Features.OffLine.Layout;
+using MergeKeep.Game.Features.Result;
+using MergeKeep.Game.Features.Result.Layout;
+using MergeKeep.Game.Features.Rewards;
+using MergeKeep.Game.Features.Rewards.Layout;
+using MergeKeep.Game.Features.Settings;
+using MergeKeep.Game.Features.Shop;
+using MergeKeep.Game.Features.Shop.Layout;
+using MergeKeep.Game.Features.SignIn;
+using MergeKeep.Game.Features.SignIn.Layout;
+using MergeKeep.Game.Features.Tasks;
+using MergeKeep.Game.Features.Tasks.Layout;
+using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Features.Wheel;
+using MergeKeep.Game.Features.Wheel.Layout;
+using MergeKeep.Game.Shared.Layout;
+
+namespace MergeKeep.Game.Content.Scenes;
 
 /// <summary>
 /// Puts the game's components on the main scene's objects and sets every scene reference they hold, as an

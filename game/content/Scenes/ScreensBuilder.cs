@@ -1,6 +1,8 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
+namespace MergeKeep.Game.Content.Scenes;
+
 /// <summary>
 /// The screens' objects of the main scene: one canvas "UI" with a full-screen child per screen, named after its
 /// class, carrying that screen's component. Screens start hidden; the controller shows them. The lobby's layout

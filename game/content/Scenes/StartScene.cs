@@ -1,6 +1,12 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Features.Loading;
+using MergeKeep.Game.Content.World;
+using MergeKeep.Game.Features.Loading.Layout;
+using MergeKeep.Game.Services;
+
+namespace MergeKeep.Game.Content.Scenes;
 
 /// <summary>
 /// Builds "Start": the loading screen (a title over a progress bar with its percentage) and the two services

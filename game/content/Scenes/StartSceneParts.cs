@@ -1,4 +1,8 @@
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Features.Loading;
+using MergeKeep.Game.Services;
+
+namespace MergeKeep.Game.Content.Scenes;
 
 /// <summary>The objects of the boot scene.</summary>
 public sealed class StartSceneParts

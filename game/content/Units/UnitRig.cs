@@ -1,6 +1,11 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Content.World;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Content.Units;
 
 /// <summary>
 /// The frame every unit template shares: a navigation agent on the root; the model under "model" with its

@@ -1,7 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using MergeKeep.Engine;
-using static UnitRig;
+using static MergeKeep.Game.Content.Units.UnitRig;
+using MergeKeep.Game.Battle.AI;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Content.Units;
 
 /// <summary>
 /// The unit templates the tables name, each a figure of primitive shapes registered under its resource path:

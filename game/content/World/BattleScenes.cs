@@ -1,6 +1,9 @@
 using System.Numerics;
 using MergeKeep.Engine;
-using static Shapes;
+using static MergeKeep.Game.Content.World.Shapes;
+using MergeKeep.Game.Features.Lobby.Layout;
+
+namespace MergeKeep.Game.Content.World;
 
 /// <summary>
 /// The battle landscapes, registered as templates "Perfabs/scenes/NAME". Each one is laid out in world units round the

@@ -2,7 +2,12 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
-using static Shapes;
+using static MergeKeep.Game.Content.World.Shapes;
+using MergeKeep.Game.Content.Art;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Features.Lobby.Layout;
+
+namespace MergeKeep.Game.Content.World;
 
 /// <summary>The player's 7×7 board, the sell area and the enemy board.</summary>
 public static class BoardBuilder

@@ -1,6 +1,10 @@
 using System.Numerics;
 using MergeKeep.Engine;
-using static Shapes;
+using static MergeKeep.Game.Content.World.Shapes;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Content.Scenes;
+
+namespace MergeKeep.Game.Content.World;
 
 /// <summary>The scene camera and the viewpoint markers it moves between (each marker's position and rotation is a view).</summary>
 public static class CameraRig

@@ -1,6 +1,9 @@
 using System.Numerics;
 using MergeKeep.Engine;
-using static Shapes;
+using static MergeKeep.Game.Content.World.Shapes;
+using MergeKeep.Game.Features.Lobby.Layout;
+
+namespace MergeKeep.Game.Content.World;
 
 /// <summary>The player's keep ("MainHouse") with its gate ("men"), from primitives.</summary>
 public static class CastleBuilder

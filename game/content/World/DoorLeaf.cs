@@ -1,6 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Content.World;
+
 /// <summary>
 /// One leaf of the enemy gate. Its animator's "IsOpen" flag leads into the "Open" state; while that plays the leaf
 /// swings about its hinge (the object's origin) from closed to <see cref="openYaw"/> degrees.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Content.World;
+
 /// <summary>Particle looks shared by the scenes: highlights, sparkles, torches, fireworks; and the board's effect templates.</summary>
 public static class Effects
 {

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Content.World;
+
 /// <summary>The colours of the lobby and the battle landscapes, kept together so the world reads as one.</summary>
 public static class Palette
 {

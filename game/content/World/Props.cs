@@ -1,6 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
-using static Shapes;
+using static MergeKeep.Game.Content.World.Shapes;
+
+namespace MergeKeep.Game.Content.World;
 
 /// <summary>Trees, rocks, bushes and fences, shared by the lobby and the battle landscapes.</summary>
 public static class Props

@@ -1,6 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Content.World;
+
 /// <summary>Small helpers that place primitive shapes; every scene of the game is built from them.</summary>
 public static class Shapes
 {

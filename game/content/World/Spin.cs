@@ -1,6 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Content.World;
+
 /// <summary>Turns its object steadily (windmill sails and the like).</summary>
 public sealed class Spin : Behaviour
 {

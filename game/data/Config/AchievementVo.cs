@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One achievement step; steps of one type form a chain in table order.</summary>
 [Config("GameDataConfig/AchievementVo")]
 public class AchievementVo : ConfigRecord<AchievementVo>, IConfigRecord

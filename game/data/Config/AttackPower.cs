@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>Damage factors of one attacking troop kind against each target kind.</summary>
 [Config("GameDataConfig/AttackPower")]
 public class AttackPower : ConfigRecord<AttackPower>, IConfigRecord

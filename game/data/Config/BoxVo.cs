@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One chest kind.</summary>
 [Config("GameDataConfig/BoxVo")]
 public class BoxVo : ConfigRecord<BoxVo>, IConfigRecord

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One projectile kind (loaded, not read).</summary>
 [Config("GameDataConfig/BulletVo")]
 public class BulletVo : ConfigRecord<BulletVo>, IConfigRecord

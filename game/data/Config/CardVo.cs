@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One card that can stand on the board or in the barracks.</summary>
 [Config("GameDataConfig/CardVo")]
 public class CardVo : ConfigRecord<CardVo>, IConfigRecord

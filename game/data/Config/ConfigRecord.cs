@@ -1,6 +1,8 @@
 using Framework;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>
 /// The class-wide table of a record class: rows by id in the order of the table text, loaded once per run and
 /// kept by the run.
@@ -54,12 +56,13 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
             throw new TableLoadException(table, null, "the text must be one JSON object of rows keyed by id");
 
         var rows = new OrderedDictionary<string, T>(StringComparer.Ordinal);
+        var read = new RowReader(table);
         foreach (var member in root.Members)
         {
             var node = member.Value;
             if (node is null || !node.IsObject)
                 throw new TableLoadException(table, member.Key, "the row is not a JSON object");
-            var record = ConvertRow(node, table, member.Key);
+            var record = ConvertRow(node, read, member.Key);
             if (record.id is null)
                 throw new TableLoadException(table, member.Key, "the row has no text \"id\"");
             rows[record.id] = record; // an id seen before keeps its place
@@ -68,24 +71,19 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
         run.Loaded = true;
     }
 
-    private static T ConvertRow(JsonData node, string table, string member)
+    // The generated reader of this record class's rows (see ConfigRowReaders).
+    private static readonly Func<JsonData, RowReader, T>? Reader = ConfigRowReaders.For<T>();
+
+    private static T ConvertRow(JsonData node, RowReader read, string member)
     {
-        // A value of the wrong kind would load as 0 or nothing without a word: a broken table is better reported.
-        var mismatch = RowColumns.FindMismatch(node, typeof(T));
-        if (mismatch is not null) throw new TableLoadException(table, member, mismatch);
-        // The conversion reports its reasons on the engine console only; keep them for the error.
-        var reasons = new List<string>();
-        var log = Runtime.CurrentOrNull?.Log;
-        void Collect(LogLevel level, string line) { if (level == LogLevel.Error) reasons.Add(line); }
-        if (log is not null) log.Logged += Collect;
-        object? converted;
-        try { converted = node.ToObject(typeof(T)); }
-        finally { if (log is not null) log.Logged -= Collect; }
+        if (Reader is null) throw new InvalidOperationException($"{read.Table} has no generated row reader.");
+        read.Begin(member);
+        var record = Reader(node, read);
+        if (read.Reasons.Count == 0) return record;
         // A column whose value has the wrong shape would silently become 0 or nothing; a broken table is
         // better reported than played with zeroed stats.
-        if (converted is T record && reasons.Count == 0) return record;
-        string why = reasons.Count > 0 ? string.Join(" ", reasons) : "the conversion gave no record";
-        throw new TableLoadException(table, member, "the row could not be converted: " + why);
+        foreach (var reason in read.Reasons) EngineLog.Error(reason);
+        throw new TableLoadException(read.Table, member, "the row could not be converted: " + string.Join(" ", read.Reasons));
     }
 
     /// <summary>Back to not loaded in this run (tests only).</summary>

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One configuration table: its record class, its resource path and its class-wide members.</summary>
 internal sealed class ConfigTable
 {

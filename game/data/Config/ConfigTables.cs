@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>The 23 configuration tables in loading order.</summary>
 internal static class ConfigTables
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One level of a dungeon track.</summary>
 [Config("GameDataConfig/Dungeon")]
 public class Dungeon : ConfigRecord<Dungeon>, IConfigRecord

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One cell of the lucky wheel.</summary>
 [Config("GameDataConfig/GachaVo")]
 public class GachaVo : ConfigRecord<GachaVo>, IConfigRecord

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One list of records per table (takes no part in loading).</summary>
 public class GameDate
 {

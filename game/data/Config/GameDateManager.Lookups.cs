@@ -1,5 +1,8 @@
 using System.Globalization;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Data.Config;
 
 // Lookups built on the tables. A row that a caller names but the table lacks gives nothing (or false, or 0)
 // instead of failing, so a stale id from an old save cannot crash a screen.

@@ -1,4 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.SaveState;
+
+namespace MergeKeep.Game.Data.Config;
 
 // What the lookups read of the player's saved state.
 public partial class GameDateManager

@@ -2,12 +2,16 @@ using System.Collections;
 using System.Globalization;
 using Framework.Asynchronous;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Data.Config;
 
 /// <summary>
 /// Loads the 23 configuration tables at boot, one a frame, with a progress report, and offers the lookups
 /// the rest of the game builds on them.
 /// </summary>
-public partial class GameDateManager : Utils.MonoSingleton<GameDateManager>
+public partial class GameDateManager : Data.Utils.MonoSingleton<GameDateManager>
 {
     // The loader's member list, in loading order; each ends up holding the record class's own Data.
     private OrderedDictionary<string, SoldierVo>? dicSoldier;

@@ -1,5 +1,9 @@
+using MergeKeep.Game.Data.Utils;
+
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>Placeholder JSON service: loading goes through <see cref="GameDateManager"/>.</summary>
-public class JsonManager : Utils.Singleton<JsonManager>
+public class JsonManager : Data.Utils.Singleton<JsonManager>
 {
     public void LoadJson(string name, Action<string>? callback)
     {

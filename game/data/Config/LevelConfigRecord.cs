@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>
 /// The columns and by-level lookup the two campaign level tables share: a row per level, found by its
 /// <see cref="show_level"/>. Each table keeps its own rows, lookup and highest level.

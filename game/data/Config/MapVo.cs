@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One world-map point.</summary>
 [Config("GameDataConfig/MapVo")]
 public class MapVo : ConfigRecord<MapVo>, IConfigRecord

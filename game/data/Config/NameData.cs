@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One enemy name of the world map.</summary>
 [Config("GameDataConfig/NameData")]
 public class NameData : ConfigRecord<NameData>, IConfigRecord

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One shop good.</summary>
 [Config("GameDataConfig/RewardVo")]
 public class RewardVo : ConfigRecord<RewardVo>, IConfigRecord

@@ -1,61 +1,33 @@
-using System.Reflection;
 using Framework;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>
-/// Checks a table row's values against its record's columns before the conversion, which would turn a value of
+/// The kind each column type takes, checked before a value is read: the conversion alone would turn a value of
 /// the wrong kind ("level": "one", "hp": 10.5) into a silent 0 or nothing.
 /// </summary>
 internal static class RowColumns
 {
-    /// <summary>Why the first column of the wrong kind cannot be read, or null when every column fits.</summary>
-    public static string? FindMismatch(JsonData row, Type recordType)
+    /// <summary>Why the value cannot fill a whole-number (int) column, or null when it fits.</summary>
+    public static string? WholeNumber(JsonData value)
+        => value.IsInt ? null : $"holds {Describe(value)} where a whole number (32-bit) belongs";
+
+    /// <summary>Why the value cannot fill a number (float) column, or null when it fits.</summary>
+    public static string? Number(JsonData value)
     {
-        foreach (var (name, value) in row.Members)
-        {
-            var type = ColumnType(recordType, name);
-            if (type is null || value is null) continue; // not a column, or left without a value
-            var why = Mismatch(value, type);
-            if (why is not null) return $"column \"{LogText.Clip(name)}\" {why}";
-        }
-        return null;
+        // A text is read as a number; the conversion itself reports one that is none.
+        bool fits = value.IsInt || value.IsLong || value.IsDouble || value.IsString;
+        return fits ? null : $"holds {Describe(value)} where a number belongs";
     }
 
-    private static Type? ColumnType(Type record, string name)
-    {
-        var property = record.GetProperty(name, BindingFlags.Public | BindingFlags.Instance);
-        if (property is not null && property.GetIndexParameters().Length == 0 && property.GetSetMethod() is not null)
-            return property.PropertyType;
-        var field = record.GetField(name, BindingFlags.Public | BindingFlags.Instance);
-        return field is not null && !field.IsInitOnly ? field.FieldType : null;
-    }
+    /// <summary>Why the value cannot fill a text column, or null when it fits.</summary>
+    public static string? Text(JsonData value)
+        => value.IsString ? null : $"holds {Describe(value)} where a text belongs";
 
-    private static string? Mismatch(JsonData value, Type type)
-    {
-        if (type == typeof(int))
-            return value.IsInt ? null : $"holds {Describe(value)} where a whole number (32-bit) belongs";
-        if (type == typeof(float))
-        {
-            // A text is read as a number; the conversion itself reports one that is none.
-            bool fits = value.IsInt || value.IsLong || value.IsDouble || value.IsString;
-            return fits ? null : $"holds {Describe(value)} where a number belongs";
-        }
-        if (type == typeof(string))
-            return value.IsString ? null : $"holds {Describe(value)} where a text belongs";
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            if (!value.IsArray) return $"holds {Describe(value)} where a list belongs";
-            var element = type.GetGenericArguments()[0];
-            for (int i = 0; i < value.Count; i++)
-            {
-                var item = value[i];
-                if (item is null) continue; // the conversion reports a null element itself
-                var why = Mismatch(item, element);
-                if (why is not null) return $"element {i} {why}";
-            }
-        }
-        return null;
-    }
+    /// <summary>Why the value cannot fill a list column, or null when it fits (its elements are checked one by one).</summary>
+    public static string? List(JsonData value)
+        => value.IsArray ? null : $"holds {Describe(value)} where a list belongs";
 
     private static string Describe(JsonData value) => value.GetJsonType() switch
     {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One shop section.</summary>
 [Config("GameDataConfig/ShopVo")]
 public class ShopVo : ConfigRecord<ShopVo>, IConfigRecord

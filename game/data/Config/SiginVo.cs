@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One sign-in day (the eighth row is the seventh day's bonus).</summary>
 [Config("GameDataConfig/SiginVo")]
 public class SiginVo : ConfigRecord<SiginVo>, IConfigRecord

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One hero or boss skill.</summary>
 [Config("GameDataConfig/SkillVo")]
 public class SkillVo : ConfigRecord<SkillVo>, IConfigRecord

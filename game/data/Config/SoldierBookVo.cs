@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One handbook entry: bought bonuses for a whole troop kind.</summary>
 [Config("GameDataConfig/SoldierBookVo")]
 public class SoldierBookVo : ConfigRecord<SoldierBookVo>, IConfigRecord

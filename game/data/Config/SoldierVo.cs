@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One unit: a board card's soldier, a hero level or an enemy.</summary>
 [Config("GameDataConfig/SoldierVo")]
 public class SoldierVo : ConfigRecord<SoldierVo>, IConfigRecord

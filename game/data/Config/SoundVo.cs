@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One sound.</summary>
 [Config("GameDataConfig/SoundVo")]
 public class SoundVo : ConfigRecord<SoundVo>, IConfigRecord

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>A configuration table that cannot be loaded, naming the table and, where known, the row.</summary>
 public sealed class TableLoadException : Exception
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One daily task.</summary>
 [Config("GameDataConfig/TaskVo")]
 public class TaskVo : ConfigRecord<TaskVo>, IConfigRecord

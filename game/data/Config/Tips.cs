@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One text the game shows by number.</summary>
 [Config("GameDataConfig/Tips")]
 public class Tips : ConfigRecord<Tips>, IConfigRecord

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>Template and behaviour paths by soldier number (unused by the game).</summary>
 public static class TmpConfig
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One tutorial step.</summary>
 [Config("GameDataConfig/TutorialVo")]
 public class TutorialVo : ConfigRecord<TutorialVo>, IConfigRecord

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>One castle level with its idle gold.</summary>
 [Config("GameDataConfig/UpCastle")]
 public class UpCastle : ConfigRecord<UpCastle>, IConfigRecord

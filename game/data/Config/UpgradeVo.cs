@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Config;
+
 /// <summary>Per-level increments of a unit, keyed by the unit's soldier id.</summary>
 [Config("GameDataConfig/UpgradeVo")]
 public class UpgradeVo : ConfigRecord<UpgradeVo>, IConfigRecord

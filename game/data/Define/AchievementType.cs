@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Achievement kinds.</summary>
 public class AchievementType
 {

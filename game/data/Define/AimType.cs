@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Targeting preference: melee first or ranged first.</summary>
 public class AimType
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 // Named constants. The texts double as ids in the tables and in the assets, so they must not change.
 
 /// <summary>Animation names of soldier models.</summary>

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Attack kinds: melee, ranged, piercing.</summary>
 public class AttackType
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Projectile kinds: single target or area.</summary>
 public class BulletType
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Tags the lobby's touch handling tells apart.</summary>
 public class CardTag
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>State of a task or achievement.</summary>
 public class CurrentTaskState
 {

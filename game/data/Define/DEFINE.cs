@@ -1,6 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>The game's fixed values, plus the few run-time flags and counters that several screens share.</summary>
 public static class DEFINE
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Event names.</summary>
 public static class EVENT_DEFINE
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Scene names of the dungeons (nothing reads them).</summary>
 public class FuBen_Name
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>
 /// Kind of the next fight. DungeonBoss is the boss challenge of the boss screen: a fight of its own, outside the
 /// campaign, so its outcome never moves the campaign's level or its boss, gate and chest chain.

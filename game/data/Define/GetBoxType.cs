@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Chest ids of the chest table.</summary>
 public class GetBoxType
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Lucky-wheel movement directions (2 is not used).</summary>
 public class LuckUIMoveType
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Resource paths of the world map (nothing reads them).</summary>
 public class MapResources
 {

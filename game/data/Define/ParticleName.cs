@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Particle effect names of the board.</summary>
 public class ParticleName
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Kind of a reward line.</summary>
 public class RewardType
 {

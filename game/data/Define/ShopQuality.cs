@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Quality of a shop chest.</summary>
 public class ShopQuality
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Kinds of shop rows.</summary>
 public class ShopType
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Hero skill kinds: blink, charge, whirlwind, arrow rain.</summary>
 public class SkillType
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Card and soldier kinds.</summary>
 public class SoldierType
 {

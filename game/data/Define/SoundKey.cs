@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Sound ids: the ids of the sound table's rows.</summary>
 public class SoundKey
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.Define;
+
 /// <summary>Daily task kinds (6 is not used).</summary>
 public class TaskType
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.SaveState;
+
 /// <summary>
 /// What the saved state asks of the game controller, the lobby and the services when it changes:
 /// redraws, notices, effects, a sound and one analytics property. The run's registry holds the game's own

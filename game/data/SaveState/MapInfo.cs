@@ -1,3 +1,7 @@
+using MergeKeep.Game.Data.Config;
+
+namespace MergeKeep.Game.Data.SaveState;
+
 /// <summary>One point of the world map as the player's save keeps it.</summary>
 public class MapInfo
 {

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.SaveState;
+
 /// <summary>The stand-in of a run that registered no saved-state services: does nothing.</summary>
 public sealed class NullSaveStateServices : ISaveStateServices
 {

@@ -1,6 +1,9 @@
 using System.Text;
 using System.Text.Json;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Utils;
+
+namespace MergeKeep.Game.Data.SaveState;
 
 /// <summary>
 /// The save file "player_json" in the data folder: UTF-8 with a byte-order mark, the collections as one line of JSON.

@@ -1,4 +1,8 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Data.SaveState;
 
 /// <summary>
 /// The player's collections: board, card and hero bags, daily tasks, achievements, barracks, boss board and

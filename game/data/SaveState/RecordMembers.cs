@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace MergeKeep.Game.Data.SaveState;
+
 /// <summary>The public data members of a record type as the save file lists them: properties, then fields, each in declaration order.</summary>
 internal sealed class RecordMembers
 {

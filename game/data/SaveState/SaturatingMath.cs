@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.SaveState;
+
 /// <summary>Integer sums that stop at the 32-bit limits instead of wrapping to the other sign.</summary>
 internal static class SaturatingMath
 {

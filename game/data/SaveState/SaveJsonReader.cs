@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Text.Json;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.SaveState;
+
 /// <summary>
 /// Reads save-file JSON back into records: a record is built with its constructor, then every member the
 /// document holds replaces the field or property of the same name; members the record lacks are skipped.

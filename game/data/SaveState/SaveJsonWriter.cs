@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Text;
 using MergeKeep.Engine;
 
+namespace MergeKeep.Game.Data.SaveState;
+
 /// <summary>
 /// Writes a record as the compact JSON of the save file. The byte form is fixed so that files written by
 /// earlier versions and by this one look the same: records as objects with their public properties and then

@@ -1,3 +1,5 @@
+namespace MergeKeep.Game.Data.SaveState;
+
 /// <summary>
 /// The number of a save and the preferences as they stood when it was written. The save file carries it and the
 /// preferences carry the number, so a start can tell whether the two were written at the same point.

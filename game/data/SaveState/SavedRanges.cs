@@ -1,3 +1,8 @@
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Data.SaveState;
+
 /// <summary>
 /// The ranges the saved integers can hold: what the game itself never writes outside them. A value outside (a file
 /// edited by hand, another version's save) loads clamped into its range, so it can neither pay nor claim twice.

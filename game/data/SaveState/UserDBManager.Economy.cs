@@ -1,5 +1,10 @@
 using System.Globalization;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Utils;
+
+namespace MergeKeep.Game.Data.SaveState;
 
 /// <summary>The operations through which the game changes currencies, counters, prices, heroes, cards, tasks and achievements.</summary>
 public partial class UserDBManager

@@ -1,12 +1,17 @@
 using System.Globalization;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Data.SaveState;
 
 /// <summary>
 /// The player's saved state: scalars (currencies, levels, counters, timers, one-time flags) kept in the
 /// preferences store under fixed keys, each key written the moment its value changes, and the collections
 /// (<see cref="playerVo"/>) kept in the save file.
 /// </summary>
-public partial class UserDBManager : Utils.Singleton<UserDBManager>
+public partial class UserDBManager : Data.Utils.Singleton<UserDBManager>
 {
     public PlayerVo? playerVo;
     public int FirstLoginTimeDay;

@@ -1,4 +1,4 @@
-namespace Common;
+namespace MergeKeep.Game.Data.Utils;
 
 /// <summary>Sorting and selection over arrays by a key function.</summary>
 public static class ArrayHelper

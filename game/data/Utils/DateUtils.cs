@@ -1,6 +1,8 @@
 using MergeKeep.Engine;
 using System.Globalization;
 
+namespace MergeKeep.Game.Data.Utils;
+
 /// <summary>
 /// The game clock and its day arithmetic. The clock counts seconds from 1970-01-01 00:00 to the local
 /// wall-clock time, both read as plain date-times, so it runs ahead of Unix time by the device's UTC offset.

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+
+namespace MergeKeep.Game.Data.Utils;
 
 /// <summary>Screen switching, the "empty" test and small object-tree helpers.</summary>
 public static class GameUtils

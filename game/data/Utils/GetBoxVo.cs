@@ -1,3 +1,7 @@
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Data.Utils;
+
 /// <summary>One reward line of a chest, shop good, wheel cell, task chest or sign-in day.</summary>
 public class GetBoxVo
 {

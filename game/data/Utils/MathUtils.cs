@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Define;
+
+namespace MergeKeep.Game.Data.Utils;
 
 /// <summary>Money texts, clamps, random floors and angles.</summary>
 public static class MathUtils

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Utils;
+namespace MergeKeep.Game.Data.Utils;
 
 /// <summary>
 /// A service that lives on a scene object: the one already placed in a scene when there is one,

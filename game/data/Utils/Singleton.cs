@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace Utils;
+namespace MergeKeep.Game.Data.Utils;
 
 /// <summary>A plain service made on first use and kept for the run.</summary>
 public class Singleton<T> where T : Singleton<T>, new()

@@ -1,6 +1,8 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 
+namespace MergeKeep.Game.Data.Utils;
+
 /// <summary>
 /// Screens whose object stands under the UI canvas but whose layout is not built yet: an empty full-screen
 /// object that would open with nothing to show and no way to close it. They stay closed, with one log line a run.

@@ -1,4 +1,12 @@
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.Balance;
 

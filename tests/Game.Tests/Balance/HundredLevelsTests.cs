@@ -1,3 +1,6 @@
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+
 namespace GameTests.Balance;
 
 /// <summary>The bot's one run through the first hundred levels, shared by the checks of the curve.</summary>

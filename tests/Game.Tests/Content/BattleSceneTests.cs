@@ -1,5 +1,8 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Content.Units;
+using MergeKeep.Game.Content.World;
+using MergeKeep.Game.Features.Lobby.Layout;
 
 namespace GameTests.Content;
 

@@ -1,4 +1,6 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.SaveState;
 
 namespace GameTests.Content;
 

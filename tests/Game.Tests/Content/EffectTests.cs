@@ -1,4 +1,5 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Content;
 

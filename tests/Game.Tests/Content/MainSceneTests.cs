@@ -1,5 +1,11 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Content.World;
+using MergeKeep.Game.Features.Lobby.Layout;
 
 namespace GameTests.Content;
 
@@ -76,7 +82,7 @@ public class MainSceneTests() : GameTest(GameRun.Scenes())
         var p = LoadMain();
         var g = p.Game;
         Assert.Equal("Game", g.gameObject.name);
-        Assert.Same(g, EngineObject.FindFirstObjectOfType<Utils.StateMachine>());
+        Assert.Same(g, EngineObject.FindFirstObjectOfType<StateMachine>());
         Assert.Same(p.SellArea, g.delectCard);
         Assert.Equal("delect_card", g.delectCard!.tag);
         Assert.NotNull(g.delectCard.GetComponent<BoxCollider>());

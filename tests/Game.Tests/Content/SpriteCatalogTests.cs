@@ -1,5 +1,6 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
+using MergeKeep.Game.Content.Art;
 
 namespace GameTests.Content;
 

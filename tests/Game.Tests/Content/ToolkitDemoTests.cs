@@ -2,6 +2,7 @@ using System.Numerics;
 using Framework.UI;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Content.Demos;
 
 namespace GameTests.Content;
 

@@ -1,4 +1,8 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
 
 namespace GameTests.Data;
 

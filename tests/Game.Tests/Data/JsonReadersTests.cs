@@ -1,6 +1,8 @@
 using Framework;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
 
 namespace GameTests.Data;
 

@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
+using MergeKeep.Game.Services;
+using MergeKeep.Game.Data.SaveState;
 
 namespace GameTests.Services;
 

@@ -1,5 +1,6 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
+using MergeKeep.Game.Data.SaveState;
 
 namespace GameTests.Services;
 

@@ -1,4 +1,5 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Services;
 
 namespace GameTests.Services;
 

@@ -1,5 +1,8 @@
 using System.Reflection;
 using MergeKeep.Engine;
+using MergeKeep.Game.Services;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
 
 namespace GameTests.Services;
 

@@ -7,6 +7,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using MergeKeep.Engine;
+using MergeKeep.Game;
 
 namespace GameTests.Statics;
 
@@ -40,13 +41,13 @@ public sealed class StrayStaticsTests
         ["MergeKeep.Engine.ListPool`1._free"] = "a pool of emptied scratch lists, each handed back by the call that took it",
         ["Framework.RecyclableList`1.pool"] = "a pool of emptied lists, each handed back when disposed",
         ["Framework.TextOutline.m_VetexList"] = "a scratch list emptied by the call that fills it",
-        ["RangeExplode.colliders"] = "the query buffer of one explosion, emptied by the explosion that fills it",
+        ["MergeKeep.Game.Battle.Projectiles.RangeExplode.colliders"] = "the query buffer of one explosion, emptied by the explosion that fills it",
         ["MergeKeep.Engine.Raylib.DisplayConnection.Held"] = "the display connections kept for the whole process, so a closed window never leaves the X server without clients",
         ["Framework.AssemblyManager.defaultScriptAssembly"] = "the game's assembly, found once among the process's loaded assemblies: the same for every run",
         ["MergeKeep.Engine.Sprites.PixelPainter.Distances"] = "distances worked out once per shape, dropped with the shape",
-        ["Soldier.name2Property"] = "members found by name on the unit type: facts about code",
+        ["MergeKeep.Game.Battle.Actors.Soldier.name2Property"] = "members found by name on the unit type: facts about code",
         ["MergeKeep.Engine.IdentityComparer`1.Instance"] = "a comparer of references: it keeps nothing",
-        ["DoorLeaf.Controller"] = "the gate leaves' clips, built once and only read",
+        ["MergeKeep.Game.Content.World.DoorLeaf.Controller"] = "the gate leaves' clips, built once and only read",
         ["Framework.Asynchronous.AsyncResult.voidResult"] = "one finished result with no value: nothing changes once done",
         ["Framework.Asynchronous.AsyncResult`1.voidResult"] = "one finished result with no value: nothing changes once done",
         ["Framework.Asynchronous.ProgressResult`1.voidResult"] = "one finished result with no value: nothing changes once done",

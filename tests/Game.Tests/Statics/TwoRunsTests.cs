@@ -1,6 +1,16 @@
 using System.Text.Json.Nodes;
 using GameTests.Support;
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Cameras;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Services;
+using MergeKeep.Game.Shared;
 
 namespace GameTests.Statics;
 

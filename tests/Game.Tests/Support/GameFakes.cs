@@ -1,4 +1,6 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Services;
 
 namespace GameTests.Support;
 

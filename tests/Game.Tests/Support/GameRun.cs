@@ -3,6 +3,11 @@ using GameSupport;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Services;
 using MergeKeep.Engine.Sprites;
+using MergeKeep.Game.Content.Art;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Services;
 
 namespace GameTests.Support;
 
@@ -50,7 +55,7 @@ public static class GameRun
     public static TestRunBuilder UnitTemplates(this TestRunBuilder run) => run.OnStart(rt =>
     {
         GameLayers.Define();
-        global::UnitTemplates.Register(rt);
+        MergeKeep.Game.Content.Units.UnitTemplates.Register(rt);
     }, RunStage.Content);
 
     /// <summary>Every shipped table loaded at once, without frames.</summary>

@@ -1,5 +1,14 @@
 using System.Numerics;
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Shared;
+using MergeKeep.Game.Features.Lobby.Layout;
 
 namespace GameTests.Support;
 
@@ -133,7 +142,7 @@ public abstract class GameTest : RunTest
     /// <summary>A unit of row <paramref name="id"/> at <paramref name="pos"/>, in the roster.</summary>
     protected Soldier Unit(string id, bool blue, Vector3 pos, int hp = -1)
     {
-        var s = global::Soldier.Create(id, blue, hp, 1f)!;
+        var s = MergeKeep.Game.Battle.Actors.Soldier.Create(id, blue, hp, 1f)!;
         Assert.NotNull(s);
         s.transform.position = pos;
         Roster.AddSoldier(s);

@@ -1,4 +1,7 @@
 using static GameTests.Support.TestTables;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Content.Units;
 
 namespace GameTests.Support;
 

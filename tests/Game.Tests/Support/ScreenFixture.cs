@@ -1,5 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game;
+using MergeKeep.Game.Content.Scenes;
 
 namespace GameTests.Support;
 

@@ -1,5 +1,8 @@
 using System.Text.Json.Nodes;
 using MergeKeep.Engine;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace GameTests.Support;
 

@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using GameSupport;
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
 
 namespace GameTests.Support;
 

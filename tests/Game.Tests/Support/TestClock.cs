@@ -1,3 +1,5 @@
+using MergeKeep.Game.Data.Utils;
+
 namespace GameTests.Support;
 
 /// <summary>The fixed clocks the game's tests run at: a local wall-clock time in a zone of a given offset.</summary>

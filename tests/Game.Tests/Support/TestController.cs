@@ -1,6 +1,22 @@
 using System.Numerics;
 using System.Reflection;
 using MergeKeep.Engine;
+using MergeKeep.Game;
+using MergeKeep.Game.Battle.Cards;
+using MergeKeep.Game.Content.Scenes;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Features.Hud;
+using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Features.Map;
+using MergeKeep.Game.Features.OffLine;
+using MergeKeep.Game.Features.Result;
+using MergeKeep.Game.Features.Rewards;
+using MergeKeep.Game.Features.Shop;
+using MergeKeep.Game.Features.SignIn;
+using MergeKeep.Game.Features.Tasks;
+using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Features.Wheel;
 
 namespace GameTests.Support;
 

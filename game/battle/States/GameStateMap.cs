@@ -1,8 +1,0 @@
-/// <summary>The world map: the map's own screens drive it; the state itself does nothing.</summary>
-public class GameStateMap : GameState
-{
-    public GameStateMap(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
-
-    public override void Enter() { }
-    public override void Exit() { }
-}

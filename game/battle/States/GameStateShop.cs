@@ -1,8 +1,0 @@
-/// <summary>Registered only; nothing enters it.</summary>
-public class GameStateShop : GameState
-{
-    public GameStateShop(string _name, Utils.StateMachine? _self) : base(_name, _self) { }
-
-    public override void Enter() { }
-    public override void Exit() { }
-}

@@ -1,4 +1,0 @@
-/// <summary>A scene service with no members.</summary>
-public class MapManager : Utils.MonoSingleton<MapManager>
-{
-}

@@ -1,5 +1,0 @@
-using MergeKeep.Engine;
-
-public class ReplaceFont : Behaviour
-{
-}

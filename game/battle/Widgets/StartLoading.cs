@@ -1,7 +1,0 @@
-using MergeKeep.Engine;
-
-/// <summary>Placed in the boot scene; it does nothing.</summary>
-public class StartLoading : Behaviour
-{
-    protected override void OnDestroy() { }
-}

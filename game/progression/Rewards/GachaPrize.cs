@@ -1,2 +1,0 @@
-/// <summary>What one spin of the lucky wheel booked: the lines its pop-up lists and the gold among them.</summary>
-public sealed record GachaPrize(List<GetBoxVo> Lines, int Gold);

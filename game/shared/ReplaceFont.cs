@@ -1,0 +1,7 @@
+using MergeKeep.Engine;
+
+namespace MergeKeep.Game.Shared;
+
+public class ReplaceFont : Behaviour
+{
+}
