@@ -1,6 +1,0 @@
-namespace MergeKeep.Game.Battle.States;
-
-public class GameStateBox : GameStateSpecial
-{
-    public GameStateBox(string _name, StateMachine? _self) : base(_name, _self, "BoxMenEnter", "BoxMenExit", "Box") { }
-}

@@ -1,6 +1,0 @@
-namespace MergeKeep.Game.Battle.States;
-
-public class GameStateMen : GameStateSpecial
-{
-    public GameStateMen(string _name, StateMachine? _self) : base(_name, _self, "MenEnter", "MenExit", "Men") { }
-}
