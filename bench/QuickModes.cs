@@ -98,11 +98,13 @@ public static class QuickModes
     /// <summary>From the process's start to the lobby state, headless.</summary>
     private static int Boot()
     {
-        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         using var run = new GameRun();
         if (!run.StepUntilLobby()) { Console.Error.WriteLine("The lobby did not come up."); return 1; }
-        double ms = (DateTime.UtcNow - started).TotalMilliseconds;
-        Console.Error.WriteLine(Line($"frames_to_lobby={run.Frames}"));
+        var reached = DateTime.UtcNow;
+        // Read after the lobby is up: reading the process's start costs milliseconds of its own.
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        double ms = (reached - started).TotalMilliseconds;
+        Console.Error.WriteLine(Line($"frames_to_lobby={run.Frames} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} gc_pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} allocated_mb={GC.GetTotalAllocatedBytes() / 1048576.0:F1}"));
         Console.WriteLine(Line($"ms_to_lobby={ms:F0}"));
         return 0;
     }

@@ -9,21 +9,25 @@ namespace MergeKeep.Engine.Raylib;
 // Raylib types by name, ahead of engine types of the same name.
 using Rectangle = Raylib_cs.Rectangle;
 using RenderTexture2D = Raylib_cs.RenderTexture2D;
+using MatrixMode = Raylib_cs.MatrixMode;
 using TextureFilter = Raylib_cs.TextureFilter;
 using TraceLogLevel = Raylib_cs.TraceLogLevel;
 using KeyboardKey = Raylib_cs.KeyboardKey;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 
 /// <summary>
-/// Runs the frame loop in a desktop window: each frame is drawn into a render target of the game's
-/// screen size (1080×1920) and letterboxed into the window. The mouse is the one touch; Esc is the back key
+/// Runs the frame loop in a desktop window: each frame is drawn, in the game's screen coordinates (1080×1920), into a
+/// render target of the size the frame takes in the window and shown letterboxed; screenshots draw the frame again at
+/// the game's full size. The mouse is the one touch; Esc is the back key
 /// (it does not close the window), F11 toggles borderless full screen, F12 writes a screenshot into the
 /// data folder, the backquote key opens the debug console. While a script drives the pointer, the real mouse is left out.
 /// </summary>
 public sealed class WindowHost : IHost, IScreenCapture
 {
     private readonly WindowHostOptions _options;
-    private RenderTexture2D _target;
+    // The frame as the window shows it, and the frame at the game's size for screenshots (made on the first).
+    private RenderTexture2D _view, _full;
+    private bool _fullIsCurrent;
     private bool _open;
     private int _frameWidth, _frameHeight;
     private WindowResources? _resources;
@@ -80,7 +84,8 @@ public sealed class WindowHost : IHost, IScreenCapture
                 rt.Step(frame == 1 ? 1f / Math.Max(1, rt.App.TargetFrameRate) : dt);
                 AudioSystem.Of(rt).Backend.Update();
                 Phases.Simulation += Lap();
-                DrawFrame(rt);
+                // A frame that becomes a screenshot is drawn at the game's full size.
+                DrawFrame(rt, wantShot || _options.ScreenshotPath is not null || options.Feeder?.CapturesAfterFrame == true);
                 Phases.Frames++;
                 if (wantShot) SaveF12Screenshot(rt);
                 options.Feeder?.AfterFrame(rt, frame);
@@ -111,15 +116,14 @@ public sealed class WindowHost : IHost, IScreenCapture
         _frameWidth = rt.App.ScreenWidth;
         _frameHeight = rt.App.ScreenHeight;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the window only ever shows the finished frame, a texture copied pixel for pixel.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(_options.Width, _options.Height, _options.Title ?? rt.App.ProductName);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("The window could not be opened (no usable display or OpenGL).");
         _open = true;
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
         RL.SetTargetFPS(_options.MeasurePhases ? 0 : Math.Max(1, rt.App.TargetFrameRate));
-        _target = RL.LoadRenderTexture(_frameWidth, _frameHeight);
-        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _resources = new WindowResources(_options.BatchShapes);
         _resources.Open(rt, _options.Fonts);
         _console = new ConsoleOverlay();
@@ -142,7 +146,9 @@ public sealed class WindowHost : IHost, IScreenCapture
         _console = null;
         _resources?.Close(rt);
         _resources = null;
-        RL.UnloadRenderTexture(_target);
+        if (_view.Id != 0) RL.UnloadRenderTexture(_view);
+        if (_full.Id != 0) RL.UnloadRenderTexture(_full);
+        _view = _full = default;
         RL.CloseWindow();
         _rt = null;
     }
@@ -186,51 +192,78 @@ public sealed class WindowHost : IHost, IScreenCapture
     /// <summary>True while the debug console is open.</summary>
     public bool ConsoleVisible => _console?.Visible == true;
 
-    private void DrawFrame(Runtime rt)
+    private void DrawFrame(Runtime rt, bool fullSize)
+    {
+        var box = CurrentLetterbox;
+        var shown = fullSize ? FullTarget() : ViewTarget((int)MathF.Round(box.DrawnWidth), (int)MathF.Round(box.DrawnHeight));
+        DrawScene(rt, shown, measure: true);
+        _fullIsCurrent = fullSize;
+
+        RL.BeginDrawing();
+        RL.ClearBackground(new RColor(0, 0, 0, 255));
+        // Render targets are stored bottom-up: a negative source height shows them upright.
+        RL.DrawTexturePro(shown.Texture, new Rectangle(0, 0, shown.Texture.Width, -shown.Texture.Height),
+            new Rectangle(MathF.Round(box.OffsetX), MathF.Round(box.OffsetY), MathF.Round(box.DrawnWidth), MathF.Round(box.DrawnHeight)),
+            Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        RL.EndDrawing();
+        Phases.Present += Lap();
+    }
+
+    /// <summary>The target the window's frames are drawn into, made again when the frame's size in the window changes.</summary>
+    private RenderTexture2D ViewTarget(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (_view.Texture.Width == width && _view.Texture.Height == height) return _view;
+        if (_view.Id != 0) RL.UnloadRenderTexture(_view);
+        _view = RL.LoadRenderTexture(width, height);
+        return _view;
+    }
+
+    /// <summary>The target of the game's full size, made on the first screenshot; scaled into the window when shown.</summary>
+    private RenderTexture2D FullTarget()
+    {
+        if (_full.Id != 0) return _full;
+        _full = RL.LoadRenderTexture(_frameWidth, _frameHeight);
+        RL.SetTextureFilter(_full.Texture, TextureFilter.Bilinear);
+        return _full;
+    }
+
+    /// <summary>
+    /// Draws the game's cameras and passes into <paramref name="target"/>: whatever its size, the drawing is in the
+    /// game's screen coordinates, scaled to fill it.
+    /// </summary>
+    private void DrawScene(Runtime rt, RenderTexture2D target, bool measure)
     {
         var resources = _resources!;
         resources.Targets.Prune();
         resources.Scene.DrawTextureCameras(rt, resources.Targets);
-        RL.BeginTextureMode(_target);
+        RL.BeginTextureMode(target);
+        resources.DrawScale = target.Texture.Width / (float)_frameWidth;
+        // Game coordinates across the whole target; the 3D pass sets (and gives back) its own projection.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, _frameWidth, _frameHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
         RL.ClearBackground(new RColor(0, 0, 0, 255));
         KeepOpaque();
         resources.Scene.DrawScreenCameras(rt);
-        Phases.Draw3D += Lap(finish: true);
+        if (measure) Phases.Draw3D += Lap();
         DrawPasses.Of(rt).Run(rt);
         _console?.Draw();
-        Phases.Ui += Lap(finish: true);
+        Rlgl.DrawRenderBatchActive();
+        if (measure) Phases.Ui += Lap();
         RL.EndBlendMode();
         RL.EndTextureMode();
-
-        var box = CurrentLetterbox;
-        RL.BeginDrawing();
-        RL.ClearBackground(new RColor(0, 0, 0, 255));
-        // Render targets are stored bottom-up: a negative source height shows them upright.
-        RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _frameWidth, -_frameHeight),
-            new Rectangle(box.OffsetX, box.OffsetY, box.DrawnWidth, box.DrawnHeight), Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
-        RL.EndDrawing();
-        Phases.Present += Lap(finish: true);
     }
 
-    /// <summary>Milliseconds since the last lap; when measuring, after the GL has drawn everything queued so far.</summary>
-    private double Lap(bool finish = false)
+    /// <summary>Milliseconds since the last lap, when measuring.</summary>
+    private double Lap()
     {
         if (!_options.MeasurePhases) return 0;
-        if (finish) { Rlgl.DrawRenderBatchActive(); GlFinish(); }
         double ms = _phase.Elapsed.TotalMilliseconds;
         _phase.Restart();
         return ms;
-    }
-
-    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static extern void GlFinishLinux();
-
-    private static void GlFinish()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        try { GlFinishLinux(); }
-        catch (DllNotFoundException) { }
-        catch (EntryPointNotFoundException) { }
     }
 
     // Plain alpha blending would blend the target's alpha channel too, so translucent UI would leave holes in it
@@ -246,18 +279,40 @@ public sealed class WindowHost : IHost, IScreenCapture
     /// <summary>Writes the last drawn frame (at the game's full resolution) as PNG.</summary>
     public void SaveScreenshot(string path)
     {
-        if (!_open) throw new InvalidOperationException("No window is open to take a screenshot of.");
+        if (!_open || _rt is null) throw new InvalidOperationException("No window is open to take a screenshot of.");
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new ArgumentException($"Screenshots are PNG files; '{path}' does not end in .png.");
-        var image = RL.LoadImageFromTexture(_target.Texture);
+        var image = RL.LoadImageFromTexture(FullFrame(_rt).Texture);
         try
         {
             RL.ImageFlipVertical(ref image);
             if (!RL.ExportImage(image, full)) throw new IOException($"The screenshot could not be written to '{full}'.");
         }
         finally { RL.UnloadImage(image); }
+    }
+
+    /// <summary>
+    /// The last frame at the game's full size. A frame drawn at the window's size (a capture nobody announced before
+    /// the frame) is drawn again, from the state it showed.
+    /// </summary>
+    private RenderTexture2D FullFrame(Runtime rt)
+    {
+        var full = FullTarget();
+        if (!_fullIsCurrent) DrawScene(rt, full, measure: false);
+        _fullIsCurrent = true;
+        return full;
+    }
+
+    /// <summary>A copy of the last frame as it was drawn for the window (upright); unload it when done.</summary>
+    internal Raylib_cs.Image LoadShownFrame()
+    {
+        var shown = _fullIsCurrent ? _full : _view;
+        if (!_open || shown.Id == 0) throw new InvalidOperationException("No frame has been shown.");
+        var image = RL.LoadImageFromTexture(shown.Texture);
+        RL.ImageFlipVertical(ref image);
+        return image;
     }
 
     private void SaveF12Screenshot(Runtime rt)

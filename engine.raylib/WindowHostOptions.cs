@@ -16,7 +16,11 @@ public sealed class WindowHostOptions
     /// <summary>The text fonts in chain order; null asks the system (<see cref="FontFinder"/>).</summary>
     public IReadOnlyList<FontSource>? Fonts { get; set; }
 
-    /// <summary>No frame-rate cap, and each drawing phase waits for the GL to finish, so <see cref="WindowHost.Phases"/> tells the phases apart (benchmarks).</summary>
+    /// <summary>
+    /// No frame-rate cap, and <see cref="WindowHost.Phases"/> sums the time each phase takes on the main thread
+    /// (benchmarks). Nothing waits for the GL: what it has not drawn by the end of a phase is waited for in the
+    /// present, where the window's buffers swap.
+    /// </summary>
     public bool MeasurePhases { get; set; }
 
     /// <summary>Shapes go out in instanced batches (the default); off, each is a draw call of its own, as a reference.</summary>

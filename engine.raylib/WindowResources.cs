@@ -17,6 +17,9 @@ public sealed class WindowResources
         Ui = new UiPainter(this);
     }
 
+    /// <summary>Target pixels per game screen pixel in the frame being drawn (1 at the game's full size).</summary>
+    internal float DrawScale { get; set; } = 1f;
+
     /// <summary>The GPU storage of the engine's render textures, for draw passes that show one.</summary>
     public RenderTargets Targets { get; } = new();
 

@@ -120,7 +120,7 @@ internal sealed unsafe class UiOutline
     /// is not available, so the caller draws it plainly.
     /// </summary>
     public bool Draw(UiMesh mesh, RTexture texture, UiMaterial material, bool rectChannels, Color tint, float alpha,
-        Matrix4x4 toWorld, MergeKeep.Engine.UI.Canvas canvas, float screenH)
+        Matrix4x4 toWorld, MergeKeep.Engine.UI.Canvas canvas, float screenH, float drawScale)
     {
         if (!Ready()) return false;
         var ix = mesh.Indices;
@@ -147,10 +147,10 @@ internal sealed unsafe class UiOutline
         RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, _mesh.Normals, n * 3 * sizeof(float), 0);
         RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, _mesh.Colors, n * 4, 0);
 
-        // Local units to screen pixels along the graphic's x axis.
+        // Local units to target pixels along the graphic's x axis (the shader steps in the target's pixels).
         var o = UiContext.WorldToScreen(canvas, Vector3.Transform(Vector3.Zero, toWorld));
         var x = UiContext.WorldToScreen(canvas, Vector3.Transform(Vector3.UnitX, toWorld));
-        float width = material.GetFloat("_OutlineWidth") * (x - o).Length();
+        float width = material.GetFloat("_OutlineWidth") * (x - o).Length() * drawScale;
         var oc = material.HasProperty("_OutlineColor") ? material.GetColor("_OutlineColor") : new Color(0, 0, 0, 1);
         RL.SetShaderValue(_shader, _widthLoc, width, ShaderUniformDataType.Float);
         RL.SetShaderValue(_shader, _colorLoc, new Vector4(oc.R, oc.G, oc.B, oc.A), ShaderUniformDataType.Vec4);

@@ -20,7 +20,7 @@ internal sealed class UiPainter
 
     internal UiPainter(WindowResources window) => _window = window;
 
-    /// <summary>Draws every canvas of the runtime into the current render target (1080×1920, origin top left).</summary>
+    /// <summary>Draws every canvas of the runtime into the current render target (in game screen pixels, 1080×1920, origin top left).</summary>
     public void Draw(Runtime rt)
     {
         var ctx = UiContext.Of(rt);
@@ -42,8 +42,10 @@ internal sealed class UiPainter
                     currentClip = node.Clip;
                     if (node.Clip is { } c)
                     {
-                        int x = (int)MathF.Floor(c.xMin), y = (int)MathF.Floor(screenH - c.yMax);
-                        int w = Math.Max(0, (int)MathF.Ceiling(c.xMax) - x), h = Math.Max(0, (int)MathF.Ceiling(screenH - c.yMin) - y);
+                        // Scissor rectangles are in the target's pixels.
+                        float k = _window.DrawScale;
+                        int x = (int)MathF.Floor(c.xMin * k), y = (int)MathF.Floor((screenH - c.yMax) * k);
+                        int w = Math.Max(0, (int)MathF.Ceiling(c.xMax * k) - x), h = Math.Max(0, (int)MathF.Ceiling((screenH - c.yMin) * k) - y);
                         RL.BeginScissorMode(x, y, w, h);
                         scissor = true;
                     }
@@ -102,7 +104,7 @@ internal sealed class UiPainter
             bool rect = channels.HasFlag(AdditionalCanvasShaderChannels.TexCoord1) && channels.HasFlag(AdditionalCanvasShaderChannels.TexCoord2);
             var tex = whole is { IsDestroyed: false } ? _window.UiTextures.GetOwn(whole)
                 : new Raylib_cs.Texture2D { Id = slot.TextureId, Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
-            if (_window.UiOutline.Draw(mesh, tex, outline, rect, tint, node.Alpha, toWorld, node.Canvas, screenH)) return;
+            if (_window.UiOutline.Draw(mesh, tex, outline, rect, tint, node.Alpha, toWorld, node.Canvas, screenH, _window.DrawScale)) return;
         }
         bool grey = g.material is { Greyscale: true } && UseGrey();
         if (grey) RL.BeginShaderMode(_grey);

@@ -9,6 +9,9 @@ public interface IFrameFeeder
     /// <summary>Called after each frame has run (and, in a window, been drawn).</summary>
     void AfterFrame(Runtime rt, int frame) { }
 
+    /// <summary>True when a screenshot is taken after the frame about to run (a window then draws it at the game's full size).</summary>
+    bool CapturesAfterFrame => false;
+
     /// <summary>True once the feeder wants the run to end.</summary>
     bool Finished => false;
 }

@@ -49,6 +49,24 @@ public sealed class ScriptRunner : IFrameFeeder, IPointerDriver
     /// <summary>True while the next command waits for the game to get ready.</summary>
     public bool WaitingForReady(Runtime rt) => !Finished && !Done && _commands[_index].WaitsForReady && !rt.IsReady;
 
+    public bool CapturesAfterFrame
+    {
+        get
+        {
+            if (Finished) return false;
+            int i = _index;
+            // The commands that take no frame run once the running command has had its last frame.
+            if (i < _commands.Count && _commands[i].FrameCount > 0)
+            {
+                if (_step + 1 < _commands[i].FrameCount) return false;
+                i++;
+            }
+            for (; i < _commands.Count && _commands[i].FrameCount == 0; i++)
+                if (_commands[i].Op == ScriptOp.Screenshot) return true;
+            return false;
+        }
+    }
+
     public void BeforeFrame(Runtime rt, int frame)
     {
         if (Finished || Done) return;

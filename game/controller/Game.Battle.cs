@@ -106,6 +106,20 @@ public partial class Game
             EngineLog.Warning($"The battle starts with {player} soldiers against {enemy}; it ends at once.");
             TrySettleBattle();
         }
+        CollectBeforeFight();
+    }
+
+    /// <summary>
+    /// The lobby's and the board's objects, and the units' running trees, are still young when a fight starts: the
+    /// fight's first collections would copy all of them, a pause of tens of milliseconds in mid-fight. A full collection
+    /// in the frame that starts the fight moves them to the old generation, so the fight's own collections only sweep
+    /// its short-lived garbage.
+    /// </summary>
+    private static void CollectBeforeFight()
+    {
+        // Twice: the first one moves the youngest only as far as the middle generation.
+        GC.Collect();
+        GC.Collect();
     }
 
     /// <summary>Refreshes the battle display with the gold of the fight and both sides' living and starting hit points.</summary>

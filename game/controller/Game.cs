@@ -1,6 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Game.Battle.Projectiles;
 using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.States;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Features.Map;
 using MergeKeep.Game.Battle.Cards;

@@ -101,20 +101,22 @@ public class PerfabManager : Data.Utils.MonoSingleton<PerfabManager>
 
     public void ClearTips() { }
 
+    // A hit shows a damage number: taking and giving back stay constant-time however many are on screen. The ready
+    // ones are a stack (the last given back is reused first) and a destroyed one is dropped when it comes up; the
+    // handed-out lists drop destroyed widgets on lobby entry and with their screen (ForgetUnder).
     private T Take<T>(List<T> active, List<T> inactive, string path, Action<T>? init) where T : Behaviour, new()
     {
-        Prune(inactive);
-        Prune(active);
-        T widget;
-        if (inactive.Count == 0)
+        T? widget = null;
+        while (widget is null && inactive.Count > 0)
+        {
+            var last = inactive[^1];
+            inactive.RemoveAt(inactive.Count - 1);
+            if (last) widget = last;
+        }
+        if (widget is null)
         {
             widget = Make<T>(path, null);
             init?.Invoke(widget);
-        }
-        else
-        {
-            widget = inactive[0];
-            inactive.RemoveAt(0);
         }
         active.Add(widget);
         return widget;
@@ -123,6 +125,7 @@ public class PerfabManager : Data.Utils.MonoSingleton<PerfabManager>
     private static void GiveBack<T>(List<T> active, List<T> inactive, T widget) where T : Behaviour, new()
     {
         if (!widget) return;
+        // Numbers end in the order they were shown, so the one given back is found at the front.
         if (!active.Remove(widget)) return;
         inactive.Add(widget);
     }

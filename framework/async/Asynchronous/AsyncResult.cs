@@ -20,7 +20,7 @@ public class AsyncResult : IAsyncResult, IPromise
     public AsyncResult(bool cancelable)
     {
         Cancelable = cancelable;
-        Lock = new object();
+        Lock = new WaitGate();
     }
 
     /// <summary>Only a cancelable result can be cancelled.</summary>
@@ -59,7 +59,7 @@ public class AsyncResult : IAsyncResult, IPromise
             if (_done) return;
             _exception = exception;
             _done = true;
-            Monitor.PulseAll(Lock);
+            WaitGate.WakeAll(Lock);
         }
         RaiseOnCallback();
     }
@@ -71,7 +71,7 @@ public class AsyncResult : IAsyncResult, IPromise
             if (_done) return;
             _result = result;
             _done = true;
-            Monitor.PulseAll(Lock);
+            WaitGate.WakeAll(Lock);
         }
         RaiseOnCallback();
     }
@@ -84,7 +84,7 @@ public class AsyncResult : IAsyncResult, IPromise
             _cancelled = true;
             _exception = new OperationCanceledException();
             _done = true;
-            Monitor.PulseAll(Lock);
+            WaitGate.WakeAll(Lock);
         }
         RaiseOnCallback();
     }

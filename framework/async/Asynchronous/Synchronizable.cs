@@ -98,12 +98,18 @@ internal static class BlockingWait
         var deadline = infinite ? DateTime.MaxValue : DateTime.UtcNow + timeout;
         lock (@lock)
         {
-            while (!result.IsDone)
+            var gate = @lock as WaitGate;
+            if (gate is not null) gate.Waiters++;
+            try
             {
-                var left = infinite ? Slice : deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero) return;
-                Monitor.Wait(@lock, left < Slice ? left : Slice);
+                while (!result.IsDone)
+                {
+                    var left = infinite ? Slice : deadline - DateTime.UtcNow;
+                    if (left <= TimeSpan.Zero) return;
+                    Monitor.Wait(@lock, left < Slice ? left : Slice);
+                }
             }
+            finally { if (gate is not null) gate.Waiters--; }
         }
     }
 

@@ -20,6 +20,7 @@ public sealed partial class JsonData
     internal double inst_double;
     internal int inst_int;
     internal long inst_long;
+    // The members by name, built from object_list on the first lookup by name: most parsed objects are only walked.
     internal Dictionary<string, JsonData?>? inst_object;
     internal string? inst_string;
     internal JsonType type;
@@ -81,19 +82,20 @@ public sealed partial class JsonData
         get
         {
             EnsureObject();
-            return inst_object![name];
+            return Index[name];
         }
         set
         {
             EnsureObject();
             // A repeated name replaces the value at the place of the first.
-            if (inst_object!.ContainsKey(name))
+            var index = Index;
+            if (index.ContainsKey(name))
             {
                 int i = object_list!.FindIndex(p => p.Key == name);
                 object_list[i] = new KeyValuePair<string, JsonData?>(name, value);
             }
             else object_list!.Add(new KeyValuePair<string, JsonData?>(name, value));
-            inst_object[name] = value;
+            index[name] = value;
         }
     }
 
@@ -125,21 +127,21 @@ public sealed partial class JsonData
     public bool ContainsKey(string name)
     {
         EnsureObject();
-        return inst_object!.ContainsKey(name);
+        return Index.ContainsKey(name);
     }
 
     /// <summary>Adds a member; an existing name fails with the dictionary's duplicate-key error.</summary>
     public void AddMember(string name, JsonData? value)
     {
         EnsureObject();
-        inst_object!.Add(name, value);
+        Index.Add(name, value);
         object_list!.Add(new KeyValuePair<string, JsonData?>(name, value));
     }
 
     public bool Remove(string name)
     {
         EnsureObject();
-        if (!inst_object!.Remove(name)) return false;
+        if (!Index.Remove(name)) return false;
         object_list!.RemoveAt(object_list.FindIndex(p => p.Key == name));
         return true;
     }
@@ -165,8 +167,18 @@ public sealed partial class JsonData
         if (type == JsonType.Object) return;
         if (type != JsonType.None) throw new InvalidOperationException("Instance of JsonData is not a dictionary");
         type = JsonType.Object;
-        inst_object = new Dictionary<string, JsonData?>(StringComparer.Ordinal);
         object_list = new List<KeyValuePair<string, JsonData?>>();
+    }
+
+    private Dictionary<string, JsonData?> Index
+    {
+        get
+        {
+            if (inst_object is not null) return inst_object;
+            var index = new Dictionary<string, JsonData?>(object_list!.Count, StringComparer.Ordinal);
+            foreach (var (name, value) in object_list) index[name] = value;
+            return inst_object = index;
+        }
     }
 
     internal void EnsureArray()
@@ -222,7 +234,7 @@ public sealed partial class JsonData
         try
         {
             if (!reader.Read()) throw new FormatException("Invalid JSON: the text holds no value.");
-            var root = ReadValue(ref reader);
+            var root = ReadValue(ref reader, new ParseScratch(), 0);
             // The reader itself rejects anything but white space after the one value.
             while (reader.Read()) { }
             return root;
@@ -238,28 +250,34 @@ public sealed partial class JsonData
         }
     }
 
-    private static JsonData? ReadValue(ref Utf8JsonReader reader)
+    private static JsonData? ReadValue(ref Utf8JsonReader reader, ParseScratch scratch, int depth)
     {
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
             {
-                var node = new JsonData();
-                node.EnsureObject();
+                var (members, seen) = scratch.At(depth);
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    string name = reader.GetString()!;
+                    string name = scratch.Name(ref reader);
                     reader.Read();
-                    node[name] = ReadValue(ref reader);
+                    var member = new KeyValuePair<string, JsonData?>(name, ReadValue(ref reader, scratch, depth + 1));
+                    // A repeated name replaces the value at the place of the first.
+                    if (seen.TryGetValue(name, out int at)) members[at] = member;
+                    else
+                    {
+                        seen[name] = members.Count;
+                        members.Add(member);
+                    }
                 }
-                return node;
+                return new JsonData { type = JsonType.Object, object_list = new List<KeyValuePair<string, JsonData?>>(members) };
             }
             case JsonTokenType.StartArray:
             {
                 var node = new JsonData();
                 node.EnsureArray();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    node.inst_array!.Add(ReadValue(ref reader));
+                    node.inst_array!.Add(ReadValue(ref reader, scratch, depth + 1));
                 return node;
             }
             case JsonTokenType.String: return new JsonData(reader.GetString());

@@ -22,6 +22,7 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     public const float SkillRange = 8f;
 
     public List<IDamageable>? targets;
+    [NoCopy] private Opponents? _opponents;
     public IDamageable? target;
     public Animator? animator;
     public ParticleSystem? Particle;
@@ -160,11 +161,11 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     public virtual Soldier? Search()
     {
         if (target is not null && Alive(target)) return target as Soldier;
-        if (targets is null) return null;
+        if (Living is not { } living) return null;
         var here = transform.position;
         float best = float.MaxValue;
         IDamageable? pick = null;
-        foreach (var t in targets)
+        foreach (var t in living)
         {
             if (!Alive(t)) continue;
             float d = (t.Transform.position - here).LengthSquared();
@@ -172,6 +173,17 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         }
         target = pick;
         return pick as Soldier;
+    }
+
+    /// <summary>The fight's opponents that lived when this frame first asked (null before the fight).</summary>
+    private List<IDamageable>? Living
+    {
+        get
+        {
+            if (targets is null) return null;
+            if (_opponents is null || !_opponents.Filters(targets)) _opponents = Opponents.Of(targets);
+            return _opponents.Living;
+        }
     }
 
     public bool InAttackRange(IDamageable? d)
@@ -188,8 +200,8 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
 
     public bool IsAttackTarget(bool isAttack)
     {
-        if (targets is null) return false;
-        foreach (var t in targets)
+        if (Living is not { } living) return false;
+        foreach (var t in living)
             if ((!isAttack && InSkillRange(t)) || InAttackRange(t)) return true;
         return false;
     }
@@ -199,12 +211,12 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     /// <summary>A statue's strike: the row's attack on at most Max_range units in attack range, in list order.</summary>
     public void NormalAttack()
     {
-        if (targets is null || SoldierData is null) return;
+        if (Living is not { } living || SoldierData is null) return;
         int count = 0;
-        // The fight's fixed copy of the other side: no hit changes it, so no copy is needed.
-        for (int i = 0; i < targets.Count; i++)
+        // This frame's living opponents: no hit changes the list, so no copy is needed.
+        for (int i = 0; i < living.Count; i++)
         {
-            var t = targets[i];
+            var t = living[i];
             if (!InAttackRange(t)) continue;
             count++;
             if (SoldierData.Max_range < count) break;
@@ -215,16 +227,16 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
     /// <summary>A boss skill: level × the skill's attack on the units in skill range, at most the skill's Max_range of them.</summary>
     public void SkillAttack()
     {
-        if (targets is null || SoldierData is null) return;
+        if (Living is not { } living || SoldierData is null) return;
         var skill = SkillVo.GetById(SoldierData.active_skill);
         if (skill is null) return;
         int limit = (int)skill.Max_range;
         int amount = (int)Math.Clamp((long)SoldierData.level * (int)skill.attack, int.MinValue, int.MaxValue);
         int count = 0;
-        // The fight's fixed copy of the other side: no hit changes it, so no copy is needed.
-        for (int i = 0; i < targets.Count; i++)
+        // This frame's living opponents: no hit changes the list, so no copy is needed.
+        for (int i = 0; i < living.Count; i++)
         {
-            var t = targets[i];
+            var t = living[i];
             if (!InSkillRange(t)) continue;
             count++;
             if (count > limit) break;
@@ -250,12 +262,12 @@ public class Soldier : Entity, ISearchTarget, IDamageable, IAttackable, IPlayAni
         // A tap or hero skill lands on the enemy through the enemy's own unit; only that hit counts,
         // never the enemy's splash onto the player's side.
         if (isClick) return;
-        if (SoldierData.Max_range <= 1f || targets is null) return;
+        if (SoldierData.Max_range <= 1f || Living is not { } living) return;
         int count = 1;
-        // The fight's fixed copy of the other side: no hit changes it, so no copy is needed.
-        for (int i = 0; i < targets.Count; i++)
+        // This frame's living opponents: no hit changes the list, so no copy is needed.
+        for (int i = 0; i < living.Count; i++)
         {
-            var t = targets[i];
+            var t = living[i];
             if (ReferenceEquals(t, damageable) || !InAttackRange(t)) continue;
             t.BeAttacked(Damage, false);
             count++;

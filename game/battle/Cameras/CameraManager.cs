@@ -9,6 +9,7 @@ using MergeKeep.Game.Features.Hud;
 using MergeKeep.Game.Battle.Cards;
 using MergeKeep.Game.Battle.Projectiles;
 using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.States;
 using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Features.Lobby;

@@ -14,6 +14,10 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
     {
         public OrderedDictionary<string, T> Data = new(StringComparer.Ordinal);
         public bool Loaded;
+
+        /// <summary>The rows being read ahead from <see cref="AheadText"/> on a worker thread, if any.</summary>
+        public Task<OrderedDictionary<string, T>>? Ahead;
+        public string? AheadText;
     }
 
     private static Table Run => Runtime.Current.Services.Of<Table>();
@@ -46,6 +50,36 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
     {
         var run = Run;
         if (run.Loaded) return;
+        var ahead = ReferenceEquals(run.AheadText, text) ? run.Ahead : null;
+        run.Ahead = null;
+        run.AheadText = null;
+        OrderedDictionary<string, T> rows;
+        try { rows = ahead is not null ? ahead.GetAwaiter().GetResult() : ReadRows(text); }
+        catch (TableLoadException e)
+        {
+            // Why the conversion failed goes to the console ahead of the error, as each column reported it.
+            foreach (var line in e.Conversion) EngineLog.Error(line);
+            throw;
+        }
+        run.Data = rows;
+        run.Loaded = true;
+    }
+
+    /// <summary>
+    /// Starts reading the rows of <paramref name="text"/> on a worker thread, for <see cref="LoadRows"/> of the same
+    /// text to take up; nothing when the table is loaded already.
+    /// </summary>
+    internal static void ReadAhead(string text)
+    {
+        var run = Run;
+        if (run.Loaded || text is null) return;
+        run.AheadText = text;
+        run.Ahead = Task.Run(() => ReadRows(text));
+    }
+
+    // Reads the rows without touching the run, so it can run on any thread.
+    private static OrderedDictionary<string, T> ReadRows(string text)
+    {
         string table = typeof(T).Name;
         if (text is null) throw new TableLoadException(table, null, "the table text is missing");
 
@@ -67,8 +101,7 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
                 throw new TableLoadException(table, member.Key, "the row has no text \"id\"");
             rows[record.id] = record; // an id seen before keeps its place
         }
-        run.Data = rows;
-        run.Loaded = true;
+        return rows;
     }
 
     // The generated reader of this record class's rows (see ConfigRowReaders).
@@ -82,8 +115,10 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
         if (read.Reasons.Count == 0) return record;
         // A column whose value has the wrong shape would silently become 0 or nothing; a broken table is
         // better reported than played with zeroed stats.
-        foreach (var reason in read.Reasons) EngineLog.Error(reason);
-        throw new TableLoadException(read.Table, member, "the row could not be converted: " + string.Join(" ", read.Reasons));
+        throw new TableLoadException(read.Table, member, "the row could not be converted: " + string.Join(" ", read.Reasons))
+        {
+            Conversion = read.Reasons.ToArray(),
+        };
     }
 
     /// <summary>Back to not loaded in this run (tests only).</summary>

@@ -31,7 +31,7 @@ internal static class ConfigTables
     };
 
     private static ConfigTable Of<T>(Action<string> load, Action reset) where T : ConfigRecord<T>, IConfigRecord
-        => new(typeof(T), load, () => ConfigRecord<T>.Data, reset);
+        => new(typeof(T), load, ConfigRecord<T>.ReadAhead, () => ConfigRecord<T>.Data, reset);
 
     /// <summary>The resource path of a record class's table.</summary>
     internal static string PathOf(Type recordType)

@@ -90,20 +90,33 @@ public partial class GameDateManager : Data.Utils.MonoSingleton<GameDateManager>
         promise.SetException(new InvalidOperationException("Configuration tables not loaded: " + reason + "."));
     }
 
-    /// <summary>The loading routine: one asynchronous text load per table, each taking at least one frame.</summary>
+    /// <summary>
+    /// The loading routine: every table's text is asked for at once and, once in, read into rows on worker
+    /// threads; the tables are then taken up in order, one a frame, each reporting its progress.
+    /// </summary>
     public IEnumerator LoadAll(IProgressPromise<float> promise)
     {
-        int finished = 0;
-        foreach (var table in ConfigTables.All)
+        var tables = ConfigTables.All;
+        var requests = new ResourceRequest?[tables.Count];
+        Exception? refused = null;
+        for (int i = 0; i < tables.Count && refused is null; i++)
         {
-            ResourceRequest request;
-            try { request = Runtime.Current.Resources.LoadAsync(table.Path, typeof(TextAsset)); }
-            catch (Exception e)
+            try { requests[i] = Runtime.Current.Resources.LoadAsync(tables[i].Path, typeof(TextAsset)); }
+            catch (Exception e) { refused = e; } // the tables after it are not asked for
+        }
+        if (requests[0] is { } first) yield return first; // they all come in on the same frame
+        for (int i = 0; i < tables.Count; i++)
+            if (requests[i]?.Asset is TextAsset asset) tables[i].ReadAhead(asset.text);
+
+        for (int i = 0; i < tables.Count; i++)
+        {
+            var table = tables[i];
+            if (requests[i] is not { } request)
             {
-                Fail(promise, new TableLoadException(table.Name, null, $"the text asset \"{table.Path}\" cannot be requested: {e.Message}"));
+                Fail(promise, new TableLoadException(table.Name, null, $"the text asset \"{table.Path}\" cannot be requested: {refused!.Message}"));
                 yield break;
             }
-            yield return request;
+            if (i > 0 || !request.IsDone) yield return request.IsDone ? null : request;
 
             var error = LoadTable(table, request.Asset as TextAsset);
             if (error is not null)
@@ -111,8 +124,7 @@ public partial class GameDateManager : Data.Utils.MonoSingleton<GameDateManager>
                 Fail(promise, error);
                 yield break;
             }
-            finished++;
-            promise.UpdateProgress(finished / (float)MemberCount);
+            promise.UpdateProgress((i + 1) / (float)MemberCount);
         }
         _pending.Remove(promise);
         promise.SetResult(null);

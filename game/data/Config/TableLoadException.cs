@@ -14,4 +14,7 @@ public sealed class TableLoadException : Exception
 
     public string Table { get; }
     public string? Row { get; }
+
+    /// <summary>The lines the row's conversion reported, for the console; empty for any other failure.</summary>
+    internal IReadOnlyList<string> Conversion { get; init; } = Array.Empty<string>();
 }

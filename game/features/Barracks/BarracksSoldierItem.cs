@@ -5,7 +5,6 @@ using MergeKeep.Engine.UI;
 using MergeKeep.Game.Battle.Actors;
 using MergeKeep.Game.Battle.Cards;
 using MergeKeep.Game.Data.Config;
-using MergeKeep.Game.Battle.States;
 using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Data.Utils;
@@ -143,10 +142,10 @@ public class BarracksSoldierItem : Behaviour, IPointerDownHandler, IPointerUpHan
         var hit = barracks.CastRay(pointer, go => IsUnder(go.transform, parent.transform));
         if (hit is not { } h) return;
         var tag = h.GameObject.tag;
-        if (tag != GameStateMain.GroundTag && tag != CardTag.Soldier) return;
+        if (tag != BoardPick.GroundTag && tag != CardTag.Soldier) return;
         _card = null;
         soldierParentNode.transform.position = new Vector3(h.Point.X, 0f, h.Point.Z);
-        if (tag == CardTag.Soldier && GameStateMain.CellOf(h.GameObject) is { isUser: true } cell) _card = cell;
+        if (tag == CardTag.Soldier && BoardPick.CellOf(h.GameObject) is { isUser: true } cell) _card = cell;
     }
 
     /// <summary>The card's soldier models, standing as on a cell, under the drag node; they never fight.</summary>

@@ -8,7 +8,6 @@ using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Shared;
 using MergeKeep.Game.Battle.Cameras;
-using MergeKeep.Game.Battle.States;
 using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Lobby;
@@ -52,7 +51,7 @@ public class BarracksUI : WiredBehaviour, IBackKey
     [NoCopy] public List<BarracksSoldierItem> items = new();
 
     /// <summary>The ray through the pointer for a stored card's drag (it passes through the dragged models); tests put a fake in its place.</summary>
-    public Func<Vector2, Func<GameObject, bool>, DragHit?> CastRay { get; set; } = GameStateMain.CastPassing;
+    public Func<Vector2, Func<GameObject, bool>, DragHit?> CastRay { get; set; } = BoardPick.CastPassing;
 
     private Vector3 _fingerStart;
     private bool _fingerStartKnown;

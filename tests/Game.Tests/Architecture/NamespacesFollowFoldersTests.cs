@@ -6,7 +6,8 @@ namespace GameTests.Architecture;
 /// <summary>
 /// Every file of the game declares the namespace its folder names, so a type is found where its namespace says.
 /// The one exception is the controller's folder: its files are in the root namespace, because there the class
-/// name <c>Game</c> finds the controller before the namespace of the same name.
+/// name <c>Game</c> finds the controller before the namespace of the same name; its subfolders sit below the root
+/// (<c>controller/States</c> is <c>MergeKeep.Game.States</c>).
 /// </summary>
 public sealed partial class NamespacesFollowFoldersTests
 {
@@ -41,6 +42,8 @@ public sealed partial class NamespacesFollowFoldersTests
     private static string Expected(string folder)
     {
         if (folder == ControllerFolder) return Root;
+        if (folder.StartsWith(ControllerFolder + "/", StringComparison.Ordinal))
+            return Root + "." + folder[(ControllerFolder.Length + 1)..].Replace('/', '.');
         var parts = folder.Split('/');
         parts[0] = char.ToUpperInvariant(parts[0][0]) + parts[0][1..];
         return Root + "." + string.Join(".", parts);

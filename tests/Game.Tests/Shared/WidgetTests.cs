@@ -34,6 +34,20 @@ public class WidgetTests() : GameTest(GameRun.Rewards())
     }
 
     [Fact]
+    public void The_last_widget_returned_is_handed_out_first_and_a_ready_one_destroyed_meanwhile_is_passed_over()
+    {
+        var numbers = Enumerable.Range(0, 3).Select(_ => Pools.GetJumpHp()).ToArray();
+        foreach (var n in numbers) Pools.RemoveHp(n);
+        EngineObject.Destroy(numbers[2].gameObject);
+        Frames(1);
+
+        Assert.Same(numbers[1], Pools.GetJumpHp());
+        Assert.Same(numbers[0], Pools.GetJumpHp());
+        Assert.Empty(Pools.unactiveHp);
+        Assert.Equal(new[] { numbers[1], numbers[0] }, Pools.activeHp);
+    }
+
+    [Fact]
     public void Returning_a_widget_twice_or_one_never_handed_out_changes_nothing()
     {
         var a = Pools.GetJumpHp();

@@ -6,6 +6,7 @@ using MergeKeep.Game;
 using MergeKeep.Game.Battle.Cameras;
 using MergeKeep.Game.Battle.Cards;
 using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.States;
 using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Features.Hud;
 

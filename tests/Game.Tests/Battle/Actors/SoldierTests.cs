@@ -83,6 +83,25 @@ public class SoldierTests() : GameTest(GameRun.Board())
     }
 
     [Fact]
+    public void TheLivingOpponentsKeepTheListOrderDropTheDeadFromTheNextFrameOnAndSeeAFoeAddedToTheList()
+    {
+        var foes = Enumerable.Range(0, 3).Select(i => (IDamageable)Unit("Redjinzhan_1", false, new Vector3(i, 0, 0))).ToList();
+        var opponents = Opponents.Of(foes);
+        Assert.Same(opponents, Opponents.Of(foes));
+        Assert.Equal(foes, opponents.Living);
+
+        foes[1].BeAttacked(1000, false);
+        // This frame's filter still holds the dead one (every walk skips it); the next frame's does not.
+        Assert.Equal(foes, opponents.Living);
+        Frames(1);
+        Assert.Equal(new[] { foes[0], foes[2] }, opponents.Living);
+
+        var late = Unit("Redjinzhan_1", false, new Vector3(9, 0, 0));
+        foes.Add(late);
+        Assert.Equal(new[] { foes[0], foes[2], late }, opponents.Living);
+    }
+
+    [Fact]
     public void SearchPicksTheNearestLivingEnemyKeepsItAndTakesTheFirstOnATie()
     {
         var me = Unit("jinzhan_1", true, Vector3.Zero);

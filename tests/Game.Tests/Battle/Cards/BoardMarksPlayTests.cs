@@ -4,6 +4,7 @@ using MergeKeep.Game;
 using MergeKeep.Game.Battle.Cards;
 using MergeKeep.Game.Battle.Cameras;
 using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.States;
 using MergeKeep.Game.Content.Scenes;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.Define;

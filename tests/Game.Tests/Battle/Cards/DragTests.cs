@@ -3,6 +3,7 @@ using MergeKeep.Engine;
 using static GameTests.Support.PresetTables;
 using MergeKeep.Game.Battle.Cards;
 using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.States;
 using MergeKeep.Game;
 using MergeKeep.Game.Battle.Actors;
 using MergeKeep.Game.Data.Define;

@@ -3,6 +3,7 @@ using MergeKeep.Game.Data.Define;
 using MergeKeep.Game;
 using MergeKeep.Game.Battle.Cameras;
 using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.States;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Tutorial;

@@ -3,6 +3,7 @@ using MergeKeep.Game.Battle.Actors;
 using MergeKeep.Game.Data.Define;
 using MergeKeep.Game;
 using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.States;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.Utils;
 

@@ -10,6 +10,7 @@ using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Features.Barracks;
 using MergeKeep.Game.Battle.Cameras;
 using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.States;
 using MergeKeep.Game.Content.Scenes;
 using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Features.Barracks.Layout;

@@ -9,8 +9,9 @@ using MergeKeep.Game.Features.OffLine;
 using MergeKeep.Game.Features.Tasks;
 using MergeKeep.Game.Features.Tutorial;
 using MergeKeep.Game.Features.Wheel;
+using MergeKeep.Game.Battle.States;
 
-namespace MergeKeep.Game.Battle.States;
+namespace MergeKeep.Game.States;
 
 /// <summary>The lobby with the card board.</summary>
 public partial class GameStateMain : GameState

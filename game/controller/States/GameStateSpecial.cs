@@ -4,8 +4,9 @@ using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Features.Hud;
 using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Battle.States;
 
-namespace MergeKeep.Game.Battle.States;
+namespace MergeKeep.Game.States;
 
 /// <summary>The boss, gate and chest levels: one shape with its own log lines and boss-info id.</summary>
 public abstract class GameStateSpecial : GameStateBattle

@@ -1,6 +1,7 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.States;
 
-namespace MergeKeep.Game.Battle.States;
+namespace MergeKeep.Game.States;
 
 /// <summary>A game state: a named state that reaches its machine as the game controller.</summary>
 public abstract class GameState : BasicState

@@ -1,4 +1,6 @@
-namespace MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Battle.States;
+
+namespace MergeKeep.Game.States;
 
 /// <summary>Registered only; nothing enters it.</summary>
 public class GameStateShop : GameState

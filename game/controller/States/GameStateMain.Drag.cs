@@ -9,14 +9,15 @@ using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Barracks;
 using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Battle.States;
 
-namespace MergeKeep.Game.Battle.States;
+namespace MergeKeep.Game.States;
 
 /// <summary>The board drag of the lobby: press picks a cell, move carries its models, release drops, merges or sells.</summary>
 public partial class GameStateMain
 {
     public static readonly Color DragColor = new(0.047f, 0.388f, 0.784f, 1f);
-    public const string GroundTag = "DiMian";
+    public const string GroundTag = BoardPick.GroundTag;
     public const string ShooterName = "lv29_she";
 
     public bool isChoice;
@@ -45,19 +46,7 @@ public partial class GameStateMain
     /// models follow the pointer, so their own colliders would otherwise hide whatever lies below them.
     /// </summary>
     private static DragHit? CastFromMainCamera(Vector2 screen, Card? passThrough)
-        => passThrough is null ? CastPassing(screen, null) : CastPassing(screen, go => IsModelOf(go, passThrough));
-
-    /// <summary>The first collider under the pointer, seen by the main camera, that <paramref name="skip"/> does not pass over.</summary>
-    internal static DragHit? CastPassing(Vector2 screen, Func<GameObject, bool>? skip)
-    {
-        var cam = Camera.main;
-        if (cam is null) return null;
-        var ray = cam.ScreenPointToRay(screen);
-        if (skip is null) return Physics.CastRay(ray, out var first) ? new DragHit(first.GameObject, first.Point) : null;
-        foreach (var hit in Physics.CastRayAll(ray))
-            if (!skip(hit.GameObject)) return new DragHit(hit.GameObject, hit.Point);
-        return null;
-    }
+        => passThrough is null ? BoardPick.CastPassing(screen, null) : BoardPick.CastPassing(screen, go => IsModelOf(go, passThrough));
 
     /// <summary>Whether <paramref name="go"/> belongs to one of <paramref name="card"/>'s soldier models.</summary>
     private static bool IsModelOf(GameObject go, Card card)
@@ -86,15 +75,6 @@ public partial class GameStateMain
         if (Input.GetMouseButtonUp(0)) Release(Input.MousePosition);
     }
 
-    /// <summary>The cell an object stands for: a cell itself, or the cell of the soldier model it belongs to.</summary>
-    internal static Card? CellOf(GameObject go)
-    {
-        var card = go.GetComponent<Card>();
-        if (card) return card;
-        var soldier = go.transform.parent?.gameObject.GetComponent<Soldier>();
-        return soldier ? soldier!.UsingCard : null;
-    }
-
     /// <summary>The button went down at <paramref name="screen"/>.</summary>
     public void Press(Vector2 screen)
     {
@@ -108,7 +88,7 @@ public partial class GameStateMain
         {
             var cell = go.GetComponent<Card>();
             bool model = !cell;
-            if (model) cell = CellOf(go);
+            if (model) cell = BoardPick.CellOf(go);
             // Only the player's own cells are dragged: a model of no cell, or of the enemy's board, starts no drag.
             if (!cell || !cell!.isUser) return;
             isMoveNull = !model;
@@ -166,7 +146,7 @@ public partial class GameStateMain
                 else
                 {
                     // Hovering the castle, the gate or anything else keeps the last cell hovered.
-                    var cell = CellOf(go);
+                    var cell = BoardPick.CellOf(go);
                     if (cell)
                     {
                         tmpMove = cell;
@@ -200,7 +180,7 @@ public partial class GameStateMain
                 waiteCardTag = go.tag;
                 if (waiteCardTag == CardTag.Soldier)
                 {
-                    upCard = CellOf(go);
+                    upCard = BoardPick.CellOf(go);
                     if (upCard && !upCard!.locked) waiteCardKey = upCard.cardKey;
                 }
             }

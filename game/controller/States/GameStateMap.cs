@@ -1,4 +1,6 @@
-namespace MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Battle.States;
+
+namespace MergeKeep.Game.States;
 
 /// <summary>The world map: the map's own screens drive it; the state itself does nothing.</summary>
 public class GameStateMap : GameState

@@ -9,8 +9,9 @@ using MergeKeep.Game.Features.Map;
 using MergeKeep.Game.Features.Result;
 using MergeKeep.Game.Features.Tutorial;
 using MergeKeep.Game.Services;
+using MergeKeep.Game.Battle.States;
 
-namespace MergeKeep.Game.Battle.States;
+namespace MergeKeep.Game.States;
 
 /// <summary>Books a finished battle and opens its result screen.</summary>
 public class GameStateSettlement : GameState

@@ -2,8 +2,9 @@ using MergeKeep.Game.Battle.Cameras;
 using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Features.Hud;
 using MergeKeep.Game.Features.Lobby;
+using MergeKeep.Game.Battle.States;
 
-namespace MergeKeep.Game.Battle.States;
+namespace MergeKeep.Game.States;
 
 /// <summary>A normal battle, and the dungeon, map and reward-level battles.</summary>
 public class GameStatePlaying : GameStateBattle

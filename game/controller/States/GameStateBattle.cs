@@ -2,8 +2,9 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Game.Battle.Cameras;
 using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Battle.States;
 
-namespace MergeKeep.Game.Battle.States;
+namespace MergeKeep.Game.States;
 
 /// <summary>What the four battle states share: the camera touch control run every frame.</summary>
 public abstract class GameStateBattle : GameState

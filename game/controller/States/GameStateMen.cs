@@ -1,4 +1,6 @@
-namespace MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Battle.States;
+
+namespace MergeKeep.Game.States;
 
 public class GameStateMen : GameStateSpecial
 {
