@@ -301,12 +301,22 @@ public sealed class Runtime : IDisposable
     {
         if (_destroyQueue.Count == 0) return;
         var now = Time.TimeSinceStart;
-        var due = new List<EngineObject>();
+        // The due ones leave the queue in order and the rest close up, in one pass and without garbage: a battle
+        // queues destroys every frame.
+        var due = _dueNow;
+        int kept = 0;
         for (int i = 0; i < _destroyQueue.Count; i++)
-            if (_destroyQueue[i].Due <= now + 1e-9) due.Add(_destroyQueue[i].Obj);
-        _destroyQueue.RemoveAll(e => e.Due <= now + 1e-9);
-        foreach (var o in due) if (!o.IsDestroyed) o.DestroyNow();
+        {
+            var e = _destroyQueue[i];
+            if (e.Due <= now + 1e-9) due.Add(e.Obj);
+            else _destroyQueue[kept++] = e;
+        }
+        _destroyQueue.RemoveRange(kept, _destroyQueue.Count - kept);
+        try { foreach (var o in due) if (!o.IsDestroyed) o.DestroyNow(); }
+        finally { due.Clear(); }
     }
+
+    private readonly List<EngineObject> _dueNow = new();
 
     /// <summary>Runs a state hook of one behaviour; an exception is logged and ends only that call.</summary>
     internal void Guard(Behaviour b, LifeHook hook)

@@ -14,7 +14,8 @@ public abstract class Behaviour : Component
     [NoCopy] internal bool EnabledState;
     [NoCopy] internal HookSlots HookPlaces;
     [NoCopy] private int _hookMask = -1;
-    [NoCopy] internal List<Coroutine>? OwnRoutines;
+    // Ordered for stopping in start order; a set, since one owner (the game's ticker) may hold thousands of delays.
+    [NoCopy] internal OrderedSet<Coroutine>? OwnRoutines;
 
     /// <summary>The hooks this behaviour's type overrides (a bit per <see cref="BehaviourHook"/>).</summary>
     internal int HookMask => _hookMask >= 0 ? _hookMask : _hookMask = BehaviourHooks.MaskOf(GetType());

@@ -82,7 +82,7 @@ internal sealed class RoutineScheduler
         _slots[_used] = co;
         co.Slot = ++_used;
         _live++;
-        (co.Owner.OwnRoutines ??= new List<Coroutine>(2)).Add(co);
+        (co.Owner.OwnRoutines ??= new OrderedSet<Coroutine>()).Add(co);
     }
 
     private void Drop(Coroutine co)
