@@ -51,6 +51,14 @@ public static class Il
         catch (ArgumentException) { return null; }
     }
 
+    /// <summary>The type, field or method an instruction names (a <c>ldtoken</c> may name any of them), or null.</summary>
+    public static MemberInfo? Member(MethodBase method, Instruction i)
+    {
+        if (i.Token == 0) return null;
+        try { return method.Module.ResolveMember(i.Token, Args(method.DeclaringType), Args(method)); }
+        catch (ArgumentException) { return null; }
+    }
+
     private static int OperandSize(OpCode code, byte[] il, int at) => code.OperandType switch
     {
         OperandType.InlineNone => 0,
