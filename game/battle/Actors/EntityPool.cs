@@ -60,9 +60,13 @@ public class EntityPool : AsyncPool<Entity>
         for (int i = 0; i < count; i++) toStock.Enqueue(path);
     }
 
-    /// <summary>Makes up to <paramref name="most"/> of the copies asked for; a template that cannot be loaded is skipped.</summary>
-    public static void StockSome(int most)
+    /// <summary>
+    /// Makes up to <paramref name="most"/> of the copies asked for; a template that cannot be loaded is skipped.
+    /// True when this call took the last of them.
+    /// </summary>
+    public static bool StockSome(int most)
     {
+        if (toStock.Count == 0) return false;
         for (int made = 0; made < most && toStock.Count > 0; made++)
         {
             var path = toStock.Dequeue();
@@ -73,6 +77,7 @@ public class EntityPool : AsyncPool<Entity>
             if (!cache.TryGetValue(path, out var stack)) cache[path] = stack = new Stack<GameObject>();
             stack.Push(EngineObject.InstantiateUnplaced(template));
         }
+        return toStock.Count == 0;
     }
 
     /// <summary>Copies made ahead and waiting, of every template.</summary>

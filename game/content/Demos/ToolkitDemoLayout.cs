@@ -5,6 +5,7 @@ using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
 using static MergeKeep.Game.Shared.Layout.ScreenKit;
 using MergeKeep.Game.Shared.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Content.Demos;
 
@@ -17,9 +18,6 @@ public static class ToolkitDemoLayout
     public const string PanelPath = "UI/ToolkitDemo/DemoPanel";
     public const string RowPath = "UI/ToolkitDemo/DemoRow";
 
-    private static readonly Color Field = Color.FromBytes(255, 252, 245);
-    private static readonly Color Hint = Color.FromBytes(150, 130, 110);
-
     public static void Register(Runtime rt)
     {
         rt.Resources.RegisterTemplate(PanelPath, BuildPanel);
@@ -29,7 +27,7 @@ public static class ToolkitDemoLayout
     private static void BuildPanel(GameObject root)
     {
         UiBuilder.Stretch(root);
-        Picture(root, null, Color.FromBytes(34, 48, 78), hit: true);
+        Picture(root, null, DemoBackdrop, hit: true);
 
         // Above the strip the ad banner keeps at the bottom of the screen.
         var panel = Centered(root.transform, "Panel", 0, -60, 960, 1560);
@@ -56,13 +54,13 @@ public static class ToolkitDemoLayout
         Picture(swatch, RoundPanel(Color.White, PanelFrame, "toolkit-swatch"), sliced: true);
 
         TextAt<CustomText>(p, "Pick", "", 46, 60, 660, 840, 70, TextAnchor.MiddleCenter, bold: true);
-        TextAt<CustomText>(p, "Sound", "", 40, 60, 730, 840, 60, TextAnchor.MiddleCenter).color = Hint;
+        TextAt<CustomText>(p, "Sound", "", 40, 60, 730, 840, 60, TextAnchor.MiddleCenter).color = DemoHint;
 
-        Button(p, "AddButton", "Add row", Color.FromBytes(70, 150, 220), 70);
+        Button(p, "AddButton", "Add row", DemoButton, 70);
         Button(p, "RemoveButton", "Remove row", Color.FromBytes(220, 110, 80), 500);
 
         var rows = Box(p, "Rows", 60, 990, 840, 520);
-        Picture(rows, RoundPanel(Color.FromBytes(246, 232, 206), PanelFrame, "toolkit-rows"), sliced: true);
+        Picture(rows, RoundPanel(DemoRows, PanelFrame, "toolkit-rows"), sliced: true);
         var content = Box(rows.transform, "Content", 0, 0, 840, 520);
         var list = content.AddComponent<VerticalLayoutGroup>();
         list.padding = new RectOffset(24, 24, 24, 24);
@@ -71,14 +69,14 @@ public static class ToolkitDemoLayout
         var template = Box(content.transform, "Row", 0, 0, 792, 80);
         BuildRow(template);
         var empty = TextAt<Text>(rows.transform, "Empty", "No rows yet: add one.", 40, 0, 220, 840, 80, TextAnchor.MiddleCenter);
-        empty.color = Hint;
+        empty.color = DemoHint;
     }
 
     /// <summary>A row of the list: a light bar with an icon and a label.</summary>
     private static void BuildRow(GameObject row)
     {
         if (row.GetComponent<RectTransform>() is null) row.AddComponent<RectTransform>().sizeDelta = new Vector2(792, 80);
-        Picture(row, RoundPanel(Field, Color.FromBytes(200, 170, 130), "toolkit-row"), sliced: true);
+        Picture(row, RoundPanel(DemoField, DemoRowFrame, "toolkit-row"), sliced: true);
         var icon = Box(row.transform, "Icon", 18, 10, 60, 60);
         Picture(icon, null);
         TextAt<CustomText>(row.transform, "Label", "", 40, 100, 0, 670, 80, TextAnchor.MiddleLeft);
@@ -94,13 +92,13 @@ public static class ToolkitDemoLayout
     private static void NameField(Transform p)
     {
         var go = Box(p, "NameField", 300, 170, 610, 90);
-        var back = Picture(go, RoundPanel(Field, PanelFrame, "toolkit-field"), sliced: true, hit: true);
+        var back = Picture(go, RoundPanel(DemoField, PanelFrame, "toolkit-field"), sliced: true, hit: true);
         var field = go.AddComponent<CustomInputField>();
         field.targetGraphic = back;
         field.characterLimit = 14;
         var text = TextAt<Text>(go.transform, "Text", "", 44, 28, 0, 554, 90, TextAnchor.MiddleLeft);
         var hint = TextAt<Text>(go.transform, "Placeholder", "Type a name…", 44, 28, 0, 554, 90, TextAnchor.MiddleLeft);
-        hint.color = Hint;
+        hint.color = DemoHint;
         hint.fontStyle = FontStyle.Italic;
         field.textComponent = text;
         field.placeholder = hint;
@@ -130,11 +128,11 @@ public static class ToolkitDemoLayout
     private static void MusicToggle(Transform p)
     {
         var go = Box(p, "MusicToggle", 300, 420, 150, 72);
-        var back = Picture(go, RoundPanel(Field, PanelFrame, "toolkit-toggle"), sliced: true, hit: true);
+        var back = Picture(go, RoundPanel(DemoField, PanelFrame, "toolkit-toggle"), sliced: true, hit: true);
         var toggle = go.AddComponent<CustomToggle>();
         toggle.targetGraphic = back;
         var check = Box(go.transform, "Check", 84, 8, 56, 56);
-        toggle.graphic = Picture(check, Disc(Color.FromBytes(70, 170, 80), "toolkit-check"));
+        toggle.graphic = Picture(check, Disc(DemoGreen, "toolkit-check"));
     }
 
     private static void ColourDropdown(Transform p)
@@ -145,7 +143,7 @@ public static class ToolkitDemoLayout
         drop.targetGraphic = back;
         drop.captionText = TextAt<Text>(go.transform, "Label", "", 44, 28, 0, 330, 90, TextAnchor.MiddleLeft, bold: true);
         TextAt<Text>(go.transform, "Arrow", "▼", 36, 370, 0, 50, 90, TextAnchor.MiddleCenter, bold: true);
-        drop.listSprite = RoundPanel(Field, PanelFrame, "toolkit-list");
+        drop.listSprite = RoundPanel(DemoField, PanelFrame, "toolkit-list");
         drop.itemHeight = 80;
         drop.itemFontSize = 42;
         drop.itemTextColor = Ink;

@@ -1,6 +1,7 @@
 using Framework.UI;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Shared.Layout;
 
 namespace MergeKeep.Game.Content.Demos;
 
@@ -16,7 +17,7 @@ public sealed class ToolkitDemoView : View
 {
     private static readonly Color[] Swatches =
     {
-        Color.FromBytes(210, 60, 50), Color.FromBytes(70, 170, 80), Color.FromBytes(60, 110, 210), Color.FromBytes(230, 180, 40),
+        Color.FromBytes(210, 60, 50), UiPalette.DemoGreen, Color.FromBytes(60, 110, 210), Color.FromBytes(230, 180, 40),
     };
 
     [TransformPath("Panel/Title")] private CustomText? title;

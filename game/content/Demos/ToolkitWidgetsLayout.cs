@@ -6,6 +6,7 @@ using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
 using static MergeKeep.Game.Shared.Layout.ScreenKit;
 using MergeKeep.Game.Shared.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Content.Demos;
 
@@ -16,8 +17,6 @@ namespace MergeKeep.Game.Content.Demos;
 public static class ToolkitWidgetsLayout
 {
     public const string PanelPath = "UI/ToolkitWidgets/WidgetsPanel";
-
-    private static readonly Color Hint = Color.FromBytes(150, 130, 110);
     private static readonly Color Outline = Color.FromBytes(70, 36, 12);
 
     public static void Register(Runtime rt) => rt.Resources.RegisterTemplate(PanelPath, BuildPanel);
@@ -25,7 +24,7 @@ public static class ToolkitWidgetsLayout
     private static void BuildPanel(GameObject root)
     {
         UiBuilder.Stretch(root);
-        Picture(root, null, Color.FromBytes(34, 48, 78), hit: true);
+        Picture(root, null, DemoBackdrop, hit: true);
 
         // Above the strip the ad banner keeps at the bottom of the screen.
         var panel = Centered(root.transform, "Panel", 0, -60, 960, 1560);
@@ -35,9 +34,9 @@ public static class ToolkitWidgetsLayout
         var title = ToolkitDemoLayout.TextAt<CustomText>(p, "Title", "", 76, 0, 26, 960, 120, TextAnchor.MiddleCenter, bold: true);
         title.color = Color.FromBytes(255, 214, 90);
         Outlined(title, 5f);
-        ToolkitDemoLayout.TextAt<Text>(p, "Subtitle", "Dialog, toasts, outline, fill-sliced bar, a 10,000-row list", 34, 40, 140, 880, 50, TextAnchor.MiddleCenter).color = Hint;
+        ToolkitDemoLayout.TextAt<Text>(p, "Subtitle", "Dialog, toasts, outline, fill-sliced bar, a 10,000-row list", 34, 40, 140, 880, 50, TextAnchor.MiddleCenter).color = DemoHint;
 
-        Button(p, "AskButton", "Ask the merchant", Color.FromBytes(70, 150, 220), 60, 210);
+        Button(p, "AskButton", "Ask the merchant", DemoButton, 60, 210);
         Button(p, "ToastButton", "Three toasts", Color.FromBytes(220, 130, 60), 500, 210);
         ToolkitDemoLayout.TextAt<CustomText>(p, "Answer", "", 42, 40, 345, 880, 70, TextAnchor.MiddleCenter, bold: true);
 
@@ -57,7 +56,7 @@ public static class ToolkitWidgetsLayout
         fill.raycastTarget = false;
 
         List(p);
-        ToolkitDemoLayout.TextAt<CustomText>(p, "Live", "", 36, 40, 1490, 880, 50, TextAnchor.MiddleCenter).color = Hint;
+        ToolkitDemoLayout.TextAt<CustomText>(p, "Live", "", 36, 40, 1490, 880, 50, TextAnchor.MiddleCenter).color = DemoHint;
     }
 
     /// <summary>Draws the label with the outline material, <paramref name="width"/> units wide.</summary>
@@ -74,7 +73,7 @@ public static class ToolkitWidgetsLayout
     private static void List(Transform p)
     {
         var box = Box(p, "Rows", 40, 650, 880, 830);
-        Picture(box, RoundPanel(Color.FromBytes(246, 232, 206), PanelFrame, "widgets-rows"), sliced: true, hit: true);
+        Picture(box, RoundPanel(DemoRows, PanelFrame, "widgets-rows"), sliced: true, hit: true);
         var list = box.AddComponent<LoopVerticalScrollRect>();
         list.horizontal = false;
 
@@ -107,7 +106,7 @@ public static class ToolkitWidgetsLayout
 
         // The row template waits hidden beside the list; the list's pool makes its rows from it.
         var row = Box(box.transform, "RowTemplate", 0, 0, 816, 96);
-        Picture(row, RoundPanel(Color.FromBytes(255, 252, 245), Color.FromBytes(200, 170, 130), "widgets-row"), sliced: true);
+        Picture(row, RoundPanel(DemoField, DemoRowFrame, "widgets-row"), sliced: true);
         Picture(Box(row.transform, "Icon", 20, 13, 70, 70), null);
         ToolkitDemoLayout.TextAt<CustomText>(row.transform, "Label", "", 40, 110, 0, 680, 96, TextAnchor.MiddleLeft);
         row.SetActive(false);

@@ -20,6 +20,9 @@ public partial class GameStateMain : GameState
     public GameObject? House;
     public bool IsShowSigin;
 
+    // The lobby's first frame on screen has run the collection the boot left due.
+    private bool _settledAfterBoot;
+
     public GameStateMain(string _name, StateMachine? _self) : base(_name, _self) { }
 
     public override void Enter()
@@ -95,6 +98,11 @@ public partial class GameStateMain : GameState
 
     public override void Update(float dt)
     {
+        if (!_settledAfterBoot)
+        {
+            _settledAfterBoot = true;
+            QuietCollection.AfterBoot();
+        }
         OnMouseDown();
         OnMouseMove();
         OnMouseUp();

@@ -71,7 +71,10 @@ public class GameStateSettlement : GameState
     /// <summary>Unit copies made ahead each frame: a full board takes a dozen frames.</summary>
     public const int StockPerFrame = 40;
 
-    public override void Update(float dt) => EntityPool.StockSome(StockPerFrame);
+    public override void Update(float dt)
+    {
+        if (EntityPool.StockSome(StockPerFrame)) QuietCollection.BeforeBoardLayout();
+    }
 
     /// <summary>
     /// Books a fight on the campaign's road: the special chain's flags, the level, the chest points and tasks, with

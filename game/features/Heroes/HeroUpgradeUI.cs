@@ -8,6 +8,7 @@ using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Rewards;
 using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Shared.Layout;
 
 namespace MergeKeep.Game.Features.Heroes;
 
@@ -21,8 +22,8 @@ public class HeroUpgradeUI : WiredBehaviour, IBackKey
     public const string HeroItemPath = "UI/UpgradeItem";
     public const string SoldierItemPath = "UI/SoldierItem";
 
-    public static readonly Color ActiveCaption = Color.FromBytes(255, 255, 255, 255);
-    public static readonly Color IdleCaption = Color.FromBytes(137, 166, 201, 255);
+    public static readonly Color ActiveCaption = Color.White;
+    public static readonly Color IdleCaption = UiPalette.CaptionOff;
 
     public BtnClick? btnClose;
     public ScrollRect? heroList;

@@ -7,6 +7,7 @@ using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Services;
 using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Shared.Layout;
 
 namespace MergeKeep.Game.Features.Hud;
 
@@ -27,7 +28,7 @@ public class BossGameUI : WiredBehaviour, IBackKey, IBossBar
     public Text? CurrentHPLayer;
     public Color[] hpColors =
     {
-        Color.FromBytes(150, 90, 220), Color.FromBytes(60, 130, 230), Color.FromBytes(70, 190, 90),
+        UiPalette.Purple, Color.FromBytes(60, 130, 230), Color.FromBytes(70, 190, 90),
         Color.FromBytes(240, 210, 60), Color.FromBytes(245, 150, 40), Color.FromBytes(225, 60, 50),
     };
     public string[] hpSpritesPath =

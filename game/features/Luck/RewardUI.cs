@@ -10,6 +10,7 @@ using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Lobby;
 using MergeKeep.Game.Features.Rewards;
 using MergeKeep.Game.Features.Tutorial;
+using MergeKeep.Game.Shared.Layout;
 
 namespace MergeKeep.Game.Features.Luck;
 
@@ -39,7 +40,7 @@ public class RewardUI : WiredBehaviour, IBackKey
     public Text? txtFree;
     public Text? txtTips;
 
-    private static readonly Color Short = Color.FromBytes(230, 60, 50);
+    private static readonly Color Short = UiPalette.ShortRed;
 
     protected override void OnWire()
     {

@@ -13,6 +13,7 @@ using MergeKeep.Game.Features.Hud;
 using MergeKeep.Game.Features.Lobby;
 using MergeKeep.Game.Features.Tutorial;
 using MergeKeep.Game.Services;
+using MergeKeep.Game.Shared.Layout;
 
 namespace MergeKeep.Game.Features.Result;
 
@@ -98,8 +99,8 @@ public class SettleUI : WiredBehaviour, IBackKey
         HudButtons.Wire(BtnDoubleClickOnFail, OnDoubleClickOnFail);
     }
 
-    public static readonly Color MarkPassed = Color.FromBytes(76, 190, 86);
-    public static readonly Color MarkCurrent = Color.FromBytes(255, 200, 40);
+    public static readonly Color MarkPassed = UiPalette.Green;
+    public static readonly Color MarkCurrent = UiPalette.CurrentMark;
     public static readonly Color MarkAhead = Color.FromBytes(90, 100, 130);
 
     /// <summary>The level's caption and its chapter's marks: those before it passed, its own lit (green once won).</summary>

@@ -9,6 +9,7 @@ using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Rewards;
+using MergeKeep.Game.Shared.Layout;
 
 namespace MergeKeep.Game.Features.Tasks;
 
@@ -48,8 +49,8 @@ public class TaskUI : WiredBehaviour, IBackKey
     public GameObject? imgTaskRed;
     public GameObject? imgAchievementRed;
 
-    private static readonly Color OnText = Color.FromBytes(255, 255, 255);
-    private static readonly Color OffText = Color.FromBytes(137, 166, 201);
+    private static readonly Color OnText = Color.White;
+    private static readonly Color OffText = UiPalette.CaptionOff;
 
     protected override void OnWire()
     {

@@ -5,6 +5,7 @@ using static MergeKeep.Game.Shared.Layout.ScreenKit;
 using MergeKeep.Game.Features.Hud;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Features.Hud.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Shared.Layout;
 
@@ -14,17 +15,6 @@ namespace MergeKeep.Game.Shared.Layout;
 /// </summary>
 public static class PopupKit
 {
-    public static readonly Color Orange = Color.FromBytes(246, 160, 40);
-    public static readonly Color Green = Color.FromBytes(76, 190, 86);
-    public static readonly Color Blue = Color.FromBytes(60, 140, 230);
-    public static readonly Color Purple = Color.FromBytes(150, 90, 220);
-    public static readonly Color Red = Color.FromBytes(226, 64, 52);
-    public static readonly Color Grey = Color.FromBytes(150, 150, 160);
-    public static readonly Color Gold = Color.FromBytes(255, 206, 70);
-    public static readonly Color Cream = Color.FromBytes(255, 250, 238);
-    public static readonly Color RowFrame = Color.FromBytes(220, 190, 150);
-    public static readonly Color Amount = Color.FromBytes(214, 110, 20);
-
     /// <summary>Clears the screen's object and puts the dim backdrop and a panel centred <paramref name="dy"/> below the middle.</summary>
     public static GameObject Panel(Component screen, string key, float w, float h, float dy)
     {

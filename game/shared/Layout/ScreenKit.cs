@@ -2,6 +2,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
 using MergeKeep.Game.Content.Art;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Shared.Layout;
 
@@ -11,11 +12,6 @@ namespace MergeKeep.Game.Shared.Layout;
 /// </summary>
 public static class ScreenKit
 {
-    public static readonly Color Ink = Color.FromBytes(44, 30, 22);
-    public static readonly Color PanelFill = Color.FromBytes(255, 243, 220);
-    public static readonly Color PanelFrame = Color.FromBytes(140, 90, 50);
-    public static readonly Color Shade = Color.FromBytes(24, 30, 52, 200);
-
     // The run's painted sprites by key.
     private sealed class Painted : Dictionary<string, Sprite>;
 
@@ -80,7 +76,7 @@ public static class ScreenKit
     public static GameObject RedDot(Transform parent, string name, float w)
     {
         var go = Centered(parent, name, w / 2f - 14f, -w / 2f + 14f, 40f, 40f);
-        Picture(go, Disc(Color.FromBytes(230, 40, 40), "reddot"));
+        Picture(go, Disc(SignalRed, "reddot"));
         go.SetActive(false);
         return go;
     }

@@ -7,6 +7,7 @@ using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Features.Hud.Layout;
 using MergeKeep.Game.Features.Lobby.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Barracks.Layout;
 
@@ -17,12 +18,6 @@ namespace MergeKeep.Game.Features.Barracks.Layout;
 /// </summary>
 public static class BarracksLayout
 {
-    private static readonly Color Green = Color.FromBytes(76, 190, 86);
-    private static readonly Color Orange = Color.FromBytes(246, 160, 40);
-    private static readonly Color Teal = Color.FromBytes(40, 170, 190);
-    private static readonly Color CellFill = Color.FromBytes(255, 250, 238);
-    private static readonly Color CellFrame = Color.FromBytes(200, 160, 110);
-
     public static void RegisterTemplates(Runtime rt) => rt.Resources.RegisterTemplate(BarracksUI.ItemPath, BuildItem);
 
     public static void Build(BarracksUI ui)
@@ -31,7 +26,7 @@ public static class BarracksLayout
         HudLayouts.Clear(t);
 
         var bar = Box(t, "TopBar", 0, 0, 1080, 150);
-        Picture(bar, null, MainUILayout.TopShade);
+        Picture(bar, null, UiPalette.TopShade);
         ui.txtGoldNum = MainUILayout.MoneyPill(bar.transform, "Gold", 18, SpriteArt.Coin("topGold", 96), out _, out _, "txtGoldNum");
         ui.txtDiamondNum = MainUILayout.MoneyPill(bar.transform, "Diamond", 372, SpriteArt.Diamond("topDiamond", 96), out _, out _, "txtDiamondNum");
         ui.txtWoodNum = MainUILayout.MoneyPill(bar.transform, "Wood", 726, SpriteArt.Wood("topWood", 96), out _, out _, "txtWoodNum");
@@ -59,7 +54,7 @@ public static class BarracksLayout
         ui.redPoint.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(118f, 34f);
 
         var close = Box(p, "BackBtn_1", 926, 22, 90, 90);
-        var closeFace = Picture(close, RoundButton(Color.FromBytes(220, 70, 60), "barracksClose"), sliced: true);
+        var closeFace = Picture(close, RoundButton(CloseRed, "barracksClose"), sliced: true);
         Label(close.transform, "Text", "X", 50, 0, -3, 90, 90);
         ui.BackBtn_1 = Tappable(close, closeFace);
 
@@ -88,7 +83,7 @@ public static class BarracksLayout
         var item = root.AddComponent<BarracksSoldierItem>();
         var t = root.transform;
         // The cell's background takes the presses; the pictures on it let them through.
-        Picture(Fill(t, "bg"), RoundPanel(CellFill, CellFrame, "barracksCell"), sliced: true, hit: true);
+        Picture(Fill(t, "bg"), RoundPanel(Cream, CellFrame, "barracksCell"), sliced: true, hit: true);
         item.Icon = Picture(Centered(t, "Icon", 0, 8, 150, 150), null);
         var badge = Centered(t, "levelBadge", -58, -68, 56, 56);
         Picture(badge, Disc(Color.FromBytes(60, 90, 170), "barracksLevel"));

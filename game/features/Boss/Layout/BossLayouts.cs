@@ -6,6 +6,7 @@ using MergeKeep.Game.Shared;
 using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Features.Hud.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Boss.Layout;
 
@@ -28,7 +29,7 @@ public static class BossLayouts
         var p = Popup(t, Dim, 90, 300, 900, 1240, RoundPanel(Night, NightFrame, "bossPanel"));
 
         var title = Centered(p, "title", 0, -560, 640, 120);
-        Picture(title, RoundButton(HudLayouts.Purple, "bossTitle"), sliced: true);
+        Picture(title, RoundButton(UiPalette.Purple, "bossTitle"), sliced: true);
         Label(title.transform, "Text", "BOSS CHALLENGE", 60, 0, -2, 640, 120, Color.White);
         ui.BackBtn = Close(p, "BackBtn", -560);
 
@@ -37,14 +38,14 @@ public static class BossLayouts
         ui.BossIcon = Picture(Centered(p, "BossIcon", 0, -350, 280, 280), SpriteArt.Portrait(PortraitKind.Boss, 3, "bossBig"));
 
         var track = Centered(p, "LifebarTrack", 0, -150, 720, 64);
-        Picture(track, RoundPanel(HudLayouts.Track, NightFrame, "bossLifeTrack"), sliced: true);
+        Picture(track, RoundPanel(UiPalette.Track, NightFrame, "bossLifeTrack"), sliced: true);
         ui.Lifebar = FillBar(track.transform, "Lifebar", 706, 50, SpriteArt.Bar(HudLayouts.RedSide, "bossLifeFill"));
         ui.LifebarText = Label(track.transform, "LifebarText", "100%", 36, 0, 0, 700, 50, Color.White);
 
         Label(p, "timeCaption", "Resets in", 38, -170, -50, 320, 56, Soft, TextAnchor.MiddleRight);
-        ui.BossTime = Label(p, "BossTime", "08:00:00", 44, 165, -50, 300, 56, HudLayouts.Gold, TextAnchor.MiddleLeft);
+        ui.BossTime = Label(p, "BossTime", "08:00:00", 44, 165, -50, 300, 56, BrightGold, TextAnchor.MiddleLeft);
         Label(p, "triesCaption", "Tries left", 38, -170, 20, 320, 56, Soft, TextAnchor.MiddleRight);
-        ui.BossChallengesNumbel = Label(p, "BossChallengesNumbel", "5/5", 44, 165, 20, 300, 56, HudLayouts.Gold, TextAnchor.MiddleLeft);
+        ui.BossChallengesNumbel = Label(p, "BossChallengesNumbel", "5/5", 44, 165, 20, 300, 56, BrightGold, TextAnchor.MiddleLeft);
 
         Label(p, "rewardCaption", "Rewards", 40, 0, 110, 600, 56, Soft);
         ui.GoldText = Reward(p, "Gold", -280, SpriteArt.Coin("bossGold", 96));
@@ -53,11 +54,11 @@ public static class BossLayouts
 
         ui.btnFight = HudLayouts.PanelButton(p, "btnFight", 0, 420, HudLayouts.RedSide, "Fight", 520, 140);
         var video = Centered(p, "btnVideo", 0, 420, 620, 140);
-        var face = Picture(video, RoundButton(HudLayouts.Green, "bossVideo"), sliced: true);
+        var face = Picture(video, RoundButton(UiPalette.Green, "bossVideo"), sliced: true);
         Label(video.transform, "Text", "▶ Fight again", 50, 0, 0, 620, 140, Color.White);
         ui.btnVideo = Tappable(video, face);
         var end = Centered(p, "btnEnd", 0, 420, 520, 140);
-        Picture(end, RoundButton(HudLayouts.Slate, "bossEnd"), sliced: true);
+        Picture(end, RoundButton(UiPalette.Slate, "bossEnd"), sliced: true);
         Label(end.transform, "Text", "Defeated", 50, 0, 0, 520, 140, Color.White);
         ui.btnEnd = end;
         end.SetActive(false);
@@ -76,14 +77,14 @@ public static class BossLayouts
         ui.winNode = win;
         var wt = win.transform;
         var title = Centered(wt, "title", 0, -440, 640, 120);
-        Picture(title, RoundButton(HudLayouts.Gold, "bossWinTitle"), sliced: true);
+        Picture(title, RoundButton(BrightGold, "bossWinTitle"), sliced: true);
         Label(title.transform, "Text", "BOSS DEFEATED", 60, 0, -2, 640, 120, Color.White);
         Picture(Centered(wt, "boss", 0, -240, 240, 240), SpriteArt.Portrait(PortraitKind.Boss, 3, "bossOverBig"));
         var award = Centered(wt, "nodeAward", 0, -20, 820, 110);
         UiBuilder.AddLine<HorizontalLayoutGroup>(award, 24f);
         ui.nodeAward = award.transform;
         var video = Centered(wt, "btnVideo", 0, 190, 620, 140);
-        var face = Picture(video, RoundButton(HudLayouts.Green, "bossOverVideo"), sliced: true);
+        var face = Picture(video, RoundButton(UiPalette.Green, "bossOverVideo"), sliced: true);
         Label(video.transform, "Text", "▶ Claim x2", 50, 0, 0, 620, 140, Color.White);
         ui.btnVideo = Tappable(video, face);
 
@@ -91,21 +92,21 @@ public static class BossLayouts
         ui.failNode = fail;
         var ft = fail.transform;
         var lost = Centered(ft, "title", 0, -440, 640, 120);
-        Picture(lost, RoundButton(Color.FromBytes(150, 150, 165), "bossLostTitle"), sliced: true);
+        Picture(lost, RoundButton(DefeatGrey, "bossLostTitle"), sliced: true);
         Label(lost.transform, "Text", "DEFEAT", 60, 0, -2, 640, 120, Color.White);
         Picture(Centered(ft, "boss", 0, -270, 200, 200), SpriteArt.Portrait(PortraitKind.Boss, 3, "bossOverBig"));
         var track = Centered(ft, "hpTrack", 0, -120, 700, 60);
-        Picture(track, RoundPanel(HudLayouts.Track, NightFrame, "bossOverTrack"), sliced: true);
+        Picture(track, RoundPanel(UiPalette.Track, NightFrame, "bossOverTrack"), sliced: true);
         ui.imgHp = FillBar(track.transform, "imgHp", 686, 46, SpriteArt.Bar(HudLayouts.RedSide, "bossOverFill"));
         ui.txtHp = Label(track.transform, "txtHp", "100%", 34, 0, 0, 680, 46, Color.White);
         Label(ft, "hint", "Grow stronger and try again", 38, 0, -40, 800, 56, Soft);
-        ui.btnHero = Way(ft, "btnHero", -270, SpriteArt.Portrait(PortraitKind.Hero, 1, "bossWayHero"), HudLayouts.Blue, out ui.txtHero);
-        ui.btnShop = Way(ft, "btnShop", 0, SpriteArt.Chest(1, false, "bossWayShop"), Color.FromBytes(246, 160, 40), out ui.txtShop);
-        ui.btnCard = Way(ft, "btnCard", 270, SpriteArt.Portrait(PortraitKind.Melee, 2, "bossWayCard"), HudLayouts.Green, out ui.txtCard);
+        ui.btnHero = Way(ft, "btnHero", -270, SpriteArt.Portrait(PortraitKind.Hero, 1, "bossWayHero"), UiPalette.BrightBlue, out ui.txtHero);
+        ui.btnShop = Way(ft, "btnShop", 0, SpriteArt.Chest(1, false, "bossWayShop"), Orange, out ui.txtShop);
+        ui.btnCard = Way(ft, "btnCard", 270, SpriteArt.Portrait(PortraitKind.Melee, 2, "bossWayCard"), UiPalette.Green, out ui.txtCard);
 
         // One way back under both layouts: the win's caption and the loss's are the same text.
         var back = Centered(p, "btnBack", 0, 370, 420, 120);
-        var backFace = Picture(back, RoundButton(HudLayouts.Slate, "bossOverBack"), sliced: true);
+        var backFace = Picture(back, RoundButton(UiPalette.Slate, "bossOverBack"), sliced: true);
         ui.txtOverbtn = Label(back.transform, "txtOverbtn", "Back", 50, 0, 0, 420, 120, Color.White);
         ui.txtBackBtn = ui.txtOverbtn;
         ui.btnBack = Tappable(back, backFace);

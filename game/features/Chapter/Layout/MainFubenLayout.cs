@@ -7,6 +7,7 @@ using static MergeKeep.Game.Shared.Layout.ScreenKit;
 using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Features.Hud.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Chapter.Layout;
 
@@ -25,7 +26,6 @@ public static class MainFubenLayout
 
     private static readonly Color Sky = Color.FromBytes(56, 104, 60);
     private static readonly Color Road = Color.FromBytes(214, 188, 140);
-    private static readonly Color Mark = Color.FromBytes(255, 243, 220);
 
     public static void Build(MainFubenUI ui)
     {
@@ -53,7 +53,7 @@ public static class MainFubenLayout
         ui.IconHero = Icon(t, "IconHero", 84, SpriteArt.Portrait(PortraitKind.Hero, 0, "pathHero"), new Vector2(0.5f, 0.3f), SpriteArt.Star(true, "pathCrown", 64));
 
         var go = Box(t, "btnGoOn", 340, 1610, 400, 120);
-        var face = Picture(go, RoundButton(HudLayouts.Green, "pathGoOn"), sliced: true);
+        var face = Picture(go, RoundButton(UiPalette.Green, "pathGoOn"), sliced: true);
         Label(go.transform, "Text", "Go on", 54, 0, 0, 400, 120, Color.White);
         ui.btnGoOn = Tappable(go, face);
         go.SetActive(false);
@@ -80,9 +80,9 @@ public static class MainFubenLayout
     {
         var pos = Box(slots, "Pos" + i, FirstSlotX + i * SlotStep - 40, 20, 80, 80);
         var item = pos.AddComponent<LevelItemUI>();
-        var arrow = Picture(Centered(pos.transform, "ArrowsIcon", 0, 0, 84, 84), Disc(HudLayouts.Gold, "pathCurrent"));
+        var arrow = Picture(Centered(pos.transform, "ArrowsIcon", 0, 0, 84, 84), Disc(BrightGold, "pathCurrent"));
         arrow.gameObject.SetActive(false);
-        Picture(Centered(pos.transform, "MinLevelIcon", 0, 0, 56, 56), Disc(Mark, "pathSlot"));
+        Picture(Centered(pos.transform, "MinLevelIcon", 0, 0, 56, 56), Disc(PanelFill, "pathSlot"));
         var max = Picture(Centered(pos.transform, "MaxLevelIcon", 0, 0, 74, 74), null);
         max.gameObject.SetActive(false);
         var lockIcon = Picture(Centered(pos.transform, "lockIcon", 24, -24, 30, 30), SpriteArt.Lock("pathLock", 64));

@@ -8,6 +8,7 @@ using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Features.Boss.Layout;
 using MergeKeep.Game.Features.Hud.Layout;
 using MergeKeep.Game.Features.Result.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Dungeons.Layout;
 
@@ -21,7 +22,6 @@ public static class FuBenLayout
     private static readonly Color MineFrame = Color.FromBytes(120, 80, 24);
     private static readonly Color Camp = Color.FromBytes(96, 160, 80);
     private static readonly Color CampFrame = Color.FromBytes(40, 86, 36);
-    private static readonly Color Soft = Color.FromBytes(90, 64, 44);
 
     public static void Build(FuBenUI ui)
     {
@@ -56,33 +56,33 @@ public static class FuBenLayout
 
     private static void TrackView(FuBenUI ui, Transform t)
     {
-        Picture(Fill(t, "dim"), null, Color.FromBytes(14, 22, 40, 220), hit: true);
+        Picture(Fill(t, "dim"), null, PopupDim, hit: true);
         var panel = Box(t, "panel", 60, 190, 960, 1540);
         Picture(panel, RoundPanel(PanelFill, PanelFrame, "fubenPanel"), sliced: true);
         var p = panel.transform;
         var title = Centered(p, "title", 0, -690, 560, 120);
-        Picture(title, RoundButton(HudLayouts.Purple, "fubenTitle"), sliced: true);
+        Picture(title, RoundButton(UiPalette.Purple, "fubenTitle"), sliced: true);
         ui.txtHeadline = Label(title.transform, "txtHeadline", "Dungeons", 60, 0, -2, 560, 120, Color.White);
         ui.btnClose = BossLayouts.Close(p, "btnClose", -690);
 
         var mine = Card(p, "track1", -330, Mine, MineFrame, SpriteArt.Coin("fubenMine", 128), out ui.headlineTxt_1, out ui.txtCustoms_fb1, out ui.awardNode_fb1);
         ui.btnStart_fb1 = Start(mine, "btnStart_fb1", out ui.txtStart_1);
         var video = Centered(mine, "btnVideo_fb1", 210, 170, 380, 110);
-        var face = Picture(video, RoundButton(HudLayouts.Blue, "fubenRefresh"), sliced: true);
+        var face = Picture(video, RoundButton(UiPalette.BrightBlue, "fubenRefresh"), sliced: true);
         Label(video.transform, "Text", "▶ Start over", 44, 0, 0, 380, 110, Color.White);
         ui.btnVideo_fb1 = Tappable(video, face);
         video.SetActive(false);
         ui.btnPass_fb1 = Pass(mine, "btnPass_fb1", out ui.txtPass_fb1);
-        Label(mine, "chancesCaption", "Restarts today", 34, -230, 170, 360, 50, Soft, TextAnchor.MiddleRight);
+        Label(mine, "chancesCaption", "Restarts today", 34, -230, 170, 360, 50, SoftInk, TextAnchor.MiddleRight);
         ui.wheelNum_fb1 = Label(mine, "wheelNum_fb1", "2/2", 40, 20, 170, 120, 50, Ink, TextAnchor.MiddleLeft);
 
         var camp = Card(p, "track2", 290, Camp, CampFrame, SpriteArt.Wood("fubenCamp", 128), out ui.headlineTxt_2, out ui.txtCustoms_fb2, out ui.awardNode_fb2);
         ui.btnStart_fb2 = Start(camp, "btnStart_fb2", out ui.txtStart_2);
         ui.btnPass_fb2 = Pass(camp, "btnPass_fb2", out ui.txtPass_fb2);
-        Label(camp, "wonCaption", "Levels won", 34, -230, 170, 360, 50, Soft, TextAnchor.MiddleRight);
+        Label(camp, "wonCaption", "Levels won", 34, -230, 170, 360, 50, SoftInk, TextAnchor.MiddleRight);
         ui.topNum_fb2 = Label(camp, "topNum_fb2", "0", 40, 20, 170, 120, 50, Ink, TextAnchor.MiddleLeft);
 
-        ui.FuBenRefrsshInfo = Label(p, "FuBenRefrsshInfo", "", 36, 0, 690, 860, 60, Soft);
+        ui.FuBenRefrsshInfo = Label(p, "FuBenRefrsshInfo", "", 36, 0, 690, 860, 60, SoftInk);
     }
 
     /// <summary>A track's card: its picture and name, the level reached and the rows of the level's rewards.</summary>
@@ -99,7 +99,7 @@ public static class FuBenLayout
         headline = Label(band.transform, "headline", "", 54, -15, 0, 530, 90, Color.White, TextAnchor.MiddleLeft);
         Label(band.transform, "levelCaption", "Level", 36, 190, 0, 160, 60, Color.White, TextAnchor.MiddleRight);
         level = Label(band.transform, "txtCustoms", "1/10", 48, 365, 0, 170, 70, Color.White, TextAnchor.MiddleLeft);
-        Label(c, "rewardCaption", "Rewards", 36, 0, -120, 600, 50, Soft);
+        Label(c, "rewardCaption", "Rewards", 36, 0, -120, 600, 50, SoftInk);
         var node = Centered(c, "awardNode", 0, -30, 840, 110);
         UiBuilder.AddLine<HorizontalLayoutGroup>(node, 24f);
         awards = node.transform;
@@ -109,7 +109,7 @@ public static class FuBenLayout
     private static BtnClick Start(Transform card, string name, out Text? caption)
     {
         var go = Centered(card, name, 210, 170, 380, 110);
-        var face = Picture(go, RoundButton(HudLayouts.Green, "fubenStart"), sliced: true);
+        var face = Picture(go, RoundButton(UiPalette.Green, "fubenStart"), sliced: true);
         caption = Label(go.transform, "txt", "Start", 50, 0, 0, 380, 110, Color.White);
         return Tappable(go, face);
     }
@@ -117,7 +117,7 @@ public static class FuBenLayout
     private static GameObject Pass(Transform card, string name, out Text? caption)
     {
         var go = Centered(card, name, 210, 170, 380, 110);
-        Picture(go, RoundButton(HudLayouts.Slate, "fubenPass"), sliced: true);
+        Picture(go, RoundButton(UiPalette.Slate, "fubenPass"), sliced: true);
         caption = Label(go.transform, "txt", "Cleared", 48, 0, 0, 380, 110, Color.White);
         go.SetActive(false);
         return go;

@@ -7,6 +7,7 @@ using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Features.Hud.Layout;
 using MergeKeep.Game.Features.Rewards.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.HandBook.Layout;
 
@@ -17,7 +18,6 @@ namespace MergeKeep.Game.Features.HandBook.Layout;
 public static class HandBookLayouts
 {
     private const float PanelW = 1000f, PanelH = 1100f;
-    private static readonly Color TabFace = Color.FromBytes(60, 120, 210);
     private static readonly Color Gain = Color.FromBytes(40, 160, 60);
 
     public static void RegisterTemplates(Runtime rt) => rt.Resources.RegisterTemplate(HandBookUI.ItemPath, BuildItem);
@@ -50,7 +50,7 @@ public static class HandBookLayouts
     private static Toggle Tab(Transform panel, string name, float dx, string text, ToggleGroup group, bool on, out GameObject black)
     {
         var go = Centered(panel, name, dx, -PanelH / 2f + 130f, 420, 110);
-        var face = Picture(go, RoundButton(TabFace, "bookTab"), sliced: true, hit: true);
+        var face = Picture(go, RoundButton(TabOn, "bookTab"), sliced: true, hit: true);
         black = Fill(go.transform, name.Replace("Toggle", "") + "Black");
         Picture(black, RoundButton(Color.FromBytes(30, 40, 70), "bookTabBlack"), sliced: true).color = Color.White.WithAlpha(0.75f);
         Label(go.transform, "Text", text, 44, 0, -3, 400, 100);
@@ -69,7 +69,7 @@ public static class HandBookLayouts
         var t = root.transform;
         PopupKit.RowBack(t, "bookCard");
         var frame = Centered(t, "iconBg", 0, -80, 220, 220);
-        Picture(frame, Disc(Color.FromBytes(250, 226, 170), "bookIconBg"));
+        Picture(frame, Disc(IconDisc, "bookIconBg"));
         item.CardIcon = Picture(Centered(frame.transform, "CardIcon", 0, 0, 190, 190), null);
         item.TxtTitleName = Label(t, "TxtTitleName", "", 38, 0, 64, 270, 54, Ink);
         item.TxtCardHp = Stat(t, "hp", 120, "HP", "TxtCardHp");
@@ -87,7 +87,7 @@ public static class HandBookLayouts
     {
         var line = Centered(t, name, 0, dy, 240, 44);
         Picture(line, RoundButton(Color.FromBytes(230, 214, 190), "bookStat"), sliced: true);
-        Label(line.transform, "caption", caption, 28, -60, -1, 110, 40, PopupKit.Amount, TextAnchor.MiddleLeft);
+        Label(line.transform, "caption", caption, 28, -60, -1, 110, 40, UiPalette.Amount, TextAnchor.MiddleLeft);
         return Label(line.transform, valueName, "0", 30, 50, -1, 120, 40, Ink, TextAnchor.MiddleRight);
     }
 
@@ -101,14 +101,14 @@ public static class HandBookLayouts
         ui.btnBgClose = Tappable(dim, Picture(dim, null, Shade, hit: true));
         Picture(Centered(t, "imgRotate", 0, -330, 900, 900), RewardArt.Rays(RewardLayouts.Glow, "compose"));
         var ribbon = Centered(t, "title", 0, -660, 700, 120);
-        Picture(ribbon, RoundButton(PopupKit.Orange, "popupTitle"), sliced: true);
+        Picture(ribbon, RoundButton(UiPalette.Orange, "popupTitle"), sliced: true);
         Label(ribbon.transform, "txtTitle", "New soldier!", 58, 0, -4, 680, 110);
 
         var panel = Centered(t, "panel", 0, 300, 860, 700);
         Picture(panel, RoundPanel(PanelFill, PanelFrame, "composePanel"), sliced: true, hit: true);
 
         var model = Centered(t, "model", 0, -330, 420, 420);
-        Picture(model, Disc(Color.FromBytes(250, 226, 170), "composeModelBg"));
+        Picture(model, Disc(IconDisc, "composeModelBg"));
         ui.imgModelM = Picture(Centered(model.transform, "imgModelM", 0, 0, 340, 340), null);
         var raw = Centered(model.transform, "imgShowModelM", 0, 0, 420, 420).AddComponent<RawImage>();
         raw.raycastTarget = false;
@@ -122,7 +122,7 @@ public static class HandBookLayouts
         Line(s, "hp", -80, "HP", out ui.txtHpNewNum, out ui.txtHpAdd);
         Line(s, "attack", 20, "ATK", out ui.txtAttackNewNum, out ui.txtAttackAdd);
 
-        ui.btnClose = PopupKit.Button(panel.transform, "btnClose", 0, 220, 400, 130, PopupKit.Green, "OK", 58, out _);
+        ui.btnClose = PopupKit.Button(panel.transform, "btnClose", 0, 220, 400, 130, UiPalette.Green, "OK", 58, out _);
     }
 
     /// <summary>A stat line: caption, the new figure and its gain in green.</summary>
@@ -130,7 +130,7 @@ public static class HandBookLayouts
     {
         var line = Centered(s, name, 0, dy, 620, 80);
         Picture(line, RoundButton(Color.FromBytes(230, 214, 190), "composeStat"), sliced: true);
-        Label(line.transform, "caption", caption, 40, -220, -2, 140, 70, PopupKit.Amount, TextAnchor.MiddleLeft);
+        Label(line.transform, "caption", caption, 40, -220, -2, 140, 70, UiPalette.Amount, TextAnchor.MiddleLeft);
         value = Label(line.transform, "value", "0", 46, 20, -2, 200, 70, Ink, TextAnchor.MiddleRight);
         gain = Label(line.transform, "gain", "+0", 42, 220, -2, 160, 70, Gain, TextAnchor.MiddleLeft);
     }

@@ -8,6 +8,7 @@ using MergeKeep.Game.Shared;
 using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Features.Hud.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Heroes.Layout;
 
@@ -18,14 +19,8 @@ namespace MergeKeep.Game.Features.Heroes.Layout;
 /// </summary>
 public static class HeroUpgradeLayout
 {
-    private static readonly Color Green = Color.FromBytes(76, 190, 86);
-    private static readonly Color Orange = Color.FromBytes(246, 160, 40);
-    private static readonly Color Teal = Color.FromBytes(40, 170, 190);
-    private static readonly Color Blue = Color.FromBytes(60, 110, 200);
-    private static readonly Color Red = Color.FromBytes(220, 70, 60);
+    private static readonly Color LevelBlue = Color.FromBytes(60, 110, 200);
     private static readonly Color TabFace = Color.FromBytes(46, 62, 110);
-    private static readonly Color RowFill = Color.FromBytes(255, 250, 238);
-    private static readonly Color RowFrame = Color.FromBytes(200, 160, 110);
     private static readonly Color Cover = Color.FromBytes(30, 34, 50, 190);
     private static readonly Color HpColour = Color.FromBytes(200, 50, 50);
     private static readonly Color AttackColour = Color.FromBytes(200, 110, 20);
@@ -52,7 +47,7 @@ public static class HeroUpgradeLayout
         Picture(title, RoundButton(Orange, "heroTitle"), sliced: true);
         Label(title.transform, "txtTitle", "Heroes", 58, 0, -4, 540, 100);
         var close = Box(p, "btnClose", 910, 20, 90, 90);
-        var closeFace = Picture(close, RoundButton(Red, "heroClose"), sliced: true);
+        var closeFace = Picture(close, RoundButton(CloseRed, "heroClose"), sliced: true);
         Label(close.transform, "Text", "X", 50, 0, -3, 90, 90);
         ui.btnClose = Tappable(close, closeFace);
 
@@ -64,9 +59,9 @@ public static class HeroUpgradeLayout
 
         ui.HeroNode = Box(p, "HeroNode", 0, 220, 1020, 1360);
         var lineup = Box(ui.HeroNode.transform, "lineup", 40, 10, 940, 70);
-        Picture(lineup, RoundPanel(Color.FromBytes(240, 226, 196), RowFrame, "heroLineup"), sliced: true);
+        Picture(lineup, RoundPanel(Color.FromBytes(240, 226, 196), CellFrame, "heroLineup"), sliced: true);
         ui.txtLineup = Label(lineup.transform, "txtLineup", "Heroes in the line-up", 36, -60, 0, 700, 60, Ink, TextAnchor.MiddleLeft);
-        ui.TextJoinLineupNumber = Label(lineup.transform, "TextJoinLineupNumber", "0/1", 40, 380, 0, 140, 60, Blue);
+        ui.TextJoinLineupNumber = Label(lineup.transform, "TextJoinLineupNumber", "0/1", 40, 380, 0, 140, 60, LevelBlue);
         ui.heroList = ScrollKit.Column(ui.HeroNode.transform, "heroList", 30, 100, 960, 1250, 20, out _);
 
         ui.SoldierNode = Box(p, "SoldierNode", 0, 220, 1020, 1360);
@@ -97,10 +92,10 @@ public static class HeroUpgradeLayout
         var t = root.transform;
 
         var art = Box(t, "art", 24, 24, 220, 290);
-        Picture(art, RoundPanel(Color.FromBytes(236, 220, 190), RowFrame, "heroArt"), sliced: true);
+        Picture(art, RoundPanel(Color.FromBytes(236, 220, 190), CellFrame, "heroArt"), sliced: true);
         item.imgModel = Picture(Centered(art.transform, "imgModel", 0, 0, 200, 270), null);
         var badge = Centered(art.transform, "levelBadge", -82, -118, 70, 70);
-        Picture(badge, Disc(Blue, "heroLevel"));
+        Picture(badge, Disc(LevelBlue, "heroLevel"));
         item.txtLevel = Label(badge.transform, "txtLevel", "1", 38, 0, -1, 70, 70);
         item.RedImage = RedDot(art.transform, "RedImage", 220);
 
@@ -110,7 +105,7 @@ public static class HeroUpgradeLayout
         item.TextAttack = Label(t, "TextAttack", "Attack", 32, -135, -28, 130, 44, Ink, TextAnchor.MiddleLeft);
         item.txtAttack = Label(t, "txtAttack", "0", 40, 40, -28, 200, 50, AttackColour, TextAnchor.MiddleLeft);
 
-        item.barPrice = Meter(t, "barPrice", 270, 226, 360, 48, Blue, "heroPrice");
+        item.barPrice = Meter(t, "barPrice", 270, 226, 360, 48, LevelBlue, "heroPrice");
         var up = Box(t, "imgUp", 640, 220, 60, 60);
         Picture(up, SpriteArt.Arrow(Green, "heroUp"));
         item.imgUp = up;
@@ -147,7 +142,7 @@ public static class HeroUpgradeLayout
         var rt = root.AddComponent<RectTransform>();
         rt.sizeDelta = new Vector2(940f, height);
         var item = root.AddComponent<T>()!;
-        Picture(Fill(root.transform, "bg"), RoundPanel(RowFill, RowFrame, "heroRow"), sliced: true);
+        Picture(Fill(root.transform, "bg"), RoundPanel(Cream, CellFrame, "heroRow"), sliced: true);
         return item;
     }
 
@@ -188,7 +183,7 @@ public static class HeroUpgradeLayout
         bar.barSkill = Meter(go.transform, "barSkill", 30, 140, 840, 36, Orange, "heroSkillBar");
         bar.txts = new Text[SkillSteps];
         for (int i = 0; i < SkillSteps; i++)
-            bar.txts[i] = Label(go.transform, "txt" + i, "", 26, -373 + i * 93.3f, 90, 92, 40, HudLayouts.Gold);
+            bar.txts[i] = Label(go.transform, "txt" + i, "", 26, -373 + i * 93.3f, 90, 92, 40, BrightGold);
         go.SetActive(false);
         return bar;
     }
@@ -197,7 +192,7 @@ public static class HeroUpgradeLayout
     private static MyBar Meter(Transform parent, string name, float x, float y, float w, float h, Color colour, string key)
     {
         var go = Box(parent, name, x, y, w, h);
-        Picture(go, RoundPanel(HudLayouts.Track, Color.FromBytes(8, 10, 20), "heroTrack"), sliced: true);
+        Picture(go, RoundPanel(UiPalette.Track, TrackEdge, "heroTrack"), sliced: true);
         var bar = go.AddComponent<MyBar>();
         var fill = Picture(Centered(go.transform, "imgBar", 0, 0, w - 10, h - 10), SpriteArt.Bar(colour, key + "Fill"));
         UiBuilder.Filled(fill, FillMethod.Horizontal, 0f);

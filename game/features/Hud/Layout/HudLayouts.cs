@@ -9,6 +9,7 @@ using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Result;
 using MergeKeep.Game.Features.Result.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Hud.Layout;
 
@@ -19,13 +20,7 @@ namespace MergeKeep.Game.Features.Hud.Layout;
 /// </summary>
 public static class HudLayouts
 {
-    internal static readonly Color Blue = Color.FromBytes(60, 140, 240);
     internal static readonly Color RedSide = Color.FromBytes(230, 70, 60);
-    internal static readonly Color Green = Color.FromBytes(76, 190, 86);
-    internal static readonly Color Gold = Color.FromBytes(255, 208, 70);
-    internal static readonly Color Purple = Color.FromBytes(150, 90, 220);
-    internal static readonly Color Slate = Color.FromBytes(110, 120, 140);
-    internal static readonly Color Track = Color.FromBytes(16, 20, 36, 230);
 
     /// <summary>Builds every battle screen the controller holds, and registers the HUD's widget templates.</summary>
     public static void Build(Screens s)
@@ -47,7 +42,7 @@ public static class HudLayouts
         var rt = UiBuilder.RectOf(go);
         rt.sizeDelta = new Vector2(150f, 150f);
         var item = go.AddComponent<BtnHeroItem>();
-        var face = Picture(go, Disc(Gold, "heroSkillFace"));
+        var face = Picture(go, Disc(BrightGold, "heroSkillFace"));
         item.imgSkillIcon = Picture(Centered(go.transform, "imgSkillIcon", 0, 0, 104, 104), SpriteArt.SkillIcon("heroSkillIcon", 96));
         var cover = Picture(Centered(go.transform, "imgSkillBar", 0, 0, 150, 150), Disc(Color.FromBytes(0, 0, 0, 160), "heroSkillCover"));
         UiBuilder.Filled(cover, FillMethod.Radial360, origin: (int)Origin360.Top);
@@ -67,7 +62,7 @@ public static class HudLayouts
         Picture(top, null, Shade);
         Label(top.transform, "youCaption", "YOU", 30, -370, -70, 300, 40, Color.FromBytes(170, 210, 255));
         Label(top.transform, "enemyCaption", "ENEMY", 30, 370, -70, 300, 40, Color.FromBytes(255, 180, 170));
-        ui.playerBar = StrengthBar(top.transform, "playerBar", 24, Blue, false);
+        ui.playerBar = StrengthBar(top.transform, "playerBar", 24, BrightBlue, false);
         ui.enemyBar = StrengthBar(top.transform, "enemyBar", 636, RedSide, true);
         ui.txtLeftB = Label(top.transform, "txtLeftB", "0", 40, -300, 72, 420, 50, Color.White, TextAnchor.MiddleLeft);
         ui.txtLeftR = Label(top.transform, "txtLeftR", "0", 40, 300, 72, 420, 50, Color.White, TextAnchor.MiddleRight);
@@ -75,7 +70,7 @@ public static class HudLayouts
         var badge = Box(top.transform, "LevelBadge", 466, 14, 148, 172);
         Picture(badge, RoundPanel(PanelFill, PanelFrame, "hudLevel"), sliced: true);
         ui.Level = Label(badge.transform, "Level", "LEVEL", 28, 0, -48, 140, 36, Ink);
-        ui.txtLevel = Label(badge.transform, "txtLevel", "1", 64, 0, 16, 140, 80, Color.FromBytes(200, 90, 20));
+        ui.txtLevel = Label(badge.transform, "txtLevel", "1", 64, 0, 16, 140, 80, LevelNumber);
         ui.LevelIcon = Picture(Centered(badge.transform, "LevelIcon", 0, 16, 90, 90), SpriteArt.Keep(SpriteArt.Named("red"), "hudMapIcon"));
         ui.LevelIcon.gameObject.SetActive(false);
 
@@ -94,7 +89,7 @@ public static class HudLayouts
     private static MyBar StrengthBar(Transform parent, string name, float x, Color colour, bool fromRight)
     {
         var go = Box(parent, name, x, 96, 420, 54);
-        Picture(go, RoundPanel(Track, Color.FromBytes(8, 10, 20), "hudTrack"), sliced: true);
+        Picture(go, RoundPanel(Track, TrackEdge, "hudTrack"), sliced: true);
         var bar = go.AddComponent<MyBar>();
         var fill = Picture(Centered(go.transform, "imgBar", 0, 0, 408, 42), SpriteArt.Bar(colour, name + "Fill"));
         fill.type = ImageType.Filled;
@@ -154,7 +149,7 @@ public static class HudLayouts
         anim.qiu = Picture(Centered(energy.transform, "qiu", 0, 0, 130, 130), SpriteArt.SkillIcon("hudOrb", 96));
         anim.guangDian = Picture(Centered(energy.transform, "guangDian", 0, -10, 30, 30), SpriteArt.Dot(Color.White, "hudSpark", 32));
         var play = Centered(energy.transform, "btnPlaySkill", 0, 0, 180, 180);
-        ui.btnPlaySkill = Picture(play, SpriteArt.Dot(Gold, "hudPlayGlow", 96, ring: true), new Color(1f, 1f, 1f, 0f), hit: true);
+        ui.btnPlaySkill = Picture(play, SpriteArt.Dot(BrightGold, "hudPlayGlow", 96, ring: true), new Color(1f, 1f, 1f, 0f), hit: true);
         play.AddComponent<Button>().targetGraphic = ui.btnPlaySkill;
         Label(energy.transform, "caption", "ENERGY", 26, 0, 112, 180, 32, Color.White);
         ui.tranEnergy = energy.transform;
@@ -212,11 +207,11 @@ public static class HudLayouts
         // In the top corner, clear of the piles across the middle of the fight's view; the caption stands on a plate of
         // its own tucked under the clock's rim (over the scene it read as part of it).
         var plate = Box(t, "captionPlate", 810, 222, 260, 70);
-        Picture(plate, RoundPanel(Track, Color.FromBytes(8, 10, 20), "cdPlate"), sliced: true);
+        Picture(plate, RoundPanel(Track, TrackEdge, "cdPlate"), sliced: true);
         Label(plate.transform, "caption", "TIME LEFT", 34, 0, 8, 250, 44, Color.White);
         var clock = Box(t, "Clock", 830, 30, 220, 220);
         Picture(clock, Disc(Track, "cdTrack"));
-        var ring = Picture(Centered(clock.transform, "CountDownImg", 0, 0, 200, 200), SpriteArt.Dot(Gold, "cdRing", 96, ring: true));
+        var ring = Picture(Centered(clock.transform, "CountDownImg", 0, 0, 200, 200), SpriteArt.Dot(BrightGold, "cdRing", 96, ring: true));
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillOrigin = (int)Origin360.Top;
@@ -238,14 +233,14 @@ public static class HudLayouts
         Picture(bar, null, Shade);
         ui.LevelIcon = Picture(Box(bar.transform, "LevelIcon", 10, 15, 120, 120), GameUtils.GetSprite("Texture/Simplify/main/IconBoss"));
         var track = Box(bar.transform, "track", 146, 45, 700, 60);
-        Picture(track, RoundPanel(Track, Color.FromBytes(8, 10, 20), "bossTrack"), sliced: true);
+        Picture(track, RoundPanel(Track, TrackEdge, "bossTrack"), sliced: true);
         ui.background = LayerImage(track.transform, "background");
         ui.foreground = LayerImage(track.transform, "foreground");
         ui.foreground.type = ImageType.Filled;
         ui.foreground.fillMethod = FillMethod.Horizontal;
         ui.CurrentHPInfo = Label(track.transform, "CurrentHPInfo", "", 30, 0, 0, 690, 50, Color.White);
-        Label(bar.transform, "times", "x", 40, 380, 0, 60, 60, Gold);
-        ui.CurrentHPLayer = Label(bar.transform, "CurrentHPLayer", "0", 56, 440, 0, 110, 80, Gold, TextAnchor.MiddleLeft);
+        Label(bar.transform, "times", "x", 40, 380, 0, 60, 60, BrightGold);
+        ui.CurrentHPLayer = Label(bar.transform, "CurrentHPLayer", "0", 56, 440, 0, 110, 80, BrightGold, TextAnchor.MiddleLeft);
         // Boss, gate and chest fights can be paused and left too.
         ui.btnPause = PauseButton(t, 208);
         ui.imgPause = PausePanel(t, out ui.btnGoon, out ui.btnBack).gameObject;
@@ -277,7 +272,7 @@ public static class HudLayouts
         Picture(item.gameObject, RoundPanel(PanelFill, PanelFrame, "taskBanner"), sliced: true);
         item.txtTaskInfo = Label(t, "txtTaskInfo", "", 30, 0, -22, 740, 70, Ink);
         var bar = Centered(t, "bar", 0, 38, 700, 32);
-        Picture(bar, RoundPanel(Track, Color.FromBytes(8, 10, 20), "taskTrack"), sliced: true);
+        Picture(bar, RoundPanel(Track, TrackEdge, "taskTrack"), sliced: true);
         var mb = bar.AddComponent<MyBar>();
         var fill = Picture(Centered(bar.transform, "imgBar", 0, 0, 690, 24), SpriteArt.Bar(Green, "taskFill"));
         fill.type = ImageType.Filled;

@@ -5,6 +5,7 @@ using MergeKeep.Engine.UI;
 using static MergeKeep.Game.Shared.Layout.ScreenKit;
 using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Loading.Layout;
 
@@ -22,7 +23,7 @@ public static class LoadingWindoWUILayout
         Picture(Fill(t, "Background"), null, Color.FromBytes(34, 54, 96));
         Picture(Box(t, "Band", 0, 340, 1080, 680), null, Color.FromBytes(46, 72, 124));
         Picture(Box(t, "Keep", 410, 400, 260, 260), SpriteArt.Keep(SpriteArt.Named("yellow"), "bootKeep", 160));
-        Label(t, "Title", "Merge Keep", 120, 0, -150, 1000, 160, Color.FromBytes(255, 214, 92));
+        Label(t, "Title", "Merge Keep", 120, 0, -150, 1000, 160, TitleGold);
         Label(t, "Subtitle", "buy · merge · battle", 48, 0, -40, 1000, 80, Color.FromBytes(214, 226, 255), bold: false);
 
         // The bar: a dark rounded trough with a golden fill stretched to the value, the percentage under it.

@@ -7,6 +7,7 @@ using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Shared;
 using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Data.Utils;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Lobby.Layout;
 
@@ -17,14 +18,7 @@ namespace MergeKeep.Game.Features.Lobby.Layout;
 /// </summary>
 public static class MainUILayout
 {
-    internal static readonly Color TopShade = Color.FromBytes(22, 30, 56, 215);
-    private static readonly Color PillFill = Color.FromBytes(38, 50, 92);
-    private static readonly Color PillFrame = Color.FromBytes(16, 22, 44);
-    private static readonly Color Green = Color.FromBytes(76, 190, 86);
-    private static readonly Color Red = Color.FromBytes(232, 84, 52);
-    private static readonly Color Orange = Color.FromBytes(246, 160, 40);
-    private static readonly Color Purple = Color.FromBytes(150, 90, 220);
-    private static readonly Color Teal = Color.FromBytes(40, 170, 190);
+    private static readonly Color FightRed = Color.FromBytes(232, 84, 52);
 
     public static void Build(MainUI ui)
     {
@@ -39,7 +33,7 @@ public static class MainUILayout
         SideButtons(ui, t);
         LineUp(ui, ui.EmbattleNode.transform);
         CastleView(ui, ui.functionNode.transform);
-        ui.btnStartGame = BigButton(t, "btnStartGame", 852, 1556, 212, 200, Red, "Line up", out _).gameObject;
+        ui.btnStartGame = BigButton(t, "btnStartGame", 852, 1556, 212, 200, FightRed, "Line up", out _).gameObject;
         var back = Round(t, "backBtn", 16, 170, 110, SpriteArt.Arrow(Color.White, "back"), Teal, null, out _);
         ui.backBtn = back.gameObject;
         ui.imgRedPoint = RedDot(back.transform, "imgRedPoint", 110);
@@ -90,7 +84,7 @@ public static class MainUILayout
         // Tapping the strip opens the chapter path.
         ui.btnMainFuben = Tappable(strip, bg);
         ui.txtLevelNumTitle = Label(strip.transform, "txtLevelNumTitle", "LEVEL", 40, -40, -46, 200, 56, Ink, TextAnchor.MiddleRight);
-        ui.txtLevelNum = Label(strip.transform, "txtLevelNum", "1", 52, 136, -46, 140, 60, Color.FromBytes(200, 90, 20), TextAnchor.MiddleLeft);
+        ui.txtLevelNum = Label(strip.transform, "txtLevelNum", "1", 52, 136, -46, 140, 60, LevelNumber, TextAnchor.MiddleLeft);
         ui.PreScene = Picture(Centered(strip.transform, "PreScene", -322, 14, 128, 96), null);
         ui.NextScene = Picture(Centered(strip.transform, "NextScene", 322, 14, 128, 96), null);
         ui.txtFightName = Label(strip.transform, "txtFightName", "", 56, 0, 0, 740, 120, Ink);
@@ -103,8 +97,8 @@ public static class MainUILayout
         {
             float dx = -216 + i * 48;
             Picture(Centered(slots.transform, "slot" + i, dx, 0, 40, 40), Disc(Color.FromBytes(190, 176, 150), "slot"));
-            Picture(Centered(huang.transform, "huang" + i, dx, 0, 56, 56), Disc(Color.FromBytes(255, 200, 40), "current"));
-            Picture(Centered(lv.transform, "lv" + i, dx, 0, 32, 32), Disc(i == 9 ? Color.FromBytes(200, 60, 50) : Green, i == 9 ? "bossmark" : "passed"));
+            Picture(Centered(huang.transform, "huang" + i, dx, 0, 56, 56), Disc(CurrentMark, "current"));
+            Picture(Centered(lv.transform, "lv" + i, dx, 0, 32, 32), Disc(i == 9 ? DeepRed : Green, i == 9 ? "bossmark" : "passed"));
         }
         ui.LevelSliderHuang = huang.transform;
         ui.LevelSliderLv = lv.transform;
@@ -164,7 +158,7 @@ public static class MainUILayout
         ui.btnGetNewCardRemote = BuyButton(t, "btnGetNewCardRemote", 228, PortraitKind.Ranged, "Ranged",
             out ui.IconBgR, out ui.txtNewCardCostR, out ui.imgFreeNewCardRemote, "imgFreeNewCardRemote");
         ui.btnHeCheng = BigButton(t, "btnHeCheng", 652, 1572, 190, 184, Purple, "Merge", out _);
-        ui.btnBattle = BigButton(t, "btnBattle", 852, 1556, 212, 200, Red, "Fight", out _);
+        ui.btnBattle = BigButton(t, "btnBattle", 852, 1556, 212, 200, FightRed, "Fight", out _);
 
         // The tap-damage upgrade stands at the foot of the left column, narrow enough to stay left of the board's
         // slanting rail, its price and coin inside it.
@@ -266,7 +260,7 @@ public static class MainUILayout
 
         // The small switches and extra ways out, in a row above.
         var row = Box(t, "SmallRow", 16, 1420, 250, 110).transform;
-        ui.BossBtn = Round(row, "BossBtn", 0, 0, 100, SpriteArt.Portrait(PortraitKind.Boss, 3, "navBoss"), Red, null, out _);
+        ui.BossBtn = Round(row, "BossBtn", 0, 0, 100, SpriteArt.Portrait(PortraitKind.Boss, 3, "navBoss"), FightRed, null, out _);
         ui.BossBtnTime = Label(ui.BossBtn.transform, "BossBtnTime", "", 22, 0, 64, 140, 28);
         ui.btnMusicSet = Round(row, "btnMusicSet", 120, 0, 100, SpriteArt.Note("music", 96), Teal, null, out _);
         ui.imgNoMusic = Cross(ui.btnMusicSet.transform, "imgNoMusic");
@@ -291,7 +285,7 @@ public static class MainUILayout
     private static GameObject Cross(Transform parent, string name)
     {
         var go = Centered(parent, name, 0, 0, 90, 14);
-        Picture(go, null, Color.FromBytes(230, 40, 40));
+        Picture(go, null, SignalRed);
         go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         go.SetActive(false);
         return go;
@@ -310,7 +304,7 @@ public static class MainUILayout
         var root = Box(t, "LevelTypeRoot", 0, 760, 1080, 200);
         Picture(root, null, Color.FromBytes(24, 30, 52, 220));
         ui.LevelTypeImg = Picture(Centered(root.transform, "LevelTypeImg", -300, 0, 160, 160), null);
-        ui.LevelTypeTxt = Label(root.transform, "LevelTypeTxt", "", 60, 80, 0, 700, 120, Color.FromBytes(255, 214, 92));
+        ui.LevelTypeTxt = Label(root.transform, "LevelTypeTxt", "", 60, 80, 0, 700, 120, TitleGold);
         ui.LevelTypeRoot = root.transform;
         root.SetActive(false);
     }

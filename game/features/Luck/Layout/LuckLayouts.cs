@@ -6,6 +6,7 @@ using static MergeKeep.Game.Shared.Layout.ScreenKit;
 using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Features.Rewards.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Luck.Layout;
 
@@ -15,7 +16,6 @@ namespace MergeKeep.Game.Features.Luck.Layout;
 /// </summary>
 public static class LuckLayouts
 {
-    private static readonly Color CardFrame = Color.FromBytes(150, 90, 220);
     private static readonly Color CardFill = Color.FromBytes(255, 246, 232);
 
     public static void BuildReward(RewardUI ui)
@@ -29,23 +29,23 @@ public static class LuckLayouts
         ui.txtTips = Label(p, "txtTips", "", 40, 0, 120, 820, 60, Ink);
         var bar = Centered(p, "luck", 0, 195, 760, 70);
         Picture(Centered(bar.transform, "clover", -400, 0, 90, 90), SpriteArt.Star(true, "luckStar", 96));
-        ui.luckBar = PopupKit.Bar(bar.transform, "luckBar", 20, 0, 700, 60, PopupKit.Purple, withText: true);
+        ui.luckBar = PopupKit.Bar(bar.transform, "luckBar", 20, 0, 700, 60, UiPalette.Purple, withText: true);
 
-        ui.btnAngain = PopupKit.Button(p, "btnAngain", -210, 360, 380, 150, PopupKit.Green, "Again", 48, out var again);
+        ui.btnAngain = PopupKit.Button(p, "btnAngain", -210, 360, 380, 150, UiPalette.Green, "Again", 48, out var again);
         again.rectTransform.anchoredPosition = new Vector2(0f, 28f);
         again.rectTransform.sizeDelta = new Vector2(360f, 70f);
         ui.txtAngain = again;
         Picture(Centered(ui.btnAngain.transform, "coin", -62, 36, 50, 50), SpriteArt.Coin("luckCoin", 64));
         ui.txtNewCardCost = Label(ui.btnAngain.transform, "txtNewCardCost", "0", 40, 52, 36, 160, 56, Color.White, TextAnchor.MiddleLeft);
 
-        ui.btnVideo = PopupKit.Button(p, "btnVideo", -210, 360, 380, 150, PopupKit.Orange, "Free", 52, out var free);
+        ui.btnVideo = PopupKit.Button(p, "btnVideo", -210, 360, 380, 150, UiPalette.Orange, "Free", 52, out var free);
         free.rectTransform.anchoredPosition = new Vector2(40f, -3f);
         free.rectTransform.sizeDelta = new Vector2(260f, 130f);
         ui.txtFree = free;
         Picture(Centered(ui.btnVideo.transform, "imgAd", -110, 0, 80, 80), ProgressionArt.Video("luck"));
         ui.btnVideo.gameObject.SetActive(false);
 
-        ui.btnClose = PopupKit.Button(p, "btnClose", 210, 360, 380, 150, PopupKit.Blue, "Close", 52, out var close);
+        ui.btnClose = PopupKit.Button(p, "btnClose", 210, 360, 380, 150, UiPalette.Blue, "Close", 52, out var close);
         ui.txtClose = close;
     }
 
@@ -72,7 +72,7 @@ public static class LuckLayouts
         var t = go.transform;
         float body = withButton ? h - 150f : h;
         var face = Centered(t, "face", 0, -(h - body) / 2f, w, body);
-        Picture(face, RoundPanel(CardFill, CardFrame, "luckCard"), sliced: true);
+        Picture(face, RoundPanel(CardFill, Purple, "luckCard"), sliced: true);
         var f = face.transform;
         float art = w - 50f;
         card.imgModel = Picture(Centered(f, "imgModel", 0, -body / 2f + 30f + art / 2f, art, art), null);
@@ -87,7 +87,7 @@ public static class LuckLayouts
         card.Star2 = Stars(f, "Star2", 2, marks);
         card.Star3 = Stars(f, "Star3", 3, marks);
         var more = Centered(f, "moreStar", 0, marks, 160, 50);
-        card.txtStar = Label(more.transform, "txtStar", "", 40, -28, 0, 100, 50, PopupKit.Amount, TextAnchor.MiddleRight);
+        card.txtStar = Label(more.transform, "txtStar", "", 40, -28, 0, 100, 50, UiPalette.Amount, TextAnchor.MiddleRight);
         Picture(Centered(more.transform, "star", 44, 0, 46, 46), SpriteArt.Star(true, "luckMark", 64));
         card.moreStar = more;
         card.txtName = Label(f, "txtName", "", 34, 0, marks + 56f, w - 20f, 50, Ink);
@@ -95,7 +95,7 @@ public static class LuckLayouts
         caption = null;
         if (withButton)
         {
-            card.btnGet = PopupKit.Button(t, "btnGet", 0, h / 2f - 65f, w - 20f, 130, PopupKit.Green, "Take", 40, out var take);
+            card.btnGet = PopupKit.Button(t, "btnGet", 0, h / 2f - 65f, w - 20f, 130, UiPalette.Green, "Take", 40, out var take);
             take.rectTransform.anchoredPosition = new Vector2(0f, 26f);
             take.rectTransform.sizeDelta = new Vector2(w - 40f, 56f);
             caption = take;

@@ -21,7 +21,7 @@ public static class MapArt
             float r = 30 + (float)rng.NextDouble() * 22f + (i is 1 or 2 or 3 ? 10f : 0f);
             body = Union(body, Circle(cx, 100 - r * 0.55f, r));
         }
-        var top = Color.FromBytes(255, 255, 255);
+        var top = Color.White;
         var under = Color.FromBytes(196, 208, 228);
         p.Fill(Offset(body, 3f), Color.FromBytes(150, 166, 196, 120));
         p.Fill(body, Vertical(top, under, 20, h - 20));

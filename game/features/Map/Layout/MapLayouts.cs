@@ -9,6 +9,7 @@ using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Features.Boss.Layout;
 using MergeKeep.Game.Features.Hud.Layout;
 using MergeKeep.Game.Features.Result.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Map.Layout;
 
@@ -18,18 +19,12 @@ namespace MergeKeep.Game.Features.Map.Layout;
 /// </summary>
 public static class MapLayouts
 {
-    private static readonly Color Bar = Color.FromBytes(22, 30, 56, 215);
-    private static readonly Color Pill = Color.FromBytes(38, 50, 92);
-    private static readonly Color PillFrame = Color.FromBytes(16, 22, 44);
-    private static readonly Color Soft = Color.FromBytes(90, 64, 44);
-    private static readonly Color Teal = Color.FromBytes(40, 170, 190);
-
     public static void Build(MapUI ui)
     {
         var t = ui.transform;
         HudLayouts.Clear(t);
         var bar = Box(t, "TopBar", 0, 0, 1080, 150);
-        Picture(bar, null, Bar);
+        Picture(bar, null, TopShade);
         ui.txtGold = Money(bar.transform, "Gold", 18, SpriteArt.Coin("mapGold", 96));
         ui.txtDiamond = Money(bar.transform, "Diamond", 372, SpriteArt.Diamond("mapDiamond", 96));
         ui.txtWood = Money(bar.transform, "Wood", 726, SpriteArt.Wood("mapWood", 96));
@@ -58,7 +53,7 @@ public static class MapLayouts
         Line(p, "star", -50, "Strongest enemy", SpriteArt.Star(true, "mapStar"), out ui.txtStar);
         Line(p, "level", 40, "Recommended level", SpriteArt.Portrait(PortraitKind.Melee, 1, "mapLevel"), out ui.txtLevel);
 
-        Label(p, "rewardCaption", "Rewards", 40, 0, 140, 600, 56, Soft);
+        Label(p, "rewardCaption", "Rewards", 40, 0, 140, 600, 56, SoftInk);
         // The chips stand in a row that closes up when a point pays no diamonds.
         var rewards = Centered(p, "rewards", 0, 230, 800, 100);
         UiBuilder.AddLine<HorizontalLayoutGroup>(rewards, 20f);
@@ -74,11 +69,11 @@ public static class MapLayouts
         ui.BackBrn = BossLayouts.Close(p, "BackBrn", -350);
         ui.Icon = Picture(Centered(p, "Icon", 0, -210, 220, 220), SpriteArt.Chest(2, true, "mapAwardChest"));
         ui.Name = Label(p, "Name", "", 58, 0, -50, 760, 80, Ink);
-        var award = Label(p, "AwardNumber", "", 42, 0, 80, 760, 150, Soft);
+        var award = Label(p, "AwardNumber", "", 42, 0, 80, 760, 150, SoftInk);
         award.horizontalOverflow = HorizontalWrapMode.Wrap;
         ui.AwardNumber = award;
         var claim = Centered(p, "OffenseBrn", 0, 280, 520, 140);
-        var face = Picture(claim, RoundButton(HudLayouts.Green, "mapAwardClaim"), sliced: true);
+        var face = Picture(claim, RoundButton(UiPalette.Green, "mapAwardClaim"), sliced: true);
         Label(claim.transform, "Text", Tips.GetTipsInfo(56), 50, 0, 0, 520, 140);
         ui.OffenseBrn = Tappable(claim, face);
     }
@@ -121,7 +116,7 @@ public static class MapLayouts
         Picture(chip, RoundPanel(Shade, Shade, "mapLine"), sliced: true);
         Picture(Centered(chip.transform, "icon", -310, 0, 64, 64), icon);
         Label(chip.transform, "caption", caption, 38, -60, 0, 420, 70, Color.White, TextAnchor.MiddleLeft);
-        value = Label(chip.transform, "txt" + char.ToUpperInvariant(name[0]) + name[1..], "0", 46, 260, 0, 160, 70, HudLayouts.Gold, TextAnchor.MiddleRight);
+        value = Label(chip.transform, "txt" + char.ToUpperInvariant(name[0]) + name[1..], "0", 46, 260, 0, 160, 70, BrightGold, TextAnchor.MiddleRight);
     }
 
     private static Text Chip(Transform p, string kind, Sprite icon)
@@ -135,7 +130,7 @@ public static class MapLayouts
     private static Text Money(Transform bar, string kind, float x, Sprite icon)
     {
         var pill = Box(bar, kind + "Panel", x, 28, 336, 96);
-        Picture(pill, RoundPanel(Pill, PillFrame, "mapPill"), sliced: true);
+        Picture(pill, RoundPanel(PillFill, PillFrame, "mapPill"), sliced: true);
         Picture(Centered(pill.transform, "icon", -130, 0, 92, 92), icon);
         return Label(pill.transform, "txt" + kind, "0", 52, 30, 0, 240, 80);
     }

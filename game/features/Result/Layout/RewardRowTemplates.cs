@@ -6,6 +6,7 @@ using static MergeKeep.Game.Shared.Layout.ScreenKit;
 using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Data.Define;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Result.Layout;
 

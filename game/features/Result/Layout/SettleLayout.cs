@@ -7,6 +7,7 @@ using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Hud.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Result.Layout;
 
@@ -22,21 +23,21 @@ public static class SettleLayout
 
     private static readonly Color[] SectorColours =
     {
-        Color.FromBytes(236, 84, 60), Color.FromBytes(60, 140, 240), Color.FromBytes(76, 190, 86), Color.FromBytes(150, 90, 220),
-        Color.FromBytes(76, 190, 86), Color.FromBytes(60, 140, 240), Color.FromBytes(76, 190, 86), Color.FromBytes(150, 90, 220),
+        Color.FromBytes(236, 84, 60), BrightBlue, Green, Purple,
+        Green, BrightBlue, Green, Purple,
     };
 
     public static void Build(SettleUI ui)
     {
         var t = ui.transform;
         HudLayouts.Clear(t);
-        Picture(Fill(t, "dim"), null, Color.FromBytes(18, 30, 64, 236), hit: true);
+        Picture(Fill(t, "dim"), null, ResultDim, hit: true);
 
         var panel = Box(t, "panel", 90, 330, 900, 1160);
         ui.iconBg = Picture(panel, GameUtils.GetSprite(SettleUI.WinBackground), sliced: true);
 
-        ui.imgSucc = Title(panel.transform, "imgSucc", "VICTORY", HudLayouts.Gold);
-        ui.imgFail = Title(panel.transform, "imgFail", "DEFEAT", Color.FromBytes(150, 150, 165));
+        ui.imgSucc = Title(panel.transform, "imgSucc", "VICTORY", BrightGold);
+        ui.imgFail = Title(panel.transform, "imgFail", "DEFEAT", DefeatGrey);
 
         // The level played and its chapter's ten marks, under the title.
         ui.TxtLevel = Label(panel.transform, "TxtLevel", "", 44, 0, -392, 700, 56, Color.White);
@@ -60,7 +61,7 @@ public static class SettleLayout
 
         // The plain button: a direct child that scripts and tests click by the path "UI/SettleUI/btnBack".
         var back = Box(t, "btnBack", 340, 1520, 400, 130);
-        var face = Picture(back, RoundButton(Color.FromBytes(110, 120, 140), "settleBack"), sliced: true);
+        var face = Picture(back, RoundButton(Slate, "settleBack"), sliced: true);
         Label(back.transform, "Text", "Collect", 54, 0, 0, 400, 130);
         ui.BtnSingleClick = Tappable(back, face);
         back.SetActive(false);
@@ -92,19 +93,19 @@ public static class SettleLayout
         var pointer = Centered(wheel.transform, "PointerTran", 0, 0, 80, 520);
         Picture(Centered(pointer.transform, "shaft", 0, -140, 10, 200), null, Color.FromBytes(255, 255, 255, 110));
         Picture(Centered(pointer.transform, "tip", 0, -238, 50, 50), Disc(Color.White, "wheelTip"));
-        Picture(Centered(pointer.transform, "tipCore", 0, -238, 28, 28), Disc(Color.FromBytes(230, 60, 50), "wheelTipCore"));
+        Picture(Centered(pointer.transform, "tipCore", 0, -238, 28, 28), Disc(ShortRed, "wheelTipCore"));
         ui.PointerTran = pointer.transform;
         for (int i = 0; i < Sectors.Length; i++)
         {
             float mid = (-35f + 45f * i + 22.5f) * MathF.PI / 180f;
             Label(wheel.transform, "x" + i, "x" + Sectors[i], 50, -MathF.Sin(mid) * 150f, -MathF.Cos(mid) * 150f, 120, 70, Color.White);
         }
-        Picture(Centered(wheel.transform, "hub", 0, 0, 100, 100), Disc(HudLayouts.Gold, "wheelHub"));
+        Picture(Centered(wheel.transform, "hub", 0, 0, 100, 100), Disc(BrightGold, "wheelHub"));
 
         var video = Centered(suc, "BtnDoubleClick", 0, 440, 640, 140);
-        var face = Picture(video, RoundButton(HudLayouts.Green, "settleVideo"), sliced: true);
+        var face = Picture(video, RoundButton(UiPalette.Green, "settleVideo"), sliced: true);
         Label(video.transform, "Text", "▶ Spin bonus", 46, 0, -24, 640, 60);
-        ui.TxtFinalEarnCount = Label(video.transform, "TxtFinalEarnCount", "+0", 44, 0, 32, 640, 56, HudLayouts.Gold);
+        ui.TxtFinalEarnCount = Label(video.transform, "TxtFinalEarnCount", "+0", 44, 0, 32, 640, 56, BrightGold);
         ui.BtnDoubleClick = Tappable(video, face);
     }
 
@@ -120,7 +121,7 @@ public static class SettleLayout
         ui.Gold = gold;
 
         var video = Centered(fail, "BtnDoubleClickOnFail", 0, 420, 640, 140);
-        var face = Picture(video, RoundButton(HudLayouts.Green, "settleFailVideo"), sliced: true);
+        var face = Picture(video, RoundButton(UiPalette.Green, "settleFailVideo"), sliced: true);
         ui.TxtDoubleOnFail = Label(video.transform, "TxtDoubleOnFail", "▶ Get them", 50, 0, 0, 640, 140);
         ui.BtnDoubleClickOnFail = Tappable(video, face);
     }
@@ -131,7 +132,7 @@ public static class SettleLayout
         Picture(card, RoundPanel(PanelFill, PanelFrame, "offerCard"), sliced: true);
         title = Label(card.transform, "TxtTitleName", "", 34, 0, -150, 300, 50, Ink);
         icon = Picture(Centered(card.transform, "CardIcon", 0, -20, 180, 180), SpriteArt.Portrait(PortraitKind.Melee, 1, "offerPortrait"));
-        hp = Label(card.transform, "TxtCardHp", "", 32, -70, 120, 140, 44, Color.FromBytes(200, 60, 50));
+        hp = Label(card.transform, "TxtCardHp", "", 32, -70, 120, 140, 44, DeepRed);
         attack = Label(card.transform, "TxtCardAttack", "", 32, 70, 120, 140, 44, Color.FromBytes(60, 100, 200));
         Label(card.transform, "hpCaption", "HP", 24, -70, 158, 140, 30, Ink);
         Label(card.transform, "attackCaption", "ATK", 24, 70, 158, 140, 30, Ink);

@@ -8,6 +8,7 @@ using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Hud;
 using MergeKeep.Game.Features.Hud.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Result.Layout;
 
@@ -25,12 +26,12 @@ public static class SettlementLayout
     {
         var t = ui.transform;
         HudLayouts.Clear(t);
-        var p = Popup(t, Color.FromBytes(18, 30, 64, 236), 90, 250, 900, 1340, RoundPanel(PanelFill, PanelFrame, "rewardPanel"));
+        var p = Popup(t, ResultDim, 90, 250, 900, 1340, RoundPanel(PanelFill, PanelFrame, "rewardPanel"));
 
-        ui.imgSucc = Title(p, "imgSucc", "VICTORY", HudLayouts.Gold);
-        ui.imgFail = Title(p, "imgFail", "DEFEAT", Color.FromBytes(150, 150, 165));
+        ui.imgSucc = Title(p, "imgSucc", "VICTORY", BrightGold);
+        ui.imgFail = Title(p, "imgFail", "DEFEAT", DefeatGrey);
         ui.TextLevel = Label(p, "TextLevel", "Level", 52, -160, -480, 300, 70, Ink, TextAnchor.MiddleRight);
-        ui.txtLevelNum = Label(p, "txtLevelNum", "1", 64, 125, -480, 240, 80, Color.FromBytes(200, 90, 20), TextAnchor.MiddleLeft);
+        ui.txtLevelNum = Label(p, "txtLevelNum", "1", 64, 125, -480, 240, 80, LevelNumber, TextAnchor.MiddleLeft);
 
         Strip(ui, p);
         Payouts(ui, p);
@@ -52,7 +53,7 @@ public static class SettlementLayout
         const float y = -260, step = 165;
         var track = Centered(p, "track", 0, y, 4 * step, 26);
         Picture(track, RoundPanel(StripTrack, StripTrack, "rewardTrack"), sliced: true);
-        ui.LevelBarImg = FillBar(track.transform, "LevelBarImg", 4 * step, 26, SpriteArt.Bar(HudLayouts.Green, "rewardTrackFill"));
+        ui.LevelBarImg = FillBar(track.transform, "LevelBarImg", 4 * step, 26, SpriteArt.Bar(UiPalette.Green, "rewardTrackFill"));
 
         var icons = new Image[LevelReward.StripLength];
         var cards = new CanvasGroup[LevelReward.StripLength];
@@ -104,9 +105,9 @@ public static class SettlementLayout
     {
         ui.imgBox = Picture(Centered(p, "imgBox", -330, 270, 120, 120), GameUtils.GetSprite(SettlementUI.ClosedChest));
         var bar = Centered(p, "barBox", 60, 270, 600, 54);
-        Picture(bar, RoundPanel(HudLayouts.Track, Color.FromBytes(8, 10, 20), "rewardChestTrack"), sliced: true);
+        Picture(bar, RoundPanel(UiPalette.Track, TrackEdge, "rewardChestTrack"), sliced: true);
         var mb = bar.AddComponent<MyBar>();
-        mb.imgBar = FillBar(bar.transform, "imgBar", 588, 42, SpriteArt.Bar(HudLayouts.Gold, "rewardChestFill"));
+        mb.imgBar = FillBar(bar.transform, "imgBar", 588, 42, SpriteArt.Bar(BrightGold, "rewardChestFill"));
         mb.txtValue = Label(bar.transform, "txtValue", "0/100", 30, 0, 0, 588, 42, Color.White);
         ui.barBox = mb;
     }
@@ -114,17 +115,17 @@ public static class SettlementLayout
     private static void Buttons(SettlementUI ui, Transform p)
     {
         var video = Centered(p, "btnGetDouble", 0, 440, 640, 150);
-        var face = Picture(video, RoundButton(HudLayouts.Green, "rewardVideo"), sliced: true);
+        var face = Picture(video, RoundButton(UiPalette.Green, "rewardVideo"), sliced: true);
         ui.TextGetDouble = Label(video.transform, "TextGetDouble", "Claim x2", 46, -40, -30, 480, 60, Color.White);
         ui.imgDoubleCoin = Picture(Centered(video.transform, "imgDoubleCoin", -100, 34, 56, 56), SpriteArt.Coin("rewardDoubleCoin", 96));
         ui.imgDoubleWood = Picture(Centered(video.transform, "imgDoubleWood", -100, 34, 56, 56), SpriteArt.Wood("rewardDoubleWood", 96));
         ui.imgDoubleDiamond = Picture(Centered(video.transform, "imgDoubleDiamond", -100, 34, 56, 56), SpriteArt.Diamond("rewardDoubleDiamond", 96));
-        ui.txtDoubleNum = Label(video.transform, "txtDoubleNum", "+0", 44, 40, 34, 240, 56, HudLayouts.Gold, TextAnchor.MiddleLeft);
+        ui.txtDoubleNum = Label(video.transform, "txtDoubleNum", "+0", 44, 40, 34, 240, 56, BrightGold, TextAnchor.MiddleLeft);
         Label(video.transform, "play", "▶", 64, -250, 0, 80, 80, Color.White);
         ui.btnGetDouble = Tappable(video, face);
 
         var plain = Centered(p, "btnGetNor", 0, 590, 420, 120);
-        var plainFace = Picture(plain, RoundButton(HudLayouts.Slate, "rewardPlain"), sliced: true);
+        var plainFace = Picture(plain, RoundButton(UiPalette.Slate, "rewardPlain"), sliced: true);
         ui.TextGetNor = Label(plain.transform, "TextGetNor", "Claim", 50, 0, 0, 420, 120, Color.White);
         ui.btnGetNor = Tappable(plain, plainFace);
     }

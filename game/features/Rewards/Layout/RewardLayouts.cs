@@ -7,6 +7,7 @@ using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Hud.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Rewards.Layout;
 
@@ -17,10 +18,6 @@ namespace MergeKeep.Game.Features.Rewards.Layout;
 /// </summary>
 public static class RewardLayouts
 {
-    internal static readonly Color Orange = Color.FromBytes(246, 160, 40);
-    internal static readonly Color Green = Color.FromBytes(76, 190, 86);
-    internal static readonly Color Amount = Color.FromBytes(214, 110, 20);
-    internal static readonly Color RowFill = Color.FromBytes(255, 250, 238);
     internal static readonly Color Glow = Color.FromBytes(255, 228, 120);
 
     public static void RegisterTemplates(Runtime rt)
@@ -66,10 +63,10 @@ public static class RewardLayouts
         rt.sizeDelta = new Vector2(780f, 140f);
         var item = root.AddComponent<NorRewardItem>();
         var t = root.transform;
-        Picture(Fill(t, "bg"), RoundPanel(RowFill, Color.FromBytes(220, 190, 150), "norRewardRow"), sliced: true);
+        Picture(Fill(t, "bg"), RoundPanel(Cream, RowFrame, "norRewardRow"), sliced: true);
 
         var icon = Centered(t, "icon", -300, 0, 120, 120);
-        Picture(icon, Disc(Color.FromBytes(250, 226, 170), "rewardIconBg"));
+        Picture(icon, Disc(IconDisc, "rewardIconBg"));
         item.imgGold = Picture(Centered(icon.transform, "imgGold", 0, 0, 100, 100), SpriteArt.Coin("rewardCoin", 96));
         item.imgDiamon = Picture(Centered(icon.transform, "imgDiamon", 0, 0, 100, 100), SpriteArt.Diamond("rewardDiamond", 96));
         item.imgShowModel = Picture(Centered(icon.transform, "imgShowModel", 0, 0, 110, 110), null);
@@ -146,7 +143,7 @@ public static class RewardLayouts
         rt.sizeDelta = new Vector2(GridCell, GridCell);
         var item = root.AddComponent<GetBoxItem>();
         var t = root.transform;
-        Picture(Fill(t, "bg"), RoundPanel(RowFill, Color.FromBytes(220, 190, 150), "boxCell"), sliced: true);
+        Picture(Fill(t, "bg"), RoundPanel(Cream, RowFrame, "boxCell"), sliced: true);
         var icon = Centered(t, "icon", 0, -32, 140, 140);
         item.imgGold = Picture(Centered(icon.transform, "imgGold", 0, 0, 120, 120), SpriteArt.Coin("boxCoin", 96));
         item.imgDiamon = Picture(Centered(icon.transform, "imgDiamon", 0, 0, 120, 120), SpriteArt.Diamond("boxDiamond", 96));
@@ -184,7 +181,7 @@ public static class RewardLayouts
 
         var card = Centered(t, "imgCard", 0, -200, 460, 560);
         ui.imgCard = card.GetComponent<RectTransform>();
-        Picture(Fill(card.transform, "frame"), RoundPanel(Color.FromBytes(255, 246, 224), HudLayouts.Gold, "revealCard"), sliced: true);
+        Picture(Fill(card.transform, "frame"), RoundPanel(Color.FromBytes(255, 246, 224), BrightGold, "revealCard"), sliced: true);
         ui.imgShowModel = Picture(Centered(card.transform, "imgShowModel", 0, -20, 320, 320), null);
         ui.imgGold = Picture(Centered(card.transform, "imgGold", 0, -20, 280, 280), SpriteArt.Coin("revealCoin", 96));
         ui.imgDiamon = Picture(Centered(card.transform, "imgDiamon", 0, -20, 280, 280), SpriteArt.Diamond("revealDiamond", 96));
@@ -199,7 +196,7 @@ public static class RewardLayouts
         ui.imgName = Picture(Centered(shown.transform, "imgName", -330, -44, 80, 80), null);
         ui.imgName.gameObject.SetActive(false);
         ui.txtName = Label(shown.transform, "txtName", "", 58, 0, -44, 800, 80, Color.White);
-        ui.txtAddValue = Label(shown.transform, "txtAddValue", "+0", 92, 0, 50, 800, 110, HudLayouts.Gold);
+        ui.txtAddValue = Label(shown.transform, "txtAddValue", "+0", 92, 0, 50, 800, 110, BrightGold);
         shown.SetActive(false);
 
         // The next button covers the screen, so a tap anywhere goes on; its pill shows where.

@@ -9,6 +9,7 @@ using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Hud.Layout;
 using MergeKeep.Game.Features.Rewards.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Shop.Layout;
 
@@ -20,22 +21,15 @@ namespace MergeKeep.Game.Features.Shop.Layout;
 public static class ShopLayout
 {
     private static readonly Color Page = Color.FromBytes(30, 44, 88);
-    private static readonly Color TopShade = Color.FromBytes(22, 30, 56, 235);
-    private static readonly Color PillFill = Color.FromBytes(38, 50, 92);
-    private static readonly Color PillFrame = Color.FromBytes(16, 22, 44);
-    private static readonly Color Green = Color.FromBytes(76, 190, 86);
-    private static readonly Color Red = Color.FromBytes(226, 70, 56);
-    private static readonly Color Orange = Color.FromBytes(246, 160, 40);
-    private static readonly Color Grey = Color.FromBytes(150, 150, 160);
+    private static readonly Color DeepTopShade = Color.FromBytes(22, 30, 56, 235);
     private static readonly Color Soft = Color.FromBytes(120, 100, 80);
-    private static readonly Color Amount = Color.FromBytes(214, 110, 20);
 
     public const float RowWidth = 1000f;
 
     public static void RegisterTemplates(Runtime rt)
     {
         rt.Resources.RegisterTemplate(ShopUI.DayPath, BuildDay);
-        rt.Resources.RegisterTemplate(ShopUI.BoxPath, go => BuildSection<ShopItemBox>(go, "shopItemBox", Color.FromBytes(150, 90, 220)));
+        rt.Resources.RegisterTemplate(ShopUI.BoxPath, go => BuildSection<ShopItemBox>(go, "shopItemBox", Purple));
         rt.Resources.RegisterTemplate(ShopUI.GoldPath, go => BuildSection<ShopItemGold>(go, "shopItemGold", Orange));
         rt.Resources.RegisterTemplate(ShopItemBox.Path, BuildChest);
         rt.Resources.RegisterTemplate(ShopItemGold.Path, BuildGoldPack);
@@ -49,15 +43,15 @@ public static class ShopLayout
         Picture(Fill(t, "page"), null, Page, hit: true);
 
         var bar = Box(t, "TopBar", 0, 0, 1080, 150);
-        Picture(bar, null, TopShade);
+        Picture(bar, null, DeepTopShade);
         ui.txtGold = Money(bar.transform, "Gold", 18, SpriteArt.Coin("topGold", 96));
         ui.txtDiamond = Money(bar.transform, "Diamond", 372, SpriteArt.Diamond("topDiamond", 96));
         ui.txtWood = Money(bar.transform, "Wood", 726, SpriteArt.Wood("topWood", 96));
 
         var head = Box(t, "head", 0, 160, 1080, 130);
-        ui.txtTitle = Label(head.transform, "txtTitle", "Shop", 76, 0, 0, 600, 120, HudLayouts.Gold);
+        ui.txtTitle = Label(head.transform, "txtTitle", "Shop", 76, 0, 0, 600, 120, BrightGold);
         var close = Box(head.transform, "btnClose", 940, 14, 110, 110);
-        var face = Picture(close, RoundButton(Red, "shopClose"), sliced: true);
+        var face = Picture(close, RoundButton(AlertRed, "shopClose"), sliced: true);
         Label(close.transform, "Text", "X", 60, 0, -3, 110, 110);
         ui.btnClose = Tappable(close, face);
 
@@ -109,7 +103,7 @@ public static class ShopLayout
     private static Text Chip(Transform t, string name, float dx, Sprite icon)
     {
         var chip = Centered(t, name, dx, 0, 176, 110);
-        Picture(chip, RoundPanel(Color.FromBytes(250, 232, 196), Color.FromBytes(220, 190, 150), "shopChip"), sliced: true);
+        Picture(chip, RoundPanel(Color.FromBytes(250, 232, 196), RowFrame, "shopChip"), sliced: true);
         Picture(Centered(chip.transform, "icon", -50, 0, 68, 68), icon);
         return Label(chip.transform, "txt" + char.ToUpperInvariant(name[0]) + name[1..], "0", 36, 36, 0, 100, 60, Amount);
     }
@@ -164,7 +158,7 @@ public static class ShopLayout
         var t = Card(root, "ItemBoxItem").transform;
         var item = root.AddComponent<ItemBoxItem>();
         var quality = Box(t, "imgQuality", 40, 16, 230, 56);
-        item.imgQuality = Picture(quality, RoundButton(Color.FromBytes(120, 90, 200), "shopQuality"), sliced: true);
+        item.imgQuality = Picture(quality, RoundButton(Violet, "shopQuality"), sliced: true);
         item.txtQuality = Label(quality.transform, "txtQuality", "", 34, 0, -2, 220, 52);
         item.imgBox = Picture(Centered(t, "imgBox", 0, -70, 190, 190), GameUtils.GetSprite("Texture/UI/box_gaoji"));
         item.txtInfo = Label(t, "txtInfo", "", 22, 0, 92, 280, 84, Ink, bold: false);
@@ -172,7 +166,7 @@ public static class ShopLayout
         item.btnGet = Buy(t, out item.txtCostDiamond);
         var get = item.btnGet.transform;
         item.TextFreeGet = Label(get, "TextFreeGet", "Free", 44, 0, -3, 230, 66);
-        item.ImageRed = Picture(Centered(get, "ImageRed", 112, -30, 36, 36), Disc(Color.FromBytes(230, 40, 40), "reddot"));
+        item.ImageRed = Picture(Centered(get, "ImageRed", 112, -30, 36, 36), Disc(SignalRed, "reddot"));
     }
 
     public static void BuildGoldPack(GameObject root)

@@ -5,6 +5,7 @@ using MergeKeep.Engine.UI;
 using static MergeKeep.Game.Shared.Layout.ScreenKit;
 using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.SignIn.Layout;
 
@@ -31,9 +32,9 @@ public static class SiginLayout
         items[6] = Slot(panel.transform, 6, 0, 300, 910, 300);
         ui.items = items;
 
-        ui.btnGetNor = PopupKit.Button(panel.transform, "btnGetNor", -220, 590, 380, 140, PopupKit.Green, "Claim", 56, out var get);
+        ui.btnGetNor = PopupKit.Button(panel.transform, "btnGetNor", -220, 590, 380, 140, UiPalette.Green, "Claim", 56, out var get);
         ui.txtGet = get;
-        ui.btnGetDouble = PopupKit.Button(panel.transform, "btnGetDouble", 220, 590, 380, 140, PopupKit.Orange, "Claim x2", 52, out var twice);
+        ui.btnGetDouble = PopupKit.Button(panel.transform, "btnGetDouble", 220, 590, 380, 140, UiPalette.Orange, "Claim x2", 52, out var twice);
         twice.rectTransform.anchoredPosition = new Vector2(36f, -3f);
         twice.rectTransform.sizeDelta = new Vector2(280f, 130f);
         ui.txtDouble = twice;
@@ -48,8 +49,8 @@ public static class SiginLayout
         PopupKit.RowBack(t, "siginSlot");
         // Today's slot: a warm fill and a gold frame, under the rewards.
         var current = Fill(t, "currentShow");
-        Picture(Fill(current.transform, "fill"), RoundPanel(TodayFill, PopupKit.RowFrame, "siginToday"), sliced: true);
-        Picture(Centered(current.transform, "frame", 0, 0, w + 22f, h + 22f), ProgressionArt.Frame(PopupKit.Gold, "siginToday"), sliced: true);
+        Picture(Fill(current.transform, "fill"), RoundPanel(TodayFill, UiPalette.RowFrame, "siginToday"), sliced: true);
+        Picture(Centered(current.transform, "frame", 0, 0, w + 22f, h + 22f), ProgressionArt.Frame(UiPalette.Gold, "siginToday"), sliced: true);
         item.currentShow = current;
 
         var strip = Centered(t, "day", 0, -h / 2f + 34f, w - 24f, 60);
@@ -72,7 +73,7 @@ public static class SiginLayout
         var claimed = Fill(t, "gettedShow");
         Picture(Centered(claimed.transform, "tick", 0, 10, 110, 110), ProgressionArt.Tick("sigin"));
         var ribbon = Centered(claimed.transform, "ribbon", 0, h / 2f - 6f, MathF.Min(w - 30f, 240f), 56);
-        Picture(ribbon, RoundButton(PopupKit.Green, "siginClaimed"), sliced: true);
+        Picture(ribbon, RoundButton(UiPalette.Green, "siginClaimed"), sliced: true);
         item.txtGetted = Label(ribbon.transform, "txtGetted", "Claimed", 32, 0, -2, 230, 52);
         item.gettedShow = claimed;
         return item;
@@ -83,7 +84,7 @@ public static class SiginLayout
     {
         var go = Cell(row, name + "Cell", cell);
         Picture(Centered(go.transform, name, 0, -24, cell * 0.78f, cell * 0.78f), icon);
-        amount = Label(go.transform, amountName, "+0", 38, 0, cell * 0.5f + 6f, cell + 40f, 50, PopupKit.Amount);
+        amount = Label(go.transform, amountName, "+0", 38, 0, cell * 0.5f + 6f, cell + 40f, 50, UiPalette.Amount);
         return Wrap(go);
     }
 
@@ -93,7 +94,7 @@ public static class SiginLayout
         var go = Cell(row, name + "Cell", cell);
         var img = Picture(Centered(go.transform, name, 0, -24, cell * 0.74f, cell * 0.74f), icon);
         var badge = Centered(img.transform, countName + "Bg", cell * 0.3f, cell * 0.28f, 58, 58);
-        Picture(badge, Disc(PopupKit.Red, "siginBadge"));
+        Picture(badge, Disc(UiPalette.Red, "siginBadge"));
         count = Label(badge.transform, countName, "+1", 28, 0, -1, 58, 58);
         caption = Label(go.transform, captionName, "", 26, 0, cell * 0.5f + 6f, cell + 30f, 44, Ink);
         return Wrap(go);

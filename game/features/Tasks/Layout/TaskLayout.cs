@@ -8,6 +8,7 @@ using MergeKeep.Game.Shared;
 using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Features.Rewards.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Tasks.Layout;
 
@@ -20,7 +21,6 @@ public static class TaskLayout
 {
     private const float PanelW = 1000f, PanelH = 1560f;
     private const float RowW = 900f, RowH = 190f;
-    private static readonly Color TabOn = Color.FromBytes(60, 120, 210);
     private static readonly Color TabOff = Color.FromBytes(40, 60, 100);
 
     public static void RegisterTemplates(Runtime rt)
@@ -74,7 +74,7 @@ public static class TaskLayout
         var star = Centered(page, "expStar", -410, barY, 120, 120);
         Picture(star, SpriteArt.Star(true, "taskExpStar", 96));
         ui.txtExp = Label(star.transform, "txtExp", "0", 36, 0, 6, 110, 60, Ink);
-        ui.taskBar = PopupKit.Bar(page, "taskBar", barX, barY, barW, 48, PopupKit.Green, withText: false);
+        ui.taskBar = PopupKit.Bar(page, "taskBar", barX, barY, barW, 48, UiPalette.Green, withText: false);
 
         var gifts = new BtnClick?[3];
         var lights = new List<Transform?>();
@@ -114,7 +114,7 @@ public static class TaskLayout
         var star = Centered(t, "exp", -375, -10, 120, 120);
         Picture(star, SpriteArt.Star(true, "taskRowStar", 96));
         item.txtNum = Label(star.transform, "txtNum", "0", 34, 0, 6, 110, 60, Ink);
-        Label(t, "expCaption", "EXP", 24, -375, 62, 120, 34, PopupKit.Amount);
+        Label(t, "expCaption", "EXP", 24, -375, 62, 120, 34, UiPalette.Amount);
         Body(t, out item.txtInfo, out item.bar, out item.txtReward, out item.txtGold, out item.txtdiam);
         Buttons(t, out item.btnGo, out item.txtGo, out item.btnGet, out item.txtGet, out item.btnGetted, out item.txtGetted);
     }
@@ -125,7 +125,7 @@ public static class TaskLayout
         var item = root.AddComponent<AchievementItemUI>();
         var t = Row(root);
         var disc = Centered(t, "iconBg", -375, 0, 130, 130);
-        Picture(disc, Disc(Color.FromBytes(120, 90, 200), "achievementIcon"));
+        Picture(disc, Disc(Violet, "achievementIcon"));
         item.Icon = Picture(Centered(disc.transform, "Icon", 0, 0, 96, 96), SpriteArt.Star(true, "achievementStar", 96));
         Body(t, out item.txtInfo, out item.bar, out item.txtReward, out item.txtGold, out item.txtdiam);
         // Achievements pay wood as well: three prizes share the reward line.
@@ -147,7 +147,7 @@ public static class TaskLayout
     {
         info = Label(t, "txtInfo", "", 32, -60, -42, 420, 90, Ink, TextAnchor.MiddleLeft);
         info.horizontalOverflow = HorizontalWrapMode.Wrap;
-        bar = PopupKit.Bar(t, "bar", -60, 20, 420, 34, PopupKit.Blue, withText: false);
+        bar = PopupKit.Bar(t, "bar", -60, 20, 420, 34, UiPalette.Blue, withText: false);
         reward = Label(t, "txtReward", "Reward: ", 28, -215, 66, 110, 40, Ink, TextAnchor.MiddleLeft, bold: false);
         gold = Prize(t, "gold", -70, SpriteArt.Coin("taskCoin", 64), "txtGold");
         diamond = Prize(t, "diamond", 80, SpriteArt.Diamond("taskDiamond", 64), "txtdiam");
@@ -157,18 +157,18 @@ public static class TaskLayout
     {
         var go = Centered(t, name, dx, 66, 150, 44);
         Picture(Centered(go.transform, "icon", -52, 0, 42, 42), icon);
-        return Label(go.transform, textName, "0", 30, 22, 0, 100, 44, PopupKit.Amount, TextAnchor.MiddleLeft);
+        return Label(go.transform, textName, "0", 30, 22, 0, 100, 44, UiPalette.Amount, TextAnchor.MiddleLeft);
     }
 
     private static void Buttons(Transform t, out BtnClick? go, out Text? goText, out BtnClick? get, out Text? getText, out BtnClick? got, out Text? gotText)
     {
         // Go sits in a node of its own: the row shows and hides the node.
         var node = Centered(t, "goNode", 330, 0, 200, 100);
-        go = PopupKit.Button(node.transform, "btnGo", 0, 0, 200, 100, PopupKit.Blue, "Go", 44, out var a);
+        go = PopupKit.Button(node.transform, "btnGo", 0, 0, 200, 100, UiPalette.Blue, "Go", 44, out var a);
         goText = a;
-        get = PopupKit.Button(t, "btnGet", 330, 0, 200, 100, PopupKit.Green, "Claim", 42, out var b);
+        get = PopupKit.Button(t, "btnGet", 330, 0, 200, 100, UiPalette.Green, "Claim", 42, out var b);
         getText = b;
-        got = PopupKit.Button(t, "btnGetted", 330, 0, 200, 100, PopupKit.Grey, "Claimed", 36, out var c);
+        got = PopupKit.Button(t, "btnGetted", 330, 0, 200, 100, UiPalette.Grey, "Claimed", 36, out var c);
         gotText = c;
     }
 }

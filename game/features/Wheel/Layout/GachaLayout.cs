@@ -6,6 +6,7 @@ using MergeKeep.Game.Shared.Layout;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Features.Rewards.Layout;
+using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Features.Wheel.Layout;
 
@@ -38,12 +39,12 @@ public static class GachaLayout
             ui.rewardList.Add(Cell(ring.transform, i, RingR * MathF.Sin(a), -RingR * MathF.Cos(a), size, row?.card_h > 0));
         }
         var mark = Centered(ring.transform, "signNode", 0, -RingR, size + 30, size + 30);
-        Picture(mark, ProgressionArt.Frame(PopupKit.Gold, "gachaMark"), sliced: true);
+        Picture(mark, ProgressionArt.Frame(UiPalette.Gold, "gachaMark"), sliced: true);
         ui.signNode = mark;
 
-        ui.btnDoGacha = PopupKit.Button(ring.transform, "btnDoGacha", 0, 0, 330, 150, PopupKit.Green, "Spin", 58, out var free);
+        ui.btnDoGacha = PopupKit.Button(ring.transform, "btnDoGacha", 0, 0, 330, 150, UiPalette.Green, "Spin", 58, out var free);
         ui.txtDoGacha = free;
-        ui.btnGetVideo = PopupKit.Button(ring.transform, "btnGetVideo", 0, 0, 330, 150, PopupKit.Orange, "Spin for a video", 36, out var video);
+        ui.btnGetVideo = PopupKit.Button(ring.transform, "btnGetVideo", 0, 0, 330, 150, UiPalette.Orange, "Spin for a video", 36, out var video);
         video.rectTransform.anchoredPosition = new System.Numerics.Vector2(30f, -3f);
         video.rectTransform.sizeDelta = new System.Numerics.Vector2(250f, 130f);
         video.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -62,7 +63,7 @@ public static class GachaLayout
         var go = Centered(ring, "GachaItem_" + index, dx, dy, size, size);
         var item = go.AddComponent<GachaItem>();
         var t = go.transform;
-        Picture(Fill(t, "bg"), RoundPanel(hero ? HeroFill : CellFill, PopupKit.RowFrame, hero ? "gachaHero" : "gachaCell"), sliced: true);
+        Picture(Fill(t, "bg"), RoundPanel(hero ? HeroFill : CellFill, UiPalette.RowFrame, hero ? "gachaHero" : "gachaCell"), sliced: true);
         float icon = size * 0.52f, k = size / 230f;
 
         item.imgCardHTip = Picture(Centered(t, "imgCardHTip", 0, -22 * k, size * 0.82f, size * 0.82f), RewardArt.Rays(Color.FromBytes(255, 150, 30), "gachaHero"));
@@ -84,13 +85,13 @@ public static class GachaLayout
 
     /// <summary>"+800" under a currency picture.</summary>
     private static Text Amount(Transform picture, string name, float icon, float size)
-        => Label(picture, name, "+0", (int)(42 * size / 230f), 0, icon / 2f + 34 * size / 230f, size, 56, PopupKit.Amount);
+        => Label(picture, name, "+0", (int)(42 * size / 230f), 0, icon / 2f + 34 * size / 230f, size, 56, UiPalette.Amount);
 
     /// <summary>"+1" on a card picture's lower right corner.</summary>
     private static Text Badge(Transform picture, string name, float icon)
     {
         var dot = Centered(picture, name + "Bg", icon / 2f - 6f, icon / 2f - 10f, 64, 64);
-        Picture(dot, Disc(PopupKit.Red, "gachaBadge"));
+        Picture(dot, Disc(UiPalette.Red, "gachaBadge"));
         return Label(dot.transform, name, "+1", 30, 0, -1, 64, 64);
     }
 

@@ -38,10 +38,12 @@ public class BoardStockTests() : GameTest(GameRun.Board())
         Assert.Contains("jinzhan_3", fresh[1]);
 
         G.StockBoardUnits();
-        EntityPool.StockSome(2);
+        // Only the call that takes the last copy asked for says so (the result screen collects then).
+        Assert.False(EntityPool.StockSome(2));
         Assert.Equal(2, EntityPool.StockedCount);
-        EntityPool.StockSome(100);
+        Assert.True(EntityPool.StockSome(100));
         Assert.Equal(5, EntityPool.StockedCount);
+        Assert.False(EntityPool.StockSome(100));
         // Nothing made ahead is in the scene or in the roster yet.
         Assert.Equal(5, Roster.GetAliveNum(true));
 

@@ -1,7 +1,8 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Shared;
 
-namespace MergeKeep.Game.Shared;
+namespace MergeKeep.Game.Features.Lobby;
 
 /// <summary>
 /// Says why a button that is switched off does nothing: a press on it while it is not interactable shows a tip.
