@@ -53,7 +53,7 @@ public static class PoolWatch
 
     private static string Line(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    private readonly record struct Counts(int Objects, int Pooled, double HeapMb)
+    internal readonly record struct Counts(int Objects, int Pooled, double HeapMb)
     {
         public static Counts Take(GameRun run)
         {

@@ -34,6 +34,9 @@ public sealed class RenderTargets : IDisposable
         return true;
     }
 
+    /// <summary>Render textures with GPU storage.</summary>
+    internal int Count => _map.Count;
+
     /// <summary>Frees the storage of destroyed or released textures.</summary>
     public void Prune()
     {

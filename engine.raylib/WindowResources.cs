@@ -32,6 +32,13 @@ public sealed class WindowResources
     internal UiTextMeshes UiTextMeshes { get; }
     internal UiPainter Ui { get; }
 
+    /// <summary>What the window holds for the game, for benchmarks that watch it over many battles.</summary>
+    internal string Holdings()
+    {
+        var (textures, whole, pages) = UiTextures.Counts;
+        return FormattableString.Invariant($"ui_textures={textures} whole_textures={whole} atlas_pages={pages} render_targets={Targets.Count} glyphs={Fonts.GlyphCount}");
+    }
+
     /// <summary>The resources of the window that draws <paramref name="rt"/>; none while no window is open on it.</summary>
     public static WindowResources? Of(Runtime rt) => rt.Services.Find<WindowResources>();
 

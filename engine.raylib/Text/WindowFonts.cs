@@ -64,6 +64,9 @@ internal sealed class WindowFonts
         log.Info(used.Count == 0 ? "No TrueType font found; text uses the built-in font." : $"Text fonts: {string.Join(", ", used)}, then the built-in font.");
     }
 
+    /// <summary>Glyphs loaded, over all fonts.</summary>
+    internal int GlyphCount => _fonts.Sum(f => f.Codepoints.Count);
+
     internal void Close()
     {
         if (!_open) return;

@@ -24,6 +24,9 @@ internal sealed unsafe class UiTextures
     private readonly List<Page> _pages = new();
     private GpuSlot _white;
 
+    /// <summary>Engine textures with a GPU copy (on a page or their own), copies for whole-texture shaders, atlas pages.</summary>
+    internal (int Textures, int Whole, int Pages) Counts => (_map.Count, _own.Count, _pages.Count);
+
     /// <summary>A white patch on an atlas page, for graphics without a texture.</summary>
     public GpuSlot White
     {
