@@ -268,6 +268,7 @@ public sealed class Runtime : IDisposable
         {
             for (int i = 0; i < end; i++)
             {
+                if (list.IsParked(i)) continue;
                 var b = list.At(i);
                 if (b is null || !b.EnabledState) continue;
                 try { call.Call(b); }

@@ -79,8 +79,7 @@ public sealed class PoseRig
                     break;
                 }
             }
-            t.localPosition = p;
-            t.localRotation = r;
+            t.SetLocalPose(p, r);
         }
     }
 

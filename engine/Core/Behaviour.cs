@@ -17,6 +17,21 @@ public abstract class Behaviour : Component
     // Ordered for stopping in start order; a set, since one owner (the game's ticker) may hold thousands of delays.
     [NoCopy] internal OrderedSet<Coroutine>? OwnRoutines;
 
+    /// <summary>Skipped by the update pass, in its place there (see <see cref="SetUpdating"/>).</summary>
+    [NoCopy] internal bool UpdateParked;
+
+    /// <summary>
+    /// Parks the behaviour in the update pass or wakes it. A type whose update would return at once for a while (an
+    /// idle particle system) parks meanwhile: a battle has thousands of them, and the pass skips a parked one without
+    /// touching it. It keeps its place, so the pass calls everything in the same order as before.
+    /// </summary>
+    internal void SetUpdating(bool on)
+    {
+        if (UpdateParked == !on) return;
+        UpdateParked = !on;
+        if (EnabledState) Runtime.Current.Behaviours[BehaviourHook.Update].SetParked(this, !on);
+    }
+
     /// <summary>The hooks this behaviour's type overrides (a bit per <see cref="BehaviourHook"/>).</summary>
     internal int HookMask => _hookMask >= 0 ? _hookMask : _hookMask = BehaviourHooks.MaskOf(GetType());
 

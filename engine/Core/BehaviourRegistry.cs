@@ -28,6 +28,7 @@ internal sealed class BehaviourRegistry
         else if (!b.Started) _lists[(int)BehaviourHook.Start].Add(b);
         for (int i = 1; i < _lists.Length; i++)
             if (BehaviourHooks.Has(mask, (BehaviourHook)i)) _lists[i].Add(b);
+        if (b.UpdateParked) _lists[(int)BehaviourHook.Update].SetParked(b, true);
     }
 
     public void Remove(Behaviour b)

@@ -233,6 +233,19 @@ public sealed class Transform : Component
 
     /// <summary>Links a child while copying, before any scene or hook is involved.</summary>
     /// <summary>Room for this many children, so copying a hierarchy does not grow the list child by child.</summary>
+    /// <summary>
+    /// Sets the local position and rotation as the two setters would, and leaves the transform alone when neither
+    /// changes: a rig puts its resting parts back every frame.
+    /// </summary>
+    internal void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        var q = Quaternion.Normalize(rotation);
+        if (_localPosition == position && _localRotation == q) return;
+        _localPosition = position;
+        _localRotation = q;
+        Moved();
+    }
+
     internal void ReserveChildren(int count) => _children.EnsureCapacity(count);
 
     internal void SetParentQuiet(Transform newParent)

@@ -21,6 +21,9 @@ public sealed class ParticleSystem : Behaviour
     [NoCopy] private float _emitDebt;
     [NoCopy] private bool _burstDone;
 
+    // Only a playing system has anything to do in the update pass.
+    public ParticleSystem() { UpdateParked = true; }
+
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get => _duration; set => _duration = float.IsFinite(value) && value > 0 ? value : 0.01f; }
     public bool Loop { get; set; }
@@ -134,6 +137,7 @@ public sealed class ParticleSystem : Behaviour
     private void PlayOne()
     {
         _playing = true;
+        SetUpdating(true);
         _emitting = true;
         _time = 0f;
         _emitDebt = 0f;
@@ -162,6 +166,7 @@ public sealed class ParticleSystem : Behaviour
         _count = 0;
         Release();
         _playing = false;
+        SetUpdating(false);
         _emitting = false;
         ParticleRegistry.Of(Runtime.Current).Remove(this);
     }
@@ -240,6 +245,7 @@ public sealed class ParticleSystem : Behaviour
     private void FinishStop()
     {
         _playing = false;
+        SetUpdating(false);
         _emitting = false;
         if (_count == 0) Release();
         ParticleRegistry.Of(Runtime.Current).Remove(this);

@@ -135,4 +135,29 @@ public class HookListTests : RunTest
         Assert.Equal(new[] { "a", "bad", "c" }, Frame());
         Assert.Contains(lines, l => l.Contains("Updater.Update on 'bad' threw", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_parked_behaviour_is_skipped_and_woken_runs_in_its_old_place_in_the_same_pass_when_its_turn_is_still_to_come()
+    {
+        Updater? c = null;
+        var a = Make("a", () => c!.SetUpdating(true));
+        var b = Make("b");
+        c = Make("c", () => c!.SetUpdating(false));
+        b.SetUpdating(false);
+        c.SetUpdating(false);
+
+        // a wakes c before c's turn: c runs in this pass, and parks itself again.
+        Assert.Equal(new[] { "a", "c" }, Frame());
+        b.SetUpdating(true);
+        Assert.Equal(new[] { "a", "b", "c" }, Frame());
+
+        // A parked behaviour keeps its park when it is disabled and enabled again (now at the end of the list).
+        b.SetUpdating(false);
+        b.enabled = false;
+        b.enabled = true;
+        a.OnTurn = null;
+        Assert.Equal(new[] { "a" }, Frame());
+        b.SetUpdating(true);
+        Assert.Equal(new[] { "a", "b" }, Frame());
+    }
 }
