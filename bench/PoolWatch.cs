@@ -12,14 +12,15 @@ using Game = MergeKeep.Game.Game;
 /// Battles one after another headless, as the window bench plays them (the fight cut short, the result, the lobby),
 /// counting what the game holds after battle 1, 10, 20, 50 and 100: every scene object (active or not), the
 /// widgets and unit copies its pools keep, and the managed heap after a full collection. The campaign is held at
-/// one level, so a bigger enemy army or a battle landscape seen for the first time does not count as growth.
+/// one level, so a bigger enemy army or a battle landscape seen for the first time does not count as growth;
+/// with <c>campaign</c> it advances as the wins raise the level.
 /// </summary>
 public static class PoolWatch
 {
     private const int FightFrames = 360, SettleFrames = 30, BackFrames = 120, HeldLevel = 3;
     private static readonly int[] Checkpoints = { 1, 10, 20, 50, 100 };
 
-    public static int Run(int units, int battles)
+    public static int Run(int units, int battles, bool campaign)
     {
         using var run = new GameRun();
         if (!run.StepUntilLobby()) { Console.Error.WriteLine("The lobby did not come up."); return 1; }
@@ -28,7 +29,7 @@ public static class PoolWatch
         var parts = new List<string> { $"battles={battles}" };
         for (int b = 1; b <= battles; b++)
         {
-            UserDBManager.Instance.gameLevel = HeldLevel;
+            if (!campaign) UserDBManager.Instance.gameLevel = HeldLevel;
             GameBattle.Deploy(run, units);
             if (!run.StepUntilState(Game.GAME_STATE_PLAYING, 60)) { Console.Error.WriteLine("The fight did not start."); return 1; }
             run.Step(FightFrames);
@@ -39,7 +40,7 @@ public static class PoolWatch
             if (!Checkpoints.Contains(b) && b != battles) continue;
             var now = Counts.Take(run);
             if (b == 1) first = now;
-            Console.Error.WriteLine(Line($"battle={b} objects={now.Objects} pooled={now.Pooled} heap_mb={now.HeapMb:F2}"));
+            Console.Error.WriteLine(Line($"battle={b} level={UserDBManager.Instance.gameLevel} objects={now.Objects} pooled={now.Pooled} heap_mb={now.HeapMb:F2}"));
             parts.Add(Line($"objects_{b}={now.Objects} pooled_{b}={now.Pooled} heap_mb_{b}={now.HeapMb:F2}"));
             if (b == battles)
                 parts.Add(Line($"objects_growth_pct={Growth(first.Objects, now.Objects):F1} heap_growth_pct={Growth(first.HeapMb, now.HeapMb):F1}"));

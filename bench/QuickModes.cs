@@ -33,8 +33,8 @@ public static class QuickModes
                 o.RefuseOthers("rounds");
                 return LobbyReturn(o.Get("rounds", 6));
             case "battles":
-                o.RefuseOthers("units", "battles");
-                return PoolWatch.Run(o.Get("units", 100), o.Get("battles", 20));
+                o.RefuseOthers("units", "battles", "campaign");
+                return PoolWatch.Run(o.Get("units", 100), o.Get("battles", 20), o.Get("campaign", 0) > 0);
             case "loop-list":
                 o.RefuseOthers("frames");
                 return LoopList(o.Get("frames", 600));

@@ -1,6 +1,7 @@
 using MergeKeep.Engine;
 using MergeKeep.Game.Battle.Projectiles;
 using MergeKeep.Game.Battle.States;
+using MergeKeep.Game.Battle.Widgets;
 using MergeKeep.Game.States;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Features.Map;
@@ -115,8 +116,10 @@ public partial class Game : StateMachine
     {
         var run = Runtime.Current.Services;
         run.Register(Screens);
+        run.Register<IFightViews>(Screens);
         run.Register(Board);
         run.Register(SceneSwitcher);
+        run.Register<IFightScenes>(SceneSwitcher);
         run.Register(EnemyLayout);
         run.Register(RewardBooking);
         run.Register(GoldDisplay);
@@ -127,8 +130,10 @@ public partial class Game : StateMachine
     {
         if (Runtime.CurrentOrNull?.Services is not { } run) return;
         Withdraw(run, Screens);
+        Withdraw<IFightViews>(run, Screens);
         Withdraw(run, Board);
         Withdraw(run, SceneSwitcher);
+        Withdraw<IFightScenes>(run, SceneSwitcher);
         Withdraw(run, EnemyLayout);
         Withdraw(run, RewardBooking);
         Withdraw(run, GoldDisplay);

@@ -7,6 +7,7 @@ using MergeKeep.Game.Features.Lobby;
 using MergeKeep.Game.Features.Map;
 using MergeKeep.Game.Services;
 using MergeKeep.Game.Shared;
+using MergeKeep.Game.Battle.Enemy;
 
 namespace MergeKeep.Game;
 
@@ -14,7 +15,7 @@ namespace MergeKeep.Game;
 /// The battle scenes under the scene root, loaded once and switched by activation, and the switch between the lobby
 /// and the world map. The controller owns it with its scene and the run holds it while the controller is the run's.
 /// </summary>
-public sealed class SceneSwitcher
+public sealed class SceneSwitcher : IFightScenes
 {
     /// <summary>The lobby's scene-colour name.</summary>
     public const string MainCityColor = "主城";

@@ -1,4 +1,5 @@
 using MergeKeep.Engine;
+using MergeKeep.Game.Battle.Widgets;
 
 namespace MergeKeep.Game.Shared;
 
@@ -7,7 +8,7 @@ namespace MergeKeep.Game.Shared;
 /// it as it makes them; the controller owns it and puts it in the run's registry as it wakes, so a screen asks
 /// here for another (<see cref="Find{T}"/>) instead of going through the controller.
 /// </summary>
-public sealed class Screens
+public sealed class Screens : IFightViews
 {
     private readonly Dictionary<Type, Component> _byType = new();
 
@@ -28,6 +29,14 @@ public sealed class Screens
     {
         if (screen is null) _byType.Remove(typeof(T));
         else _byType[typeof(T)] = screen;
+    }
+
+    /// <summary>The screen that implements <typeparamref name="T"/>, for the fight, which knows no screen's type.</summary>
+    public T? View<T>() where T : class
+    {
+        foreach (var screen in _byType.Values)
+            if (screen is T view) return view;
+        return null;
     }
 
     /// <summary>The running game's screens; none before the controller wakes or after it is gone.</summary>

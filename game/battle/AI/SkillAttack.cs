@@ -1,7 +1,6 @@
 using Framework;
 using MergeKeep.Game.Data.SaveState;
-using MergeKeep.Game.Features.Hud;
-using MergeKeep.Game.Shared;
+using MergeKeep.Game.Battle.Widgets;
 
 namespace MergeKeep.Game.Battle.AI;
 
@@ -15,7 +14,7 @@ public class SkillAttack : AnimationAction
 
     public override void OnStart()
     {
-        var ui = Screens.Find<GameUI>();
+        var ui = FightViews.Find<ISkillSwitch>();
         if (ui is null || !ui.IsSkill) return;
         PlayAnimation(SkillAnimationName);
         var go = gameObject;

@@ -1,7 +1,6 @@
 using MergeKeep.Engine;
 using MergeKeep.Game.Battle.Actors;
-using MergeKeep.Game.Features.Hud;
-using MergeKeep.Game.Shared;
+using MergeKeep.Game.Battle.Widgets;
 
 namespace MergeKeep.Game.Battle.AI;
 
@@ -38,7 +37,7 @@ public class SkillCondition : ConditionalTask
             IsTheFirstTime = false;
             return NodeStatus.Success;
         }
-        bool flag = Screens.Find<GameUI>()?.IsSkill ?? false;
+        bool flag = FightViews.Find<ISkillSwitch>()?.IsSkill ?? false;
         if (inRange && soldier.skill_run >= skillInterval - 1f && flag)
         {
             ResetSkill(soldier);

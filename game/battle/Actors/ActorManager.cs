@@ -164,7 +164,7 @@ public class ActorManager : Data.Utils.Singleton<ActorManager>
 
     private static void OpenGate(Game game)
     {
-        var door = game.SceneSwitcher.Root?.Find("scene_sha_door");
+        var door = game.sceneNote?.Find("scene_sha_door");
         if (door is null) return;
         if (door.childCount > 0) door.GetChild(0).gameObject.SetActive(true);
         if (door.childCount > 1)

@@ -1,8 +1,7 @@
 using Framework;
 using MergeKeep.Engine;
 using MergeKeep.Game.Data.SaveState;
-using MergeKeep.Game.Features.Hud;
-using MergeKeep.Game.Shared;
+using MergeKeep.Game.Battle.Widgets;
 
 namespace MergeKeep.Game.Battle.Actors;
 
@@ -32,7 +31,7 @@ public static class BossBoard
 
     /// <summary>Whether a hit on <paramref name="unit"/> counts for the boss board: an enemy while the boss fight's bar shows.</summary>
     public static bool CountsHitOn(Soldier unit)
-        => !unit.IsBlue && Screens.Find<BossGameUI>() is { } boss && boss.gameObject.activeInHierarchy;
+        => !unit.IsBlue && FightViews.Find<IBossBar>() is { Showing: true };
 
     /// <summary>Lowers the saved entry of the unit's cell by <paramref name="amount"/>, in memory only.</summary>
     public static void Book(Soldier unit, int amount)

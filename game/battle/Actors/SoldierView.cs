@@ -1,12 +1,11 @@
 using Framework;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
-using MergeKeep.Game.Features.Hud;
 using MergeKeep.Game.Battle.Cameras;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Data.Utils;
-using MergeKeep.Game.Shared;
+using MergeKeep.Game.Battle.Widgets;
 
 namespace MergeKeep.Game.Battle.Actors;
 
@@ -38,8 +37,8 @@ public class SoldierView : Behaviour
     public Color curEmissionColor;
     public Color[]? curEmissionColors;
     public PrimitiveRenderer? yinYingMat;
-    public HeroInfoItem? heroInfoItem;
-    public BtnHeroItem? btnHeroItem;
+    public IHeroBar? heroInfoItem;
+    public Component? btnHeroItem;
     public GameObject? SliderHp;
 
     private static readonly float[] LevelRed = { 0.5f, 0, 0, 0, 0, 0, 0.5f, 1, 1, 1, 1, 1 };
@@ -235,7 +234,7 @@ public class SoldierView : Behaviour
 
     public void RushBossHpInfo(int hp)
     {
-        if (Screens.Find<BossGameUI>() is { } boss) boss.CurrentHP = boss.currentHP - hp;
+        FightViews.Find<IBossBar>()?.Lower(hp);
     }
 
     public void SetSkillBtn(bool show)
@@ -244,13 +243,13 @@ public class SoldierView : Behaviour
         if (btnHeroItem.gameObject.activeInHierarchy != show) btnHeroItem.gameObject.SetActive(show);
     }
 
-    public void SetBtnskill(BtnHeroItem item) => btnHeroItem = item;
+    public void SetBtnskill(Component item) => btnHeroItem = item;
 
     public void RemoveHeroInfo()
     {
         if (heroInfoItem is not null)
         {
-            if (heroInfoItem) PerfabManager.Instance.RemoveHeroInfo(heroInfoItem);
+            heroInfoItem.Release();
             heroInfoItem = null;
         }
         SetSkillBtn(false);

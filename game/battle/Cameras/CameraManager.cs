@@ -5,17 +5,13 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;
 using MergeKeep.Game.Battle.Actors;
-using MergeKeep.Game.Features.Hud;
 using MergeKeep.Game.Battle.Cards;
 using MergeKeep.Game.Battle.Projectiles;
 using MergeKeep.Game.Battle.States;
-using MergeKeep.Game.States;
 using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Data.SaveState;
-using MergeKeep.Game.Features.Lobby;
-using MergeKeep.Game.Features.Tutorial;
 using MergeKeep.Game.Services;
-using MergeKeep.Game.Shared;
+using MergeKeep.Game.Battle.Widgets;
 
 namespace MergeKeep.Game.Battle.Cameras;
 
@@ -27,6 +23,9 @@ public class CameraManager : Data.Utils.MonoSingleton<CameraManager>
 {
     public const string FireballPath = "Perfabs/effect/dianji/faqiu";
     public const string GroundLayer = "Ground";
+
+    /// <summary>Taps that fill the energy.</summary>
+    public const int EnergyTaps = 100;
 
     public Camera? myCamera;
     public Transform? mainNode;
@@ -52,7 +51,7 @@ public class CameraManager : Data.Utils.MonoSingleton<CameraManager>
     public Soldier? target;
     public Image? iconClick;
     public List<Soldier> soldierTargets = new();
-    public GameUI? gameUI;
+    public ITapHud? gameUI;
     public bool isEnough;
     public bool hasPlayAnim;
 
@@ -99,7 +98,7 @@ public class CameraManager : Data.Utils.MonoSingleton<CameraManager>
     {
         var game = Game.instance;
         var board = Board.Current;
-        Screens.Find<MainUI>()?.RefreshUnLockHero(type);
+        FightViews.Find<ICameraHints>()?.RefreshUnLockHero(type);
         currentTarget = type;
         moves.Add(type);
         var node = marker is not null && marker ? marker : NodeOf(type);
@@ -129,7 +128,6 @@ public class CameraManager : Data.Utils.MonoSingleton<CameraManager>
             }
         }
 
-        PerfabManager.Instance.ClearJump();
         game?.ChangeMainCameraStart();
 
         // A new move replaces any move still running, so the camera always ends at the view asked for last.
@@ -199,7 +197,7 @@ public class CameraManager : Data.Utils.MonoSingleton<CameraManager>
     protected override void Update()
     {
         if (currentTarget != CameraType.Main) return;
-        if (!TutorialManager.Instance.isFinish) return;
+        if (!TutorialGate.Current.Finished) return;
         if (Game.instance is { } game && game.IsHaveOpenUI()) return;
         OnMouseDown();
         OnMouseMove();
@@ -260,21 +258,21 @@ public class CameraManager : Data.Utils.MonoSingleton<CameraManager>
     public void FillEnergyAtStart()
     {
         var db = UserDBManager.Instance;
-        if (db.abTest != 0 || db.ClickTimes < GameUI.EnergyTaps) return;
+        if (db.abTest != 0 || db.ClickTimes < EnergyTaps) return;
         soldierTargets = ActorManager.Instance.enemyList;
-        ShowEnergyFull(gameUI ?? Screens.Find<GameUI>());
+        ShowEnergyFull(gameUI ?? FightViews.Find<ITapHud>());
     }
 
     // The skill button lights while its hint is still to come, and the energy ring plays its full form.
-    private void ShowEnergyFull(GameUI? ui)
+    private void ShowEnergyFull(ITapHud? ui)
     {
-        if (!UserDBManager.Instance.HasShowPlaySkillBtn && ui?.btnPlaySkill is { } play) play.color = new Color(1f, 1f, 1f, 1f);
-        if (!isEnough) ui?.tranEnergy?.GetComponent<EnergyAnim>()?.PlayAnim(true);
+        if (!UserDBManager.Instance.HasShowPlaySkillBtn) ui?.LightSkill();
+        if (!isEnough) ui?.PlayEnergy(true);
         isEnough = true;
     }
 
     /// <summary>True while one of the four battle states runs: only there does a tap throw a fireball.</summary>
-    private static bool InBattle() => Game.instance?.GetCurrentState() is GameStateBattle;
+    private static bool InBattle() => Game.instance?.GetCurrentState() is IFightState;
 
     /// <summary>The battle tap: records the press, then throws a fireball at a random enemy.</summary>
     public void FingerMoveStart(Vector3 v3)
@@ -296,29 +294,18 @@ public class CameraManager : Data.Utils.MonoSingleton<CameraManager>
             ? soldierTargets[0]
             : soldierTargets[Runtime.Current.Random.Next(0, soldierTargets.Count)];
 
-        var game = Game.instance;
-        var ui = gameUI ?? Screens.Find<GameUI>();
-        var icon = ui?.IconDianji;
-        if (icon is not null)
-        {
-            var frames = icon.GetComponent<ImageFrameAnimation>();
-            if (frames is not null) frames.IsPlaying = true;
-            icon.transform.position = v3 + new Vector3(0f, 50f, 0f);
-            icon.color = new Color(1f, 1f, 1f, 1f);
-            void Fade() { if (icon) icon.color = new Color(1f, 1f, 1f, 0f); }
-            if (game is not null) game.Delay(0.2f, Fade);
-            else GameLoop.Ins.Delay(0.2f, Fade);
-        }
+        var ui = gameUI ?? FightViews.Find<ITapHud>();
+        ui?.ShowTap(v3);
 
-        if (db.ClickTimes >= GameUI.EnergyTaps)
+        if (db.ClickTimes >= EnergyTaps)
         {
             ShowEnergyFull(ui);
-            Screens.Find<MainUI>()?.TargetBtnShow(null);
+            FightViews.Find<ICameraHints>()?.ShowSkillHint();
         }
         else
         {
             isEnough = false;
-            ui?.tranEnergy?.GetComponent<EnergyAnim>()?.PlayAnim(false);
+            ui?.PlayEnergy(false);
         }
 
         GameServices.Sound.PlaySound(SoundKey.ClickFaqiu);

@@ -31,9 +31,9 @@ public sealed class EnemyLayout
         [92] = "Main_boss_right",
     };
 
-    private readonly SceneSwitcher _scenes;
+    private readonly IFightScenes _scenes;
 
-    public EnemyLayout(SceneSwitcher scenes) => _scenes = scenes;
+    public EnemyLayout(IFightScenes scenes) => _scenes = scenes;
 
     /// <summary>The root of the enemy board; its child "enemyGezi" holds the enemy cells.</summary>
     public Transform? Root { get; set; }

@@ -7,7 +7,7 @@ using MergeKeep.Game.Battle.States;
 namespace MergeKeep.Game.States;
 
 /// <summary>What the four battle states share: the camera touch control run every frame.</summary>
-public abstract class GameStateBattle : GameState
+public abstract class GameStateBattle : GameState, IFightState
 {
     public bool IsMouse;
 

@@ -6,6 +6,7 @@ using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Services;
+using MergeKeep.Game.Battle.Actors;
 using MergeKeep.Game.Shared.Layout;
 
 namespace MergeKeep.Game.Features.Hud;
@@ -14,7 +15,7 @@ namespace MergeKeep.Game.Features.Hud;
 /// The layered HP bar of the boss, gate and chest battles: each layer holds 100 HP, the front layer's colour
 /// cycles through six, and the layer below shows behind it.
 /// </summary>
-public class BossGameUI : WiredBehaviour, IBackKey
+public class BossGameUI : WiredBehaviour, IBackKey, IBossBar
 {
     /// <summary>The pause panel of these fights, with its continue and leave buttons, and the button that opens it.</summary>
     public GameObject? imgPause;
@@ -40,6 +41,10 @@ public class BossGameUI : WiredBehaviour, IBackKey
     public int currentHP;
 
     public const string EmptyLayerSprite = "Texture/Simplify/SliderBlack";
+
+    bool IBossBar.Showing => gameObject.activeInHierarchy;
+
+    void IBossBar.Lower(int hp) => CurrentHP = currentHP - hp;
 
     public int CurrentHP
     {

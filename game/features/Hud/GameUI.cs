@@ -11,6 +11,8 @@ using MergeKeep.Game.Features.Lobby;
 using MergeKeep.Game.Features.Map;
 using MergeKeep.Game.Features.Tutorial;
 using MergeKeep.Game.Services;
+using MergeKeep.Game.Battle.AI;
+using System.Numerics;
 
 namespace MergeKeep.Game.Features.Hud;
 
@@ -18,7 +20,7 @@ namespace MergeKeep.Game.Features.Hud;
 /// The battle HUD: both sides' remaining strength, the level, the pause panel, the automatic-skill toggle, one
 /// skill button per hero of the player's army, the tap meter and the energy skill.
 /// </summary>
-public class GameUI : WiredBehaviour, IBackKey
+public class GameUI : WiredBehaviour, IBackKey, ISkillSwitch, ITapHud
 {
     public MyBar? enemyBar;
     public MyBar? playerBar;
@@ -51,8 +53,30 @@ public class GameUI : WiredBehaviour, IBackKey
     /// <summary>True while a hero skill may be cast; read and reset by the soldiers' skill tasks.</summary>
     public bool IsSkill;
 
+    bool ISkillSwitch.IsSkill { get => IsSkill; set => IsSkill = value; }
+
     /// <summary>Taps that fill the energy.</summary>
-    public const int EnergyTaps = 100;
+    public const int EnergyTaps = CameraManager.EnergyTaps;
+
+    void ITapHud.ShowTap(Vector3 at)
+    {
+        var icon = IconDianji;
+        if (icon is null) return;
+        var frames = icon.GetComponent<ImageFrameAnimation>();
+        if (frames is not null) frames.IsPlaying = true;
+        icon.transform.position = at + new Vector3(0f, 50f, 0f);
+        icon.color = new Color(1f, 1f, 1f, 1f);
+        void Fade() { if (icon) icon.color = new Color(1f, 1f, 1f, 0f); }
+        if (Game.instance is { } game) game.Delay(0.2f, Fade);
+        else Framework.GameLoop.Ins.Delay(0.2f, Fade);
+    }
+
+    void ITapHud.LightSkill()
+    {
+        if (btnPlaySkill is { } play) play.color = new Color(1f, 1f, 1f, 1f);
+    }
+
+    void ITapHud.PlayEnergy(bool full) => tranEnergy?.GetComponent<EnergyAnim>()?.PlayAnim(full);
 
     /// <summary>The figures of the last refresh (read by tests and scripts).</summary>
     public int battleGold, playerHp, playerTotal, enemyHp, enemyTotal;

@@ -4,11 +4,13 @@ using MergeKeep.Engine.UI;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Battle.Actors;
+using MergeKeep.Game.Shared;
 
 namespace MergeKeep.Game.Features.Hud;
 
 /// <summary>A hero's floating HP and skill bars, following the hero on the screen.</summary>
-public class HeroInfoItem : Behaviour
+public class HeroInfoItem : Behaviour, IHeroBar
 {
     public Image? imgHpBar;
     public Image? imgSkillBar;
@@ -48,5 +50,10 @@ public class HeroInfoItem : Behaviour
     {
         this.owner = owner;
         if (HudPlace.ScreenPoint(owner) is { } p) transform.position = p;
+    }
+
+    public void Release()
+    {
+        if (this) PerfabManager.Instance.RemoveHeroInfo(this);
     }
 }

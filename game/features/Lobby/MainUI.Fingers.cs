@@ -64,6 +64,8 @@ public partial class MainUI
         if (db.HasShowPlaySkillBtn) ScreenCalls.Show(GuideButton(LobbyFingers.ClickDamage), false);
     }
 
+    void ICameraHints.ShowSkillHint() => TargetBtnShow(null);
+
     /// <summary>Points the guide at one button and undoes the guidance when that button is next pressed.</summary>
     public void TargetBtnShow(BtnClick? btnclick)
     {

@@ -12,6 +12,7 @@ using MergeKeep.Game.Features.Map;
 using MergeKeep.Game.Features.Tutorial;
 using MergeKeep.Game.Services;
 using MergeKeep.Game.Shared;
+using MergeKeep.Game.Battle.Enemy;
 
 namespace MergeKeep.Game.Features.Lobby;
 
@@ -109,7 +110,7 @@ public partial class MainUI
                 if (gate == GateType.Men)
                 {
                     game.SetScene("scene_sha_door");
-                    var door = SceneSwitcher.Current?.Root?.Find("scene_sha_door");
+                    var door = IFightScenes.Current?.Root?.Find("scene_sha_door");
                     if (door is not null && door.childCount > 0) door.GetChild(0).gameObject.SetActive(false);
                 }
                 else

@@ -29,7 +29,7 @@ namespace MergeKeep.Game.Features.Lobby;
 /// opens every other screen and starts the next fight. One of the screen registry's for the whole run;
 /// shown and hidden, never made at run time. Its operations are spread over the partial files beside this one.
 /// </summary>
-public partial class MainUI : Behaviour, IBackKey
+public partial class MainUI : Behaviour, IBackKey, ICameraHints
 {
     // ---- Money ----
     public Text? txtGold;

@@ -3,6 +3,7 @@ using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Data.SaveState;
+using MergeKeep.Game.Battle.Cameras;
 
 namespace MergeKeep.Game.Features.Tutorial;
 
@@ -17,7 +18,8 @@ public class TutorialManager : Data.Utils.Singleton<TutorialManager>
 
     public string currentStep = DEFINE.STRING_EMPTY;
 
-    public bool isFinish { get; set; }
+    /// <summary>Whether the tutorial is over; the run's <see cref="TutorialGate"/> holds it, so the lobby's camera reads it too.</summary>
+    public bool isFinish { get => TutorialGate.Current.Finished; set => TutorialGate.Current.Finished = value; }
 
     /// <summary>How often the tutorial was started this run.</summary>
     public int initCount;
