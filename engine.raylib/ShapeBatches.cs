@@ -263,11 +263,14 @@ internal sealed unsafe class ShapeBatches
         Span<int> starts = stackalloc int[(int)Piece.Count];
         offset = 0;
         for (int p = 0; p < (int)Piece.Count; p++) { starts[p] = offset; offset += Opaque[p].Count; }
+        // Opaque shapes replace what lies behind them: blending them would read every pixel back for nothing.
+        Rlgl.DisableColorBlend();
         for (int k = 0; k < (int)Piece.Count; k++)
         {
             int p = k == (int)Piece.Count - 1 ? (int)Piece.Plane : k >= (int)Piece.Plane ? k + 1 : k;
             if (Opaque[p].Count > 0) DrawInstances(Meshes[p], starts[p], Opaque[p].Count / Stride);
         }
+        Rlgl.EnableColorBlend();
         // The ordered ones in runs of one mesh.
         for (int i = 0; i < OrderedPieces.Count;)
         {

@@ -201,10 +201,14 @@ public sealed class WindowHost : IHost, IScreenCapture
 
         RL.BeginDrawing();
         RL.ClearBackground(new RColor(0, 0, 0, 255));
-        // Render targets are stored bottom-up: a negative source height shows them upright.
+        // The frame is opaque: copied, not blended over the cleared buffer. Render targets are stored bottom-up:
+        // a negative source height shows them upright.
+        Rlgl.DisableColorBlend();
         RL.DrawTexturePro(shown.Texture, new Rectangle(0, 0, shown.Texture.Width, -shown.Texture.Height),
             new Rectangle(MathF.Round(box.OffsetX), MathF.Round(box.OffsetY), MathF.Round(box.DrawnWidth), MathF.Round(box.DrawnHeight)),
             Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         RL.EndDrawing();
         Phases.Present += Lap();
     }
