@@ -240,6 +240,7 @@ public sealed class WindowHost : IHost, IScreenCapture
         resources.Scene.DrawTextureCameras(rt, resources.Targets);
         RL.BeginTextureMode(target);
         resources.DrawScale = target.Texture.Width / (float)_frameWidth;
+        resources.Fonts.Minified = resources.DrawScale < 0.99f;
         // Game coordinates across the whole target; the 3D pass sets (and gives back) its own projection.
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();

@@ -75,6 +75,8 @@ internal static unsafe class FontAtlas
         var texture = RL.LoadTextureFromImage(atlas);
         RL.UnloadImage(atlas);
         if (texture.Id == 0) { RL.MemFree(recs); RL.UnloadFontData(glyphs, n); return null; }
+        // Smaller levels for text drawn well below its rasterised size (a small window); see WindowFonts.Minified.
+        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new Font { BaseSize = size, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }

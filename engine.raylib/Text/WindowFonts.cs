@@ -5,6 +5,7 @@ namespace MergeKeep.Engine.Raylib;
 
 // Raylib types by name, ahead of engine types of the same name.
 using Font = Raylib_cs.Font;
+using TextureFilter = Raylib_cs.TextureFilter;
 using Rlgl = Raylib_cs.Rlgl;
 using RTexture = Raylib_cs.Texture2D;
 
@@ -32,6 +33,26 @@ internal sealed class WindowFonts
     private readonly List<PlacedGlyph> _placed = new();
     private FontChain? _chain;
     private bool _open;
+
+    private bool _minified;
+
+    /// <summary>
+    /// True while frames are drawn smaller than the game's full size: glyphs then read their atlas's smaller levels, so
+    /// small text keeps its strokes instead of skipping texels. At full size they read the atlas alone, as always.
+    /// </summary>
+    internal bool Minified
+    {
+        get => _minified;
+        set
+        {
+            if (value == _minified) return;
+            Rlgl.DrawRenderBatchActive(); // text queued so far draws as it was filtered
+            _minified = value;
+            foreach (var f in _fonts) if (f.Loaded) ApplyFilter(f.Font);
+        }
+    }
+
+    private void ApplyFilter(Font font) => RL.SetTextureFilter(font.Texture, _minified ? TextureFilter.Trilinear : TextureFilter.Bilinear);
 
     /// <summary>The chain text is drawn and measured with; null until the fonts are open.</summary>
     public FontChain? Chain => _chain;
@@ -124,6 +145,7 @@ internal sealed class WindowFonts
         }
         Rlgl.DrawRenderBatchActive(); // nothing queued may still point at the old atlas
         if (f.Loaded) RL.UnloadFont(f.Font);
+        ApplyFilter(font);
         f.Font = font;
         f.Loaded = true;
     }

@@ -28,17 +28,19 @@ public sealed class Transform : Component
     public Vector3 localScale { get => _localScale; set { _localScale = value; Moved(); } }
 
     // World placement, worked out on first use and kept until this transform or one above it moves. They are
-    // computed exactly as without the cache (the local matrix times the parent's), so results do not change.
-    private Matrix4x4 _world;
+    // computed exactly as without the cache (the local matrix times the parent's), so results do not change. The
+    // inverse is made from the cached matrix, so it is only valid while that is; a parent that thousands of units
+    // stand under inverts once a frame, not once for every unit that moves.
+    private Matrix4x4 _world, _worldInverse;
     private Quaternion _worldRotation;
-    private bool _worldValid, _worldRotationValid;
+    private bool _worldValid, _worldRotationValid, _worldInverseValid;
 
     /// <summary>Forgets the cached world placement here and below. A transform whose caches are all forgotten
     /// has none valid below it either (a child's cache is made from its parent's), so the walk stops there.</summary>
     private void Moved()
     {
         if (!_worldValid && !_worldRotationValid) return;
-        _worldValid = _worldRotationValid = false;
+        _worldValid = _worldRotationValid = _worldInverseValid = false;
         for (int i = 0; i < _children.Count; i++) _children[i].Moved();
     }
 
@@ -61,7 +63,16 @@ public sealed class Transform : Component
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            if (_worldInverseValid && _worldValid) return _worldInverse;
+            _worldInverse = Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+            _worldInverseValid = true;
+            return _worldInverse;
+        }
+    }
 
     public Vector3 position
     {
@@ -231,8 +242,6 @@ public sealed class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
-    /// <summary>Links a child while copying, before any scene or hook is involved.</summary>
-    /// <summary>Room for this many children, so copying a hierarchy does not grow the list child by child.</summary>
     /// <summary>
     /// Sets the local position and rotation as the two setters would, and leaves the transform alone when neither
     /// changes: a rig puts its resting parts back every frame.
@@ -246,8 +255,10 @@ public sealed class Transform : Component
         Moved();
     }
 
+    /// <summary>Room for this many children, so copying a hierarchy does not grow the list child by child.</summary>
     internal void ReserveChildren(int count) => _children.EnsureCapacity(count);
 
+    /// <summary>Links a child while copying, before any scene or hook is involved.</summary>
     internal void SetParentQuiet(Transform newParent)
     {
         _parent = newParent;

@@ -46,12 +46,15 @@ public class TransformCacheTests : RunTest
                     var probe = nodes[rng.Next(nodes.Count)];
                     Assert.Equal(Fresh(probe), probe.localToWorldMatrix);
                     Assert.Equal(FreshRotation(probe), probe.rotation);
+                    // The inverse a world-space set goes through is made from the matrix as it is now.
+                    Assert.Equal(Matrix4x4.Invert(Fresh(probe), out var inverse) ? inverse : Matrix4x4.Identity, probe.worldToLocalMatrix);
                     break;
             }
         }
         foreach (var n in nodes)
         {
             Assert.Equal(Fresh(n), n.localToWorldMatrix);
+            Assert.Equal(Matrix4x4.Invert(Fresh(n), out var inverse) ? inverse : Matrix4x4.Identity, n.worldToLocalMatrix);
             Assert.Equal(n.parent is null ? n.localPosition : Vector3.Transform(n.localPosition, Fresh(n.parent)), n.position);
         }
     }
