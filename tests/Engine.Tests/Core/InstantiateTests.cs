@@ -176,7 +176,7 @@ public class InstantiateTests : RunTest
     }
 
     [Fact]
-    public void Copies_prepared_on_a_worker_are_the_copies_made_without()
+    public async Task Copies_prepared_on_a_worker_are_the_copies_made_without()
     {
         var root = new GameObject("prepared");
         var part = new GameObject("part");
@@ -185,7 +185,7 @@ public class InstantiateTests : RunTest
         (p.Part, p.Hp, p.Stats.Attack) = (part.transform, 5, 8);
         p.Parts.Add(part.transform);
 
-        EngineObject.PrepareCopies(root).Wait();
+        await EngineObject.PrepareCopies(root);
         // Nothing is left to compile for that tree.
         Assert.True(EngineObject.PrepareCopies(root).IsCompleted);
 
