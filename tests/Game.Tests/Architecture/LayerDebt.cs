@@ -9,17 +9,6 @@ public static class LayerDebt
 {
     public static readonly HashSet<string> Pairs = new(StringComparer.Ordinal)
     {
-        "Content.World.BattleScenes → Features.Lobby.Layout.LobbyLayout",
-        "Content.World.BoardBuilder → Features.Lobby.Layout.LobbyLayout",
-        "Content.World.CameraRig → Content.Scenes.GameLayers",
-        "Content.World.CastleBuilder → Features.Lobby.Layout.LobbyLayout",
-        "Services.GameServices → GameSaveStateServices",
-        "Shared.GoldFlyItem → Features.Lobby.MainUI",
-        "Shared.Layout.PopupKit → Features.Hud.Layout.HudLayouts",
-        "Shared.Layout.PopupKit → Features.Hud.MyBar",
-        "Shared.Layout.WidgetsBuilder → Features.Settings.OnOffSwitchUI",
-        "Shared.Layout.WidgetsBuilder → Features.Settings.SettingUI",
-        "Shared.Layout.WidgetsBuilder → Features.Tutorial.TutorialUI",
         "Shared.PerfabManager → Features.Hud.BtnHeroItem",
         "Shared.PerfabManager → Features.Hud.HeroInfoItem",
         "Shared.ScreenCalls → Features.Heroes.HeroUpgradeUI",
