@@ -3,6 +3,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using MergeKeep.Game.Features.Loading;
 using MergeKeep.Game.Content.World;
+using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Features.Loading.Layout;
 using MergeKeep.Game.Services;
 
@@ -22,6 +23,8 @@ public static class StartScene
     {
         // The game is ready once its lobby stands (the lobby state says so): console lines wait for it.
         Runtime.Current.ExpectReady();
+        // The tables' rows are read on workers while the boot screen is built and shown.
+        GameDateManager.ReadTablesAhead();
         Last = BuildParts();
     }
 
