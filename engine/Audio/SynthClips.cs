@@ -11,14 +11,22 @@ public static class SynthClips
 
     /// <summary>A tone of one frequency.</summary>
     public static AudioClip Tone(string name, float frequency, float seconds, Waveform wave = Waveform.Sine, float volume = 0.5f, float decay = 0f)
+        => new(name, ToneSamples(frequency, seconds, wave, volume, decay));
+
+    /// <summary>The samples of <see cref="Tone"/>; made on any thread.</summary>
+    public static float[] ToneSamples(float frequency, float seconds, Waveform wave = Waveform.Sine, float volume = 0.5f, float decay = 0f)
     {
         var data = new float[SampleCount(seconds)];
         WriteTone(data, 0, data.Length, frequency, wave, volume, decay);
-        return new AudioClip(name, data);
+        return data;
     }
 
     /// <summary>A burst of noise that dies away (hits, explosions).</summary>
     public static AudioClip Noise(string name, float seconds, float volume = 0.5f, float decay = 6f)
+        => new(name, NoiseSamples(seconds, volume, decay));
+
+    /// <summary>The samples of <see cref="Noise"/>; made on any thread.</summary>
+    public static float[] NoiseSamples(float seconds, float volume = 0.5f, float decay = 6f)
     {
         var data = new float[SampleCount(seconds)];
         // A fixed hash of the sample index: the same clip every run, and no draw on the game's random source.
@@ -30,11 +38,15 @@ public static class SynthClips
             float n = (h / (float)uint.MaxValue) * 2f - 1f;
             data[i] = n * volume * MathF.Exp(-decay * t) * Envelope(i, data.Length);
         }
-        return new AudioClip(name, data);
+        return data;
     }
 
     /// <summary>Notes played one after another.</summary>
     public static AudioClip Jingle(string name, IReadOnlyList<Note> notes, Waveform wave = Waveform.Triangle, float volume = 0.4f)
+        => new(name, JingleSamples(notes, wave, volume));
+
+    /// <summary>The samples of <see cref="Jingle"/>; made on any thread.</summary>
+    public static float[] JingleSamples(IReadOnlyList<Note> notes, Waveform wave = Waveform.Triangle, float volume = 0.4f)
     {
         int total = 0;
         foreach (var n in notes) total += SampleCount(n.Seconds);
@@ -46,7 +58,7 @@ public static class SynthClips
             if (n.Frequency > 0) WriteTone(data, at, count, n.Frequency, wave, volume, 3f);
             at += count;
         }
-        return new AudioClip(name, data);
+        return data;
     }
 
     /// <summary>Registers a clip made on first load under a resource path.</summary>

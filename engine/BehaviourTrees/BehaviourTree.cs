@@ -245,7 +245,7 @@ public sealed class BehaviourTree : Behaviour
             if (_abort) return NodeStatus.Running;
         }
         NodeStatus s;
-        try { s = task is ParentTask p ? p.TickChildren(this) : task.OnUpdate(); }
+        try { s = task.Step(this); }
         catch (Exception e)
         {
             Report(task, "OnUpdate", e);

@@ -18,4 +18,6 @@ public abstract class ParentTask : TreeTask
 
     /// <summary>One tick of this node: run children through <see cref="BehaviourTree.RunTask"/> and say how it stands.</summary>
     protected internal abstract NodeStatus TickChildren(BehaviourTree tree);
+
+    internal sealed override NodeStatus Step(BehaviourTree tree) => TickChildren(tree);
 }

@@ -39,6 +39,9 @@ public abstract class TreeTask
     public virtual void OnPause(bool paused) { }
     public virtual void OnReset() { }
 
+    /// <summary>One tick as the tree runs it: a leaf updates, a parent ticks its children (one virtual call, no type test).</summary>
+    internal virtual NodeStatus Step(BehaviourTree tree) => OnUpdate();
+
     /// <summary>Run state the tree clears before each start of the task (composites keep their child index here).</summary>
     internal virtual void BeginRun() { }
 

@@ -65,6 +65,12 @@ public abstract class EngineObject
     /// <summary>Puts a copy from <see cref="InstantiateUnplaced"/> at the root of the scene; its hooks run now.</summary>
     public static void PlaceUnplaced(GameObject copy) => Instantiator.PlaceUnplaced(copy);
 
+    /// <summary>
+    /// Gets the first copy of <paramref name="template"/> ready on a worker (the compiled copy of each of its component
+    /// types), while the caller goes on; copies are the same with or without it.
+    /// </summary>
+    public static Task PrepareCopies(GameObject template) => Instantiator.PrepareCopies(template);
+
     public static void DontDestroyOnLoad(EngineObject obj)
     {
         var go = obj as GameObject ?? (obj as Component)?.gameObject;

@@ -134,9 +134,32 @@ internal static class Instantiator
         return dst;
     }
 
+    /// <summary>
+    /// Compiles on a worker the field copiers a copy of <paramref name="template"/> will use and none has yet, so its
+    /// first copy does not compile them. The types are read here, on the caller's thread; a copy made before the
+    /// worker is done compiles what it still lacks itself, to the same copier.
+    /// </summary>
+    public static Task PrepareCopies(GameObject template)
+    {
+        var missing = new HashSet<Type>();
+        CollectComponentTypes(template, missing);
+        missing.RemoveWhere(Copiers.ContainsKey);
+        if (missing.Count == 0) return Task.CompletedTask;
+        return Task.Run(() => { foreach (var t in missing) Copiers.GetOrAdd(t, MakeCopier); });
+    }
+
+    private static void CollectComponentTypes(GameObject go, HashSet<Type> types)
+    {
+        foreach (var c in go.Components)
+            if (c is not Transform && !c.IsDestroyed) types.Add(c.GetType());
+        foreach (var ch in go.transform.Children) CollectComponentTypes(ch.gameObject, types);
+    }
+
+    private static readonly Func<Type, FieldCopier> MakeCopier = t => BuildCopier(t, FieldsOf(t));
+
     private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
     {
-        Copiers.GetOrAdd(src.GetType(), t => BuildCopier(t, FieldsOf(t)))(src, dst, map, 0);
+        Copiers.GetOrAdd(src.GetType(), MakeCopier)(src, dst, map, 0);
         if (src is Behaviour sb && dst is Behaviour db) db.SetEnabledQuiet(sb.enabled);
     }
 

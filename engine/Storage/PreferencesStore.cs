@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace MergeKeep.Engine;
@@ -33,6 +34,9 @@ public sealed class PreferencesStore
         _log = log;
         _clock = clock ?? (() => Environment.TickCount64 / 1000.0);
         FilePath = Path.Combine(folder, FileName);
+        // The writer escapes keys with the default encoder, whose first use builds its tables (milliseconds):
+        // built on a worker now, the first write at the end of a boot frame finds it ready.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = JavaScriptEncoder.Default, null);
         Load();
     }
 

@@ -117,9 +117,10 @@ public partial class Game
     /// </summary>
     private static void CollectBeforeFight()
     {
-        // Twice: the first one moves the youngest only as far as the middle generation.
-        GC.Collect();
-        GC.Collect();
+        // The young generations only, twice: the first moves the youngest only as far as the middle one. The old
+        // generation is not traced, so the cost follows what the lobby and the board made, not the whole heap.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Refreshes the battle display with the gold of the fight and both sides' living and starting hit points.</summary>

@@ -6,10 +6,11 @@ namespace MergeKeep.Game.Services;
 /// <summary>
 /// The game's services of a run, all registered here: sound, ads, rewarded videos, analytics, vibration, toasts
 /// and the saved state's notices. A test registers its own over any of them; everything else asks for them here.
+/// The notices reach the controller and its screens, so the caller, which knows them, hands them in.
 /// </summary>
 public static class GameServices
 {
-    public static void Register(Runtime rt)
+    public static void Register(Runtime rt, ISaveStateServices notices)
     {
         var s = rt.Services;
         var live = new LiveServices();
@@ -19,7 +20,7 @@ public static class GameServices
         s.Register<IAnalytics>(live);
         s.Register<IVibration>(live);
         s.Register<ITips>(live);
-        s.Register<ISaveStateServices>(new GameSaveStateServices());
+        s.Register(notices);
     }
 
     public static ISound Sound => Run.Get<ISound>();

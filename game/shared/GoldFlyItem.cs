@@ -2,7 +2,6 @@ using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;
-using MergeKeep.Game.Features.Lobby;
 
 namespace MergeKeep.Game.Shared;
 
@@ -67,10 +66,10 @@ public class GoldFlyItem : Behaviour
     }
 
     /// <summary>Where the coins pop out: the lobby's middle.</summary>
-    private static Vector3 Origin => Screens.Find<MainUI>()?.transform.position ?? Vector3.Zero;
+    private static Vector3 Origin => Screens.Current?.View<IGoldCounter>()?.CoinOrigin ?? Vector3.Zero;
 
     /// <summary>Where they land: the lobby's gold counter.</summary>
-    private static Vector3 Counter => Screens.Find<MainUI>()?.goldIcon?.transform.position ?? Origin;
+    private static Vector3 Counter => Screens.Current?.View<IGoldCounter>()?.CoinCounter ?? Origin;
 
     public void DoJump()
     {

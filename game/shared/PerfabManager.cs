@@ -1,6 +1,5 @@
 using MergeKeep.Engine;
 using MergeKeep.Game.Data.Utils;
-using MergeKeep.Game.Features.Hud;
 
 namespace MergeKeep.Game.Shared;
 

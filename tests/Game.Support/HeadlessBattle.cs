@@ -48,7 +48,7 @@ public sealed class HeadlessBattle
     public static void Prepare(Runtime rt)
     {
         // The units reach the run's services (a hit vibrates): the game's own unless the caller registered others.
-        if (!rt.Services.Has<IVibration>()) GameServices.Register(rt);
+        if (!rt.Services.Has<IVibration>()) GameServices.Register(rt, new MergeKeep.Game.GameSaveStateServices());
         if (Layers.NameToLayer("Soldier") < 0) Layers.Define(9, "Soldier");
         if (Layers.NameToLayer("Hero") < 0) Layers.Define(10, "Hero");
         var rows = new OrderedDictionary<string, SoldierVo>(StringComparer.Ordinal);

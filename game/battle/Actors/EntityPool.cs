@@ -80,6 +80,25 @@ public class EntityPool : AsyncPool<Entity>
         return toStock.Count == 0;
     }
 
+    /// <summary>
+    /// Loads the templates of rows <paramref name="ids"/> (unknown and empty ones are passed over) and gets their first
+    /// copies ready on a worker (<see cref="EngineObject.PrepareCopies"/>), e.g. for the saved board while the lobby
+    /// is still being built.
+    /// </summary>
+    public static void PrepareCopies(IEnumerable<string> ids)
+    {
+        var done = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var id in ids)
+        {
+            var path = SoldierVo.GetById(id)?.perfab_path;
+            if (string.IsNullOrEmpty(path) || GameUtils.IsEmpty(path) || !done.Add(path)) continue;
+            GameObject? template;
+            try { template = res.LoadAsset<GameObject>(path); }
+            catch (ArgumentException) { template = null; }
+            if (template is not null) EngineObject.PrepareCopies(template);
+        }
+    }
+
     /// <summary>Copies made ahead and waiting, of every template.</summary>
     public static int StockedCount => cache.Values.Sum(s => s.Count);
 

@@ -1,3 +1,5 @@
+using MergeKeep.Game.Features.Settings.Layout;
+using MergeKeep.Game.Features.Tutorial.Layout;
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
@@ -72,7 +74,7 @@ public static class WidgetsScene
 
         var layerGo = Full(ui.transform, "TutorialUI");
         var tutorial = layerGo.AddComponent<TutorialUI>();
-        WidgetsBuilder.FillTutorial(tutorial);
+        TutorialLayout.FillTutorial(tutorial);
         layerGo.SetActive(false);
 
         var top = new GameObject("TopUI");
@@ -83,7 +85,7 @@ public static class WidgetsScene
 
         var settingsGo = Full(ui.transform, "SettingUI");
         var settings = settingsGo.AddComponent<SettingUI>();
-        WidgetsBuilder.FillSettings(settings);
+        SettingsLayout.FillSettings(settings);
         settingsGo.SetActive(false);
 
         WidgetsBuilder.BuildCurtain();

@@ -22,7 +22,7 @@ public static class GameContent
 {
     public static void Register(Runtime rt)
     {
-        GameServices.Register(rt);
+        GameServices.Register(rt, new GameSaveStateServices());
         SpriteCatalog.Register(SpriteLibrary.For(rt));
         GameLayers.Define();
         // After the layers, so the units' collider children land on "Soldier" and "Hero".

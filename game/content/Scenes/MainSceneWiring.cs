@@ -1,3 +1,5 @@
+using MergeKeep.Game.Features.Settings.Layout;
+using MergeKeep.Game.Features.Tutorial.Layout;
 using MergeKeep.Engine;
 using MergeKeep.Game.Shared;
 using MergeKeep.Game.Battle.Cameras;
@@ -164,7 +166,7 @@ public static class MainSceneWiring
         var handBookUI = Add(s, ScreensBuilder.Screen<HandBookUI>(ui));
         HandBookLayouts.Build(handBookUI);
         var settingUI = Add(s, ScreensBuilder.Screen<SettingUI>(ui));
-        WidgetsBuilder.FillSettings(settingUI);
+        SettingsLayout.FillSettings(settingUI);
         var rewardCardUI = Add(s, ScreensBuilder.Screen<RewardUI>(ui));
         LuckLayouts.BuildReward(rewardCardUI);
         var luckUI = Add(s, ScreensBuilder.Screen<LuckUI>(ui));
@@ -188,7 +190,7 @@ public static class MainSceneWiring
         var barracksUI = Add(s, ScreensBuilder.Screen<BarracksUI>(ui));
         BarracksLayout.Build(barracksUI);
         var tutorialUI = Add(s, ScreensBuilder.Screen<TutorialUI>(ui));
-        WidgetsBuilder.FillTutorial(tutorialUI);
+        TutorialLayout.FillTutorial(tutorialUI);
         s.GoldLayer = ScreensBuilder.Layer(ui, "goldShowUI");
         s.TopLayer = ScreensBuilder.Layer(ui, "topShowUI");
         // The battle HUD, the countdown, the boss bar, the result screen and the task banner lay themselves out.

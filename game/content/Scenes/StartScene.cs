@@ -3,6 +3,9 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using MergeKeep.Game.Features.Loading;
 using MergeKeep.Game.Content.World;
+using MergeKeep.Game.Data.Config;
+using MergeKeep.Game.Data.Define;
+using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Features.Loading.Layout;
 using MergeKeep.Game.Services;
 
@@ -22,6 +25,11 @@ public static class StartScene
     {
         // The game is ready once its lobby stands (the lobby state says so): console lines wait for it.
         Runtime.Current.ExpectReady();
+        // While the boot screen is built and shown, workers read the tables' rows, make the lobby's music and read the
+        // members of the saved state, which the boot writes.
+        GameDateManager.ReadTablesAhead();
+        SoundClips.MakeAhead(SoundKey.BGMMian);
+        RecordMembers.ReadAhead(typeof(PlayerVo));
         Last = BuildParts();
     }
 

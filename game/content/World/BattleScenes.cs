@@ -1,7 +1,6 @@
 using System.Numerics;
 using MergeKeep.Engine;
 using static MergeKeep.Game.Content.World.Shapes;
-using MergeKeep.Game.Features.Lobby.Layout;
 
 namespace MergeKeep.Game.Content.World;
 

@@ -5,7 +5,6 @@ using MergeKeep.Engine.UI;
 using static MergeKeep.Game.Content.World.Shapes;
 using MergeKeep.Game.Content.Art;
 using MergeKeep.Game.Data.Config;
-using MergeKeep.Game.Features.Lobby.Layout;
 
 namespace MergeKeep.Game.Content.World;
 

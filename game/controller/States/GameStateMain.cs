@@ -20,8 +20,9 @@ public partial class GameStateMain : GameState
     public GameObject? House;
     public bool IsShowSigin;
 
-    // The lobby's first frame on screen has run the collection the boot left due.
-    private bool _settledAfterBoot;
+    // Lobby frames updated since the boot, up to the one that runs the collection the boot left due: the second,
+    // so the first picture of the lobby is not held back by it.
+    private int _framesAfterBoot;
 
     public GameStateMain(string _name, StateMachine? _self) : base(_name, _self) { }
 
@@ -98,11 +99,7 @@ public partial class GameStateMain : GameState
 
     public override void Update(float dt)
     {
-        if (!_settledAfterBoot)
-        {
-            _settledAfterBoot = true;
-            QuietCollection.AfterBoot();
-        }
+        if (_framesAfterBoot < 2 && ++_framesAfterBoot == 2) QuietCollection.AfterBoot();
         OnMouseDown();
         OnMouseMove();
         OnMouseUp();

@@ -50,7 +50,7 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
     {
         var run = Run;
         if (run.Loaded) return;
-        var ahead = ReferenceEquals(run.AheadText, text) ? run.Ahead : null;
+        var ahead = string.Equals(run.AheadText, text, StringComparison.Ordinal) ? run.Ahead : null;
         run.Ahead = null;
         run.AheadText = null;
         OrderedDictionary<string, T> rows;
@@ -67,12 +67,13 @@ public abstract class ConfigRecord<T> where T : ConfigRecord<T>, IConfigRecord
 
     /// <summary>
     /// Starts reading the rows of <paramref name="text"/> on a worker thread, for <see cref="LoadRows"/> of the same
-    /// text to take up; nothing when the table is loaded already.
+    /// text to take up; nothing when the table is loaded already or the same text is being read ahead.
     /// </summary>
     internal static void ReadAhead(string text)
     {
         var run = Run;
         if (run.Loaded || text is null) return;
+        if (run.Ahead is not null && string.Equals(run.AheadText, text, StringComparison.Ordinal)) return;
         run.AheadText = text;
         run.Ahead = Task.Run(() => ReadRows(text));
     }

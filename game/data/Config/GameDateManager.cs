@@ -91,6 +91,24 @@ public partial class GameDateManager : Data.Utils.MonoSingleton<GameDateManager>
     }
 
     /// <summary>
+    /// Reads every table's text now and starts reading its rows on worker threads, so the loading routine, which asks
+    /// for the texts again a frame later, finds the rows of the same texts read or nearly so. A text that cannot be
+    /// had now is left to the routine, which reports it.
+    /// </summary>
+    public static void ReadTablesAhead()
+    {
+        var resources = Runtime.Current.Resources;
+        foreach (var table in ConfigTables.All)
+        {
+            try
+            {
+                if (resources.Load<TextAsset>(table.Path) is { } asset) table.ReadAhead(asset.text);
+            }
+            catch (ArgumentException) { }
+        }
+    }
+
+    /// <summary>
     /// The loading routine: every table's text is asked for at once and, once in, read into rows on worker
     /// threads; the tables are then taken up in order, one a frame, each reporting its progress.
     /// </summary>

@@ -7,6 +7,9 @@ internal sealed class RecordMembers
 {
     private static readonly Dictionary<Type, RecordMember[]> Cache = new();
 
+    /// <summary>Reads <paramref name="type"/>'s members on a worker, so its first save or load finds them read.</summary>
+    public static void ReadAhead(Type type) => Task.Run(() => Of(type));
+
     public static RecordMember[] Of(Type type)
     {
         lock (Cache)

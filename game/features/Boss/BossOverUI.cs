@@ -134,19 +134,19 @@ public class BossOverUI : WiredBehaviour, IBackKey
     {
         if (closed) return;
         closed = true;
-        if (ScreenCalls.CloseToLobby(gameObject, _ => Screens.Find<BossUI>()?.ClearBossSoldiers()) is null) return;
+        if (ResultExits.CloseToLobby(gameObject, _ => Screens.Find<BossUI>()?.ClearBossSoldiers()) is null) return;
         Screens.Find<BossUI>()?.ShowUI();
         Screens.Find<MapBattleUI>()?.ShowFightTxt(false);
     }
 
     public void OnBackKey() => OnCloseClick();
 
-    public void OnHero() => CloseThen(ScreenCalls.OpenHeroUpgrade);
+    public void OnHero() => CloseThen(ResultExits.OpenHeroUpgrade);
 
-    public void OnShop() => CloseThen(ScreenCalls.OpenShop);
+    public void OnShop() => CloseThen(ResultExits.OpenShop);
 
     /// <summary>A free card for a video, through the shop's daily offer; the shop makes its offer the first time it opens.</summary>
-    public void OnCard() => CloseThen(() => ScreenCalls.ClaimDailyCard(CardPlacement));
+    public void OnCard() => CloseThen(() => ResultExits.ClaimDailyCard(CardPlacement));
 
     private void CloseThen(Action open) => ScreenCalls.CloseThen(true, OnCloseClick, open);
 

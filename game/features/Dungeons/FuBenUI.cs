@@ -359,18 +359,18 @@ public class FuBenUI : WiredBehaviour, IBackKey
         ScreenCalls.CountVideo();
     }
 
-    public void OnHero() => CloseThen(ScreenCalls.OpenHeroUpgrade);
+    public void OnHero() => CloseThen(ResultExits.OpenHeroUpgrade);
 
-    public void OnShop() => CloseThen(ScreenCalls.OpenShop);
+    public void OnShop() => CloseThen(ResultExits.OpenShop);
 
-    public void OnCard() => CloseThen(() => ScreenCalls.ClaimDailyCard(CardPlacement));
+    public void OnCard() => CloseThen(() => ResultExits.ClaimDailyCard(CardPlacement));
 
     private void CloseThen(Action open) => ScreenCalls.CloseThen(false, OnCloseClick, open);
 
     /// <summary>Closes the screen back to the lobby's castle view; a dungeon fight in preparation is given up.</summary>
     public void OnCloseClick()
     {
-        var g = ScreenCalls.CloseToLobby(gameObject, game => game.DropRowFight());
+        var g = ResultExits.CloseToLobby(gameObject, game => game.DropRowFight());
         if (Screens.Find<MainUI>() is { } main)
         {
             if (main.btnFuBen is not null) GameUtils.ShowUI(main.btnFuBen.gameObject);

@@ -7,6 +7,7 @@ using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Lobby;
 using MergeKeep.Game.Features.Rewards;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace MergeKeep.Game.Features.HandBook;
 
@@ -51,7 +52,7 @@ public class ComposeUI : WiredBehaviour, IBackKey
         var after = newVo.hero_id is { } b ? SoldierVo.GetById(b) : null;
         GetHandBookTypeLevel(newVo);
         // During the tutorial the handbook moves on without the pop-up: the tutorial's mask would keep it from closing.
-        if (ScreenCalls.TutorialLayerUp()) return;
+        if (TutorialUI.LayerUp()) return;
         if (imgModelM is not null)
         {
             // A card without an icon keeps the picture it had rather than asking for an empty path.

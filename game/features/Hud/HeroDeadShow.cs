@@ -1,3 +1,4 @@
+using MergeKeep.Game.Shared;
 using MergeKeep.Engine;
 
 namespace MergeKeep.Game.Features.Hud;

@@ -1,3 +1,4 @@
+using MergeKeep.Game.Shared;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Tweens;
 using MergeKeep.Engine.UI;

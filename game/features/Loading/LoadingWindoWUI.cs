@@ -3,6 +3,7 @@ using System.Globalization;
 using Framework.Asynchronous;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
+using MergeKeep.Game.Battle.Actors;
 using MergeKeep.Game.Battle.AI;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.SaveState;
@@ -40,6 +41,8 @@ public class LoadingWindoWUI : Behaviour
         public required Action UnloadBoot { get; init; }
         /// <summary>Reads the units' behaviour trees once the tables are in; why one cannot be read, else none.</summary>
         public Func<string?>? ReadTrees { get; init; }
+        /// <summary>Gets the saved board's units ready to be copied, on workers while the main scene is built.</summary>
+        public Action? PrepareBoard { get; init; }
     }
 
     /// <summary>The work of a real start: the table service, the saved state, the engine's scene manager.</summary>
@@ -54,6 +57,7 @@ public class LoadingWindoWUI : Behaviour
         },
         UnloadBoot = () => Runtime.Current.Scenes.UnloadSceneAsync(BootScene),
         ReadTrees = () => UnitTrees.ReadAll(SoldierVo.Data.Values),
+        PrepareBoard = () => EntityPool.PrepareCopies(UserDBManager.Instance.GetSoldierCardDic().Values),
     };
 
     protected override void Start() => StartCoroutine(Boot(RealWork()));
@@ -81,6 +85,7 @@ public class LoadingWindoWUI : Behaviour
             yield break;
         }
         work.InitSavedState();
+        work.PrepareBoard?.Invoke();
         var (isDone, progress) = work.LoadMain();
         while (!isDone())
         {

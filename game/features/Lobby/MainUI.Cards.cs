@@ -4,6 +4,7 @@ using MergeKeep.Game.Shared;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Features.Luck;
 using MergeKeep.Game.Services;
+using MergeKeep.Game.Features.Tutorial;
 
 namespace MergeKeep.Game.Features.Lobby;
 
@@ -122,7 +123,7 @@ public partial class MainUI
     /// </summary>
     private static void ShowBoughtCard(string cardId)
     {
-        if (Screens.Find<RewardUI>() is not { } reward || ScreenCalls.TutorialLayerUp()) return;
+        if (Screens.Find<RewardUI>() is not { } reward || TutorialUI.LayerUp()) return;
         reward.ShowBoughtCard(cardId);
     }
 

@@ -29,13 +29,17 @@ namespace MergeKeep.Game.Features.Lobby;
 /// opens every other screen and starts the next fight. One of the screen registry's for the whole run;
 /// shown and hidden, never made at run time. Its operations are spread over the partial files beside this one.
 /// </summary>
-public partial class MainUI : Behaviour, IBackKey, ICameraHints
+public partial class MainUI : Behaviour, IBackKey, ICameraHints, IGoldCounter
 {
     // ---- Money ----
     public Text? txtGold;
     public Text? txtDiamond;
     public Text? txtWood;
     public Image? goldIcon;
+
+    System.Numerics.Vector3 IGoldCounter.CoinOrigin => transform.position;
+
+    System.Numerics.Vector3? IGoldCounter.CoinCounter => goldIcon?.transform.position;
     public BtnClick? btnAddGold;
     public BtnClick? btnAddDdamond;
     public BtnClick? btnAddWood;

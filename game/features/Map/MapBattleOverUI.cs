@@ -185,12 +185,12 @@ public class MapBattleOverUI : WiredBehaviour, IBackKey
         OnBack();
     }
 
-    public void OnHero() => RetryThen(ScreenCalls.OpenHeroUpgrade);
+    public void OnHero() => RetryThen(ResultExits.OpenHeroUpgrade);
 
-    public void OnShop() => RetryThen(ScreenCalls.OpenShop);
+    public void OnShop() => RetryThen(ResultExits.OpenShop);
 
     /// <summary>A free card for a video, through the shop's daily offer; the shop makes its offer the first time it opens.</summary>
-    public void OnCard() => RetryThen(() => ScreenCalls.ClaimDailyCard(CardPlacement));
+    public void OnCard() => RetryThen(() => ResultExits.ClaimDailyCard(CardPlacement));
 
     /// <summary>The same map battle's line-up again behind the curtain, and a way to grow stronger a second later.</summary>
     private void RetryThen(Action open)

@@ -16,6 +16,12 @@ namespace MergeKeep.Game.Features.Tutorial;
 /// </summary>
 public class TutorialUI : Behaviour
 {
+    /// <summary>
+    /// True while the tutorial's layer is up: its mask takes every tap but its target's, so a pop-up opened under
+    /// it could not be closed.
+    /// </summary>
+    public static bool LayerUp() => Screens.Find<TutorialUI>() is { } t && t.gameObject.activeSelf;
+
     public const string CloneName = "imgFinger(Clone)";
     public const string ClickDamageButton = "btnClickDamage";
 

@@ -2,9 +2,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
 using MergeKeep.Engine.UI;
 using static MergeKeep.Game.Shared.Layout.ScreenKit;
-using MergeKeep.Game.Features.Hud;
 using MergeKeep.Game.Content.Art;
-using MergeKeep.Game.Features.Hud.Layout;
 using static MergeKeep.Game.Shared.Layout.UiPalette;
 
 namespace MergeKeep.Game.Shared.Layout;
@@ -19,7 +17,7 @@ public static class PopupKit
     public static GameObject Panel(Component screen, string key, float w, float h, float dy)
     {
         var t = screen.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         Picture(Fill(t, "dim"), null, Shade, hit: true);
         var panel = Centered(t, "panel", 0, dy, w, h);
         Picture(panel, RoundPanel(PanelFill, PanelFrame, key), sliced: true, hit: true);

@@ -80,4 +80,10 @@ public static class ScreenKit
         go.SetActive(false);
         return go;
     }
+
+    /// <summary>A scene built before this template may have left bare nodes of the same names: start clean.</summary>
+    public static void Clear(Transform t)
+    {
+        for (int i = t.childCount - 1; i >= 0; i--) EngineObject.DestroyImmediate(t.GetChild(i).gameObject);
+    }
 }

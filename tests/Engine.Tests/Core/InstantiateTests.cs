@@ -165,4 +165,35 @@ public class InstantiateTests : RunTest
         Assert.Throws<ArgumentException>(() => EngineObject.PlaceUnplaced(ahead));
         Assert.Throws<ArgumentException>(() => EngineObject.PlaceUnplaced(fresh));
     }
+
+    // A type only the next test copies, so its copier is not compiled before that test prepares it.
+    private sealed class Prepared : Behaviour
+    {
+        public Transform? Part;
+        public List<Transform> Parts = new();
+        public Stats Stats = new();
+        public int Hp;
+    }
+
+    [Fact]
+    public async Task Copies_prepared_on_a_worker_are_the_copies_made_without()
+    {
+        var root = new GameObject("prepared");
+        var part = new GameObject("part");
+        part.transform.SetParent(root.transform, false);
+        var p = root.AddComponent<Prepared>();
+        (p.Part, p.Hp, p.Stats.Attack) = (part.transform, 5, 8);
+        p.Parts.Add(part.transform);
+
+        await EngineObject.PrepareCopies(root);
+        // Nothing is left to compile for that tree.
+        Assert.True(EngineObject.PrepareCopies(root).IsCompleted);
+
+        var copy = EngineObject.Instantiate(p);
+        var copiedPart = copy.transform.GetChild(0);
+        Assert.Same(copiedPart, copy.Part);
+        Assert.Same(copiedPart, copy.Parts.Single());
+        Assert.NotSame(p.Stats, copy.Stats);
+        Assert.Equal((5, 8), (copy.Hp, copy.Stats.Attack));
+    }
 }

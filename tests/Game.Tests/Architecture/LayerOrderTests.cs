@@ -21,17 +21,9 @@ public sealed class LayerOrderTests
     [Fact]
     public void No_game_type_depends_on_a_layer_above_its_own()
     {
-        var wrong = GameWrongWay().Where(w => !LayerDebt.Pairs.Contains(w.Pair)).Select(w => w.Line).ToList();
+        var wrong = WrongWay(Controller.Assembly.GetTypes().Where(t => t.Namespace is not null)).ToList();
         Assert.True(wrong.Count == 0, "References against the layer order (type → type (member)); cut them through events or the run's services:\n"
             + string.Join("\n", wrong));
-    }
-
-    [Fact]
-    public void Every_listed_reference_still_to_cut_is_still_there()
-    {
-        var found = GameWrongWay().Select(w => w.Pair).ToHashSet();
-        var gone = LayerDebt.Pairs.Where(p => !found.Contains(p)).Order(StringComparer.Ordinal).ToList();
-        Assert.True(gone.Count == 0, "Cut, so off the list in LayerDebt:\n" + string.Join("\n", gone));
     }
 
     [Fact]
@@ -84,17 +76,6 @@ public sealed class LayerOrderTests
         var wrong = WrongWay(typeof(ReachesUp).GetNestedTypes(System.Reflection.BindingFlags.NonPublic)).ToList();
         Assert.Contains(wrong, w => w.StartsWith("Battle.WrongWay.ReachesUp+", StringComparison.Ordinal) && w.Contains($"→ {Short(typeof(TaskUI))} ", StringComparison.Ordinal));
     }
-
-    // Each wrong-way reference of the game, with the pair of top-level types it is listed under.
-    private static IEnumerable<(string Pair, string Line)> GameWrongWay() => Controller.Assembly.GetTypes()
-        .Where(t => t.Namespace is not null)
-        .SelectMany(TypeDependencies.Of)
-        .Where(d => d.To != Controller && !LayerOrder.Allows(d.From.Namespace, d.To.Namespace))
-        .Select(d => ($"{Short(Outer(d.From))} → {Short(Outer(d.To))}", $"{Short(d.From)} → {Short(d.To)} ({d.Where})"))
-        .Distinct()
-        .OrderBy(w => w.Item2, StringComparer.Ordinal);
-
-    private static Type Outer(Type t) => t.DeclaringType is { } d ? Outer(d) : t;
 
     private static IEnumerable<string> WrongWay(IEnumerable<Type> types) => types
         .SelectMany(TypeDependencies.Of)

@@ -205,6 +205,18 @@ public sealed class SoundManagerTests : GameTest
     }
 
     [Fact]
+    public void Music_made_ahead_on_a_worker_is_the_music_made_when_it_is_first_played()
+    {
+        SoundClips.MakeAhead(SoundKey.BGMMian);
+        var s = Started();
+        s.PlayBGM(SoundKey.BGMMian);
+        var clip = s.bg_music_player!.clip!;
+        Assert.Equal(SoundKey.BGMMian, clip.Name);
+        Assert.Equal(SoundClips.Make(SoundKey.BGMMian)!.Samples, clip.Samples);
+        Assert.True(s.bg_music_player.isPlaying);
+    }
+
+    [Fact]
     public void Every_row_of_the_shipped_sound_table_finds_its_clip()
     {
         ConfigTables.ResetForTests();

@@ -1,3 +1,4 @@
+using MergeKeep.Game.Features.Settings.Layout;
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
@@ -178,7 +179,7 @@ public class SwitchAndSettingsTests() : GameTest(ProgressionRun.Preset())
     {
         var canvas = new GameObject("canvas");
         canvas.AddComponent<Canvas>();
-        var sw = WidgetsBuilder.BuildSwitch(canvas.transform, "switch", type, Vector2.Zero);
+        var sw = SettingsLayout.BuildSwitch(canvas.transform, "switch", type, Vector2.Zero);
         sw.isOn = templateOn;
         Frames(1);
         return sw;

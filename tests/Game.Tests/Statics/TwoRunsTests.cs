@@ -63,7 +63,7 @@ public sealed class TwoRunsTests
         Assert.All(services.Zip(firstServices), p => Assert.NotSame(p.Second, p.First));
     }
 
-    // The run's singletons and services by their spec names, in one order.
+    // The run's singletons and services by their public names, in one order.
     private static object[] Services() => new object[]
     {
         UserDBManager.Instance, ActorManager.Instance, TutorialManager.Instance, GameDateManager.Instance, SoundManager.Instance,

@@ -1,3 +1,4 @@
+using MergeKeep.Game.Content.World;
 using Framework.Execution;
 using GameSupport;
 using MergeKeep.Engine;
@@ -30,7 +31,7 @@ public static class GameRun
     private static void AppServices(Runtime rt)
     {
         PlatformServices.RegisterDesktop(rt);
-        GameServices.Register(rt);
+        GameServices.Register(rt, new MergeKeep.Game.GameSaveStateServices());
         SpriteCatalog.Register(SpriteLibrary.For(rt));
     }
 

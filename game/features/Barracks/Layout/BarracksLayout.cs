@@ -23,7 +23,7 @@ public static class BarracksLayout
     public static void Build(BarracksUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
 
         var bar = Box(t, "TopBar", 0, 0, 1080, 150);
         Picture(bar, null, UiPalette.TopShade);

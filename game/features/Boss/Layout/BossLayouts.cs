@@ -25,7 +25,7 @@ public static class BossLayouts
     public static void Build(BossUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         var p = Popup(t, Dim, 90, 300, 900, 1240, RoundPanel(Night, NightFrame, "bossPanel"));
 
         var title = Centered(p, "title", 0, -560, 640, 120);
@@ -69,7 +69,7 @@ public static class BossLayouts
     public static void Build(BossOverUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         var p = Popup(t, Dim, 90, 420, 900, 1000, RoundPanel(Night, NightFrame, "bossOverPanel"));
         ui.btnoOverClose = Close(p, "btnoOverClose", -440);
 

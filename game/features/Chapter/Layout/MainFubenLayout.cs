@@ -30,7 +30,7 @@ public static class MainFubenLayout
     public static void Build(MainFubenUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         Picture(Fill(t, "bg"), null, Sky, hit: true);
 
         var top = Box(t, "TopBar", 0, 0, 1080, 170);

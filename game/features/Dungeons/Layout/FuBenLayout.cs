@@ -26,7 +26,7 @@ public static class FuBenLayout
     public static void Build(FuBenUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         var view = Fill(t, "fuBenWindow");
         ui.fuBenWindow = view;
         TrackView(ui, view.transform);

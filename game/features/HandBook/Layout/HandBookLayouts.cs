@@ -96,7 +96,7 @@ public static class HandBookLayouts
     public static void BuildCompose(ComposeUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         var dim = Fill(t, "btnBgClose");
         ui.btnBgClose = Tappable(dim, Picture(dim, null, Shade, hit: true));
         Picture(Centered(t, "imgRotate", 0, -330, 900, 900), RewardArt.Rays(RewardLayouts.Glow, "compose"));

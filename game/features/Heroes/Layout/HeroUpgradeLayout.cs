@@ -37,7 +37,7 @@ public static class HeroUpgradeLayout
     public static void Build(HeroUpgradeUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         Picture(Fill(t, "dim"), null, Shade, hit: true);
         var panel = Box(t, "panel", 30, 150, 1020, 1600);
         Picture(panel, RoundPanel(PanelFill, PanelFrame, "heroPanel"), sliced: true);

@@ -289,10 +289,4 @@ public static class HudLayouts
     /// lobby's side columns.
     /// </summary>
     public const float TaskBannerTop = 345f;
-
-    /// <summary>A scene built before this template may have left bare nodes of the same names: start clean.</summary>
-    internal static void Clear(Transform t)
-    {
-        for (int i = t.childCount - 1; i >= 0; i--) EngineObject.DestroyImmediate(t.GetChild(i).gameObject);
-    }
 }

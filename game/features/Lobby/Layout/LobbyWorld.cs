@@ -1,3 +1,4 @@
+using MergeKeep.Game.Battle.Cards;
 using System.Numerics;
 using MergeKeep.Engine;
 using static MergeKeep.Game.Content.World.Shapes;
@@ -9,7 +10,7 @@ namespace MergeKeep.Game.Features.Lobby.Layout;
 public static class LobbyWorld
 {
     public const string GroundName = "DiMian";
-    public const string GroundTag = "DiMian";
+    public const string GroundTag = BoardPick.GroundTag;
 
     /// <summary>The ground: drawn, on the "Ground" layer and tagged, so the drag and the battle tap both find it.</summary>
     public static GameObject BuildGround(Transform parent, int groundLayer)

@@ -22,7 +22,7 @@ public static class MapLayouts
     public static void Build(MapUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         var bar = Box(t, "TopBar", 0, 0, 1080, 150);
         Picture(bar, null, TopShade);
         ui.txtGold = Money(bar.transform, "Gold", 18, SpriteArt.Coin("mapGold", 96));
@@ -80,7 +80,7 @@ public static class MapLayouts
 
     public static void Build(MapBattleOverUI ui)
     {
-        HudLayouts.Clear(ui.transform);
+        ScreenKit.Clear(ui.transform);
         var r = ResultWindowLayout.Build(ui.transform, "mapOver", SpriteArt.Keep(SpriteArt.Named("blue"), "mapOverKeep", 128), withNext: false);
         ui.winNode = r.Win;
         ui.failNode = r.Fail;
@@ -103,7 +103,7 @@ public static class MapLayouts
     /// <summary>A dimmed field that keeps taps from the map, and a parchment panel of <paramref name="height"/> in the middle.</summary>
     private static Transform Panel(Transform t, string key, float height)
     {
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         Picture(Fill(t, "dim"), null, Color.FromBytes(14, 22, 40, 190), hit: true);
         var panel = Centered(t, "panel", 0, 0, 880, height);
         Picture(panel, RoundPanel(PanelFill, PanelFrame, "mapPanel" + key), sliced: true);

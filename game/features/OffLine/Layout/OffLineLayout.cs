@@ -20,7 +20,7 @@ public static class OffLineLayout
     public static void Build(OffLineUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         Picture(Fill(t, "dim"), null, Shade, hit: true);
         var panel = Centered(t, "panel", 0, 40, 920, 1000);
         Picture(panel, RoundPanel(PanelFill, PanelFrame, "offlinePanel"), sliced: true);

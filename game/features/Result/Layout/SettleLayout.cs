@@ -30,7 +30,7 @@ public static class SettleLayout
     public static void Build(SettleUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         Picture(Fill(t, "dim"), null, ResultDim, hit: true);
 
         var panel = Box(t, "panel", 90, 330, 900, 1160);

@@ -1,3 +1,4 @@
+using MergeKeep.Game.Shared;
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.Sprites;
@@ -25,7 +26,7 @@ public static class SettlementLayout
     public static void Build(SettlementUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         var p = Popup(t, ResultDim, 90, 250, 900, 1340, RoundPanel(PanelFill, PanelFrame, "rewardPanel"));
 
         ui.imgSucc = Title(p, "imgSucc", "VICTORY", BrightGold);

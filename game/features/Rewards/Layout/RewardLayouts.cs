@@ -31,7 +31,7 @@ public static class RewardLayouts
     public static void BuildRewardNor(RewardNorUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         Picture(Fill(t, "dim"), null, Shade, hit: true);
         ui.imgRotate = Picture(Centered(t, "imgRotate", 0, -440, 820, 820), RewardArt.Rays(Glow, "reward"));
         var panel = Centered(t, "panel", 0, 40, 900, 900);
@@ -110,7 +110,7 @@ public static class RewardLayouts
     public static void BuildGetBox(GetBoxUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         Picture(Fill(t, "dim"), null, Shade, hit: true);
         var panel = Centered(t, "panel", 0, 80, 960, 1320);
         Picture(panel, RoundPanel(PanelFill, PanelFrame, "boxPanel"), sliced: true);
@@ -169,7 +169,7 @@ public static class RewardLayouts
     public static void BuildReveal(ShowBoxRewardUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         Picture(Fill(t, "dim"), null, Color.FromBytes(14, 18, 36, 236), hit: true);
         ui.imgRotate = Picture(Centered(t, "imgRotate", 0, -200, 1000, 1000), RewardArt.Rays(Glow, "reveal"));
 

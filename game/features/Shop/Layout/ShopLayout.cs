@@ -39,7 +39,7 @@ public static class ShopLayout
     public static void Build(ShopUI ui)
     {
         var t = ui.transform;
-        HudLayouts.Clear(t);
+        ScreenKit.Clear(t);
         Picture(Fill(t, "page"), null, Page, hit: true);
 
         var bar = Box(t, "TopBar", 0, 0, 1080, 150);

@@ -110,6 +110,23 @@ public class LoaderTests() : GameTest(GameRun.Fixture())
     }
 
     [Fact]
+    public void RowsReadAheadAreTakenUpOnlyForTheSameText()
+    {
+        GameDateManager.ReadTablesAhead();
+        // Served after the rows were read ahead from the fixture's text: the load must read this one.
+        TestTables.Serve(Rt, "Tips", "{ \"1\": { \"id\": \"1\", \"Tips_EN\": \"changed\" } }");
+        var result = GameDateManager.Instance.InitDate();
+        Frames(30);
+
+        Assert.True(result.IsDone);
+        Assert.Null(result.Exception);
+        Assert.Equal("changed", Assert.Single(Tips.Data.Values).Tips_EN);
+        // The routine's own text of a table is the one read ahead: its rows are those.
+        Assert.Equal(8, SiginVo.Data.Count);
+        Assert.Equal(3, LevelConfigVo.MaxLevel);
+    }
+
+    [Fact]
     public void AMissingTableFailsTheLoadNamingItsPath()
     {
         Rt.Resources.Register("GameDataConfig/MapVo", () => "not a text asset");

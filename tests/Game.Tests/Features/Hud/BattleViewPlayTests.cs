@@ -1,3 +1,4 @@
+using MergeKeep.Game.Content.World;
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;

@@ -1,3 +1,4 @@
+using MergeKeep.Game.Features.Tutorial.Layout;
 using System.Numerics;
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
@@ -40,7 +41,7 @@ public class TutorialTests() : GameTest(ProgressionRun.Preset())
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = Vector2.One;
         rt.sizeDelta = Vector2.Zero;
-        WidgetsBuilder.FillTutorial(Ui);
+        TutorialLayout.FillTutorial(Ui);
     }
 
     private static void Near(Vector3 want, Vector3 got) => Assert.True(Vector3.Distance(want, got) < 0.01f, $"expected {want}, got {got}");

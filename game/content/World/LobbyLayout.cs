@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MergeKeep.Game.Features.Lobby.Layout;
+namespace MergeKeep.Game.Content.World;
 
 /// <summary>Where the lobby's parts stand. Positions are world units; the castle lies at -Z, the enemy at +Z.</summary>
 public static class LobbyLayout

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeKeep.Engine;
 
-namespace MergeKeep.Game.Features.Hud;
+namespace MergeKeep.Game.Shared;
 
 internal static class HudPlace
 {

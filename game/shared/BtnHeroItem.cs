@@ -1,11 +1,11 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using MergeKeep.Game.Battle.Actors;
-using MergeKeep.Game.Shared;
 using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.Utils;
+using MergeKeep.Game.Battle.AI;
 
-namespace MergeKeep.Game.Features.Hud;
+namespace MergeKeep.Game.Shared;
 
 /// <summary>A hero's skill button in the HUD's skill list; the hero shows it when its skill is ready.</summary>
 public class BtnHeroItem : Behaviour
@@ -53,7 +53,7 @@ public class BtnHeroItem : Behaviour
             EngineLog.Info("距离不足");
             return;
         }
-        if (Screens.Find<GameUI>() is { } hud) hud.IsSkill = true;
+        if (Screens.Current?.View<ISkillSwitch>() is { } hud) hud.IsSkill = true;
         EngineLog.Info("播放技能");
         SoldierView.Of(s)?.SetSkillBtn(false);
     }

@@ -1,10 +1,9 @@
 using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
-using MergeKeep.Game.Shared;
 
-namespace MergeKeep.Game.Features.Hud;
+namespace MergeKeep.Game.Shared;
 
-/// <summary>How the HUD's screens wire their buttons: through the button wrapper, which plays the click and runs the handlers.</summary>
+/// <summary>How the screens wire their buttons: through the button wrapper, which plays the click and runs the handlers.</summary>
 internal static class HudButtons
 {
     public static void Wire(Behaviour? btn, Action handler) => Wire(btn?.gameObject, handler);

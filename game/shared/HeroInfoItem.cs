@@ -5,9 +5,8 @@ using MergeKeep.Game.Data.Config;
 using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Data.Utils;
 using MergeKeep.Game.Battle.Actors;
-using MergeKeep.Game.Shared;
 
-namespace MergeKeep.Game.Features.Hud;
+namespace MergeKeep.Game.Shared;
 
 /// <summary>A hero's floating HP and skill bars, following the hero on the screen.</summary>
 public class HeroInfoItem : Behaviour, IHeroBar

@@ -3,7 +3,7 @@ using MergeKeep.Engine;
 using MergeKeep.Engine.UI;
 using MergeKeep.Game.Data.Utils;
 
-namespace MergeKeep.Game.Features.Hud;
+namespace MergeKeep.Game.Shared;
 
 /// <summary>A fill bar with an optional "value/total" text.</summary>
 public class MyBar : Behaviour

@@ -1,6 +1,6 @@
 using MergeKeep.Engine;
 
-namespace MergeKeep.Game.Content.Scenes;
+namespace MergeKeep.Game.Content.World;
 
 /// <summary>The game's physics layers, named once when the content registers.</summary>
 public static class GameLayers
