@@ -6,6 +6,7 @@ using MergeKeep.Game.Data.Define;
 using MergeKeep.Game.Data.SaveState;
 using MergeKeep.Game.Features.Hud;
 using MergeKeep.Game.Services;
+using MergeKeep.Game.States;
 
 namespace MergeKeep.Game;
 
@@ -106,21 +107,7 @@ public partial class Game
             EngineLog.Warning($"The battle starts with {player} soldiers against {enemy}; it ends at once.");
             TrySettleBattle();
         }
-        CollectBeforeFight();
-    }
-
-    /// <summary>
-    /// The lobby's and the board's objects, and the units' running trees, are still young when a fight starts: the
-    /// fight's first collections would copy all of them, a pause of tens of milliseconds in mid-fight. A full collection
-    /// in the frame that starts the fight moves them to the old generation, so the fight's own collections only sweep
-    /// its short-lived garbage.
-    /// </summary>
-    private static void CollectBeforeFight()
-    {
-        // The young generations only, twice: the first moves the youngest only as far as the middle one. The old
-        // generation is not traced, so the cost follows what the lobby and the board made, not the whole heap.
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        QuietCollection.BeforeFight();
     }
 
     /// <summary>Refreshes the battle display with the gold of the fight and both sides' living and starting hit points.</summary>

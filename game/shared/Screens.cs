@@ -11,6 +11,8 @@ namespace MergeKeep.Game.Shared;
 public sealed class Screens : IFightViews
 {
     private readonly Dictionary<Type, Component> _byType = new();
+    // The fight asks for its views every frame; the answer stands until the screens change.
+    private readonly Dictionary<Type, object?> _views = new();
 
     /// <summary>The layer of floating numbers and flying coins.</summary>
     public Transform? GoldLayer { get; set; }
@@ -29,14 +31,18 @@ public sealed class Screens : IFightViews
     {
         if (screen is null) _byType.Remove(typeof(T));
         else _byType[typeof(T)] = screen;
+        _views.Clear();
     }
 
     /// <summary>The screen that implements <typeparamref name="T"/>, for the fight, which knows no screen's type.</summary>
     public T? View<T>() where T : class
     {
+        if (_views.TryGetValue(typeof(T), out var known)) return (T?)known;
+        T? found = null;
         foreach (var screen in _byType.Values)
-            if (screen is T view) return view;
-        return null;
+            if (screen is T view) { found = view; break; }
+        _views[typeof(T)] = found;
+        return found;
     }
 
     /// <summary>The running game's screens; none before the controller wakes or after it is gone.</summary>

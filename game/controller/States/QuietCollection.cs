@@ -21,4 +21,16 @@ public static class QuietCollection
     /// the board on the way back starts with a whole budget and no collection comes due in that frame.
     /// </summary>
     public static void BeforeBoardLayout() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+
+    /// <summary>
+    /// The frame that starts a fight: the lobby's and the board's objects and the units' running trees are still
+    /// young, and the fight's first collections would copy all of them in mid-fight. The young generations are
+    /// collected twice (the first moves the youngest only as far as the middle one); the old generation is not
+    /// traced, so the cost follows what the lobby and the board made, not the whole heap.
+    /// </summary>
+    public static void BeforeFight()
+    {
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    }
 }

@@ -57,6 +57,26 @@ public sealed class ScreenRegistryTests() : GameTest(GameRun.Scenes())
         Assert.Null(Registry.Find<MainUI>());
     }
 
+    private interface IMarked { }
+    private sealed class Marked : Behaviour, IMarked { }
+    private sealed class AlsoMarked : Behaviour, IMarked { }
+
+    [Fact]
+    public void The_fight_finds_the_screen_that_implements_its_view_as_the_screens_change()
+    {
+        var screens = new Registry();
+        Assert.Null(screens.View<IMarked>());
+        var first = new GameObject("first").AddComponent<Marked>();
+        screens.Set(first);
+        Assert.Same(first, screens.View<IMarked>());
+        Assert.Same(first, screens.View<IMarked>());
+        screens.Set<Marked>(null);
+        Assert.Null(screens.View<IMarked>());
+        var second = new GameObject("second").AddComponent<AlsoMarked>();
+        screens.Set(second);
+        Assert.Same(second, screens.View<IMarked>());
+    }
+
     // The accessors of the controller's properties that read the screen registry.
     private static HashSet<MethodInfo> ScreenForwards()
     {
